@@ -1,0 +1,154 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+
+namespace Backstreet.Engine.Input;
+
+/// <summary>A source of input polled once a frame: the keyboard, a gamepad, the on-screen controls, a script.</summary>
+public interface IInputDevice
+{
+    /// <summary>Writes what is held now into <paramref name="frame"/>.</summary>
+    void Poll(InputFrame frame);
+}
+
+/// <summary>What all devices together hold this frame. Devices only add: keys held, axes, the pointer.</summary>
+public sealed class InputFrame
+{
+    internal const int KeySlots = 512;
+    internal readonly bool[] Held = new bool[KeySlots];
+    internal readonly Dictionary<string, float> AxisValues = new(StringComparer.Ordinal);
+    internal bool PointerDown;
+    internal Vector2 PointerPosition;
+    internal bool PointerSet;
+    internal float Scroll;
+    internal int Frame;
+
+    /// <summary>The frame number being polled (1 for the first frame).</summary>
+    public int FrameNumber => Frame;
+
+    public void Hold(KeyCode key)
+    {
+        if ((uint)key < KeySlots) Held[(int)key] = true;
+    }
+
+    /// <summary>Adds an axis value; the strongest of all devices wins.</summary>
+    public void SetAxis(string axis, float value)
+    {
+        value = Math.Clamp(value, -1f, 1f);
+        if (!AxisValues.TryGetValue(axis, out var current) || MathF.Abs(value) > MathF.Abs(current)) AxisValues[axis] = value;
+    }
+
+    /// <summary>Sets the primary pointer in window pixels; <paramref name="down"/> holds it.</summary>
+    public void SetPointer(Vector2 position, bool down)
+    {
+        PointerPosition = position;
+        PointerSet = true;
+        PointerDown |= down;
+    }
+
+    public void AddScroll(float amount) => Scroll += amount;
+
+    internal void Clear()
+    {
+        Array.Clear(Held);
+        // Keep the keys so the dictionary never reallocates; a zero is the same as absent.
+        foreach (var k in AxisValues.Keys) _axisKeys.Add(k);
+        foreach (var k in _axisKeys) AxisValues[k] = 0f;
+        _axisKeys.Clear();
+        PointerDown = false;
+        PointerSet = false;
+        Scroll = 0f;
+    }
+
+    readonly List<string> _axisKeys = new();
+}
+
+/// <summary>
+/// Keys held, pressed this frame and released this frame; named axes; the primary pointer.
+/// Polled at the start of every frame from every device.
+/// </summary>
+public sealed class InputSystem
+{
+    readonly World _world;
+    readonly List<IInputDevice> _devices = new();
+    readonly InputFrame _frame = new();
+    readonly bool[] _held = new bool[InputFrame.KeySlots];
+    readonly bool[] _prev = new bool[InputFrame.KeySlots];
+    readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
+    readonly Dictionary<string, float> _smoothed = new(StringComparer.Ordinal);
+    readonly List<string> _axisNames = new();
+    bool _pointerHeld, _pointerPrev;
+
+    internal InputSystem(World world)
+    {
+        _world = world;
+        _axes[Axes.Horizontal] = 0f;
+        _axes[Axes.Vertical] = 0f;
+    }
+
+    public IReadOnlyList<IInputDevice> Devices => _devices;
+    public void AddDevice(IInputDevice device) { if (!_devices.Contains(device)) _devices.Add(device); }
+    public void RemoveDevice(IInputDevice device) => _devices.Remove(device);
+    public T? GetDevice<T>() where T : class, IInputDevice
+    {
+        foreach (var d in _devices) if (d is T t) return t;
+        return null;
+    }
+
+    /// <summary>The pointer in window pixels.</summary>
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerHeld => _pointerHeld;
+    public bool PointerPressed => _pointerHeld && !_pointerPrev;
+    public bool PointerReleased => !_pointerHeld && _pointerPrev;
+    public float ScrollDelta { get; private set; }
+    /// <summary>Set by the UI when the pointer is over a widget that takes it; the game should then ignore the pointer.</summary>
+    public bool PointerOverUi { get; set; }
+    /// <summary>True while any key or button is held (for "press any key").</summary>
+    public bool AnyKey { get; private set; }
+    public bool AnyKeyDown { get; private set; }
+
+    public bool GetKey(KeyCode key) => (uint)key < InputFrame.KeySlots && _held[(int)key];
+    public bool GetKeyDown(KeyCode key) => (uint)key < InputFrame.KeySlots && _held[(int)key] && !_prev[(int)key];
+    public bool GetKeyUp(KeyCode key) => (uint)key < InputFrame.KeySlots && !_held[(int)key] && _prev[(int)key];
+
+    /// <summary>The axis value in [−1, 1], eased toward its target (3 units a second) as a stick feels.</summary>
+    public float GetAxis(string name) => _smoothed.TryGetValue(name, out var v) ? v : 0f;
+    /// <summary>The axis value exactly as the devices hold it.</summary>
+    public float GetAxisRaw(string name) => _axes.TryGetValue(name, out var v) ? v : 0f;
+
+    internal void Poll()
+    {
+        Array.Copy(_held, _prev, _held.Length);
+        _pointerPrev = _pointerHeld;
+        _frame.Clear();
+        _frame.Frame = _world.Time.FrameCount;
+        foreach (var d in _devices) d.Poll(_frame);
+
+        bool any = false, anyDown = false;
+        for (int i = 1; i < _held.Length; i++)
+        {
+            _held[i] = _frame.Held[i];
+            if (_held[i]) { any = true; if (!_prev[i]) anyDown = true; }
+        }
+        AnyKey = any;
+        AnyKeyDown = anyDown;
+
+        foreach (var (name, _) in _frame.AxisValues) if (!_axes.ContainsKey(name)) _axes[name] = 0f;
+        _axisNames.Clear();
+        foreach (var name in _axes.Keys) _axisNames.Add(name);
+        float dt = _world.Time.UnscaledDeltaTime;
+        foreach (var name in _axisNames)
+        {
+            float raw = _frame.AxisValues.TryGetValue(name, out var v) ? v : 0f;
+            _axes[name] = raw;
+            float s = _smoothed.TryGetValue(name, out var sv) ? sv : 0f;
+            // Snap through zero when reversing, like a stick let go and pushed the other way.
+            if (raw != 0f && MathF.Sign(raw) != MathF.Sign(s) && s != 0f) s = 0f;
+            _smoothed[name] = EulerMath.MoveTowards(s, raw, 3f * MathF.Max(dt, 1e-4f));
+        }
+
+        if (_frame.PointerSet) PointerPosition = _frame.PointerPosition;
+        _pointerHeld = _frame.PointerDown;
+        ScrollDelta = _frame.Scroll;
+        PointerOverUi = false;
+    }
+}

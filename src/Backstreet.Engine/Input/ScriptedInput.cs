@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Backstreet.Engine.Input;
+
+/// <summary>
+/// A device driven by a script or by code (tests, the bot). Script lines, one event each:
+/// <c>&lt;frame&gt; press &lt;Key&gt;</c>, <c>release &lt;Key&gt;</c>, <c>tap &lt;Key&gt;</c> (held for that frame only),
+/// <c>axis &lt;Axis name&gt; &lt;value&gt;</c>, <c>pointer &lt;x&gt; &lt;y&gt; down|up</c>; <c>#</c> starts a comment.
+/// Frames count from 0, the first frame this device is polled in.
+/// </summary>
+public sealed class ScriptedInput : IInputDevice
+{
+    public enum EventKind { Press, Release, Tap, Axis, Pointer }
+
+    public readonly record struct ScriptEvent(int Frame, EventKind Kind, KeyCode Key, string? Axis, float Value, Vector2 Point, bool Down);
+
+    readonly List<ScriptEvent> _events = new();
+    readonly HashSet<KeyCode> _held = new();
+    readonly List<KeyCode> _tapped = new();
+    readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
+    int _next;
+    int _frame = -1;
+    Vector2 _pointer;
+    bool _pointerDown;
+    bool _pointerKnown;
+
+    public ScriptedInput() { }
+    public ScriptedInput(IEnumerable<ScriptEvent> events)
+    {
+        _events.AddRange(events);
+        _events.Sort((a, b) => a.Frame.CompareTo(b.Frame));
+    }
+
+    /// <summary>The frame the device is on (0 in the first polled frame).</summary>
+    public int Frame => Math.Max(0, _frame);
+    public bool Finished => _next >= _events.Count;
+
+    public static ScriptedInput FromFile(string path) => Parse(File.ReadAllLines(path), path);
+
+    /// <summary>Parses script lines; a bad line throws a <see cref="FormatException"/> that names the source and line.</summary>
+    public static ScriptedInput Parse(IEnumerable<string> lines, string source = "script")
+    {
+        var events = new List<ScriptEvent>();
+        int lineNo = 0;
+        foreach (var raw in lines)
+        {
+            lineNo++;
+            var line = raw;
+            int hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 0) continue;
+            string Where() => $"{source}:{lineNo}";
+            if (!int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frame) || frame < 0)
+                throw new FormatException($"{Where()}: '{parts[0]}' is not a frame number");
+            if (parts.Length < 2) throw new FormatException($"{Where()}: missing event after frame {frame}");
+            switch (parts[1].ToLowerInvariant())
+            {
+                case "press" or "release" or "tap":
+                    if (parts.Length != 3) throw new FormatException($"{Where()}: '{parts[1]}' takes one key");
+                    var key = ParseKey(parts[2]) ?? throw new FormatException($"{Where()}: unknown key '{parts[2]}'");
+                    var kind = parts[1].ToLowerInvariant() switch { "press" => EventKind.Press, "release" => EventKind.Release, _ => EventKind.Tap };
+                    events.Add(new ScriptEvent(frame, kind, key, null, 0, default, false));
+                    break;
+                case "axis":
+                    if (parts.Length < 4 || !float.TryParse(parts[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out float value))
+                        throw new FormatException($"{Where()}: 'axis' takes a name and a value");
+                    events.Add(new ScriptEvent(frame, EventKind.Axis, KeyCode.None, string.Join(' ', parts[2..^1]), value, default, false));
+                    break;
+                case "pointer":
+                    if (parts.Length != 5
+                        || !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
+                        || !float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float y)
+                        || (parts[4] != "down" && parts[4] != "up"))
+                        throw new FormatException($"{Where()}: 'pointer' takes x, y and down or up");
+                    events.Add(new ScriptEvent(frame, EventKind.Pointer, KeyCode.None, null, 0, new Vector2(x, y), parts[4] == "down"));
+                    break;
+                default:
+                    throw new FormatException($"{Where()}: unknown event '{parts[1]}'");
+            }
+        }
+        return new ScriptedInput(events);
+    }
+
+    /// <summary>A key by its name ("Z", "LeftArrow", "space") or its number ("122").</summary>
+    public static KeyCode? ParseKey(string text)
+    {
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
+            return Enum.IsDefined(typeof(KeyCode), n) ? (KeyCode)n : null;
+        return Enum.TryParse<KeyCode>(text, ignoreCase: true, out var k) && Enum.IsDefined(k) ? k : null;
+    }
+
+    // Direct control, for the bot and for tests.
+    public void Press(KeyCode key) => _held.Add(key);
+    public void Release(KeyCode key) => _held.Remove(key);
+    public void Tap(KeyCode key) => _tapped.Add(key);
+    public void ReleaseAll() { _held.Clear(); _axes.Clear(); }
+    public void SetAxis(string axis, float value) => _axes[axis] = value;
+    public void SetPointer(Vector2 position, bool down) { _pointer = position; _pointerDown = down; _pointerKnown = true; }
+    public bool IsHeld(KeyCode key) => _held.Contains(key);
+
+    public void Poll(InputFrame frame)
+    {
+        _frame++;
+        while (_next < _events.Count && _events[_next].Frame <= _frame)
+        {
+            var e = _events[_next++];
+            switch (e.Kind)
+            {
+                case EventKind.Press: _held.Add(e.Key); break;
+                case EventKind.Release: _held.Remove(e.Key); break;
+                case EventKind.Tap: _tapped.Add(e.Key); break;
+                case EventKind.Axis: _axes[e.Axis!] = e.Value; break;
+                case EventKind.Pointer: SetPointer(e.Point, e.Down); break;
+            }
+        }
+        foreach (var k in _held) frame.Hold(k);
+        foreach (var k in _tapped) frame.Hold(k);
+        _tapped.Clear();
+        foreach (var (name, v) in _axes) frame.SetAxis(name, v);
+        if (_pointerKnown) frame.SetPointer(_pointer, _pointerDown);
+    }
+}

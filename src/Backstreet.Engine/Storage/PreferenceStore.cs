@@ -1,0 +1,174 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Backstreet.Engine.Core;
+
+namespace Backstreet.Engine.Storage;
+
+/// <summary>
+/// The key/value preference store: integers, floats and texts under text keys, kept as one JSON file.
+/// Writes are atomic (a temporary file beside it, flushed, then renamed over), so a crash mid-write
+/// leaves the previous file whole. A damaged file is set aside and the game starts from defaults.
+/// Changes are written at the end of the frame they happen in.
+/// </summary>
+public sealed class PreferenceStore
+{
+    public const string FileName = "prefs.json";
+    const int FormatVersion = 1;
+
+    readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    readonly Log _log;
+    bool _dirty;
+
+    PreferenceStore(string? path, Log log)
+    {
+        FilePath = path;
+        _log = log;
+    }
+
+    /// <summary>The file, or null for a store that lives in memory only.</summary>
+    public string? FilePath { get; }
+    public string? Directory => FilePath == null ? null : Path.GetDirectoryName(FilePath);
+    public int SaveCount { get; private set; }
+
+    public static PreferenceStore InMemory(Log log) => new(null, log);
+
+    public static PreferenceStore Open(string directory, Log log)
+    {
+        var store = new PreferenceStore(Path.Combine(directory, FileName), log);
+        store.Load();
+        return store;
+    }
+
+    /// <summary>$XDG_DATA_HOME/backstreet, else ~/.local/share/backstreet (the platform's local data folder elsewhere).</summary>
+    public static string DefaultDirectory()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "backstreet");
+        if (OperatingSystem.IsLinux())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "backstreet");
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "backstreet");
+    }
+
+    public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => _floats.TryGetValue(key, out var v) ? v : defaultValue;
+    public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public void SetInt(string key, int value)
+    {
+        if (_ints.TryGetValue(key, out var old) && old == value) return;
+        _floats.Remove(key); _strings.Remove(key);
+        _ints[key] = value;
+        _dirty = true;
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), $"'{key}' must be a finite number");
+        if (_floats.TryGetValue(key, out var old) && old == value) return;
+        _ints.Remove(key); _strings.Remove(key);
+        _floats[key] = value;
+        _dirty = true;
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (_strings.TryGetValue(key, out var old) && old == value) return;
+        _ints.Remove(key); _floats.Remove(key);
+        _strings[key] = value;
+        _dirty = true;
+    }
+
+    public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key) || _strings.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (_ints.Remove(key) | _floats.Remove(key) | _strings.Remove(key)) _dirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        _ints.Clear(); _floats.Clear(); _strings.Clear();
+        _dirty = true;
+    }
+
+    public void SaveIfDirty()
+    {
+        if (_dirty) Save();
+    }
+
+    /// <summary>Writes the store now. A failure is logged and the values stay in memory, marked for another try.</summary>
+    public void Save()
+    {
+        _dirty = false;
+        if (FilePath == null) return;
+        string tmp = FilePath + ".tmp";
+        try
+        {
+            System.IO.Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var w = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true }))
+                {
+                    w.WriteStartObject();
+                    w.WriteNumber("version", FormatVersion);
+                    w.WriteStartObject("ints");
+                    foreach (var (k, v) in Sorted(_ints)) w.WriteNumber(k, v);
+                    w.WriteEndObject();
+                    w.WriteStartObject("floats");
+                    foreach (var (k, v) in Sorted(_floats)) w.WriteNumber(k, v);
+                    w.WriteEndObject();
+                    w.WriteStartObject("strings");
+                    foreach (var (k, v) in Sorted(_strings)) w.WriteString(k, v);
+                    w.WriteEndObject();
+                    w.WriteEndObject();
+                }
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, FilePath, overwrite: true);
+            SaveCount++;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _dirty = true;
+            _log.Error($"prefs: could not save {FilePath}: {e.Message}");
+        }
+    }
+
+    static IEnumerable<KeyValuePair<string, T>> Sorted<T>(Dictionary<string, T> d) =>
+        d.OrderBy(p => p.Key, StringComparer.Ordinal);
+
+    void Load()
+    {
+        if (FilePath == null || !File.Exists(FilePath)) return;
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject
+                ?? throw new JsonException("the file is not a JSON object");
+            ReadSection(root, "ints", n => n.GetValue<int>(), _ints);
+            ReadSection(root, "floats", n => n.GetValue<float>(), _floats);
+            ReadSection(root, "strings", n => n.GetValue<string>(), _strings);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            _ints.Clear(); _floats.Clear(); _strings.Clear();
+            string aside = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+            try { File.Move(FilePath, aside, overwrite: true); }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { aside = "(could not be moved: " + moveError.Message + ")"; }
+            _log.Warn($"prefs: {FilePath} is damaged ({e.Message}); set aside as {aside}, starting from defaults");
+        }
+    }
+
+    static void ReadSection<T>(JsonObject root, string name, Func<JsonNode, T> read, Dictionary<string, T> into)
+    {
+        if (!root.TryGetPropertyValue(name, out var node) || node == null) return;
+        if (node is not JsonObject obj) throw new JsonException($"'{name}' is not an object");
+        foreach (var (k, v) in obj)
+        {
+            if (v == null) throw new JsonException($"'{name}.{k}' is null");
+            into[k] = read(v);
+        }
+    }
+}

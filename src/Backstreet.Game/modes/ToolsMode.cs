@@ -1,0 +1,15 @@
+using Backstreet.Engine.Scenes;
+using Backstreet.Game.Tools;
+
+namespace Backstreet.Game.Modes;
+
+/// <summary>The team's authoring scenes: the engine demo, the clip viewer, the UI gallery.</summary>
+public static class ToolsMode
+{
+    public static GameMode Create() => new()
+    {
+        Name = "tools",
+        Catalog = new SceneCatalog()
+            .Add(EngineDemoScene.Name, EngineDemoScene.Build),
+    };
+}

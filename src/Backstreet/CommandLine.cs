@@ -1,0 +1,87 @@
+using System.Globalization;
+
+namespace Backstreet;
+
+/// <summary>A command-line fault: printed as one line, exit code 2.</summary>
+public sealed class UsageException(string message) : Exception(message);
+
+/// <summary>Everything the command line can say.</summary>
+public sealed record CommandLine
+{
+    public string Verb { get; init; } = "run";
+    public string Mode { get; init; } = "campaign";
+    public string? Scene { get; init; }
+    public int? Level { get; init; }
+    public int? Difficulty { get; init; }
+    public int? Fighter { get; init; }
+    public int Seed { get; init; } = 1;
+    public bool Bot { get; init; }
+    public string? InputScript { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? Report { get; init; }
+    public bool Strict { get; init; }
+    public string? Screenshot { get; init; }
+    public int? AtFrame { get; init; }
+    public string? DataDir { get; init; }
+
+    public const string Usage =
+        "usage: backstreet [--mode campaign|city|looprider|tools] [--scene NAME|INDEX] [--level L] [--difficulty D]\n" +
+        "                  [--fighter ID] [--seed S] [--bot] [--input-script FILE] [--headless --frames N]\n" +
+        "                  [--report FILE.json] [--strict] [--screenshot FILE.png --at-frame N] [--data-dir DIR]\n" +
+        "       backstreet validate";
+
+    public static CommandLine Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> modes)
+    {
+        var c = new CommandLine();
+        int i = 0;
+        if (args.Count > 0 && args[0] == "validate") { c = c with { Verb = "validate" }; i = 1; }
+        for (; i < args.Count; i++)
+        {
+            string flag = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new UsageException($"{flag} needs a value");
+                return args[++i];
+            }
+            int Int(int min, int max = int.MaxValue)
+            {
+                string v = Value();
+                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < min || n > max)
+                    throw new UsageException(max == int.MaxValue
+                        ? $"{flag}: '{v}' is not a whole number of at least {min}"
+                        : $"{flag}: '{v}' is not a whole number from {min} to {max}");
+                return n;
+            }
+            switch (flag)
+            {
+                case "--mode":
+                    string m = Value();
+                    if (!modes.Contains(m)) throw new UsageException($"--mode: '{m}' is not one of {string.Join(", ", modes)}");
+                    c = c with { Mode = m };
+                    break;
+                case "--scene": c = c with { Scene = Value() }; break;
+                case "--level": c = c with { Level = Int(1, 24) }; break;
+                case "--difficulty": c = c with { Difficulty = Int(0, 3) }; break;
+                case "--fighter": c = c with { Fighter = Int(0) }; break;
+                case "--seed": c = c with { Seed = Int(int.MinValue) }; break;
+                case "--bot": c = c with { Bot = true }; break;
+                case "--input-script": c = c with { InputScript = Value() }; break;
+                case "--headless": c = c with { Headless = true }; break;
+                case "--frames": c = c with { Frames = Int(1) }; break;
+                case "--report": c = c with { Report = Value() }; break;
+                case "--strict": c = c with { Strict = true }; break;
+                case "--screenshot": c = c with { Screenshot = Value() }; break;
+                case "--at-frame": c = c with { AtFrame = Int(1) }; break;
+                case "--data-dir": c = c with { DataDir = Value() }; break;
+                case "-h" or "--help": throw new UsageException("help");
+                default: throw new UsageException($"unknown flag '{flag}'");
+            }
+        }
+        if (c.Headless && c.Frames == null) throw new UsageException("--headless needs --frames N");
+        if (c.Screenshot != null && c.Headless) throw new UsageException("--screenshot needs a window; leave out --headless");
+        if (c.InputScript != null && !File.Exists(c.InputScript)) throw new UsageException($"--input-script: no file '{c.InputScript}'");
+        return c;
+    }
+}
