@@ -1,0 +1,53 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+
+namespace Backstreet.Engine.Render;
+
+/// <summary>A perspective camera looking along its object's forward (+Z).</summary>
+public sealed class Camera : Behaviour
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+    public float NearClip { get; set; } = 0.3f;
+    public float FarClip { get; set; } = 1000f;
+    public Color ClearColor { get; set; } = new(0.2f, 0.22f, 0.28f);
+    /// <summary>The camera that draws the world: the first enabled one tagged "MainCamera", else the first enabled one.</summary>
+    public static Camera? Main(World world)
+    {
+        var tagged = world.FindWithTag("MainCamera")?.GetComponent<Camera>();
+        return tagged is { IsActiveAndEnabled: true } ? tagged : world.FindObjectOfType<Camera>();
+    }
+
+    public Matrix4x4 ViewMatrix => Matrix4x4.CreateLookAt(Transform.Position, Transform.Position + Transform.Forward, Transform.Up);
+
+    public Matrix4x4 ProjectionMatrix(float aspect) =>
+        Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * EulerMath.Deg2Rad, aspect, NearClip, FarClip);
+
+    /// <summary>
+    /// The six planes of the view volume in world space, normals pointing inward, in the order
+    /// left, right, bottom, top, near, far. A point p is inside when Dot(normal, p) + D ≥ 0 for all six.
+    /// </summary>
+    public void CalculateFrustumPlanes(float aspect, Span<Plane> planes)
+    {
+        if (planes.Length < 6) throw new ArgumentException("needs room for six planes", nameof(planes));
+        // Row-vector convention: clip = p * (View * Projection); planes come from its columns.
+        var m = ViewMatrix * ProjectionMatrix(aspect);
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        planes[0] = Normalize(c4 + c1);
+        planes[1] = Normalize(c4 - c1);
+        planes[2] = Normalize(c4 + c2);
+        planes[3] = Normalize(c4 - c2);
+        planes[4] = Normalize(c3); // System.Numerics projects depth to [0, 1]
+        planes[5] = Normalize(c4 - c3);
+    }
+
+    static Plane Normalize(Vector4 v)
+    {
+        var n = new Vector3(v.X, v.Y, v.Z);
+        float len = n.Length();
+        return new Plane(n / len, v.W / len);
+    }
+}

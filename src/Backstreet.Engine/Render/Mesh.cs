@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Backstreet.Engine.Render;
+
+/// <summary>
+/// A triangle mesh built by code: positions, normals, optional vertex colours and triangle indices
+/// (counter-clockwise seen from outside). Meshes are immutable once built, so backends may upload
+/// them once and cache them by <see cref="Id"/>.
+/// </summary>
+public sealed class Mesh
+{
+    static int _nextId;
+
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, int[] indices, Color[]? colors = null)
+    {
+        if (positions.Length != normals.Length) throw new ArgumentException("positions and normals differ in length");
+        if (indices.Length % 3 != 0) throw new ArgumentException("indices must come in threes");
+        Name = name; Positions = positions; Normals = normals; Indices = indices; Colors = colors;
+        Id = Interlocked.Increment(ref _nextId);
+        var min = new Vector3(float.MaxValue); var max = new Vector3(float.MinValue);
+        foreach (var p in positions) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
+        BoundsMin = positions.Length == 0 ? Vector3.Zero : min;
+        BoundsMax = positions.Length == 0 ? Vector3.Zero : max;
+    }
+
+    public int Id { get; }
+    public string Name { get; }
+    public Vector3[] Positions { get; }
+    public Vector3[] Normals { get; }
+    public Color[]? Colors { get; }
+    public int[] Indices { get; }
+    public Vector3 BoundsMin { get; }
+    public Vector3 BoundsMax { get; }
+    public int TriangleCount => Indices.Length / 3;
+}

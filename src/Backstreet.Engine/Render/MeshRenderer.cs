@@ -1,0 +1,12 @@
+using Backstreet.Engine.Core;
+
+namespace Backstreet.Engine.Render;
+
+/// <summary>Draws a mesh with a material at its object's transform.</summary>
+public sealed class MeshRenderer : Behaviour
+{
+    public Mesh? Mesh { get; set; }
+    public Material Material { get; set; } = new();
+    /// <summary>Hidden renderers are skipped (blinking fighters, broken models).</summary>
+    public bool Visible { get; set; } = true;
+}
