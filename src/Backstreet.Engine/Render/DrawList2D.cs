@@ -1,0 +1,130 @@
+using System.Numerics;
+
+namespace Backstreet.Engine.Render;
+
+/// <summary>An axis-aligned rectangle in screen pixels, y down.</summary>
+public readonly record struct RectF(float X, float Y, float Width, float Height)
+{
+    public Vector2 Position => new(X, Y);
+    public Vector2 Size => new(Width, Height);
+    public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
+    public float Right => X + Width;
+    public float Bottom => Y + Height;
+    public bool Contains(Vector2 p) => p.X >= X && p.X < X + Width && p.Y >= Y && p.Y < Y + Height;
+}
+
+public enum TextAlign { Left, Center, Right }
+
+/// <summary>How an image is partly filled: left to right, bottom to top, or clockwise from the top.</summary>
+public enum FillMethod { Horizontal, Vertical, Radial360 }
+
+public enum DrawKind : byte { Rect, RectOutline, Circle, Ring, Line, Triangle, Text, PushClip, PopClip }
+
+/// <summary>One 2D draw command. Plain data, so a frame's list is built without allocating.</summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public RectF Rect;
+    public Vector2 A, B, C;
+    public float Radius, Inner, Thickness, Rotation, Size, StartAngle, EndAngle;
+    public Color Color, OutlineColor;
+    public float OutlineSize;
+    public TextAlign Align;
+    public string? Text;
+    /// <summary>For partly filled rectangles: how much shows (1 = all) and in which way.</summary>
+    public float Fill;
+    public FillMethod FillMethod;
+}
+
+/// <summary>Measures text for layout. The desktop backend measures with its font; headless worlds estimate.</summary>
+public interface ITextMeasurer
+{
+    Vector2 Measure(string text, float size);
+}
+
+/// <summary>A width estimate good enough for headless layout: 0.55 of the size per character.</summary>
+public sealed class EstimatedTextMeasurer : ITextMeasurer
+{
+    public static readonly EstimatedTextMeasurer Instance = new();
+    public Vector2 Measure(string text, float size) => new(text.Length * size * 0.55f, size);
+}
+
+/// <summary>
+/// The 2D pass of a frame (UI, HUD, floating texts, on-screen controls): commands in screen pixels,
+/// drawn in order after the 3D scene. The list is cleared and refilled every frame; its storage is reused.
+/// </summary>
+public sealed class DrawList2D
+{
+    DrawCommand[] _commands = new DrawCommand[1024];
+
+    public int Count { get; private set; }
+    public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, Count);
+    public ITextMeasurer Measurer { get; set; } = EstimatedTextMeasurer.Instance;
+
+    public void Clear() => Count = 0;
+
+    ref DrawCommand Next(DrawKind kind)
+    {
+        if (Count == _commands.Length) Array.Resize(ref _commands, _commands.Length * 2);
+        ref var c = ref _commands[Count++];
+        c = default;
+        c.Kind = kind;
+        c.Fill = 1f;
+        return ref c;
+    }
+
+    /// <summary>A filled rectangle, optionally rounded, rotated about its centre, and partly filled.</summary>
+    public void Rect(RectF rect, Color color, float cornerRadius = 0f, float rotationDegrees = 0f, float fill = 1f, FillMethod fillMethod = FillMethod.Horizontal)
+    {
+        ref var c = ref Next(DrawKind.Rect);
+        c.Rect = rect; c.Color = color; c.Radius = cornerRadius; c.Rotation = rotationDegrees; c.Fill = Math.Clamp(fill, 0f, 1f); c.FillMethod = fillMethod;
+    }
+
+    public void RectOutline(RectF rect, Color color, float thickness, float cornerRadius = 0f)
+    {
+        ref var c = ref Next(DrawKind.RectOutline);
+        c.Rect = rect; c.Color = color; c.Thickness = thickness; c.Radius = cornerRadius;
+    }
+
+    public void Circle(Vector2 center, float radius, Color color)
+    {
+        ref var c = ref Next(DrawKind.Circle);
+        c.A = center; c.Radius = radius; c.Color = color;
+    }
+
+    /// <summary>A ring or pie slice; angles in degrees, clockwise from the top.</summary>
+    public void Ring(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color)
+    {
+        ref var c = ref Next(DrawKind.Ring);
+        c.A = center; c.Inner = innerRadius; c.Radius = outerRadius; c.StartAngle = startAngle; c.EndAngle = endAngle; c.Color = color;
+    }
+
+    public void Line(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        ref var c = ref Next(DrawKind.Line);
+        c.A = from; c.B = to; c.Thickness = thickness; c.Color = color;
+    }
+
+    public void Triangle(Vector2 a, Vector2 b, Vector2 v3, Color color)
+    {
+        ref var c = ref Next(DrawKind.Triangle);
+        c.A = a; c.B = b; c.C = v3; c.Color = color;
+    }
+
+    /// <summary>Text whose anchor is <paramref name="position"/>: its left, centre or right edge by <paramref name="align"/>, its top.</summary>
+    public void Text(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.Left,
+                     float rotationDegrees = 0f, Color outlineColor = default, float outlineSize = 0f)
+    {
+        ref var c = ref Next(DrawKind.Text);
+        c.Text = text; c.A = position; c.Size = size; c.Color = color; c.Align = align; c.Rotation = rotationDegrees;
+        c.OutlineColor = outlineColor; c.OutlineSize = outlineSize;
+    }
+
+    public void PushClip(RectF rect)
+    {
+        ref var c = ref Next(DrawKind.PushClip);
+        c.Rect = rect;
+    }
+
+    public void PopClip() => Next(DrawKind.PopClip);
+}
