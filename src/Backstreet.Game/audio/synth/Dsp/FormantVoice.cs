@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Backstreet.Game.Audio.Synth.Dsp;
 
 /// <summary>Formant centres (Hz) of an adult male vowel and the relative loudness of the upper two.</summary>
@@ -54,6 +55,7 @@ public static class FormantVoice
 {
     private const int ControlBlock = 16;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Render(VoiceLine line)
     {
         int n = Pcm.Samples(line.Duration);
@@ -87,8 +89,8 @@ public static class FormantVoice
 
             float amp = Envelope.Points(t, line.Amp);
             float f0 = Envelope.Points(t, line.Pitch);
-            float vib = line.VibratoSemitones * MathF.Sin(2f * MathF.PI * line.VibratoHz * t) * MathF.Min(1f, t * 4f);
-            f0 *= MathF.Pow(2f, vib / 12f) * (1f + jitter);
+            float vib = line.VibratoSemitones * Oscillators.Sine(line.VibratoHz * t) * MathF.Min(1f, t * 4f);
+            f0 *= Oscillators.BendRatio(vib) * (1f + jitter);
 
             phase += f0 * dt;
             if (phase >= 1f) { phase -= 1f; period++; }
