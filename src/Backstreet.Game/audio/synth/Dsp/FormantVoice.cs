@@ -105,8 +105,10 @@ public static class FormantVoice
             float breath = noise * (line.Breath * (0.4f + flow) + (1f - voicing) * 0.9f);
             float excitation = source * voicing + breath * 2.2f;
 
-            float y = f1.Process(excitation) + a2 * f2.Process(excitation) + a3 * f3.Process(excitation)
-                      + 0.08f * f4.Process(excitation) + 0.25f * voicing * body.LowPass(source);
+            // The source falls off steeply with frequency, so the upper resonators get more gain: without
+            // it F2 and F3 sit 25-50 dB under F1 and the vowel blurs into a hum.
+            float y = f1.Process(excitation) + 2.5f * a2 * f2.Process(excitation) + 6f * a3 * f3.Process(excitation)
+                      + 0.4f * f4.Process(excitation) + 0.15f * voicing * body.LowPass(source);
             output[i] = y * amp;
         }
         return output;
