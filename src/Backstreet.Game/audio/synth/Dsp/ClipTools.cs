@@ -58,8 +58,10 @@ public static class ClipTools
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Saturate(float[] clip, float drive)
     {
-        float norm = 1f / MathF.Tanh(drive);
-        for (int i = 0; i < clip.Length; i++) clip[i] = MathF.Tanh(clip[i] * drive) * norm;
+        // From unit peak, so a drive means the same grit whatever level the layers were summed at.
+        Normalize(clip, 1f);
+        float norm = 1f / Oscillators.SoftClip(drive);
+        for (int i = 0; i < clip.Length; i++) clip[i] = Oscillators.SoftClip(clip[i] * drive) * norm;
     }
 
     public static float Peak(ReadOnlySpan<float> clip)

@@ -17,14 +17,14 @@ public static class Instruments
         var buf = new float[Pcm.Samples(gate + release)];
         float f = Oscillators.Midi(note), p = 0f, sub = 0f;
         var lp = Biquad.LowPass(800f, 1.2f);
-        float norm = 1f / MathF.Tanh(drive);
+        float norm = 1f / Oscillators.SoftClip(drive);
         for (int i = 0; i < buf.Length; i++)
         {
             float t = i * Dt;
             if ((i & 15) == 0) lp.SetLowPass(f * 1.5f + 2200f * bright * MathF.Exp(-t / 0.07f), 1.4f);
             p += f * Dt; sub += f * 0.5f * Dt;
             float x = 0.7f * Oscillators.Saw(p, f * Dt) + 0.6f * Oscillators.Sine(sub);
-            float y = MathF.Tanh(lp.Process(x) * drive) * norm;
+            float y = Oscillators.SoftClip(lp.Process(x) * drive) * norm;
             buf[i] = y * Envelope.Adsr(t, 0.004f, 0.15f, 0.7f, gate, release);
         }
         return buf;
@@ -133,7 +133,7 @@ public static class Instruments
         var pre = Biquad.HighPass(90f, 0.7f);
         var post = Biquad.LowPass(muted ? 1400f : 3200f, 0.9f);
         var body = Biquad.Peak(600f, 0.8f, 4f);
-        float norm = 1f / MathF.Tanh(drive);
+        float norm = 1f / Oscillators.SoftClip(drive);
         for (int i = 0; i < buf.Length; i++)
         {
             float t = i * Dt, x = 0f;
@@ -143,7 +143,7 @@ public static class Instruments
                 ph[k] += f * Dt;
                 x += Oscillators.Saw(ph[k], f * Dt);
             }
-            float y = MathF.Tanh(pre.Process(x * 0.4f) * drive) * norm;
+            float y = Oscillators.SoftClip(pre.Process(x * 0.4f) * drive) * norm;
             float env = muted ? Envelope.Adsr(t, 0.002f, 0.06f, 0.3f, gate, release) : Envelope.Adsr(t, 0.004f, 0.6f, 0.7f, gate, release);
             buf[i] = body.Process(post.Process(y)) * env;
         }

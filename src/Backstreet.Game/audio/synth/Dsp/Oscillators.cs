@@ -63,6 +63,18 @@ public static class Oscillators
         return 0f;
     }
 
+    /// <summary>
+    /// Soft clipper close to tanh (a Padé fit, hard-limited at ±3 where it meets ±1), several times
+    /// cheaper than MathF.Tanh on every sample of every distorted voice.
+    /// </summary>
+    public static float SoftClip(float x)
+    {
+        if (x <= -3f) return -1f;
+        if (x >= 3f) return 1f;
+        float x2 = x * x;
+        return x * (27f + x2) / (27f + 9f * x2);
+    }
+
     /// <summary>Frequency of a MIDI note number (69 = A4 = 440 Hz).</summary>
     public static float Midi(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
 }
