@@ -10,9 +10,23 @@ namespace Backstreet.Bench;
 /// dotnet run -c Release --project bench/Backstreet.Bench -- --filter '*SynthBenchmark*'
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 [SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 10)]
 public class SynthBenchmark
 {
+    private string _cacheDir = "";
+
+    [GlobalSetup]
+    public void WriteCache()
+    {
+        _cacheDir = Path.Combine(Path.GetTempPath(), "backstreet-synth-bench");
+        SynthCache.LoadOrBuild(_cacheDir);
+    }
+
+    /// <summary>Every start-up after the first: the bank read back from its content-hashed file.</summary>
+    [Benchmark(Description = "whole library from disk cache")]
+    public SynthBank FromCache() => SynthCache.LoadOrBuild(_cacheDir);
+
     [Benchmark(Description = "whole library, all cores")]
     public SynthBank WholeLibraryParallel() => SynthBank.Build();
 
