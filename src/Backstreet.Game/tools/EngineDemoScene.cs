@@ -13,6 +13,7 @@ public static class EngineDemoScene
     {
         var clock = world.CreateObject("Clock");
         clock.AddComponent<DemoClock>();
+        DemoStage.Build(world);
     }
 }
 
