@@ -107,7 +107,7 @@ public sealed partial class PhysicsWorld
         {
             var v = list[i];
             int j = i - 1;
-            while (j >= start && list[j].Order > v.Order) { list[j + 1] = list[j]; j--; }
+            while (j >= start && list[j].CreationOrder > v.CreationOrder) { list[j + 1] = list[j]; j--; }
             list[j + 1] = v;
         }
     }

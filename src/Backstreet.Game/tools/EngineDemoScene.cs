@@ -32,6 +32,7 @@ public static class EngineDemoScene
             else body.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 0.8f, 0.8f);
             body.AddComponent<Rigidbody>().Mass = ball ? 0.5f : 1f;
         }
+        DemoStage.Build(world);
     }
 }
 
