@@ -186,7 +186,7 @@ public sealed class PlaybackTests
     {
         var clip = new AnimationClip("step") { Length = 1f }.SetRootKeys(new(0f, Vector3.Zero), new(1f, new Vector3(0, 0.2f, 1f)));
         var f = OneState(clip);
-        f.Model.Transform.LocalRotation = Core.EulerMath.FromEuler(0, 180, 0);
+        f.Model.Transform.LocalRotation = Backstreet.Engine.Core.EulerMath.FromEuler(0, 180, 0);
         f.World.Step(30);
         var p = f.Model.Transform.LocalPosition;
         Assert.Equal(-0.5f, p.Z, 3);
