@@ -97,13 +97,14 @@ public sealed partial class TweenSystem
         if (!r.Started) Begin(ref r);
         r.Elapsed += dt;
         bool finished = false;
-        if (r.Elapsed >= r.Duration)
+        // A whisker of slack, so that n frames of 1/n s finish on the nth frame despite rounding.
+        if (r.Elapsed >= r.Duration - 1e-4f)
         {
             bool forever = r.Loops < 0;
             if (forever || r.LoopIndex + 1 < r.Loops)
             {
                 r.LoopIndex++;
-                r.Elapsed = r.Duration > 0f ? r.Elapsed % r.Duration : 0f;
+                r.Elapsed = r.Duration > 0f ? MathF.Max(0f, r.Elapsed - r.Duration) : 0f;
                 if (r.Kind is TweenKind.ShakePosition or TweenKind.ShakeScale) BeginShake(ref r);
             }
             else finished = true;
