@@ -225,6 +225,21 @@ public sealed class SleepTests
     }
 
     [Fact]
+    public void SleepingBody_FallsWhenWhatHeldItUpIsDestroyed()
+    {
+        using var f = new PhysicsFixture();
+        var shelf = f.Floor(y: 2f);
+        var (go, body) = f.Box(new Vector3(0f, 2.5f, 0f));
+        f.World.Step(240);
+        Assert.True(body.IsSleeping);
+
+        f.World.Destroy(shelf);
+        f.World.Step(30);
+
+        Assert.True(go.Transform.Position.Y < 2f);
+    }
+
+    [Fact]
     public void WithSleepingOff_RestingBodiesStayAwake()
     {
         using var f = new PhysicsFixture();
