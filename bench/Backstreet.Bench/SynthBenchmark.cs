@@ -58,11 +58,6 @@ public static class SynthWavExport
         clock.Restart();
         SynthBank.Build();
         Console.WriteLine($"library built again in {clock.ElapsedMilliseconds} ms (warm)");
-        Probe("EPiano 4 notes 2s", () => Backstreet.Game.Audio.Synth.Dsp.Instruments.EPiano([60f, 64f, 67f, 71f], 2f, 0.5f));
-        Probe("Lead 2s", () => Backstreet.Game.Audio.Synth.Dsp.Instruments.Lead(60f, 2f, true));
-        Probe("Bass 2s", () => Backstreet.Game.Audio.Synth.Dsp.Instruments.Bass(40f, 2f));
-        Probe("Chord 4 notes 2s", () => Backstreet.Game.Audio.Synth.Dsp.Instruments.Chord([60f, 64f, 67f, 71f], 2f, 0.01f, 0.1f, 3000f));
-        Probe("PowerChord 2s", () => Backstreet.Game.Audio.Synth.Dsp.Instruments.PowerChord(40f, 2f, false));
         var costs = new List<(long Ms, string Name)>();
         foreach (var info in SoundLibrary.All)
         {
@@ -84,14 +79,6 @@ public static class SynthWavExport
             for (int v = 0; v < variants.Length; v++) Write(Path.Combine(directory, $"{name}_{v}.wav"), variants[v]);
         foreach (var (name, clip) in bank.Music) Write(Path.Combine(directory, $"music_{name}.wav"), clip);
         Console.WriteLine($"wrote {Directory.GetFiles(directory, "*.wav").Length} files to {directory}");
-    }
-
-    private static void Probe(string what, Func<float[]> f)
-    {
-        f();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < 5; i++) f();
-        Console.WriteLine($"  {what}: {sw.Elapsed.TotalMilliseconds / 5:F2} ms");
     }
 
     private static void Write(string path, float[] samples)
