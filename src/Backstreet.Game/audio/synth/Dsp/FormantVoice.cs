@@ -68,7 +68,7 @@ public static class FormantVoice
         var f4 = Biquad.BandPass(3400f * s, 8f);
         var body = new OnePole(900f * s);
         var breathTone = new OnePole(5000f);
-        float phase = 0f, prevFlow = 0f, jitter = 0f, a2 = 0.5f, a3 = 0.2f;
+        float phase = 0f, prevFlow = 0f, jitter = 0f, shimmer = 1f, a2 = 0.5f, a3 = 0.2f;
         int period = 0;
         float oq = Math.Clamp(line.OpenQuotient, 0.3f, 0.9f);
 
@@ -84,7 +84,7 @@ public static class FormantVoice
                 f3.SetBandPass(v.F3 * s, v.F3 * s / 160f);
                 a2 = v.A2; a3 = v.A3;
                 // Slow random wander of pitch: a perfectly steady pitch is what makes a synth voice sound like a beep.
-                jitter += (rng.NextSigned() * 0.004f - jitter * 0.08f);
+                jitter += rng.NextSigned() * 0.006f - jitter * 0.08f;
             }
 
             float amp = Envelope.Points(t, line.Amp);
@@ -93,8 +93,9 @@ public static class FormantVoice
             f0 *= Oscillators.BendRatio(vib) * (1f + jitter);
 
             phase += f0 * dt;
-            if (phase >= 1f) { phase -= 1f; period++; }
-            float flow = GlottalFlow(phase, oq);
+            // Each glottal cycle a little louder or softer than the last (shimmer), as real folds are.
+            if (phase >= 1f) { phase -= 1f; period++; shimmer = 1f + 0.1f * rng.NextSigned(); }
+            float flow = GlottalFlow(phase, oq) * shimmer;
             if (line.Rasp > 0f && (period & 1) == 1) flow *= 1f - 0.7f * line.Rasp;
             float source = (flow - prevFlow) * Pcm.SampleRate / MathF.Max(f0, 40f);
             prevFlow = flow;
