@@ -151,7 +151,7 @@ public static class UiGalleryScene
         // The HUD's pop, held a little longer so a still of the gallery catches it.
         Ui.Animator(hit).AddClip(new UiClip("Hit", 1.3f, 1.7f, Ease.OutBack, 0.7f, 0f));
         driver.HitText = hit;
-        var info = Ui.Text(panel, "Knockdown!!", Anchors.TopLeft, new Vector2(222, 262), new Vector2(170, 60), 30f, Sky);
+        var info = Ui.Text(panel, "Knockdown!!", Anchors.TopLeft, new Vector2(214, 262), new Vector2(160, 60), 26f, Sky);
         info.OutlineSize = 2f;
         Centre(info.Rect);
         info.Rect.Rotation = 9f;
