@@ -35,6 +35,9 @@ public sealed partial class Animator
     /// <summary>How many events this animator has dispatched (for tools and tests).</summary>
     public int EventsFired { get; private set; }
 
+    /// <summary>Whether an event that no method receives is logged (once per name); tools that only watch events turn it off.</summary>
+    public bool WarnUnreceivedEvents { get; set; } = true;
+
     /// <summary>Raised after each event is dispatched (the clip viewer lists them); null costs nothing.</summary>
     public Action<AnimationEvent>? EventFired { get; set; }
 
@@ -97,7 +100,7 @@ public sealed partial class Animator
     {
         EventsFired++;
         var receivers = ReceiversOf(e.FunctionName);
-        if (receivers.Length == 0 && (_warnedEvents ??= new HashSet<string>(StringComparer.Ordinal)).Add(e.FunctionName))
+        if (receivers.Length == 0 && WarnUnreceivedEvents && (_warnedEvents ??= new HashSet<string>(StringComparer.Ordinal)).Add(e.FunctionName))
             World.Log.Warn($"animation event '{e.FunctionName}' on '{Name}' has no receiver");
         for (int i = 0; i < receivers.Length; i++)
         {
