@@ -34,10 +34,10 @@ public static class AnimViewerScene
         sun.AddComponent<DirectionalLight>();
 
         var floor = world.CreateObject("Floor");
-        floor.AddComponent<MeshRenderer>().Set(Meshes.Plane(8f, 8f), ViewerPalette.Floor);
+        floor.AddComponent<MeshRenderer>().Wear(Meshes.Plane(8f, 8f), ViewerPalette.Floor);
         var lane = world.CreateObject("Lane");
         lane.Transform.Position = new Vector3(0, 0.003f, 0);
-        lane.AddComponent<MeshRenderer>().Set(Meshes.Box(new Vector3(0.04f, 0.002f, 8f)), ViewerPalette.Lane);
+        lane.AddComponent<MeshRenderer>().Wear(Meshes.Box(new Vector3(0.04f, 0.002f, 8f)), ViewerPalette.Lane);
 
         var figure = world.CreateObject("Figure");
         var model = world.CreateObject("Model", figure.Transform);
@@ -65,7 +65,7 @@ static class ViewerPalette
 
 static class ViewerFigure
 {
-    public static void Set(this MeshRenderer r, Mesh mesh, Material material)
+    public static void Wear(this MeshRenderer r, Mesh mesh, Material material)
     {
         r.Mesh = mesh;
         r.Material = material;
@@ -98,6 +98,6 @@ static class ViewerFigure
         var b = s.Bone(bone) ?? throw new ArgumentException($"no bone '{bone}'");
         var go = b.GameObject.World.CreateObject(bone + " part", b);
         go.Transform.LocalPosition = offset;
-        go.AddComponent<MeshRenderer>().Set(mesh, material);
+        go.AddComponent<MeshRenderer>().Wear(mesh, material);
     }
 }
