@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backstreet.Engine.Animation;
+using Backstreet.Engine.Core;
 
 namespace Backstreet.Engine.Tests.Animation;
 
@@ -186,7 +187,7 @@ public sealed class PlaybackTests
     {
         var clip = new AnimationClip("step") { Length = 1f }.SetRootKeys(new(0f, Vector3.Zero), new(1f, new Vector3(0, 0.2f, 1f)));
         var f = OneState(clip);
-        f.Model.Transform.LocalRotation = Backstreet.Engine.Core.EulerMath.FromEuler(0, 180, 0);
+        f.Model.Transform.LocalRotation = EulerMath.FromEuler(0, 180, 0);
         f.World.Step(30);
         var p = f.Model.Transform.LocalPosition;
         Assert.Equal(-0.5f, p.Z, 3);
@@ -222,5 +223,27 @@ public sealed class PlaybackTests
         f.Animator.Enabled = true;
         f.World.Step(30);
         Assert.Single(f.Recorder.Log);
+    }
+
+    [Fact]
+    public void ScaleKeys_DriveTheObjectsScale_WithoutASkeleton()
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        var ring = world.CreateObject("Ring");
+        var animator = ring.AddComponent<Animator>();
+        var c = new AnimatorController("Ring");
+        var layer = c.AddLayer("Base");
+        layer.AddState("Idle", new AnimationClip("idle") { Length = 1f, Loop = true });
+        layer.AddState("scoreCircleScaleSmaller", new AnimationClip("shrink") { Length = 0.5f }
+            .SetScaleKeys(new(0f, Vector3.One), new(0.5f, Vector3.Zero)));
+        animator.RuntimeController = c;
+        world.Step(5);
+        Assert.Equal(Vector3.One, ring.Transform.LocalScale);
+        animator.Play("scoreCircleScaleSmaller");
+        Assert.Equal(0.5f, animator.GetCurrentStateInfo(0).Length);
+        world.Step(15);
+        Assert.Equal(0.5f, ring.Transform.LocalScale.X, 3);
+        world.Step(30);
+        Assert.Equal(Vector3.Zero, ring.Transform.LocalScale);
     }
 }
