@@ -246,4 +246,25 @@ public sealed class PlaybackTests
         world.Step(30);
         Assert.Equal(Vector3.Zero, ring.Transform.LocalScale);
     }
+
+    /// <summary>Plays another state from inside an event, as a fighter's relay may.</summary>
+    public sealed class Interrupter : Behaviour
+    {
+        public int Calls;
+        void Cut() { Calls++; GetComponent<Animator>()!.Play("Other"); }
+    }
+
+    [Fact]
+    public void PlayFromInsideAnEvent_StopsTheRestOfThatClipsEvents()
+    {
+        var clip = new AnimationClip("c") { Length = 1f, Loop = true }.AddEvent(0.2f, "Cut").AddEvent(0.3f, "Check4Hit");
+        var f = OneState(clip, (c, layer, s) => layer.AddState("Other", AnimFixture.Hold("o", HumanoidSkeleton.Chest, 5)));
+        var cut = f.Model.AddComponent<Interrupter>();
+        f.World.StepFrame(0.5f); // one frame passing both events
+        Assert.Equal(1, cut.Calls);
+        Assert.Empty(f.Recorder.Log);
+        Assert.Equal("Other", f.State());
+        f.World.Step(10);
+        Assert.Equal(0, f.World.ExceptionCount);
+    }
 }
