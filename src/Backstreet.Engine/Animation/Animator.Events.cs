@@ -8,7 +8,7 @@ namespace Backstreet.Engine.Animation;
 // a < n + e ≤ b (n counting whole loops, so a long frame or a high speed fires it once per loop
 // passed); backwards, every n + e with b ≤ n + e < a. Entering a state at time a counts as reaching
 // a, so an event exactly at the entry time fires on the first advance (also at speed 0). A
-// non-looping clip fires nothing past its end. Only the state a layer is heading to fires events:
+// non-looping clip fires nothing past its end; one advance fires at most 64 loops' worth. Only the state a layer is heading to fires events:
 // once a cross-fade away starts, the state being left is silent while it fades (a blow cannot land
 // after its fighter was hit). A state left by a zero-length transition fires nothing in the frame
 // it is left, since transitions are taken before playback advances. Layers at weight 0 fire
