@@ -48,16 +48,11 @@ public sealed partial class CharacterControl
         _myTransform.Translate(step);
     }
 
-    const float WalkDamping = 0.05f;
-
-    /// <summary>Feeds the walk blend, eased over 0.05 s so the legs do not snap.</summary>
+    /// <summary>Feeds the walk blend, damped over 0.05 s so the legs do not snap.</summary>
     public void WalkAnimation(float value)
     {
         if (CantMove()) return;
-        float current = _animator.GetFloat("Speed");
-        float dt = Time.DeltaTime;
-        float t = dt <= 0f ? 0f : 1f - MathF.Exp(-dt / WalkDamping);
-        _animator.SetFloat("Speed", current + (value - current) * t);
+        _animator.SetFloat("Speed", value, 0.05f, Time.DeltaTime);
     }
 
     /// <summary>Eases the model's yaw toward the facing.</summary>
