@@ -93,8 +93,10 @@ public sealed class PlayerControl : Behaviour
         if (input.GetKeyUp(KeyCode.V)) { cc.Defence(false); return; }
         if (input.GetKeyDown(KeyCode.Z))
         {
-            if (_axis.Z < 0f && cc._direction == 1) BackAttack(cc, punch: true, -1);
-            else if (_axis.Z > 0f && cc._direction == -1) BackAttack(cc, punch: true, 1);
+            // The stick must be held back past the dead zone: a thumb resting slightly off centre
+            // throws a forward punch.
+            if (_axis.Z < -DeadZone && cc._direction == 1) BackAttack(cc, punch: true, -1);
+            else if (_axis.Z > DeadZone && cc._direction == -1) BackAttack(cc, punch: true, 1);
             else cc.PunchCombo();
             return;
         }
