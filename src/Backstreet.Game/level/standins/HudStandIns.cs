@@ -31,6 +31,24 @@ public sealed class HUDScript : Behaviour
     /// <summary>Will pop the blow counter on the side <paramref name="direction"/>.</summary>
     public void HitTextEffect(int direction) => HitCount++;
 
+    public string PlayerName { get; private set; } = "";
+    public string PlayerPortrait { get; private set; } = "";
+    public int LevelShown { get; private set; }
+    public float LevelPercent { get; private set; }
+    public int CollectedOrangesShown { get; private set; }
+
+    /// <summary>Will show the fighter's name and portrait.</summary>
+    public void ChangePlayerNamePortrait(string name, string portrait) { PlayerName = name; PlayerPortrait = portrait; }
+
+    /// <summary>Will show the level label (number and difficulty).</summary>
+    public void ChangeLevelName(int level) => LevelShown = level;
+
+    /// <summary>Will show the level progress as a percentage.</summary>
+    public void ChangeLevelStatus(float percent) => LevelPercent = percent;
+
+    /// <summary>Will show the oranges picked up in this level.</summary>
+    public void ChangeCollectedOrangeText(int count) => CollectedOrangesShown = count;
+
     /// <summary>Will pop a text ("Knockdown!!", "Powered!", "Defeated") on the side <paramref name="direction"/>.</summary>
     public void InfoTextEffect(string text, int direction) { LastInfoText = text; InfoTextCount++; }
 }
@@ -47,4 +65,88 @@ public sealed class PowerUpScript : Behaviour
 
     /// <summary>Adds <paramref name="value"/> (maybe negative) to the bar. Will also flag a due power-up when it fills.</summary>
     public void SetPowerUpBarValue(float value) => Fill = Math.Clamp(Fill + value, 0f, 1f);
+
+    /// <summary>Empties the bar and hides the powered-up text (at the level's end).</summary>
+    public void ResetUI()
+    {
+        Fill = 0f;
+        _powerUpInfoText?.SetActive(false);
+    }
+}
+
+/// <summary>The in-level menu: which panel shows. The HUD issue builds the panels behind these switches.</summary>
+public sealed class GamePlayMenu : Behaviour
+{
+    public enum Panel { HUD, GameOver, LevelCompleted }
+    public GamePlayManager? _gamePlayManager;
+    public Panel Showing { get; private set; } = Panel.HUD;
+
+    public void GameOverMenu() => Showing = Panel.GameOver;
+    public void LevelCompletedMenu() => Showing = Panel.LevelCompleted;
+
+    /// <summary>Back to the HUD; the player is untouchable for 2 s after a second chance.</summary>
+    public void HUDMenu()
+    {
+        Showing = Panel.HUD;
+        _gamePlayManager?._playerControl?.MakeInaktive(2f);
+    }
+
+    /// <summary>The continue bought with oranges: half the level's budget, never below nothing, then the second chance.</summary>
+    public void ReviveForOrange()
+    {
+        var gm = _gamePlayManager;
+        if (gm == null) return;
+        gm._totalOranges = Math.Max(0, gm._totalOranges - gm._levelOrangeCount / 2);
+        Backstreet.Game.Save.DataFunctions.SaveData(Config.PP_Orange_Count, gm._totalOranges);
+        gm.RevivePlayer();
+    }
+}
+
+/// <summary>The game-over screen's values. The screens issue draws them and offers the continues.</summary>
+public sealed class GameOverScript : Behaviour
+{
+    public float Percent { get; private set; }
+    public int CollectedOranges { get; private set; }
+    public int TotalOranges { get; private set; }
+    public bool SecondChanceUsed { get; private set; }
+    public int ReviveForOrangeCount { get; private set; }
+    public int FillCount { get; private set; }
+
+    public void FillValues(float percent, int collectedOranges, int totalOranges, bool secondChanceUsed, int reviveForOrangeCount)
+    {
+        Percent = percent; CollectedOranges = collectedOranges; TotalOranges = totalOranges;
+        SecondChanceUsed = secondChanceUsed; ReviveForOrangeCount = reviveForOrangeCount; FillCount++;
+    }
+}
+
+/// <summary>The level-complete screen's values. The screens issue draws them and raises the opened level.</summary>
+public sealed class LevelCompletedScript : Behaviour
+{
+    public int CheckedLevel { get; private set; }
+    public int CollectedOranges { get; private set; }
+    public int VideoBonusOranges { get; private set; }
+    public int TotalOranges { get; private set; }
+
+    /// <summary>Raises the opened-level record of this difficulty to the next level when lower.</summary>
+    public void CheckNextLevelExists(int currentLevel)
+    {
+        CheckedLevel = currentLevel;
+        var key = Config.CityLevelKey(Math.Clamp(Backstreet.Game.Save.DataFunctions.GetIntData(Config.PP_Diffuculty), 0, 3));
+        if (Backstreet.Game.Save.DataFunctions.GetIntData(key) < currentLevel + 1)
+            Backstreet.Game.Save.DataFunctions.SaveData(key, currentLevel + 1);
+    }
+
+    public void FillValues(int collectedOranges, int videoBonusOranges, int totalOranges)
+    {
+        CollectedOranges = collectedOranges; VideoBonusOranges = videoBonusOranges; TotalOranges = totalOranges;
+    }
+}
+
+/// <summary>The pointer that shows the way on when a section is cleared. The HUD issue animates it.</summary>
+public sealed class HandPointer : Behaviour
+{
+    public GamePlayManager? _gamePlayManager;
+    public bool HandActive;
+    public float startTime;
+    public float delayBeforeStart = 1f;
 }
