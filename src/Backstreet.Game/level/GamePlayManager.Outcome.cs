@@ -20,6 +20,7 @@ public sealed partial class GamePlayManager
 
     public void GameOver()
     {
+        GameOverShown = true;
         DataFunctions.SaveData(Config.PP_Orange_Count, _totalOranges);
         _gameOverScript?.FillValues(_levelCompletePercent, _collectedOranges, _totalOranges, _secondChanceUsed, _levelOrangeCount / 2);
         _gamePlayMenu?.GameOverMenu();
@@ -29,8 +30,17 @@ public sealed partial class GamePlayManager
         CancelInvoke(nameof(DropCrate));
     }
 
+    /// <summary>"playing", "gameover" (the game-over screen is up) or "complete" (the level-complete screen is up).</summary>
+    public string Outcome => LevelCompleteShown ? "complete" : GameOverShown && _gameOver ? "gameover" : "playing";
+    public bool LevelCompleteShown { get; private set; }
+    public bool GameOverShown { get; private set; }
+    /// <summary>The frame the level-complete screen came up in (0 while playing).</summary>
+    public int EndFrame { get; private set; }
+
     public void LevelCompLeted()
     {
+        LevelCompleteShown = true;
+        EndFrame = Time.FrameCount;
         DataFunctions.SaveData(Config.PP_Orange_Count, _totalOranges);
         AnalyticsManager.SendEventInfo("lvl " + _currentLevel.ToString(CultureInfo.InvariantCulture) + "fin");
         _levelCompletedScript?.CheckNextLevelExists(_currentLevel);
