@@ -26,6 +26,7 @@ public sealed record DesktopOptions
 public sealed class DesktopHost(World world, DesktopOptions options)
 {
     public const string VsyncPref = "video.vsync";
+    public const string MsaaPref = "video.msaa";
     public const string Title = "Backstreet";
     public const int MinWidth = 640, MinHeight = 360;
 
@@ -35,11 +36,12 @@ public sealed class DesktopHost(World world, DesktopOptions options)
     /// <summary>As <see cref="Run(Action{double, long})"/>, with the milliseconds spent drawing the frame.</summary>
     public int Run(Action<double, long, double> onFrame)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (world.Prefs.GetInt(MsaaPref, 1) != 0) flags |= ConfigFlags.Msaa4xHint;
         if (world.Prefs.GetInt(VsyncPref, 1) != 0) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(Environment.GetEnvironmentVariable("BS_TRACE") != null ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        Raylib.InitWindow(Environment.GetEnvironmentVariable("BS_SMALL") != null ? 640 : options.Width, Environment.GetEnvironmentVariable("BS_SMALL") != null ? 360 : options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             world.Log.Error("desktop: could not open a window (no display?); use --headless --frames N");
@@ -48,10 +50,10 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause, back)
 
-        using var font = new UiFont(world.Log);
+        var font = new UiFont(world.Log);
         var painter = new Painter2D(font);
-        using var scene = new SceneRenderer(world);
-        using var audio = DesktopAudio.TryOpen(world);
+        var scene = new SceneRenderer(world);
+        var audio = DesktopAudio.TryOpen(world);
         var drawList = RenderSettings.DrawListOf(world);
         drawList.Measurer = font;
         var input = new DesktopInput(InputBindings.Load(world.Prefs, world.Log));
@@ -94,9 +96,9 @@ public sealed class DesktopHost(World world, DesktopOptions options)
                 long t1 = Stopwatch.GetTimestamp();
 
                 Raylib.BeginDrawing();
-                scene.Draw(w, h);
+                if (Environment.GetEnvironmentVariable("BS_SKIP3D") == null) scene.Draw(w, h);
                 touch.Draw(drawList);
-                painter.Draw(drawList);
+                if (Environment.GetEnvironmentVariable("BS_SKIP2D") == null) painter.Draw(drawList);
                 drawList.Clear();
                 frames++;
                 bool last = options.ScreenshotFrame is { } shotAt && world.Time.FrameCount >= shotAt && options.ScreenshotPath != null;

@@ -21,6 +21,7 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly List<MeshRenderer> _renderers = new(1024);
     readonly List<ParticleSystem> _particles = new(64);
     readonly List<(float Depth, MeshRenderer Renderer)> _transparent = new(128);
+    readonly List<(float Depth, MeshRenderer Renderer)> _opaque = new(1024);
     readonly Plane[] _planes = new Plane[6];
     readonly Shader _shader;
     Raylib_cs.Material _material;
@@ -59,7 +60,7 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         var settings = RenderSettings.Of(_world);
         var cam = Camera.Main(_world);
-        if (settings.SkyGradient)
+        if (settings.SkyGradient && Environment.GetEnvironmentVariable("BS_SKIPSKY") == null)
             Raylib.DrawRectangleGradientV(0, 0, width, height, ToRl(settings.SkyTop), ToRl(settings.SkyHorizon));
         else
             Raylib.ClearBackground(ToRl(cam?.ClearColor ?? EColor.Black));
@@ -80,13 +81,17 @@ sealed unsafe class SceneRenderer : IDisposable
         _renderers.Clear();
         _world.FindObjectsOfType(_renderers);
         _transparent.Clear();
+        _opaque.Clear();
         foreach (var r in _renderers)
         {
             if (!r.Visible || !r.Enabled || r.Mesh == null) continue;
             if (!InView(r, out float depth)) continue;
-            if (r.Material.Transparent) { _transparent.Add((depth, r)); continue; }
-            DrawRenderer(r);
+            if (r.Material.Transparent) _transparent.Add((depth, r));
+            else _opaque.Add((depth, r));
         }
+        // Near first, so the depth test throws away hidden pixels before they are shaded.
+        _opaque.Sort(NearFirst.Instance);
+        if (Environment.GetEnvironmentVariable("BS_SKIPM") == null) foreach (var (_, r) in _opaque) DrawRenderer(r);
 
         if (_transparent.Count > 0)
         {
@@ -97,8 +102,14 @@ sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
-        DrawParticles(cam);
+        if (Environment.GetEnvironmentVariable("BS_SKIPP") == null) DrawParticles(cam);
         Raylib.EndMode3D();
+    }
+
+    sealed class NearFirst : IComparer<(float Depth, MeshRenderer Renderer)>
+    {
+        public static readonly NearFirst Instance = new();
+        public int Compare((float Depth, MeshRenderer Renderer) a, (float Depth, MeshRenderer Renderer) b) => a.Depth.CompareTo(b.Depth);
     }
 
     sealed class FarFirst : IComparer<(float Depth, MeshRenderer Renderer)>

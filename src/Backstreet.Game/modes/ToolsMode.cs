@@ -10,6 +10,7 @@ public static class ToolsMode
     {
         Name = "tools",
         Catalog = new SceneCatalog()
-            .Add(EngineDemoScene.Name, EngineDemoScene.Build),
+            .Add(EngineDemoScene.Name, EngineDemoScene.Build)
+            .Add(RenderBenchScene.Name, RenderBenchScene.Build),
     };
 }
