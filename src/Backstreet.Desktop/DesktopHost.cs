@@ -39,9 +39,9 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         var flags = ConfigFlags.ResizableWindow;
         if (world.Prefs.GetInt(MsaaPref, 1) != 0) flags |= ConfigFlags.Msaa4xHint;
         if (world.Prefs.GetInt(VsyncPref, 1) != 0) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetTraceLogLevel(Environment.GetEnvironmentVariable("BS_TRACE") != null ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Environment.GetEnvironmentVariable("BS_SMALL") != null ? 640 : options.Width, Environment.GetEnvironmentVariable("BS_SMALL") != null ? 360 : options.Height, Title);
+        Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             world.Log.Error("desktop: could not open a window (no display?); use --headless --frames N");
@@ -96,9 +96,9 @@ public sealed class DesktopHost(World world, DesktopOptions options)
                 long t1 = Stopwatch.GetTimestamp();
 
                 Raylib.BeginDrawing();
-                if (Environment.GetEnvironmentVariable("BS_SKIP3D") == null) scene.Draw(w, h);
+                scene.Draw(w, h);
                 touch.Draw(drawList);
-                if (Environment.GetEnvironmentVariable("BS_SKIP2D") == null) painter.Draw(drawList);
+                painter.Draw(drawList);
                 drawList.Clear();
                 frames++;
                 bool last = options.ScreenshotFrame is { } shotAt && world.Time.FrameCount >= shotAt && options.ScreenshotPath != null;

@@ -21,30 +21,59 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly List<MeshRenderer> _renderers = new(1024);
     readonly List<ParticleSystem> _particles = new(64);
     readonly List<(float Depth, MeshRenderer Renderer)> _transparent = new(128);
-    readonly List<(float Depth, MeshRenderer Renderer)> _opaque = new(1024);
     readonly Plane[] _planes = new Plane[6];
-    readonly Shader _shader;
-    Raylib_cs.Material _material;
+    readonly LitProgram _single, _instanced;
     readonly Texture2D _dot;
-    readonly int _locEmission, _locUnlit, _locLightDir, _locLightColor, _locSky, _locGround, _locRim, _locRimStrength, _locFog, _locFogRange, _locViewPos;
+
+    /// <summary>One compiled variant of the lit shader, its material and its uniform slots.</summary>
+    sealed class LitProgram
+    {
+        public readonly Shader Shader;
+        public Raylib_cs.Material Material;
+        public readonly int Emission, Unlit, LightDir, LightColor, Sky, Ground, Rim, RimStrength, Fog, FogRange, ViewPos;
+
+        public LitProgram(string vertex, bool instanced)
+        {
+            Shader = Raylib.LoadShaderFromMemory(vertex, LitShader.Fragment);
+            if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+            Material = Raylib.LoadMaterialDefault();
+            Material.Shader = Shader;
+            Emission = Raylib.GetShaderLocation(Shader, "emission");
+            Unlit = Raylib.GetShaderLocation(Shader, "unlit");
+            LightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+            LightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+            Sky = Raylib.GetShaderLocation(Shader, "skyColor");
+            Ground = Raylib.GetShaderLocation(Shader, "groundColor");
+            Rim = Raylib.GetShaderLocation(Shader, "rimColor");
+            RimStrength = Raylib.GetShaderLocation(Shader, "rimStrength");
+            Fog = Raylib.GetShaderLocation(Shader, "fogColor");
+            FogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+            ViewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        }
+
+        public void Vec3(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
+        public void Vec2(int loc, Vector2 v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec2);
+        public void Float(int loc, float v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Every visible copy of one mesh with one material this frame: drawn together in one call.</summary>
+    sealed class Bucket(RMesh mesh, Backstreet.Engine.Render.Material material)
+    {
+        public readonly RMesh Mesh = mesh;
+        public readonly Backstreet.Engine.Render.Material Material = material;
+        public Matrix4x4[] Transforms = new Matrix4x4[8];
+        public int Count;
+        public float Nearest;
+    }
+
+    readonly Dictionary<(int Mesh, Backstreet.Engine.Render.Material Material), Bucket> _buckets = new();
+    readonly List<Bucket> _active = new(256);
 
     public SceneRenderer(World world)
     {
         _world = world;
-        _shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
-        _locEmission = Raylib.GetShaderLocation(_shader, "emission");
-        _locUnlit = Raylib.GetShaderLocation(_shader, "unlit");
-        _locLightDir = Raylib.GetShaderLocation(_shader, "lightDir");
-        _locLightColor = Raylib.GetShaderLocation(_shader, "lightColor");
-        _locSky = Raylib.GetShaderLocation(_shader, "skyColor");
-        _locGround = Raylib.GetShaderLocation(_shader, "groundColor");
-        _locRim = Raylib.GetShaderLocation(_shader, "rimColor");
-        _locRimStrength = Raylib.GetShaderLocation(_shader, "rimStrength");
-        _locFog = Raylib.GetShaderLocation(_shader, "fogColor");
-        _locFogRange = Raylib.GetShaderLocation(_shader, "fogRange");
-        _locViewPos = Raylib.GetShaderLocation(_shader, "viewPos");
+        _single = new LitProgram(LitShader.Vertex, instanced: false);
+        _instanced = new LitProgram(LitShader.VertexInstanced, instanced: true);
         // A soft round dot: particles read as glows and puffs, not squares.
         var img = Raylib.GenImageGradientRadial(64, 64, 0.15f, new RColor(255, 255, 255, 255), new RColor(255, 255, 255, 0));
         _dot = Raylib.LoadTextureFromImage(img);
@@ -60,7 +89,7 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         var settings = RenderSettings.Of(_world);
         var cam = Camera.Main(_world);
-        if (settings.SkyGradient && Environment.GetEnvironmentVariable("BS_SKIPSKY") == null)
+        if (settings.SkyGradient)
             Raylib.DrawRectangleGradientV(0, 0, width, height, ToRl(settings.SkyTop), ToRl(settings.SkyHorizon));
         else
             Raylib.ClearBackground(ToRl(cam?.ClearColor ?? EColor.Black));
@@ -81,17 +110,24 @@ sealed unsafe class SceneRenderer : IDisposable
         _renderers.Clear();
         _world.FindObjectsOfType(_renderers);
         _transparent.Clear();
-        _opaque.Clear();
+        _active.Clear();
+        if (_buckets.Count > 4096) _buckets.Clear(); // materials made and dropped at run time must not pile up
         foreach (var r in _renderers)
         {
             if (!r.Visible || !r.Enabled || r.Mesh == null) continue;
             if (!InView(r, out float depth)) continue;
-            if (r.Material.Transparent) _transparent.Add((depth, r));
-            else _opaque.Add((depth, r));
+            if (r.Material.Transparent) { _transparent.Add((depth, r)); continue; }
+            if (!TryUpload(r.Mesh, out var rm)) continue;
+            if (!_buckets.TryGetValue((r.Mesh.Id, r.Material), out var b))
+                _buckets[(r.Mesh.Id, r.Material)] = b = new Bucket(rm, r.Material);
+            if (b.Count == 0) { _active.Add(b); b.Nearest = depth; }
+            if (b.Count == b.Transforms.Length) Array.Resize(ref b.Transforms, b.Count * 2);
+            b.Transforms[b.Count++] = Matrix4x4.Transpose(r.Transform.LocalToWorld);
+            b.Nearest = MathF.Min(b.Nearest, depth);
         }
         // Near first, so the depth test throws away hidden pixels before they are shaded.
-        _opaque.Sort(NearFirst.Instance);
-        if (Environment.GetEnvironmentVariable("BS_SKIPM") == null) foreach (var (_, r) in _opaque) DrawRenderer(r);
+        _active.Sort(NearestFirst.Instance);
+        foreach (var b in _active) { DrawBucket(b); b.Count = 0; }
 
         if (_transparent.Count > 0)
         {
@@ -102,14 +138,14 @@ sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
-        if (Environment.GetEnvironmentVariable("BS_SKIPP") == null) DrawParticles(cam);
+        DrawParticles(cam);
         Raylib.EndMode3D();
     }
 
-    sealed class NearFirst : IComparer<(float Depth, MeshRenderer Renderer)>
+    sealed class NearestFirst : IComparer<Bucket>
     {
-        public static readonly NearFirst Instance = new();
-        public int Compare((float Depth, MeshRenderer Renderer) a, (float Depth, MeshRenderer Renderer) b) => a.Depth.CompareTo(b.Depth);
+        public static readonly NearestFirst Instance = new();
+        public int Compare(Bucket? a, Bucket? b) => a!.Nearest.CompareTo(b!.Nearest);
     }
 
     sealed class FarFirst : IComparer<(float Depth, MeshRenderer Renderer)>
@@ -140,33 +176,58 @@ sealed unsafe class SceneRenderer : IDisposable
         var light = DirectionalLight.Main(_world);
         var dir = light?.Direction ?? Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.35f));
         var lc = light == null ? new Vector3(1f, 0.95f, 0.85f) : Rgb(light.Color) * light.Intensity;
-        SetVec3(_locLightDir, dir);
-        SetVec3(_locLightColor, lc);
-        SetVec3(_locSky, Rgb(s.AmbientSky) * s.AmbientIntensity);
-        SetVec3(_locGround, Rgb(s.AmbientGround) * s.AmbientIntensity);
-        SetVec3(_locRim, Rgb(s.RimColor));
-        SetFloat(_locRimStrength, s.RimStrength);
-        SetVec3(_locFog, Rgb(s.FogColor));
         var range = s.FogEnabled ? new Vector2(s.FogStart, s.FogEnd) : new Vector2(0f, 0f);
-        Raylib.SetShaderValue(_shader, _locFogRange, &range, ShaderUniformDataType.Vec2);
-        SetVec3(_locViewPos, eye);
+        foreach (var p in (ReadOnlySpan<LitProgram>)[_single, _instanced])
+        {
+            p.Vec3(p.LightDir, dir);
+            p.Vec3(p.LightColor, lc);
+            p.Vec3(p.Sky, Rgb(s.AmbientSky) * s.AmbientIntensity);
+            p.Vec3(p.Ground, Rgb(s.AmbientGround) * s.AmbientIntensity);
+            p.Vec3(p.Rim, Rgb(s.RimColor));
+            p.Float(p.RimStrength, s.RimStrength);
+            p.Vec3(p.Fog, Rgb(s.FogColor));
+            p.Vec2(p.FogRange, range);
+            p.Vec3(p.ViewPos, eye);
+        }
+    }
+
+    Vector3 EmissionOf(Backstreet.Engine.Render.Material m)
+    {
+        var emission = Rgb(m.Emission);
+        if (!m.Shining) return emission;
+        float pulse = 0.5f + 0.5f * MathF.Sin(_world.Time.RealTimeSeconds * MathF.Tau * m.ShinePulsesPerSecond);
+        var glow = emission == Vector3.Zero ? Rgb(m.Color) * 0.35f : emission;
+        return glow * (0.25f + 0.75f * pulse);
+    }
+
+    void Prepare(LitProgram p, Backstreet.Engine.Render.Material m, Vector3 emission)
+    {
+        p.Vec3(p.Emission, emission);
+        p.Float(p.Unlit, m.Unlit ? 1f : 0f);
+        p.Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.Color);
+    }
+
+    void DrawBucket(Bucket b)
+    {
+        var emission = EmissionOf(b.Material);
+        if (b.Count == 1)
+        {
+            Prepare(_single, b.Material, emission);
+            Raylib.DrawMesh(b.Mesh, _single.Material, b.Transforms[0]);
+        }
+        else
+        {
+            Prepare(_instanced, b.Material, emission);
+            fixed (Matrix4x4* t = b.Transforms) Raylib.DrawMeshInstanced(b.Mesh, _instanced.Material, t, b.Count);
+        }
+        DrawnMeshes += b.Count;
     }
 
     void DrawRenderer(MeshRenderer r)
     {
         if (!TryUpload(r.Mesh!, out var rm)) return;
-        var m = r.Material;
-        var emission = Rgb(m.Emission);
-        if (m.Shining)
-        {
-            float pulse = 0.5f + 0.5f * MathF.Sin(_world.Time.RealTimeSeconds * MathF.Tau * m.ShinePulsesPerSecond);
-            var glow = emission == Vector3.Zero ? Rgb(m.Color) * 0.35f : emission;
-            emission = glow * (0.25f + 0.75f * pulse);
-        }
-        SetVec3(_locEmission, emission);
-        SetFloat(_locUnlit, m.Unlit ? 1f : 0f);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.Color);
-        Raylib.DrawMesh(rm, _material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+        Prepare(_single, r.Material, EmissionOf(r.Material));
+        Raylib.DrawMesh(rm, _single.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
         DrawnMeshes++;
     }
 
@@ -249,22 +310,20 @@ sealed unsafe class SceneRenderer : IDisposable
     void DrawMeshParticles(ParticleSystem ps)
     {
         if (!TryUpload(ps.Mesh!, out var rm)) return;
-        SetVec3(_locEmission, Vector3.Zero);
-        SetFloat(_locUnlit, 0f);
+        _single.Vec3(_single.Emission, Vector3.Zero);
+        _single.Float(_single.Unlit, 0f);
         foreach (ref readonly var p in ps.Particles)
         {
             float s = ps.SizeOf(p);
             var world = Matrix4x4.CreateScale(s) * Matrix4x4.CreateRotationY(p.Rotation * EulerMath.Deg2Rad) * Matrix4x4.CreateTranslation(ps.WorldPosition(p));
-            _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(ps.ColorOf(p));
-            Raylib.DrawMesh(rm, _material, Matrix4x4.Transpose(world));
+            _single.Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(ps.ColorOf(p));
+            Raylib.DrawMesh(rm, _single.Material, Matrix4x4.Transpose(world));
             DrawnParticles++;
         }
     }
 
     static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
 
-    void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Vec3);
-    void SetFloat(int loc, float v) => Raylib.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Float);
     static Vector3 Rgb(EColor c) => new(c.R, c.G, c.B);
 
     public static RColor ToRl(EColor c) => new(
@@ -276,6 +335,7 @@ sealed unsafe class SceneRenderer : IDisposable
         foreach (var rm in _uploaded.Values) if (rm.VertexCount > 0) Raylib.UnloadMesh(rm);
         _uploaded.Clear();
         Raylib.UnloadTexture(_dot);
-        Raylib.UnloadShader(_shader);
+        Raylib.UnloadShader(_single.Shader);
+        Raylib.UnloadShader(_instanced.Shader);
     }
 }
