@@ -14,7 +14,7 @@ public abstract class Component
     public string Tag => GameObject.Tag;
     public bool IsDestroyed { get; internal set; }
     /// <summary>Creation order across the world: the order in which hooks run.</summary>
-    public long Order { get; internal set; }
+    public long CreationOrder { get; internal set; }
 
     internal void Attach(GameObject owner) => _gameObject = owner;
 

@@ -105,7 +105,7 @@ public sealed partial class World
 
     internal void Register(Component c)
     {
-        c.Order = _order++;
+        c.CreationOrder = _order++;
         _all.Add(c);
         if (c is not Behaviour b) return;
         b.Hooks = HooksOf(b.GetType());

@@ -1,0 +1,64 @@
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Scenes;
+
+namespace Backstreet.Engine.Tests.Core;
+
+public sealed class SceneTests
+{
+    static World WorldWithScenes(Log? log = null)
+    {
+        var world = new World(new WorldOptions { Log = log ?? new Log { Console = null } });
+        world.Scenes.Catalog = new SceneCatalog()
+            .Add("Start", w => w.CreateObject("start-thing"))
+            .Add("Menu", w => w.CreateObject("menu-thing"));
+        world.Scenes.LoadImmediately(0);
+        return world;
+    }
+
+    [Fact]
+    public void LoadScene_ReplacesTheSceneAtTheEndOfTheFrame_KeepingPersistentObjects()
+    {
+        var world = WorldWithScenes();
+        var kept = world.CreateObject("kept");
+        world.DontDestroyOnLoad(kept);
+        world.Scenes.LoadScene("Menu");
+        Assert.NotNull(world.Find("start-thing"));
+        world.Step();
+        Assert.Equal("Menu", world.Scenes.ActiveScene.Name);
+        Assert.Equal(1, world.Scenes.ActiveScene.BuildIndex);
+        Assert.Null(world.Find("start-thing"));
+        Assert.NotNull(world.Find("menu-thing"));
+        Assert.Same(kept, world.Find("kept"));
+    }
+
+    [Fact]
+    public void BackgroundLoad_HoldsAtNinetyPercent_UntilActivationIsAllowed()
+    {
+        var world = WorldWithScenes();
+        var op = world.Scenes.LoadSceneAsync("Menu")!;
+        op.AllowSceneActivation = false;
+        world.Step(100);
+        Assert.Equal(0.9f, op.Progress, 3);
+        Assert.False(op.IsDone);
+        Assert.Equal("Start", world.Scenes.ActiveScene.Name);
+
+        op.AllowSceneActivation = true;
+        world.Step();
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        Assert.Equal("Menu", world.Scenes.ActiveScene.Name);
+    }
+
+    [Theory]
+    [InlineData("Nowhere", -1)]
+    [InlineData(null, 7)]
+    public void LoadingASceneTheBuildDoesNotHold_LogsOneLine_AndDoesNothing(string? name, int index)
+    {
+        var log = new Log { Console = null };
+        var world = WorldWithScenes(log);
+        if (name != null) world.Scenes.LoadScene(name); else world.Scenes.LoadScene(index);
+        world.Step();
+        Assert.Equal("Start", world.Scenes.ActiveScene.Name);
+        Assert.Single(log.Recent, l => l.Contains("not in this build"));
+    }
+}

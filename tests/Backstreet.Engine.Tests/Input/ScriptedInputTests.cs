@@ -1,0 +1,78 @@
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Input;
+
+namespace Backstreet.Engine.Tests.Input;
+
+public sealed class ScriptedInputTests
+{
+    static World WorldWith(params string[] script)
+    {
+        var world = new World();
+        world.Input.AddDevice(ScriptedInput.Parse(script));
+        return world;
+    }
+
+    [Fact]
+    public void PressAndRelease_GiveHeldDownAndUpOnTheRightFrames()
+    {
+        var world = WorldWith("# walk right", "1 press RightArrow", "3 release RightArrow");
+        world.Step();
+        Assert.False(world.Input.GetKey(KeyCode.RightArrow));
+        world.Step();
+        Assert.True(world.Input.GetKeyDown(KeyCode.RightArrow));
+        world.Step();
+        Assert.True(world.Input.GetKey(KeyCode.RightArrow));
+        Assert.False(world.Input.GetKeyDown(KeyCode.RightArrow));
+        world.Step();
+        Assert.True(world.Input.GetKeyUp(KeyCode.RightArrow));
+        Assert.False(world.Input.GetKey(KeyCode.RightArrow));
+    }
+
+    [Fact]
+    public void Tap_HoldsForOneFrame_AndKeysParseByNameOrNumber()
+    {
+        var world = WorldWith("0 tap Z", "1 tap 32");
+        world.Step();
+        Assert.True(world.Input.GetKeyDown(KeyCode.Z));
+        world.Step();
+        Assert.True(world.Input.GetKeyUp(KeyCode.Z));
+        Assert.True(world.Input.GetKeyDown(KeyCode.Space));
+    }
+
+    [Fact]
+    public void AxisAndPointer_Events()
+    {
+        var world = WorldWith("0 axis Horizontal -0.5", "0 pointer 100 200 down", "1 pointer 100 200 up");
+        world.Step();
+        Assert.Equal(-0.5f, world.Input.GetAxisRaw(Axes.Horizontal));
+        Assert.True(world.Input.PointerPressed);
+        Assert.Equal(new System.Numerics.Vector2(100, 200), world.Input.PointerPosition);
+        world.Step();
+        Assert.True(world.Input.PointerReleased);
+    }
+
+    [Theory]
+    [InlineData("x press Z", "script:1: 'x' is not a frame number")]
+    [InlineData("3 press Nope", "script:1: unknown key 'Nope'")]
+    [InlineData("3 jump Z", "script:1: unknown event 'jump'")]
+    [InlineData("3 pointer 1 2 sideways", "script:1: 'pointer' takes x, y and down or up")]
+    public void ABadLine_NamesTheSourceAndLine(string line, string message)
+    {
+        var e = Assert.Throws<FormatException>(() => ScriptedInput.Parse([line]));
+        Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void KeyCodes_KeepTheirStoredNumbers()
+    {
+        Assert.Equal(122, (int)KeyCode.Z);
+        Assert.Equal(120, (int)KeyCode.X);
+        Assert.Equal(99, (int)KeyCode.C);
+        Assert.Equal(118, (int)KeyCode.V);
+        Assert.Equal(32, (int)KeyCode.Space);
+        Assert.Equal(112, (int)KeyCode.P);
+        Assert.Equal(27, (int)KeyCode.Escape);
+        Assert.Equal(276, (int)KeyCode.LeftArrow);
+        Assert.Equal(275, (int)KeyCode.RightArrow);
+    }
+}

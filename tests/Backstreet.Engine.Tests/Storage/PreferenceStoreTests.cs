@@ -1,0 +1,83 @@
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Storage;
+
+namespace Backstreet.Engine.Tests.Storage;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "backstreet-prefs-" + Guid.NewGuid().ToString("N"));
+    readonly Log _log = new() { Console = null };
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    [Fact]
+    public void Values_SurviveIntoASecondWorldOnTheSameFolder()
+    {
+        using (var first = new World(new WorldOptions { DataDirectory = _dir, Log = _log }))
+        {
+            first.Prefs.SetInt("CH3", 1);
+            first.Prefs.SetFloat("volume", 0.5f);
+            first.Prefs.SetString("name", "Ayşe \"Two-Fists\"");
+            first.Step(); // written at the end of the frame
+        }
+        using var second = new World(new WorldOptions { DataDirectory = _dir, Log = _log });
+        Assert.Equal(1, second.Prefs.GetInt("CH3"));
+        Assert.Equal(0.5f, second.Prefs.GetFloat("volume"));
+        Assert.Equal("Ayşe \"Two-Fists\"", second.Prefs.GetString("name"));
+        Assert.False(second.Prefs.HasKey("missing"));
+        Assert.Equal(7, second.Prefs.GetInt("missing", 7));
+    }
+
+    [Fact]
+    public void AKeyHoldsOneType_AndDeleteRemovesIt()
+    {
+        var store = PreferenceStore.InMemory(_log);
+        store.SetInt("k", 3);
+        store.SetFloat("k", 1.5f);
+        Assert.Equal(0, store.GetInt("k"));
+        Assert.Equal(1.5f, store.GetFloat("k"));
+        store.DeleteKey("k");
+        Assert.False(store.HasKey("k"));
+        store.SetInt("a", 1);
+        store.DeleteAll();
+        Assert.False(store.HasKey("a"));
+    }
+
+    [Theory]
+    [InlineData("{ \"ints\": { \"CH3\": 1 ")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{ \"ints\": { \"CH3\": \"one\" } }")]
+    public void ADamagedFile_IsSetAside_WithOneLogLine_AndDefaultsAreUsed(string damaged)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, PreferenceStore.FileName), damaged);
+        var store = PreferenceStore.Open(_dir, _log);
+        Assert.False(store.HasKey("CH3"));
+        Assert.Single(_log.Recent, l => l.Contains("damaged"));
+        Assert.False(File.Exists(Path.Combine(_dir, PreferenceStore.FileName)));
+        Assert.Single(Directory.GetFiles(_dir, PreferenceStore.FileName + ".damaged-*"));
+
+        store.SetInt("CH3", 2);
+        store.Save();
+        Assert.Equal(2, PreferenceStore.Open(_dir, _log).GetInt("CH3"));
+    }
+
+    [Fact]
+    public void AStrayTemporaryFile_FromAnInterruptedWrite_IsIgnored()
+    {
+        var store = PreferenceStore.Open(_dir, _log);
+        store.SetInt("Oranges", 120);
+        store.Save();
+        // A write that died half-way leaves only the temporary file damaged; the real file is whole.
+        File.WriteAllText(Path.Combine(_dir, PreferenceStore.FileName + ".tmp"), "{ \"ints\": { \"Oranges\": 99");
+        var reopened = PreferenceStore.Open(_dir, _log);
+        Assert.Equal(120, reopened.GetInt("Oranges"));
+        Assert.DoesNotContain(_log.Recent, l => l.Contains("damaged"));
+        reopened.SetInt("Oranges", 121);
+        reopened.Save();
+        Assert.Equal(121, PreferenceStore.Open(_dir, _log).GetInt("Oranges"));
+    }
+}

@@ -1,0 +1,62 @@
+using System.Text.Json;
+using Backstreet.Game.Modes;
+
+namespace Backstreet.Game.Tests.Cli;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData(new[] { "--headless", "--frames", "abc" }, "--frames: 'abc' is not a whole number of at least 1")]
+    [InlineData(new[] { "--frames", "0" }, "--frames: '0' is not a whole number of at least 1")]
+    [InlineData(new[] { "--headless" }, "--headless needs --frames N")]
+    [InlineData(new[] { "--mode", "arcade" }, "--mode: 'arcade' is not one of campaign, city, looprider, tools")]
+    [InlineData(new[] { "--difficulty", "4" }, "--difficulty: '4' is not a whole number from 0 to 3")]
+    [InlineData(new[] { "--level" }, "--level needs a value")]
+    [InlineData(new[] { "--fast" }, "unknown flag '--fast'")]
+    [InlineData(new[] { "--input-script", "/no/such/file" }, "--input-script: no file '/no/such/file'")]
+    public void AWrongFlagOrValue_IsNamedInOneLine(string[] args, string message)
+    {
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args, GameModes.Names));
+        Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void TheFlagsOfAHeadlessRun_Parse()
+    {
+        var c = CommandLine.Parse(["--mode", "tools", "--scene", "3", "--level", "6", "--difficulty", "2", "--seed", "9",
+            "--headless", "--frames", "60", "--strict", "--bot"], GameModes.Names);
+        Assert.Equal(("tools", "3", 6, 2, 9, 60, true, true), (c.Mode, c.Scene, c.Level, c.Difficulty, c.Seed, c.Frames, c.Strict, c.Bot));
+    }
+}
+
+public sealed class HeadlessRunTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "backstreet-run-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    [Fact]
+    public void AHeadlessRun_WritesAReportOfItsFrames()
+    {
+        string report = Path.Combine(_dir, "r.json");
+        var cmd = CommandLine.Parse(["--headless", "--frames", "120", "--report", report, "--data-dir", _dir, "--strict"], GameModes.Names);
+        Assert.Equal(0, GameHost.Run(cmd));
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        var root = doc.RootElement;
+        Assert.Equal(120, root.GetProperty("frames").GetInt32());
+        Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
+        Assert.True(root.GetProperty("simMsPerFrame").GetProperty("p50").GetDouble() >= 0);
+        Assert.True(root.TryGetProperty("allocatedBytesPerFrame", out _));
+        Assert.False(string.IsNullOrEmpty(root.GetProperty("scene").GetString()));
+    }
+
+    [Fact]
+    public void AnUnknownScene_IsRefusedWithExitTwo()
+    {
+        var cmd = CommandLine.Parse(["--headless", "--frames", "5", "--scene", "Nowhere", "--data-dir", _dir], GameModes.Names);
+        Assert.Equal(2, GameHost.Run(cmd));
+    }
+}
