@@ -24,6 +24,8 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly Plane[] _planes = new Plane[6];
     readonly LitProgram _single, _instanced;
     readonly Texture2D _dot;
+    Raylib_cs.Material _particleMaterial;
+    readonly Dictionary<ParticleSystem, ParticleBatch> _batches = new();
 
     /// <summary>One compiled variant of the lit shader, its material and its uniform slots.</summary>
     sealed class LitProgram
@@ -80,6 +82,8 @@ sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadImage(img);
         Raylib.GenTextureMipmaps(ref _dot);
         Raylib.SetTextureFilter(_dot, TextureFilter.Trilinear);
+        _particleMaterial = Raylib.LoadMaterialDefault();
+        _particleMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _dot;
     }
 
     public int DrawnMeshes { get; private set; }
@@ -89,10 +93,10 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         var settings = RenderSettings.Of(_world);
         var cam = Camera.Main(_world);
+        // Clear colour and depth every frame (the gradient alone would leave last frame's depth behind).
+        Raylib.ClearBackground(ToRl(settings.SkyGradient ? settings.SkyHorizon : cam?.ClearColor ?? EColor.Black));
         if (settings.SkyGradient)
             Raylib.DrawRectangleGradientV(0, 0, width, height, ToRl(settings.SkyTop), ToRl(settings.SkyHorizon));
-        else
-            Raylib.ClearBackground(ToRl(cam?.ClearColor ?? EColor.Black));
         DrawnMeshes = 0;
         DrawnParticles = 0;
         if (cam == null || width <= 0 || height <= 0) return;
@@ -272,6 +276,7 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         _particles.Clear();
         _world.FindObjectsOfType(_particles);
+        PruneBatches();
         if (_particles.Count == 0) return;
         // Screen-aligned quads: the camera's right and up span each particle.
         var right = cam.Transform.Right;
@@ -282,29 +287,26 @@ sealed unsafe class SceneRenderer : IDisposable
         {
             if (!ps.IsActiveAndEnabled || ps.ParticleCount == 0) continue;
             if (ps.RenderMode == ParticleRenderMode.Mesh && ps.Mesh != null) { DrawMeshParticles(ps); continue; }
+            if (!_batches.TryGetValue(ps, out var batch)) _batches[ps] = batch = new ParticleBatch();
+            int quads = batch.Fill(ps, right, up);
             if (ps.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
-            Rlgl.SetTexture(_dot.Id);
-            Rlgl.Begin(DrawMode.Quads);
-            foreach (ref readonly var p in ps.Particles)
-            {
-                var pos = ps.WorldPosition(p);
-                float h = ps.SizeOf(p) * 0.5f;
-                var c = ToRl(ps.ColorOf(p));
-                var rx = right * h; var uy = up * h;
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Rlgl.Normal3f(0, 0, 1);
-                Rlgl.TexCoord2f(0, 0); Vertex(pos - rx + uy);
-                Rlgl.TexCoord2f(0, 1); Vertex(pos - rx - uy);
-                Rlgl.TexCoord2f(1, 1); Vertex(pos + rx - uy);
-                Rlgl.TexCoord2f(1, 0); Vertex(pos + rx + uy);
-                DrawnParticles++;
-            }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-            if (ps.Additive) { Rlgl.DrawRenderBatchActive(); Raylib.EndBlendMode(); }
+            batch.Draw(quads, _particleMaterial);
+            if (ps.Additive) Raylib.EndBlendMode();
+            DrawnParticles += quads;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+    }
+
+    readonly List<ParticleSystem> _gone = new();
+
+    /// <summary>Frees the GPU buffers of particle systems that have been destroyed.</summary>
+    void PruneBatches()
+    {
+        if (_batches.Count <= _particles.Count) return;
+        foreach (var (ps, _) in _batches) if (ps.IsDestroyed) _gone.Add(ps);
+        foreach (var ps in _gone) { _batches[ps].Dispose(); _batches.Remove(ps); }
+        _gone.Clear();
     }
 
     void DrawMeshParticles(ParticleSystem ps)
@@ -334,6 +336,8 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var rm in _uploaded.Values) if (rm.VertexCount > 0) Raylib.UnloadMesh(rm);
         _uploaded.Clear();
+        foreach (var b in _batches.Values) b.Dispose();
+        _batches.Clear();
         Raylib.UnloadTexture(_dot);
         Raylib.UnloadShader(_single.Shader);
         Raylib.UnloadShader(_instanced.Shader);
