@@ -96,7 +96,14 @@ sealed unsafe class SceneRenderer : IDisposable
         // Clear colour and depth every frame (the gradient alone would leave last frame's depth behind).
         Raylib.ClearBackground(ToRl(settings.SkyGradient ? settings.SkyHorizon : cam?.ClearColor ?? EColor.Black));
         if (settings.SkyGradient)
+        {
+            // Opaque work skips blending: a software rasteriser then never reads the colour buffer back.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             Raylib.DrawRectangleGradientV(0, 0, width, height, ToRl(settings.SkyTop), ToRl(settings.SkyHorizon));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
         DrawnMeshes = 0;
         DrawnParticles = 0;
         if (cam == null || width <= 0 || height <= 0) return;
@@ -130,12 +137,14 @@ sealed unsafe class SceneRenderer : IDisposable
             b.Nearest = MathF.Min(b.Nearest, depth);
         }
         // Near first, so the depth test throws away hidden pixels before they are shaded.
-        _active.Sort(NearestFirst.Instance);
+        _active.Sort(NearestFirst);
+        Rlgl.DisableColorBlend();
         foreach (var b in _active) { DrawBucket(b); b.Count = 0; }
+        Rlgl.EnableColorBlend();
 
         if (_transparent.Count > 0)
         {
-            _transparent.Sort(FarFirst.Instance);
+            _transparent.Sort(FarFirst);
             Rlgl.DisableDepthMask();
             foreach (var (_, r) in _transparent) DrawRenderer(r);
             Rlgl.DrawRenderBatchActive();
@@ -146,17 +155,9 @@ sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    sealed class NearestFirst : IComparer<Bucket>
-    {
-        public static readonly NearestFirst Instance = new();
-        public int Compare(Bucket? a, Bucket? b) => a!.Nearest.CompareTo(b!.Nearest);
-    }
-
-    sealed class FarFirst : IComparer<(float Depth, MeshRenderer Renderer)>
-    {
-        public static readonly FarFirst Instance = new();
-        public int Compare((float Depth, MeshRenderer Renderer) a, (float Depth, MeshRenderer Renderer) b) => b.Depth.CompareTo(a.Depth);
-    }
+    // Sorting through a cached delegate: an IComparer would be wrapped in a new delegate on every sort.
+    static readonly Comparison<Bucket> NearestFirst = static (a, b) => a.Nearest.CompareTo(b.Nearest);
+    static readonly Comparison<(float Depth, MeshRenderer Renderer)> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     bool InView(MeshRenderer r, out float depth)
     {
