@@ -1,0 +1,126 @@
+using Backstreet.Engine.Core;
+
+namespace Backstreet.Game.Ads;
+
+/// <summary>
+/// Drives the promotion service: starts it with its key, keeps one interstitial and one rewarded
+/// placement loaded, and retries failed loads with a growing wait (2, 4, 8 … 64 s, one counter for both).
+/// </summary>
+public sealed class AdsDriver : Behaviour
+{
+    public string mrecAdUnitId = "";
+    public string bannerAdUnitId = "";
+    public string adUnitId = "";
+    public string InteradUnitId = "";
+    /// <summary>The app-open placement is fixed for the build; it comes from the same settings file.</summary>
+    public string AppOpenAdUnitId { get; private set; } = "";
+    public AppOpenManager? AppOpenManager;
+    public int retryAttempt;
+
+    PromotionService? _service;
+
+    public PromotionService? Service => _service;
+    /// <summary>The wait the last failure scheduled, in seconds (for the HUD of the tools scene and for tests).</summary>
+    public float LastRetryDelay { get; private set; }
+
+    protected override void Start()
+    {
+        _service = GetComponent<PromotionService>();
+        var settings = AdsSettings.Load(World.Prefs.Directory, World.Log);
+        if (_service == null || settings == null) { Enabled = false; return; }
+        mrecAdUnitId = settings.MrecAdUnitId;
+        bannerAdUnitId = settings.BannerAdUnitId;
+        adUnitId = settings.RewardedAdUnitId;
+        InteradUnitId = settings.InterstitialAdUnitId;
+        AppOpenAdUnitId = settings.AppOpenAdUnitId;
+        AppOpenManager ??= GetComponent<AppOpenManager>();
+
+        _service.InitializationComplete += () => _service.Hidden += OnAppOpenDismissedEvent;
+        _service.Initialize(settings);
+        InitializeBannerAds();
+        InitializeInterstitialAds();
+        InitializeRewardedAds();
+        if (World.Scenes.ActiveScene.BuildIndex != 0) _service.ShowBanner();
+        else _service.HideBanner();
+    }
+
+    public void InitializeBannerAds() => _service?.CreateBanner();
+
+    public void InitializeInterstitialAds()
+    {
+        if (_service == null) return;
+        _service.Loaded += p => { if (p is Placement.Interstitial or Placement.Rewarded) retryAttempt = 0; };
+        _service.LoadFailed += p => { if (p == Placement.Interstitial) RetryLater(nameof(LoadInterstitial)); };
+        _service.DisplayFailed += p => { if (p == Placement.Interstitial) LoadInterstitial(); };
+        _service.Hidden += p => { if (p == Placement.Interstitial) LoadInterstitial(); };
+        LoadInterstitial();
+    }
+
+    public void InitializeRewardedAds()
+    {
+        if (_service == null) return;
+        _service.LoadFailed += p => { if (p == Placement.Rewarded) RetryLater(nameof(LoadRewardedAd)); };
+        _service.DisplayFailed += p => { if (p == Placement.Rewarded) LoadRewardedAd(); };
+        _service.Hidden += p => { if (p == Placement.Rewarded) LoadRewardedAd(); };
+        // The reward event grants nothing here: the game's own screens grant rewards.
+        LoadRewardedAd();
+    }
+
+    /// <summary>The medium rectangle sits centre right; its events are not needed.</summary>
+    public void InitializeMRecAds() => _service?.CreateMRec();
+
+    public void LoadInterstitial() => _service?.Load(Placement.Interstitial);
+    public void LoadRewardedAd() => _service?.Load(Placement.Rewarded);
+
+    public void showInterAD()
+    {
+        if (_service != null && _service.IsReady(Placement.Interstitial)) _service.Show(Placement.Interstitial);
+    }
+
+    public void showVideoAd()
+    {
+        if (_service != null && _service.IsReady(Placement.Rewarded)) _service.Show(Placement.Rewarded);
+    }
+
+    public void Show_MREC_ad() => _service?.ShowMRec();
+    public void Hide_MREC_ad() => _service?.HideMRec();
+
+    public void ShowOpenAd()
+    {
+        if (World.Scenes.ActiveScene.BuildIndex == 0) AppOpenManager?.ShowAdIfReady();
+    }
+
+    void OnAppOpenDismissedEvent(Placement p)
+    {
+        if (p == Placement.AppOpen) _service?.Load(Placement.AppOpen);
+    }
+
+    void RetryLater(string load)
+    {
+        retryAttempt++;
+        LastRetryDelay = MathF.Pow(2f, Math.Min(6, retryAttempt));
+        Invoke(load, LastRetryDelay);
+    }
+
+    /// <summary>Coming back from the background shows a ready app-open promotion, in any scene.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused) AppOpenManager?.ShowAdIfReady();
+    }
+}
+
+/// <summary>Shows the app-open promotion when it is ready, else loads one for next time.</summary>
+public sealed class AppOpenManager : Behaviour
+{
+    PromotionService? _service;
+
+    protected override void Awake() => _service = GetComponent<PromotionService>();
+
+    public void ShowAdIfReady()
+    {
+        _service ??= GetComponent<PromotionService>();
+        if (_service == null || _service.Settings == null) return;
+        if (_service.IsReady(Placement.AppOpen)) _service.Show(Placement.AppOpen);
+        else _service.Load(Placement.AppOpen);
+    }
+}

@@ -1,0 +1,18 @@
+using Backstreet.Engine.Core;
+
+namespace Backstreet.Game.Ads;
+
+/// <summary>The "AdManager" resource the start-up scene creates: the service, its driver and the app-open shower.</summary>
+public static class AdsTemplates
+{
+    public static readonly ObjectTemplate AdManager = new("AdManager", root =>
+    {
+        root.AddComponent<PromotionService>();
+        root.AddComponent<AppOpenManager>();
+        var driver = root.AddComponent<AdsDriver>();
+        driver.AppOpenManager = root.GetComponent<AppOpenManager>();
+        root.AddComponent<AdsControl>();
+    });
+
+    public static void Register(World world) => world.Resources.Register(AdManager);
+}
