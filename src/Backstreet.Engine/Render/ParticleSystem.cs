@@ -89,7 +89,7 @@ public sealed class ParticleSystem : Behaviour
 
     protected override void Awake()
     {
-        _rng = (uint)(Order * 2654435761L) ^ (uint)World.Random.Seed ^ 0x9E3779B9u;
+        _rng = (uint)(CreationOrder * 2654435761L) ^ (uint)World.Random.Seed ^ 0x9E3779B9u;
         if (_rng == 0) _rng = 1;
         if (PlayOnAwake) Play();
     }
