@@ -3,11 +3,22 @@ using Backstreet.Engine.Render;
 
 namespace Backstreet.Game.LoopRider;
 
-// Effects of the rider: the trail and the bursts. Particle systems have not landed in the engine yet;
-// until then the effect objects are created and removed on time but show nothing.
+// Effects of the rider: the streak behind it and the bursts of coins, rings and death.
 public sealed partial class PlayerController
 {
-    void TintTrail(Color color) { }
+    void TintTrail(Color color)
+    {
+        var trail = trailRenderer?.GetComponent<ParticleSystem>();
+        if (trail == null) return;
+        trail.StartColor = color;
+        trail.EndColor = color.WithAlpha(0f);
+    }
 
-    static void PlayEffect(GameObject effect, Color? startColor) { }
+    static void PlayEffect(GameObject effect, Color? startColor)
+    {
+        var particles = effect.GetComponentInChildren<ParticleSystem>();
+        if (particles == null) return;
+        if (startColor is Color c) particles.StartColor = c;
+        particles.Play();
+    }
 }
