@@ -13,6 +13,8 @@ public static class LoopRiderArt
     public static readonly Color Sky = Color.FromHex("#2b2d5c");
     public static readonly Color SkyHorizon = Color.FromHex("#f08a6c");
     public static readonly Color Backdrop = Color.FromHex("#3a3c73");
+    public static readonly Color BackdropBand = Color.FromHex("#33356a");
+    public static readonly Color Lamp = Color.FromHex("#ffd9a0");
     public static readonly Color Trim = Color.FromHex("#f4efe6");
     public static readonly Color Shadow = Color.FromHex("#1d1e3f");
     public static readonly Color Gold = Color.FromHex("#ffc83d");

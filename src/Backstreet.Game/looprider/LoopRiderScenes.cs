@@ -24,7 +24,7 @@ public static partial class LoopRiderScenes
     public const int InitialCoins = 10;
 
     /// <summary>Where the camera sits behind the rider: ahead of it by this much, at this distance in z.</summary>
-    static readonly Vector3 CameraOffset = new(6f, 0f, 17f);
+    static readonly Vector3 CameraOffset = new(6f, 0f, 14.5f);
     static readonly Quaternion FacingCourse = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
     public static void BuildBoot(World world)
@@ -51,7 +51,9 @@ public static partial class LoopRiderScenes
     static void Lighting(World world)
     {
         var settings = RenderSettings.Of(world);
-        settings.SkyGradient = true;
+        // A flat clear colour: the gradient sky pass leaves the depth buffer of the previous frame in
+        // place, which punches holes in a scene seen by a moving camera.
+        settings.SkyGradient = false;
         settings.SkyTop = LoopRiderArt.Sky;
         settings.SkyHorizon = LoopRiderArt.SkyHorizon;
         settings.AmbientSky = new Color(0.62f, 0.62f, 0.78f);
@@ -87,6 +89,9 @@ public static partial class LoopRiderScenes
         var cameraController = camera.GameObject.AddComponent<CameraController>();
 
         var firstPath = world.Instantiate(PathPieces.First, new Vector3(10f, 0f, 0f), Quaternion.Identity);
+        // Scenery behind the start, so the first view has no hole on the left; never part of the course.
+        var leadIn = world.Instantiate(PathPieces.First, new Vector3(-10f, 0f, 0f), Quaternion.Identity);
+        leadIn.Name = "LeadIn";
         var rider = CreateRider(world, riderStart);
         var player = rider.GetComponent<PlayerController>()!;
 
@@ -128,6 +133,7 @@ public static partial class LoopRiderScenes
         var template = CharacterManager.Instance?.CurrentTemplate ?? Riders.Templates[0];
         var model = world.Instantiate(template, rider.Transform);
         model.Transform.LocalPosition = Vector3.Zero;
+        model.Transform.LocalScale = new Vector3(1.25f);
         var trail = LoopRiderContent.Trail(rider);
         rider.AddComponent(new PlayerController { trailRenderer = trail });
         return rider;

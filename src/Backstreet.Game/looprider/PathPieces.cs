@@ -17,7 +17,8 @@ public static class PathPieces
     public const float Width = 20f;
     public const float BandTop = 7f;
     public const float BandBottom = -7f;
-    const float Depth = 4f;
+    const float Depth = 3f;
+    const float SlabDepth = 4f;
 
     public static readonly ObjectTemplate Open = Piece("PathOpen", p =>
     {
@@ -102,22 +103,30 @@ public static class PathPieces
 
     static void Slab(GameObject piece, string name, float y0, float y1)
     {
-        var go = LoopRiderArt.Part(piece, name, Meshes.Box(new Vector3(Width, y1 - y0, 6f)), LoopRiderArt.Main(Color.White),
+        var go = LoopRiderArt.Part(piece, name, Meshes.Box(new Vector3(Width, y1 - y0, SlabDepth)), LoopRiderArt.Main(Color.White),
             new Vector3(-Width / 2f, (y0 + y1) / 2f, 0f));
         go.Tag = PlayerController.ObstacleTag;
-        go.AddComponent(new BoxCollider { Size = new Vector3(Width, y1 - y0, 6f) });
+        go.AddComponent(new BoxCollider { Size = new Vector3(Width, y1 - y0, SlabDepth) });
     }
 
     /// <summary>The wall behind the course and the light stripes on floor and ceiling edges.</summary>
     static void Decor(GameObject piece)
     {
         LoopRiderArt.Part(piece, "Backdrop", Meshes.Box(new Vector3(Width, BandTop - BandBottom + 3f, 0.5f)), LoopRiderArt.Plain(LoopRiderArt.Backdrop, "Backdrop"),
-            new Vector3(-Width / 2f, 0f, -3.5f));
+            new Vector3(-Width / 2f, 0f, -SlabDepth / 2f - 0.25f));
+        var band = Meshes.Box(new Vector3(1.2f, BandTop - BandBottom, 0.1f));
+        var lamp = Meshes.Box(new Vector3(0.5f, 0.5f, 0.1f));
+        for (int i = 0; i < 4; i++)
+        {
+            float bx = -Width + 2.5f + i * 5f;
+            LoopRiderArt.Part(piece, "BackdropBand", band, LoopRiderArt.Plain(LoopRiderArt.BackdropBand, "Backdrop"), new Vector3(bx, 0f, -SlabDepth / 2f + 0.05f));
+            LoopRiderArt.Part(piece, "Lamp", lamp, LoopRiderArt.Glow(LoopRiderArt.Lamp), new Vector3(bx + 2.5f, 4.8f - 3.2f * (i % 3), -SlabDepth / 2f + 0.05f));
+        }
         for (int i = 0; i < 4; i++)
         {
             float x = -Width + 2.5f + i * 5f;
-            LoopRiderArt.Part(piece, "FloorStripe", Meshes.Box(new Vector3(2.5f, 0.12f, 6.05f)), LoopRiderArt.Plain(LoopRiderArt.Trim), new Vector3(x, BandBottom - 0.05f, 0f));
-            LoopRiderArt.Part(piece, "CeilingStripe", Meshes.Box(new Vector3(2.5f, 0.12f, 6.05f)), LoopRiderArt.Plain(LoopRiderArt.Trim), new Vector3(x, BandTop + 0.05f, 0f));
+            LoopRiderArt.Part(piece, "FloorStripe", Meshes.Box(new Vector3(1.2f, 0.12f, SlabDepth + 0.05f)), LoopRiderArt.Plain(LoopRiderArt.Trim), new Vector3(x, BandBottom - 0.05f, 0f));
+            LoopRiderArt.Part(piece, "CeilingStripe", Meshes.Box(new Vector3(1.2f, 0.12f, SlabDepth + 0.05f)), LoopRiderArt.Plain(LoopRiderArt.Trim), new Vector3(x, BandTop + 0.05f, 0f));
         }
     }
 
