@@ -2,6 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
+using UiKit = Backstreet.Engine.UI.Ui;
 
 namespace Backstreet.Game.LoopRider;
 
@@ -19,7 +20,7 @@ public static partial class LoopRiderScenes
     static Text Label(Component parent, string value, Anchors anchors, Vector2 position, Vector2 size, float fontSize, Color? color = null,
                       TextAnchor align = TextAnchor.MiddleCenter, string name = "Text")
     {
-        var t = Ui.Text(parent, value, anchors, position, size, fontSize, color, align, name);
+        var t = UiKit.Text(parent, value, anchors, position, size, fontSize, color, align, name);
         t.OutlineSize = fontSize >= 40f ? 3f : 2f;
         t.OutlineColor = TextShadow;
         return t;
@@ -27,7 +28,7 @@ public static partial class LoopRiderScenes
 
     static Button Btn(UIManager? ui, Component parent, string label, Anchors anchors, Vector2 position, Vector2 size, Action onClick, Color color, float fontSize = 30f)
     {
-        var b = Ui.Button(parent, label, anchors, position, size, onClick, color, fontSize);
+        var b = UiKit.Button(parent, label, anchors, position, size, onClick, color, fontSize);
         if (ui != null) b.OnClick.AddListener(ui.ButtonClickSound);
         else b.OnClick.AddListener(static () => SoundManager.Instance?.PlayButtonSound());
         return b;
@@ -35,8 +36,8 @@ public static partial class LoopRiderScenes
 
     static GameObject Modal(Component canvas, string name, Vector2 size, string title, out RectTransform panel)
     {
-        var screen = Ui.Screen(canvas, name, Dim);
-        panel = Ui.Panel(screen, Anchors.Center, Vector2.Zero, size, PanelBack, 28f, name + "Panel");
+        var screen = UiKit.Screen(canvas, name, Dim);
+        panel = UiKit.Panel(screen, Anchors.Center, Vector2.Zero, size, PanelBack, 28f, name + "Panel");
         Label(panel, title, Anchors.Top, new Vector2(0, 50), new Vector2(size.X - 40, 60), 44f, LoopRiderArt.Gold);
         return screen.GameObject;
     }
@@ -46,17 +47,17 @@ public static partial class LoopRiderScenes
         world.CreateObject("PremiumFeatures").AddComponent<PremiumFeaturesManager>();
         world.CreateObject("ScreenshotSharer").AddComponent<ScreenshotSharer>();
 
-        var canvas = Ui.Canvas(world, "LoopRiderUI");
+        var canvas = UiKit.Canvas(world, "LoopRiderUI");
         var ui = canvas.GameObject.AddComponent(new UIManager { gameManager = manager });
 
         // Start screen: the whole screen is the tap-to-start control.
-        var start = Ui.Screen(canvas, "TapToStart");
-        var tapArea = Ui.Image(start, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, Color.Clear, "TapArea");
+        var start = UiKit.Screen(canvas, "TapToStart");
+        var tapArea = UiKit.Image(start, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, Color.Clear, "TapArea");
         tapArea.GameObject.AddComponent<Button>().OnClick.AddListener(ui.StartGame);
         Label(start, "LOOP RIDER", Anchors.Top, new Vector2(0, 190), new Vector2(900, 110), 96f, Color.White);
         Label(start, "Hold to climb, let go to dive. Fly through the rings!", Anchors.Top, new Vector2(0, 265), new Vector2(900, 40), 26f, new Color(1f, 0.9f, 0.85f));
         var tap = Label(start, "TAP TO START", Anchors.Bottom, new Vector2(0, -200), new Vector2(600, 60), 46f, LoopRiderArt.Gold);
-        var pulse = Ui.Animator(tap, "Pulse");
+        var pulse = UiKit.Animator(tap, "Pulse");
         pulse.AddClip(UiClip.Pulse("Pulse"));
         Btn(ui, start, "RIDERS", Anchors.Bottom, new Vector2(-230, -80), new Vector2(200, 70), ui.ShowCharacterSelectionScene, ButtonGrape);
         Btn(ui, start, "BEST", Anchors.Bottom, new Vector2(0, -80), new Vector2(200, 70), ui.ShowLeaderboardUI, ButtonTeal);
@@ -65,27 +66,27 @@ public static partial class LoopRiderScenes
         ui.tapToStart = start.GameObject;
 
         // Header: coins on the left, best score on the right; the score sits under it in the middle.
-        var header = Ui.Panel(canvas, Anchors.StretchTop, new Vector2(0, 0), new Vector2(0, 80), new Color(0.06f, 0.05f, 0.15f, 0.45f), 0f, "Header");
-        Ui.Image(header, ImageShape.Coin, Anchors.Left, new Vector2(50, 40), new Vector2(48, 48), LoopRiderArt.Gold, "CoinIcon");
+        var header = UiKit.Panel(canvas, Anchors.StretchTop, new Vector2(0, 0), new Vector2(0, 80), new Color(0.06f, 0.05f, 0.15f, 0.45f), 0f, "Header");
+        UiKit.Image(header, ImageShape.Coin, Anchors.Left, new Vector2(50, 40), new Vector2(48, 48), LoopRiderArt.Gold, "CoinIcon");
         ui.coinText = Label(header, "0", Anchors.Left, new Vector2(170, 40), new Vector2(180, 50), 38f, Color.White, TextAnchor.MiddleLeft, "Coins");
         Label(header, "BEST", Anchors.Right, new Vector2(-190, 40), new Vector2(100, 40), 26f, new Color(1f, 1f, 1f, 0.75f), TextAnchor.MiddleRight);
         ui.bestScore = Label(header, "0", Anchors.Right, new Vector2(-80, 40), new Vector2(110, 50), 38f, LoopRiderArt.Gold, TextAnchor.MiddleRight, "Best");
         ui.header = header.GameObject;
 
         ui.score = Label(canvas, "0", Anchors.Top, new Vector2(0, 140), new Vector2(400, 120), 110f, Color.White, name: "Score");
-        var scorePop = Ui.Animator(ui.score);
+        var scorePop = UiKit.Animator(ui.score);
         scorePop.AddClip(UiClip.Punch("NewScore"));
 
         var gift = Btn(ui, canvas, "FREE GIFT", Anchors.TopRight, new Vector2(-130, 150), new Vector2(210, 70), ui.GrabDailyReward, LoopRiderArt.Gold, 28f);
-        Ui.Animator(gift, "Pulse").AddClip(UiClip.Pulse("Pulse"));
+        UiKit.Animator(gift, "Pulse").AddClip(UiClip.Pulse("Pulse"));
         ui.dailyRewardBtn = gift.GameObject;
 
         // Game-over menu
-        var menu = Ui.Screen(canvas, "MenuButtons");
-        var menuPanel = Ui.Panel(menu, Anchors.Center, new Vector2(0, 70), new Vector2(560, 360), PanelBack, 28f, "MenuPanel");
+        var menu = UiKit.Screen(canvas, "MenuButtons");
+        var menuPanel = UiKit.Panel(menu, Anchors.Center, new Vector2(0, 70), new Vector2(560, 360), PanelBack, 28f, "MenuPanel");
         Label(menuPanel, "GAME OVER", Anchors.Top, new Vector2(0, 60), new Vector2(500, 70), 58f, Color.White);
         var best = Label(menuPanel, "NEW BEST!", Anchors.Top, new Vector2(0, 120), new Vector2(400, 44), 34f, LoopRiderArt.Gold, name: "NewBest");
-        Ui.Animator(best, "Pulse").AddClip(UiClip.Pulse("Pulse"));
+        UiKit.Animator(best, "Pulse").AddClip(UiClip.Pulse("Pulse"));
         ui.newBestLabel = best.GameObject;
         Btn(ui, menuPanel, "PLAY AGAIN", Anchors.Top, new Vector2(0, 200), new Vector2(360, 80), ui.RestartGame, ButtonPink, 36f);
         Btn(ui, menuPanel, "HOME", Anchors.Bottom, new Vector2(-170, -60), new Vector2(150, 64), ui.GoHomeScene, ButtonGrey, 26f);
@@ -115,22 +116,22 @@ public static partial class LoopRiderScenes
         Btn(ui, share, "CLOSE", Anchors.Bottom, new Vector2(130, -55), new Vector2(200, 64), ui.HideShareUI, ButtonPink, 26f);
 
         // Timed reward
-        var rewardScreen = Ui.Screen(canvas, "RewardUI", Dim);
+        var rewardScreen = UiKit.Screen(canvas, "RewardUI", Dim);
         var controller = rewardScreen.GameObject.AddComponent<RewardUIController>();
-        var sun = Ui.Image(rewardScreen, ImageShape.Star, Anchors.Center, new Vector2(0, -20), new Vector2(560, 560), LoopRiderArt.Gold.WithAlpha(0.35f), "Sunburst");
+        var sun = UiKit.Image(rewardScreen, ImageShape.Star, Anchors.Center, new Vector2(0, -20), new Vector2(560, 560), LoopRiderArt.Gold.WithAlpha(0.35f), "Sunburst");
         sun.GameObject.AddComponent<UiSpin>();
         controller.sunburst = sun.GameObject;
-        var box = Ui.Rect(rewardScreen, Anchors.Center, new Vector2(0, 0), new Vector2(180, 160), "GiftBox");
-        Ui.Image(box, ImageShape.RoundedRect, Anchors.Stretch, new Vector2(0, 10), new Vector2(0, -20), ButtonPink, "Box");
-        Ui.Image(box, ImageShape.RoundedRect, Anchors.StretchTop, new Vector2(0, 0), new Vector2(24, 44), Color.FromHex("#ff7a8c"), "Lid");
-        Ui.Image(box, ImageShape.Rect, Anchors.Center, Vector2.Zero, new Vector2(30, 160), LoopRiderArt.Gold, "RibbonV");
-        Ui.Image(box, ImageShape.Rect, Anchors.Center, new Vector2(0, -38), new Vector2(204, 22), LoopRiderArt.Gold, "RibbonH");
-        Ui.Image(box, ImageShape.Heart, Anchors.Top, new Vector2(0, -22), new Vector2(80, 56), LoopRiderArt.Gold, "Bow");
+        var box = UiKit.Rect(rewardScreen, Anchors.Center, new Vector2(0, 0), new Vector2(180, 160), "GiftBox");
+        UiKit.Image(box, ImageShape.RoundedRect, Anchors.Stretch, new Vector2(0, 10), new Vector2(0, -20), ButtonPink, "Box");
+        UiKit.Image(box, ImageShape.RoundedRect, Anchors.StretchTop, new Vector2(0, 0), new Vector2(24, 44), Color.FromHex("#ff7a8c"), "Lid");
+        UiKit.Image(box, ImageShape.Rect, Anchors.Center, Vector2.Zero, new Vector2(30, 160), LoopRiderArt.Gold, "RibbonV");
+        UiKit.Image(box, ImageShape.Rect, Anchors.Center, new Vector2(0, -38), new Vector2(204, 22), LoopRiderArt.Gold, "RibbonH");
+        UiKit.Image(box, ImageShape.Heart, Anchors.Top, new Vector2(0, -22), new Vector2(80, 56), LoopRiderArt.Gold, "Bow");
         controller.animatedGiftBox = box.Transform;
-        var rewardShown = Ui.Rect(rewardScreen, Anchors.Center, new Vector2(0, -10), new Vector2(400, 140), "Reward");
-        Ui.Image(rewardShown, ImageShape.Coin, Anchors.Left, new Vector2(90, 70), new Vector2(110, 110), LoopRiderArt.Gold, "RewardCoin");
+        var rewardShown = UiKit.Rect(rewardScreen, Anchors.Center, new Vector2(0, -10), new Vector2(400, 140), "Reward");
+        UiKit.Image(rewardShown, ImageShape.Coin, Anchors.Left, new Vector2(90, 70), new Vector2(110, 110), LoopRiderArt.Gold, "RewardCoin");
         controller.rewardText = Label(rewardShown, "0", Anchors.Right, new Vector2(-130, 70), new Vector2(220, 130), 110f, Color.White, TextAnchor.MiddleLeft, "RewardText");
-        var cheer = Ui.Animator(rewardShown);
+        var cheer = UiKit.Animator(rewardShown);
         cheer.AddClip(UiClip.Punch("Reward") with { StartScale = 1.5f });
         cheer.MapTrigger("Reward", "Reward");
         controller.reward = rewardShown.GameObject;
@@ -139,7 +140,7 @@ public static partial class LoopRiderScenes
         ui.rewardUI = rewardScreen.GameObject;
 
         // Toast
-        var toast = Ui.Panel(canvas, Anchors.Bottom, new Vector2(0, -150), new Vector2(560, 64), new Color(0.05f, 0.05f, 0.1f, 0.85f), 32f, "ToastMsg");
+        var toast = UiKit.Panel(canvas, Anchors.Bottom, new Vector2(0, -150), new Vector2(560, 64), new Color(0.05f, 0.05f, 0.1f, 0.85f), 32f, "ToastMsg");
         Label(toast, "", Anchors.Stretch, Vector2.Zero, new Vector2(-20, 0), 28f, Color.White, name: "Text");
         ui.toastMsg = toast.GameObject;
     }
@@ -161,16 +162,16 @@ public static partial class LoopRiderScenes
         floor.Transform.Position = new Vector3(0f, -1.45f, -2f);
         floor.AddComponent(new MeshRenderer { Mesh = Meshes.Box(new Vector3(60f, 0.2f, 14f)), Material = LoopRiderArt.Plain(LoopRiderArt.Backdrop, "Floor") });
 
-        var canvas = Ui.Canvas(world, "CarouselUI");
-        var header = Ui.Panel(canvas, Anchors.StretchTop, Vector2.Zero, new Vector2(0, 80), new Color(0.06f, 0.05f, 0.15f, 0.45f), 0f, "Header");
-        Ui.Image(header, ImageShape.Coin, Anchors.Right, new Vector2(-200, 40), new Vector2(48, 48), LoopRiderArt.Gold, "CoinIcon");
+        var canvas = UiKit.Canvas(world, "CarouselUI");
+        var header = UiKit.Panel(canvas, Anchors.StretchTop, Vector2.Zero, new Vector2(0, 80), new Color(0.06f, 0.05f, 0.15f, 0.45f), 0f, "Header");
+        UiKit.Image(header, ImageShape.Coin, Anchors.Right, new Vector2(-200, 40), new Vector2(48, 48), LoopRiderArt.Gold, "CoinIcon");
         scroller.totalCoins = Label(header, "0", Anchors.Right, new Vector2(-80, 40), new Vector2(150, 50), 38f, Color.White, TextAnchor.MiddleRight, "TotalCoins");
         Label(header, "CHOOSE YOUR RIDER", Anchors.Center, new Vector2(0, 0), new Vector2(700, 60), 40f, Color.White);
         Btn(null, header, "BACK", Anchors.Left, new Vector2(90, 40), new Vector2(140, 56), scroller.Exit, ButtonGrey, 26f);
 
         scroller.nameText = Label(canvas, "", Anchors.Top, new Vector2(0, 150), new Vector2(600, 70), 56f, LoopRiderArt.Gold, name: "RiderName");
-        var price = Ui.Rect(canvas, Anchors.Bottom, new Vector2(0, -190), new Vector2(260, 60), "Price");
-        scroller.priceImg = Ui.Image(price, ImageShape.Coin, Anchors.Left, new Vector2(60, 30), new Vector2(46, 46), LoopRiderArt.Gold, "PriceImg").GameObject;
+        var price = UiKit.Rect(canvas, Anchors.Bottom, new Vector2(0, -190), new Vector2(260, 60), "Price");
+        scroller.priceImg = UiKit.Image(price, ImageShape.Coin, Anchors.Left, new Vector2(60, 30), new Vector2(46, 46), LoopRiderArt.Gold, "PriceImg").GameObject;
         scroller.priceText = Label(price, "0", Anchors.Left, new Vector2(150, 30), new Vector2(140, 50), 40f, Color.White, TextAnchor.MiddleLeft, "PriceText");
 
         scroller.selectBtn = Btn(null, canvas, "SELECT", Anchors.Bottom, new Vector2(0, -90), new Vector2(300, 80), scroller.SelectButton, ButtonPink, 36f).GameObject;
@@ -178,8 +179,8 @@ public static partial class LoopRiderScenes
         var locked = Btn(null, canvas, "NEED COINS", Anchors.Bottom, new Vector2(0, -90), new Vector2(300, 80), static () => { }, ButtonGrey, 32f);
         locked.Interactable = false;
         scroller.lockedBtn = locked.GameObject;
-        var left = Ui.IconButton(canvas, ImageShape.Arrow, Anchors.Left, new Vector2(80, 0), new Vector2(90, 90), () => scroller.Step(-1), ButtonTeal);
+        var left = UiKit.IconButton(canvas, ImageShape.Arrow, Anchors.Left, new Vector2(80, 0), new Vector2(90, 90), () => scroller.Step(-1), ButtonTeal);
         left.Rect.Rotation = 180f;
-        Ui.IconButton(canvas, ImageShape.Arrow, Anchors.Right, new Vector2(-80, 0), new Vector2(90, 90), () => scroller.Step(1), ButtonTeal);
+        UiKit.IconButton(canvas, ImageShape.Arrow, Anchors.Right, new Vector2(-80, 0), new Vector2(90, 90), () => scroller.Step(1), ButtonTeal);
     }
 }
