@@ -47,6 +47,7 @@ public sealed partial class CharacterScroller : Behaviour
     bool _dragging;
     bool _snapping;
     RoutineHandle _resetRotation;
+    GameObject? _resetRotationOf;
     float _lastStepAxis;
     readonly Dictionary<MeshRenderer, Color> _ownColors = new();
 
@@ -54,6 +55,7 @@ public sealed partial class CharacterScroller : Behaviour
 
     protected override void Start()
     {
+        LoopRiderSetup.HideTouchControls(World);
         lockColor = lockColor.WithAlpha(0f);
         if (characters.Count == 0 && CharacterManager.Instance != null) characters = new List<ObjectTemplate>(CharacterManager.Instance.characters);
         if (characters.Count == 0) return;
@@ -194,7 +196,8 @@ public sealed partial class CharacterScroller : Behaviour
         _snapping = false;
         if (!(currentCharacter == lastCurrentCharacter && isCurrentCharacterRotating))
         {
-            if (_resetRotation.IsRunning) StopRoutine(_resetRotation);
+            // A rider still turning back to its start angles keeps turning, unless it is the one to spin now.
+            if (_resetRotation.IsRunning && _resetRotationOf == currentCharacter) StopRoutine(_resetRotation);
             isCurrentCharacterRotating = true;
         }
     }
@@ -228,6 +231,7 @@ public sealed partial class CharacterScroller : Behaviour
         isCurrentCharacterRotating = false;
         if (currentCharacter == null) return;
         if (_resetRotation.IsRunning) StopRoutine(_resetRotation);
+        _resetRotationOf = currentCharacter;
         _resetRotation = StartRoutine(TurnBack(currentCharacter));
     }
 

@@ -54,8 +54,8 @@ public static partial class LoopRiderScenes
         var start = UiKit.Screen(canvas, "TapToStart");
         var tapArea = UiKit.Image(start, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, Color.Clear, "TapArea");
         tapArea.GameObject.AddComponent<Button>().OnClick.AddListener(ui.StartGame);
-        Label(start, "LOOP RIDER", Anchors.Top, new Vector2(0, 190), new Vector2(900, 110), 96f, Color.White);
-        Label(start, "Hold to climb, let go to dive. Fly through the rings!", Anchors.Top, new Vector2(0, 265), new Vector2(900, 40), 26f, new Color(1f, 0.9f, 0.85f));
+        Label(start, "LOOP RIDER", Anchors.Top, new Vector2(0, 140), new Vector2(900, 110), 96f, Color.White);
+        Label(start, "Hold to climb, let go to dive. Fly through the rings!", Anchors.Top, new Vector2(0, 244), new Vector2(900, 40), 26f, new Color(1f, 0.9f, 0.85f));
         var tap = Label(start, "TAP TO START", Anchors.Bottom, new Vector2(0, -200), new Vector2(600, 60), 46f, LoopRiderArt.Gold);
         var pulse = UiKit.Animator(tap, "Pulse");
         pulse.AddClip(UiClip.Pulse("Pulse"));
@@ -68,12 +68,12 @@ public static partial class LoopRiderScenes
         // Header: coins on the left, best score on the right; the score sits under it in the middle.
         var header = UiKit.Panel(canvas, Anchors.StretchTop, new Vector2(0, 0), new Vector2(0, 80), new Color(0.06f, 0.05f, 0.15f, 0.45f), 0f, "Header");
         UiKit.Image(header, ImageShape.Coin, Anchors.Left, new Vector2(50, 40), new Vector2(48, 48), LoopRiderArt.Gold, "CoinIcon");
-        ui.coinText = Label(header, "0", Anchors.Left, new Vector2(170, 40), new Vector2(180, 50), 38f, Color.White, TextAnchor.MiddleLeft, "Coins");
+        ui.coinText = Label(header, "0", Anchors.Left, new Vector2(94, 40), new Vector2(180, 50), 38f, Color.White, TextAnchor.MiddleLeft, "Coins");
         Label(header, "BEST", Anchors.Right, new Vector2(-190, 40), new Vector2(100, 40), 26f, new Color(1f, 1f, 1f, 0.75f), TextAnchor.MiddleRight);
         ui.bestScore = Label(header, "0", Anchors.Right, new Vector2(-80, 40), new Vector2(110, 50), 38f, LoopRiderArt.Gold, TextAnchor.MiddleRight, "Best");
         ui.header = header.GameObject;
 
-        ui.score = Label(canvas, "0", Anchors.Top, new Vector2(0, 140), new Vector2(400, 120), 110f, Color.White, name: "Score");
+        ui.score = Label(canvas, "0", Anchors.Top, new Vector2(0, 105), new Vector2(400, 120), 100f, Color.White, name: "Score");
         var scorePop = UiKit.Animator(ui.score);
         scorePop.AddClip(UiClip.Punch("NewScore"));
 
@@ -83,17 +83,17 @@ public static partial class LoopRiderScenes
 
         // Game-over menu
         var menu = UiKit.Screen(canvas, "MenuButtons");
-        var menuPanel = UiKit.Panel(menu, Anchors.Center, new Vector2(0, 70), new Vector2(560, 360), PanelBack, 28f, "MenuPanel");
-        Label(menuPanel, "GAME OVER", Anchors.Top, new Vector2(0, 60), new Vector2(500, 70), 58f, Color.White);
-        var best = Label(menuPanel, "NEW BEST!", Anchors.Top, new Vector2(0, 120), new Vector2(400, 44), 34f, LoopRiderArt.Gold, name: "NewBest");
+        var menuPanel = UiKit.Panel(menu, Anchors.Center, new Vector2(0, 85), new Vector2(600, 420), PanelBack, 28f, "MenuPanel");
+        Label(menuPanel, "GAME OVER", Anchors.Top, new Vector2(0, 28), new Vector2(500, 70), 58f, Color.White);
+        var best = Label(menuPanel, "NEW BEST!", Anchors.Top, new Vector2(0, 98), new Vector2(400, 44), 34f, LoopRiderArt.Gold, name: "NewBest");
         UiKit.Animator(best, "Pulse").AddClip(UiClip.Pulse("Pulse"));
         ui.newBestLabel = best.GameObject;
-        Btn(ui, menuPanel, "PLAY AGAIN", Anchors.Top, new Vector2(0, 200), new Vector2(360, 80), ui.RestartGame, ButtonPink, 36f);
-        Btn(ui, menuPanel, "HOME", Anchors.Bottom, new Vector2(-170, -60), new Vector2(150, 64), ui.GoHomeScene, ButtonGrey, 26f);
-        Btn(ui, menuPanel, "RIDERS", Anchors.Bottom, new Vector2(0, -60), new Vector2(150, 64), ui.ShowCharacterSelectionScene, ButtonGrape, 26f);
-        Btn(ui, menuPanel, "SHARE", Anchors.Bottom, new Vector2(170, -60), new Vector2(150, 64), ui.ShowShareUI, ButtonTeal, 26f);
-        Btn(ui, menu, "BEST SCORES", Anchors.Bottom, new Vector2(-140, -70), new Vector2(240, 60), ui.ShowLeaderboardUI, ButtonTeal, 26f);
-        Btn(ui, menu, "SETTINGS", Anchors.Bottom, new Vector2(140, -70), new Vector2(240, 60), ui.ShowSettingsUI, ButtonGrey, 26f);
+        Btn(ui, menuPanel, "PLAY AGAIN", Anchors.Top, new Vector2(0, 148), new Vector2(380, 80), ui.RestartGame, ButtonPink, 36f);
+        Btn(ui, menuPanel, "HOME", Anchors.Top, new Vector2(-180, 244), new Vector2(164, 64), ui.GoHomeScene, ButtonGrey, 26f);
+        Btn(ui, menuPanel, "RIDERS", Anchors.Top, new Vector2(0, 244), new Vector2(164, 64), ui.ShowCharacterSelectionScene, ButtonGrape, 26f);
+        Btn(ui, menuPanel, "SHARE", Anchors.Top, new Vector2(180, 244), new Vector2(164, 64), ui.ShowShareUI, ButtonTeal, 26f);
+        Btn(ui, menuPanel, "BEST SCORES", Anchors.Top, new Vector2(-130, 326), new Vector2(250, 60), ui.ShowLeaderboardUI, ButtonTeal, 26f);
+        Btn(ui, menuPanel, "SETTINGS", Anchors.Top, new Vector2(130, 326), new Vector2(250, 60), ui.ShowSettingsUI, ButtonGrey, 26f);
         ui.menuButtons = menu.GameObject;
 
         // Settings
@@ -116,7 +116,7 @@ public static partial class LoopRiderScenes
         Btn(ui, share, "CLOSE", Anchors.Bottom, new Vector2(130, -55), new Vector2(200, 64), ui.HideShareUI, ButtonPink, 26f);
 
         // Timed reward
-        var rewardScreen = UiKit.Screen(canvas, "RewardUI", Dim);
+        var rewardScreen = UiKit.Screen(canvas, "RewardUI", new Color(0.04f, 0.03f, 0.1f, 0.85f));
         var controller = rewardScreen.GameObject.AddComponent<RewardUIController>();
         var sun = UiKit.Image(rewardScreen, ImageShape.Star, Anchors.Center, new Vector2(0, -20), new Vector2(560, 560), LoopRiderArt.Gold.WithAlpha(0.35f), "Sunburst");
         sun.GameObject.AddComponent<UiSpin>();
@@ -129,8 +129,8 @@ public static partial class LoopRiderScenes
         UiKit.Image(box, ImageShape.Heart, Anchors.Top, new Vector2(0, -22), new Vector2(80, 56), LoopRiderArt.Gold, "Bow");
         controller.animatedGiftBox = box.Transform;
         var rewardShown = UiKit.Rect(rewardScreen, Anchors.Center, new Vector2(0, -10), new Vector2(400, 140), "Reward");
-        UiKit.Image(rewardShown, ImageShape.Coin, Anchors.Left, new Vector2(90, 70), new Vector2(110, 110), LoopRiderArt.Gold, "RewardCoin");
-        controller.rewardText = Label(rewardShown, "0", Anchors.Right, new Vector2(-130, 70), new Vector2(220, 130), 110f, Color.White, TextAnchor.MiddleLeft, "RewardText");
+        UiKit.Image(rewardShown, ImageShape.Coin, Anchors.Left, new Vector2(40, 70), new Vector2(110, 110), LoopRiderArt.Gold, "RewardCoin");
+        controller.rewardText = Label(rewardShown, "0", Anchors.Left, new Vector2(175, 70), new Vector2(220, 130), 110f, Color.White, TextAnchor.MiddleLeft, "RewardText");
         var cheer = UiKit.Animator(rewardShown);
         cheer.AddClip(UiClip.Punch("Reward") with { StartScale = 1.5f });
         cheer.MapTrigger("Reward", "Reward");
@@ -152,6 +152,7 @@ public static partial class LoopRiderScenes
         {
             centerPoint = Vector3.Zero,
             originalRotation = new Vector3(0f, -20f, 0f),
+            lockColor = new Color(0.12f, 0.11f, 0.22f),
             characters = new List<ObjectTemplate>(CharacterManager.Instance?.characters ?? new List<ObjectTemplate>(Riders.Templates)),
         });
         // A plinth under the centre rider.

@@ -143,7 +143,8 @@ public static partial class LoopRiderScenes
     {
         CreateManagers(world);
         Lighting(world);
-        MainCamera(world, new Vector3(0f, 1.2f, 9f));
+        var cam = MainCamera(world, new Vector3(0f, 1.7f, 8.5f));
+        cam.Transform.LookAt(new Vector3(0f, 0.1f, 0f));
         BuildCarousel(world);
     }
 

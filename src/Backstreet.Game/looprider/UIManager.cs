@@ -60,6 +60,7 @@ public sealed partial class UIManager : Behaviour
 
     protected override void Start()
     {
+        LoopRiderSetup.HideTouchControls(World);
         scoreAnimator = score?.GetComponent<UiAnimator>();
         _bestAtStart = ScoreManager.Instance?.HighScore ?? 0;
         Hide(header, score?.GameObject, tapToStart, menuButtons, dailyRewardBtn, settingsUI, toastMsg, shareUI, watchForCoinsBtn, leaderboardUI, rewardUI);
