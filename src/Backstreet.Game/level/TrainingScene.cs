@@ -4,8 +4,8 @@ using Backstreet.Engine.Physics;
 using Backstreet.Engine.Render;
 using Backstreet.Game.Audio;
 using Backstreet.Game.Fighter;
-using Backstreet.Game.Ui;
-using Backstreet.Game.Ui.Effects;
+using Backstreet.Game.Screens;
+using Backstreet.Game.Screens.Effects;
 
 namespace Backstreet.Game.Level;
 
