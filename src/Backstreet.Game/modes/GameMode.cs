@@ -40,6 +40,7 @@ public static class GameModes
     {
         "campaign" => CampaignMode.Create(),
         "tools" => ToolsMode.Create(),
+        "looprider" => LoopRiderMode.Create(),
         _ => null,
     };
 }
