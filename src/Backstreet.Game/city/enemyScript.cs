@@ -73,6 +73,17 @@ public sealed partial class enemyScript : Behaviour
 
     void SetFlag(string name, bool value) => anim?.SetBool(name, value);
 
+    int _minusOnes, _damages;
+
+    /// <summary>How often a floating text has been shown over this creature.</summary>
+    public int FloatingTextsShown(string text) => text == MinusOneText ? _minusOnes : text == DamageText ? _damages : 0;
+
+    void ShowText(string text)
+    {
+        if (text == MinusOneText) _minusOnes++; else _damages++;
+        ShowFloatingText(text, Transform.Position);
+    }
+
     protected override void OnTriggerEnter(Collider other) => Entered(other);
     protected override void OnTriggerExit(Collider other) => Left(other);
 
@@ -88,7 +99,7 @@ public sealed partial class enemyScript : Behaviour
         {
             SetFlag("attack", false);
             SetFlag("hurt", false);
-            ShowFloatingText(MinusOneText, Transform.Position);
+            ShowText(MinusOneText);
         }
         else if (other.CompareTag("bullet")) ProjectileHit();
         else if (other.CompareTag("area"))
@@ -151,7 +162,7 @@ public sealed partial class enemyScript : Behaviour
     {
         isAttacking = true;
         SetFlag("attack", true);
-        ShowFloatingText(DamageText, Transform.Position);
+        ShowText(DamageText);
         ShakeArea(area);
         var at = area.Transform;
         if (buildingDamage != null) Destroy(Instantiate(buildingDamage, at.Position, at.Rotation), 1f);
