@@ -109,6 +109,6 @@ public static class GameHost
             ScreenshotFrame = cmd.AtFrame ?? (cmd.Screenshot != null ? 60 : null),
             MaxFrames = cmd.Frames,
         });
-        return host.Run(stats.Add);
+        return host.Run((sim, alloc, render) => stats.Add(sim, alloc, render));
     }
 }

@@ -67,11 +67,24 @@ public sealed partial class AnimatorOverrideController : IRuntimeController
 /// <summary>
 /// Runs a controller on an object: parameters, layers, cross-fades, events dispatched by method
 /// name to the components of this object, and root motion written to the model's local position.
+/// Lives on the model (the object that holds the <see cref="Skeleton"/>); the world advances every
+/// active, enabled animator once a frame after timers and routines and before physics.
 /// </summary>
 public sealed partial class Animator : Behaviour
 {
-    /// <summary>The controller or override table this animator runs.</summary>
-    public IRuntimeController? RuntimeController { get; set; }
+    IRuntimeController? _runtimeController;
+
+    /// <summary>
+    /// The controller or override table this animator runs. Installing a table over the same
+    /// controller keeps parameters and playing states (only the clips change); a different
+    /// controller starts afresh from its defaults on the next frame.
+    /// </summary>
+    public IRuntimeController? RuntimeController
+    {
+        get => _runtimeController;
+        set { _runtimeController = value; _controllerSerial++; }
+    }
+
     /// <summary>Playback speed; 0 freezes the pose.</summary>
     public float Speed { get; set; } = 1f;
     /// <summary>When set, root motion is written to this transform's local position (the model); else it is dropped.</summary>

@@ -44,10 +44,43 @@ public sealed class Camera : Behaviour
         planes[5] = Normalize(c4 - c3);
     }
 
+    /// <summary>
+    /// A world point in screen pixels (x right, y down, origin top left); z is the distance in front of
+    /// the camera along its forward, negative behind it (the point is then not on screen).
+    /// </summary>
+    public Vector3 WorldToScreen(Vector3 world, Vector2 screenSize)
+    {
+        float aspect = screenSize.Y > 0 ? screenSize.X / screenSize.Y : 1f;
+        var clip = Vector4.Transform(new Vector4(world, 1f), ViewMatrix * ProjectionMatrix(aspect));
+        float depth = Vector3.Dot(world - Transform.Position, Transform.Forward);
+        if (MathF.Abs(clip.W) < 1e-6f) return new Vector3(screenSize * 0.5f, depth);
+        float nx = clip.X / clip.W, ny = clip.Y / clip.W;
+        return new Vector3((nx * 0.5f + 0.5f) * screenSize.X, (0.5f - ny * 0.5f) * screenSize.Y, depth);
+    }
+
+    /// <summary>The ray from the camera through a screen pixel (y down), starting on the near plane.</summary>
+    public Ray ScreenPointToRay(Vector2 screenPoint, Vector2 screenSize)
+    {
+        float aspect = screenSize.Y > 0 ? screenSize.X / screenSize.Y : 1f;
+        float nx = screenSize.X > 0 ? screenPoint.X / screenSize.X * 2f - 1f : 0f;
+        float ny = screenSize.Y > 0 ? 1f - screenPoint.Y / screenSize.Y * 2f : 0f;
+        float tanHalf = MathF.Tan(FieldOfView * EulerMath.Deg2Rad * 0.5f);
+        // Transform.Right is local −X, the screen's right as the camera looks down +Z.
+        var dir = Vector3.Normalize(Transform.Forward + Transform.Right * (nx * tanHalf * aspect) + Transform.Up * (ny * tanHalf));
+        float along = Vector3.Dot(dir, Transform.Forward);
+        return new Ray(Transform.Position + dir * (NearClip / MathF.Max(along, 1e-4f)), dir);
+    }
+
     static Plane Normalize(Vector4 v)
     {
         var n = new Vector3(v.X, v.Y, v.Z);
         float len = n.Length();
         return new Plane(n / len, v.W / len);
     }
+}
+
+/// <summary>A half line: where it starts and the unit direction it runs.</summary>
+public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
+{
+    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
 }

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Backstreet.Engine.Input;
+using Raylib_cs;
+using EPad = Backstreet.Engine.Input.GamepadButton;
+using RPad = Raylib_cs.GamepadButton;
+
+namespace Backstreet.Desktop;
+
+/// <summary>
+/// The keyboard, the mouse and the first gamepad, read from raylib. Arrows and WASD, the left stick
+/// and the d-pad feed "Horizontal" and "Vertical" (up is +1); gamepad buttons press game keys through
+/// <see cref="InputBindings"/>. Raylib polls its events right after the frame wait, so what this reads
+/// at the start of a frame is the newest state.
+/// </summary>
+sealed class DesktopInput(InputBindings bindings) : IInputDevice
+{
+    const float StickDeadZone = 0.2f;
+
+    public InputBindings Bindings { get; set; } = bindings;
+
+    static readonly (KeyboardKey Key, KeyCode Code)[] Direct = BuildDirect();
+    /// <summary>Shifted characters on a US layout: the key codes that name a symbol rather than a key.</summary>
+    static readonly (KeyboardKey Key, KeyCode Code)[] Shifted =
+    [
+        (KeyboardKey.One, KeyCode.Exclaim), (KeyboardKey.Apostrophe, KeyCode.DoubleQuote), (KeyboardKey.Three, KeyCode.Hash),
+        (KeyboardKey.Four, KeyCode.Dollar), (KeyboardKey.Five, KeyCode.Percent), (KeyboardKey.Seven, KeyCode.Ampersand),
+        (KeyboardKey.Nine, KeyCode.LeftParen), (KeyboardKey.Zero, KeyCode.RightParen), (KeyboardKey.Eight, KeyCode.Asterisk),
+        (KeyboardKey.Equal, KeyCode.Plus), (KeyboardKey.Semicolon, KeyCode.Colon), (KeyboardKey.Comma, KeyCode.Less),
+        (KeyboardKey.Period, KeyCode.Greater), (KeyboardKey.Slash, KeyCode.Question), (KeyboardKey.Two, KeyCode.At),
+        (KeyboardKey.Six, KeyCode.Caret), (KeyboardKey.Minus, KeyCode.Underscore),
+    ];
+
+    static (KeyboardKey, KeyCode)[] BuildDirect()
+    {
+        var list = new List<(KeyboardKey, KeyCode)>
+        {
+            (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.Tab, KeyCode.Tab), (KeyboardKey.Enter, KeyCode.Return),
+            (KeyboardKey.Pause, KeyCode.Pause), (KeyboardKey.Escape, KeyCode.Escape), (KeyboardKey.Space, KeyCode.Space),
+            (KeyboardKey.Apostrophe, KeyCode.Quote), (KeyboardKey.Comma, KeyCode.Comma), (KeyboardKey.Minus, KeyCode.Minus),
+            (KeyboardKey.Period, KeyCode.Period), (KeyboardKey.Slash, KeyCode.Slash), (KeyboardKey.Semicolon, KeyCode.Semicolon),
+            (KeyboardKey.Equal, KeyCode.Equals), (KeyboardKey.LeftBracket, KeyCode.LeftBracket), (KeyboardKey.Backslash, KeyCode.Backslash),
+            (KeyboardKey.RightBracket, KeyCode.RightBracket), (KeyboardKey.Grave, KeyCode.BackQuote), (KeyboardKey.Delete, KeyCode.Delete),
+            (KeyboardKey.KpDecimal, KeyCode.KeypadPeriod), (KeyboardKey.KpDivide, KeyCode.KeypadDivide), (KeyboardKey.KpMultiply, KeyCode.KeypadMultiply),
+            (KeyboardKey.KpSubtract, KeyCode.KeypadMinus), (KeyboardKey.KpAdd, KeyCode.KeypadPlus), (KeyboardKey.KpEnter, KeyCode.KeypadEnter),
+            (KeyboardKey.KpEqual, KeyCode.KeypadEquals), (KeyboardKey.Up, KeyCode.UpArrow), (KeyboardKey.Down, KeyCode.DownArrow),
+            (KeyboardKey.Right, KeyCode.RightArrow), (KeyboardKey.Left, KeyCode.LeftArrow), (KeyboardKey.Insert, KeyCode.Insert),
+            (KeyboardKey.Home, KeyCode.Home), (KeyboardKey.End, KeyCode.End), (KeyboardKey.PageUp, KeyCode.PageUp), (KeyboardKey.PageDown, KeyCode.PageDown),
+            (KeyboardKey.NumLock, KeyCode.Numlock), (KeyboardKey.CapsLock, KeyCode.CapsLock), (KeyboardKey.ScrollLock, KeyCode.ScrollLock),
+            (KeyboardKey.RightShift, KeyCode.RightShift), (KeyboardKey.LeftShift, KeyCode.LeftShift), (KeyboardKey.RightControl, KeyCode.RightControl),
+            (KeyboardKey.LeftControl, KeyCode.LeftControl), (KeyboardKey.RightAlt, KeyCode.RightAlt), (KeyboardKey.LeftAlt, KeyCode.LeftAlt),
+            (KeyboardKey.LeftSuper, KeyCode.LeftSuper), (KeyboardKey.RightSuper, KeyCode.RightSuper), (KeyboardKey.KeyboardMenu, KeyCode.Menu),
+            // The old keypad "Clear" key sits where keypad 5 is without num lock.
+            (KeyboardKey.Kp5, KeyCode.Clear),
+        };
+        for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Zero + i, KeyCode.Alpha0 + i));
+        for (int i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, KeyCode.A + i));
+        for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Kp0 + i, KeyCode.Keypad0 + i));
+        for (int i = 0; i < 12; i++) list.Add((KeyboardKey.F1 + i, KeyCode.F1 + i));
+        return list.ToArray();
+    }
+
+    static readonly (EPad Ours, RPad Theirs)[] PadButtons =
+    [
+        (EPad.A, RPad.RightFaceDown), (EPad.B, RPad.RightFaceRight), (EPad.X, RPad.RightFaceLeft), (EPad.Y, RPad.RightFaceUp),
+        (EPad.LeftShoulder, RPad.LeftTrigger1), (EPad.RightShoulder, RPad.RightTrigger1), (EPad.Start, RPad.MiddleRight),
+        (EPad.Back, RPad.MiddleLeft), (EPad.LeftStick, RPad.LeftThumb), (EPad.RightStick, RPad.RightThumb),
+    ];
+
+    public void Poll(InputFrame frame)
+    {
+        foreach (var (key, code) in Direct) if (Raylib.IsKeyDown(key)) frame.Hold(code);
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        if (shift) foreach (var (key, code) in Shifted) if (Raylib.IsKeyDown(key)) frame.Hold(code);
+
+        float h = 0f, v = 0f;
+        if (Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A)) h -= 1f;
+        if (Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D)) h += 1f;
+        if (Raylib.IsKeyDown(KeyboardKey.Up) || Raylib.IsKeyDown(KeyboardKey.W)) v += 1f;
+        if (Raylib.IsKeyDown(KeyboardKey.Down) || Raylib.IsKeyDown(KeyboardKey.S)) v -= 1f;
+        frame.SetAxis(Axes.Horizontal, h);
+        frame.SetAxis(Axes.Vertical, v);
+
+        var mouse = Raylib.GetMousePosition();
+        frame.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (Raylib.IsMouseButtonDown(MouseButton.Left)) frame.Hold(KeyCode.Mouse0);
+        if (Raylib.IsMouseButtonDown(MouseButton.Right)) frame.Hold(KeyCode.Mouse1);
+        if (Raylib.IsMouseButtonDown(MouseButton.Middle)) frame.Hold(KeyCode.Mouse2);
+        frame.AddScroll(Raylib.GetMouseWheelMove());
+
+        if (!Raylib.IsGamepadAvailable(0)) return;
+        var stick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        if (stick.Length() < StickDeadZone) stick = Vector2.Zero;
+        if (Raylib.IsGamepadButtonDown(0, RPad.LeftFaceLeft)) stick.X = -1f;
+        if (Raylib.IsGamepadButtonDown(0, RPad.LeftFaceRight)) stick.X = 1f;
+        if (Raylib.IsGamepadButtonDown(0, RPad.LeftFaceUp)) stick.Y = 1f;
+        if (Raylib.IsGamepadButtonDown(0, RPad.LeftFaceDown)) stick.Y = -1f;
+        frame.SetAxis(Axes.Horizontal, stick.X);
+        frame.SetAxis(Axes.Vertical, stick.Y);
+        foreach (var (ours, theirs) in PadButtons)
+        {
+            if (!Raylib.IsGamepadButtonDown(0, theirs)) continue;
+            var code = Bindings[ours];
+            if (code != KeyCode.None) frame.Hold(code);
+        }
+        for (int i = 0; i < 16; i++)
+            if (Raylib.IsGamepadButtonDown(0, (RPad)i)) frame.Hold(KeyCode.JoystickButton0 + i);
+    }
+}

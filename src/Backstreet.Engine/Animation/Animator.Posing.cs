@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace Backstreet.Engine.Animation;
+
+// Posing: each layer samples its state (and the one it fades into) over the rest pose; the base
+// layer sets every bone, upper layers override the bones of their mask that their clip keys, by
+// their weight. Bone transforms get the result as local rotations.
+public sealed partial class Animator
+{
+    Skeleton? _skeleton;
+    SkeletonDefinition? _poseDef;
+    Quaternion[] _out = [], _bufA = [], _bufB = [], _mirror = [], _blend = [];
+    bool[] _animA = [], _animB = [], _animMirror = [], _animBlend = [];
+
+    /// <summary>The skeleton posed by this animator; found on this object when not set.</summary>
+    public Skeleton? Skeleton
+    {
+        get => _skeleton ??= GetComponent<Skeleton>();
+        set => _skeleton = value;
+    }
+
+    void PoseSkeleton()
+    {
+        var skeleton = Skeleton;
+        if (skeleton == null) return;
+        var def = skeleton.Definition;
+        if (def != _poseDef) AllocatePose(def);
+        bool any = false;
+        for (int li = 0; li < _layers.Length; li++)
+        {
+            var run = _layers[li];
+            float w = LayerWeight(run);
+            if (w <= 0f || run.Current.State == null) continue;
+            Sample(run.Current, def, _bufA, _animA);
+            if (run.Fading && run.Next.State != null)
+            {
+                Sample(run.Next, def, _bufB, _animB);
+                float f = run.FadeFraction;
+                for (int b = 0; b < _bufA.Length; b++)
+                {
+                    if (!_animA[b] && !_animB[b]) continue;
+                    _bufA[b] = Quaternion.Slerp(_bufA[b], _bufB[b], f);
+                    _animA[b] = true;
+                }
+            }
+            if (!any)
+            {
+                _bufA.AsSpan().CopyTo(_out);
+                any = true;
+                continue;
+            }
+            var mask = run.Layer.MaskFor(def);
+            for (int b = 0; b < _out.Length; b++)
+            {
+                if (!_animA[b] || (mask != null && !mask[b])) continue;
+                _out[b] = w >= 1f ? _bufA[b] : Quaternion.Slerp(_out[b], _bufA[b], w);
+            }
+        }
+        if (any) skeleton.ApplyRotations(_out, default);
+    }
+
+    void AllocatePose(SkeletonDefinition def)
+    {
+        int n = def.BoneCount;
+        _poseDef = def;
+        _out = new Quaternion[n]; _bufA = new Quaternion[n]; _bufB = new Quaternion[n];
+        _mirror = new Quaternion[n]; _blend = new Quaternion[n];
+        _animA = new bool[n]; _animB = new bool[n]; _animMirror = new bool[n]; _animBlend = new bool[n];
+    }
+
+    static void FillRest(SkeletonDefinition def, Span<Quaternion> rot, Span<bool> animated)
+    {
+        for (int b = 0; b < rot.Length; b++) rot[b] = def.RestRotation(b);
+        animated.Clear();
+    }
+
+    void Sample(Playback p, SkeletonDefinition def, Quaternion[] rot, bool[] animated)
+    {
+        if (!p.Mirror) { SampleMotion(p, def, rot, animated); return; }
+        SampleMotion(p, def, _mirror, _animMirror);
+        for (int b = 0; b < rot.Length; b++)
+        {
+            int m = def.MirrorOf(b);
+            rot[b] = AnimationClip.MirrorRotation(_mirror[m]);
+            animated[b] = _animMirror[m];
+        }
+    }
+
+    void SampleMotion(Playback p, SkeletonDefinition def, Quaternion[] rot, bool[] animated)
+    {
+        FillRest(def, rot, animated);
+        var view = View(p, refresh: false);
+        if (view.A == null) return;
+        float t = view.Loop ? p.Time - MathF.Floor(p.Time) : Math.Clamp(p.Time, 0f, 1f);
+        view.A.SampleInto(def, t * view.A.Length, rot, animated);
+        if (view.B == null || view.U <= 0f) return;
+        FillRest(def, _blend, _animBlend);
+        view.B.SampleInto(def, t * view.B.Length, _blend, _animBlend);
+        for (int b = 0; b < rot.Length; b++)
+        {
+            if (!animated[b] && !_animBlend[b]) continue;
+            rot[b] = Quaternion.Slerp(rot[b], _blend[b], view.U);
+            animated[b] = true;
+        }
+    }
+}

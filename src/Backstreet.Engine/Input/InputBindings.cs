@@ -1,0 +1,85 @@
+using System.Text;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Storage;
+
+namespace Backstreet.Engine.Input;
+
+/// <summary>The gamepad buttons a binding can name (Xbox layout names).</summary>
+public enum GamepadButton { A, B, X, Y, LeftShoulder, RightShoulder, Start, Back, LeftStick, RightStick }
+
+/// <summary>
+/// Which game key each gamepad button presses. Kept in the preference store as one text,
+/// "A=Z;B=X;..." by key names, so an options screen can remap buttons and the choice survives.
+/// A damaged or partial text keeps the defaults for whatever it does not say.
+/// </summary>
+public sealed class InputBindings
+{
+    public const string PrefKey = "input.gamepadBindings";
+    static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
+
+    readonly KeyCode[] _keys = new KeyCode[ButtonCount];
+
+    public InputBindings() => ResetToDefaults();
+
+    public KeyCode this[GamepadButton button]
+    {
+        get => (uint)button < (uint)_keys.Length ? _keys[(int)button] : KeyCode.None;
+        set { if ((uint)button < (uint)_keys.Length) _keys[(int)button] = value; }
+    }
+
+    /// <summary>A punches (Z), B kicks (X), X is C, Y is V, LB jumps (Space), RB is P, Start pauses (Escape).</summary>
+    public void ResetToDefaults()
+    {
+        Array.Clear(_keys);
+        this[GamepadButton.A] = KeyCode.Z;
+        this[GamepadButton.B] = KeyCode.X;
+        this[GamepadButton.X] = KeyCode.C;
+        this[GamepadButton.Y] = KeyCode.V;
+        this[GamepadButton.LeftShoulder] = KeyCode.Space;
+        this[GamepadButton.RightShoulder] = KeyCode.P;
+        this[GamepadButton.Start] = KeyCode.Escape;
+        this[GamepadButton.Back] = KeyCode.None;
+    }
+
+    public string ToText()
+    {
+        var sb = new StringBuilder();
+        for (int i = 0; i < _keys.Length; i++)
+        {
+            if (sb.Length > 0) sb.Append(';');
+            sb.Append((GamepadButton)i).Append('=').Append(_keys[i]);
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>Applies a stored text over the current table; returns the entries it could not read.</summary>
+    public int ApplyText(string text)
+    {
+        int bad = 0;
+        foreach (var entry in text.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            int eq = entry.IndexOf('=');
+            if (eq <= 0
+                || !Enum.TryParse<GamepadButton>(entry[..eq].Trim(), true, out var button) || !Enum.IsDefined(button)
+                || ScriptedInput.ParseKey(entry[(eq + 1)..].Trim()) is not { } key)
+            {
+                bad++;
+                continue;
+            }
+            this[button] = key;
+        }
+        return bad;
+    }
+
+    /// <summary>The table stored in <paramref name="prefs"/>, over the defaults.</summary>
+    public static InputBindings Load(PreferenceStore prefs, Log? log = null)
+    {
+        var b = new InputBindings();
+        if (!prefs.HasKey(PrefKey)) return b;
+        int bad = b.ApplyText(prefs.GetString(PrefKey));
+        if (bad > 0) log?.Warn($"input: {bad} gamepad binding(s) in '{PrefKey}' could not be read; those buttons keep their defaults");
+        return b;
+    }
+
+    public void Save(PreferenceStore prefs) => prefs.SetString(PrefKey, ToText());
+}

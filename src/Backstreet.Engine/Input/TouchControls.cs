@@ -1,0 +1,107 @@
+using System.Numerics;
+using Backstreet.Engine.Render;
+
+namespace Backstreet.Engine.Input;
+
+/// <summary>One round on-screen button that holds a key while a pointer is on it.</summary>
+public sealed class TouchButton(string label, KeyCode key, Vector2 offsetFromBottomRight, float radius)
+{
+    public string Label { get; } = label;
+    public KeyCode Key { get; } = key;
+    /// <summary>Centre, in reference pixels (1280 × 720) left of and above the bottom-right corner.</summary>
+    public Vector2 Offset { get; } = offsetFromBottomRight;
+    public float Radius { get; } = radius;
+    public bool Held { get; internal set; }
+}
+
+/// <summary>
+/// The on-screen controls of the phone original: a virtual stick bottom left feeding the axes
+/// "Horizontal" and "Vertical" (dragging up is Vertical +1) and buttons bottom right bound to the
+/// game's keys. Any pointer works, mouse or touch. Layout is in 1280 × 720 reference pixels, scaled
+/// to the window. Polled after the pointer devices, so it reads this frame's pointer.
+/// </summary>
+public sealed class TouchControls : IInputDevice
+{
+    public const string PrefKey = "input.touchControls";
+    const float DeadZone = 0.15f;
+    readonly List<Vector2> _points = new(8);
+
+    public TouchControls()
+    {
+        Buttons.Add(new TouchButton("PUNCH", KeyCode.Z, new Vector2(110, 110), 58));
+        Buttons.Add(new TouchButton("KICK", KeyCode.X, new Vector2(240, 80), 50));
+        Buttons.Add(new TouchButton("JUMP", KeyCode.Space, new Vector2(90, 240), 46));
+        Buttons.Add(new TouchButton("GRAB", KeyCode.C, new Vector2(215, 205), 40));
+    }
+
+    public bool Enabled { get; set; } = true;
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+    public List<TouchButton> Buttons { get; } = new();
+    /// <summary>Stick centre in reference pixels right of and above the bottom-left corner.</summary>
+    public Vector2 StickOffset { get; set; } = new(170, 170);
+    public float StickRadius { get; set; } = 95f;
+    /// <summary>The stick's value this frame, x right, y up.</summary>
+    public Vector2 Stick { get; private set; }
+
+    float Scale => MathF.Min(ScreenSize.X / 1280f, ScreenSize.Y / 720f);
+    public Vector2 StickCenter => new(StickOffset.X * Scale, ScreenSize.Y - StickOffset.Y * Scale);
+    public Vector2 ButtonCenter(TouchButton b) => new(ScreenSize.X - b.Offset.X * Scale, ScreenSize.Y - b.Offset.Y * Scale);
+
+    /// <summary>Adds a touch point for this frame (window pixels); the backend calls it for each finger.</summary>
+    public void AddPoint(Vector2 p) => _points.Add(p);
+
+    public void Poll(InputFrame frame)
+    {
+        if (frame.PointerDown && frame.PointerSet) _points.Add(frame.PointerPosition);
+        Stick = Vector2.Zero;
+        foreach (var b in Buttons) b.Held = false;
+        if (!Enabled) { _points.Clear(); return; }
+
+        float s = Scale, stickR = StickRadius * s;
+        var sc = StickCenter;
+        foreach (var p in _points)
+        {
+            var d = p - sc;
+            if (d.Length() <= stickR * 1.8f)
+            {
+                var v = new Vector2(d.X, -d.Y) / stickR;
+                if (v.Length() > 1f) v = Vector2.Normalize(v);
+                if (v.Length() > DeadZone) Stick = v;
+                continue;
+            }
+            foreach (var b in Buttons)
+                if (Vector2.Distance(p, ButtonCenter(b)) <= b.Radius * s * 1.1f) b.Held = true;
+        }
+        _points.Clear();
+
+        if (Stick != Vector2.Zero)
+        {
+            frame.SetAxis(Axes.Horizontal, Stick.X);
+            frame.SetAxis(Axes.Vertical, Stick.Y);
+        }
+        foreach (var b in Buttons) if (b.Held) frame.Hold(b.Key);
+    }
+
+    /// <summary>Draws the stick and buttons into the 2D pass, over the game.</summary>
+    public void Draw(DrawList2D list)
+    {
+        if (!Enabled) return;
+        float s = Scale;
+        var sc = StickCenter;
+        float r = StickRadius * s;
+        var fill = new Color(0.08f, 0.08f, 0.12f, 0.30f);
+        var edge = new Color(1f, 1f, 1f, 0.45f);
+        list.Circle(sc, r, fill);
+        list.Ring(sc, r - 3f * s, r, 0f, 360f, edge);
+        var knob = sc + new Vector2(Stick.X, -Stick.Y) * r * 0.6f;
+        list.Circle(knob, r * 0.42f, new Color(1f, 1f, 1f, 0.35f));
+        foreach (var b in Buttons)
+        {
+            var c = ButtonCenter(b);
+            float br = b.Radius * s;
+            list.Circle(c, br, b.Held ? new Color(1f, 0.62f, 0.2f, 0.55f) : fill);
+            list.Ring(c, br - 3f * s, br, 0f, 360f, edge);
+            list.Text(b.Label, c - new Vector2(0, 9f * s), 18f * s, new Color(1f, 1f, 1f, 0.85f), TextAlign.Center);
+        }
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+
+namespace Backstreet.Engine.Render;
+
+/// <summary>
+/// The procedural meshes every model is made of. Each shape is built once per set of parameters and
+/// handed out again from a cache, so a hundred crates share one mesh (and the backend uploads it once).
+/// All shapes are centred on the origin, with +Y up; triangles wind counter-clockwise seen from outside.
+/// </summary>
+public static class Meshes
+{
+    readonly record struct Key(string Kind, float A, float B, float C, float D, int S1, int S2);
+
+    static readonly Dictionary<Key, Mesh> Cache = new();
+
+    public static int CachedCount { get { lock (Cache) return Cache.Count; } }
+
+    static Mesh Cached(Key key, Func<Key, Mesh> build)
+    {
+        lock (Cache)
+        {
+            if (Cache.TryGetValue(key, out var m)) return m;
+            m = build(key);
+            Cache[key] = m;
+            return m;
+        }
+    }
+
+    /// <summary>A box of the given full size.</summary>
+    public static Mesh Box(Vector3 size) => Cached(new Key("box", size.X, size.Y, size.Z, 0, 0, 0), static k =>
+    {
+        var b = new MeshBuilder();
+        var h = new Vector3(k.A, k.B, k.C) * 0.5f;
+        b.BoxFaces(h);
+        return b.Build($"box {k.A}x{k.B}x{k.C}");
+    });
+
+    public static Mesh Cube(float size = 1f) => Box(new Vector3(size));
+
+    /// <summary>A box whose edges and corners are rounded by <paramref name="radius"/> (clamped to half the smallest side).</summary>
+    public static Mesh RoundedBox(Vector3 size, float radius, int segments = 3) =>
+        Cached(new Key("rbox", size.X, size.Y, size.Z, radius, Math.Max(1, segments), 0), static k =>
+        {
+            var h = new Vector3(k.A, k.B, k.C) * 0.5f;
+            float r = Math.Clamp(k.D, 0f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)));
+            var b = new MeshBuilder();
+            if (r <= 1e-5f) b.BoxFaces(h);
+            else b.RoundedBoxFaces(h, r, k.S1);
+            return b.Build($"rounded box {k.A}x{k.B}x{k.C} r{k.D}");
+        });
+
+    public static Mesh Sphere(float radius = 0.5f, int segments = 16, int rings = 10) =>
+        Cached(new Key("sphere", radius, 0, 0, 0, Math.Max(3, segments), Math.Max(2, rings)), static k =>
+        {
+            var b = new MeshBuilder();
+            b.Capsule(k.A, 0f, k.S1, k.S2);
+            return b.Build($"sphere r{k.A}");
+        });
+
+    /// <summary>A capsule along Y: <paramref name="height"/> is the whole length, caps included (at least 2 × radius).</summary>
+    public static Mesh Capsule(float radius = 0.5f, float height = 2f, int segments = 16, int rings = 10) =>
+        Cached(new Key("capsule", radius, height, 0, 0, Math.Max(3, segments), Math.Max(2, rings & ~1)), static k =>
+        {
+            var b = new MeshBuilder();
+            b.Capsule(k.A, MathF.Max(0f, k.B - 2f * k.A), k.S1, k.S2);
+            return b.Build($"capsule r{k.A} h{k.B}");
+        });
+
+    /// <summary>A cylinder along Y with flat caps, <paramref name="height"/> tall.</summary>
+    public static Mesh Cylinder(float radius = 0.5f, float height = 1f, int segments = 16) =>
+        Cached(new Key("cylinder", radius, radius, height, 0, Math.Max(3, segments), 0), static k =>
+        {
+            var b = new MeshBuilder();
+            b.Frustum(k.A, k.B, k.C, k.S1);
+            return b.Build($"cylinder r{k.A} h{k.C}");
+        });
+
+    /// <summary>A cone along Y: base of <paramref name="radius"/> at −height/2, tip at +height/2.</summary>
+    public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 16) =>
+        Cached(new Key("cone", radius, 0, height, 0, Math.Max(3, segments), 0), static k =>
+        {
+            var b = new MeshBuilder();
+            b.Frustum(k.A, 0f, k.C, k.S1);
+            return b.Build($"cone r{k.A} h{k.C}");
+        });
+
+    /// <summary>A flat rectangle in XZ facing +Y.</summary>
+    public static Mesh Plane(float width = 1f, float depth = 1f) => Cached(new Key("plane", width, depth, 0, 0, 0, 0), static k =>
+    {
+        var b = new MeshBuilder();
+        float x = k.A * 0.5f, z = k.B * 0.5f;
+        b.Quad(new(-x, 0, -z), new(x, 0, -z), new(x, 0, z), new(-x, 0, z), Vector3.UnitY);
+        return b.Build($"plane {k.A}x{k.B}");
+    });
+
+    /// <summary>A flat disc in XZ facing +Y: blob shadows, rings on the ground.</summary>
+    public static Mesh Disc(float radius = 0.5f, int segments = 24) => Cached(new Key("disc", radius, 0, 0, 0, Math.Max(3, segments), 0), static k =>
+    {
+        var b = new MeshBuilder();
+        b.Fan(Vector3.Zero, k.A, k.S1, Vector3.UnitY);
+        return b.Build($"disc r{k.A}");
+    });
+
+    /// <summary>
+    /// A mesh from a plain triangle list (three positions a triangle, counter-clockwise seen from the
+    /// front), flat shaded. Not cached: the caller keeps it.
+    /// </summary>
+    public static Mesh FromTriangles(string name, ReadOnlySpan<Vector3> corners, Color[]? triangleColors = null)
+    {
+        if (corners.Length % 3 != 0) throw new ArgumentException("a triangle list needs three corners a triangle", nameof(corners));
+        var b = new MeshBuilder();
+        for (int i = 0; i < corners.Length; i += 3)
+        {
+            var n = Vector3.Cross(corners[i + 1] - corners[i], corners[i + 2] - corners[i]);
+            if (n.LengthSquared() < 1e-12f) continue;
+            n = Vector3.Normalize(n);
+            var c = triangleColors == null ? (Color?)null : triangleColors[i / 3];
+            b.RawTriangle(corners[i], corners[i + 1], corners[i + 2], n, c);
+        }
+        return b.Build(name);
+    }
+
+    /// <summary>Drops every cached mesh (tests; a backend keeps its uploads by mesh id).</summary>
+    public static void ClearCache() { lock (Cache) Cache.Clear(); }
+}
