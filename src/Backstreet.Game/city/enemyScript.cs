@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Backstreet.Engine.Animation;
+using Backstreet.Engine.Audio;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 
@@ -20,6 +21,7 @@ public sealed partial class enemyScript : Behaviour
     public gamemanager? GameManger;
     public TimeManager? TM;
     public Transform? target;
+    public AudioSource? SOUNDPLAYER;
     public Animator? anim;
 
     public bool gameStarted;
@@ -30,6 +32,7 @@ public sealed partial class enemyScript : Behaviour
     public bool isDead;
     public bool canPlay = true;
 
+    public AudioClip? punchSound;
     public ObjectTemplate? enemyHitParticle, bulletImpact, enemyDieParticle;
     public ObjectTemplate? buildingDamage, smallFire;
 
@@ -44,6 +47,7 @@ public sealed partial class enemyScript : Behaviour
         TM = World.FindWithTag("TM")?.GetComponent<TimeManager>();
         target = World.FindWithTag("TARGET")?.Transform;
         FetchAgent();
+        SOUNDPLAYER = GetComponent<AudioSource>();
     }
 
     protected override void FixedUpdate()
@@ -114,7 +118,7 @@ public sealed partial class enemyScript : Behaviour
         if (canPlay)
         {
             canPlay = false;
-            PlayPunchSound();
+            SOUNDPLAYER?.PlayOneShot(punchSound);
             StartRoutine(SoundReady());
         }
         SetFlag("hurt", true);

@@ -15,7 +15,7 @@ public sealed partial class gamemanager
         }
         Time.TimeScale = 0f;
         duringUI?.SetActive(false);
-        PlayClip(CitySound.LevelUp);
+        soundplayer?.PlayOneShot(levelupsound);
         gamePaused = true;
     }
 

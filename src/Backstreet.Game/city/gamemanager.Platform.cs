@@ -6,8 +6,6 @@ namespace Backstreet.Game.City;
 // What the round asks of the engine's audio, tweens and UI.
 public sealed partial class gamemanager
 {
-    partial void FetchSoundPlayer();
-    partial void PlayClip(CitySound sound);
     partial void ScaleTo(GameObject target, float scale, float seconds);
     partial void ShowCountdownText(string text);
 }

@@ -2,6 +2,7 @@
 using System.Collections;
 using System.Numerics;
 using Backstreet.Engine.Animation;
+using Backstreet.Engine.Audio;
 using Backstreet.Engine.Core;
 
 namespace Backstreet.Game.City;
@@ -25,6 +26,8 @@ public sealed partial class gamemanager : Behaviour
     public Transform? enemySpawnLocation;
     public List<ObjectTemplate> enemy = new();
     public ObjectTemplate? spawnParticle;
+    public AudioClip? spawnSound, newenemysound, levelupsound, gamestartedsound;
+    public AudioSource? soundplayer;
     public TimeManager? TM;
     public Animator? anim;
     public playerMovement? player;
@@ -51,7 +54,7 @@ public sealed partial class gamemanager : Behaviour
         upgradeUI?.SetActive(false);
         promoPanel1?.SetActive(false);
         GameOverUI?.SetActive(false);
-        FetchSoundPlayer();
+        soundplayer = GetComponent<AudioSource>();
         Invoke(nameof(ChangeScene), RoundSeconds);
         pauseUI?.SetActive(false);
         InvokeRepeating(nameof(spawnEnemy), FirstSpawnSeconds, SpawnEverySeconds);
@@ -70,7 +73,7 @@ public sealed partial class gamemanager : Behaviour
         }
         anim?.SetBool("start", true);
         gameStarted = true;
-        PlayClip(CitySound.GameStarted);
+        soundplayer?.PlayOneShot(gamestartedsound);
     }
 
     public void spawnEnemy()
@@ -87,11 +90,11 @@ public sealed partial class gamemanager : Behaviour
             newEnemyIndicator.SetActive(true);
             ScaleTo(newEnemyIndicator, 0.6f, 0.2f);
         }
-        PlayClip(CitySound.NewEnemy);
+        soundplayer?.PlayOneShot(newenemysound);
 
         spawnedEnemyAlive = true;
         if (player != null) player.enemySpawned = true;
-        PlayClip(CitySound.Spawn);
+        soundplayer?.PlayOneShot(spawnSound);
 
         StartRoutine(IndicatorOff());
 

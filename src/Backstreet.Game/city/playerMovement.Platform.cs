@@ -6,8 +6,6 @@ namespace Backstreet.Game.City;
 // What the hero asks of the engine's tweens, audio, UI and floating texts.
 public sealed partial class playerMovement
 {
-    partial void FetchSoundPlayer();
-    partial void PlayKillSound();
     partial void ShowLabel(string label);
     partial void ShowFloatingText(string text, Vector3 at);
     /// <summary>Turns the hero to face a point over a time.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Backstreet.Engine.Animation;
+using Backstreet.Engine.Audio;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 
@@ -21,6 +22,7 @@ public sealed partial class playerMovement : Behaviour
 
     public Rigidbody? MyRigidBody;
     public RigidbodyConstraints originalConstraints;
+    public AudioSource? SoundPlayer;
     public Animator? anim;
     public gamemanager? GM;
     public TimeManager? TM;
@@ -37,6 +39,7 @@ public sealed partial class playerMovement : Behaviour
     public ObjectTemplate? sateliteStrike, cycloneParticle, airbirdparticle, timeAwesomeParticle;
     public ObjectTemplate? fireWork;
     public ObjectTemplate? buildingHitParticle;
+    public AudioClip? targetDestrouedSoudn;
 
     public bool enemySpawned;
     public enemyScript? EnemyData;
@@ -58,7 +61,7 @@ public sealed partial class playerMovement : Behaviour
         MyRigidBody = GetComponent<Rigidbody>();
         if (MyRigidBody != null) originalConstraints = MyRigidBody.Constraints;
         powerBeam?.SetActive(false);
-        FetchSoundPlayer();
+        SoundPlayer = GetComponent<AudioSource>();
     }
 
     protected override void FixedUpdate()
@@ -135,7 +138,7 @@ public sealed partial class playerMovement : Behaviour
         if (fireWork != null)
             Destroy(Instantiate(fireWork, Transform.Position - Vector3.UnitY * 10f, Transform.Rotation), 4f);
         SetFlag("victory", true);
-        PlayKillSound();
+        SoundPlayer?.PlayOneShot(targetDestrouedSoudn);
         ShowFloatingText(KillMessage, Transform.Position);
         StartRoutine(EndCelebration());
     }
