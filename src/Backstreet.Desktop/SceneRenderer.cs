@@ -149,7 +149,7 @@ sealed unsafe class SceneRenderer : IDisposable
         if (m.Shining)
         {
             float pulse = 0.5f + 0.5f * MathF.Sin(_world.Time.RealTimeSeconds * MathF.Tau * m.ShinePulsesPerSecond);
-            var glow = emission == Vector3.Zero ? Rgb(m.Color) * 0.6f + new Vector3(0.15f) : emission;
+            var glow = emission == Vector3.Zero ? Rgb(m.Color) * 0.35f : emission;
             emission = glow * (0.25f + 0.75f * pulse);
         }
         SetVec3(_locEmission, emission);

@@ -30,6 +30,7 @@ public sealed partial class Animator
 
     Dictionary<string, Receiver[]>? _receivers;
     int _receiversComponentCount = -1;
+    HashSet<string>? _warnedEvents;
 
     /// <summary>How many events this animator has dispatched (for tools and tests).</summary>
     public int EventsFired { get; private set; }
@@ -96,8 +97,8 @@ public sealed partial class Animator
     {
         EventsFired++;
         var receivers = ReceiversOf(e.FunctionName);
-        if (receivers.Length == 0)
-            WarnOnce("event:" + e.FunctionName, $"animation event '{e.FunctionName}' on '{Name}' has no receiver");
+        if (receivers.Length == 0 && (_warnedEvents ??= new HashSet<string>(StringComparer.Ordinal)).Add(e.FunctionName))
+            World.Log.Warn($"animation event '{e.FunctionName}' on '{Name}' has no receiver");
         for (int i = 0; i < receivers.Length; i++)
         {
             ref readonly var r = ref receivers[i];

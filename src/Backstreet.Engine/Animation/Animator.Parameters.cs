@@ -44,11 +44,11 @@ public sealed partial class Animator
             {
                 var declared = _bound.Parameters[i].Type;
                 if (declared != type && !(declared == AnimatorParameterType.Trigger && type == AnimatorParameterType.Bool) && !(declared == AnimatorParameterType.Bool && type == AnimatorParameterType.Trigger))
-                    WarnOnce(name, $"animator on '{Name}': '{name}' is a {declared}, set as a {type}");
+                    if (FirstWarning(name)) World.CurrentOrNull?.Log.Warn($"animator on '{Name}': '{name}' is a {declared}, set as a {type}");
                 _values[i] = value;
                 return;
             }
-            WarnOnce(name, $"animator on '{Name}': controller '{_bound.Name}' has no parameter '{name}'");
+            if (FirstWarning(name)) World.CurrentOrNull?.Log.Warn($"animator on '{Name}': controller '{_bound.Name}' has no parameter '{name}'");
         }
         (_loose ??= new Dictionary<string, float>(StringComparer.Ordinal))[name] = value;
     }
@@ -63,11 +63,9 @@ public sealed partial class Animator
         return _loose != null && _loose.TryGetValue(name, out var v) ? v : 0f;
     }
 
-    void WarnOnce(string key, string message)
-    {
-        // Warned once per name: a driver that writes a missing parameter every frame must not flood the log.
-        if ((_warnedNames ??= new HashSet<string>(StringComparer.Ordinal)).Add(key)) World.CurrentOrNull?.Log.Warn(message);
-    }
+    // Warned once per name: a driver that writes a missing parameter every frame must not flood the
+    // log (nor build a message string each time).
+    bool FirstWarning(string key) => (_warnedNames ??= new HashSet<string>(StringComparer.Ordinal)).Add(key);
 
     void BindParameters(AnimatorController controller)
     {

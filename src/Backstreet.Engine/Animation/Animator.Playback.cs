@@ -87,7 +87,12 @@ public sealed partial class Animator
 
     void Start(string stateName, int layer, float normalizedTime, float fade)
     {
-        if (!EnsureBound()) { WarnOnce("play:" + stateName, $"animator on '{Name}': Play('{stateName}') with no controller"); return; }
+        if (!EnsureBound())
+        {
+            if ((_warnedStates ??= new HashSet<string>(StringComparer.Ordinal)).Add(stateName))
+                World.CurrentOrNull?.Log.Warn($"animator on '{Name}': Play('{stateName}') with no controller");
+            return;
+        }
         if ((uint)layer >= (uint)_layers.Length) throw new ArgumentOutOfRangeException(nameof(layer), $"the controller has {_layers.Length} layers");
         var run = _layers[layer];
         var state = run.Layer.FindState(stateName);
@@ -152,7 +157,6 @@ public sealed partial class Animator
         _boundSerial = _controllerSerial;
         if (controller == _bound) return true; // an override table over the same asset: clips re-resolve, state goes on
         controller.Freeze();
-        if (_bound != null && _loose != null) { } // parameters of the old asset are dropped with it
         _bound = controller;
         BindParameters(controller);
         var layers = controller.Layers;

@@ -143,6 +143,7 @@ public sealed partial class World : IDisposable
     {
         Prefs.SaveIfDirty();
         Audio.Dispose();
+        Physics.Dispose();
         if (_current == this) _current = null;
     }
 }

@@ -55,22 +55,33 @@ public sealed class TouchControls : IInputDevice
         if (frame.PointerDown && frame.PointerSet) _points.Add(frame.PointerPosition);
         Stick = Vector2.Zero;
         foreach (var b in Buttons) b.Held = false;
-        if (!Enabled) { _points.Clear(); return; }
+        if (!Enabled) { _points.Clear(); _stickActive = false; return; }
 
         float s = Scale, stickR = StickRadius * s;
         var sc = StickCenter;
-        foreach (var p in _points)
+        // The finger that took the stick keeps it however far it drags; a new one must land near the stick.
+        int stickPoint = -1;
+        float best = float.MaxValue;
+        for (int i = 0; i < _points.Count; i++)
         {
-            var d = p - sc;
-            if (d.Length() <= stickR * 1.8f)
-            {
-                var v = new Vector2(d.X, -d.Y) / stickR;
-                if (v.Length() > 1f) v = Vector2.Normalize(v);
-                if (v.Length() > DeadZone) Stick = v;
-                continue;
-            }
+            float d = _stickActive ? Vector2.Distance(_points[i], _stickTouch) : Vector2.Distance(_points[i], sc);
+            bool candidate = _stickActive || d <= stickR * 1.8f;
+            if (candidate && d < best && !OnButton(_points[i], s)) { best = d; stickPoint = i; }
+        }
+        _stickActive = stickPoint >= 0;
+        if (_stickActive)
+        {
+            _stickTouch = _points[stickPoint];
+            var d = _stickTouch - sc;
+            var v = new Vector2(d.X, -d.Y) / stickR;
+            if (v.Length() > 1f) v = Vector2.Normalize(v);
+            if (v.Length() > DeadZone) Stick = v;
+        }
+        for (int i = 0; i < _points.Count; i++)
+        {
+            if (i == stickPoint) continue;
             foreach (var b in Buttons)
-                if (Vector2.Distance(p, ButtonCenter(b)) <= b.Radius * s * 1.1f) b.Held = true;
+                if (Vector2.Distance(_points[i], ButtonCenter(b)) <= b.Radius * s * 1.1f) b.Held = true;
         }
         _points.Clear();
 
@@ -80,6 +91,16 @@ public sealed class TouchControls : IInputDevice
             frame.SetAxis(Axes.Vertical, Stick.Y);
         }
         foreach (var b in Buttons) if (b.Held) frame.Hold(b.Key);
+    }
+
+    bool _stickActive;
+    Vector2 _stickTouch;
+
+    bool OnButton(Vector2 p, float s)
+    {
+        foreach (var b in Buttons)
+            if (Vector2.Distance(p, ButtonCenter(b)) <= b.Radius * s * 1.1f) return true;
+        return false;
     }
 
     /// <summary>Draws the stick and buttons into the 2D pass, over the game.</summary>

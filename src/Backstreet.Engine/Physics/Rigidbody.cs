@@ -26,15 +26,60 @@ public enum RigidbodyConstraints
     FreezeAll = FreezePosition | FreezeRotation,
 }
 
-/// <summary>A simulated body. Colliders on this object and its children are its shapes.</summary>
+/// <summary>
+/// A simulated body. Colliders on this object and its children are its shapes. Freezes are about
+/// world axes. Moving the transform by code carries the body with it (a teleport that keeps its velocity).
+/// </summary>
 public sealed partial class Rigidbody : Behaviour
 {
-    public float Mass { get; set; } = 1f;
+    float _mass = 1f;
+    float _drag;
+    float _angularDrag = 0.05f;
+    bool _useGravity = true;
+    bool _isKinematic;
+    RigidbodyConstraints _constraints;
+
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            if (!(value > 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), "mass must be positive and finite");
+            if (_mass == value) return;
+            _mass = value;
+            ApplyMass();
+        }
+    }
+
     /// <summary>Linear damping per second.</summary>
-    public float Drag { get; set; }
-    public float AngularDrag { get; set; } = 0.05f;
-    public bool UseGravity { get; set; } = true;
-    /// <summary>Moved only by code; pushes others, is never pushed.</summary>
-    public bool IsKinematic { get; set; }
-    public RigidbodyConstraints Constraints { get; set; }
+    public float Drag
+    {
+        get => _drag;
+        set { _drag = MathF.Max(0f, value); ApplyDamping(); }
+    }
+
+    public float AngularDrag
+    {
+        get => _angularDrag;
+        set { _angularDrag = MathF.Max(0f, value); ApplyDamping(); }
+    }
+
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set { if (_useGravity == value) return; _useGravity = value; ApplyGravity(); }
+    }
+
+    /// <summary>Moved only by code; pushes others, is never pushed, ignores forces.</summary>
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set { if (_isKinematic == value) return; _isKinematic = value; ApplyMotionType(); }
+    }
+
+    public RigidbodyConstraints Constraints
+    {
+        get => _constraints;
+        set { if (_constraints == value) return; _constraints = value; ApplyConstraints(); }
+    }
 }

@@ -15,6 +15,13 @@ public static class Meshes
 
     public static int CachedCount { get { lock (Cache) return Cache.Count; } }
 
+    /// <summary>Sizes are magnitudes: a negative one (a mirrored designer value) builds the same shape.</summary>
+    static Key Sized(string kind, Vector3 size, float d, int s1)
+    {
+        size = Vector3.Abs(size);
+        return new Key(kind, size.X, size.Y, size.Z, d, s1, 0);
+    }
+
     static Mesh Cached(Key key, Func<Key, Mesh> build)
     {
         lock (Cache)
@@ -27,7 +34,7 @@ public static class Meshes
     }
 
     /// <summary>A box of the given full size.</summary>
-    public static Mesh Box(Vector3 size) => Cached(new Key("box", size.X, size.Y, size.Z, 0, 0, 0), static k =>
+    public static Mesh Box(Vector3 size) => Cached(Sized("box", size, 0, 0), static k =>
     {
         var b = new MeshBuilder();
         var h = new Vector3(k.A, k.B, k.C) * 0.5f;
@@ -39,7 +46,7 @@ public static class Meshes
 
     /// <summary>A box whose edges and corners are rounded by <paramref name="radius"/> (clamped to half the smallest side).</summary>
     public static Mesh RoundedBox(Vector3 size, float radius, int segments = 3) =>
-        Cached(new Key("rbox", size.X, size.Y, size.Z, radius, Math.Max(1, segments), 0), static k =>
+        Cached(Sized("rbox", size, MathF.Max(0f, radius), Math.Max(1, segments)), static k =>
         {
             var h = new Vector3(k.A, k.B, k.C) * 0.5f;
             float r = Math.Clamp(k.D, 0f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)));

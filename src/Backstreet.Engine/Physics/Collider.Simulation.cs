@@ -1,0 +1,120 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Backstreet.Engine.Physics;
+
+// How a collider lives in the simulation: its shape, the body that carries it, and how the shape is
+// rebuilt when the collider or its place on the body changes.
+public abstract partial class Collider
+{
+    /// <summary>The simulated shape while registered; null while the collider takes no part.</summary>
+    internal ColliderShape? Shape;
+    /// <summary>The registered rigid body carrying the shape; null when the collider is static.</summary>
+    internal Rigidbody? Carrier;
+    /// <summary>The collider's own static body when no rigid body carries it.</summary>
+    internal JRigidBody? StaticBody;
+    /// <summary>Transform version the shape's placement was last checked against.</summary>
+    internal int SeenVersion;
+    /// <summary>The collider-to-body matrix the shape was last placed with.</summary>
+    internal Matrix4x4 PlacedWith;
+    internal bool PendingAdd;
+    internal int StaticIndex = -1;
+    internal int TriggerIndex = -1;
+
+    /// <summary>The Jitter body the shape sits on, static or not.</summary>
+    internal JRigidBody? SimBody => Carrier?.Body ?? StaticBody;
+
+    protected sealed override void OnEnable() => World.Physics.QueueCollider(this);
+    protected sealed override void OnDisable() => World.Physics.RemoveCollider(this);
+
+    /// <summary>The primitive in the collider's own axes, with the object's scale folded in.</summary>
+    internal abstract RigidBodyShape CreatePrimitive(Vector3 scale);
+    /// <summary>Resizes <paramref name="primitive"/> (made by <see cref="CreatePrimitive"/>) in place, so the shape keeps its identity and contacts.</summary>
+    internal abstract void ResizePrimitive(RigidBodyShape primitive, Vector3 scale);
+    /// <summary>Extra turn of the primitive inside the collider's axes (a capsule along X or Z).</summary>
+    internal virtual Quaternion PrimitiveTurn => Quaternion.Identity;
+
+    private protected void Reshape()
+    {
+        if (Shape != null) World.Physics.ReplaceShape(this);
+    }
+
+    void Reregister()
+    {
+        if (Shape == null) return;
+        var physics = World.Physics;
+        physics.RemoveCollider(this);
+        physics.QueueCollider(this);
+    }
+
+    /// <summary>
+    /// Places a primitive: the centre and the collider's turn relative to the body go into the
+    /// wrapper's translation and rotation, scale into the primitive's own size.
+    /// </summary>
+    internal static void Place(in Matrix4x4 colliderToBody, Vector3 center, Quaternion turn, out JVector translation, out JMatrix linear, out Vector3 scale)
+    {
+        if (!Matrix4x4.Decompose(colliderToBody, out scale, out var rotation, out _))
+        {
+            scale = Vector3.One;
+            rotation = Quaternion.Identity;
+        }
+        scale = Vector3.Abs(scale);
+        translation = Vector3.Transform(center, colliderToBody).ToJitter();
+        var q = Quaternion.Normalize(rotation * turn);
+        linear = JMatrix.CreateFromQuaternion(q.ToJitter());
+    }
+
+    internal static float Positive(float v) => MathF.Max(v, 1e-3f);
+}
+
+public sealed partial class BoxCollider
+{
+    internal override RigidBodyShape CreatePrimitive(Vector3 scale) => new BoxShape(Extent(scale));
+    internal override void ResizePrimitive(RigidBodyShape primitive, Vector3 scale) => ((BoxShape)primitive).Size = Extent(scale);
+
+    JVector Extent(Vector3 scale) => new(Positive(Math.Abs(Size.X) * scale.X), Positive(Math.Abs(Size.Y) * scale.Y), Positive(Math.Abs(Size.Z) * scale.Z));
+}
+
+public sealed partial class SphereCollider
+{
+    internal override RigidBodyShape CreatePrimitive(Vector3 scale) => new SphereShape(Scaled(scale));
+    internal override void ResizePrimitive(RigidBodyShape primitive, Vector3 scale) => ((SphereShape)primitive).Radius = Scaled(scale);
+
+    // A sphere stays a sphere under uneven scale: the largest axis wins.
+    float Scaled(Vector3 scale) => Positive(Math.Abs(Radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
+}
+
+public sealed partial class CapsuleCollider
+{
+    // Jitter's capsule runs along its local Y; turn it onto the chosen axis.
+    static readonly Quaternion AlongX = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+    static readonly Quaternion AlongZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+
+    internal override Quaternion PrimitiveTurn => Direction switch { 0 => AlongX, 2 => AlongZ, _ => Quaternion.Identity };
+
+    internal override RigidBodyShape CreatePrimitive(Vector3 scale)
+    {
+        Measure(scale, out float radius, out float length);
+        return new CapsuleShape(radius, length);
+    }
+
+    internal override void ResizePrimitive(RigidBodyShape primitive, Vector3 scale)
+    {
+        Measure(scale, out float radius, out float length);
+        var capsule = (CapsuleShape)primitive;
+        capsule.Radius = radius;
+        capsule.Length = length;
+    }
+
+    void Measure(Vector3 scale, out float radius, out float length)
+    {
+        float along = Direction switch { 0 => scale.X, 2 => scale.Z, _ => scale.Y };
+        float across = Direction switch { 0 => MathF.Max(scale.Y, scale.Z), 2 => MathF.Max(scale.X, scale.Y), _ => MathF.Max(scale.X, scale.Z) };
+        radius = Positive(Math.Abs(Radius) * across);
+        // The straight part between the caps; a capsule shorter than its diameter is a sphere.
+        length = Positive(Math.Abs(Height) * along - 2f * radius);
+    }
+}

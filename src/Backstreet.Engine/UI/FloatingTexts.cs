@@ -1,0 +1,122 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
+using Backstreet.Engine.Tween;
+
+namespace Backstreet.Engine.UI;
+
+/// <summary>How a floating combat text looks and moves. Sizes and speeds are reference-layout units.</summary>
+public sealed record FloatingTextStyle(float Size, Color Color, Color OutlineColor, float OutlineSize = 3f,
+                                       float RiseSpeed = 70f, float Duration = 1.1f, float StartScale = 1.5f)
+{
+    /// <summary>Style 0: the big yellow-white call-out ("AWESOME", "DAMAGE").</summary>
+    public static readonly FloatingTextStyle CallOut = new(44f, Color.FromBytes(255, 236, 120), Color.FromBytes(60, 20, 10), 4f, 80f, 1.2f, 1.6f);
+    public static readonly FloatingTextStyle Damage = new(34f, Color.FromBytes(255, 80, 60), Color.FromBytes(40, 0, 0), 3f, 90f, 0.9f, 1.4f);
+    public static readonly FloatingTextStyle Heal = new(34f, Color.FromBytes(120, 240, 120), Color.FromBytes(0, 40, 0), 3f, 60f, 1.0f, 1.2f);
+}
+
+/// <summary>
+/// Texts shown at a point in the world that rise and fade (combat call-outs). Each is projected
+/// through the main camera when drawn, so it stays over the spot it was shown at as the camera moves.
+/// A fixed pool: when it is full, the oldest text makes room. Ages on the game clock.
+/// </summary>
+public sealed class FloatingTexts
+{
+    struct Entry
+    {
+        public string Text;
+        public Vector3 World;
+        public int Style;
+        public float Age;
+        public long Serial;
+    }
+
+    public const int Capacity = 64;
+    readonly World _world;
+    readonly Entry[] _entries = new Entry[Capacity];
+    int _count;
+    long _serial;
+
+    internal FloatingTexts(World world) => _world = world;
+
+    /// <summary>Styles by number; style 0 is the call-out.</summary>
+    public List<FloatingTextStyle> Styles { get; } = [FloatingTextStyle.CallOut, FloatingTextStyle.Damage, FloatingTextStyle.Heal];
+    public int Count => _count;
+
+    /// <summary>Shows a text at a world position in a style (an unknown style number uses style 0).</summary>
+    public void Show(string text, Vector3 worldPosition, int style = 0)
+    {
+        int slot = _count < Capacity ? _count++ : Oldest();
+        _entries[slot] = new Entry { Text = text ?? "", World = worldPosition, Style = style, Age = 0f, Serial = _serial++ };
+    }
+
+    /// <summary>The text of every live entry, oldest first, for tests and tools.</summary>
+    public void CopyTexts(List<string> into)
+    {
+        for (int i = 0; i < _count; i++) into.Add(_entries[i].Text);
+    }
+
+    public void Clear() => _count = 0;
+
+    int Oldest()
+    {
+        int best = 0;
+        for (int i = 1; i < _count; i++) if (_entries[i].Serial < _entries[best].Serial) best = i;
+        return best;
+    }
+
+    FloatingTextStyle StyleOf(int style) => (uint)style < (uint)Styles.Count ? Styles[style] : Styles[0];
+
+    internal void Advance(float dt)
+    {
+        for (int i = _count - 1; i >= 0; i--)
+        {
+            _entries[i].Age += dt;
+            if (_entries[i].Age >= StyleOf(_entries[i].Style).Duration)
+            {
+                _entries[i] = _entries[--_count];
+                _entries[_count] = default;
+            }
+        }
+    }
+
+    internal void Draw(DrawList2D list)
+    {
+        if (_count == 0) return;
+        var camera = Camera.Main(_world);
+        if (camera == null) return;
+        var screen = _world.Ui.ScreenSize;
+        float k = _world.Ui.ReferenceScale;
+        for (int i = 0; i < _count; i++)
+        {
+            ref var e = ref _entries[i];
+            if (!ScreenProjection.WorldToScreen(camera, e.World, screen, out var p)) continue;
+            var s = StyleOf(e.Style);
+            float t = Math.Clamp(e.Age / s.Duration, 0f, 1f);
+            float scale = 1f + (s.StartScale - 1f) * (1f - Easing.Evaluate(Ease.OutBack, Math.Min(1f, t * 4f)));
+            float alpha = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
+            float size = s.Size * scale * k;
+            var at = new Vector2(p.X, p.Y - e.Age * s.RiseSpeed * k - size * 0.5f);
+            list.Text(e.Text, at, size, s.Color with { A = s.Color.A * alpha }, TextAlign.Center, 0f,
+                      s.OutlineColor with { A = s.OutlineColor.A * alpha }, s.OutlineSize * k);
+        }
+    }
+}
+
+/// <summary>World to window pixels through a camera.</summary>
+public static class ScreenProjection
+{
+    /// <summary>
+    /// Projects a world point to window pixels (y down) for a window of <paramref name="screenSize"/>.
+    /// False when the point is behind the camera.
+    /// </summary>
+    public static bool WorldToScreen(Camera camera, Vector3 world, Vector2 screenSize, out Vector2 screen)
+    {
+        float aspect = screenSize.Y > 0 ? screenSize.X / screenSize.Y : 16f / 9f;
+        var clip = Vector4.Transform(new Vector4(world, 1f), camera.ViewMatrix * camera.ProjectionMatrix(aspect));
+        if (clip.W <= 1e-5f) { screen = default; return false; }
+        float nx = clip.X / clip.W, ny = clip.Y / clip.W;
+        screen = new Vector2((nx * 0.5f + 0.5f) * screenSize.X, (0.5f - ny * 0.5f) * screenSize.Y);
+        return true;
+    }
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
+
+namespace Backstreet.Engine.UI;
+
+/// <summary>
+/// Where a UI element sits inside its parent's rectangle. All UI coordinates are canvas units with
+/// y pointing down, like screen pixels: anchor (0, 0) is the parent's top-left corner, (1, 1) its
+/// bottom-right, and a positive anchored y moves the element down the screen.
+///
+/// The anchors pick a point or a stretch of the parent rectangle; the size is the anchors' span plus
+/// <see cref="SizeDelta"/>; the pivot (0..1 in the element's own rectangle) is placed at the anchor
+/// reference point plus <see cref="AnchoredPosition"/>. Scale comes from the object's
+/// <see cref="Core.Transform.LocalScale"/> (x and y), so the ordinary scale tweens work on UI too;
+/// <see cref="Rotation"/> turns the element about its pivot, in degrees clockwise on screen.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    float _rotation;
+
+    /// <summary>The pop effect playing on this element, if any (set by the animator itself).</summary>
+    internal UiAnimator? Animator;
+
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    /// <summary>Children drawn outside this rectangle are cut off (scroll views, carousels).</summary>
+    public bool ClipChildren { get; set; }
+
+    /// <summary>Tilt about the pivot in degrees, clockwise on screen.</summary>
+    public float Rotation
+    {
+        get => _rotation;
+        set
+        {
+            _rotation = value;
+            Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * EulerMath.Deg2Rad);
+        }
+    }
+
+    public Vector2 LocalScale
+    {
+        get { var s = Transform.LocalScale; return new Vector2(s.X, s.Y); }
+        set => Transform.LocalScale = new Vector3(value.X, value.Y, Transform.LocalScale.Z);
+    }
+
+    /// <summary>Sets anchors and pivot together.</summary>
+    public void SetAnchors(Anchors anchors)
+    {
+        AnchorMin = anchors.Min;
+        AnchorMax = anchors.Max;
+        Pivot = anchors.Pivot;
+    }
+
+    /// <summary>The parent rectangle element, or null at the top of a UI tree.</summary>
+    public RectTransform? ParentRect => Transform.Parent?.GameObject.GetComponent<RectTransform>();
+
+    /// <summary>The canvas this element draws on (the nearest one up the hierarchy).</summary>
+    public Canvas? Canvas => GameObject.GetComponentInParent<Canvas>();
+
+    /// <summary>This element's own rectangle in its pivot space: the pivot is at (0, 0).</summary>
+    public RectF LocalRectIn(Vector2 parentSize)
+    {
+        var size = SizeIn(parentSize);
+        return new RectF(-size.X * Pivot.X, -size.Y * Pivot.Y, size.X, size.Y);
+    }
+
+    /// <summary>The size this element takes inside a parent of <paramref name="parentSize"/>.</summary>
+    public Vector2 SizeIn(Vector2 parentSize) => (AnchorMax - AnchorMin) * parentSize + SizeDelta;
+
+    /// <summary>
+    /// Where the pivot lands in the parent's pivot space, given the parent's local rectangle.
+    /// </summary>
+    public Vector2 PivotPositionIn(RectF parentRect)
+    {
+        var size = new Vector2(parentRect.Width, parentRect.Height);
+        var min = parentRect.Position + AnchorMin * size;
+        var max = parentRect.Position + AnchorMax * size;
+        return Vector2.Lerp(min, max, Pivot) + AnchoredPosition;
+    }
+
+    /// <summary>The matrix from this element's pivot space into the parent's pivot space.</summary>
+    public Matrix3x2 LocalMatrixIn(RectF parentRect)
+    {
+        var s = LocalScale;
+        if (Animator is { IsActiveAndEnabled: true } an) s *= an.CurrentScale;
+        var m = Matrix3x2.CreateScale(s);
+        if (_rotation != 0f) m *= Matrix3x2.CreateRotation(_rotation * EulerMath.Deg2Rad);
+        m *= Matrix3x2.CreateTranslation(PivotPositionIn(parentRect));
+        return m;
+    }
+
+    /// <summary>
+    /// This element's rectangle and its matrix to screen pixels, walking up to the canvas.
+    /// Elements outside any canvas lay out against the reference resolution at scale 1.
+    /// </summary>
+    public void GetLayout(out RectF localRect, out Matrix3x2 toScreen)
+    {
+        var canvas = GameObject.GetComponent<Canvas>();
+        if (canvas != null && canvas.IsRoot)
+        {
+            canvas.GetRootLayout(out localRect, out toScreen);
+            return;
+        }
+        var parent = ParentRect;
+        RectF parentRect;
+        Matrix3x2 parentToScreen;
+        if (parent == null)
+        {
+            var size = World.Ui.ReferenceResolution;
+            parentRect = new RectF(0, 0, size.X, size.Y);
+            parentToScreen = Matrix3x2.Identity;
+        }
+        else parent.GetLayout(out parentRect, out parentToScreen);
+        localRect = LocalRectIn(parentRect.Size);
+        toScreen = LocalMatrixIn(parentRect) * parentToScreen;
+    }
+
+    /// <summary>The axis-aligned bounds of this element on screen, in pixels.</summary>
+    public RectF ScreenRect
+    {
+        get
+        {
+            GetLayout(out var r, out var m);
+            return UiMath.Bounds(r, m);
+        }
+    }
+
+    /// <summary>Whether a screen point (pixels) lies inside this element, rotation included.</summary>
+    public bool ContainsScreenPoint(Vector2 screenPoint)
+    {
+        GetLayout(out var r, out var m);
+        return UiMath.Contains(r, m, screenPoint);
+    }
+}
+
+/// <summary>Anchor min, max and pivot together: the presets scene code lays panels out with.</summary>
+public readonly record struct Anchors(Vector2 Min, Vector2 Max, Vector2 Pivot)
+{
+    public Anchors(float minX, float minY, float maxX, float maxY, float pivotX = 0.5f, float pivotY = 0.5f)
+        : this(new Vector2(minX, minY), new Vector2(maxX, maxY), new Vector2(pivotX, pivotY)) { }
+
+    /// <summary>A point anchor that is also the pivot: (0, 0) top-left ... (1, 1) bottom-right.</summary>
+    public static Anchors At(float x, float y) => new(new Vector2(x, y), new Vector2(x, y), new Vector2(x, y));
+
+    public static readonly Anchors TopLeft = At(0, 0);
+    public static readonly Anchors Top = At(0.5f, 0);
+    public static readonly Anchors TopRight = At(1, 0);
+    public static readonly Anchors Left = At(0, 0.5f);
+    public static readonly Anchors Center = At(0.5f, 0.5f);
+    public static readonly Anchors Right = At(1, 0.5f);
+    public static readonly Anchors BottomLeft = At(0, 1);
+    public static readonly Anchors Bottom = At(0.5f, 1);
+    public static readonly Anchors BottomRight = At(1, 1);
+    /// <summary>Fills the parent; the size delta then shrinks (negative) or grows it.</summary>
+    public static readonly Anchors Stretch = new(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f));
+    public static readonly Anchors StretchTop = new(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0));
+    public static readonly Anchors StretchBottom = new(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1));
+    public static readonly Anchors StretchLeft = new(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f));
+    public static readonly Anchors StretchRight = new(new Vector2(1, 0), new Vector2(1, 1), new Vector2(1, 0.5f));
+}
+
+/// <summary>Small geometry shared by layout, drawing and hit-testing.</summary>
+public static class UiMath
+{
+    public static RectF Bounds(RectF r, Matrix3x2 m)
+    {
+        var a = Vector2.Transform(new Vector2(r.X, r.Y), m);
+        var b = Vector2.Transform(new Vector2(r.Right, r.Y), m);
+        var c = Vector2.Transform(new Vector2(r.X, r.Bottom), m);
+        var d = Vector2.Transform(new Vector2(r.Right, r.Bottom), m);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    public static bool Contains(RectF r, Matrix3x2 m, Vector2 screenPoint)
+    {
+        if (!Matrix3x2.Invert(m, out var inv)) return false; // scaled to nothing: cannot be hit
+        var p = Vector2.Transform(screenPoint, inv);
+        return p.X >= r.X && p.X <= r.Right && p.Y >= r.Y && p.Y <= r.Bottom;
+    }
+
+    /// <summary>The scale along x and y and the clockwise rotation (degrees) a matrix applies.</summary>
+    public static void Decompose(Matrix3x2 m, out Vector2 scale, out float rotationDegrees)
+    {
+        float sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        float sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        scale = new Vector2(sx, sy);
+        rotationDegrees = MathF.Atan2(m.M12, m.M11) * EulerMath.Rad2Deg;
+    }
+}

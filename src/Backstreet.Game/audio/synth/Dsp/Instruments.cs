@@ -1,0 +1,150 @@
+namespace Backstreet.Game.Audio.Synth.Dsp;
+
+/// <summary>
+/// Pitched voices of the music. Each renders one note (or chord) into a fresh buffer of gate plus
+/// release; the sequencer places it. Notes are MIDI numbers.
+/// </summary>
+public static class Instruments
+{
+    private const float Dt = 1f / Pcm.SampleRate;
+
+    /// <summary>Plucky funk/rock bass: saw plus sub-octave sine through a low-pass that snaps shut.</summary>
+    public static float[] Bass(float note, float gate, float bright = 1f, float drive = 1.5f)
+    {
+        float release = 0.06f;
+        var buf = new float[Pcm.Samples(gate + release)];
+        float f = Oscillators.Midi(note), p = 0f, sub = 0f;
+        var lp = Biquad.LowPass(800f, 1.2f);
+        float norm = 1f / MathF.Tanh(drive);
+        for (int i = 0; i < buf.Length; i++)
+        {
+            float t = i * Dt;
+            if ((i & 15) == 0) lp.SetLowPass(f * 1.5f + 2200f * bright * MathF.Exp(-t / 0.07f), 1.4f);
+            p += f * Dt; sub += f * 0.5f * Dt;
+            float x = 0.7f * Oscillators.Saw(p, f * Dt) + 0.6f * Oscillators.Sine(sub);
+            float y = MathF.Tanh(lp.Process(x) * drive) * norm;
+            buf[i] = y * Envelope.Adsr(t, 0.004f, 0.15f, 0.7f, gate, release);
+        }
+        return buf;
+    }
+
+    /// <summary>Lead line: two detuned pulse or saw waves, delayed vibrato, a touch of filter movement.</summary>
+    public static float[] Lead(float note, float gate, bool saw, float cutoff = 3500f, float vibrato = 0.15f, float release = 0.12f)
+    {
+        var buf = new float[Pcm.Samples(gate + release)];
+        float f = Oscillators.Midi(note), p1 = 0f, p2 = 0.37f;
+        var lp = Biquad.LowPass(cutoff, 0.9f);
+        for (int i = 0; i < buf.Length; i++)
+        {
+            float t = i * Dt;
+            float vib = vibrato * MathF.Sin(2f * MathF.PI * 5.2f * t) * Math.Clamp((t - 0.15f) * 4f, 0f, 1f);
+            float fv = f * MathF.Pow(2f, vib / 12f);
+            p1 += fv * Dt; p2 += fv * 1.004f * Dt;
+            float x = saw
+                ? 0.5f * (Oscillators.Saw(p1, fv * Dt) + Oscillators.Saw(p2, fv * Dt))
+                : 0.5f * (Oscillators.Pulse(p1, fv * Dt, 0.35f) + Oscillators.Pulse(p2, fv * Dt, 0.5f));
+            if ((i & 15) == 0) lp.SetLowPass(cutoff * (0.6f + 0.4f * MathF.Exp(-t / 0.2f)) + f, 0.9f);
+            buf[i] = lp.Process(x) * Envelope.Adsr(t, 0.01f, 0.25f, 0.75f, gate, release);
+        }
+        return buf;
+    }
+
+    /// <summary>Square-wave chip lead for the light loop-rider tune.</summary>
+    public static float[] Chip(float note, float gate, float width = 0.25f)
+    {
+        var buf = new float[Pcm.Samples(gate + 0.05f)];
+        float f = Oscillators.Midi(note), p = 0f;
+        var lp = new OnePole(6000f);
+        for (int i = 0; i < buf.Length; i++)
+        {
+            float t = i * Dt;
+            p += f * Dt;
+            buf[i] = lp.LowPass(Oscillators.Pulse(p, f * Dt, width)) * Envelope.Adsr(t, 0.003f, 0.12f, 0.55f, gate, 0.05f);
+        }
+        return buf;
+    }
+
+    /// <summary>Chord of detuned saws: short and bright it is a funk stab, long and dark a pad.</summary>
+    public static float[] Chord(ReadOnlySpan<float> notes, float gate, float attack, float release, float cutoff, float decay = 0.3f, float sustain = 0.6f)
+    {
+        var buf = new float[Pcm.Samples(gate + release)];
+        Span<float> ph = stackalloc float[notes.Length * 2];
+        for (int k = 0; k < ph.Length; k++) ph[k] = k * 0.173f;
+        var lp = Biquad.LowPass(cutoff, 0.8f);
+        float scale = 1f / notes.Length;
+        for (int i = 0; i < buf.Length; i++)
+        {
+            float t = i * Dt, x = 0f;
+            for (int k = 0; k < notes.Length; k++)
+            {
+                float f = Oscillators.Midi(notes[k]);
+                ph[2 * k] += f * 0.997f * Dt; ph[2 * k + 1] += f * 1.003f * Dt;
+                x += Oscillators.Saw(ph[2 * k], f * Dt) + Oscillators.Saw(ph[2 * k + 1], f * Dt);
+            }
+            if ((i & 31) == 0) lp.SetLowPass(cutoff * (0.5f + 0.5f * MathF.Exp(-t / decay)), 0.8f);
+            buf[i] = lp.Process(x * scale * 0.5f) * Envelope.Adsr(t, attack, decay, sustain, gate, release);
+        }
+        return buf;
+    }
+
+    /// <summary>Electric piano: two-operator FM with a fading modulation index, the soft bell of a tine.</summary>
+    public static float[] EPiano(ReadOnlySpan<float> notes, float gate, float release = 0.4f)
+    {
+        var buf = new float[Pcm.Samples(gate + release)];
+        float scale = 1f / notes.Length;
+        for (int k = 0; k < notes.Length; k++)
+        {
+            float f = Oscillators.Midi(notes[k]), pc = 0f, pm = 0f, pt = 0f;
+            for (int i = 0; i < buf.Length; i++)
+            {
+                float t = i * Dt;
+                pc += f * Dt; pm += f * Dt; pt += f * 7f * Dt;
+                float index = 1.6f * MathF.Exp(-t / 0.35f) + 0.2f;
+                float y = MathF.Sin(2f * MathF.PI * pc + index * MathF.Sin(2f * MathF.PI * pm))
+                          + 0.12f * MathF.Sin(2f * MathF.PI * pt) * MathF.Exp(-t / 0.05f);
+                buf[i] += y * scale * Envelope.Adsr(t, 0.003f, 0.9f, 0.35f, gate, release);
+            }
+        }
+        return buf;
+    }
+
+    /// <summary>Distorted guitar-like power chord (root, fifth, octave); <paramref name="muted"/> gives the chug.</summary>
+    public static float[] PowerChord(float root, float gate, bool muted, float drive = 4f)
+    {
+        float release = muted ? 0.03f : 0.12f;
+        var buf = new float[Pcm.Samples(gate + release)];
+        Span<float> notes = [root, root + 7f, root + 12f];
+        Span<float> ph = [0f, 0.31f, 0.62f];
+        var pre = Biquad.HighPass(90f, 0.7f);
+        var post = Biquad.LowPass(muted ? 1400f : 3200f, 0.9f);
+        var body = Biquad.Peak(600f, 0.8f, 4f);
+        float norm = 1f / MathF.Tanh(drive);
+        for (int i = 0; i < buf.Length; i++)
+        {
+            float t = i * Dt, x = 0f;
+            for (int k = 0; k < 3; k++)
+            {
+                float f = Oscillators.Midi(notes[k]) * (1f + 0.002f * k);
+                ph[k] += f * Dt;
+                x += Oscillators.Saw(ph[k], f * Dt);
+            }
+            float y = MathF.Tanh(pre.Process(x * 0.4f) * drive) * norm;
+            float env = muted ? Envelope.Adsr(t, 0.002f, 0.06f, 0.3f, gate, release) : Envelope.Adsr(t, 0.004f, 0.6f, 0.7f, gate, release);
+            buf[i] = body.Process(post.Process(y)) * env;
+        }
+        return buf;
+    }
+
+    /// <summary>Struck bell/chime: a few inharmonic partials, for sparkles and stings.</summary>
+    public static float[] Bell(float note, float decay)
+    {
+        var buf = new float[Pcm.Samples(decay * 5f)];
+        var rng = new SynthRandom((int)(note * 100f));
+        float f = Oscillators.Midi(note);
+        Span<float> hz = [f, f * 2.01f, f * 2.76f, f * 4.07f];
+        Span<float> dec = [decay, decay * 0.6f, decay * 0.4f, decay * 0.25f];
+        Span<float> amp = [1f, 0.5f, 0.35f, 0.2f];
+        Percussion.Modes(buf, 0, 1f, ref rng, hz, dec, amp, 0f);
+        return buf;
+    }
+}

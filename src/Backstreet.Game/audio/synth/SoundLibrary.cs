@@ -1,0 +1,68 @@
+using Backstreet.Game.Audio.Synth.Dsp;
+using Backstreet.Game.Audio.Synth.Effects;
+
+namespace Backstreet.Game.Audio.Synth;
+
+/// <summary>Renders one variant of a sound; <paramref name="seed"/> is fixed per name and variant.</summary>
+public delegate float[] ClipBuilder(int variant, int seed);
+
+/// <summary>One named effect: how many recordings it has, and whether it is meant to loop.</summary>
+public readonly record struct SoundInfo(string Name, int Variants, bool Loop, string Family);
+
+/// <summary>
+/// Every sound effect of the game, made by code: name → a few variants of mono float PCM at
+/// <see cref="Pcm.SampleRate"/>. The sound tables pick one variant at random per play, so hits and
+/// voices do not repeat identically. Building is pure and deterministic; callers cache the result.
+/// </summary>
+public static class SoundLibrary
+{
+    private static readonly SoundTable Table = CreateTable();
+
+    /// <summary>All effects in a stable order (family by family).</summary>
+    public static IReadOnlyList<SoundInfo> All => Table.Ordered;
+
+    public static bool Contains(string name) => Table.Entries.ContainsKey(name);
+
+    public static int VariantCount(string name) => Lookup(name).Info.Variants;
+
+    public static float[] Build(string name, int variant)
+    {
+        var (info, build) = Lookup(name);
+        if ((uint)variant >= (uint)info.Variants)
+            throw new ArgumentOutOfRangeException(nameof(variant), variant, $"'{name}' has {info.Variants} variants.");
+        return build(variant, SynthRandom.SeedOf(name, variant));
+    }
+
+    private static (SoundInfo Info, ClipBuilder Build) Lookup(string name) =>
+        Table.Entries.TryGetValue(name, out var entry) ? entry : throw new KeyNotFoundException($"No synthesised sound named '{name}'.");
+
+    private static SoundTable CreateTable()
+    {
+        var table = new SoundTable();
+        UiSounds.Register(table);
+        HitSounds.Register(table);
+        VoiceSounds.Register(table);
+        WeaponSounds.Register(table);
+        ObjectSounds.Register(table);
+        PickupSounds.Register(table);
+        CitySounds.Register(table);
+        RiderSounds.Register(table);
+        return table;
+    }
+}
+
+/// <summary>Collects each family's sounds, keeping the order they were added in.</summary>
+internal sealed class SoundTable
+{
+    public Dictionary<string, (SoundInfo Info, ClipBuilder Build)> Entries { get; } = new(StringComparer.Ordinal);
+
+    public List<SoundInfo> Ordered { get; } = [];
+
+    public void Add(string family, string name, int variants, ClipBuilder build, bool loop = false)
+    {
+        var info = new SoundInfo(name, variants, loop, family);
+        if (!Entries.TryAdd(name, (info, build)))
+            throw new InvalidOperationException($"Sound '{name}' is registered twice.");
+        Ordered.Add(info);
+    }
+}

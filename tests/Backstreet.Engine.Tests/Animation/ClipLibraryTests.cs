@@ -1,0 +1,82 @@
+using Backstreet.Engine.Animation;
+
+namespace Backstreet.Engine.Tests.Animation;
+
+public sealed class ClipLibraryTests
+{
+    static string ContentClips()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Backstreet.slnx"))) return Path.Combine(dir.FullName, "content", "clips");
+        throw new DirectoryNotFoundException("repository root not found");
+    }
+
+    [Fact]
+    public void StarterClips_LoadOnTheHumanoidSkeleton_WithTheirEvents()
+    {
+        var lib = ClipLibrary.LoadDirectory(ContentClips());
+        foreach (var name in new[] { "Idle", "Walk", "Jab", "HitFace" }) Assert.NotNull(lib.Get(name));
+        Assert.True(lib["Idle"].Loop);
+        var jab = lib["Jab"];
+        Assert.False(jab.Loop);
+        Assert.Equal(0.45f, jab.Length);
+        Assert.Equal(["Check4Hit", "AttackLock"], jab.Events.Select(e => e.FunctionName));
+        Assert.True(jab.HasRootMotion);
+        Assert.All(jab.Tracks, t => Assert.True(HumanoidSkeleton.Definition.IndexOf(t.Bone) >= 0));
+    }
+
+    [Fact]
+    public void PoseWithBase_StartsFromItsBase_AndBonesLeftOutStandAtRest()
+    {
+        const string json = """
+        { "poses": { "a": { "Head": [10, 0, 0], "Chest": [0, 0, 20] }, "b": { "base": "a", "Chest": [0, 0, 40] } },
+          "clips": { "C": { "keys": [[0, "b"], [1, { "Head": [0, 0, 0] }]], "events": [[0.5, "ShowHitEffect", 1.5], [0.6, "PlaySFX", "Punch"]] } } }
+        """;
+        var clip = ClipLibrary.LoadText("t.json", json)["C"];
+        Assert.Equal(1f, clip.Length);
+        var chest = clip.Tracks.Single(t => t.Bone == "Chest");
+        Assert.Equal(40f, AnimFixture.ZAngle(chest.Keys[0].Rotation), 2);
+        Assert.Equal(0f, AnimFixture.ZAngle(chest.Keys[1].Rotation), 2);
+        Assert.Equal(AnimationEventArgument.Float, clip.Events[0].Argument);
+        Assert.Equal(1.5f, clip.Events[0].FloatParameter);
+        Assert.Equal("Punch", clip.Events[1].StringParameter);
+    }
+
+    [Theory]
+    [InlineData("""{ "clips": { "Jab": { "keys": [[0, "guard"]] } } }""", "bad.json: clip 'Jab': keys[0][1]: no pose named 'guard'")]
+    [InlineData("""{ "clips": { "Jab": { "keys": [[0, { "Knee": [1, 2, 3] }], [1, {}]] } } }""", "bad.json: clip 'Jab': keys[0][1].Knee: 'Knee' is not a bone of the Humanoid skeleton")]
+    [InlineData("""{ "clips": { "Jab": { "keys": [[0, {}], [0.5, {}, "bouncy"]] } } }""", "bad.json: clip 'Jab': keys[1][2]: unknown ease")]
+    [InlineData("""{ "clips": { "Jab": { "keys": [[0.3, {}], [0.2, {}]] } } }""", "bad.json: clip 'Jab': keys[1][0]: time 0.2 must be after the previous key's 0.3")]
+    [InlineData("""{ "clips": { "Jab": { "length": 0.4, "keys": [[0, {}], [0.5, {}]] } } }""", "bad.json: clip 'Jab': keys[1][0]: time 0.5 is past the clip's length 0.4")]
+    [InlineData("""{ "clips": { "Jab": { "keys": [[0, {}], [1, {}]], "events": [[2, "Check4Hit"]] } } }""", "bad.json: clip 'Jab': events[0][0]: time 2 is outside the clip")]
+    [InlineData("""{ "clips": { "Jab": { "keys": [[0, {}], [1, {}]], "events": [[0.5, 12]] } } }""", "bad.json: clip 'Jab': events[0][1]: method must be a name")]
+    [InlineData("""{ "clips": { "Jab": { "keys": [[0, {}], [1, {}]], "root": [[0, 0, "up", 0]] } } }""", "bad.json: clip 'Jab': root[0][2]: must be a number")]
+    [InlineData("""{ "clips": { "Jab": { "keys": [[0, {}]] } } }""", "bad.json: clip 'Jab': length: must be above 0")]
+    [InlineData("""{ "clips": { "Jab": { "keys": [[0, {}], [1, {}]], "lenght": 2 } } }""", "bad.json: clip 'Jab': lenght: unknown field")]
+    [InlineData("""{ "poses": { "a": { "base": "b" }, "b": { "base": "a" } }, "clips": { "Jab": { "keys": [[0, "a"], [1, "a"]] } } }""", "bad.json: pose 'a': base: poses build on each other in a circle")]
+    [InlineData("""{ "clips": { "Jab": { "keys": [[0, {}] [1, {}]] } } }""", "bad.json: line 1:")]
+    public void FaultyFile_IsRefusedWithTheFileClipAndField(string json, string expectedStart)
+    {
+        var e = Assert.Throws<ClipFormatException>(() => ClipLibrary.LoadText("bad.json", json));
+        Assert.StartsWith(expectedStart, e.Message);
+    }
+
+    [Fact]
+    public void ClipDefinedInTwoFiles_NamesBoth()
+    {
+        const string clip = """{ "clips": { "Jab": { "keys": [[0, {}], [1, {}]] } } }""";
+        var e = Assert.Throws<ClipFormatException>(() => ClipLibrary.Load([("a.json", clip), ("b.json", clip)]));
+        Assert.Equal("b.json: clip 'Jab': name: already defined in a.json", e.Message);
+    }
+
+    [Fact]
+    public void LoadedPunch_FiresItsHitAndLockThroughAnAnimator()
+    {
+        var lib = ClipLibrary.LoadDirectory(ContentClips());
+        var c = new AnimatorController("Fighter");
+        c.AddLayer("Base").AddSlotState("Attack", "Attack");
+        var f = new AnimFixture(new AnimatorOverrideController(c) { ["Attack"] = lib["Jab"] });
+        f.World.Step(30);
+        Assert.Equal(["Check4Hit", "AttackLock"], f.Recorder.Log);
+    }
+}
