@@ -41,7 +41,7 @@ public sealed class HeroFlight : Behaviour
         var stick = new Vector2(input.GetAxis(Axes.Horizontal), input.GetAxis(Axes.Vertical));
         if (input.GetKey(KeyCode.Mouse1) && !input.PointerOverUi)
         {
-            var screen = new Vector2(1280f, 720f);
+            var screen = World.Ui.ScreenSize;
             var fromCentre = input.PointerPosition - screen * 0.5f;
             if (fromCentre.LengthSquared() > 400f) stick = Vector2.Normalize(new Vector2(fromCentre.X, -fromCentre.Y));
         }

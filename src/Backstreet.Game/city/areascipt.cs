@@ -3,11 +3,12 @@ using System.Collections;
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Engine.Tween;
 
 namespace Backstreet.Game.City;
 
 /// <summary>A district of the city that the creatures wreck; its loose pieces can be thrown about.</summary>
-public sealed partial class areascipt : Behaviour
+public sealed class areascipt : Behaviour
 {
     static readonly WaitForSeconds Wait5 = new(5f);
 
@@ -29,7 +30,5 @@ public sealed partial class areascipt : Behaviour
     }
 
     /// <summary>Shakes the district's scale: 0.2 s, strength 0.1, vibrato 3, randomness 45, fading out.</summary>
-    public void applyForceBLDS() => ShakeScale();
-
-    partial void ShakeScale();
+    public void applyForceBLDS() => Transform.TweenShakeScale(0.2f, 0.1f, 3, 45f, fadeOut: true);
 }

@@ -1,19 +1,32 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
+using Backstreet.Engine.Tween;
+using Backstreet.Engine.UI;
 
 namespace Backstreet.Game.City;
 
-// What the hero asks of the engine's tweens, audio, UI and floating texts.
+// What the hero asks of the engine's tweens, UI and floating texts.
 public sealed partial class playerMovement
 {
-    partial void ShowLabel(string label);
-    partial void ShowFloatingText(string text, Vector3 at);
-    /// <summary>Turns the hero to face a point over a time.</summary>
-    partial void FaceOver(Vector3 point, float seconds);
+    /// <summary>Shows the name of the selected power.</summary>
+    public Text? currentPower;
+
+    void ShowLabel(string label)
+    {
+        if (currentPower != null) currentPower.Value = label;
+    }
+
+    void ShowFloatingText(string text, Vector3 at) => World.Ui.FloatingTexts.Show(text, at, 0);
+
+    /// <summary>Turns the hero (upright) to face a point over a time.</summary>
+    void FaceOver(Vector3 point, float seconds) => Transform.TweenLookAt(point, seconds, keepUpright: true);
+
     /// <summary>Moves the hero along the vertical axis to a world height.</summary>
-    partial void RiseTo(float height, float seconds);
+    void RiseTo(float height, float seconds) => Transform.TweenMoveY(height, seconds);
+
     /// <summary>Moves the hero onto a point with an in-sine ease.</summary>
-    partial void DashTo(Vector3 point, float seconds);
+    void DashTo(Vector3 point, float seconds) => Transform.TweenMove(point, seconds).SetEase(Ease.InSine);
+
     /// <summary>Sends a shock wave onto a point with an in-sine ease.</summary>
-    partial void SendWave(GameObject wave, Vector3 point, float seconds);
+    static void SendWave(GameObject wave, Vector3 point, float seconds) => wave.Transform.TweenMove(point, seconds).SetEase(Ease.InSine);
 }

@@ -1,9 +1,10 @@
 using Backstreet.Engine.Core;
+using Backstreet.Engine.Tween;
 
 namespace Backstreet.Game.City;
 
 /// <summary>The point the creatures walk toward: it shuttles between two places, first after 4 s, then every 6 s.</summary>
-public sealed partial class targetScrpt : Behaviour
+public sealed class targetScrpt : Behaviour
 {
     public Transform? location1, location2;
     /// <summary>Moves made so far.</summary>
@@ -18,5 +19,5 @@ public sealed partial class targetScrpt : Behaviour
         count++;
     }
 
-    partial void MoveOver(System.Numerics.Vector3 position, float seconds);
+    void MoveOver(System.Numerics.Vector3 position, float seconds) => Transform.TweenMove(position, seconds);
 }

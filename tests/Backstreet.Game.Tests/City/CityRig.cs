@@ -28,7 +28,10 @@ sealed class CityRig : IDisposable
         hero.Transform.Position = new Vector3(0, 10, 0);
         World.Build(() =>
         {
-            hero.AddComponent<Rigidbody>().Constraints = RigidbodyConstraints.FreezeRotation;
+            var body = hero.AddComponent<Rigidbody>();
+            body.Constraints = RigidbodyConstraints.FreezeRotation;
+            body.IsKinematic = true;
+            hero.AddComponent<CapsuleCollider>().IsTrigger = true;
             HeroAnim = hero.AddComponent<Animator>();
             var beam = World.CreateObject("Beam", hero.Transform);
             Hero = hero.AddComponent<playerMovement>();
