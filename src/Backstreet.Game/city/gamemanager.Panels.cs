@@ -43,6 +43,7 @@ public sealed partial class gamemanager
     void SelectPower(int power)
     {
         if (player != null) player.powerSelected = power;
+        CityStats.Of(World).PowerPicked();
         upgradeUIClose();
     }
 

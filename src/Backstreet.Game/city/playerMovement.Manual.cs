@@ -17,6 +17,7 @@ public sealed partial class playerMovement
     {
         if (isShooting) return;
         isShooting = true;
+        CityStats.Of(World).ManualPowerUsed();
         var target = nearestEnemy();
         if (target != null) FaceOver(target.Position, 0.2f);
         SetFlag("shoot", true);
@@ -42,6 +43,7 @@ public sealed partial class playerMovement
     {
         if (isSpin) return;
         isSpin = true;
+        CityStats.Of(World).ManualPowerUsed();
         if (MyRigidBody != null) MyRigidBody.Constraints = originalConstraints;
         SetFlag("spin", true);
         powerBeam?.SetActive(true);
@@ -58,6 +60,7 @@ public sealed partial class playerMovement
 
     public void kickPower()
     {
+        CityStats.Of(World).ManualPowerUsed();
         SetFlag("kick", true);
         var target = nearestEnemy();
         if (target != null)
@@ -78,6 +81,7 @@ public sealed partial class playerMovement
     public void shockWavePower()
     {
         if (isShockWave) return;
+        CityStats.Of(World).ManualPowerUsed();
         SetFlag("shockwave", true);
         if (shockWaveOBJ != null)
         {
