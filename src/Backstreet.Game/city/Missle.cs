@@ -20,7 +20,7 @@ public sealed class Missle : Behaviour
 
     protected override void Start()
     {
-        if (RocketTarget == null) World.Log.Info("Please set the Rocket Target");
+        if (RocketTarget == null) World.Log.Debug("Please set the Rocket Target");
         rocketLocalTrans = Transform;
         // With no enemy about the rocket keeps the target it was given (or none, and flies straight).
         var enemy = World.FindWithTag("enemy");
