@@ -10,14 +10,20 @@ namespace Backstreet.Bench;
 /// resting on a floor (settled before measuring). Target: median at most 0.3 ms, nothing allocated.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class EngineFrameBenchmark
 {
     World _world = null!;
+
+    /// <summary>With sleeping off, the resting pile is solved every step: the cost of bodies kept awake (fighters moved by code).</summary>
+    [Params(true, false)]
+    public bool AllowSleeping { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
         _world = new World(new WorldOptions { Seed = 1 });
+        _world.Physics.AllowSleeping = AllowSleeping;
         var floor = _world.CreateObject("Floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);

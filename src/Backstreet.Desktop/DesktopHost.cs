@@ -85,6 +85,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
 
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 touch.ScreenSize = new Vector2(w, h);
+                world.Ui.ScreenSize = new Vector2(w, h);
                 // The first frame has no previous one to measure; a long hitch is capped so physics does not leap.
                 float dt = frames == 0 ? World.FixedFrameDelta : Math.Min(Raylib.GetFrameTime(), 0.25f);
 
@@ -95,6 +96,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
 
                 Raylib.BeginDrawing();
                 scene.Draw(w, h);
+                world.Ui.BuildDrawList(drawList);
                 touch.Draw(drawList);
                 painter.Draw(drawList);
                 drawList.Clear();

@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld : IDisposable
     JWorld? _jitter;
     Vector3 _gravity = new(0f, -9.81f, 0f);
     float _dampingStep;
+    bool _allowSleeping = true;
 
     internal PhysicsWorld(World world)
     {
@@ -44,6 +45,20 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             _gravity = value;
             if (_jitter != null) _jitter.Gravity = value.ToJitter();
+        }
+    }
+
+    /// <summary>Whether bodies at rest go to sleep (and cost nothing) until something wakes them.</summary>
+    public bool AllowSleeping
+    {
+        get => _allowSleeping;
+        set
+        {
+            _allowSleeping = value;
+            if (_jitter == null) return;
+            _jitter.AllowDeactivation = value;
+            if (value) return;
+            foreach (var rb in _bodies) rb.WakeUp();
         }
     }
 
@@ -75,6 +90,7 @@ public sealed partial class PhysicsWorld : IDisposable
             // Our shapes are convex primitives; the default filter only serves triangle meshes.
             NarrowPhaseFilter = null,
             SolveMode = SolveMode.Deterministic,
+            AllowDeactivation = _allowSleeping,
         };
         return w;
     }

@@ -74,6 +74,28 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void KinematicBodyWalkedByCode_EntersAndLeavesAStaticTrigger()
+    {
+        using var f = new PhysicsFixture();
+        var area = f.World.CreateObject("Area");
+        area.Tag = "area";
+        var zone = area.AddComponent<BoxCollider>();
+        zone.IsTrigger = true;
+        zone.Size = new Vector3(2f, 2f, 2f);
+        var (walker, body) = f.Box(new Vector3(0f, 0f, -3f), "Walker");
+        body.IsKinematic = true;
+        var rec = walker.AddComponent<ContactRecorder>();
+
+        for (int i = 0; i < 60; i++)
+        {
+            walker.Transform.Position += new Vector3(0f, 0f, 0.1f);
+            f.World.Step();
+        }
+
+        Assert.Equal(new[] { "trigger enter Area", "trigger exit Area" }, rec.Calls);
+    }
+
+    [Fact]
     public void StaticTrigger_OverlappingStaticCollider_ReportsNothing()
     {
         using var f = new PhysicsFixture();
