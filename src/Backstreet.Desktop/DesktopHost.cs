@@ -66,7 +66,9 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         world.Services.Set(touch);
 
         int targetFps = int.MinValue;
-        bool focused = true;
+        // Start from the window's own state: a display without a window manager may never give focus,
+        // and that is no reason to tell the game it went to the background.
+        bool focused = Raylib.IsWindowFocused();
         int frames = 0;
         var wall = Stopwatch.StartNew();
         int code = 0;
