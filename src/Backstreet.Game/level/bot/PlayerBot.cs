@@ -102,7 +102,7 @@ public sealed class PlayerBot : Behaviour
         if (ec._state is not (AnimStates.ATTACK or AnimStates.JUMPATTACK)) return false;
         var q = e.Transform.Position;
         bool facingMe = (p.Z - q.Z) * ec._direction > 0f;
-        return facingMe && MathF.Abs(p.Z - q.Z) < 2f && MathF.Abs(p.X - q.X) < 0.8f && _random.Range(0, 100) < 85;
+        return facingMe && MathF.Abs(p.Z - q.Z) < 2f && MathF.Abs(p.X - q.X) < 0.8f && _random.Range(0, 100) < 95;
     }
 
     void Fight(CharacterControl cc, EnemyControl target, Vector3 p)
