@@ -182,6 +182,7 @@ public sealed partial class CharacterControl : Behaviour
 
     void InstallOverrideTable()
     {
+        _animatorTransform = _animator.Transform;
         var baseController = _animator.RuntimeController?.Base;
         if (baseController == null)
         {
@@ -190,7 +191,6 @@ public sealed partial class CharacterControl : Behaviour
         }
         _animatorOverrideController = new AnimatorOverrideController(baseController);
         _animator.RuntimeController = _animatorOverrideController;
-        _animatorTransform = _animator.Transform;
     }
 
     GameObject CreateEffect(string resource, bool active)
@@ -223,7 +223,6 @@ public sealed partial class CharacterControl : Behaviour
         _powerUpSpeedMultiplyer = 1f;
         _animator = GetComponentInChildren<Animator>(includeInactive: true) ?? _animator;
         if (_animator == null) return;
-        _animatorTransform = _animator.Transform;
         InstallOverrideTable();
         SetLocomotionAnimationStates();
     }

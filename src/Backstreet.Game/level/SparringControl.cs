@@ -22,5 +22,13 @@ public sealed class SparringControl : Behaviour
         if (f == null || !f.Initialised) return;
         if (World.Input.GetKey(GuardKey)) f.Defence(true);
         else if (World.Input.GetKeyUp(GuardKey)) f.Defence(false);
+        // Between blows the partner turns to face the player, as a sparring partner does.
+        var player = f._gamePlayManager?._playerControl;
+        if (player != null && f._state == AnimStates.IDLE)
+        {
+            float dz = player.Transform.Position.Z - f.Transform.Position.Z;
+            if (MathF.Abs(dz) > 0.3f) f._direction = dz > 0f ? 1 : -1;
+        }
+        f.LookatDirection();
     }
 }
