@@ -42,6 +42,8 @@ public sealed class FloatingTexts
     /// <summary>Styles by number; style 0 is the call-out.</summary>
     public List<FloatingTextStyle> Styles { get; } = [FloatingTextStyle.CallOut, FloatingTextStyle.Damage, FloatingTextStyle.Heal];
     public int Count => _count;
+    /// <summary>Floating texts draw over canvases below this sort order and under the rest (panels, fader).</summary>
+    public int SortOrder { get; set; }
 
     /// <summary>Shows a text at a world position in a style (an unknown style number uses style 0).</summary>
     public void Show(string text, Vector3 worldPosition, int style = 0)
@@ -103,20 +105,17 @@ public sealed class FloatingTexts
     }
 }
 
-/// <summary>World to window pixels through a camera.</summary>
+/// <summary>World to window pixels through a camera, refusing points behind it.</summary>
 public static class ScreenProjection
 {
     /// <summary>
     /// Projects a world point to window pixels (y down) for a window of <paramref name="screenSize"/>.
-    /// False when the point is behind the camera.
+    /// False when the point is behind the camera (or nearer than its near plane).
     /// </summary>
     public static bool WorldToScreen(Camera camera, Vector3 world, Vector2 screenSize, out Vector2 screen)
     {
-        float aspect = screenSize.Y > 0 ? screenSize.X / screenSize.Y : 16f / 9f;
-        var clip = Vector4.Transform(new Vector4(world, 1f), camera.ViewMatrix * camera.ProjectionMatrix(aspect));
-        if (clip.W <= 1e-5f) { screen = default; return false; }
-        float nx = clip.X / clip.W, ny = clip.Y / clip.W;
-        screen = new Vector2((nx * 0.5f + 0.5f) * screenSize.X, (0.5f - ny * 0.5f) * screenSize.Y);
-        return true;
+        var p = camera.WorldToScreen(world, screenSize);
+        screen = new Vector2(p.X, p.Y);
+        return p.Z >= camera.NearClip;
     }
 }

@@ -14,6 +14,8 @@ namespace Backstreet.Engine.UI;
 /// reference point plus <see cref="AnchoredPosition"/>. Scale comes from the object's
 /// <see cref="Core.Transform.LocalScale"/> (x and y), so the ordinary scale tweens work on UI too;
 /// <see cref="Rotation"/> turns the element about its pivot, in degrees clockwise on screen.
+/// The object's local position (x, y) is added on top of the anchored position as a nudge, so the
+/// position shakes and moves of the tween system work on UI elements as they do on scene objects.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -79,15 +81,22 @@ public sealed class RectTransform : Component
         var size = new Vector2(parentRect.Width, parentRect.Height);
         var min = parentRect.Position + AnchorMin * size;
         var max = parentRect.Position + AnchorMax * size;
-        return Vector2.Lerp(min, max, Pivot) + AnchoredPosition;
+        var nudge = Transform.LocalPosition;
+        return Vector2.Lerp(min, max, Pivot) + AnchoredPosition + new Vector2(nudge.X, nudge.Y);
     }
 
     /// <summary>The matrix from this element's pivot space into the parent's pivot space.</summary>
     public Matrix3x2 LocalMatrixIn(RectF parentRect)
     {
         var s = LocalScale;
-        if (Animator is { IsActiveAndEnabled: true } an) s *= an.CurrentScale;
         var m = Matrix3x2.CreateScale(s);
+        if (Animator is { IsActiveAndEnabled: true } an && an.CurrentScale != 1f)
+        {
+            // Pops swell from the element's middle whatever its pivot.
+            var size = SizeIn(parentRect.Size);
+            var middle = size * (new Vector2(0.5f, 0.5f) - Pivot);
+            m = Matrix3x2.CreateScale(an.CurrentScale, middle) * m;
+        }
         if (_rotation != 0f) m *= Matrix3x2.CreateRotation(_rotation * EulerMath.Deg2Rad);
         m *= Matrix3x2.CreateTranslation(PivotPositionIn(parentRect));
         return m;

@@ -181,21 +181,23 @@ public sealed partial class UiSystem
     }
 
     /// <summary>
-    /// Fills the UI's part of the 2D pass: floating world texts first, then every active canvas by
-    /// sort order. The desktop renderer calls this once per drawn frame, after the 3D pass.
+    /// Fills the UI's part of the 2D pass: every active canvas by sort order, with the floating world
+    /// texts slotted in before the first canvas at or above <see cref="UI.FloatingTexts.SortOrder"/>. The desktop renderer calls this once per drawn frame, after the 3D pass.
     /// </summary>
     public void BuildDrawList(DrawList2D list)
     {
         for (int i = 0; i < _buttons.Count; i++) _buttons[i].ApplyTint();
-        FloatingTexts.Draw(list);
         SortCanvases();
+        bool floatingDrawn = false;
         for (int i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
             if (!c.IsActiveAndEnabled || !c.IsRoot) continue;
+            if (!floatingDrawn && c.SortOrder >= FloatingTexts.SortOrder) { FloatingTexts.Draw(list); floatingDrawn = true; }
             c.GetRootLayout(out var rect, out var m);
             DrawNode(list, c.GameObject, rect, m, 1f, isRoot: true);
         }
+        if (!floatingDrawn) FloatingTexts.Draw(list);
     }
 
     static void DrawNode(DrawList2D list, GameObject go, RectF parentRect, Matrix3x2 parentM, float alpha, bool isRoot = false)

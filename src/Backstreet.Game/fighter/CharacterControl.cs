@@ -3,7 +3,7 @@ using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 using Backstreet.Game.Level;
-using Backstreet.Game.Ui.Effects;
+using Backstreet.Game.Screens.Effects;
 
 namespace Backstreet.Game.Fighter;
 

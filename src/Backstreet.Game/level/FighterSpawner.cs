@@ -6,7 +6,7 @@ using Backstreet.Engine.Physics;
 using Backstreet.Engine.Render;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Fighter.Content;
-using Backstreet.Game.Ui.Effects;
+using Backstreet.Game.Screens.Effects;
 
 namespace Backstreet.Game.Level;
 

@@ -5,8 +5,8 @@ using Backstreet.Engine.Render;
 using Backstreet.Game.Audio;
 using Backstreet.Game.Tools;
 using Backstreet.Game.Fighter;
-using Backstreet.Game.Ui;
-using Backstreet.Game.Ui.Effects;
+using Backstreet.Game.Screens;
+using Backstreet.Game.Screens.Effects;
 
 namespace Backstreet.Game.Level;
 

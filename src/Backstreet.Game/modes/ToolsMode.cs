@@ -10,6 +10,9 @@ public static class ToolsMode
     {
         Name = "tools",
         Catalog = new SceneCatalog()
-            .Add(EngineDemoScene.Name, EngineDemoScene.Build),
+            .Add(EngineDemoScene.Name, EngineDemoScene.Build)
+            .Add(AnimViewerScene.Name, AnimViewerScene.Build)
+            .Add(UiGalleryScene.Name, UiGalleryScene.Build)
+            .Add(RenderBenchScene.Name, RenderBenchScene.Build),
     };
 }

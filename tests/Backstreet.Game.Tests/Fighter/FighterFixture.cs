@@ -6,8 +6,8 @@ using Backstreet.Engine.Physics;
 using Backstreet.Game.Audio;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
-using Backstreet.Game.Ui;
-using Backstreet.Game.Ui.Effects;
+using Backstreet.Game.Screens;
+using Backstreet.Game.Screens.Effects;
 
 namespace Backstreet.Game.Tests.Fighter;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Backstreet.Engine.Core;
 
-namespace Backstreet.Game.Ui.Effects;
+namespace Backstreet.Game.Screens.Effects;
 
 /// <summary>
 /// The level camera's framings and a plain follow of its target along the stage. The camera issue

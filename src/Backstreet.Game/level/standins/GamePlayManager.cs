@@ -1,7 +1,7 @@
 using Backstreet.Engine.Core;
 using Backstreet.Game.Audio;
-using Backstreet.Game.Ui;
-using Backstreet.Game.Ui.Effects;
+using Backstreet.Game.Screens;
+using Backstreet.Game.Screens.Effects;
 
 namespace Backstreet.Game.Level;
 

@@ -1,7 +1,7 @@
 using Backstreet.Engine.Core;
 using Backstreet.Game.Level;
 
-namespace Backstreet.Game.Ui;
+namespace Backstreet.Game.Screens;
 
 /// <summary>
 /// The in-level HUD, as far as the fighters report to it. The HUD issue draws the bars and texts;

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Backstreet.Engine.Render;
+using Backstreet.Engine.UI;
+
+namespace Backstreet.Engine.Tests.UI;
+
+public sealed class FloatingTextTests
+{
+    static UiFixture WithCamera()
+    {
+        var f = new UiFixture();
+        var cam = f.World.CreateObject("Main Camera");
+        cam.Tag = "MainCamera";
+        cam.AddComponent<Camera>();
+        return f;
+    }
+
+    static DrawCommand? Find(UiFixture f, string text)
+    {
+        var list = new DrawList2D();
+        f.World.Ui.BuildDrawList(list);
+        foreach (var c in list.Commands) if (c.Text == text) return c;
+        return null;
+    }
+
+    [Fact]
+    public void FloatingText_AppearsOverItsWorldPoint_RisesFadesAndGoes()
+    {
+        using var f = WithCamera();
+        f.World.Ui.FloatingTexts.Show("AWESOME", new Vector3(0, 0, 10));
+        f.World.Step();
+        var first = Find(f, "AWESOME")!.Value;
+        Assert.Equal(640f, first.A.X, 2);
+        Assert.InRange(first.A.Y, 300f, 360f); // centred a little above the point
+        Assert.Equal(1f, first.Color.A);
+
+        f.World.Step(50);
+        var later = Find(f, "AWESOME")!.Value;
+        Assert.True(later.A.Y < first.A.Y - 30f, "rises");
+        Assert.True(later.Color.A < 1f, "fades");
+
+        f.World.Step(30);
+        Assert.Null(Find(f, "AWESOME"));
+        Assert.Equal(0, f.World.Ui.FloatingTexts.Count);
+    }
+
+    [Fact]
+    public void TextBehindTheCamera_IsNotDrawn()
+    {
+        using var f = WithCamera();
+        f.World.Ui.FloatingTexts.Show("-1", new Vector3(0, 0, -5), style: 1);
+        Assert.Null(Find(f, "-1"));
+    }
+
+    [Fact]
+    public void FullPool_DropsTheOldestText()
+    {
+        using var f = WithCamera();
+        var texts = f.World.Ui.FloatingTexts;
+        for (int i = 0; i <= FloatingTexts.Capacity; i++) texts.Show("t" + i, new Vector3(0, 0, 10), style: 99);
+        var live = new List<string>();
+        texts.CopyTexts(live);
+        Assert.Equal(FloatingTexts.Capacity, live.Count);
+        Assert.DoesNotContain("t0", live);
+        Assert.Contains("t" + FloatingTexts.Capacity, live);
+    }
+
+    [Fact]
+    public void SteadyUi_AllocatesNothingPerFrame()
+    {
+        using var f = WithCamera();
+        var canvas = f.Canvas();
+        var panel = Ui.Panel(canvas, Anchors.Stretch, Vector2.Zero, new Vector2(-40, -40), Color.Grey);
+        Ui.Group(panel, 0.9f);
+        for (int i = 0; i < 20; i++)
+        {
+            Ui.Button(panel, "Button " + i, Anchors.TopLeft, new Vector2(20 + i * 50, 20), new Vector2(45, 40));
+            Ui.Text(panel, "Wrapped label number " + i, Anchors.TopLeft, new Vector2(20 + i * 50, 80), new Vector2(45, 200), 14f);
+            Ui.Bar(panel, Anchors.TopLeft, new Vector2(20 + i * 50, 300), new Vector2(45, 10), Color.Green).FillAmount = i / 20f;
+            Ui.Image(panel, (ImageShape)(i % 20), Anchors.TopLeft, new Vector2(20 + i * 50, 340), new Vector2(40, 40), Color.White);
+        }
+        var hit = Ui.Text(panel, "3 HIT!", Anchors.Center, Vector2.Zero, new Vector2(200, 60), 40f);
+        Ui.Animator(hit).SetTrigger("Hit");
+        f.World.Ui.FloatingTexts.Show("AWESOME", new Vector3(0, 0, 10));
+        f.Input.SetPointer(new Vector2(50, 50), false);
+        var list = new DrawList2D();
+        for (int i = 0; i < 3; i++) { f.World.Step(); list.Clear(); f.World.Ui.BuildDrawList(list); }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++)
+        {
+            f.World.Step();
+            list.Clear();
+            f.World.Ui.BuildDrawList(list);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
