@@ -33,7 +33,7 @@ public static class FighterSpawner
         lib = new Library
         {
             Content = FighterContent.Load(root, clips),
-            Controller = FighterController.Build(HumanoidSkeleton.UpperBody),
+            Controller = FighterController.Build(HumanoidSkeleton.UpperBody, clips.Get),
         };
         world.Services.Set(lib);
         return lib;
