@@ -73,6 +73,10 @@ public static class TrainingScene
             gm._activeEnemies.Add(ec);
         }
 
+        var hints = level.AddComponent<TrainingHints>();
+        hints.Player = pcc;
+        hints.Partner = gm._activeEnemies.Count > 0 ? gm._activeEnemies[0].GetComponent<CharacterControl>() : null;
+
         follow._target = player.Transform;
         follow.Reset();
         follow.SetPosition(player.Transform.Position);
