@@ -176,6 +176,25 @@ public sealed partial class CharacterControl : Behaviour
         HitLayerMask = Bit(DestroyableObjectLayer) | Bit(EnemyLayer);
         AlreadyHasWeapon();
         Initialised = true;
+        // A fighter made before its wave appears is inactive: its shadow waits with it.
+        _ShadowTransform.GameObject.SetActive(GameObject.ActiveInHierarchy);
+    }
+
+    // The shadow and the effects are objects of their own; they come and go with their fighter.
+    protected override void OnEnable() => _ShadowTransform?.GameObject.SetActive(true);
+
+    protected override void OnDisable()
+    {
+        if (_ShadowTransform != null && !_ShadowTransform.GameObject.IsDestroyed) _ShadowTransform.GameObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_ShadowTransform != null) World.Destroy(_ShadowTransform.GameObject);
+        if (HitEffect != null) World.Destroy(HitEffect);
+        if (DefendEffect != null) World.Destroy(DefendEffect);
+        if (DustEffectJump != null) World.Destroy(DustEffectJump);
+        if (DustEffectLand != null) World.Destroy(DustEffectLand);
     }
 
     static int Bit(int layer) => layer < 0 ? 0 : 1 << layer;
