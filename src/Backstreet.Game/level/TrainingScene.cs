@@ -58,7 +58,9 @@ public static class TrainingScene
 
         for (int i = 0; i < partners; i++)
         {
-            var at = partners == 1 ? new Vector3(0f, 0f, 1.5f) : new Vector3((i % 3 - 1) * 1.5f, 0f, (i / 3 % 2 == 0 ? 1.2f : -1.2f) * (1 + i / 6) + (i / 3) * 0.4f);
+            // One partner stands in front; a crowd (the benchmark's) fills both sides in rows across the street.
+            int side = i % 2 == 0 ? 1 : -1, row = i / 2;
+            var at = partners == 1 ? new Vector3(0f, 0f, 1.5f) : new Vector3((row % 3 - 1) * 1.5f, 0f, side * (1.4f + row / 3 * 1.2f));
             var partner = FighterSpawner.Create(world, "thug", player: false, at);
             partner.Name = partners == 1 ? "Partner" : "Partner " + (i + 1);
             partner.AddComponent<SparringControl>();
