@@ -11,5 +11,6 @@ public static class CampaignMode
         Name = "campaign",
         Catalog = new SceneCatalog()
             .Add(EngineDemoScene.Name, EngineDemoScene.Build),
+        ReportSections = { new ReportSection("audio", Audio.SoundReport.Write) },
     };
 }

@@ -31,8 +31,10 @@ public static class EngineDemoScene
             if (ball) body.AddComponent<SphereCollider>().Radius = 0.4f;
             else body.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 0.8f, 0.8f);
             body.AddComponent<Rigidbody>().Mass = ball ? 0.5f : 1f;
+            body.AddComponent<Audio.ImpactSound>().sound = ball ? Audio.SoundNames.Drop : Audio.SoundNames.CrateLand;
         }
         DemoStage.Build(world);
+        Audio.SoundRig.Create(world, Audio.SoundNames.GameMusic);
     }
 }
 
