@@ -32,6 +32,7 @@ public sealed partial class AnimationClip
 {
     readonly List<BoneTrack> _tracks = new();
     PositionKey[] _root = [];
+    PositionKey[] _scale = [];
     AnimationEvent[] _events = [];
     // Track-to-bone maps per skeleton definition; a figure type binds once, later lookups are a scan of a tiny list.
     (SkeletonDefinition def, int[] map)[] _bindings = [];
@@ -41,6 +42,9 @@ public sealed partial class AnimationClip
     /// <summary>Events sorted by time.</summary>
     public IReadOnlyList<AnimationEvent> Events => _events;
     public bool HasRootMotion => _root.Length > 1;
+    /// <summary>Keys of the animated object's own local scale (a ring shrinking, a label pulsing); empty leaves the scale alone.</summary>
+    public ReadOnlySpan<PositionKey> ScaleKeys => _scale;
+    public bool HasScale => _scale.Length > 0;
 
     /// <summary>Adds (or replaces) the keys of a bone. Keys are sorted by time.</summary>
     public AnimationClip SetTrack(string bone, params RotationKey[] keys)
@@ -69,6 +73,17 @@ public sealed partial class AnimationClip
         return this;
     }
 
+    public AnimationClip SetScaleKeys(params PositionKey[] keys)
+    {
+        var sorted = (PositionKey[])keys.Clone();
+        Array.Sort(sorted, static (a, b) => a.Time.CompareTo(b.Time));
+        _scale = sorted;
+        return this;
+    }
+
+    /// <summary>The animated object's local scale at <paramref name="time"/> seconds (clamped to the keys); one when the clip has none.</summary>
+    public Vector3 SampleScale(float time) => _scale.Length == 0 ? Vector3.One : Sample(_scale, time);
+
     public AnimationClip AddEvent(AnimationEvent e)
     {
         var list = new List<AnimationEvent>(_events) { e };
@@ -80,10 +95,10 @@ public sealed partial class AnimationClip
     public AnimationClip AddEvent(float time, string functionName) => AddEvent(new AnimationEvent(time, functionName));
 
     /// <summary>The model's position relative to its root at <paramref name="time"/> seconds (clamped to the keys).</summary>
-    public Vector3 SampleRoot(float time)
+    public Vector3 SampleRoot(float time) => _root.Length == 0 ? Vector3.Zero : Sample(_root, time);
+
+    static Vector3 Sample(PositionKey[] keys, float time)
     {
-        var keys = _root;
-        if (keys.Length == 0) return Vector3.Zero;
         if (time <= keys[0].Time) return keys[0].Position;
         if (time >= keys[^1].Time) return keys[^1].Position;
         int i = Upper(keys, time);

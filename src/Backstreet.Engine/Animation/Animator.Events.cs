@@ -8,7 +8,7 @@ namespace Backstreet.Engine.Animation;
 // a < n + e ≤ b (n counting whole loops, so a long frame or a high speed fires it once per loop
 // passed); backwards, every n + e with b ≤ n + e < a. Entering a state at time a counts as reaching
 // a, so an event exactly at the entry time fires on the first advance (also at speed 0). A
-// non-looping clip fires nothing past its end. Only the state a layer is heading to fires events:
+// non-looping clip fires nothing past its end; one advance fires at most 64 loops' worth. Only the state a layer is heading to fires events:
 // once a cross-fade away starts, the state being left is silent while it fades (a blow cannot land
 // after its fighter was hit). A state left by a zero-length transition fires nothing in the frame
 // it is left, since transitions are taken before playback advances. Layers at weight 0 fire
@@ -34,6 +34,9 @@ public sealed partial class Animator
 
     /// <summary>How many events this animator has dispatched (for tools and tests).</summary>
     public int EventsFired { get; private set; }
+
+    /// <summary>Whether an event that no method receives is logged (once per name); tools that only watch events turn it off.</summary>
+    public bool WarnUnreceivedEvents { get; set; } = true;
 
     /// <summary>Raised after each event is dispatched (the clip viewer lists them); null costs nothing.</summary>
     public Action<AnimationEvent>? EventFired { get; set; }
@@ -97,7 +100,7 @@ public sealed partial class Animator
     {
         EventsFired++;
         var receivers = ReceiversOf(e.FunctionName);
-        if (receivers.Length == 0 && (_warnedEvents ??= new HashSet<string>(StringComparer.Ordinal)).Add(e.FunctionName))
+        if (receivers.Length == 0 && WarnUnreceivedEvents && (_warnedEvents ??= new HashSet<string>(StringComparer.Ordinal)).Add(e.FunctionName))
             World.Log.Warn($"animation event '{e.FunctionName}' on '{Name}' has no receiver");
         for (int i = 0; i < receivers.Length; i++)
         {

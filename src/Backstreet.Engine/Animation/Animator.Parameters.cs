@@ -22,8 +22,9 @@ public sealed partial class Animator
     public bool GetTrigger(string name) => Get(name) != 0f;
 
     /// <summary>
-    /// Moves a float toward <paramref name="value"/> as a critically damped spring with the given
-    /// damping time (the walk blend uses 0.05 s), over <paramref name="deltaTime"/>.
+    /// Moves a float toward <paramref name="value"/> over <paramref name="deltaTime"/>, easing out so
+    /// that it has covered about 98% of the way after <paramref name="dampTime"/> (the walk blend
+    /// uses 0.05 s). Frame-rate independent: two half frames land where one whole frame does.
     /// </summary>
     public void SetFloat(string name, float value, float dampTime, float deltaTime)
     {

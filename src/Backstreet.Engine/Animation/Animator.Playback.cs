@@ -183,6 +183,7 @@ public sealed partial class Animator
             if (IsDestroyed || serial != _controllerSerial) return;
         }
         PoseSkeleton();
+        ApplyScale();
         if (ApplyRootMotion && _rootDelta != Vector3.Zero)
             Transform.LocalPosition += Vector3.Transform(_rootDelta, Transform.LocalRotation);
     }

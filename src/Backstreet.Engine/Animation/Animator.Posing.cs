@@ -59,6 +59,29 @@ public sealed partial class Animator
         if (any) skeleton.ApplyRotations(_out, default);
     }
 
+    /// <summary>Base-layer clips with scale keys drive this object's local scale, blended across a cross-fade.</summary>
+    void ApplyScale()
+    {
+        var run = _layers[0];
+        if (run.Current.State == null) return;
+        bool fading = run.Fading && run.Next.State != null;
+        var a = ScaleOf(run.Current, out bool hasA);
+        bool hasB = false;
+        var b = fading ? ScaleOf(run.Next, out hasB) : Vector3.One;
+        if (!hasA && !hasB) return;
+        var s = fading ? Vector3.Lerp(a, b, run.FadeFraction) : a;
+        if (Transform.LocalScale != s) Transform.LocalScale = s;
+    }
+
+    Vector3 ScaleOf(Playback p, out bool has)
+    {
+        var clip = View(p, refresh: false).Dominant;
+        has = clip is { HasScale: true };
+        if (!has) return Vector3.One;
+        float t = clip!.Loop ? p.Time - MathF.Floor(p.Time) : Math.Clamp(p.Time, 0f, 1f);
+        return clip.SampleScale(t * clip.Length);
+    }
+
     void AllocatePose(SkeletonDefinition def)
     {
         int n = def.BoneCount;

@@ -35,7 +35,8 @@ public sealed class ClipFormatException(string file, string? owner, string field
 /// A pose gives Euler degrees (x, y, z) from rest per bone; bones it leaves out stand at rest, and
 /// "base" starts from another pose. A key is [time, pose name or inline pose, ease]; the ease shapes
 /// the way into that key. Root keys are [time, x, y, z, ease?]: where the model stands relative to
-/// its root. Events are [time, method, argument?] where a number is passed to a float or int
+/// its root; "scale" keys, the same shape, drive the animated object's own local scale (rings,
+/// labels). Events are [time, method, argument?] where a number is passed to a float or int
 /// parameter and a text to a string one. Poses are shared by every file of the folder; "length"
 /// defaults to the last key's time and "loop" to false.
 /// </summary>
@@ -122,10 +123,10 @@ public sealed class ClipLibrary
         ClipFormatException Fault(string field, string problem) => new(file, owner, field, problem);
         if (e.ValueKind != JsonValueKind.Object) throw Fault("(clip)", "must be an object");
         foreach (var p in e.EnumerateObject())
-            if (p.Name is not ("length" or "loop" or "keys" or "root" or "events")) throw Fault(p.Name, "unknown field (expected length, loop, keys, root, events)");
+            if (p.Name is not ("length" or "loop" or "keys" or "root" or "scale" or "events")) throw Fault(p.Name, "unknown field (expected length, loop, keys, root, scale, events)");
 
         if (!e.TryGetProperty("keys", out var keysEl) || keysEl.ValueKind != JsonValueKind.Array || keysEl.GetArrayLength() == 0)
-            throw Fault("keys", "needs at least one key [time, pose, ease?]");
+            throw Fault("keys", "needs at least one key [time, pose, ease?] (a pose may be {} for clips that only scale or move)");
         var times = new List<float>();
         var keyPoses = new List<Dictionary<int, Vector3>>();
         var eases = new List<KeyEase>();
@@ -172,25 +173,28 @@ public sealed class ClipLibrary
             clip.SetTrack(skeleton[b].Name, track);
         }
 
-        if (e.TryGetProperty("root", out var rootEl))
+        if (e.TryGetProperty("root", out var rootEl)) clip.SetRootKeys(VectorKeys("root", rootEl));
+        if (e.TryGetProperty("scale", out var scaleEl)) clip.SetScaleKeys(VectorKeys("scale", scaleEl));
+
+        PositionKey[] VectorKeys(string name, JsonElement list)
         {
-            if (rootEl.ValueKind != JsonValueKind.Array) throw Fault("root", "must be a list of [time, x, y, z, ease?]");
-            var root = new List<PositionKey>();
+            if (list.ValueKind != JsonValueKind.Array) throw Fault(name, "must be a list of [time, x, y, z, ease?]");
+            var keys = new List<PositionKey>();
             int r = 0;
-            foreach (var key in rootEl.EnumerateArray())
+            foreach (var key in list.EnumerateArray())
             {
-                string field = $"root[{r++}]";
+                string field = $"{name}[{r++}]";
                 if (key.ValueKind != JsonValueKind.Array || key.GetArrayLength() is < 4 or > 5) throw Fault(field, "must be [time, x, y, z, ease?]");
                 var v = new float[4];
                 for (int i = 0; i < 4; i++) v[i] = Number(key[i], () => Fault($"{field}[{i}]", "must be a number"));
                 if (v[0] < 0f || v[0] > length + 1e-5f) throw Fault(field + "[0]", $"time {Fmt(v[0])} is outside the clip (0 to {Fmt(length)})");
-                if (root.Count > 0 && v[0] <= root[^1].Time) throw Fault(field + "[0]", "root keys must come in time order");
+                if (keys.Count > 0 && v[0] <= keys[^1].Time) throw Fault(field + "[0]", $"{name} keys must come in time order");
                 var ease = KeyEase.Linear;
                 if (key.GetArrayLength() == 5 && (key[4].ValueKind != JsonValueKind.String || !KeyEases.TryParse(key[4].GetString()!, out ease)))
                     throw Fault(field + "[4]", $"unknown ease {key[4]}");
-                root.Add(new PositionKey(v[0], new Vector3(v[1], v[2], v[3]), ease));
+                keys.Add(new PositionKey(v[0], new Vector3(v[1], v[2], v[3]), ease));
             }
-            clip.SetRootKeys(root.ToArray());
+            return keys.ToArray();
         }
 
         if (e.TryGetProperty("events", out var evEl))

@@ -22,6 +22,9 @@ public sealed class GiveMeTheMusic : Behaviour
     /// <summary>The recording chosen by the last request.</summary>
     public AudioClip? _currentClip;
 
+    /// <summary>The track last asked for ("" before any), whether the table holds it or not.</summary>
+    public string Current { get; private set; } = "";
+
     float _entryVolume = 1f;
     float _appliedOption = -1f;
     SoundReport? _report;
@@ -52,6 +55,7 @@ public sealed class GiveMeTheMusic : Behaviour
     /// <summary>Switches the music to the track of that name; a name missing from the table changes nothing.</summary>
     public void PlayMusic(string name)
     {
+        Current = name;
         for (int e = 0; e < AudioList.Count; e++)
         {
             var entry = AudioList[e];

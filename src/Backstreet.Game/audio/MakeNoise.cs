@@ -27,11 +27,19 @@ public sealed class MakeNoise : Behaviour
 
     // The entry volume each source was last given, so a change of the effects option rescales what sounds.
     float[] _entryVolumes = [];
+    const int KeepRecent = 64;
+    readonly List<string> _recent = new(KeepRecent);
     float _appliedOption = -1f;
     SoundReport? _report;
 
     /// <summary>A source template for scenes that set none: one plain source named "Audio".</summary>
     public static readonly ObjectTemplate DefaultSourcePrefab = new(IdleLabel, static go => go.AddComponent<AudioSource>());
+
+    /// <summary>The last 64 names asked for, oldest first, whether the table holds them or not (what a test or the bot heard asked).</summary>
+    public IReadOnlyList<string> Played => _recent;
+    /// <summary>Every request since start, including names the table lacks.</summary>
+    public int TotalPlayed { get; private set; }
+    public void Clear() => _recent.Clear();
 
     protected override void Start()
     {
@@ -71,6 +79,9 @@ public sealed class MakeNoise : Behaviour
     /// <summary>Plays the effect of that name; a name missing from the table plays nothing.</summary>
     public void PlaySFX(string name)
     {
+        if (_recent.Count == KeepRecent) _recent.RemoveAt(0);
+        _recent.Add(name);
+        TotalPlayed++;
         bool found = false;
         for (int e = 0; e < AudioList.Count; e++)
         {

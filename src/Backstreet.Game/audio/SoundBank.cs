@@ -25,7 +25,7 @@ public sealed class SoundBank
     readonly List<SoundTableEntry> _effectTable;
     readonly List<SoundTableEntry> _musicTable;
 
-    SoundBank(SynthPcm pcm, List<SoundTableEntry> effectTable, List<SoundTableEntry> musicTable)
+    SoundBank(SynthBank pcm, List<SoundTableEntry> effectTable, List<SoundTableEntry> musicTable)
     {
         _effects = new Dictionary<string, AudioClip[]>(pcm.Effects.Count, StringComparer.Ordinal);
         foreach (var (name, variants) in pcm.Effects)
@@ -77,27 +77,7 @@ public sealed class SoundBank
     static SoundBank Make(string? cacheDirectory, Log? log)
     {
         var watch = Stopwatch.StartNew();
-        SynthPcm? pcm = null;
-        string? cachePath = cacheDirectory == null ? null : SoundCache.PathIn(cacheDirectory);
-        if (cachePath != null)
-        {
-            pcm = SoundCache.TryRead(cachePath, out var why);
-            if (pcm == null && why != "no cache yet") log?.Info($"sound: cache {cachePath} not used ({why}); synthesising");
-        }
-        bool fromCache = pcm != null;
-        if (pcm == null)
-        {
-            var synth = SynthBank.Build();
-            pcm = new SynthPcm(new Dictionary<string, float[][]>(synth.Effects, StringComparer.Ordinal), new Dictionary<string, float[]>(synth.Music, StringComparer.Ordinal));
-            if (cacheDirectory != null)
-            {
-                try { SoundCache.Write(cacheDirectory, pcm); }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    log?.Warn($"sound: cannot write the cache in {cacheDirectory} ({e.Message}); next start synthesises again");
-                }
-            }
-        }
+        var (pcm, fromCache) = LoadOrBuild(cacheDirectory, log);
 
         var faults = new List<string>();
         string root = ContentPaths.Root();
@@ -113,6 +93,32 @@ public sealed class SoundBank
             ReadySinceProcessStartMilliseconds = since,
             TableFaults = faults,
         };
+    }
+
+    /// <summary>
+    /// The rendered library from the content-hashed cache file in <paramref name="cacheDirectory"/>, else
+    /// synthesised and stored there. Only the current build's file is kept: each one is ~40 MB.
+    /// </summary>
+    internal static (SynthBank Bank, bool FromCache) LoadOrBuild(string? cacheDirectory, Log? log)
+    {
+        if (cacheDirectory == null) return (SynthBank.Build(), false);
+        string path = SynthCache.PathIn(cacheDirectory);
+        var cached = SynthCache.TryLoad(path);
+        if (cached != null) return (cached, true);
+        if (File.Exists(path)) log?.Info($"sound: cache {path} is damaged; synthesising again");
+        var bank = SynthBank.Build();
+        if (!SynthCache.TrySave(path, bank))
+        {
+            log?.Warn($"sound: cannot write the cache in {cacheDirectory}; the next start synthesises again");
+            return (bank, false);
+        }
+        foreach (var old in Directory.EnumerateFiles(cacheDirectory, "synth-*.bin"))
+        {
+            if (string.Equals(Path.GetFullPath(old), Path.GetFullPath(path), StringComparison.Ordinal)) continue;
+            try { File.Delete(old); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log?.Info($"sound: cannot remove the old cache {old}: {e.Message}"); }
+        }
+        return (bank, false);
     }
 
     public IReadOnlyList<SoundTableEntry> EffectEntries => _effectTable;

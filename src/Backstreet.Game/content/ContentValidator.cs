@@ -6,7 +6,11 @@ namespace Backstreet.Game.Content;
 public static class ContentValidator
 {
     /// <summary>Checks registered by the content loaders: each returns the faults it found under the root.</summary>
-    public static readonly List<Func<string, IEnumerable<string>>> Checks = new() { Audio.SoundTables.Validate };
+    public static readonly List<Func<string, IEnumerable<string>>> Checks = new()
+    {
+        Fighter.Content.FighterContent.Validate,
+        Audio.SoundTables.Validate,
+    };
 
     public static List<string> ValidateAll(string root)
     {

@@ -11,6 +11,7 @@ public static class ToolsMode
         Name = "tools",
         Catalog = new SceneCatalog()
             .Add(EngineDemoScene.Name, EngineDemoScene.Build)
+            .Add(AnimViewerScene.Name, AnimViewerScene.Build)
             .Add(UiGalleryScene.Name, UiGalleryScene.Build),
     };
 }

@@ -42,6 +42,16 @@ public sealed class ClipLibraryTests
         Assert.Equal("Punch", clip.Events[1].StringParameter);
     }
 
+    [Fact]
+    public void ScaleOnlyClip_LoadsItsScaleKeys()
+    {
+        const string json = """{ "clips": { "Pulse": { "length": 0.3, "keys": [[0, {}]], "scale": [[0, 1, 1, 1], [0.15, 1.3, 1.3, 1, "outBack"], [0.3, 1, 1, 1]] } } }""";
+        var clip = ClipLibrary.LoadText("ui.json", json)["Pulse"];
+        Assert.Equal(3, clip.ScaleKeys.Length);
+        Assert.Equal(KeyEase.OutBack, clip.ScaleKeys[1].Ease);
+        Assert.Equal(1.3f, clip.SampleScale(0.15f).X, 3);
+    }
+
     [Theory]
     [InlineData("""{ "clips": { "Jab": { "keys": [[0, "guard"]] } } }""", "bad.json: clip 'Jab': keys[0][1]: no pose named 'guard'")]
     [InlineData("""{ "clips": { "Jab": { "keys": [[0, { "Knee": [1, 2, 3] }], [1, {}]] } } }""", "bad.json: clip 'Jab': keys[0][1].Knee: 'Knee' is not a bone of the Humanoid skeleton")]
@@ -52,6 +62,7 @@ public sealed class ClipLibraryTests
     [InlineData("""{ "clips": { "Jab": { "keys": [[0, {}], [1, {}]], "events": [[0.5, 12]] } } }""", "bad.json: clip 'Jab': events[0][1]: method must be a name")]
     [InlineData("""{ "clips": { "Jab": { "keys": [[0, {}], [1, {}]], "root": [[0, 0, "up", 0]] } } }""", "bad.json: clip 'Jab': root[0][2]: must be a number")]
     [InlineData("""{ "clips": { "Jab": { "keys": [[0, {}]] } } }""", "bad.json: clip 'Jab': length: must be above 0")]
+    [InlineData("""{ "clips": { "Jab": { "keys": [[0, {}], [1, {}]], "scale": [[0.5, 1, 1, 1], [0.2, 1, 1, 1]] } } }""", "bad.json: clip 'Jab': scale[1][0]: scale keys must come in time order")]
     [InlineData("""{ "clips": { "Jab": { "keys": [[0, {}], [1, {}]], "lenght": 2 } } }""", "bad.json: clip 'Jab': lenght: unknown field")]
     [InlineData("""{ "poses": { "a": { "base": "b" }, "b": { "base": "a" } }, "clips": { "Jab": { "keys": [[0, "a"], [1, "a"]] } } }""", "bad.json: pose 'a': base: poses build on each other in a circle")]
     [InlineData("""{ "clips": { "Jab": { "keys": [[0, {}] [1, {}]] } } }""", "bad.json: line 1:")]

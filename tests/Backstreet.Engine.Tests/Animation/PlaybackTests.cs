@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backstreet.Engine.Animation;
+using Backstreet.Engine.Core;
 
 namespace Backstreet.Engine.Tests.Animation;
 
@@ -186,7 +187,7 @@ public sealed class PlaybackTests
     {
         var clip = new AnimationClip("step") { Length = 1f }.SetRootKeys(new(0f, Vector3.Zero), new(1f, new Vector3(0, 0.2f, 1f)));
         var f = OneState(clip);
-        f.Model.Transform.LocalRotation = Backstreet.Engine.Core.EulerMath.FromEuler(0, 180, 0);
+        f.Model.Transform.LocalRotation = EulerMath.FromEuler(0, 180, 0);
         f.World.Step(30);
         var p = f.Model.Transform.LocalPosition;
         Assert.Equal(-0.5f, p.Z, 3);
@@ -222,5 +223,48 @@ public sealed class PlaybackTests
         f.Animator.Enabled = true;
         f.World.Step(30);
         Assert.Single(f.Recorder.Log);
+    }
+
+    [Fact]
+    public void ScaleKeys_DriveTheObjectsScale_WithoutASkeleton()
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        var ring = world.CreateObject("Ring");
+        var animator = ring.AddComponent<Animator>();
+        var c = new AnimatorController("Ring");
+        var layer = c.AddLayer("Base");
+        layer.AddState("Idle", new AnimationClip("idle") { Length = 1f, Loop = true });
+        layer.AddState("scoreCircleScaleSmaller", new AnimationClip("shrink") { Length = 0.5f }
+            .SetScaleKeys(new(0f, Vector3.One), new(0.5f, Vector3.Zero)));
+        animator.RuntimeController = c;
+        world.Step(5);
+        Assert.Equal(Vector3.One, ring.Transform.LocalScale);
+        animator.Play("scoreCircleScaleSmaller");
+        Assert.Equal(0.5f, animator.GetCurrentStateInfo(0).Length);
+        world.Step(15);
+        Assert.Equal(0.5f, ring.Transform.LocalScale.X, 3);
+        world.Step(30);
+        Assert.Equal(Vector3.Zero, ring.Transform.LocalScale);
+    }
+
+    /// <summary>Plays another state from inside an event, as a fighter's relay may.</summary>
+    public sealed class Interrupter : Behaviour
+    {
+        public int Calls;
+        void Cut() { Calls++; GetComponent<Animator>()!.Play("Other"); }
+    }
+
+    [Fact]
+    public void PlayFromInsideAnEvent_StopsTheRestOfThatClipsEvents()
+    {
+        var clip = new AnimationClip("c") { Length = 1f, Loop = true }.AddEvent(0.2f, "Cut").AddEvent(0.3f, "Check4Hit");
+        var f = OneState(clip, (c, layer, s) => layer.AddState("Other", AnimFixture.Hold("o", HumanoidSkeleton.Chest, 5)));
+        var cut = f.Model.AddComponent<Interrupter>();
+        f.World.StepFrame(0.5f); // one frame passing both events
+        Assert.Equal(1, cut.Calls);
+        Assert.Empty(f.Recorder.Log);
+        Assert.Equal("Other", f.State());
+        f.World.Step(10);
+        Assert.Equal(0, f.World.ExceptionCount);
     }
 }

@@ -15,47 +15,21 @@ public sealed class SoundBankTests : IDisposable
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
     }
 
-    static SynthPcm SmallLibrary() => new(
-        new Dictionary<string, float[][]> { ["Pick"] = [[0.1f, -0.2f, 0.3f]], ["NormalHit"] = [[0.5f], [0.25f, 0.125f]] },
-        new Dictionary<string, float[]> { ["Game"] = [0.01f, 0.02f, 0.03f, 0.04f, 0.05f] });
-
     [Fact]
-    public void TheCache_ReadsBackWhatWasWritten_AndReplacesCachesOfOlderBuilds()
+    public void TheDiskCache_IsUsedOnTheNextStart_AndCachesOfOlderBuildsAreRemoved()
     {
         Directory.CreateDirectory(_dir);
-        string stale = Path.Combine(_dir, "sounds-0000.pcm");
+        string stale = Path.Combine(_dir, "synth-0123456789abcdef01234567.bin");
         File.WriteAllText(stale, "an older build's samples");
-        SoundCache.Write(_dir, SmallLibrary());
 
-        var back = SoundCache.TryRead(SoundCache.PathIn(_dir), out var why);
+        var (first, firstFromCache) = SoundBank.LoadOrBuild(_dir, null);
+        var (second, secondFromCache) = SoundBank.LoadOrBuild(_dir, null);
 
-        Assert.NotNull(back);
-        Assert.Null(why);
-        Assert.Equal(SmallLibrary().Effects["NormalHit"][1], back!.Effects["NormalHit"][1]);
-        Assert.Equal(SmallLibrary().Music["Game"], back.Music["Game"]);
+        Assert.False(firstFromCache);
+        Assert.True(secondFromCache);
         Assert.False(File.Exists(stale));
-    }
-
-    [Theory]
-    [InlineData("flip", "checksum mismatch")]
-    [InlineData("truncate", "wrong length")]
-    [InlineData("garbage", null)]
-    public void ADamagedCache_IsRefused_SoTheBankSynthesisesAgain(string damage, string? reason)
-    {
-        SoundCache.Write(_dir, SmallLibrary());
-        string path = SoundCache.PathIn(_dir);
-        var bytes = File.ReadAllBytes(path);
-        switch (damage)
-        {
-            case "flip": bytes[^12] ^= 0x40; break; // inside the last track's samples
-            case "truncate": Array.Resize(ref bytes, bytes.Length - 5); break;
-            default: bytes = "not a cache at all"u8.ToArray(); break;
-        }
-        File.WriteAllBytes(path, bytes);
-
-        Assert.Null(SoundCache.TryRead(path, out var why));
-        if (reason != null) Assert.Equal(reason, why);
-        else Assert.NotNull(why);
+        Assert.Equal(first.Effects["HeavyHit"][2], second.Effects["HeavyHit"][2]);
+        Assert.Equal(first.Music["Boss"], second.Music["Boss"]);
     }
 
     [Fact]

@@ -110,6 +110,35 @@ public sealed class SoundLibraryTests(SynthFixture fixture) : IClassFixture<Synt
         }
     }
 
+    [Theory]
+    [InlineData("1BaseBallBat", "WoodHit")]
+    [InlineData("2Wrench", "MetalHit")]
+    [InlineData("3Crowbar", "MetalHit")]
+    [InlineData("4Hammer", "MetalHit")]
+    [InlineData("5Mallet", "MetalHit")]
+    [InlineData("6Knife", "KnifeHit")]
+    [InlineData("7Gun", "GunHit")]
+    public void EveryWeapon_NamesSoundsTheLibraryHas(string weapon, string hit)
+    {
+        var names = SoundLibrary.ForWeapon(weapon);
+        Assert.NotNull(names);
+        Assert.Equal(hit, names.Value.Hit);
+        Assert.True(SoundLibrary.Contains(names.Value.Hit) && SoundLibrary.Contains(names.Value.Break) && SoundLibrary.Contains(names.Value.Drop));
+    }
+
+    [Fact]
+    public void NoWeapon_HasNoWeaponSounds() => Assert.Null(SoundLibrary.ForWeapon("0"));
+
+    [Fact]
+    public void EveryVoice_HasAFemaleTwin()
+    {
+        foreach (var voice in SoundLibrary.VoiceNames)
+        {
+            Assert.True(SoundLibrary.Contains(voice));
+            Assert.True(SoundLibrary.Contains(SoundLibrary.FemalePrefix + voice));
+        }
+    }
+
     [Fact]
     public void FemaleVoices_AreHigherThanMale()
     {

@@ -6,6 +6,9 @@ namespace Backstreet.Game.Audio.Synth;
 /// <summary>Renders one variant of a sound; <paramref name="seed"/> is fixed per name and variant.</summary>
 public delegate float[] ClipBuilder(int variant, int seed);
 
+/// <summary>The three sound names a weapon's designer fields take.</summary>
+public readonly record struct WeaponSoundNames(string Hit, string Break, string Drop);
+
 /// <summary>One named effect: how many recordings it has, and whether it is meant to loop.</summary>
 public readonly record struct SoundInfo(string Name, int Variants, bool Loop, string Family);
 
@@ -17,6 +20,20 @@ public readonly record struct SoundInfo(string Name, int Variants, bool Loop, st
 public static class SoundLibrary
 {
     private static readonly SoundTable Table = CreateTable();
+
+    /// <summary>Prefix of a female fighter's voice sounds: "F" + "Jump" is her jump.</summary>
+    public const string FemalePrefix = VoiceSounds.FemalePrefix;
+
+    /// <summary>The voice sounds a fighter plays under its prefix.</summary>
+    public static IReadOnlyList<string> VoiceNames => VoiceSounds.Names;
+
+    /// <summary>Hit, break and drop sound names of a weapon template, by its name in the weapon list ("1BaseBallBat" ... "7Gun").</summary>
+    public static WeaponSoundNames? ForWeapon(string weaponName)
+    {
+        foreach (var w in WeaponSounds.ByWeapon)
+            if (string.Equals(w.Weapon, weaponName, StringComparison.Ordinal)) return new WeaponSoundNames(w.Hit, w.Break, w.Drop);
+        return null;
+    }
 
     /// <summary>All effects in a stable order (family by family).</summary>
     public static IReadOnlyList<SoundInfo> All => Table.Ordered;
@@ -47,6 +64,7 @@ public static class SoundLibrary
         PickupSounds.Register(table);
         CitySounds.Register(table);
         RiderSounds.Register(table);
+        AmbientSounds.Register(table);
         return table;
     }
 }

@@ -20,6 +20,9 @@ public sealed class SynthBank
 
     public IReadOnlyDictionary<string, float[]> Music => _music;
 
+    /// <summary>A bank of clips made elsewhere (the disk cache).</summary>
+    internal static SynthBank FromClips(Dictionary<string, float[][]> effects, Dictionary<string, float[]> music) => new(effects, music);
+
     public static SynthBank Build(int maxParallelism = -1)
     {
         var sounds = SoundLibrary.All;
@@ -34,11 +37,19 @@ public sealed class SynthBank
         jobs.Sort((a, b) => b.Cost.CompareTo(a.Cost));
 
         var music = new float[tracks.Count][];
-        Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = maxParallelism }, i =>
+        // Each worker pulls the next job from a shared counter. Parallel.For's own range partitioning
+        // would hand the first few (all the long tracks) to one worker in a row.
+        int workers = maxParallelism > 0 ? maxParallelism : Environment.ProcessorCount;
+        int next = -1;
+        Parallel.For(0, Math.Min(workers, jobs.Count), new ParallelOptions { MaxDegreeOfParallelism = workers }, _ =>
         {
-            var job = jobs[i];
-            if (job.Track >= 0) music[job.Track] = MusicLibrary.Build(tracks[job.Track].Name);
-            else effects[sounds[job.Sound].Name][job.Variant] = SoundLibrary.Build(sounds[job.Sound].Name, job.Variant);
+            int i;
+            while ((i = Interlocked.Increment(ref next)) < jobs.Count)
+            {
+                var job = jobs[i];
+                if (job.Track >= 0) music[job.Track] = MusicLibrary.Build(tracks[job.Track].Name);
+                else effects[sounds[job.Sound].Name][job.Variant] = SoundLibrary.Build(sounds[job.Sound].Name, job.Variant);
+            }
         });
 
         var byName = new Dictionary<string, float[]>(tracks.Count, StringComparer.Ordinal);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Backstreet.Game.Audio.Synth.Dsp;
 
 /// <summary>The last steps every effect goes through: level, edge fades, and a few mixing helpers.</summary>
@@ -15,6 +16,7 @@ public static class ClipTools
         return clip;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Normalize(float[] clip, float peak)
     {
         float max = 0f;
@@ -24,6 +26,7 @@ public static class ClipTools
         for (int i = 0; i < clip.Length; i++) clip[i] *= g;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FadeEdges(float[] clip, float fadeInMs, float fadeOutMs)
     {
         int n = clip.Length;
@@ -36,6 +39,7 @@ public static class ClipTools
     private static float RaisedCosine(float x) => 0.5f - 0.5f * MathF.Cos(MathF.PI * x);
 
     /// <summary>Slow DC blocker: synthetic thumps and glottal pulses leave an offset that would shift the fades.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void RemoveDc(float[] clip)
     {
         var hp = new OnePole(12f);
@@ -43,6 +47,7 @@ public static class ClipTools
     }
 
     /// <summary>Add <paramref name="src"/> × gain into <paramref name="dst"/> from sample <paramref name="at"/>; what runs past the end is dropped.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void MixInto(float[] dst, float[] src, int at, float gain)
     {
         int n = Math.Min(src.Length, dst.Length - at);
@@ -50,10 +55,13 @@ public static class ClipTools
     }
 
     /// <summary>Soft saturation: rounds off peaks and adds the grit that makes heavy hits feel heavy.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Saturate(float[] clip, float drive)
     {
-        float norm = 1f / MathF.Tanh(drive);
-        for (int i = 0; i < clip.Length; i++) clip[i] = MathF.Tanh(clip[i] * drive) * norm;
+        // From unit peak, so a drive means the same grit whatever level the layers were summed at.
+        Normalize(clip, 1f);
+        float norm = 1f / Oscillators.SoftClip(drive);
+        for (int i = 0; i < clip.Length; i++) clip[i] = Oscillators.SoftClip(clip[i] * drive) * norm;
     }
 
     public static float Peak(ReadOnlySpan<float> clip)

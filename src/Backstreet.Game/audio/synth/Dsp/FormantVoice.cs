@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Backstreet.Game.Audio.Synth.Dsp;
 
 /// <summary>Formant centres (Hz) of an adult male vowel and the relative loudness of the upper two.</summary>
@@ -54,6 +55,7 @@ public static class FormantVoice
 {
     private const int ControlBlock = 16;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Render(VoiceLine line)
     {
         int n = Pcm.Samples(line.Duration);
@@ -66,7 +68,7 @@ public static class FormantVoice
         var f4 = Biquad.BandPass(3400f * s, 8f);
         var body = new OnePole(900f * s);
         var breathTone = new OnePole(5000f);
-        float phase = 0f, prevFlow = 0f, jitter = 0f, a2 = 0.5f, a3 = 0.2f;
+        float phase = 0f, prevFlow = 0f, jitter = 0f, shimmer = 1f, a2 = 0.5f, a3 = 0.2f;
         int period = 0;
         float oq = Math.Clamp(line.OpenQuotient, 0.3f, 0.9f);
 
@@ -82,17 +84,18 @@ public static class FormantVoice
                 f3.SetBandPass(v.F3 * s, v.F3 * s / 160f);
                 a2 = v.A2; a3 = v.A3;
                 // Slow random wander of pitch: a perfectly steady pitch is what makes a synth voice sound like a beep.
-                jitter += (rng.NextSigned() * 0.004f - jitter * 0.08f);
+                jitter += rng.NextSigned() * 0.006f - jitter * 0.08f;
             }
 
             float amp = Envelope.Points(t, line.Amp);
             float f0 = Envelope.Points(t, line.Pitch);
-            float vib = line.VibratoSemitones * MathF.Sin(2f * MathF.PI * line.VibratoHz * t) * MathF.Min(1f, t * 4f);
-            f0 *= MathF.Pow(2f, vib / 12f) * (1f + jitter);
+            float vib = line.VibratoSemitones * Oscillators.Sine(line.VibratoHz * t) * MathF.Min(1f, t * 4f);
+            f0 *= Oscillators.BendRatio(vib) * (1f + jitter);
 
             phase += f0 * dt;
-            if (phase >= 1f) { phase -= 1f; period++; }
-            float flow = GlottalFlow(phase, oq);
+            // Each glottal cycle a little louder or softer than the last (shimmer), as real folds are.
+            if (phase >= 1f) { phase -= 1f; period++; shimmer = 1f + 0.1f * rng.NextSigned(); }
+            float flow = GlottalFlow(phase, oq) * shimmer;
             if (line.Rasp > 0f && (period & 1) == 1) flow *= 1f - 0.7f * line.Rasp;
             float source = (flow - prevFlow) * Pcm.SampleRate / MathF.Max(f0, 40f);
             prevFlow = flow;
@@ -103,8 +106,10 @@ public static class FormantVoice
             float breath = noise * (line.Breath * (0.4f + flow) + (1f - voicing) * 0.9f);
             float excitation = source * voicing + breath * 2.2f;
 
-            float y = f1.Process(excitation) + a2 * f2.Process(excitation) + a3 * f3.Process(excitation)
-                      + 0.08f * f4.Process(excitation) + 0.25f * voicing * body.LowPass(source);
+            // The source falls off steeply with frequency, so the upper resonators get more gain: without
+            // it F2 and F3 sit 25-50 dB under F1 and the vowel blurs into a hum.
+            float y = f1.Process(excitation) + 2.5f * a2 * f2.Process(excitation) + 6f * a3 * f3.Process(excitation)
+                      + 0.4f * f4.Process(excitation) + 0.15f * voicing * body.LowPass(source);
             output[i] = y * amp;
         }
         return output;

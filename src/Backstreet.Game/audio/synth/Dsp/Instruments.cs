@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Backstreet.Game.Audio.Synth.Dsp;
 
 /// <summary>
@@ -9,26 +10,28 @@ public static class Instruments
     private const float Dt = 1f / Pcm.SampleRate;
 
     /// <summary>Plucky funk/rock bass: saw plus sub-octave sine through a low-pass that snaps shut.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Bass(float note, float gate, float bright = 1f, float drive = 1.5f)
     {
         float release = 0.06f;
         var buf = new float[Pcm.Samples(gate + release)];
         float f = Oscillators.Midi(note), p = 0f, sub = 0f;
         var lp = Biquad.LowPass(800f, 1.2f);
-        float norm = 1f / MathF.Tanh(drive);
+        float norm = 1f / Oscillators.SoftClip(drive);
         for (int i = 0; i < buf.Length; i++)
         {
             float t = i * Dt;
             if ((i & 15) == 0) lp.SetLowPass(f * 1.5f + 2200f * bright * MathF.Exp(-t / 0.07f), 1.4f);
             p += f * Dt; sub += f * 0.5f * Dt;
             float x = 0.7f * Oscillators.Saw(p, f * Dt) + 0.6f * Oscillators.Sine(sub);
-            float y = MathF.Tanh(lp.Process(x) * drive) * norm;
+            float y = Oscillators.SoftClip(lp.Process(x) * drive) * norm;
             buf[i] = y * Envelope.Adsr(t, 0.004f, 0.15f, 0.7f, gate, release);
         }
         return buf;
     }
 
     /// <summary>Lead line: two detuned pulse or saw waves, delayed vibrato, a touch of filter movement.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Lead(float note, float gate, bool saw, float cutoff = 3500f, float vibrato = 0.15f, float release = 0.12f)
     {
         var buf = new float[Pcm.Samples(gate + release)];
@@ -37,8 +40,8 @@ public static class Instruments
         for (int i = 0; i < buf.Length; i++)
         {
             float t = i * Dt;
-            float vib = vibrato * MathF.Sin(2f * MathF.PI * 5.2f * t) * Math.Clamp((t - 0.15f) * 4f, 0f, 1f);
-            float fv = f * MathF.Pow(2f, vib / 12f);
+            float vib = vibrato * Oscillators.Sine(5.2f * t) * Math.Clamp((t - 0.15f) * 4f, 0f, 1f);
+            float fv = f * Oscillators.BendRatio(vib);
             p1 += fv * Dt; p2 += fv * 1.004f * Dt;
             float x = saw
                 ? 0.5f * (Oscillators.Saw(p1, fv * Dt) + Oscillators.Saw(p2, fv * Dt))
@@ -50,6 +53,7 @@ public static class Instruments
     }
 
     /// <summary>Square-wave chip lead for the light loop-rider tune.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Chip(float note, float gate, float width = 0.25f)
     {
         var buf = new float[Pcm.Samples(gate + 0.05f)];
@@ -65,11 +69,14 @@ public static class Instruments
     }
 
     /// <summary>Chord of detuned saws: short and bright it is a funk stab, long and dark a pad.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Chord(ReadOnlySpan<float> notes, float gate, float attack, float release, float cutoff, float decay = 0.3f, float sustain = 0.6f)
     {
         var buf = new float[Pcm.Samples(gate + release)];
         Span<float> ph = stackalloc float[notes.Length * 2];
         for (int k = 0; k < ph.Length; k++) ph[k] = k * 0.173f;
+        Span<float> hz = stackalloc float[notes.Length];
+        for (int k = 0; k < notes.Length; k++) hz[k] = Oscillators.Midi(notes[k]);
         var lp = Biquad.LowPass(cutoff, 0.8f);
         float scale = 1f / notes.Length;
         for (int i = 0; i < buf.Length; i++)
@@ -77,7 +84,7 @@ public static class Instruments
             float t = i * Dt, x = 0f;
             for (int k = 0; k < notes.Length; k++)
             {
-                float f = Oscillators.Midi(notes[k]);
+                float f = hz[k];
                 ph[2 * k] += f * 0.997f * Dt; ph[2 * k + 1] += f * 1.003f * Dt;
                 x += Oscillators.Saw(ph[2 * k], f * Dt) + Oscillators.Saw(ph[2 * k + 1], f * Dt);
             }
@@ -88,47 +95,55 @@ public static class Instruments
     }
 
     /// <summary>Electric piano: two-operator FM with a fading modulation index, the soft bell of a tine.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] EPiano(ReadOnlySpan<float> notes, float gate, float release = 0.4f)
     {
         var buf = new float[Pcm.Samples(gate + release)];
-        float scale = 1f / notes.Length;
-        for (int k = 0; k < notes.Length; k++)
+        int count = Math.Min(notes.Length, 8);
+        Span<float> hz = stackalloc float[count];
+        Span<float> pc = stackalloc float[count];
+        Span<float> pt = stackalloc float[count];
+        for (int k = 0; k < count; k++) { hz[k] = Oscillators.Midi(notes[k]) * Dt; pc[k] = 0f; pt[k] = 0f; }
+        float scale = 1f / count;
+        // Decays as per-sample multipliers: an exp() per sample per note was most of the music's cost.
+        float index = 1.6f, indexFall = MathF.Exp(-Dt / 0.35f), tine = 0.12f, tineFall = MathF.Exp(-Dt / 0.05f);
+        for (int i = 0; i < buf.Length; i++)
         {
-            float f = Oscillators.Midi(notes[k]), pc = 0f, pm = 0f, pt = 0f;
-            for (int i = 0; i < buf.Length; i++)
+            float env = Envelope.Adsr(i * Dt, 0.003f, 0.9f, 0.35f, gate, release) * scale;
+            float mod = (index + 0.2f) * 0.15915494f, y = 0f;
+            for (int k = 0; k < count; k++)
             {
-                float t = i * Dt;
-                pc += f * Dt; pm += f * Dt; pt += f * 7f * Dt;
-                float index = 1.6f * MathF.Exp(-t / 0.35f) + 0.2f;
-                float y = MathF.Sin(2f * MathF.PI * pc + index * MathF.Sin(2f * MathF.PI * pm))
-                          + 0.12f * MathF.Sin(2f * MathF.PI * pt) * MathF.Exp(-t / 0.05f);
-                buf[i] += y * scale * Envelope.Adsr(t, 0.003f, 0.9f, 0.35f, gate, release);
+                pc[k] += hz[k]; pt[k] += hz[k] * 7f;
+                y += Oscillators.Sine(pc[k] + mod * Oscillators.Sine(pc[k])) + tine * Oscillators.Sine(pt[k]);
             }
+            index *= indexFall; tine *= tineFall;
+            buf[i] = y * env;
         }
         return buf;
     }
 
     /// <summary>Distorted guitar-like power chord (root, fifth, octave); <paramref name="muted"/> gives the chug.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] PowerChord(float root, float gate, bool muted, float drive = 4f)
     {
         float release = muted ? 0.03f : 0.12f;
         var buf = new float[Pcm.Samples(gate + release)];
-        Span<float> notes = [root, root + 7f, root + 12f];
+        Span<float> notes = [Oscillators.Midi(root), Oscillators.Midi(root + 7f), Oscillators.Midi(root + 12f)];
         Span<float> ph = [0f, 0.31f, 0.62f];
         var pre = Biquad.HighPass(90f, 0.7f);
         var post = Biquad.LowPass(muted ? 1400f : 3200f, 0.9f);
         var body = Biquad.Peak(600f, 0.8f, 4f);
-        float norm = 1f / MathF.Tanh(drive);
+        float norm = 1f / Oscillators.SoftClip(drive);
         for (int i = 0; i < buf.Length; i++)
         {
             float t = i * Dt, x = 0f;
             for (int k = 0; k < 3; k++)
             {
-                float f = Oscillators.Midi(notes[k]) * (1f + 0.002f * k);
+                float f = notes[k] * (1f + 0.002f * k);
                 ph[k] += f * Dt;
                 x += Oscillators.Saw(ph[k], f * Dt);
             }
-            float y = MathF.Tanh(pre.Process(x * 0.4f) * drive) * norm;
+            float y = Oscillators.SoftClip(pre.Process(x * 0.4f) * drive) * norm;
             float env = muted ? Envelope.Adsr(t, 0.002f, 0.06f, 0.3f, gate, release) : Envelope.Adsr(t, 0.004f, 0.6f, 0.7f, gate, release);
             buf[i] = body.Process(post.Process(y)) * env;
         }

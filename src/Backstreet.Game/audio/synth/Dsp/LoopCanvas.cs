@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Backstreet.Game.Audio.Synth.Dsp;
 
 /// <summary>
@@ -34,6 +35,7 @@ public sealed class LoopCanvas
         return (int)MathF.Round(s * SamplesPerStep);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(float[] clip, int at, float gain)
     {
         var data = Data;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Backstreet.Game.Audio.Synth.Dsp;
 
 /// <summary>
@@ -7,6 +8,7 @@ namespace Backstreet.Game.Audio.Synth.Dsp;
 /// </summary>
 public static class Percussion
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Thump(float[] buf, int at, float gain, float fromHz, float toHz, float pitchTau, float decay)
     {
         float phase = 0f, dt = 1f / Pcm.SampleRate;
@@ -15,11 +17,12 @@ public static class Percussion
         {
             float t = i * dt;
             phase += Envelope.Sweep(t, fromHz, toHz, pitchTau) * dt;
-            buf[at + i] += gain * MathF.Sin(2f * MathF.PI * phase) * Envelope.AttackDecay(t, 0.0015f, decay);
+            buf[at + i] += gain * Oscillators.Sine(phase) * Envelope.AttackDecay(t, 0.0015f, decay);
         }
     }
 
     /// <summary>Noise through a low-pass that closes from <paramref name="lpFrom"/> to <paramref name="lpTo"/> and a high-pass at <paramref name="hpHz"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void NoiseBurst(float[] buf, int at, float gain, ref SynthRandom rng, float lpFrom, float lpTo,
         float hpHz, float attack, float decay, float q = 0.8f)
     {
@@ -36,20 +39,22 @@ public static class Percussion
     }
 
     /// <summary>Noise through a resonant band that moves from one centre to another: swishes, hisses, crunches.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void NoiseBand(float[] buf, int at, float gain, ref SynthRandom rng, float seconds,
         float fromHz, float toHz, float q, ReadOnlySpan<float> ampPoints)
     {
         var bp = Biquad.BandPass(fromHz, q);
-        float dt = 1f / Pcm.SampleRate;
+        float dt = 1f / Pcm.SampleRate, amp = 0f;
         int n = Math.Min(buf.Length - at, Pcm.Samples(seconds));
         for (int i = 0; i < n; i++)
         {
             float t = i * dt, u = t / seconds;
-            if ((i & 15) == 0) bp.SetBandPass(fromHz * MathF.Pow(toHz / fromHz, u), q);
-            buf[at + i] += gain * bp.Process(rng.NextSigned()) * Envelope.Points(u, ampPoints);
+            if ((i & 15) == 0) { bp.SetBandPass(fromHz * MathF.Pow(toHz / fromHz, u), q); amp = Envelope.Points(u, ampPoints); }
+            buf[at + i] += gain * bp.Process(rng.NextSigned()) * amp;
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Click(float[] buf, int at, float gain, ref SynthRandom rng, float hpHz = 2500f, float ms = 2.5f)
     {
         var hp = Biquad.HighPass(hpHz, 0.7f);
@@ -62,6 +67,7 @@ public static class Percussion
     /// Struck object as a sum of decaying sine partials (modal synthesis). Slight random detune per hit
     /// keeps two strikes of the same object from being identical.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Modes(float[] buf, int at, float gain, ref SynthRandom rng, ReadOnlySpan<float> hz,
         ReadOnlySpan<float> decays, ReadOnlySpan<float> amps, float detune = 0.02f)
     {

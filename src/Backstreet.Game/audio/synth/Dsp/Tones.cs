@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Backstreet.Game.Audio.Synth.Dsp;
 
 public enum Wave { Sine, Triangle, Square, Saw }
@@ -6,16 +7,18 @@ public enum Wave { Sine, Triangle, Square, Saw }
 public static class Tones
 {
     /// <summary>A tone gliding from <paramref name="fromHz"/> to <paramref name="toHz"/> (exponentially), with attack and exponential decay.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Blip(float[] buf, int at, float gain, Wave wave, float fromHz, float toHz, float seconds,
         float attack = 0.003f, float decay = 0.08f)
     {
         float dt = 1f / Pcm.SampleRate, phase = 0f;
         int n = Math.Min(buf.Length - at, Pcm.Samples(seconds));
         var lp = new OnePole(7000f);
+        float f = fromHz, glide = MathF.Pow(toHz / fromHz, dt / seconds);
         for (int i = 0; i < n; i++)
         {
             float t = i * dt, u = t / seconds;
-            float f = fromHz * MathF.Pow(toHz / fromHz, u);
+            f *= glide;
             phase += f * dt;
             float x = wave switch
             {

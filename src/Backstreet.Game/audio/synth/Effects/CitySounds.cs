@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Backstreet.Game.Audio.Synth.Dsp;
 
 namespace Backstreet.Game.Audio.Synth.Effects;
@@ -105,6 +106,7 @@ internal static class CitySounds
     /// Rotor loop: blade chops, each a windowed burst that starts and ends at silence, a whole number
     /// of them per loop, so the loop point falls between two chops and is seamless.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Helicopter(int variant, int seed)
     {
         var rng = new SynthRandom(seed);

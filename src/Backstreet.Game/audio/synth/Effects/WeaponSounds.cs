@@ -23,7 +23,7 @@ internal static class WeaponSounds
     private readonly record struct Material(float[] Hz, float[] Decay, float[] Amp, float Thump, float NoiseLp);
 
     private static readonly Material Wood = new([420f, 1060f, 2250f, 3300f], [0.05f, 0.03f, 0.018f, 0.01f], [1f, 0.6f, 0.3f, 0.15f], 1f, 3000f);
-    private static readonly Material Metal = new([610f, 1690f, 2870f, 4120f, 5930f], [0.45f, 0.3f, 0.22f, 0.15f, 0.1f], [0.8f, 0.6f, 0.45f, 0.3f, 0.2f], 0.7f, 7000f);
+    private static readonly Material Metal = new([610f, 1690f, 2870f, 4120f, 5930f], [0.3f, 0.22f, 0.16f, 0.11f, 0.08f], [0.8f, 0.6f, 0.45f, 0.3f, 0.2f], 0.7f, 7000f);
     private static readonly Material Blade = new([2900f, 5200f, 7700f], [0.25f, 0.18f, 0.1f], [0.5f, 0.35f, 0.2f], 0.3f, 10000f);
     private static readonly Material GunBody = new([380f, 930f, 1870f, 3100f], [0.08f, 0.06f, 0.04f, 0.03f], [1f, 0.7f, 0.4f, 0.25f], 0.8f, 4000f);
 
@@ -63,7 +63,8 @@ internal static class WeaponSounds
         if (slice)
             Percussion.NoiseBand(buf, 0, 0.7f, ref rng, 0.14f, 7000f, 3500f, 1.5f, [0f, 0f, 0.05f, 1f, 1f, 0f]);
         ClipTools.Saturate(buf, 1.5f);
-        return ClipTools.Finish(buf, 0.85f, 0.6f, 15f);
+        // Ringing materials are still sounding at the end: let them die away rather than stop.
+        return ClipTools.Finish(buf, 0.85f, 0.6f, length * 350f);
     }
 
     /// <summary>Snapping: a loud first crack, then the pieces, scattered and fading.</summary>
@@ -75,7 +76,7 @@ internal static class WeaponSounds
         Percussion.NoiseBurst(buf, 0, 0.9f, ref rng, 6000f, 1200f, 400f, 0.0005f, 0.04f);
         Percussion.Debris(buf, Pcm.Samples(0.02f), 0.45f, ref rng, pieces, length * 0.6f, lowHz, highHz, 0.03f);
         ClipTools.Saturate(buf, 1.5f);
-        return ClipTools.Finish(buf, 0.85f, 0.6f, 20f);
+        return ClipTools.Finish(buf, 0.85f, 0.6f, length * 300f);
     }
 
     /// <summary>Clattering to the ground: bounces that come quicker and softer.</summary>
@@ -90,6 +91,6 @@ internal static class WeaponSounds
             Percussion.Thump(buf, Pcm.Samples(at), gain * 0.4f, 140f, 60f, 0.02f, 0.03f);
             at += gap; gap *= rng.Range(0.55f, 0.7f); gain *= rng.Range(0.4f, 0.55f);
         }
-        return ClipTools.Finish(buf, 0.8f, 0.6f, 20f);
+        return ClipTools.Finish(buf, 0.8f, 0.6f, length * 300f);
     }
 }

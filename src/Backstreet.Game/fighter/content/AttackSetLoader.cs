@@ -1,0 +1,53 @@
+using System.Text.Json;
+using Backstreet.Engine.Animation;
+
+namespace Backstreet.Game.Fighter.Content;
+
+/// <summary>Reads an <see cref="AttackSet"/> from content/sets/attacks/NAME.json.</summary>
+public static class AttackSetLoader
+{
+    public const string Folder = "sets/attacks";
+
+    public static AttackSet Load(string file, Func<string, AnimationClip> clips)
+    {
+        var faults = new List<string>();
+        var set = Read(file, File.ReadAllText(file), clips, faults);
+        if (faults.Count > 0 || set == null) throw new ContentException(faults);
+        return set;
+    }
+
+    /// <summary>Every fault of the file, each naming the file and the field.</summary>
+    public static List<string> Validate(string file)
+    {
+        var faults = new List<string>();
+        Read(file, File.ReadAllText(file), PlaceholderClips.Unbound, faults);
+        return faults;
+    }
+
+    public static AttackSet? Read(string file, string json, Func<string, AnimationClip> clips, List<string> faults)
+    {
+        using var doc = JsonFields.Parse(file, json, faults);
+        if (doc == null) return null;
+        var f = new JsonFields(file, faults, clips);
+        var root = doc.RootElement;
+        return new AttackSet
+        {
+            Name = Path.GetFileNameWithoutExtension(file),
+            _comboStyle = f.Bool(root, "", "_comboStyle", false),
+            // Combo or not, an attack is drawn from this list: it may not be empty.
+            _attacks = f.Array(root, "", "_attacks", required: true, nonEmpty: true, (e, p) => ReadAttack(f, e, p)),
+        };
+    }
+
+    internal static AttackO ReadAttack(JsonFields f, JsonElement e, string path) => new()
+    {
+        Attack = f.Animation(e, path, "Attack"),
+        _attackType = f.Enum<AttackType>(e, path, "_attackType", null),
+        _attackDirection = f.Enum<AttackDirection>(e, path, "_attackDirection", null),
+        _hitPosition = f.Float(e, path, "_hitPosition", 1.5f, min: 0f),
+        _poweredAttack = f.Bool(e, path, "_poweredAttack", false),
+        _knockDown = f.Bool(e, path, "_knockDown", false),
+        CollSize = f.Vec2(e, path, "CollSize", positive: true),
+        _customReactions = f.Array(e, path, "_customReactions", required: false, nonEmpty: false, (c, p) => f.Animation(c, p)),
+    };
+}

@@ -1,0 +1,52 @@
+using System.Text.Json;
+using Backstreet.Engine.Animation;
+
+namespace Backstreet.Game.Fighter.Content;
+
+/// <summary>Reads a <see cref="GrabSet"/> from content/sets/grabs/NAME.json.</summary>
+public static class GrabSetLoader
+{
+    public const string Folder = "sets/grabs";
+
+    public static GrabSet Load(string file, Func<string, AnimationClip> clips)
+    {
+        var faults = new List<string>();
+        var set = Read(file, File.ReadAllText(file), clips, faults);
+        if (faults.Count > 0 || set == null) throw new ContentException(faults);
+        return set;
+    }
+
+    public static List<string> Validate(string file)
+    {
+        var faults = new List<string>();
+        Read(file, File.ReadAllText(file), PlaceholderClips.Unbound, faults);
+        return faults;
+    }
+
+    public static GrabSet? Read(string file, string json, Func<string, AnimationClip> clips, List<string> faults)
+    {
+        using var doc = JsonFields.Parse(file, json, faults);
+        if (doc == null) return null;
+        var f = new JsonFields(file, faults, clips);
+        var r = doc.RootElement;
+        var set = new GrabSet
+        {
+            Name = Path.GetFileNameWithoutExtension(file),
+            _grapPosition = f.Float(r, "", "_grapPosition", null, positive: true),
+            _releaseTime = f.Float(r, "", "_releaseTime", null, positive: true),
+            _grabbCombos = f.Array(r, "", "_grabbCombos", required: true, nonEmpty: true, (e, p) => ReadStep(f, e, p)),
+        };
+        if (f.TryGet(r, "", "_escape", true, out var escape)) set._escape = ReadStep(f, escape, "_escape");
+        return set;
+    }
+
+    static GrabAnimations ReadStep(JsonFields f, JsonElement e, string path) => new()
+    {
+        Attack = f.Clip(e, path, "Attack", required: true),
+        AttackIdle = f.Clip(e, path, "AttackIdle", required: false),
+        Reaction = f.Clip(e, path, "Reaction", required: true),
+        ReactionIdle = f.Clip(e, path, "ReactionIdle", required: false),
+        _animSpeed = f.Float(e, path, "_animSpeed", 1f, positive: true),
+        _hitPosition = f.Float(e, path, "_hitPosition", 1.2f, min: 0f),
+    };
+}

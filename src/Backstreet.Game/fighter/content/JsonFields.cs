@@ -1,0 +1,172 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Backstreet.Engine.Animation;
+
+namespace Backstreet.Game.Fighter.Content;
+
+/// <summary>
+/// Reads designer JSON field by field and writes every fault as "file: field: what is wrong",
+/// so one pass over a file names all of its mistakes at once.
+/// </summary>
+internal sealed class JsonFields(string file, List<string> faults, Func<string, AnimationClip> clips)
+{
+    public string File { get; } = file;
+    public List<string> Faults { get; } = faults;
+    public Func<string, AnimationClip> Clips { get; } = clips;
+
+    public void Fault(string path, string message) => Faults.Add($"{File}: {path}: {message}");
+
+    static string Join(string path, string name) => path.Length == 0 ? name : path + "." + name;
+
+    public bool TryGet(JsonElement obj, string path, string name, bool required, out JsonElement value)
+    {
+        value = default;
+        if (obj.ValueKind != JsonValueKind.Object)
+        {
+            Fault(path.Length == 0 ? "(root)" : path, "must be an object");
+            return false;
+        }
+        if (obj.TryGetProperty(name, out value) && value.ValueKind != JsonValueKind.Null) return true;
+        if (required) Fault(Join(path, name), "is missing");
+        return false;
+    }
+
+    public float Float(JsonElement obj, string path, string name, float? fallback, float min = float.NegativeInfinity, bool positive = false)
+    {
+        if (!TryGet(obj, path, name, fallback == null, out var v)) return fallback ?? 0f;
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out float f) || !float.IsFinite(f))
+        {
+            Fault(Join(path, name), "must be a number");
+            return fallback ?? 0f;
+        }
+        if (positive && f <= 0f) Fault(Join(path, name), $"must be above 0 (is {f.ToString(CultureInfo.InvariantCulture)})");
+        else if (f < min) Fault(Join(path, name), $"must be at least {min.ToString(CultureInfo.InvariantCulture)} (is {f.ToString(CultureInfo.InvariantCulture)})");
+        return f;
+    }
+
+    public int Int(JsonElement obj, string path, string name, int? fallback, int min = int.MinValue, int max = int.MaxValue)
+    {
+        if (!TryGet(obj, path, name, fallback == null, out var v)) return fallback ?? 0;
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int n))
+        {
+            Fault(Join(path, name), "must be a whole number");
+            return fallback ?? 0;
+        }
+        if (n < min || n > max) Fault(Join(path, name), $"must be from {min} to {max} (is {n})");
+        return n;
+    }
+
+    public bool Bool(JsonElement obj, string path, string name, bool? fallback)
+    {
+        if (!TryGet(obj, path, name, fallback == null, out var v)) return fallback ?? false;
+        if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) return v.GetBoolean();
+        Fault(Join(path, name), "must be true or false");
+        return fallback ?? false;
+    }
+
+    public string String(JsonElement obj, string path, string name, string? fallback, bool nonEmpty = false)
+    {
+        if (!TryGet(obj, path, name, fallback == null, out var v)) return fallback ?? "";
+        if (v.ValueKind != JsonValueKind.String)
+        {
+            Fault(Join(path, name), "must be a text");
+            return fallback ?? "";
+        }
+        var s = v.GetString() ?? "";
+        if (nonEmpty && s.Length == 0) Fault(Join(path, name), "must not be empty");
+        return s;
+    }
+
+    public T Enum<T>(JsonElement obj, string path, string name, T? fallback) where T : struct, System.Enum
+    {
+        if (!TryGet(obj, path, name, fallback == null, out var v)) return fallback ?? default;
+        if (v.ValueKind == JsonValueKind.String && System.Enum.TryParse<T>(v.GetString(), ignoreCase: false, out var e) && System.Enum.IsDefined(e)) return e;
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int n) && System.Enum.IsDefined(typeof(T), n)) return (T)(object)n;
+        Fault(Join(path, name), $"must be one of {string.Join(", ", System.Enum.GetNames<T>())}");
+        return fallback ?? default;
+    }
+
+    public Vector2 Vec2(JsonElement obj, string path, string name, bool positive)
+    {
+        if (!TryGet(obj, path, name, true, out var v)) return default;
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2
+            || !v[0].TryGetSingle(out float x) || !v[1].TryGetSingle(out float y))
+        {
+            Fault(Join(path, name), "must be two numbers [x, y]");
+            return default;
+        }
+        if (positive && (x <= 0f || y <= 0f)) Fault(Join(path, name), "both numbers must be above 0");
+        return new Vector2(x, y);
+    }
+
+    /// <summary>An array of objects; <paramref name="nonEmpty"/> for pools the game draws from at random.</summary>
+    public T[] Array<T>(JsonElement obj, string path, string name, bool required, bool nonEmpty, Func<JsonElement, string, T> read)
+    {
+        if (!TryGet(obj, path, name, required || nonEmpty, out var v)) return [];
+        string here = Join(path, name);
+        if (v.ValueKind != JsonValueKind.Array)
+        {
+            Fault(here, "must be a list");
+            return [];
+        }
+        int n = v.GetArrayLength();
+        if (n == 0 && nonEmpty) Fault(here, "must hold at least one entry (one is drawn at random)");
+        var result = new T[n];
+        int i = 0;
+        foreach (var item in v.EnumerateArray())
+        {
+            result[i] = read(item, $"{here}[{i}]");
+            i++;
+        }
+        return result;
+    }
+
+    public AnimationClip? Clip(JsonElement obj, string path, string name, bool required)
+    {
+        if (!TryGet(obj, path, name, required, out var v)) return null;
+        if (v.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(v.GetString()))
+        {
+            Fault(Join(path, name), "must name a clip");
+            return null;
+        }
+        return Clips(v.GetString()!);
+    }
+
+    public AnimationO Animation(JsonElement obj, string path)
+    {
+        return new AnimationO
+        {
+            _animation = Clip(obj, path, "_animation", required: true),
+            _animationSpeed = Float(obj, path, "_animationSpeed", 1f, positive: true),
+            _mirrorAnimation = Bool(obj, path, "_mirrorAnimation", false),
+        };
+    }
+
+    public AnimationO Animation(JsonElement obj, string path, string name)
+    {
+        if (!TryGet(obj, path, name, true, out var v)) return new AnimationO();
+        return Animation(v, Join(path, name));
+    }
+
+    /// <summary>Parses a whole file; a syntax fault is reported with its line.</summary>
+    public static JsonDocument? Parse(string file, string text, List<string> faults)
+    {
+        try
+        {
+            return JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            faults.Add($"{file}: (root): not valid JSON at line {(e.LineNumber ?? 0) + 1}: {e.Message}");
+            return null;
+        }
+    }
+}
+
+/// <summary>Designer data that could not be loaded; the message lists every fault.</summary>
+public sealed class ContentException(IReadOnlyList<string> faults)
+    : Exception(string.Join(Environment.NewLine, faults))
+{
+    public IReadOnlyList<string> Faults { get; } = faults;
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Backstreet.Game.Level;
+
+/// <summary>
+/// The campaign's tuning: fixed numbers, the difficulty tables, the names of the stored keys and the
+/// name lists. Set once when the program starts; nothing writes them afterwards.
+/// </summary>
+public static partial class Config
+{
+    public const string version = "v 1.4.3";
+    public const int CityTotalLevel = 24;
+
+    // Difficulty tables, by the index stored under "DIFF".
+    public static readonly IReadOnlyList<string> Diffuculties = ["Easy", "Normal", "Hard", "Insane"];
+    public static readonly IReadOnlyList<string> LevelDiffucultyPrefix = ["", "n", "h", "i"];
+    public static readonly IReadOnlyList<float> DiffucultyMultiplayers = [1.0f, 1.5f, 2.0f, 3.0f];
+
+    // Enemy and level scaling: base × difficulty × (1 + LevelValuesMultiplyer × (level − shift)).
+    public const float EnemyPower = 2.0f;
+    public const float EnemyWeaponTeqnique = 0.25f;
+    public const float EnemyLevelHealth = 90.0f;
+    public const float BossPower = 3.0f;
+    public const float BossWeaponTeqnique = 0.5f;
+    public const float BossHealth = 25.0f;
+    public const float SPBossPower = 6.0f;
+    public const float SPBossWeaponTeqnique = 1.0f;
+    public const float SPBossHealth = 70.0f;
+    public const float ArcadeLevelFixedEnemyHealth = 2.0f;
+    public const float DropCrateDamage = 0.5f;
+    public const float LevelValuesMultiplyer = 0.05f;
+
+    // Oranges, upgrades and physics.
+    public const float LevelOrangeCount = 20.0f;
+    public const int MaximumSpawnOrangeCount = 5;
+    public const int MaximumUpgradeCount = 5;
+    public const float MaximumPlayerHealth = 72.5f;
+    public const float MaximumPlayerWeaponTecnique = 5.0f;
+    public const float MaximumPlayerPunchPower = 24.0f;
+    public const float MaximumPlayerKickPower = 24.0f;
+    /// <summary>Turns a designer's push into a force: push × this × the fixed step, after zeroing the velocity.</summary>
+    public const float FORCE_MULTIPLYER = 13000.0f;
+
+    public static readonly IReadOnlyList<string> MaleNames =
+        ["Anthony", "Brian", "Chris", "Daniel", "David", "George", "James", "Jeff", "John", "Mark", "Robert", "Steven", "Thomas"];
+    public static readonly IReadOnlyList<string> FemaleNames =
+        ["Ashley", "Britany", "Christian", "Daniela", "Angel", "Giselle", "Jennifer", "Sarah", "Sandra", "Mery", "Rose", "Summer", "Tiffany"];
+    /// <summary>Weapon number i names the template "items/" + entry; 0 is no weapon.</summary>
+    public static readonly IReadOnlyList<string> WeaponNames =
+        ["0", "1BaseBallBat", "2Wrench", "3Crowbar", "4Hammer", "5Mallet", "6Knife", "7Gun"];
+
+    // Stored keys. A fighter id goes first in the upgrade keys and last in the unlock key.
+    public const string PP_Orange_Count = "OC";
+    public const string PP_CityLevel_Index = "CityLVL";
+    public const string PP_SelectedCharacter_ID = "SelectedCHid";
+    public const string PP_Character = "CH";
+    public const string PP_CharacterHealthUpgradeCount = ".ChHUC";
+    public const string PP_CharacterPunchPowerUpgradeCount = ".ChPPUC";
+    public const string PP_CharacterKickPowerUpgradeCount = ".ChKPUC";
+    public const string PP_CharacterWeaponTecniqueUpgradeCount = ".ChWTUC";
+    public const string PP_Diffuculty = "DIFF";
+
+    /// <summary>"CH" followed by the id: set to 1 once the fighter is bought.</summary>
+    public static string CharacterKey(int id) => PP_Character + id.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The id followed by an upgrade suffix, e.g. "3.ChHUC".</summary>
+    public static string UpgradeKey(int id, string suffix) => id.ToString(CultureInfo.InvariantCulture) + suffix;
+
+    /// <summary>"CityLVL" followed by the difficulty's prefix; Easy's key has none.</summary>
+    public static string CityLevelKey(int difficulty) => PP_CityLevel_Index + LevelDiffucultyPrefix[difficulty];
+}

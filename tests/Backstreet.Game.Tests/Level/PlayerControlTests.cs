@@ -1,0 +1,200 @@
+using Backstreet.Engine.Input;
+using Backstreet.Game.Fighter;
+using Backstreet.Game.Level;
+using Backstreet.Game.Save;
+using Backstreet.Game.Tests.Fighter;
+
+namespace Backstreet.Game.Tests.LevelPlay;
+
+public sealed class PlayerControlTests
+{
+    [Fact]
+    public void FiveOfEachUpgradeRaiseTheDefaultsToSevenAndAHalfSixSixAndTwo()
+    {
+        using var fx = new FighterFixture();
+        foreach (var suffix in new[] { Config.PP_CharacterHealthUpgradeCount, Config.PP_CharacterPunchPowerUpgradeCount,
+                     Config.PP_CharacterKickPowerUpgradeCount, Config.PP_CharacterWeaponTecniqueUpgradeCount })
+            DataFunctions.SaveData(Config.UpgradeKey(0, suffix), 5);
+        var cc = fx.Fighter(player: true, z: 0f);
+        var pc = cc._playerControl!;
+        Assert.Equal(7.5f, pc._healthU, 4);
+        Assert.Equal(6f, pc._punchPowerU, 4);
+        Assert.Equal(6f, pc._kickPowerU, 4);
+        Assert.Equal(2f, pc._weaponTecniqueU, 4);
+        Assert.Equal(7.5f, cc._maximumHealth, 4);
+        Assert.Equal(7.5f, cc._currentHealth, 4);
+        Assert.Equal(2f, cc._punchDamage, 4);
+        Assert.Equal(3f, cc._kickDamage, 4);
+        Assert.Equal(2.5f, cc._grabDamage, 4);
+        Assert.Equal(2f, cc._weaponDamageMuliplyer, 4);
+    }
+
+    [Fact]
+    public void WithNoUpgradesTheFighterPlaysItsBaseValues()
+    {
+        using var fx = new FighterFixture();
+        var cc = fx.Fighter(player: true, z: 0f);
+        Assert.Equal(5f, cc._maximumHealth);
+    }
+
+    static (FighterFixture fx, CharacterControl cc) Idle()
+    {
+        var fx = new FighterFixture();
+        var cc = fx.Fighter(player: true, z: 0f);
+        fx.World.Step();
+        return (fx, cc);
+    }
+
+    [Theory]
+    [InlineData(-0.5f, true)]
+    [InlineData(-0.1f, false)]
+    [InlineData(0f, false)]
+    [InlineData(0.5f, false)]
+    public void APunchWithTheStickHeldBackIsABackPunch(float stick, bool back)
+    {
+        var (fx, cc) = Idle();
+        using var _ = fx;
+        fx.Input.SetAxis(PlayerControl.ScrollAxis, stick);
+        fx.Input.Tap(KeyCode.Z);
+        fx.World.Step();
+        Assert.Equal(AnimStates.ATTACK, cc._state);
+        Assert.Equal(back ? "BackPunch" : null, back ? cc._currentAttackObject!.Attack._animation!.Name : null);
+        if (!back) Assert.StartsWith("Punch", cc._currentAttackObject!.Attack._animation!.Name);
+        Assert.Equal(back ? -1 : 1, cc._direction);
+        Assert.Equal(back, cc._backAttack);
+    }
+
+    [Fact]
+    public void HoldingBlockAndPressingPunchInOneFrameOnlyBlocks()
+    {
+        var (fx, cc) = Idle();
+        using var _ = fx;
+        fx.Input.Press(KeyCode.V);
+        fx.Input.Tap(KeyCode.Z);
+        fx.World.Step();
+        Assert.Equal(AnimStates.DEFENCE, cc._state);
+        Assert.Null(cc._currentAttackObject);
+        fx.Input.Release(KeyCode.V);
+        fx.World.Step();
+        Assert.False(cc._animator.GetBool("Defence"));
+    }
+
+    [Fact]
+    public void AKickWithTheStickHeldBackIsForwardUnlessAnArrowWentDownThatFrame()
+    {
+        var (fx, cc) = Idle();
+        using var _ = fx;
+        fx.Input.SetAxis(PlayerControl.ScrollAxis, -1f);
+        fx.Input.Tap(KeyCode.X);
+        fx.World.Step();
+        Assert.StartsWith("Kick", cc._currentAttackObject!.Attack._animation!.Name);
+        Assert.False(cc._backAttack);
+
+        fx.Input.SetAxis(PlayerControl.ScrollAxis, 0f);
+        fx.World.Step(); // the key comes up again
+        cc._state = AnimStates.IDLE; cc._attackLock = false; cc._direction = 1;
+        fx.Input.Tap(KeyCode.X);
+        fx.Input.Tap(KeyCode.LeftArrow);
+        fx.World.Step();
+        Assert.Equal("BackKick", cc._currentAttackObject!.Attack._animation!.Name);
+        Assert.Equal(-1, cc._direction);
+    }
+
+    [Fact]
+    public void StickBeyondTheDeadZoneTurnsAndWalksInsideItStandsStill()
+    {
+        var (fx, cc) = Idle();
+        using var _ = fx;
+        float z0 = cc.Transform.Position.Z;
+        fx.Input.SetAxis(PlayerControl.ScrollAxis, -0.15f);
+        fx.World.Step(5);
+        Assert.Equal(1, cc._direction);
+        Assert.Equal(z0, cc.Transform.Position.Z, 3);
+        fx.Input.SetAxis(PlayerControl.ScrollAxis, -1f);
+        fx.World.Step(5);
+        Assert.Equal(-1, cc._direction);
+        Assert.True(cc.Transform.Position.Z < z0 - 0.1f);
+    }
+
+    [Fact]
+    public void PKeyStartsThePowerUpAtOnceAndMakesThePlayerUntouchable()
+    {
+        var (fx, cc) = Idle();
+        using var _ = fx;
+        fx.Input.Tap(KeyCode.P);
+        fx.World.Step();
+        var pc = cc._playerControl!;
+        Assert.True(pc._poweredUp);
+        Assert.True(pc._inactive);
+        Assert.True(cc._animator.GetBool("PowerUp"));
+        // While the transformation plays, input is ignored.
+        cc._state = AnimStates.POWERINGUP;
+        fx.Input.Tap(KeyCode.Z);
+        fx.World.Step();
+        Assert.Null(cc._currentAttackObject);
+    }
+
+    [Fact]
+    public void ADuePowerUpWaitsUntilTheFighterIsIdle()
+    {
+        var (fx, cc) = Idle();
+        using var _ = fx;
+        var pc = cc._playerControl!;
+        pc._powerUpCharacter = true;
+        cc._state = AnimStates.HIT;
+        fx.World.Step();
+        Assert.False(pc._poweredUp);
+        cc._state = AnimStates.IDLE;
+        fx.World.Step();
+        Assert.True(pc._poweredUp);
+        Assert.False(pc._powerUpCharacter);
+    }
+
+    [Fact]
+    public void ADeadPlayerStaysInactiveAfterItsTimersRunOut()
+    {
+        var (fx, cc) = Idle();
+        using var _ = fx;
+        var pc = cc._playerControl!;
+        pc.MakeInaktive(0.2f);
+        cc._currentHealth = 0f;
+        Assert.True(cc.IsDeath());
+        fx.World.Step(60);
+        Assert.True(pc._inactive);
+
+        pc.Reset();
+        Assert.Equal(cc._maximumHealth, cc._currentHealth);
+        Assert.Equal(AnimStates.IDLE, cc._state);
+        Assert.False(cc._animator.GetBool("Death"));
+        pc.MakeInaktive(0.2f);
+        fx.World.Step(15);
+        Assert.False(pc._inactive);
+    }
+}
+
+public sealed class ConfigTests
+{
+    [Fact]
+    public void StoredKeysAreComposedWithTheIdAndPrefixInTheirPlaces()
+    {
+        Assert.Equal("CH3", Config.CharacterKey(3));
+        Assert.Equal("3.ChHUC", Config.UpgradeKey(3, Config.PP_CharacterHealthUpgradeCount));
+        Assert.Equal("-2.ChWTUC", Config.UpgradeKey(-2, Config.PP_CharacterWeaponTecniqueUpgradeCount));
+        Assert.Equal("CityLVL", Config.CityLevelKey(0));
+        Assert.Equal("CityLVLn", Config.CityLevelKey(1));
+        Assert.Equal("CityLVLh", Config.CityLevelKey(2));
+        Assert.Equal("CityLVLi", Config.CityLevelKey(3));
+    }
+
+    [Fact]
+    public void WeaponNumberZeroNamesNoWeaponAndTheTablesLineUp()
+    {
+        Assert.Equal(8, Config.WeaponNames.Count);
+        Assert.Equal("0", Config.WeaponNames[0]);
+        Assert.Equal("7Gun", Config.WeaponNames[7]);
+        Assert.Equal(13, Config.MaleNames.Count);
+        Assert.Equal(13, Config.FemaleNames.Count);
+        Assert.Equal(4, Config.Diffuculties.Count);
+        Assert.Equal(3.0f, Config.DiffucultyMultiplayers[3]);
+    }
+}
