@@ -57,6 +57,7 @@ public sealed class SoundReport
         {
             w.WriteString("bankSource", bank.FromCache ? "cache" : "synth");
             w.WriteNumber("bankMs", Math.Round(bank.BuildMilliseconds, 1));
+            w.WriteNumber("bankReadySinceStartMs", Math.Round(bank.ReadySinceProcessStartMilliseconds, 1));
         }
         w.WriteEndObject();
     }
