@@ -48,9 +48,9 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause, back)
 
-        using var font = new UiFont(world.Log);
+        var font = new UiFont(world.Log); // disposed in the finally below, before the window (and its GL context) closes
         var painter = new Painter2D(font);
-        using var scene = new SceneRenderer(world);
+        var scene = new SceneRenderer(world);
         using var audio = DesktopAudio.TryOpen(world);
         var drawList = RenderSettings.DrawListOf(world);
         drawList.Measurer = font;
