@@ -18,8 +18,10 @@ public static class SoundRig
     {
         var bank = SoundBank.For(host.World);
         var noise = host.AddComponent<MakeNoise>();
+        noise._sourcePrefab = MakeNoise.DefaultSourcePrefab;
         noise.AudioList = bank.EffectTable();
         var music = host.AddComponent<GiveMeTheMusic>();
+        music._sourcePrefab = GiveMeTheMusic.DefaultSourcePrefab;
         music.AudioList = bank.MusicTable();
         if (startMusic != null) host.AddComponent<MusicOnStart>().track = startMusic;
         return new SoundRigParts(noise, music);
