@@ -71,7 +71,7 @@ public sealed class MakeNoise : Behaviour
         {
             var s = _sources[i];
             if (s.IsDestroyed) continue;
-            if (rescale) s.Volume = _entryVolumes[i] * sfxVolume * option;
+            if (rescale && i < _entryVolumes.Length) s.Volume = _entryVolumes[i] * sfxVolume * option;
             if (!s.IsPlaying && !ReferenceEquals(s.GameObject.Name, IdleLabel)) s.GameObject.Name = IdleLabel;
         }
     }
