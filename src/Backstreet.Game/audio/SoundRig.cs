@@ -27,6 +27,23 @@ public static class SoundRig
         return new SoundRigParts(noise, music);
     }
 
+    /// <summary>
+    /// Distant street sounds: an object named "Ambience" with its own quiet source and a
+    /// <see cref="PlayRandomSound"/> cycling through every recording of the synth sounds named.
+    /// </summary>
+    public static PlayRandomSound AddAmbience(World world, float volume, params string[] synthNames)
+    {
+        var bank = SoundBank.For(world);
+        var go = world.CreateObject("Ambience");
+        var source = go.AddComponent<Engine.Audio.AudioSource>();
+        source.Volume = volume;
+        var ambient = go.AddComponent<PlayRandomSound>();
+        ambient.randomSound = source;
+        foreach (var name in synthNames)
+            for (int v = 0; v < bank.VariantCount(name); v++) ambient.audioSources.Add(bank.Effect(name, v));
+        return ambient;
+    }
+
     /// <summary>A new object named "Sound" carrying both components.</summary>
     public static SoundRigParts Create(World world, string? startMusic = null) => AddTo(world.CreateObject("Sound"), startMusic);
 }

@@ -35,6 +35,7 @@ public static class EngineDemoScene
         }
         DemoStage.Build(world);
         Audio.SoundRig.Create(world, Audio.SoundNames.GameMusic);
+        Audio.SoundRig.AddAmbience(world, 0.5f, "StreetHorn", "StreetSiren", "StreetDog");
     }
 }
 
