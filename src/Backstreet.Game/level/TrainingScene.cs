@@ -42,8 +42,9 @@ public static class TrainingScene
         gm._camShake = cam.AddComponent<CamShake>();
         gm._camSlowMotionDelay = cam.AddComponent<CamSlowMotionDelay>();
         gm._colorEffectScript = cam.AddComponent<ColorEffectScript>();
-        gm._giveMeTheMusic = level.AddComponent<GiveMeTheMusic>();
-        gm._makeNoise = level.AddComponent<MakeNoise>();
+        var sound = SoundRig.AddTo(level, SoundNames.GameMusic);
+        gm._giveMeTheMusic = sound.Music;
+        gm._makeNoise = sound.Noise;
         gm._levelDesignScript = level.AddComponent<LevelDesignScript>();
 
         var player = FighterSpawner.Create(world, "brawler", player: true, new Vector3(0f, 0f, -2f));
