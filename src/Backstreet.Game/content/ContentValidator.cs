@@ -10,6 +10,7 @@ public static class ContentValidator
     {
         Fighter.Content.FighterContent.Validate,
         Level.Content.LevelContent.Validate,
+        Audio.SoundTables.Validate,
     };
 
     public static List<string> ValidateAll(string root)

@@ -35,8 +35,7 @@ public static class LevelScene
         spawn.Transform.Position = SpawnPosition;
 
         var go = world.CreateObject("GamePlayManager");
-        go.AddComponent<MakeNoise>();
-        go.AddComponent<GiveMeTheMusic>();
+        SoundRig.AddTo(go);
         var gm = go.AddComponent<GamePlayManager>();
         gm._playerPrefab = FighterSpawner.Template(world, LevelResources.DefaultPlayer, player: true);
         gm._camFollow = follow;
