@@ -66,6 +66,11 @@ public sealed partial class GamePlayManager
         obj._spawnBananaChance = design._dropCrate._bananaChance;
         obj._spawnChance = design._dropCrate._spawnChance;
         obj._spawnWeapons = design._dropCrate._weapons;
-        obj.DropFromSky(design._dropCreateDamage, Random.Range(0, 2) == 0 ? 1 : -1);
+        obj._throwForce = Vector2.Zero;
+        obj._throwAttack._poweredAttack = true;
+        obj._throwAttack._knockDown = true;
+        obj._currentDamage = design._dropCreateDamage;
+        int mask = World.Layers.GetMask("Player", "DestroyableObject", "Enemy");
+        obj.Throw(Random.Range(0, 2) == 0 ? 1 : -1, mask);
     }
 }

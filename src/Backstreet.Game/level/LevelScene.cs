@@ -36,6 +36,7 @@ public static class LevelScene
 
         var go = world.CreateObject("GamePlayManager");
         SoundRig.AddTo(go);
+        SoundRig.AddAmbience(world, 0.4f, "StreetHorn", "StreetSiren", "StreetDog");
         var gm = go.AddComponent<GamePlayManager>();
         gm._playerPrefab = FighterSpawner.Template(world, LevelResources.DefaultPlayer, player: true);
         gm._camFollow = follow;

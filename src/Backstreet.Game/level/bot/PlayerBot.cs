@@ -76,6 +76,7 @@ public sealed class PlayerBot : Behaviour
             Input.Press(KeyCode.V);
             return;
         }
+        if (GoForWeapon(gm, cc, p, target)) return;
         if (target == null) { WalkOn(gm, cc, p); return; }
         Fight(cc, target, p);
     }
@@ -138,6 +139,36 @@ public sealed class PlayerBot : Behaviour
         if (roll < 58) Input.Tap(KeyCode.Z);
         else if (roll < 92) Input.Tap(KeyCode.X);
         else Input.Tap(KeyCode.C);
+    }
+
+    /// <summary>A free weapon close by, with no enemy on top of the player: walk over and pick it up (the punch button).</summary>
+    bool GoForWeapon(GamePlayManager gm, CharacterControl cc, Vector3 p, EnemyControl? enemy)
+    {
+        if (cc._holdedWeaopons.Count > 0 || cc._state != AnimStates.IDLE) return false;
+        if (enemy != null && Vector3.DistanceSquared(p, enemy.Transform.Position) < 6.25f) return false;
+        Weapons? best = null;
+        float bestD = 16f;
+        var list = gm._availableWeapons;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var w = list[i];
+            if (w._picked || !w.GameObject.ActiveInHierarchy) continue;
+            float d = Vector3.DistanceSquared(p, w.Transform.Position);
+            if (d < bestD) { bestD = d; best = w; }
+        }
+        if (best == null) return false;
+        var q = best.Transform.Position;
+        float dz = q.Z - p.Z, dx = q.X - p.X;
+        if (MathF.Abs(dz) > 0.5f || MathF.Abs(dx) > 0.4f)
+        {
+            if (MathF.Abs(dz) > 0.3f) Input.SetAxis(Axes.Horizontal, Math.Sign(dz));
+            if (MathF.Abs(dx) > 0.25f) Input.SetAxis(Axes.Vertical, Math.Clamp(dx * 3f, -1f, 1f));
+            return true;
+        }
+        if (_cooldown > 0) return true;
+        _cooldown = 20;
+        Input.Tap(KeyCode.Z);
+        return true;
     }
 
     void WalkOn(GamePlayManager gm, CharacterControl cc, Vector3 p)

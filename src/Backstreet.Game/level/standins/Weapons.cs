@@ -44,8 +44,13 @@ public sealed class BreakableObj : Behaviour
     public int BreakCount { get; private set; }
     public int LastBreakDirection { get; private set; }
 
-    /// <summary>Will fall as a supply crate: no throw push, a powered knock-down blow of <paramref name="damage"/>, thrown toward <paramref name="direction"/>.</summary>
-    public void DropFromSky(float damage, int direction) => LastBreakDirection = direction;
+    public System.Numerics.Vector2 _throwForce = new(2f, 0.5f);
+    public AttackO _throwAttack = new();
+    public float _currentDamage;
+    public int ThrowCount { get; private set; }
+
+    /// <summary>Will fly toward <paramref name="direction"/>, striking what it meets on the layers of <paramref name="hitLayerMask"/>.</summary>
+    public void Throw(int direction, int hitLayerMask) { ThrowCount++; LastBreakDirection = direction; }
 
     /// <summary>Will break the object and throw its contents toward <paramref name="direction"/>.</summary>
     public void Breake(int direction)
