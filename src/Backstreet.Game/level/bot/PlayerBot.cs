@@ -70,8 +70,16 @@ public sealed class PlayerBot : Behaviour
 
         var p = cc.Transform.Position;
         var target = NearestEnemy(gm, p);
-        if (target != null && ShouldGuard(cc, target, p))
+        var threat = Threat(gm, cc, p);
+        if (threat != null)
         {
+            int side = threat.Transform.Position.Z >= p.Z ? 1 : -1;
+            if (side != cc._direction)
+            {
+                // A guard only stops a blow from in front: turn to the one swinging first.
+                Input.SetAxis(Axes.Horizontal, side * 0.6f);
+                return;
+            }
             _guardFrames = 22;
             Input.Press(KeyCode.V);
             return;
@@ -96,14 +104,24 @@ public sealed class PlayerBot : Behaviour
         return best;
     }
 
-    bool ShouldGuard(CharacterControl cc, EnemyControl e, Vector3 p)
+    /// <summary>An enemy swinging at the player from close by, the nearest such; null when none (or the bot is slow to see it).</summary>
+    EnemyControl? Threat(GamePlayManager gm, CharacterControl cc, Vector3 p)
     {
-        if (cc._state != AnimStates.IDLE || _sinceGuard < 6) return false;
-        var ec = e._characterControl!;
-        if (ec._state is not (AnimStates.ATTACK or AnimStates.JUMPATTACK)) return false;
-        var q = e.Transform.Position;
-        bool facingMe = (p.Z - q.Z) * ec._direction > 0f;
-        return facingMe && MathF.Abs(p.Z - q.Z) < 2f && MathF.Abs(p.X - q.X) < 0.8f && _random.Range(0, 100) < 95;
+        if (cc._state != AnimStates.IDLE || _sinceGuard < 6) return null;
+        EnemyControl? best = null;
+        float bestD = float.MaxValue;
+        var list = gm._activeEnemies;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            var ec = e._characterControl;
+            if (ec == null || !e.GameObject.ActiveInHierarchy || ec._state is not (AnimStates.ATTACK or AnimStates.JUMPATTACK)) continue;
+            var q = e.Transform.Position;
+            if ((p.Z - q.Z) * ec._direction <= 0f || MathF.Abs(p.Z - q.Z) >= 2f || MathF.Abs(p.X - q.X) >= 0.8f) continue;
+            float d = MathF.Abs(p.Z - q.Z);
+            if (d < bestD) { bestD = d; best = e; }
+        }
+        return best != null && _random.Range(0, 100) < 95 ? best : null;
     }
 
     void Fight(CharacterControl cc, EnemyControl target, Vector3 p)
