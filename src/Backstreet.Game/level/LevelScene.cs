@@ -42,6 +42,23 @@ public static class LevelScene
         gm._camFollow = follow;
     }
 
+    /// <summary>A frame of colour thickest at the screen's edges and clear in the middle, where the fight is.</summary>
+    static readonly Sprite Vignette = new("vignette", ImageShape.Rect)
+    {
+        Custom = static (list, rect, color) =>
+        {
+            const int bands = 18;
+            float band = MathF.Min(rect.Width, rect.Height) * 0.02f;
+            for (int i = 0; i < bands; i++)
+            {
+                float inset = i * band;
+                var r = new RectF(rect.X + inset, rect.Y + inset, rect.Width - 2f * inset, rect.Height - 2f * inset);
+                float k = 1f - i / (float)bands;
+                list.RectOutline(r, color with { A = color.A * k * k }, band);
+            }
+        },
+    };
+
     static CamFollow CameraRig(World world)
     {
         var rig = world.CreateObject("Camera Rig");
@@ -69,6 +86,7 @@ public static class LevelScene
         var canvas = Ui.Canvas(world, "Screen Effects", sortOrder: -10);
         var tint = canvas.GameObject.AddComponent<ColorEffectScript>();
         var vignette = Ui.Image(canvas, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, new Color(1f, 0.6f, 0.1f, 0.4f), "Vignette");
+        vignette.Sprite = Vignette;
         vignette.RaycastTarget = false;
         var group = vignette.GameObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;

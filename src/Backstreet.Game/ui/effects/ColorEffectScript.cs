@@ -14,7 +14,7 @@ public sealed class ColorEffectScript : Behaviour
     public GameObject? _effectVignette;
     public CanvasGroup? _canvasGroup;
     public ImageEffectt? _imageEffectt;
-    public ColorGradient _specialBoss = new((0f, new Color(0.55f, 0.05f, 0.1f, 0.55f)), (1f, new Color(0.25f, 0.02f, 0.3f, 0.7f)));
+    public ColorGradient _specialBoss = new((0f, new Color(0.6f, 0.05f, 0.12f, 0.6f)), (1f, new Color(0.3f, 0.02f, 0.36f, 0.75f)));
     public ColorGradient _powerUp = new((0f, new Color(1f, 0.55f, 0.1f, 0.45f)), (1f, new Color(1f, 0.9f, 0.3f, 0.6f)));
     public bool _specialBossScene;
     RoutineHandle _fade;
