@@ -59,8 +59,13 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         var settings = RenderSettings.Of(_world);
         var cam = Camera.Main(_world);
+        // The gradient paints colour only: the depth of the last frame must go too, or a moving camera
+        // sees the new frame hidden behind the old one.
         if (settings.SkyGradient)
+        {
+            Raylib.ClearBackground(ToRl(settings.SkyHorizon));
             Raylib.DrawRectangleGradientV(0, 0, width, height, ToRl(settings.SkyTop), ToRl(settings.SkyHorizon));
+        }
         else
             Raylib.ClearBackground(ToRl(cam?.ClearColor ?? EColor.Black));
         DrawnMeshes = 0;

@@ -15,7 +15,7 @@ public static class RoundScreens
 {
     public static readonly (string Name, string Hint, string Operation)[] Powers =
     [
-        ("Kick", "melee kicks when you touch a giant", nameof(gamemanager.selectePW1)),
+        ("Kick", "kicks when you touch a giant", nameof(gamemanager.selectePW1)),
         ("Satellite Strike", "a beam from orbit every 2 s", nameof(gamemanager.selectePW2)),
         ("Power Beam", "face the giant and blast fire", nameof(gamemanager.selectePW3)),
         ("Missile", "homing rockets from on high", nameof(gamemanager.selectePW4)),
@@ -123,7 +123,7 @@ public static class RoundScreens
             0 => ImageShape.Hand, 1 => ImageShape.Star, 2 => ImageShape.Arrow, 3 => ImageShape.Triangle,
             4 => ImageShape.Ring, 5 => ImageShape.Gear, 6 => ImageShape.Diamond, _ => ImageShape.Circle,
         };
-        var img = Ui.Image(parent, shape, Anchors.Center, new Vector2(0, -20), new Vector2(64, 64), CityUi.Gold, "Icon");
+        var img = Ui.Image(parent, shape, Anchors.Center, new Vector2(0, -38), new Vector2(52, 52), CityUi.Gold, "Icon");
         img.RaycastTarget = false;
     }
 
