@@ -75,8 +75,8 @@ public sealed class CityBot : Behaviour
         float d = Vector3.Distance(hero.Transform.Position, enemy.Transform.Position);
         if ((_shot -= dt) <= 0f) { _shot = 0.7f; input.Tap(KeyCode.Z); }
         if ((_wave -= dt) <= 0f) { _wave = 1.7f; input.Tap(KeyCode.V); }
-        if (d < 14f && (_kick -= dt) <= 0f) { _kick = 2.4f; input.Tap(KeyCode.X); }
-        if (d < 14f && (_spin -= dt) <= 0f) { _spin = 3.1f; input.Tap(KeyCode.C); }
+        if (d < 15f && (_kick -= dt) <= 0f) { _kick = 2.4f; input.Tap(KeyCode.X); }
+        if (d < 15f && (_spin -= dt) <= 0f) { _spin = 3.1f; input.Tap(KeyCode.C); }
     }
 
     void Steer(playerMovement hero, Vector3 enemy)
@@ -94,7 +94,7 @@ public sealed class CityBot : Behaviour
         to.Y = 0f;
         float dist = to.Length();
         // Hover a few lengths off the giant: close enough for every power, not inside it.
-        if (dist > 9f)
+        if (dist > 12f)
         {
             var dir = to / dist;
             input.SetAxis(Axes.Horizontal, -Vector3.Dot(dir, right));

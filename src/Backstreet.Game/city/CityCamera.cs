@@ -15,7 +15,7 @@ public sealed class CityCamera : Behaviour
     public Animator? director;
     public Transform? hero;
     public Transform? spawnPoint;
-    public Vector3 chaseOffset = new(0f, 13f, -30f);
+    public Vector3 chaseOffset = new(0f, 17f, -36f);
     public float follow = 3f;
     float _sweep;
 
@@ -35,7 +35,7 @@ public sealed class CityCamera : Behaviour
         {
             var h = hero.Position;
             eye = h + chaseOffset;
-            look = h + new Vector3(0, 4f, 14f);
+            look = h + new Vector3(0, 2f, 20f);
             if (spawning && spawnPoint != null)
             {
                 look = Vector3.Lerp(look, spawnPoint.Position + Vector3.UnitY * 8f, 0.6f);

@@ -24,9 +24,6 @@ public sealed class CityKeys : Behaviour
         bool choosing = GM.upgradeUI != null && GM.upgradeUI.ActiveInHierarchy;
         bool paused = GM.pauseUI != null && GM.pauseUI.ActiveInHierarchy;
         bool over = GM.GameOverUI != null && GM.GameOverUI.ActiveInHierarchy;
-        // The on-screen stick flies the hero; over a menu or panel it would only get in the way.
-        var touch = input.GetDevice<TouchControls>();
-        if (touch != null) touch.Enabled = !(menu || choosing || paused || over);
 
         if (menu)
         {

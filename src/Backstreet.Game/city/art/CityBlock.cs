@@ -37,7 +37,7 @@ public static class CityBlock
 
         var bodies = new Material[CityPalette.Buildings.Length];
         for (int i = 0; i < bodies.Length; i++) bodies[i] = CityPalette.Solid(night ? CityPalette.Buildings[i] * 0.55f : CityPalette.Buildings[i]);
-        var windows = night ? CityPalette.Glow(CityPalette.Window, 0.9f) : CityPalette.Solid(CityPalette.WindowDark);
+        var windows = night ? new Material(CityPalette.Window * 0.62f) { Name = "lit windows", Unlit = true } : CityPalette.Solid(CityPalette.WindowDark);
 
         // Towers fill the blocks either side of the avenue; the harbour keeps its east side for the water.
         float[] edges = [-HalfLength, -62f, -22f, 18f, 58f, HalfLength];
