@@ -41,6 +41,7 @@ public static class GameModes
         "campaign" => CampaignMode.Create(),
         "city" => CityMode.Create(),
         "tools" => ToolsMode.Create(),
+        "looprider" => LoopRiderMode.Create(),
         _ => null,
     };
 }
