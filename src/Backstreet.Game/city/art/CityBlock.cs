@@ -82,7 +82,11 @@ public static class CityBlock
     {
         bool night = style == CityStyle.Night;
         float dim = night ? 0.45f : 1f;
-        Parts.Add(city, "Grass", Meshes.Plane(420f, 420f), CityPalette.Solid(CityPalette.Grass * dim), new Vector3(0, -0.05f, 0));
+        var grass = Parts.Add(city, "Grass", Meshes.Plane(420f, 420f), CityPalette.Solid(CityPalette.Grass * dim), new Vector3(0, -0.05f, 0));
+        // The ground flung cars land on; not a building, so walking giants do not steer round it.
+        var ground = grass.GameObject.AddComponent<BoxCollider>();
+        ground.Size = new Vector3(420f, 1f, 420f);
+        ground.Center = new Vector3(0, -0.5f, 0);
         Parts.Add(city, "Pavement", Meshes.Plane(80f, HalfLength * 2f + 20f), CityPalette.Solid(CityPalette.Pavement * dim), new Vector3(0, 0f, 0));
         var asphalt = CityPalette.Solid(CityPalette.Asphalt * (night ? 0.6f : 1f));
         Parts.Add(city, "Avenue", Meshes.Plane(AvenueHalfWidth * 2f, HalfLength * 2f), asphalt, new Vector3(0, 0.03f, 0));
@@ -136,7 +140,9 @@ public static class CityBlock
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(AvenueHalfWidth * 2f, 8f, 6f);
         trigger.Center = new Vector3(0, 4f, 0);
-        area.AddComponent<areascipt>();
+        var districtScript = area.AddComponent<areascipt>();
+        var wreck = area.AddComponent<AreaWreck>();
+        wreck.area = districtScript;
 
         var awning = new[] { Color.FromHex("#e04f3f"), Color.FromHex("#3f8fe0"), Color.FromHex("#f0c23c"), Color.FromHex("#49b36b") };
         for (int i = 0; i < 3; i++)
@@ -152,6 +158,11 @@ public static class CityBlock
             var car = Parts.Empty(area.Transform, "Car", new Vector3(i == 0 ? -4f : 4f, 0, 1.8f), new Vector3(0, i * 180f + (float)rng.NextDouble() * 20f, 0));
             var body = Parts.Add(car.Transform, "Body", Meshes.RoundedBox(new Vector3(1.8f, 0.9f, 4f), 0.25f), carColours[0], new Vector3(0, 0.75f, 0));
             Parts.Add(car.Transform, "Cabin", Meshes.RoundedBox(new Vector3(1.6f, 0.7f, 2f), 0.2f), CityPalette.Solid(Color.FromHex("#9fc3d6")), new Vector3(0, 1.5f, -0.2f));
+            var carBody = car.AddComponent<Rigidbody>();
+            carBody.IsKinematic = true;
+            carBody.Mass = 5f;
+            car.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1.6f, 4f);
+            wreck.loosePieces.Add(carBody);
             var paint = car.AddComponent<RandomMaterials>();
             paint._materials.AddRange(carColours);
             _ = body;

@@ -163,7 +163,7 @@ public static class RoundScreens
 
     static RectTransform Indicator(Canvas canvas)
     {
-        var banner = Ui.Panel(canvas, Anchors.Top, new Vector2(0, 170), new Vector2(900, 150), new Color(0.55f, 0.05f, 0.05f, 0.85f), 30f, "NewEnemyIndicator");
+        var banner = Ui.Panel(canvas, Anchors.Top, new Vector2(0, 230), new Vector2(900, 150), new Color(0.55f, 0.05f, 0.05f, 0.85f), 30f, "NewEnemyIndicator");
         var t = CityUi.Label(banner, "A GIANT APPEARS!", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 80f, CityUi.Gold);
         t.OutlineSize = 5f;
         banner.LocalScale = Vector2.Zero;
