@@ -43,8 +43,8 @@ public static class CityEffects
         var missile = g.AddComponent<Missle>();
         missile.RocketRgb = rb;
         missile.explode = Explosion;
-        missile.rocketFlySpeed = 18f;
-        missile.turnSpeed = 3f;
+        missile.rocketFlySpeed = 30f;
+        missile.turnSpeed = 2f;
         Parts.Add(g.Transform, "Body", Meshes.Cylinder(0.35f, 2.2f, 10), CityPalette.Solid(Color.FromHex("#d9dde3")), Vector3.Zero, new Vector3(90, 0, 0));
         Parts.Add(g.Transform, "Nose", Meshes.Cone(0.35f, 0.7f, 10), CityPalette.Solid(CityPalette.HeroRed), new Vector3(0, 0, 1.45f), new Vector3(90, 0, 0));
         var flame = Parts.Empty(g.Transform, "Exhaust", new Vector3(0, 0, -1.2f), new Vector3(-90, 0, 0));
