@@ -63,8 +63,10 @@ public static class CityEffects
     public static readonly ObjectTemplate SatelliteStrike = new("SatelliteStrike", g =>
     {
         Blast(g, 3.5f, "Player", height: 16f);
-        var beam = Parts.Add(g.Transform, "Beam", Meshes.Cylinder(1.6f, 80f, 16), CityPalette.Glass(CityPalette.Strike, 0.55f), new Vector3(0, 36f, 0));
+        var beam = Parts.Add(g.Transform, "Beam", Meshes.Cylinder(2.2f, 80f, 16), CityPalette.Glass(Color.FromHex("#ffb000"), 0.35f), new Vector3(0, 36f, 0));
         beam.GameObject.AddComponent<Grow>().from = 0.1f;
+        var core = Parts.Add(g.Transform, "Core", Meshes.Cylinder(0.8f, 80f, 12), CityPalette.Glow(Color.FromHex("#ffd23a"), 0.6f), new Vector3(0, 36f, 0));
+        core.GameObject.AddComponent<Grow>().from = 0.1f;
         Parts.Add(g.Transform, "Ring", Meshes.Cylinder(4f, 0.2f, 24), CityPalette.Glass(CityPalette.Strike, 0.5f), new Vector3(0, -3.8f, 0)).GameObject.AddComponent<Grow>();
         Burst(g, 50, CityPalette.Strike, Color.White.WithAlpha(0f), 0.8f, 0.3f, 8f, 14f, ParticleShape.Sphere, additive: true);
     });

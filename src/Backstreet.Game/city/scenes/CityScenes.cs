@@ -109,6 +109,7 @@ public static class CityScenes
         follow.director = director;
         follow.hero = hero.Transform;
         follow.spawnPoint = layout.SpawnPoint;
+        follow.powers = hero;
         hero.GetComponent<HeroFlight>()!.view = cam.Transform;
 
         RoundScreens.Build(world, gm, hero, arenaName);
