@@ -17,6 +17,7 @@ public sealed class CityBot : Behaviour
     gamemanager? _gm;
     menuuscipt? _menu;
     int _killsSeen;
+    int _scene = -1;
     int _pick;
     float _clock, _shot, _wave, _kick, _spin, _panelAt = 2f;
     bool _picking;
@@ -38,11 +39,16 @@ public sealed class CityBot : Behaviour
         input.Release(KeyCode.Space);
         input.Release(KeyCode.LeftShift);
 
-        if (_gm == null || _gm.IsDestroyed)
+        // A new scene: look again for what there is to press, and give it a moment to come up.
+        int scene = World.Scenes.ActiveScene.Handle;
+        if (scene != _scene)
         {
+            _scene = scene;
             _gm = World.FindObjectOfType<gamemanager>();
             _menu = World.FindObjectOfType<menuuscipt>();
             _clock = 0f;
+            _panelAt = 2f;
+            _killsSeen = CityStats.Of(World).EnemiesKilled;
         }
         if (_gm == null)
         {
