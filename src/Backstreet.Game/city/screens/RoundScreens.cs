@@ -104,7 +104,7 @@ public static class RoundScreens
         for (int i = 0; i < Powers.Length; i++)
         {
             int col = i % 4, row = i / 4;
-            var at = new Vector2(-405 + col * 270, -60 + row * 190);
+            var at = new Vector2(-405 + col * 270, -78 + row * 182);
             var b = Ui.Button(card, "", Anchors.Center, at, new Vector2(250, 170), null, i % 2 == 0 ? CityUi.Blue : CityUi.Red, name: "Power" + (i + 1));
             b.OnClick.Bind(gm, Powers[i].Operation);
             CityUi.Label(b.Rect, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Anchors.TopLeft, new Vector2(14, 8), new Vector2(40, 40), 30f, CityUi.Gold, TextAnchor.MiddleLeft);
@@ -112,7 +112,7 @@ public static class RoundScreens
             CityUi.Label(b.Rect, Powers[i].Name, Anchors.Bottom, new Vector2(0, -52), new Vector2(240, 34), 26f);
             CityUi.Label(b.Rect, Powers[i].Hint, Anchors.Bottom, new Vector2(0, -14), new Vector2(236, 40), 15f, Color.FromHex("#dfe6f5"));
         }
-        CityUi.Button(card, "BACK", Anchors.Bottom, new Vector2(0, -20), new Vector2(200, 56), gm, nameof(gamemanager.upgradeUIClose), CityUi.Grey, 24f);
+        CityUi.Button(card, "BACK", Anchors.Bottom, new Vector2(0, -14), new Vector2(200, 50), gm, nameof(gamemanager.upgradeUIClose), CityUi.Grey, 24f);
         return s;
     }
 
