@@ -43,8 +43,8 @@ public static class CityActors
         e.enemyDieParticle = CityEffects.EnemyDie;
         e.buildingDamage = CityEffects.BuildingDamage;
         e.smallFire = CityEffects.SmallFire;
-        var scaler = g.AddComponent<ChildParticlesScaler>();
-        _ = scaler;
+        // The creature grows 13-fold on arrival; its sparks and dust grow with it.
+        g.AddComponent<ChildParticlesScaler>();
     });
 
     public static readonly ObjectTemplate[] Creatures =

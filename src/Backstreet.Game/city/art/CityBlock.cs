@@ -70,7 +70,7 @@ public static class CityBlock
         }
 
         Helicopter(city.Transform, new Vector3(0, 44, 0), 42f, night);
-        if (style == CityStyle.Harbour) Harbour(city.Transform, rng);
+        if (style == CityStyle.Harbour) Harbour(city.Transform);
 
         var spawn = Parts.Empty(city.Transform, "EnemySpawn", new Vector3(0, 0, -80f));
         var loc1 = Parts.Empty(city.Transform, "TargetLocation1", new Vector3(0, 0, 62f));
@@ -156,7 +156,7 @@ public static class CityBlock
         for (int i = 0; i < 2; i++)
         {
             var car = Parts.Empty(area.Transform, "Car", new Vector3(i == 0 ? -4f : 4f, 0, 1.8f), new Vector3(0, i * 180f + (float)rng.NextDouble() * 20f, 0));
-            var body = Parts.Add(car.Transform, "Body", Meshes.RoundedBox(new Vector3(1.8f, 0.9f, 4f), 0.25f), carColours[0], new Vector3(0, 0.75f, 0));
+            Parts.Add(car.Transform, "Body", Meshes.RoundedBox(new Vector3(1.8f, 0.9f, 4f), 0.25f), carColours[0], new Vector3(0, 0.75f, 0));
             Parts.Add(car.Transform, "Cabin", Meshes.RoundedBox(new Vector3(1.6f, 0.7f, 2f), 0.2f), CityPalette.Solid(Color.FromHex("#9fc3d6")), new Vector3(0, 1.5f, -0.2f));
             var carBody = car.AddComponent<Rigidbody>();
             carBody.IsKinematic = true;
@@ -165,7 +165,6 @@ public static class CityBlock
             wreck.loosePieces.Add(carBody);
             var paint = car.AddComponent<RandomMaterials>();
             paint._materials.AddRange(carColours);
-            _ = body;
             if (night)
                 Parts.Add(car.Transform, "Lights", Meshes.Box(new Vector3(1.6f, 0.2f, 0.1f)), CityPalette.Glow(CityPalette.Window, 1.5f), new Vector3(0, 0.8f, 2.02f));
         }
@@ -221,7 +220,7 @@ public static class CityBlock
         }
     }
 
-    static void Harbour(Transform city, Random rng)
+    static void Harbour(Transform city)
     {
         Parts.Add(city, "Water", Meshes.Plane(260f, 420f), CityPalette.Solid(CityPalette.Water), new Vector3(170f, 0.02f, 0));
         Parts.Add(city, "Quay", Meshes.Box(new Vector3(6f, 1.2f, HalfLength * 2f)), CityPalette.Solid(Color.FromHex("#7d7468")), new Vector3(40f, 0.6f, 0));
@@ -235,7 +234,6 @@ public static class CityBlock
             Parts.Add(crane.Transform, "Jib", Meshes.Box(new Vector3(26f, 1f, 1f)), CityPalette.Solid(Color.FromHex("#e2a53a")), new Vector3(8f, 14f, 0));
             var ship = Parts.Add(city, "Ship", Meshes.RoundedBox(new Vector3(10f, 4f, 34f), 1f), CityPalette.Solid(Color.FromHex("#2b3a55")), new Vector3(58f, 1f, z + 5f));
             Parts.Add(ship.Transform, "Bridge", Meshes.Box(new Vector3(7f, 5f, 5f)), CityPalette.Solid(Color.White), new Vector3(0, 4.5f, -12f));
-            _ = rng;
         }
     }
 }

@@ -104,10 +104,9 @@ public static class CityEffects
         g.AddComponent<SeekEnemy>().arriveSeconds = 1.2f;
         var clock = Parts.Add(g.Transform, "Clock", Meshes.Cylinder(2.5f, 0.25f, 24), CityPalette.Glass(CityPalette.Freeze, 0.5f), Vector3.Zero, new Vector3(90, 0, 0));
         clock.GameObject.AddComponent<Grow>().from = 0.2f;
-        var hand = Parts.Add(clock.Transform, "Hand", Meshes.Box(new Vector3(0.2f, 0.5f, 2f)), CityPalette.Glow(Color.White), new Vector3(0, 0.2f, 0.9f));
+        Parts.Add(clock.Transform, "Hand", Meshes.Box(new Vector3(0.2f, 0.5f, 2f)), CityPalette.Glow(Color.White), new Vector3(0, 0.2f, 0.9f));
         clock.GameObject.AddComponent<Spin>().degreesPerSecond = -720f;
         Stream(g, 50f, CityPalette.Freeze, Color.White.WithAlpha(0f), 1f, 0.4f, 2f, additive: true, shape: ParticleShape.Sphere, radius: 2.5f);
-        _ = hand;
     });
 
     public static readonly ObjectTemplate FireWork = new("FireWork", g =>
