@@ -43,7 +43,7 @@ public static class CityActors
         e.enemyDieParticle = CityEffects.EnemyDie;
         e.buildingDamage = CityEffects.BuildingDamage;
         e.smallFire = CityEffects.SmallFire;
-        // The creature grows 13-fold on arrival; its sparks and dust grow with it.
+        // The creature grows 13-fold on arrival; any particle system hung on it keeps in step.
         g.AddComponent<ChildParticlesScaler>();
     });
 
