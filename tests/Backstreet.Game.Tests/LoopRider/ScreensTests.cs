@@ -11,11 +11,12 @@ sealed class LoopRiderGame : IDisposable
     public readonly World World;
     public readonly ScriptedInput Input = new();
 
-    public LoopRiderGame(int seed = 1, Action<World>? beforeLoad = null)
+    public LoopRiderGame(int seed = 1, Action<World>? beforeLoad = null, bool withSounds = false)
     {
         World = new World(new WorldOptions { Seed = seed });
         var mode = LoopRiderMode.Create();
         World.Scenes.Catalog = mode.Catalog;
+        if (withSounds) mode.Setup(World, new LaunchOptions { Mode = "looprider" });
         World.Input.AddDevice(Input);
         beforeLoad?.Invoke(World);
         World.Scenes.LoadImmediately(0);
@@ -193,5 +194,35 @@ public sealed class ScreensTests
         Assert.True(ring.Transform.LocalScale.X <= 1f); // shrinking, so the combo check spares it
         g.World.Step(30);
         Assert.True(ring.IsDestroyed);
+    }
+
+    [Fact]
+    public void TheRidersSounds_AreTheSynthesisedOnes_AndTheThemeLoops()
+    {
+        using var g = new LoopRiderGame(withSounds: true);
+        var sounds = SoundManager.Instance!;
+        foreach (var s in sounds.AllSounds) Assert.NotNull(s.clip);
+        Assert.True(sounds.musicSource!.Loop);
+        Assert.True(g.World.Audio.IsClipPlaying(LoopRiderSounds.MusicTrack));
+        g.Ui.StartGame();
+        var coin = g.World.Instantiate(LoopRiderContent.Gold);
+        g.Manager.player!.GetComponent<PlayerController>()!.HandleTriggerEnter(coin);
+        Assert.True(g.World.Audio.IsClipPlaying("coin"));
+    }
+
+    [Fact]
+    public void OnTheGameOverMenu_TheOneTouchControlPlaysAgain_Once()
+    {
+        using var g = new LoopRiderGame();
+        g.Ui.StartGame();
+        g.Ui.EndGame();
+        g.World.Step(65);
+        int loads = g.World.Scenes.LoadCount;
+        g.Input.Tap(KeyCode.Space);
+        g.World.Step(2);
+        g.Input.Tap(KeyCode.Space);
+        g.World.Step(20);
+        Assert.Equal(loads + 1, g.World.Scenes.LoadCount);
+        Assert.Equal(GameState.Prepare, g.Manager.GameState);
     }
 }
