@@ -51,9 +51,7 @@ public static partial class LoopRiderScenes
     static void Lighting(World world)
     {
         var settings = RenderSettings.Of(world);
-        // A flat clear colour: the gradient sky pass leaves the depth buffer of the previous frame in
-        // place, which punches holes in a scene seen by a moving camera.
-        settings.SkyGradient = false;
+        settings.SkyGradient = true;
         settings.SkyTop = LoopRiderArt.Sky;
         settings.SkyHorizon = LoopRiderArt.SkyHorizon;
         settings.AmbientSky = new Color(0.62f, 0.62f, 0.78f);
