@@ -225,4 +225,25 @@ public sealed class ScreensTests
         Assert.Equal(loads + 1, g.World.Scenes.LoadCount);
         Assert.Equal(GameState.Prepare, g.Manager.GameState);
     }
+
+    [Fact]
+    public void SharingAPicture_CopiesItIntoThePicturesFolderUnderANameOfOurOwn()
+    {
+        using var w = new World();
+        string dir = Path.Combine(Path.GetTempPath(), "looprider-share-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string shot = Path.Combine(dir, ScreenshotSharer.PendingFileName);
+            File.WriteAllBytes(shot, [0x89, 0x50, 0x4E, 0x47]);
+            string pictures = Path.Combine(dir, "Pictures", "Backstreet");
+            var saved = ScreenshotSharer.SaveToPictures(w, shot, out string message, pictures);
+            Assert.NotNull(saved);
+            Assert.StartsWith(Path.Combine(pictures, "loop-rider-"), saved);
+            Assert.EndsWith(".png", saved);
+            Assert.Equal("Saved to " + saved, message);
+            Assert.Equal(File.ReadAllBytes(shot), File.ReadAllBytes(saved!));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
 }
