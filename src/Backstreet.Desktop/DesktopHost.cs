@@ -37,7 +37,9 @@ public sealed class DesktopHost(World world, DesktopOptions options)
     public int Run(Action<double, long, double> onFrame)
     {
         var flags = ConfigFlags.ResizableWindow;
-        if (world.Prefs.GetInt(MsaaPref, 1) != 0) flags |= ConfigFlags.Msaa4xHint;
+        // 4x anti-aliasing by default, except on a software rasteriser, where it halves the frame rate.
+        bool software = Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true";
+        if (world.Prefs.GetInt(MsaaPref, software ? 0 : 1) != 0) flags |= ConfigFlags.Msaa4xHint;
         if (world.Prefs.GetInt(VsyncPref, 1) != 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
@@ -64,7 +66,9 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         world.Services.Set(touch);
 
         int targetFps = int.MinValue;
-        bool focused = true;
+        // Start from the window's own state: a display without a window manager may never give focus,
+        // and that is no reason to tell the game it went to the background.
+        bool focused = Raylib.IsWindowFocused();
         int frames = 0;
         var wall = Stopwatch.StartNew();
         int code = 0;
