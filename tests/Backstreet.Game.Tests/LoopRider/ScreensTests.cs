@@ -246,4 +246,19 @@ public sealed class ScreensTests
         }
         finally { Directory.Delete(dir, recursive: true); }
     }
+
+    [Theory]
+    [InlineData(0, 2, "PIP")]
+    [InlineData(1, 2, "PIP")]
+    [InlineData(1, 42, "MIDAS")]
+    public void TheSelectedRider_FliesWhicheverSceneOpensFirst(int firstScene, int stored, string rider)
+    {
+        using var w = new World();
+        w.Scenes.Catalog = LoopRiderMode.Create().Catalog;
+        w.Prefs.SetInt(CharacterManager.CurrentCharacterKey, stored);
+        w.Scenes.LoadImmediately(firstScene);
+        w.Step(3);
+        var manager = w.FindObjectOfType<GameManagerTrip>()!;
+        Assert.Equal(rider, manager.player!.GetComponentInChildren<Character>()!.characterName);
+    }
 }
