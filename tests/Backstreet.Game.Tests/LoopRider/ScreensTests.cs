@@ -261,4 +261,19 @@ public sealed class ScreensTests
         var manager = w.FindObjectOfType<GameManagerTrip>()!;
         Assert.Equal(rider, manager.player!.GetComponentInChildren<Character>()!.characterName);
     }
+
+    [Theory]
+    [InlineData(0, 5, true)]
+    [InlineData(9, 5, false)]
+    [InlineData(5, 5, false)]
+    public void TheGameOverMenu_CallsANewBestOnlyAboveTheOldOne(int storedBest, int scored, bool newBest)
+    {
+        using var g = new LoopRiderGame(beforeLoad: w => w.Prefs.SetInt(ScoreManager.HighScoreKey, storedBest));
+        g.Ui.StartGame();
+        ScoreManager.Instance!.AddScore(scored);
+        g.Ui.EndGame();
+        g.World.Step(65);
+        Assert.Equal(newBest, g.Ui.newBestLabel!.ActiveSelf);
+        Assert.Equal([scored], LocalLeaderboard.Read(g.World));
+    }
 }
