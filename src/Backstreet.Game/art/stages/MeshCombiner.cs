@@ -32,7 +32,7 @@ public sealed class MeshCombiner
         int n = mesh.Positions.Length;
         if (n == 0) return;
         if (n > MaxVertices) throw new ArgumentException($"mesh '{mesh.Name}' has more vertices than one draw takes");
-        if (_positions.Count + n > (Environment.GetEnvironmentVariable("MAXV") is string mv ? int.Parse(mv) : MaxVertices)) Flush();
+        if (_positions.Count + n > MaxVertices) Flush();
         // Normals go through the inverse transpose, so scaled boxes still light correctly.
         Matrix4x4.Invert(transform, out var inv);
         var normalMatrix = Matrix4x4.Transpose(inv);
@@ -78,7 +78,7 @@ public sealed class MeshCombiner
     void Flush()
     {
         if (_positions.Count == 0) return;
-        _done.Add(new Mesh($"{_name} #{_done.Count}", _positions.ToArray(), _normals.ToArray(), _indices.ToArray(), Environment.GetEnvironmentVariable("NOCOL") != null ? null : _colors.ToArray()));
+        _done.Add(new Mesh($"{_name} #{_done.Count}", _positions.ToArray(), _normals.ToArray(), _indices.ToArray(), _colors.ToArray()));
         _positions.Clear(); _normals.Clear(); _colors.Clear(); _indices.Clear();
     }
 }

@@ -39,7 +39,7 @@ public static class ShoppingStreetStage
         StageKit.Strip(ctx, RoadFar + 0.3f, ShopLine + 6f, KerbTop, 0.45f, PavingB);
         StageKit.Tiles(ctx, RoadFar + 0.3f, ShopLine, KerbTop, 1.25f, PavingA, PavingB);
         StageKit.Strip(ctx, NearKerb - 0.3f, NearKerb, KerbTop, 0.45f, Kerb);
-        StageKit.Strip(ctx, -11f, NearKerb - 0.3f, KerbTop, 0.45f, PavingB);
+        StageKit.Strip(ctx, -16f, NearKerb - 0.3f, KerbTop, 0.45f, PavingB);
         StageKit.Tiles(ctx, -11f, NearKerb - 0.3f, KerbTop, 1.25f, PavingA, PavingB);
         // Road markings: a dashed centre line, edge lines, patched asphalt, zebra crossings.
         StageKit.Dashes(ctx, 0f, 0.16f, 2.6f, 3.4f, LaneMark);
@@ -85,7 +85,7 @@ public static class ShoppingStreetStage
     static void Crossing(StageContext ctx, float z)
     {
         for (int i = 0; i < 6; i++)
-            ctx.Canvas.Box(new Vector3(-1.5f, 0.007f, z + i * 1.1f), new Vector3(10.4f, 0.014f, 0.55f), LaneMark);
+            ctx.Canvas.Box(new Vector3(-1.5f, 0.007f, z + i * 1.1f), new Vector3(10.4f, 0.014f, 0.55f), Shade(LaneMark, 0.8f));
     }
 
     static void Shop(StageContext ctx, float z0, float w)

@@ -107,7 +107,6 @@ public sealed class StageCanvas
             for (int l = 0; l < 3; l++)
             {
                 var layer = (StageLayer)l;
-                if (Environment.GetEnvironmentVariable("STAGE_DBG") is string dbg && !dbg.Contains(l.ToString())) continue;
                 foreach (var mesh in _blocks[b, l].Build())
                 {
                     var go = root.World.CreateObject($"{layer} block {b}", root.Transform);

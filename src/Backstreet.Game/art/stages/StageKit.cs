@@ -110,8 +110,13 @@ public static class StageKit
             for (float y = MathF.Max(baseY + 2f, top - 40f); y < top - 1.5f; y += 3.2f)
             {
                 if (!ctx.Chance(litChance)) continue;
-                float a = ctx.Range(0.1f, 0.5f), b = ctx.Range(0.55f, 0.95f);
-                ctx.Canvas.Box(new Vector3(x - 0.05f, y, z + w * (a + b) * 0.5f), new Vector3(0.1f, 1.1f, w * (b - a)), Shade(ctx.Pick(LitWindows), ctx.Range(0.6f, 0.9f)), StageLayer.Glow);
+                // A run of two to four lit panes, so the floor reads as windows, not a bar.
+                float a = ctx.Range(0.05f, 0.4f);
+                int panes = ctx.Range(2, 5);
+                float pane = w * ctx.Range(0.07f, 0.12f);
+                var glow = Shade(ctx.Pick(LitWindows), ctx.Range(0.6f, 0.9f));
+                for (int p = 0; p < panes && w * a + pane < w; p++, a += (pane * 1.6f) / w)
+                    ctx.Canvas.Box(new Vector3(x - 0.05f, y, z + w * a + pane * 0.5f), new Vector3(0.1f, 0.9f, pane), glow, StageLayer.Glow);
             }
             if (ctx.Chance(0.25f)) // a mast with a red light on the taller ones
             {
