@@ -76,6 +76,21 @@ public sealed class StageViewTests
         Assert.Equal(0, world.ExceptionCount);
     }
 
+    [Theory]
+    [InlineData("StageViewer1")]
+    [InlineData("StageViewer2")]
+    [InlineData("StageViewer4")]
+    public void ViewerFrame_InTheSteadyState_AllocatesNothing(string scene)
+    {
+        using var world = new World(new WorldOptions { Seed = 1 });
+        world.Scenes.Catalog = ToolsMode.Create().Catalog;
+        world.Scenes.LoadScene(scene);
+        world.Step(400); // plumes and weather fill their pools
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     static List<T> FindAll<T>(World world) where T : class
     {
         var list = new List<T>();

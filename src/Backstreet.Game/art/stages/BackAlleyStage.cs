@@ -16,9 +16,9 @@ public static class BackAlleyStage
     public static readonly StageMood Mood = new()
     {
         SunColor = new Color(0.62f, 0.72f, 1f),
-        SunIntensity = 0.55f,
+        SunIntensity = 0.68f,
         SunDirection = new Vector3(0.45f, -0.8f, 0.3f),
-        AmbientSky = new Color(0.36f, 0.42f, 0.60f),
+        AmbientSky = new Color(0.40f, 0.45f, 0.64f),
         AmbientGround = new Color(0.26f, 0.20f, 0.22f),
         RimColor = new Color(0.60f, 0.80f, 1f),
         RimStrength = 0.6f,
@@ -63,7 +63,7 @@ public static class BackAlleyStage
         {
             var at = new Vector3(ctx.Range(-7.2f, -6f), 0f, z);
             if (ctx.Chance(0.6f)) Bags(ctx, at, 2);
-            else c.Box(at + new Vector3(0, 0.15f, 0), new Vector3(0.45f, 0.3f, 0.4f), Shade(Wood, 0.6f), StageLayer.Solid, ctx.Range(-30f, 30f));
+            else Puddle(ctx, at with { Y = 0.014f }, ctx.Range(0.8f, 1.4f));
         }
         StageKit.Skyline(ctx, 20f, 30f, 0f, 18f, 40f, [new Color(0.16f, 0.17f, 0.24f), new Color(0.20f, 0.20f, 0.28f)], 0.28f);
 
@@ -170,7 +170,8 @@ public static class BackAlleyStage
         c.Sphere(at + new Vector3(-reach, -0.2f, 0), 0.5f, Alpha(glow, 0.12f), StageLayer.Clear, 10);
         c.Sphere(at + new Vector3(-reach, -0.15f, 0), 0.25f, Alpha(glow, 0.25f), StageLayer.Clear, 8);
         // Light on the wall behind and on the ground below.
-        c.Box(new Vector3(at.X - 0.03f, at.Y - 0.9f, at.Z), new Vector3(0.02f, 2.2f, 2.4f), Alpha(glow, 0.08f), StageLayer.Clear);
+        c.FacingDisc(new Vector3(at.X - 0.03f, at.Y - 0.4f, at.Z), 1.5f, Alpha(glow, 0.06f), StageLayer.Clear, 18);
+        c.FacingDisc(new Vector3(at.X - 0.04f, at.Y - 0.2f, at.Z), 0.7f, Alpha(glow, 0.08f), StageLayer.Clear, 14);
         StageKit.LightPool(ctx, new Vector3(at.X - reach - 0.6f, 0f, at.Z), 2.4f, glow, 0.22f);
     }
 
