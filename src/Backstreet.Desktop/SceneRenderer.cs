@@ -60,7 +60,11 @@ sealed unsafe class SceneRenderer : IDisposable
         var settings = RenderSettings.Of(_world);
         var cam = Camera.Main(_world);
         if (settings.SkyGradient)
+        {
+            // Clear first: the gradient alone leaves last frame's depth, and moving figures fail the depth test against it.
+            Raylib.ClearBackground(ToRl(settings.SkyHorizon));
             Raylib.DrawRectangleGradientV(0, 0, width, height, ToRl(settings.SkyTop), ToRl(settings.SkyHorizon));
+        }
         else
             Raylib.ClearBackground(ToRl(cam?.ClearColor ?? EColor.Black));
         DrawnMeshes = 0;

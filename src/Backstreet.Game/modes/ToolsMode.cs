@@ -12,6 +12,7 @@ public static class ToolsMode
         Catalog = new SceneCatalog()
             .Add(EngineDemoScene.Name, EngineDemoScene.Build)
             .Add(AnimViewerScene.Name, AnimViewerScene.Build)
-            .Add(UiGalleryScene.Name, UiGalleryScene.Build),
+            .Add(UiGalleryScene.Name, UiGalleryScene.Build)
+            .Add(RosterScene.Name, RosterScene.Build).Add(RosterScene.FightName, RosterScene.BuildFight),
     };
 }
