@@ -26,6 +26,7 @@ public sealed record DesktopOptions
 public sealed class DesktopHost(World world, DesktopOptions options)
 {
     public const string VsyncPref = "video.vsync";
+    public const string MsaaPref = "video.msaa";
     public const string Title = "Backstreet";
     public const int MinWidth = 640, MinHeight = 360;
 
@@ -35,7 +36,10 @@ public sealed class DesktopHost(World world, DesktopOptions options)
     /// <summary>As <see cref="Run(Action{double, long})"/>, with the milliseconds spent drawing the frame.</summary>
     public int Run(Action<double, long, double> onFrame)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        // 4x anti-aliasing by default, except on a software rasteriser, where it halves the frame rate.
+        bool software = Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true";
+        if (world.Prefs.GetInt(MsaaPref, software ? 0 : 1) != 0) flags |= ConfigFlags.Msaa4xHint;
         if (world.Prefs.GetInt(VsyncPref, 1) != 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
@@ -48,10 +52,10 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause, back)
 
-        using var font = new UiFont(world.Log);
+        var font = new UiFont(world.Log);
         var painter = new Painter2D(font);
-        using var scene = new SceneRenderer(world);
-        using var audio = DesktopAudio.TryOpen(world);
+        var scene = new SceneRenderer(world);
+        var audio = DesktopAudio.TryOpen(world);
         var drawList = RenderSettings.DrawListOf(world);
         drawList.Measurer = font;
         var input = new DesktopInput(InputBindings.Load(world.Prefs, world.Log));
@@ -62,7 +66,9 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         world.Services.Set(touch);
 
         int targetFps = int.MinValue;
-        bool focused = true;
+        // Start from the window's own state: a display without a window manager may never give focus,
+        // and that is no reason to tell the game it went to the background.
+        bool focused = Raylib.IsWindowFocused();
         int frames = 0;
         var wall = Stopwatch.StartNew();
         int code = 0;

@@ -22,34 +22,68 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly List<ParticleSystem> _particles = new(64);
     readonly List<(float Depth, MeshRenderer Renderer)> _transparent = new(128);
     readonly Plane[] _planes = new Plane[6];
-    readonly Shader _shader;
-    Raylib_cs.Material _material;
+    readonly LitProgram _single, _instanced;
     readonly Texture2D _dot;
-    readonly int _locEmission, _locUnlit, _locLightDir, _locLightColor, _locSky, _locGround, _locRim, _locRimStrength, _locFog, _locFogRange, _locViewPos;
+    Raylib_cs.Material _particleMaterial;
+    readonly Dictionary<ParticleSystem, ParticleBatch> _batches = new();
+
+    /// <summary>One compiled variant of the lit shader, its material and its uniform slots.</summary>
+    sealed class LitProgram
+    {
+        public readonly Shader Shader;
+        public Raylib_cs.Material Material;
+        public readonly int Emission, Unlit, LightDir, LightColor, Sky, Ground, Rim, RimStrength, Fog, FogRange, ViewPos;
+
+        public LitProgram(string vertex, bool instanced)
+        {
+            Shader = Raylib.LoadShaderFromMemory(vertex, LitShader.Fragment);
+            if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+            Material = Raylib.LoadMaterialDefault();
+            Material.Shader = Shader;
+            Emission = Raylib.GetShaderLocation(Shader, "emission");
+            Unlit = Raylib.GetShaderLocation(Shader, "unlit");
+            LightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+            LightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+            Sky = Raylib.GetShaderLocation(Shader, "skyColor");
+            Ground = Raylib.GetShaderLocation(Shader, "groundColor");
+            Rim = Raylib.GetShaderLocation(Shader, "rimColor");
+            RimStrength = Raylib.GetShaderLocation(Shader, "rimStrength");
+            Fog = Raylib.GetShaderLocation(Shader, "fogColor");
+            FogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+            ViewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        }
+
+        public void Vec3(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
+        public void Vec2(int loc, Vector2 v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec2);
+        public void Float(int loc, float v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Every visible copy of one mesh with one material this frame: drawn together in one call.</summary>
+    sealed class Bucket(RMesh mesh, Backstreet.Engine.Render.Material material)
+    {
+        public readonly RMesh Mesh = mesh;
+        public readonly Backstreet.Engine.Render.Material Material = material;
+        public Matrix4x4[] Transforms = new Matrix4x4[8];
+        public int Count;
+        public float Nearest;
+    }
+
+    readonly Dictionary<(int Mesh, Backstreet.Engine.Render.Material Material), Bucket> _buckets = new();
+    readonly List<Bucket> _active = new(256);
 
     public SceneRenderer(World world)
     {
         _world = world;
-        _shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
-        _locEmission = Raylib.GetShaderLocation(_shader, "emission");
-        _locUnlit = Raylib.GetShaderLocation(_shader, "unlit");
-        _locLightDir = Raylib.GetShaderLocation(_shader, "lightDir");
-        _locLightColor = Raylib.GetShaderLocation(_shader, "lightColor");
-        _locSky = Raylib.GetShaderLocation(_shader, "skyColor");
-        _locGround = Raylib.GetShaderLocation(_shader, "groundColor");
-        _locRim = Raylib.GetShaderLocation(_shader, "rimColor");
-        _locRimStrength = Raylib.GetShaderLocation(_shader, "rimStrength");
-        _locFog = Raylib.GetShaderLocation(_shader, "fogColor");
-        _locFogRange = Raylib.GetShaderLocation(_shader, "fogRange");
-        _locViewPos = Raylib.GetShaderLocation(_shader, "viewPos");
+        _single = new LitProgram(LitShader.Vertex, instanced: false);
+        _instanced = new LitProgram(LitShader.VertexInstanced, instanced: true);
         // A soft round dot: particles read as glows and puffs, not squares.
         var img = Raylib.GenImageGradientRadial(64, 64, 0.15f, new RColor(255, 255, 255, 255), new RColor(255, 255, 255, 0));
         _dot = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
         Raylib.GenTextureMipmaps(ref _dot);
         Raylib.SetTextureFilter(_dot, TextureFilter.Trilinear);
+        _particleMaterial = Raylib.LoadMaterialDefault();
+        _particleMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _dot;
     }
 
     public int DrawnMeshes { get; private set; }
@@ -59,14 +93,17 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         var settings = RenderSettings.Of(_world);
         var cam = Camera.Main(_world);
+        // Clear colour and depth every frame (the gradient alone would leave last frame's depth behind).
+        Raylib.ClearBackground(ToRl(settings.SkyGradient ? settings.SkyHorizon : cam?.ClearColor ?? EColor.Black));
         if (settings.SkyGradient)
         {
-            // Clear first: the gradient alone leaves last frame's depth, and moving figures fail the depth test against it.
-            Raylib.ClearBackground(ToRl(settings.SkyHorizon));
+            // Opaque work skips blending: a software rasteriser then never reads the colour buffer back.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             Raylib.DrawRectangleGradientV(0, 0, width, height, ToRl(settings.SkyTop), ToRl(settings.SkyHorizon));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
-        else
-            Raylib.ClearBackground(ToRl(cam?.ClearColor ?? EColor.Black));
         DrawnMeshes = 0;
         DrawnParticles = 0;
         if (cam == null || width <= 0 || height <= 0) return;
@@ -84,17 +121,30 @@ sealed unsafe class SceneRenderer : IDisposable
         _renderers.Clear();
         _world.FindObjectsOfType(_renderers);
         _transparent.Clear();
+        _active.Clear();
+        if (_buckets.Count > 4096) _buckets.Clear(); // materials made and dropped at run time must not pile up
         foreach (var r in _renderers)
         {
             if (!r.Visible || !r.Enabled || r.Mesh == null) continue;
             if (!InView(r, out float depth)) continue;
             if (r.Material.Transparent) { _transparent.Add((depth, r)); continue; }
-            DrawRenderer(r);
+            if (!TryUpload(r.Mesh, out var rm)) continue;
+            if (!_buckets.TryGetValue((r.Mesh.Id, r.Material), out var b))
+                _buckets[(r.Mesh.Id, r.Material)] = b = new Bucket(rm, r.Material);
+            if (b.Count == 0) { _active.Add(b); b.Nearest = depth; }
+            if (b.Count == b.Transforms.Length) Array.Resize(ref b.Transforms, b.Count * 2);
+            b.Transforms[b.Count++] = Matrix4x4.Transpose(r.Transform.LocalToWorld);
+            b.Nearest = MathF.Min(b.Nearest, depth);
         }
+        // Near first, so the depth test throws away hidden pixels before they are shaded.
+        _active.Sort(NearestFirst);
+        Rlgl.DisableColorBlend();
+        foreach (var b in _active) { DrawBucket(b); b.Count = 0; }
+        Rlgl.EnableColorBlend();
 
         if (_transparent.Count > 0)
         {
-            _transparent.Sort(FarFirst.Instance);
+            _transparent.Sort(FarFirst);
             Rlgl.DisableDepthMask();
             foreach (var (_, r) in _transparent) DrawRenderer(r);
             Rlgl.DrawRenderBatchActive();
@@ -105,11 +155,9 @@ sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    sealed class FarFirst : IComparer<(float Depth, MeshRenderer Renderer)>
-    {
-        public static readonly FarFirst Instance = new();
-        public int Compare((float Depth, MeshRenderer Renderer) a, (float Depth, MeshRenderer Renderer) b) => b.Depth.CompareTo(a.Depth);
-    }
+    // Sorting through a cached delegate: an IComparer would be wrapped in a new delegate on every sort.
+    static readonly Comparison<Bucket> NearestFirst = static (a, b) => a.Nearest.CompareTo(b.Nearest);
+    static readonly Comparison<(float Depth, MeshRenderer Renderer)> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     bool InView(MeshRenderer r, out float depth)
     {
@@ -133,33 +181,58 @@ sealed unsafe class SceneRenderer : IDisposable
         var light = DirectionalLight.Main(_world);
         var dir = light?.Direction ?? Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.35f));
         var lc = light == null ? new Vector3(1f, 0.95f, 0.85f) : Rgb(light.Color) * light.Intensity;
-        SetVec3(_locLightDir, dir);
-        SetVec3(_locLightColor, lc);
-        SetVec3(_locSky, Rgb(s.AmbientSky) * s.AmbientIntensity);
-        SetVec3(_locGround, Rgb(s.AmbientGround) * s.AmbientIntensity);
-        SetVec3(_locRim, Rgb(s.RimColor));
-        SetFloat(_locRimStrength, s.RimStrength);
-        SetVec3(_locFog, Rgb(s.FogColor));
         var range = s.FogEnabled ? new Vector2(s.FogStart, s.FogEnd) : new Vector2(0f, 0f);
-        Raylib.SetShaderValue(_shader, _locFogRange, &range, ShaderUniformDataType.Vec2);
-        SetVec3(_locViewPos, eye);
+        foreach (var p in (ReadOnlySpan<LitProgram>)[_single, _instanced])
+        {
+            p.Vec3(p.LightDir, dir);
+            p.Vec3(p.LightColor, lc);
+            p.Vec3(p.Sky, Rgb(s.AmbientSky) * s.AmbientIntensity);
+            p.Vec3(p.Ground, Rgb(s.AmbientGround) * s.AmbientIntensity);
+            p.Vec3(p.Rim, Rgb(s.RimColor));
+            p.Float(p.RimStrength, s.RimStrength);
+            p.Vec3(p.Fog, Rgb(s.FogColor));
+            p.Vec2(p.FogRange, range);
+            p.Vec3(p.ViewPos, eye);
+        }
+    }
+
+    Vector3 EmissionOf(Backstreet.Engine.Render.Material m)
+    {
+        var emission = Rgb(m.Emission);
+        if (!m.Shining) return emission;
+        float pulse = 0.5f + 0.5f * MathF.Sin(_world.Time.RealTimeSeconds * MathF.Tau * m.ShinePulsesPerSecond);
+        var glow = emission == Vector3.Zero ? Rgb(m.Color) * 0.35f : emission;
+        return glow * (0.25f + 0.75f * pulse);
+    }
+
+    void Prepare(LitProgram p, Backstreet.Engine.Render.Material m, Vector3 emission)
+    {
+        p.Vec3(p.Emission, emission);
+        p.Float(p.Unlit, m.Unlit ? 1f : 0f);
+        p.Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.Color);
+    }
+
+    void DrawBucket(Bucket b)
+    {
+        var emission = EmissionOf(b.Material);
+        if (b.Count == 1)
+        {
+            Prepare(_single, b.Material, emission);
+            Raylib.DrawMesh(b.Mesh, _single.Material, b.Transforms[0]);
+        }
+        else
+        {
+            Prepare(_instanced, b.Material, emission);
+            fixed (Matrix4x4* t = b.Transforms) Raylib.DrawMeshInstanced(b.Mesh, _instanced.Material, t, b.Count);
+        }
+        DrawnMeshes += b.Count;
     }
 
     void DrawRenderer(MeshRenderer r)
     {
         if (!TryUpload(r.Mesh!, out var rm)) return;
-        var m = r.Material;
-        var emission = Rgb(m.Emission);
-        if (m.Shining)
-        {
-            float pulse = 0.5f + 0.5f * MathF.Sin(_world.Time.RealTimeSeconds * MathF.Tau * m.ShinePulsesPerSecond);
-            var glow = emission == Vector3.Zero ? Rgb(m.Color) * 0.35f : emission;
-            emission = glow * (0.25f + 0.75f * pulse);
-        }
-        SetVec3(_locEmission, emission);
-        SetFloat(_locUnlit, m.Unlit ? 1f : 0f);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.Color);
-        Raylib.DrawMesh(rm, _material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+        Prepare(_single, r.Material, EmissionOf(r.Material));
+        Raylib.DrawMesh(rm, _single.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
         DrawnMeshes++;
     }
 
@@ -204,6 +277,7 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         _particles.Clear();
         _world.FindObjectsOfType(_particles);
+        PruneBatches();
         if (_particles.Count == 0) return;
         // Screen-aligned quads: the camera's right and up span each particle.
         var right = cam.Transform.Right;
@@ -214,50 +288,45 @@ sealed unsafe class SceneRenderer : IDisposable
         {
             if (!ps.IsActiveAndEnabled || ps.ParticleCount == 0) continue;
             if (ps.RenderMode == ParticleRenderMode.Mesh && ps.Mesh != null) { DrawMeshParticles(ps); continue; }
+            if (!_batches.TryGetValue(ps, out var batch)) _batches[ps] = batch = new ParticleBatch();
+            int quads = batch.Fill(ps, right, up);
             if (ps.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
-            Rlgl.SetTexture(_dot.Id);
-            Rlgl.Begin(DrawMode.Quads);
-            foreach (ref readonly var p in ps.Particles)
-            {
-                var pos = ps.WorldPosition(p);
-                float h = ps.SizeOf(p) * 0.5f;
-                var c = ToRl(ps.ColorOf(p));
-                var rx = right * h; var uy = up * h;
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Rlgl.Normal3f(0, 0, 1);
-                Rlgl.TexCoord2f(0, 0); Vertex(pos - rx + uy);
-                Rlgl.TexCoord2f(0, 1); Vertex(pos - rx - uy);
-                Rlgl.TexCoord2f(1, 1); Vertex(pos + rx - uy);
-                Rlgl.TexCoord2f(1, 0); Vertex(pos + rx + uy);
-                DrawnParticles++;
-            }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-            if (ps.Additive) { Rlgl.DrawRenderBatchActive(); Raylib.EndBlendMode(); }
+            batch.Draw(quads, _particleMaterial);
+            if (ps.Additive) Raylib.EndBlendMode();
+            DrawnParticles += quads;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
 
+    readonly List<ParticleSystem> _gone = new();
+
+    /// <summary>Frees the GPU buffers of particle systems that have been destroyed.</summary>
+    void PruneBatches()
+    {
+        if (_batches.Count <= _particles.Count) return;
+        foreach (var (ps, _) in _batches) if (ps.IsDestroyed) _gone.Add(ps);
+        foreach (var ps in _gone) { _batches[ps].Dispose(); _batches.Remove(ps); }
+        _gone.Clear();
+    }
+
     void DrawMeshParticles(ParticleSystem ps)
     {
         if (!TryUpload(ps.Mesh!, out var rm)) return;
-        SetVec3(_locEmission, Vector3.Zero);
-        SetFloat(_locUnlit, 0f);
+        _single.Vec3(_single.Emission, Vector3.Zero);
+        _single.Float(_single.Unlit, 0f);
         foreach (ref readonly var p in ps.Particles)
         {
             float s = ps.SizeOf(p);
             var world = Matrix4x4.CreateScale(s) * Matrix4x4.CreateRotationY(p.Rotation * EulerMath.Deg2Rad) * Matrix4x4.CreateTranslation(ps.WorldPosition(p));
-            _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(ps.ColorOf(p));
-            Raylib.DrawMesh(rm, _material, Matrix4x4.Transpose(world));
+            _single.Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(ps.ColorOf(p));
+            Raylib.DrawMesh(rm, _single.Material, Matrix4x4.Transpose(world));
             DrawnParticles++;
         }
     }
 
     static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
 
-    void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Vec3);
-    void SetFloat(int loc, float v) => Raylib.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Float);
     static Vector3 Rgb(EColor c) => new(c.R, c.G, c.B);
 
     public static RColor ToRl(EColor c) => new(
@@ -268,7 +337,10 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var rm in _uploaded.Values) if (rm.VertexCount > 0) Raylib.UnloadMesh(rm);
         _uploaded.Clear();
+        foreach (var b in _batches.Values) b.Dispose();
+        _batches.Clear();
         Raylib.UnloadTexture(_dot);
-        Raylib.UnloadShader(_shader);
+        Raylib.UnloadShader(_single.Shader);
+        Raylib.UnloadShader(_instanced.Shader);
     }
 }

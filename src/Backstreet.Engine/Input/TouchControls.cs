@@ -23,6 +23,18 @@ public sealed class TouchButton(string label, KeyCode key, Vector2 offsetFromBot
 public sealed class TouchControls : IInputDevice
 {
     public const string PrefKey = "input.touchControls";
+    /// <summary>The names the fighting game reads the stick by; they carry the same values as Horizontal and Vertical.</summary>
+    public const string StickLeftRightAxis = "Keyboard Left-Right";
+    public const string StickUpDownAxis = "Keyboard Up-Down";
+
+    /// <summary>Feeds a stick value under both pairs of axis names.</summary>
+    public static void FeedStick(InputFrame frame, float horizontal, float vertical)
+    {
+        frame.SetAxis(Axes.Horizontal, horizontal);
+        frame.SetAxis(Axes.Vertical, vertical);
+        frame.SetAxis(StickLeftRightAxis, horizontal);
+        frame.SetAxis(StickUpDownAxis, vertical);
+    }
     const float DeadZone = 0.15f;
     readonly List<Vector2> _points = new(8);
 
@@ -32,6 +44,8 @@ public sealed class TouchControls : IInputDevice
         Buttons.Add(new TouchButton("KICK", KeyCode.X, new Vector2(240, 80), 50));
         Buttons.Add(new TouchButton("JUMP", KeyCode.Space, new Vector2(90, 240), 46));
         Buttons.Add(new TouchButton("GRAB", KeyCode.C, new Vector2(215, 205), 40));
+        Buttons.Add(new TouchButton("BLOCK", KeyCode.V, new Vector2(345, 70), 40));
+        Buttons.Add(new TouchButton("POWER", KeyCode.P, new Vector2(80, 350), 36));
     }
 
     public bool Enabled { get; set; } = true;
@@ -85,11 +99,7 @@ public sealed class TouchControls : IInputDevice
         }
         _points.Clear();
 
-        if (Stick != Vector2.Zero)
-        {
-            frame.SetAxis(Axes.Horizontal, Stick.X);
-            frame.SetAxis(Axes.Vertical, Stick.Y);
-        }
+        if (Stick != Vector2.Zero) FeedStick(frame, Stick.X, Stick.Y);
         foreach (var b in Buttons) if (b.Held) frame.Hold(b.Key);
     }
 

@@ -12,6 +12,7 @@ public static class AdsTemplates
         var driver = root.AddComponent<AdsDriver>();
         driver.AppOpenManager = root.GetComponent<AppOpenManager>();
         root.AddComponent<AdsControl>();
+        root.AddComponent<PromotionOverlay>();
     });
 
     public static void Register(World world) => world.Resources.Register(AdManager);

@@ -39,7 +39,9 @@ public static class GameModes
     public static GameMode? Create(string name) => name switch
     {
         "campaign" => CampaignMode.Create(),
+        "city" => CityMode.Create(),
         "tools" => ToolsMode.Create(),
+        "looprider" => LoopRiderMode.Create(),
         _ => null,
     };
 }

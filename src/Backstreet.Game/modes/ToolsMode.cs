@@ -13,6 +13,8 @@ public static class ToolsMode
             .Add(EngineDemoScene.Name, EngineDemoScene.Build)
             .Add(AnimViewerScene.Name, AnimViewerScene.Build)
             .Add(UiGalleryScene.Name, UiGalleryScene.Build)
+            .Add(RenderBenchScene.Name, RenderBenchScene.Build)
+            .Add(PromotionsScene.Name, PromotionsScene.Build)
             .Add(RosterScene.Name, RosterScene.Build).Add(RosterScene.FightName, RosterScene.BuildFight),
     };
 }

@@ -19,6 +19,9 @@ public static class DemoStage
     public static readonly Color Dusk = new(0.44f, 0.40f, 0.56f);
     public static readonly Color Wood = new(0.72f, 0.50f, 0.28f);
     public static readonly Color OrangeGlow = new(1f, 0.55f, 0.12f);
+    /// <summary>The falling pile of the demo shares these, so its copies draw together.</summary>
+    public static readonly Material CrateMaterial = new(Wood) { Name = "crate" };
+    public static readonly Material BallMaterial = new(Teal) { Name = "ball" };
 
     public static void Build(World world)
     {
@@ -93,18 +96,18 @@ public static class DemoStage
         Prop(world, "Lamp post", Meshes.Cylinder(0.09f, 5.2f, 10), new Material(new Color(0.18f, 0.2f, 0.26f)), new Vector3(7f, 2.6f, -2.5f));
         Prop(world, "Lamp", Meshes.Sphere(0.32f, 14, 8), new Material(new Color(1f, 0.9f, 0.62f)) { Unlit = true }, new Vector3(7f, 5.3f, -2.5f));
 
-        Fighter(world, new Vector3(0.5f, 0f, -1.2f), new Color(0.86f, 0.22f, 0.20f), 1f);
-        Fighter(world, new Vector3(1.2f, 0f, 2.0f), new Color(0.26f, 0.50f, 0.86f), -1f);
+        Fighter(world, new Vector3(0.5f, 0f, -2.6f), new Color(0.86f, 0.22f, 0.20f), 1f);
+        Fighter(world, new Vector3(1.2f, 0f, 3.0f), new Color(0.26f, 0.50f, 0.86f), -1f);
 
         for (int i = 0; i < 3; i++)
         {
-            var orange = Prop(world, "Orange", Meshes.Sphere(0.2f, 12, 8), new Material(OrangeGlow) { Shining = true }, new Vector3(-0.8f, 0.22f, 3.6f + i * 0.6f));
+            var orange = Prop(world, "Orange", Meshes.Sphere(0.2f, 12, 8), new Material(OrangeGlow) { Shining = true }, new Vector3(-1.6f, 0.22f, 4.4f + i * 0.6f));
             _ = orange;
-            Shadow(world, new Vector3(-0.8f, 0.02f, 3.6f + i * 0.6f), 0.35f);
+            Shadow(world, new Vector3(-1.6f, 0.02f, 4.4f + i * 0.6f), 0.35f);
         }
 
         var sparks = world.CreateObject("Sparks");
-        sparks.Transform.Position = new Vector3(0.9f, 1.5f, 0.4f);
+        sparks.Transform.Position = new Vector3(0.3f, 1.2f, 0.2f);
         var ps = sparks.AddComponent<ParticleSystem>();
         ps.MaxParticles = 300;
         ps.EmissionRate = 90f;
@@ -186,6 +189,8 @@ public sealed class DemoTitle : Behaviour
 {
     public string Title { get; set; } = "BACKSTREET";
     public string Subtitle { get; set; } = "engine demo";
+    int _shownHalf = -1;
+    string? _counter;
 
     protected override void LateUpdate()
     {
@@ -195,6 +200,9 @@ public sealed class DemoTitle : Behaviour
         list.Text(Title, new Vector2(640f, 36f), 72f, new Color(1f, 0.86f, 0.52f), TextAlign.Center, 0f, outline, 3f);
         list.Text(Subtitle, new Vector2(640f, 116f), 26f, new Color(1f, 1f, 1f, 0.92f), TextAlign.Center, 0f, outline, 2f);
         list.Rect(new RectF(24f, 24f, 220f, 44f), new Color(0.10f, 0.08f, 0.16f, 0.6f), 12f);
-        list.Text($"{Time.FrameCount,6} frames", new Vector2(40f, 34f), 22f, Color.White);
+        // The counter text changes twice a second, so the frame loop does not make a string every frame.
+        int half = Time.FrameCount / 30;
+        if (half != _shownHalf || _counter == null) { _shownHalf = half; _counter = $"{Time.FrameCount,6} frames"; }
+        list.Text(_counter, new Vector2(40f, 34f), 22f, Color.White);
     }
 }

@@ -31,8 +31,14 @@ public static class EngineDemoScene
             if (ball) body.AddComponent<SphereCollider>().Radius = 0.4f;
             else body.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 0.8f, 0.8f);
             body.AddComponent<Rigidbody>().Mass = ball ? 0.5f : 1f;
+            var look = body.AddComponent<Backstreet.Engine.Render.MeshRenderer>();
+            look.Mesh = ball ? Backstreet.Engine.Render.Meshes.Sphere(0.4f, 14, 9) : Backstreet.Engine.Render.Meshes.RoundedBox(new Vector3(0.8f), 0.06f, 1);
+            look.Material = ball ? DemoStage.BallMaterial : DemoStage.CrateMaterial;
+            body.AddComponent<Audio.ImpactSound>().sound = ball ? Audio.SoundNames.Drop : Audio.SoundNames.CrateLand;
         }
         DemoStage.Build(world);
+        Audio.SoundRig.Create(world, Audio.SoundNames.GameMusic);
+        Audio.SoundRig.AddAmbience(world, 0.5f, "StreetHorn", "StreetSiren", "StreetDog");
     }
 }
 

@@ -3,6 +3,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.Tween;
 using Backstreet.Engine.UI;
+using UiKit = Backstreet.Engine.UI.Ui;
 
 namespace Backstreet.Game.Tools;
 
@@ -28,10 +29,10 @@ public static class UiGalleryScene
         cam.AddComponent<Camera>().ClearColor = Color.FromBytes(44, 48, 70);
 
         // Below the floating texts' layer, so the combat words show over the panels.
-        var canvas = Ui.Canvas(world, "Gallery", sortOrder: -1);
+        var canvas = UiKit.Canvas(world, "Gallery", sortOrder: -1);
         var driver = canvas.GameObject.AddComponent<UiGalleryDriver>();
 
-        var title = Ui.Text(canvas, "Backstreet UI Gallery", Anchors.Top, new Vector2(0, 10), new Vector2(900, 44), 34f, Color.White);
+        var title = UiKit.Text(canvas, "Backstreet UI Gallery", Anchors.Top, new Vector2(0, 10), new Vector2(900, 44), 34f, Color.White);
         title.OutlineSize = 2f;
         title.OutlineColor = Color.FromBytes(90, 40, 10);
         title.ShadowOffset = new Vector2(3, 3);
@@ -41,16 +42,16 @@ public static class UiGalleryScene
         Texts(Section(canvas, "Texts", new Vector2(432, 62), new Vector2(400, 346)), driver);
         Buttons(Section(canvas, "Buttons and groups", new Vector2(432, 420), new Vector2(400, 284)), driver);
         Tweens(Section(canvas, "Tweens and eases", new Vector2(848, 62), new Vector2(416, 596)), driver);
-        driver.FloatAnchor = Ui.Rect(canvas, Anchors.TopLeft, new Vector2(1150, 640), new Vector2(10, 10), "FloatingTexts");
+        driver.FloatAnchor = UiKit.Rect(canvas, Anchors.TopLeft, new Vector2(1150, 640), new Vector2(10, 10), "FloatingTexts");
     }
 
     static RectTransform Section(Canvas canvas, string heading, Vector2 at, Vector2 size)
     {
-        var panel = Ui.Panel(canvas, Anchors.TopLeft, at, size, Back, 14f, heading);
+        var panel = UiKit.Panel(canvas, Anchors.TopLeft, at, size, Back, 14f, heading);
         var img = panel.GetComponent<Image>()!;
         img.OutlineThickness = 2f;
         img.OutlineColor = Color.FromBytes(70, 76, 110);
-        Ui.Text(panel, heading, Anchors.StretchTop, new Vector2(14, 8), new Vector2(-28, 28), 22f, Accent, TextAnchor.MiddleLeft);
+        UiKit.Text(panel, heading, Anchors.StretchTop, new Vector2(14, 8), new Vector2(-28, 28), 22f, Accent, TextAnchor.MiddleLeft);
         return panel;
     }
 
@@ -64,7 +65,7 @@ public static class UiGalleryScene
     }
 
     static void Label(RectTransform parent, string text, Vector2 at, float width = 120f, TextAnchor align = TextAnchor.MiddleLeft, float size = 15f) =>
-        Ui.Text(parent, text, Anchors.TopLeft, at, new Vector2(width, 20), size, Soft, align);
+        UiKit.Text(parent, text, Anchors.TopLeft, at, new Vector2(width, 20), size, Soft, align);
 
     static void Shapes(RectTransform panel)
     {
@@ -75,7 +76,7 @@ public static class UiGalleryScene
         {
             int col = i % cols, row = i / cols;
             var cell = new Vector2(16 + col * 76, 44 + row * 74);
-            var img = Ui.Image(panel, shapes[i], Anchors.TopLeft, cell + new Vector2(14, 0), new Vector2(46, 46), colors[i % colors.Length], shapes[i].ToString());
+            var img = UiKit.Image(panel, shapes[i], Anchors.TopLeft, cell + new Vector2(14, 0), new Vector2(46, 46), colors[i % colors.Length], shapes[i].ToString());
             if (shapes[i] == ImageShape.RoundedRect) img.CornerRadius = 12f;
             if (shapes[i] is ImageShape.Orange or ImageShape.Banana or ImageShape.Coin) img.Color = Color.White;
             Label(panel, shapes[i].ToString(), cell + new Vector2(0, 48), 74f, TextAnchor.MiddleCenter, 13f);
@@ -85,36 +86,36 @@ public static class UiGalleryScene
     static void Fills(RectTransform panel, UiGalleryDriver driver)
     {
         Label(panel, "Horizontal 70%", new Vector2(16, 44));
-        Ui.Bar(panel, Anchors.TopLeft, new Vector2(150, 44), new Vector2(230, 20), Good).FillAmount = 0.7f;
+        UiKit.Bar(panel, Anchors.TopLeft, new Vector2(150, 44), new Vector2(230, 20), Good).FillAmount = 0.7f;
         Label(panel, "From end 40%", new Vector2(16, 72), 130f);
-        var end = Ui.Bar(panel, Anchors.TopLeft, new Vector2(150, 72), new Vector2(230, 20), Sky);
+        var end = UiKit.Bar(panel, Anchors.TopLeft, new Vector2(150, 72), new Vector2(230, 20), Sky);
         end.FillOrigin = ImageFillOrigin.End;
         end.FillAmount = 0.4f;
         Label(panel, "Health (tween)", new Vector2(16, 100));
-        driver.HealthBar = Ui.Bar(panel, Anchors.TopLeft, new Vector2(150, 100), new Vector2(230, 20), Bad);
+        driver.HealthBar = UiKit.Bar(panel, Anchors.TopLeft, new Vector2(150, 100), new Vector2(230, 20), Bad);
 
         Label(panel, "Vertical", new Vector2(16, 130));
         for (int i = 0; i < 5; i++)
         {
-            var bar = Ui.Bar(panel, Anchors.TopLeft, new Vector2(20 + i * 24, 154), new Vector2(16, 100), Accent, method: FillMethod.Vertical, cornerRadius: 5f);
+            var bar = UiKit.Bar(panel, Anchors.TopLeft, new Vector2(20 + i * 24, 154), new Vector2(16, 100), Accent, method: FillMethod.Vertical, cornerRadius: 5f);
             bar.FillAmount = 0.2f * (i + 1);
         }
 
         Label(panel, "Radial", new Vector2(160, 130));
-        var pie = Ui.Image(panel, ImageShape.Circle, Anchors.TopLeft, new Vector2(160, 160), new Vector2(64, 64), Good);
+        var pie = UiKit.Image(panel, ImageShape.Circle, Anchors.TopLeft, new Vector2(160, 160), new Vector2(64, 64), Good);
         pie.FillMethod = FillMethod.Radial360;
         pie.FillAmount = 0.65f;
-        var square = Ui.Image(panel, ImageShape.RoundedRect, Anchors.TopLeft, new Vector2(236, 160), new Vector2(64, 64), Sky);
+        var square = UiKit.Image(panel, ImageShape.RoundedRect, Anchors.TopLeft, new Vector2(236, 160), new Vector2(64, 64), Sky);
         square.FillMethod = FillMethod.Radial360;
         square.FillAmount = 0.6f;
-        var ring = Ui.Image(panel, ImageShape.Ring, Anchors.TopLeft, new Vector2(312, 160), new Vector2(64, 64), Accent);
+        var ring = UiKit.Image(panel, ImageShape.Ring, Anchors.TopLeft, new Vector2(312, 160), new Vector2(64, 64), Accent);
         ring.Thickness = 10f;
         ring.FillMethod = FillMethod.Radial360;
         driver.Timer = ring;
-        var star = Ui.Image(panel, ImageShape.Star, Anchors.TopLeft, new Vector2(160, 232), new Vector2(40, 40), Color.FromBytes(250, 214, 60));
+        var star = UiKit.Image(panel, ImageShape.Star, Anchors.TopLeft, new Vector2(160, 232), new Vector2(40, 40), Color.FromBytes(250, 214, 60));
         star.FillMethod = FillMethod.Horizontal;
         star.FillAmount = 0.6f;
-        var heart = Ui.Image(panel, ImageShape.Heart, Anchors.TopLeft, new Vector2(210, 232), new Vector2(40, 40), Bad);
+        var heart = UiKit.Image(panel, ImageShape.Heart, Anchors.TopLeft, new Vector2(210, 232), new Vector2(40, 40), Bad);
         heart.FillMethod = FillMethod.Vertical;
         heart.FillAmount = 0.5f;
         Label(panel, "icons cut 60% / 50%", new Vector2(258, 242), 140f, size: 13f);
@@ -122,36 +123,36 @@ public static class UiGalleryScene
 
     static void Texts(RectTransform panel, UiGalleryDriver driver)
     {
-        var box = Ui.Panel(panel, Anchors.TopLeft, new Vector2(16, 44), new Vector2(170, 120), Color.FromBytes(34, 38, 58), 8f, "Alignments");
+        var box = UiKit.Panel(panel, Anchors.TopLeft, new Vector2(16, 44), new Vector2(170, 120), Color.FromBytes(34, 38, 58), 8f, "Alignments");
         var anchors = Enum.GetValues<TextAnchor>();
         for (int i = 0; i < anchors.Length; i++)
         {
-            var t = Ui.Text(box, "Aa", Anchors.Stretch, Vector2.Zero, new Vector2(-12, -8), 16f, Color.White, anchors[i]);
+            var t = UiKit.Text(box, "Aa", Anchors.Stretch, Vector2.Zero, new Vector2(-12, -8), 16f, Color.White, anchors[i]);
             t.Color = i == 4 ? Accent : Color.White;
         }
-        var wrap = Ui.Text(panel, "Wrapped words flow onto as many lines as the box needs.", Anchors.TopLeft,
+        var wrap = UiKit.Text(panel, "Wrapped words flow onto as many lines as the box needs.", Anchors.TopLeft,
                            new Vector2(200, 44), new Vector2(184, 90), 17f, Color.White, TextAnchor.UpperLeft);
         wrap.Wrap = true;
 
-        var outline = Ui.Text(panel, "Outline", Anchors.TopLeft, new Vector2(200, 138), new Vector2(184, 30), 26f, Color.White, TextAnchor.MiddleLeft);
+        var outline = UiKit.Text(panel, "Outline", Anchors.TopLeft, new Vector2(200, 138), new Vector2(184, 30), 26f, Color.White, TextAnchor.MiddleLeft);
         outline.OutlineSize = 3f;
         outline.OutlineColor = Color.FromBytes(160, 30, 30);
-        var shadow = Ui.Text(panel, "Shadow", Anchors.TopLeft, new Vector2(16, 176), new Vector2(170, 30), 26f, Color.White, TextAnchor.MiddleLeft);
+        var shadow = UiKit.Text(panel, "Shadow", Anchors.TopLeft, new Vector2(16, 176), new Vector2(170, 30), 26f, Color.White, TextAnchor.MiddleLeft);
         shadow.ShadowOffset = new Vector2(3, 3);
         shadow.ShadowColor = new Color(0, 0, 0, 0.8f);
-        driver.Score = Ui.Text(panel, "Score 0", Anchors.TopLeft, new Vector2(200, 176), new Vector2(184, 30), 26f, Accent, TextAnchor.MiddleLeft);
-        Ui.Animator(driver.Score);
+        driver.Score = UiKit.Text(panel, "Score 0", Anchors.TopLeft, new Vector2(200, 176), new Vector2(184, 30), 26f, Accent, TextAnchor.MiddleLeft);
+        UiKit.Animator(driver.Score);
 
         // The HUD's hit counter: random palette colour and tilt, popped by the "Hit" trigger.
-        var hit = Ui.Text(panel, "1 HIT!", Anchors.TopLeft, new Vector2(20, 224), new Vector2(200, 90), 52f, Accent);
+        var hit = UiKit.Text(panel, "1 HIT!", Anchors.TopLeft, new Vector2(20, 224), new Vector2(200, 90), 52f, Accent);
         hit.OutlineSize = 3f;
         hit.OutlineColor = Color.FromBytes(60, 20, 10);
         hit.Rect.Rotation = -12f;
         Centre(hit.Rect);
         // The HUD's pop, held a little longer so a still of the gallery catches it.
-        Ui.Animator(hit).AddClip(new UiClip("Hit", 1.3f, 1.7f, Ease.OutBack, 0.7f, 0f));
+        UiKit.Animator(hit).AddClip(new UiClip("Hit", 1.3f, 1.7f, Ease.OutBack, 0.7f, 0f));
         driver.HitText = hit;
-        var info = Ui.Text(panel, "Knockdown!!", Anchors.TopLeft, new Vector2(214, 262), new Vector2(160, 60), 26f, Sky);
+        var info = UiKit.Text(panel, "Knockdown!!", Anchors.TopLeft, new Vector2(214, 262), new Vector2(160, 60), 26f, Sky);
         info.OutlineSize = 2f;
         Centre(info.Rect);
         info.Rect.Rotation = 9f;
@@ -160,25 +161,25 @@ public static class UiGalleryScene
 
     static void Buttons(RectTransform panel, UiGalleryDriver driver)
     {
-        driver.Clicks = Ui.Text(panel, "Clicks: 0", Anchors.TopRight, new Vector2(-16, 10), new Vector2(150, 28), 18f, Soft, TextAnchor.MiddleRight);
-        Ui.Button(panel, "Play", Anchors.TopLeft, new Vector2(16, 46), new Vector2(116, 50), driver.Count);
-        var locked = Ui.Button(panel, "Locked", Anchors.TopLeft, new Vector2(142, 46), new Vector2(116, 50), driver.Count, Sky);
+        driver.Clicks = UiKit.Text(panel, "Clicks: 0", Anchors.TopRight, new Vector2(-16, 10), new Vector2(150, 28), 18f, Soft, TextAnchor.MiddleRight);
+        UiKit.Button(panel, "Play", Anchors.TopLeft, new Vector2(16, 46), new Vector2(116, 50), driver.Count);
+        var locked = UiKit.Button(panel, "Locked", Anchors.TopLeft, new Vector2(142, 46), new Vector2(116, 50), driver.Count, Sky);
         locked.Interactable = false;
-        var watch = Ui.Button(panel, "Watch", Anchors.TopLeft, new Vector2(268, 46), new Vector2(116, 50), driver.Count, Good);
-        Ui.Animator(watch, defaultState: "Pulse");
+        var watch = UiKit.Button(panel, "Watch", Anchors.TopLeft, new Vector2(268, 46), new Vector2(116, 50), driver.Count, Good);
+        UiKit.Animator(watch, defaultState: "Pulse");
 
-        var group = Ui.Panel(panel, Anchors.TopLeft, new Vector2(16, 108), new Vector2(368, 70), Color.FromBytes(34, 38, 58), 10f, "Upgrades");
-        var g = Ui.Group(group, 0.75f);
+        var group = UiKit.Panel(panel, Anchors.TopLeft, new Vector2(16, 108), new Vector2(368, 70), Color.FromBytes(34, 38, 58), 10f, "Upgrades");
+        var g = UiKit.Group(group, 0.75f);
         g.Interactable = false;
-        Ui.Text(group, "Group 75%, not interactable", Anchors.Left, new Vector2(12, 0), new Vector2(200, 40), 15f, Soft, TextAnchor.MiddleLeft);
-        Ui.Button(group, "+", Anchors.Right, new Vector2(-12, 0), new Vector2(54, 46), driver.Count, fontSize: 32f);
-        Ui.Image(group, ImageShape.Orange, Anchors.Right, new Vector2(-76, 0), new Vector2(36, 36), Color.White);
+        UiKit.Text(group, "Group 75%, not interactable", Anchors.Left, new Vector2(12, 0), new Vector2(200, 40), 15f, Soft, TextAnchor.MiddleLeft);
+        UiKit.Button(group, "+", Anchors.Right, new Vector2(-12, 0), new Vector2(54, 46), driver.Count, fontSize: 32f);
+        UiKit.Image(group, ImageShape.Orange, Anchors.Right, new Vector2(-76, 0), new Vector2(36, 36), Color.White);
 
         var icons = new[] { ImageShape.Pause, ImageShape.Play, ImageShape.Gear, ImageShape.Cross, ImageShape.Check };
         for (int i = 0; i < icons.Length; i++)
-            Ui.IconButton(panel, icons[i], Anchors.TopLeft, new Vector2(16 + i * 62, 192), new Vector2(52, 52), driver.Count,
+            UiKit.IconButton(panel, icons[i], Anchors.TopLeft, new Vector2(16 + i * 62, 192), new Vector2(52, 52), driver.Count,
                           Color.FromBytes(70, 76, 110), name: icons[i] + "Btn");
-        Ui.Text(panel, "Arrows / Tab / Enter, or the pad", Anchors.BottomLeft, new Vector2(16, -10), new Vector2(368, 20), 14f, Soft, TextAnchor.MiddleLeft);
+        UiKit.Text(panel, "Arrows / Tab / Enter, or the pad", Anchors.BottomLeft, new Vector2(16, -10), new Vector2(368, 20), 14f, Soft, TextAnchor.MiddleLeft);
     }
 
     static void Tweens(RectTransform panel, UiGalleryDriver driver)
@@ -188,23 +189,23 @@ public static class UiGalleryScene
         {
             float y = 44 + i * 27;
             Label(panel, eases[i].ToString(), new Vector2(14, y), 110f, size: 14f);
-            Ui.Image(panel, ImageShape.RoundedRect, Anchors.TopLeft, new Vector2(126, y + 8), new Vector2(250, 4), Color.FromBytes(60, 66, 96)).CornerRadius = 2f;
-            var dot = Ui.Image(panel, ImageShape.Circle, Anchors.TopLeft, new Vector2(126, y + 2), new Vector2(16, 16), i % 3 == 0 ? Accent : i % 3 == 1 ? Sky : Good);
+            UiKit.Image(panel, ImageShape.RoundedRect, Anchors.TopLeft, new Vector2(126, y + 8), new Vector2(250, 4), Color.FromBytes(60, 66, 96)).CornerRadius = 2f;
+            var dot = UiKit.Image(panel, ImageShape.Circle, Anchors.TopLeft, new Vector2(126, y + 2), new Vector2(16, 16), i % 3 == 0 ? Accent : i % 3 == 1 ? Sky : Good);
             driver.AddEaseDot(dot.Rect, eases[i], 126f, 126f + 234f);
         }
 
         float row = 44 + eases.Length * 27 + 8;
         Label(panel, "Shake", new Vector2(14, row + 14), 60f);
-        driver.ShakeBox = Ui.Image(panel, ImageShape.RoundedRect, Anchors.TopLeft, new Vector2(70, row), new Vector2(48, 48), Bad).Rect;
+        driver.ShakeBox = UiKit.Image(panel, ImageShape.RoundedRect, Anchors.TopLeft, new Vector2(70, row), new Vector2(48, 48), Bad).Rect;
         Label(panel, "Punch", new Vector2(140, row + 14), 60f);
-        driver.PunchBox = Centre(Ui.Image(panel, ImageShape.Coin, Anchors.TopLeft, new Vector2(196, row), new Vector2(48, 48), Color.White).Rect);
+        driver.PunchBox = Centre(UiKit.Image(panel, ImageShape.Coin, Anchors.TopLeft, new Vector2(196, row), new Vector2(48, 48), Color.White).Rect);
         Label(panel, "Spin", new Vector2(270, row + 14), 50f);
-        driver.Spinner = Centre(Ui.Image(panel, ImageShape.Gear, Anchors.TopLeft, new Vector2(320, row), new Vector2(48, 48), Soft).Rect);
+        driver.Spinner = Centre(UiKit.Image(panel, ImageShape.Gear, Anchors.TopLeft, new Vector2(320, row), new Vector2(48, 48), Soft).Rect);
 
         row += 64;
         Label(panel, "Colour", new Vector2(14, row + 6), 60f);
-        driver.ColourBox = Ui.Image(panel, ImageShape.RoundedRect, Anchors.TopLeft, new Vector2(70, row), new Vector2(120, 32), Accent);
+        driver.ColourBox = UiKit.Image(panel, ImageShape.RoundedRect, Anchors.TopLeft, new Vector2(70, row), new Vector2(120, 32), Accent);
         Label(panel, "Fade", new Vector2(210, row + 6), 50f);
-        driver.FadeBox = Ui.Image(panel, ImageShape.Heart, Anchors.TopLeft, new Vector2(260, row - 4), new Vector2(40, 40), Bad);
+        driver.FadeBox = UiKit.Image(panel, ImageShape.Heart, Anchors.TopLeft, new Vector2(260, row - 4), new Vector2(40, 40), Bad);
     }
 }

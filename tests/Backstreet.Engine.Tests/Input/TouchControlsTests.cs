@@ -21,6 +21,7 @@ public sealed class TouchControlsTests
         world.Step();
         Assert.Equal(1f, world.Input.GetAxisRaw(Axes.Vertical), 3);
         Assert.Equal(0f, world.Input.GetAxisRaw(Axes.Horizontal), 3);
+        Assert.Equal(1f, world.Input.GetAxisRaw(TouchControls.StickUpDownAxis), 3);
         Assert.True(world.Input.GetKeyDown(touch.Buttons[0].Key));
         world.Step();
         Assert.True(world.Input.GetKeyUp(touch.Buttons[0].Key));

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Input;
+
+namespace Backstreet.Game.City;
+
+/// <summary>
+/// The built-in player for --bot: it presses play, opens the power panel and picks powers in turn,
+/// steers toward the giant and fires the manual powers, all through a scripted input device, as a
+/// player on the keys would.
+/// </summary>
+public sealed class CityBot : Behaviour
+{
+    static readonly KeyCode[] Picks = [KeyCode.Alpha2, KeyCode.Alpha4, KeyCode.Alpha3, KeyCode.Alpha5, KeyCode.Alpha7, KeyCode.Alpha1, KeyCode.Alpha6, KeyCode.Alpha8];
+
+    public ScriptedInput input = new();
+    gamemanager? _gm;
+    menuuscipt? _menu;
+    int _killsSeen;
+    int _pick;
+    float _clock, _shot, _wave, _kick, _spin, _panelAt = 2f;
+    bool _picking;
+
+    public static void Start(World world)
+    {
+        var go = world.CreateObject("CityBot");
+        world.DontDestroyOnLoad(go);
+        var bot = go.AddComponent<CityBot>();
+        world.Input.AddDevice(bot.input);
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.UnscaledDeltaTime;
+        _clock += dt;
+        input.SetAxis(Axes.Horizontal, 0f);
+        input.SetAxis(Axes.Vertical, 0f);
+        input.Release(KeyCode.Space);
+        input.Release(KeyCode.LeftShift);
+
+        if (_gm == null || _gm.IsDestroyed)
+        {
+            _gm = World.FindObjectOfType<gamemanager>();
+            _menu = World.FindObjectOfType<menuuscipt>();
+            _clock = 0f;
+        }
+        if (_gm == null)
+        {
+            if (_menu != null && _clock > 1f) { _menu.nextlevel(); _clock = 0f; }
+            return;
+        }
+        var gm = _gm;
+        if (gm.menuUI != null && gm.menuUI.ActiveSelf) { if (_clock > 0.5f) input.Tap(KeyCode.Return); return; }
+        if (gm.pauseUI != null && gm.pauseUI.ActiveSelf) { input.Tap(KeyCode.Escape); return; }
+        if (gm.upgradeUI != null && gm.upgradeUI.ActiveSelf)
+        {
+            if (!_picking) { _picking = true; return; }
+            input.Tap(Picks[_pick % Picks.Length]);
+            _pick++;
+            _picking = false;
+            return;
+        }
+
+        // A new pick at the start and after every kill: the bot tries each power in turn.
+        int kills = CityStats.Of(World).EnemiesKilled;
+        if (kills != _killsSeen) { _killsSeen = kills; _panelAt = _clock + 1.5f; }
+        if (_panelAt > 0f && _clock >= _panelAt) { _panelAt = -1f; input.Tap(KeyCode.P); return; }
+
+        var hero = gm.player;
+        if (hero == null || !hero.GameObject.ActiveInHierarchy) return;
+        var enemy = hero.EnemyData;
+        if (enemy == null || !enemy.GameObject.ActiveInHierarchy) return;
+        Steer(hero, enemy.Transform.Position);
+
+        float d = Vector3.Distance(hero.Transform.Position, enemy.Transform.Position);
+        if ((_shot -= dt) <= 0f) { _shot = 0.7f; input.Tap(KeyCode.Z); }
+        if ((_wave -= dt) <= 0f) { _wave = 1.7f; input.Tap(KeyCode.V); }
+        if (d < 14f && (_kick -= dt) <= 0f) { _kick = 2.4f; input.Tap(KeyCode.X); }
+        if (d < 14f && (_spin -= dt) <= 0f) { _spin = 3.1f; input.Tap(KeyCode.C); }
+    }
+
+    void Steer(playerMovement hero, Vector3 enemy)
+    {
+        var flight = hero.GetComponent<HeroFlight>();
+        var forward = Vector3.UnitZ;
+        if (flight?.view != null)
+        {
+            var f = flight.view.Forward;
+            f.Y = 0f;
+            if (f.LengthSquared() > 1e-4f) forward = Vector3.Normalize(f);
+        }
+        var right = Vector3.Cross(forward, Vector3.UnitY);
+        var to = enemy - hero.Transform.Position;
+        to.Y = 0f;
+        float dist = to.Length();
+        // Hover a few lengths off the giant: close enough for every power, not inside it.
+        if (dist > 9f)
+        {
+            var dir = to / dist;
+            input.SetAxis(Axes.Horizontal, -Vector3.Dot(dir, right));
+            input.SetAxis(Axes.Vertical, Vector3.Dot(dir, forward));
+        }
+        float height = hero.Transform.Position.Y;
+        if (height < 9f) input.Press(KeyCode.Space);
+        else if (height > 12f) input.Press(KeyCode.LeftShift);
+    }
+}

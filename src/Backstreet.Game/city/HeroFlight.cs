@@ -1,0 +1,94 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Input;
+using Backstreet.Engine.Physics;
+
+namespace Backstreet.Game.City;
+
+/// <summary>
+/// Flies the hero over the city: the move axes (keys, arrows, left stick) steer along the ground,
+/// Space/E climb and Shift/Q dive, the scroll wheel changes height and the right mouse button flies
+/// toward the pointer. It tells the hero when it moves and when it bumps into a creature.
+/// </summary>
+public sealed class HeroFlight : Behaviour
+{
+    public playerMovement? hero;
+    public Rigidbody? body;
+    public float speed = 16f;
+    public float climbSpeed = 10f;
+    public float turnDegreesPerSecond = 360f;
+    public float minHeight = 2f;
+    public float maxHeight = 36f;
+    /// <summary>How far from the centre of the city the hero may roam.</summary>
+    public float roamRadius = 90f;
+    /// <summary>The view the ground directions are taken from; world axes when none.</summary>
+    public Transform? view;
+
+    Vector3 _velocity;
+
+    /// <summary>The last steering request, in world units a second.</summary>
+    public Vector3 Velocity => _velocity;
+
+    protected override void Start()
+    {
+        hero ??= GetComponent<playerMovement>();
+        body ??= GetComponent<Rigidbody>();
+    }
+
+    protected override void Update()
+    {
+        var input = World.Input;
+        var stick = new Vector2(input.GetAxis(Axes.Horizontal), input.GetAxis(Axes.Vertical));
+        if (input.GetKey(KeyCode.Mouse1) && !input.PointerOverUi)
+        {
+            var screen = World.Ui.ScreenSize;
+            var fromCentre = input.PointerPosition - screen * 0.5f;
+            if (fromCentre.LengthSquared() > 400f) stick = Vector2.Normalize(new Vector2(fromCentre.X, -fromCentre.Y));
+        }
+        if (stick.LengthSquared() > 1f) stick = Vector2.Normalize(stick);
+
+        float climb = 0f;
+        if (input.GetKey(KeyCode.Space) || input.GetKey(KeyCode.E)) climb += 1f;
+        if (input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.Q)) climb -= 1f;
+        climb += Math.Clamp(input.ScrollDelta, -3f, 3f);
+
+        var forward = Vector3.UnitZ;
+        if (view != null)
+        {
+            var f = view.Forward;
+            f.Y = 0f;
+            if (f.LengthSquared() > 1e-4f) forward = Vector3.Normalize(f);
+        }
+        var right = Vector3.Cross(forward, Vector3.UnitY); // a figure facing +Z has its right on -X
+        var ground = (right * -stick.X + forward * stick.Y) * speed;
+        _velocity = ground + Vector3.UnitY * climb * climbSpeed;
+
+        bool moving = ground.LengthSquared() > 0.25f;
+        if (hero != null) hero.isMoving = moving;
+
+        float dt = Time.DeltaTime;
+        if (dt <= 0f) return;
+        var pos = Transform.Position + _velocity * dt;
+        var flat = new Vector2(pos.X, pos.Z);
+        if (flat.Length() > roamRadius) { flat = Vector2.Normalize(flat) * roamRadius; pos.X = flat.X; pos.Z = flat.Y; }
+        pos.Y = Math.Clamp(pos.Y, minHeight, maxHeight);
+        Transform.Position = pos;
+
+        if (moving)
+        {
+            var look = EulerMath.LookRotation(Vector3.Normalize(ground), Vector3.UnitY);
+            Transform.Rotation = EulerMath.RotateTowards(Transform.Rotation, look, turnDegreesPerSecond * dt);
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        // The hero's powers hand the body back to gravity; in flight the hero hovers where it is steered.
+        if (body != null && !body.IsKinematic) body.Velocity = Vector3.Zero;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (hero != null && other.CompareTag("enemy")) hero.enemyDetected = true;
+    }
+}

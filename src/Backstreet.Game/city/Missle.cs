@@ -1,0 +1,56 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Physics;
+
+namespace Backstreet.Game.City;
+
+/// <summary>
+/// The homing rocket of the hero's Missile power: flies along its nose at <see cref="rocketFlySpeed"/>
+/// and turns toward the enemy by at most <see cref="turnSpeed"/> degrees a physics step, so a target
+/// behind it makes it loop round rather than snap.
+/// </summary>
+public sealed class Missle : Behaviour
+{
+    public Transform? RocketTarget;
+    public Rigidbody? RocketRgb;
+    public float turnSpeed = 1f;
+    public float rocketFlySpeed = 10f;
+    public Transform? rocketLocalTrans;
+    public ObjectTemplate? explode;
+
+    protected override void Start()
+    {
+        if (RocketTarget == null) World.Log.Debug("Please set the Rocket Target");
+        rocketLocalTrans = Transform;
+        // With no enemy about the rocket keeps the target it was given (or none, and flies straight).
+        var enemy = World.FindWithTag("enemy");
+        if (enemy != null) RocketTarget = enemy.Transform;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (RocketRgb == null) return;
+        var self = rocketLocalTrans ?? Transform;
+        RocketRgb.Velocity = self.Forward * rocketFlySpeed;
+        if (RocketTarget == null) return;
+        var toTarget = RocketTarget.Position - self.Position;
+        if (toTarget.LengthSquared() < 1e-8f) return;
+        var look = EulerMath.LookRotation(toTarget, Vector3.UnitY);
+        RocketRgb.MoveRotation(EulerMath.RotateTowards(self.Rotation, look, turnSpeed));
+    }
+
+    protected override void OnTriggerEnter(Collider other) => Touch(other.GameObject);
+    protected override void OnCollisionEnter(Collision collision) => Touch(collision.GameObject);
+
+    void Touch(GameObject other)
+    {
+        if (!other.CompareTag("enemy") && !other.CompareTag("BLDNG")) return;
+        if (!GameObject.ActiveInHierarchy) return;
+        if (explode != null)
+        {
+            var blast = Instantiate(explode, Transform.Position, Transform.Rotation);
+            Destroy(blast, 2f);
+        }
+        GameObject.SetActive(false);
+    }
+}

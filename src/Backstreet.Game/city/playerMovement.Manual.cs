@@ -1,0 +1,103 @@
+using System.Collections;
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Physics;
+
+namespace Backstreet.Game.City;
+
+// The four manual powers behind the on-screen buttons. Each timed reset is its own routine: a newer
+// press never cancels an older reset.
+public sealed partial class playerMovement
+{
+    static readonly WaitForSeconds Wait06 = new(0.6f);
+    static readonly WaitForSeconds Wait1 = new(1f);
+    static readonly WaitForSeconds Wait15 = new(1.5f);
+
+    public void shootBullet()
+    {
+        if (isShooting) return;
+        isShooting = true;
+        CityStats.Of(World).ManualPowerUsed();
+        var target = nearestEnemy();
+        if (target != null) FaceOver(target.Position, 0.2f);
+        SetFlag("shoot", true);
+        if (bullet != null)
+        {
+            // The shot leaves along the facing of this moment, not the one the turn will reach.
+            var forward = Transform.Forward;
+            var shot = Instantiate(bullet, Transform.Position + Vector3.UnitY * 7f, Transform.Rotation);
+            shot.GetComponent<Rigidbody>()?.AddForce(forward * 50f, ForceMode.Impulse);
+            Destroy(shot, 3f);
+        }
+        StartRoutine(ShotReady());
+    }
+
+    IEnumerator ShotReady()
+    {
+        yield return Wait06;
+        SetFlag("shoot", false);
+        isShooting = false;
+    }
+
+    public void spinPower()
+    {
+        if (isSpin) return;
+        isSpin = true;
+        CityStats.Of(World).ManualPowerUsed();
+        if (MyRigidBody != null) MyRigidBody.Constraints = originalConstraints;
+        SetFlag("spin", true);
+        powerBeam?.SetActive(true);
+        StartRoutine(SpinOver());
+    }
+
+    IEnumerator SpinOver()
+    {
+        yield return Wait15;
+        isSpin = false;
+        SetFlag("spin", false);
+        powerBeam?.SetActive(false);
+    }
+
+    public void kickPower()
+    {
+        CityStats.Of(World).ManualPowerUsed();
+        SetFlag("kick", true);
+        var target = nearestEnemy();
+        if (target != null)
+        {
+            var onto = target.Position;
+            FaceOver(onto, 0.4f);
+            DashTo(onto, 1.1f);
+        }
+        StartRoutine(KickOver());
+    }
+
+    IEnumerator KickOver()
+    {
+        yield return Wait1;
+        SetFlag("kick", false);
+    }
+
+    public void shockWavePower()
+    {
+        if (isShockWave) return;
+        CityStats.Of(World).ManualPowerUsed();
+        SetFlag("shockwave", true);
+        if (shockWaveOBJ != null)
+        {
+            var wave = Instantiate(shockWaveOBJ, Transform.Position + Vector3.UnitY * 3f, Transform.Rotation);
+            var target = nearestEnemy();
+            if (target != null) SendWave(wave, target.Position, 1f);
+            Destroy(wave, 3f);
+        }
+        isShockWave = true;
+        StartRoutine(ShockWaveOver());
+    }
+
+    IEnumerator ShockWaveOver()
+    {
+        yield return Wait06;
+        SetFlag("shockwave", false);
+        isShockWave = false;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Collections;
+using System.Numerics;
+using Backstreet.Engine.Core;
+
+namespace Backstreet.Game.City;
+
+// The selected power, evaluated on every physics step of an aligned frame.
+public sealed partial class playerMovement
+{
+    static readonly WaitForSeconds Wait04 = new(0.4f);
+    static readonly WaitForSeconds Wait3 = new(3f);
+
+    void RunSelectedPower()
+    {
+        switch (powerSelected)
+        {
+            case 1: KickPowerStep(); break;
+            case 2: EffectPower(sateliteStrike, onEnemy: true, raise: 4f, cooldown: 2f, lookAtEnemy: false); break;
+            case 3: BeamPowerStep(); break;
+            case 4: MissilePowerStep(); break;
+            case 5: SpinPowerStep(); break;
+            case 6: EffectPower(cycloneParticle, onEnemy: false, raise: 4f, cooldown: 8f, lookAtEnemy: false); break;
+            case 7: EffectPower(airbirdparticle, onEnemy: true, raise: 10f, cooldown: 6f, lookAtEnemy: true); break;
+            case 8: TimeFreezeStep(); break;
+        }
+    }
+
+    void KickPowerStep()
+    {
+        CommonReset(PowerKick, "fireball", "missile", "punch");
+        if (!enemyDetected) return;
+        fighting = true;
+        SetFlag("kick", true);
+    }
+
+    void BeamPowerStep()
+    {
+        CommonReset(PowerBeam, "kick", "missile", "spin", "punch");
+        if (!enemySpawned) return;
+        var first = World.FindWithTag("enemy");
+        if (first != null) FaceOver(first.Transform.Position, 0.5f);
+        SetFlag("fireball", true);
+    }
+
+    void MissilePowerStep()
+    {
+        WriteLabel(PowerMissile);
+        SetFlag("fireball", false);
+        SetFlag("kick", false);
+        SetFlag("spin", false);
+        SetFlag("punch", false);
+        if (!enemySpawned) return;
+        RestoreBody();
+        if (!canshootMissile) return;
+        canshootMissile = false;
+        RiseTo(10f, 0.5f);
+        SetFlag("missile", true);
+        var first = World.FindWithTag("enemy");
+        if (first != null) FaceOver(first.Transform.Position, 0.5f);
+        if (missile != null)
+            Destroy(Instantiate(missile, Transform.Position + Vector3.UnitY * 9f, Transform.Rotation), 2f);
+        StartRoutine(MissileReady());
+    }
+
+    IEnumerator MissileReady()
+    {
+        yield return Wait04;
+        canshootMissile = true;
+        SetFlag("missile", false);
+    }
+
+    void SpinPowerStep()
+    {
+        CommonReset(PowerSpin, "fireball", "kick", "missile", "punch");
+        SetFlag("spin", enemySpawned);
+        powerBeam?.SetActive(enemySpawned);
+    }
+
+    /// <summary>Powers 2, 6 and 7: an effect on or above the enemy or the hero, then a cooldown.</summary>
+    void EffectPower(ObjectTemplate? effect, bool onEnemy, float raise, float cooldown, bool lookAtEnemy)
+    {
+        if (EnemyData == null || !canShootParticle) return;
+        var enemy = EnemyData.Transform;
+        var from = onEnemy ? enemy : Transform;
+        if (effect != null)
+        {
+            var copy = Instantiate(effect, from.Position + Vector3.UnitY * raise, from.Rotation);
+            if (lookAtEnemy) copy.Transform.LookAt(enemy.Position);
+            Destroy(copy, 2f);
+        }
+        StartRoutine(EffectCooldown(cooldown));
+    }
+
+    void TimeFreezeStep()
+    {
+        if (EnemyData == null || !canShootParticle) return;
+        if (timeAwesomeParticle != null)
+            Destroy(Instantiate(timeAwesomeParticle, Transform.Position + Vector3.UnitY * 2f, Transform.Rotation), 2f);
+        EnemyData.isTimeAttacked = true;
+        TM?.DoSlowmotion();
+        StartRoutine(LiftFreeze());
+        StartRoutine(EffectCooldown(6f));
+    }
+
+    IEnumerator LiftFreeze()
+    {
+        yield return Wait3;
+        // Whoever is the enemy by then: the frozen one may have died and another arrived.
+        if (EnemyData != null) EnemyData.isTimeAttacked = false;
+    }
+
+    IEnumerator EffectCooldown(float seconds)
+    {
+        canShootParticle = false;
+        yield return new WaitForSeconds(seconds);
+        if (EnemyData != null) EnemyData.isTimeAttacked = false;
+        canShootParticle = true;
+    }
+}

@@ -1,0 +1,173 @@
+using System.Collections;
+using System.Numerics;
+using Backstreet.Engine.Animation;
+using Backstreet.Engine.Audio;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Physics;
+
+namespace Backstreet.Game.City;
+
+/// <summary>
+/// The flying hero of the city. It reads no input and does not steer itself (<see cref="HeroFlight"/>
+/// does); it runs the power picked in the round's power panel, offers the four manual powers to the
+/// on-screen buttons, aims at the enemy, drives the hero's animator flags and celebrates each kill.
+/// </summary>
+public sealed partial class playerMovement : Behaviour
+{
+    public const string PowerKick = "Kick";
+    public const string PowerBeam = "Power Beam";
+    public const string PowerMissile = "Missile";
+    public const string PowerSpin = "Spin Attack";
+    public const string KillMessage = "AWESOME";
+
+    public Rigidbody? MyRigidBody;
+    public RigidbodyConstraints originalConstraints;
+    public AudioSource? SoundPlayer;
+    public Animator? anim;
+    public gamemanager? GM;
+    public TimeManager? TM;
+
+    public bool gameStarted;
+    /// <summary>1 Kick, 2 satellite strike, 3 Power Beam, 4 Missile, 5 Spin Attack, 6 cyclone, 7 air strike, 8 time freeze.</summary>
+    public int powerSelected = 2;
+    /// <summary>Powers act only on frames whose count is a multiple of this.</summary>
+    public int interval = 2;
+
+    public GameObject? fightUI;
+    public GameObject? powerBeam;
+    public ObjectTemplate? bullet, missile, shockWaveOBJ;
+    public ObjectTemplate? sateliteStrike, cycloneParticle, airbirdparticle, timeAwesomeParticle;
+    public ObjectTemplate? fireWork;
+    public ObjectTemplate? buildingHitParticle;
+    public AudioClip? targetDestrouedSoudn;
+
+    public bool enemySpawned;
+    public enemyScript? EnemyData;
+    public bool canshootMissile = true;
+    public bool canShootParticle = true;
+    public bool isShooting, isSpin, isShockWave;
+    public bool enemyDetected;
+    public bool fighting;
+    public bool celebrating;
+    public bool isMoving;
+
+    /// <summary>The label the power panel shows for the selected power (mirrored into <c>currentPower</c>).</summary>
+    public string CurrentPowerLabel { get; private set; } = "";
+
+    readonly List<Collider> _overlaps = new(16);
+
+    protected override void Start()
+    {
+        MyRigidBody = GetComponent<Rigidbody>();
+        if (MyRigidBody != null) originalConstraints = MyRigidBody.Constraints;
+        powerBeam?.SetActive(false);
+        SoundPlayer = GetComponent<AudioSource>();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (gameStarted && !(GM != null && GM.gamePaused))
+        {
+            SetFlag("start", true);
+            if (fighting || celebrating) fightUI?.SetActive(true);
+            else
+            {
+                fightUI?.SetActive(false);
+                SetFlag("walk", isMoving);
+            }
+        }
+
+        // A zero or negative interval would divide by zero; treat it as "every frame".
+        int every = Math.Max(1, interval);
+        if (Time.FrameCount % every != 0) return;
+        RunSelectedPower();
+    }
+
+    void SetFlag(string name, bool value) => anim?.SetBool(name, value);
+
+    /// <summary>Writes the label, puts the listed flags down and hands the body back to gravity and its own constraints.</summary>
+    void CommonReset(string label, string a, string b, string c, string? d = null)
+    {
+        SetFlag(a, false);
+        SetFlag(b, false);
+        SetFlag(c, false);
+        if (d != null) SetFlag(d, false);
+        WriteLabel(label);
+        RestoreBody();
+    }
+
+    void RestoreBody()
+    {
+        if (MyRigidBody == null) return;
+        MyRigidBody.UseGravity = true;
+        MyRigidBody.Constraints = originalConstraints;
+    }
+
+    void WriteLabel(string label)
+    {
+        if (CurrentPowerLabel == label) return;
+        CurrentPowerLabel = label;
+        ShowLabel(label);
+    }
+
+    /// <summary>The nearest collider tagged "enemy" within 15 units, or null.</summary>
+    public Transform? nearestEnemy()
+    {
+        _overlaps.Clear();
+        var here = Transform.Position;
+        World.Physics.OverlapSphere(here, 15f, ~0, _overlaps);
+        Transform? best = null;
+        float bestDistance = 1000f;
+        for (int i = 0; i < _overlaps.Count; i++)
+        {
+            var c = _overlaps[i];
+            if (!c.CompareTag("enemy")) continue;
+            float d = Vector3.Distance(here, c.Transform.Position);
+            if (d < bestDistance) { bestDistance = d; best = c.Transform; }
+        }
+        _overlaps.Clear();
+        return best;
+    }
+
+    /// <summary>The city enemy reports its death here.</summary>
+    public void enemyDied()
+    {
+        fighting = false;
+        celebrating = true;
+        EnemyData = null;
+        if (fireWork != null)
+            Destroy(Instantiate(fireWork, Transform.Position - Vector3.UnitY * 10f, Transform.Rotation), 4f);
+        SetFlag("victory", true);
+        SoundPlayer?.PlayOneShot(targetDestrouedSoudn);
+        ShowFloatingText(KillMessage, Transform.Position);
+        StartRoutine(EndCelebration());
+    }
+
+    static readonly WaitForSeconds Wait4 = new(4f);
+
+    IEnumerator EndCelebration()
+    {
+        yield return Wait4;
+        SetFlag("victory", false);
+        fighting = false;
+        celebrating = false;
+    }
+
+    protected override void OnTriggerEnter(Collider other) => Entered(other);
+    protected override void OnTriggerExit(Collider other) => Left(other);
+
+    internal void Entered(Collider other)
+    {
+        if (other.CompareTag("BLDNG") && buildingHitParticle != null)
+            Destroy(Instantiate(buildingHitParticle, Transform.Position, Transform.Rotation), 2f);
+    }
+
+    internal void Left(Collider other)
+    {
+        if (!other.CompareTag("enemy")) return;
+        SetFlag("punch", false);
+        SetFlag("kick", false);
+        enemyDetected = false;
+        fighting = false;
+    }
+}

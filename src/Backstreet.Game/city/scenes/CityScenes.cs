@@ -1,0 +1,217 @@
+using System.Numerics;
+using Backstreet.Engine.Animation;
+using Backstreet.Engine.Audio;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Physics;
+using Backstreet.Engine.Render;
+using Backstreet.Engine.Scenes;
+using Backstreet.Engine.UI;
+using Backstreet.Game.City.Art;
+using Backstreet.Game.City.Effects;
+using Backstreet.Game.City.Screens;
+
+namespace Backstreet.Game.City.Scenes;
+
+/// <summary>The mode's build: 0 the menu, 1 the city round, 2 the hero showroom, 3 the night city, 4 the harbour.</summary>
+public static class CityScenes
+{
+    public static SceneCatalog Catalog() => new SceneCatalog()
+        .Add("CityMenu", BuildMenu)
+        .Add("CityRound", w => BuildRound(w, CityStyle.Day, "Downtown"))
+        .Add("CityShowroom", BuildShowroom)
+        .Add("CityNight", w => BuildRound(w, CityStyle.Night, "Night City"))
+        .Add("CityHarbour", w => BuildRound(w, CityStyle.Harbour, "The Harbour"));
+
+    static void Look(World world, CityStyle style)
+    {
+        var rs = RenderSettings.Of(world);
+        var sun = world.CreateObject("Sun");
+        var light = sun.AddComponent<DirectionalLight>();
+        switch (style)
+        {
+            case CityStyle.Night:
+                rs.SkyTop = Color.FromHex("#0b1030"); rs.SkyHorizon = Color.FromHex("#3a2a5a");
+                rs.AmbientSky = Color.FromHex("#3a4670"); rs.AmbientGround = Color.FromHex("#1a1620"); rs.AmbientIntensity = 0.8f;
+                rs.FogColor = Color.FromHex("#20203a"); rs.FogStart = 60f; rs.FogEnd = 220f;
+                rs.RimColor = Color.FromHex("#7fa8ff"); rs.RimStrength = 0.5f;
+                light.Color = Color.FromHex("#9fb3ff"); light.Intensity = 0.45f;
+                sun.Transform.LocalEulerAngles = new Vector3(55, 30, 0);
+                break;
+            case CityStyle.Harbour:
+                rs.SkyTop = Color.FromHex("#4f86c0"); rs.SkyHorizon = Color.FromHex("#f0c8a0");
+                rs.FogColor = Color.FromHex("#c8ccd8"); rs.FogStart = 70f; rs.FogEnd = 260f;
+                light.Color = Color.FromHex("#ffe2c0"); light.Intensity = 1.05f;
+                sun.Transform.LocalEulerAngles = new Vector3(35, -60, 0);
+                break;
+            default:
+                rs.SkyTop = Color.FromHex("#3f6fb5"); rs.SkyHorizon = Color.FromHex("#f2c79a");
+                rs.FogColor = Color.FromHex("#d9c3b0"); rs.FogStart = 70f; rs.FogEnd = 260f;
+                light.Color = Color.FromHex("#fff0d8"); light.Intensity = 1.1f;
+                sun.Transform.LocalEulerAngles = new Vector3(48, -35, 0);
+                break;
+        }
+    }
+
+    static Camera MakeCamera(World world, Vector3 at)
+    {
+        var go = world.CreateObject("Main Camera");
+        go.Tag = "MainCamera";
+        go.Transform.Position = at;
+        var cam = go.AddComponent<Camera>();
+        cam.FieldOfView = 55f;
+        cam.FarClip = 600f;
+        return cam;
+    }
+
+    /// <summary>A round in one of the arenas; every arena runs the same round manager.</summary>
+    public static void BuildRound(World world, CityStyle style, string arenaName)
+    {
+        Look(world, style);
+        var layout = CityBlock.Build(world, style, seed: 1000 + (int)style);
+
+        var tmGo = world.CreateObject("TimeManager");
+        tmGo.Tag = "TM";
+        var tm = tmGo.AddComponent<TimeManager>();
+
+        var targetGo = world.CreateObject("EnemyTarget");
+        targetGo.Tag = "TARGET";
+        targetGo.Transform.Position = layout.Location2.Position;
+        var target = targetGo.AddComponent<targetScrpt>();
+        target.location1 = layout.Location1;
+        target.location2 = layout.Location2;
+
+        var hero = CityActors.Hero(world, layout.HeroStart, tm);
+
+        var gmGo = world.CreateObject("GameManager");
+        gmGo.Tag = "GM";
+        gmGo.AddComponent<AudioSource>();
+        var director = gmGo.AddComponent<Animator>();
+        var gm = gmGo.AddComponent<gamemanager>();
+        gm.TM = tm;
+        gm.anim = director;
+        gm.player = hero;
+        gm.enemySpawnLocation = layout.SpawnPoint;
+        gm.enemy.AddRange(CityActors.Creatures);
+        gm.spawnParticle = CityEffects.SpawnMarker;
+        gm.spawnSound = CitySounds.Spawn;
+        gm.newenemysound = CitySounds.NewEnemy;
+        gm.levelupsound = CitySounds.LevelUp;
+        gm.gamestartedsound = CitySounds.GameStarted;
+        hero.GM = gm;
+        tm.GM = gm;
+        var keys = gmGo.AddComponent<CityKeys>();
+        keys.GM = gm;
+        keys.hero = hero;
+
+        var cam = MakeCamera(world, new Vector3(0, 48, -90));
+        var follow = cam.GameObject.AddComponent<CityCamera>();
+        follow.director = director;
+        follow.hero = hero.Transform;
+        follow.spawnPoint = layout.SpawnPoint;
+        hero.GetComponent<HeroFlight>()!.view = cam.Transform;
+
+        RoundScreens.Build(world, gm, hero, arenaName);
+    }
+
+    static void BuildMenu(World world)
+    {
+        Look(world, CityStyle.Day);
+        CityBlock.Build(world, CityStyle.Day, seed: 1000);
+        var cam = MakeCamera(world, new Vector3(0, 48, -90));
+        cam.GameObject.AddComponent<CityCamera>();
+
+        var canvas = Ui.Canvas(world, "MenuCanvas");
+        var root = canvas.GameObject;
+        var links = root.AddComponent<CityMenuLinks>();
+        var menu = root.AddComponent<menuuscipt>();
+        var store = root.AddComponent<storeLinks>();
+
+        var panel = CityUi.Screen(canvas, "Canvass", new Color(0.02f, 0.03f, 0.08f, 0.3f));
+        menu.canvass = panel.GameObject;
+        CityUi.Title(panel, "CITY HERO", new Vector2(0, 90), 110f);
+        CityUi.Label(panel, "Defend the city from the giants", Anchors.Top, new Vector2(0, 230), new Vector2(900, 40), 32f, Color.FromHex("#e8eefc"));
+        CityUi.Button(panel, "PLAY", Anchors.Center, new Vector2(0, 40), new Vector2(340, 96), menu, nameof(menuuscipt.nextlevel), CityUi.Red, 46f);
+        CityUi.Button(panel, "NIGHT CITY", Anchors.Center, new Vector2(-190, 150), new Vector2(250, 64), links, nameof(CityMenuLinks.NightCity), CityUi.Blue, 26f);
+        CityUi.Button(panel, "HARBOUR", Anchors.Center, new Vector2(190, 150), new Vector2(250, 64), links, nameof(CityMenuLinks.Harbour), CityUi.Blue, 26f);
+        CityUi.Button(panel, "HERO SHOWROOM", Anchors.Center, new Vector2(0, 230), new Vector2(300, 60), links, nameof(CityMenuLinks.Showroom), CityUi.Teal, 24f);
+        CityUi.Button(panel, "MORE GAMES", Anchors.BottomLeft, new Vector2(24, -24), new Vector2(220, 56), store, nameof(storeLinks.openPromo), CityUi.Grey, 22f);
+        CityUi.Button(panel, "QUIT", Anchors.BottomRight, new Vector2(-24, -24), new Vector2(160, 56), links, nameof(CityMenuLinks.Quit), CityUi.Grey, 22f);
+
+        var promo = CityUi.Screen(canvas, "PromoUI", new Color(0, 0, 0, 0.65f));
+        store.promoUI = promo.GameObject;
+        var card = CityUi.Card(promo, new Vector2(1000, 520), "StoreCard");
+        CityUi.Title(card, "MORE GAMES", new Vector2(0, 20), 52f);
+        string[] names = ["Rooftop Run", "Harbour Dash", "Loop Rider", "Night Shift", "City Hero", "Sky Patrol", "Street Kings", "Metro Brawl"];
+        for (int i = 0; i < names.Length; i++)
+        {
+            int col = i % 4, row = i / 4;
+            CityUi.Button(card, names[i], Anchors.Center, new Vector2(-360 + col * 240, -40 + row * 110), new Vector2(220, 86), store, "GameLink" + (i + 1),
+                          i < 3 ? CityUi.Red : CityUi.Blue, 22f);
+        }
+        CityUi.Button(card, "PLAY", Anchors.Bottom, new Vector2(-120, -24), new Vector2(200, 60), store, nameof(storeLinks.nextLevel), CityUi.Red, 26f);
+        CityUi.Button(card, "CLOSE", Anchors.Bottom, new Vector2(120, -24), new Vector2(200, 60), store, nameof(storeLinks.closePromo), CityUi.Grey, 26f);
+    }
+
+    static void BuildShowroom(World world)
+    {
+        var rs = RenderSettings.Of(world);
+        rs.SkyTop = Color.FromHex("#101830"); rs.SkyHorizon = Color.FromHex("#2a3f6a");
+        rs.FogEnabled = false; rs.RimColor = Color.FromHex("#5ff2ff"); rs.RimStrength = 0.6f;
+        var sun = world.CreateObject("KeyLight");
+        sun.AddComponent<DirectionalLight>().Intensity = 1.1f;
+        sun.Transform.LocalEulerAngles = new Vector3(40, 150, 0);
+
+        var floor = world.CreateObject("Stage");
+        Parts.Add(floor.Transform, "Floor", Meshes.Plane(200f, 200f), CityPalette.Solid(Color.FromHex("#1b2238")), Vector3.Zero);
+        Parts.Add(floor.Transform, "Podium", Meshes.Cylinder(4.5f, 1f, 40), CityPalette.Solid(Color.FromHex("#39435f")), new Vector3(0, 0.5f, 0));
+        Parts.Add(floor.Transform, "PodiumRing", Meshes.Cylinder(4.7f, 0.2f, 40), CityPalette.Glow(CityPalette.Beam, 1.2f), new Vector3(0, 1.0f, 0));
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * MathF.PI / 3f;
+            var lamp = Parts.Add(floor.Transform, "Spot" + i, Meshes.Cylinder(0.4f, 10f, 10), CityPalette.Glow(i % 2 == 0 ? CityPalette.HeroGold : CityPalette.Beam, 1f),
+                                 new Vector3(MathF.Cos(a) * 16f, 5f, 10f + MathF.Sin(a) * 16f));
+            lamp.GameObject.AddComponent<LightFlicker>().maximumDim = 0.3f;
+        }
+
+        var heroGo = world.CreateObject("ShowroomHero");
+        heroGo.Transform.Position = new Vector3(0, 1f, 0);
+        heroGo.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        workshop shop = null!;
+        world.Build(() =>
+        {
+            var body = heroGo.AddComponent<Rigidbody>();
+            body.UseGravity = false;
+            body.Drag = 0.2f;
+            HeroModel.Build(heroGo);
+            shop = heroGo.AddComponent<workshop>();
+            for (int i = 0; i < 2; i++)
+            {
+                var flameGo = Parts.Empty(heroGo.Transform, "Flame" + i, new Vector3(i == 0 ? 0.4f : -0.4f, 0.2f, 0), new Vector3(180, 0, 0));
+                var ps = flameGo.AddComponent<ParticleSystem>();
+                ps.EmissionRate = 60f; ps.LifetimeMin = 0.2f; ps.LifetimeMax = 0.45f; ps.SpeedMin = 5f; ps.SpeedMax = 9f;
+                ps.StartSize = 0.9f; ps.EndSize = 0.1f; ps.StartColor = CityPalette.Fire; ps.EndColor = CityPalette.Strike.WithAlpha(0f);
+                ps.ConeAngle = 10f; ps.Additive = true;
+                shop.flame.Add(flameGo);
+            }
+        });
+        // The showroom's hero animator lives on the model under the hero; the workshop fetches it itself.
+
+        var cam = MakeCamera(world, new Vector3(0, 6f, -17f));
+        cam.Transform.LookAt(new Vector3(0, 4.5f, 0));
+
+        var canvas = Ui.Canvas(world, "ShowroomCanvas");
+        var links = canvas.GameObject.AddComponent<CityMenuLinks>();
+        CityUi.Title(canvas, "HERO SHOWROOM", new Vector2(0, 30), 64f);
+        CityUi.Label(canvas, "Red Comet - flight, beams and a mean kick", Anchors.Top, new Vector2(0, 120), new Vector2(900, 36), 26f, Color.FromHex("#cfe4ff"));
+        var play = CityUi.Button(canvas, "TAKE OFF", Anchors.Bottom, new Vector2(0, -40), new Vector2(320, 90), shop, nameof(workshop.fly), CityUi.Red, 40f);
+        shop.playbtn = play.GameObject;
+        var big = Ui.Panel(canvas, Anchors.Right, new Vector2(-30, 40), new Vector2(340, 460), CityUi.Panel, 24f, "MenuBig");
+        shop.menuBig = big.GameObject;
+        CityUi.Label(big, "WHERE TO, HERO?", Anchors.Top, new Vector2(0, 20), new Vector2(320, 40), 28f, CityUi.Gold);
+        CityUi.Button(big, "DOWNTOWN", Anchors.Top, new Vector2(0, 80), new Vector2(280, 64), shop, nameof(workshop.Scene1), CityUi.Red, 26f);
+        CityUi.Button(big, "NIGHT CITY", Anchors.Top, new Vector2(0, 160), new Vector2(280, 64), shop, nameof(workshop.Scene2), CityUi.Blue, 26f);
+        CityUi.Button(big, "HARBOUR", Anchors.Top, new Vector2(0, 240), new Vector2(280, 64), shop, nameof(workshop.Scene3), CityUi.Blue, 26f);
+        CityUi.Button(big, "SHOWROOM", Anchors.Top, new Vector2(0, 320), new Vector2(280, 56), shop, nameof(workshop.SceneCYBER), CityUi.Teal, 24f);
+        CityUi.Button(canvas, "MENU", Anchors.TopLeft, new Vector2(24, 24), new Vector2(150, 56), links, nameof(CityMenuLinks.Menu), CityUi.Grey, 24f);
+    }
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
+using Backstreet.Engine.UI;
+
+namespace Backstreet.Game.City.Screens;
+
+/// <summary>
+/// Lays out every panel of a round and hands them to the round manager and the hero: the start menu,
+/// the in-round controls, the power choice, the pause panel, the round-over screen and three promotion
+/// panels. Keys and gamepad reach the same operations (<see cref="CityKeys"/>; arrows and Return move
+/// and press the selection on menus).
+/// </summary>
+public static class RoundScreens
+{
+    public static readonly (string Name, string Hint, string Operation)[] Powers =
+    [
+        ("Kick", "melee kicks when you touch a giant", nameof(gamemanager.selectePW1)),
+        ("Satellite Strike", "a beam from orbit every 2 s", nameof(gamemanager.selectePW2)),
+        ("Power Beam", "face the giant and blast fire", nameof(gamemanager.selectePW3)),
+        ("Missile", "homing rockets from on high", nameof(gamemanager.selectePW4)),
+        ("Spin Attack", "a whirling beam of light", nameof(gamemanager.selectePW5)),
+        ("Cyclone", "a twister every 8 s", nameof(gamemanager.selectePW6)),
+        ("Air Strike", "jets dive on the giant", nameof(gamemanager.selectePW7)),
+        ("Time Freeze", "slow the giant to a crawl", nameof(gamemanager.selectePW8)),
+    ];
+
+    public static void Build(World world, gamemanager gm, playerMovement hero, string arenaName)
+    {
+        var canvas = Ui.Canvas(world, "RoundUI", sortOrder: 10);
+        gm.menuUI = StartMenu(canvas, gm, arenaName).GameObject;
+        gm.duringUI = During(canvas, gm, hero).GameObject;
+        gm.upgradeUI = PowerChoice(canvas, gm).GameObject;
+        gm.pauseUI = Pause(canvas, gm).GameObject;
+        gm.GameOverUI = RoundOver(canvas, gm).GameObject;
+        gm.promoPanel1 = Promo(canvas, gm, 1, "MORE HERO GAMES", "openPromoLink1", "openPromoLink2").GameObject;
+        gm.promoPanel2 = Promo(canvas, gm, 2, "TRY OUR OTHER GAMES", "openPromoLink3", "openPromoLink4").GameObject;
+        gm.promoPanel3 = Promo(canvas, gm, 3, "NEW FROM THE STUDIO", "openPromoLink5", null).GameObject;
+        gm.promoPanel2.SetActive(false);
+        gm.promoPanel3.SetActive(false);
+        gm.newEnemyIndicator = Indicator(canvas).GameObject;
+    }
+
+    static RectTransform StartMenu(Canvas canvas, gamemanager gm, string arenaName)
+    {
+        var s = CityUi.Screen(canvas, "MenuUI", new Color(0.02f, 0.03f, 0.08f, 0.35f));
+        CityUi.Title(s, "CITY HERO", new Vector2(0, 110), 96f);
+        CityUi.Label(s, arenaName.ToUpperInvariant(), Anchors.Top, new Vector2(0, 230), new Vector2(800, 40), 30f, Color.FromHex("#bfe3ff"));
+        CityUi.Label(s, "Giants are coming. Hold them off for 45 seconds!", Anchors.Top, new Vector2(0, 280), new Vector2(900, 36), 26f);
+        CityUi.Button(s, "PLAY", Anchors.Center, new Vector2(0, 70), new Vector2(320, 96), gm, nameof(gamemanager.PlayGame), CityUi.Red, 44f);
+        CityUi.Button(s, "MORE GAMES", Anchors.Center, new Vector2(0, 180), new Vector2(260, 64), gm, nameof(gamemanager.openPromoPanel1), CityUi.Blue, 26f);
+        CityUi.Label(s, "WASD / stick: fly    Space / Shift: up / down    Z X C V: powers    P: choose power    Esc: pause",
+                     Anchors.Bottom, new Vector2(0, -34), new Vector2(1200, 30), 20f, Color.FromHex("#d0d8e8"));
+        return s;
+    }
+
+    static RectTransform During(Canvas canvas, gamemanager gm, playerMovement hero)
+    {
+        var s = CityUi.Screen(canvas, "DuringUI");
+        var top = Ui.Panel(s, Anchors.Top, new Vector2(0, 14), new Vector2(240, 78), CityUi.Panel, 20f, "TimerPanel");
+        CityUi.Label(top, "TIME", Anchors.Top, new Vector2(0, 4), new Vector2(200, 22), 18f, Color.FromHex("#9fb3d9"));
+        gm.timeField = CityUi.Label(top, "45", Anchors.Top, new Vector2(0, 22), new Vector2(200, 52), 44f, CityUi.Gold);
+
+        var power = Ui.Panel(s, Anchors.TopLeft, new Vector2(18, 14), new Vector2(330, 78), CityUi.Panel, 20f, "PowerPanel");
+        CityUi.Label(power, "POWER", Anchors.TopLeft, new Vector2(18, 6), new Vector2(200, 22), 18f, Color.FromHex("#9fb3d9"), TextAnchor.MiddleLeft);
+        hero.currentPower = CityUi.Label(power, "Satellite Strike", Anchors.TopLeft, new Vector2(18, 30), new Vector2(300, 40), 30f, Color.White, TextAnchor.MiddleLeft);
+
+        CityUi.Button(s, "POWERS", Anchors.TopRight, new Vector2(-112, 18), new Vector2(170, 64), gm, nameof(gamemanager.upgradeUIOPEN), CityUi.Teal, 26f, navigable: false);
+        var pause = Ui.IconButton(s, ImageShape.Pause, Anchors.TopRight, new Vector2(-18, 18), new Vector2(76, 64), null, CityUi.Grey, name: "PauseBtn");
+        pause.OnClick.Bind(gm, nameof(gamemanager.pauseGame));
+        pause.Navigable = false;
+
+        // The four manual powers, thumb-sized like a pad's face buttons.
+        Power(s, hero, "SHOT", "Z", nameof(playerMovement.shootBullet), new Vector2(-150, -250), CityUi.Blue);
+        Power(s, hero, "KICK", "X", nameof(playerMovement.kickPower), new Vector2(-40, -150), CityUi.Red);
+        Power(s, hero, "SPIN", "C", nameof(playerMovement.spinPower), new Vector2(-260, -150), CityUi.Teal);
+        Power(s, hero, "WAVE", "V", nameof(playerMovement.shockWavePower), new Vector2(-150, -50), Color.FromHex("#8a4fd8"));
+
+        var fight = Ui.Panel(s, Anchors.Top, new Vector2(0, 110), new Vector2(360, 60), new Color(0.75f, 0.1f, 0.08f, 0.8f), 18f, "FightUI");
+        CityUi.Label(fight, "SMASH THE GIANT!", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 30f, Color.White);
+        fight.GameObject.SetActive(false);
+        hero.fightUI = fight.GameObject;
+        return s;
+    }
+
+    static void Power(RectTransform parent, playerMovement hero, string label, string key, string operation, Vector2 at, Color color)
+    {
+        var b = Ui.Button(parent, "", Anchors.At(1, 1), at, new Vector2(104, 104), null, color, name: label + "Btn");
+        b.OnClick.Bind(hero, operation);
+        b.Navigable = false;
+        var img = b.GameObject.GetComponent<Image>()!;
+        img.Shape = ImageShape.Circle;
+        img.OutlineThickness = 4f;
+        img.OutlineColor = Color.FromHex("#0b1020");
+        CityUi.Label(b.Rect, label, Anchors.Center, new Vector2(0, -10), new Vector2(100, 30), 24f);
+        CityUi.Label(b.Rect, key, Anchors.Center, new Vector2(0, 20), new Vector2(100, 24), 18f, Color.FromHex("#dfe6f5"));
+    }
+
+    static RectTransform PowerChoice(Canvas canvas, gamemanager gm)
+    {
+        var s = CityUi.Screen(canvas, "UpgradeUI", new Color(0, 0, 0, 0.55f));
+        var card = CityUi.Card(s, new Vector2(1120, 560), "PowerCard");
+        CityUi.Title(card, "CHOOSE A POWER", new Vector2(0, 18), 52f);
+        for (int i = 0; i < Powers.Length; i++)
+        {
+            int col = i % 4, row = i / 4;
+            var at = new Vector2(-405 + col * 270, -60 + row * 190);
+            var b = Ui.Button(card, "", Anchors.Center, at, new Vector2(250, 170), null, i % 2 == 0 ? CityUi.Blue : CityUi.Red, name: "Power" + (i + 1));
+            b.OnClick.Bind(gm, Powers[i].Operation);
+            CityUi.Label(b.Rect, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Anchors.TopLeft, new Vector2(14, 8), new Vector2(40, 40), 30f, CityUi.Gold, TextAnchor.MiddleLeft);
+            Icon(b.Rect, i);
+            CityUi.Label(b.Rect, Powers[i].Name, Anchors.Bottom, new Vector2(0, -52), new Vector2(240, 34), 26f);
+            CityUi.Label(b.Rect, Powers[i].Hint, Anchors.Bottom, new Vector2(0, -14), new Vector2(236, 40), 15f, Color.FromHex("#dfe6f5"));
+        }
+        CityUi.Button(card, "BACK", Anchors.Bottom, new Vector2(0, -20), new Vector2(200, 56), gm, nameof(gamemanager.upgradeUIClose), CityUi.Grey, 24f);
+        return s;
+    }
+
+    static void Icon(RectTransform parent, int power)
+    {
+        ImageShape shape = power switch
+        {
+            0 => ImageShape.Hand, 1 => ImageShape.Star, 2 => ImageShape.Arrow, 3 => ImageShape.Triangle,
+            4 => ImageShape.Ring, 5 => ImageShape.Gear, 6 => ImageShape.Diamond, _ => ImageShape.Circle,
+        };
+        var img = Ui.Image(parent, shape, Anchors.Center, new Vector2(0, -20), new Vector2(64, 64), CityUi.Gold, "Icon");
+        img.RaycastTarget = false;
+    }
+
+    static RectTransform Pause(Canvas canvas, gamemanager gm)
+    {
+        var s = CityUi.Screen(canvas, "PauseUI", new Color(0, 0, 0, 0.6f));
+        var card = CityUi.Card(s, new Vector2(520, 420), "PauseCard");
+        CityUi.Title(card, "PAUSED", new Vector2(0, 24), 60f);
+        CityUi.Button(card, "RESUME", Anchors.Center, new Vector2(0, -30), new Vector2(300, 70), gm, nameof(gamemanager.ResumeGame), CityUi.Red, 32f);
+        CityUi.Button(card, "RESTART", Anchors.Center, new Vector2(0, 60), new Vector2(300, 60), gm, nameof(gamemanager.restartgame), CityUi.Blue, 26f);
+        CityUi.Button(card, "MENU", Anchors.Center, new Vector2(0, 140), new Vector2(300, 60), gm, nameof(gamemanager.backToMenu), CityUi.Grey, 26f);
+        return s;
+    }
+
+    static RectTransform RoundOver(Canvas canvas, gamemanager gm)
+    {
+        var s = CityUi.Screen(canvas, "GameOverUI", new Color(0, 0, 0, 0.55f));
+        var card = CityUi.Card(s, new Vector2(640, 460), "OverCard");
+        CityUi.Title(card, "ROUND OVER", new Vector2(0, 24), 64f);
+        CityUi.Label(card, "The city stands. Well flown, hero!", Anchors.Top, new Vector2(0, 120), new Vector2(560, 40), 26f);
+        CityUi.Button(card, "PLAY AGAIN", Anchors.Center, new Vector2(0, 10), new Vector2(320, 72), gm, nameof(gamemanager.restartgame), CityUi.Red, 32f);
+        CityUi.Button(card, "MENU", Anchors.Center, new Vector2(-90, 110), new Vector2(160, 60), gm, nameof(gamemanager.restartScene), CityUi.Grey, 24f);
+        CityUi.Button(card, "MORE GAMES", Anchors.Center, new Vector2(90, 110), new Vector2(180, 60), gm, nameof(gamemanager.openPromoPanel2), CityUi.Blue, 22f);
+        return s;
+    }
+
+    static RectTransform Promo(Canvas canvas, gamemanager gm, int n, string title, string link1, string? link2)
+    {
+        var s = CityUi.Screen(canvas, "PromoPanel" + n, new Color(0, 0, 0, 0.6f));
+        var card = CityUi.Card(s, new Vector2(600, 380), "PromoCard" + n);
+        CityUi.Title(card, title, new Vector2(0, 24), 40f);
+        CityUi.Button(card, "VISIT STORE PAGE", Anchors.Center, new Vector2(0, -20), new Vector2(360, 64), gm, link1, CityUi.Blue, 26f);
+        if (link2 != null) CityUi.Button(card, "ANOTHER GAME", Anchors.Center, new Vector2(0, 60), new Vector2(360, 60), gm, link2, CityUi.Teal, 24f);
+        CityUi.Button(card, "CLOSE", Anchors.Bottom, new Vector2(0, -20), new Vector2(200, 56), gm, "closePromoPanel" + n, CityUi.Grey, 24f);
+        return s;
+    }
+
+    static RectTransform Indicator(Canvas canvas)
+    {
+        var banner = Ui.Panel(canvas, Anchors.Top, new Vector2(0, 170), new Vector2(900, 150), new Color(0.55f, 0.05f, 0.05f, 0.85f), 30f, "NewEnemyIndicator");
+        var t = CityUi.Label(banner, "A GIANT APPEARS!", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 80f, CityUi.Gold);
+        t.OutlineSize = 5f;
+        banner.LocalScale = Vector2.Zero;
+        banner.GameObject.SetActive(false);
+        return banner;
+    }
+}

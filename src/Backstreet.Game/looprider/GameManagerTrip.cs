@@ -1,0 +1,189 @@
+using System.Collections;
+using System.Numerics;
+using Backstreet.Engine.Animation;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
+
+namespace Backstreet.Game.LoopRider;
+
+/// <summary>
+/// The loop-rider round: its state, and the course of path pieces laid one after another along x,
+/// tinted in the round's colour, with rings and coins on their "Point" spots. Pieces that have fallen
+/// behind the camera are removed; a large ring passed untouched breaks the combo.
+/// </summary>
+public sealed partial class GameManagerTrip : Behaviour
+{
+    public const string PointTag = "Point";
+    public const string ScoreTag = "Score";
+
+    /// <summary>Raised with (new state, old state) on every change of the round's state.</summary>
+    public static event Action<GameState, GameState> GameStateChanged
+    {
+        add => LoopRiderEvents.Current.GameStateChanged += value;
+        remove
+        {
+            var hub = LoopRiderEvents.Current;
+            hub.GameStateChanged = (hub.GameStateChanged - value) ?? LoopRiderEvents.NoStateHandler;
+        }
+    }
+
+    GameState _gameState = GameState.Prepare;
+
+    public GameObject? player;
+    public GameObject? firstPath;
+    public List<ObjectTemplate> pathObjects = new();
+    public ObjectTemplate? scoreCircle;
+    public ObjectTemplate? gold;
+    public ObjectTemplate? scoreParticle;
+    public ObjectTemplate? playerDie;
+    public ObjectTemplate? hitGold;
+    public AnimationClip? scoreCircleScaleSmaller;
+    public AnimationClip? scoreParticleScale;
+    public int initialPath;
+    public int totalPathOnScene;
+    public float scoreCircleFrequency;
+    public float goldFrequency;
+    public List<Color> pathColors = new();
+
+    public int combo;
+    public List<GameObject> listPath = new();
+    public int pathIndex;
+    public Vector3 generatePathPosition;
+    public float xSize;
+    public int colorIndex;
+    public Color color;
+
+    static readonly WaitForSeconds PathPass = new(0.5f);
+    static readonly Quaternion QuarterTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+    readonly List<GameObject> _scoreRings = new(32);
+
+    public GameState GameState
+    {
+        get => _gameState;
+        set
+        {
+            if (_gameState == value) return;
+            var old = _gameState;
+            _gameState = value;
+            LoopRiderEvents.Of(World).GameStateChanged(value, old);
+        }
+    }
+
+    protected override void OnEnable() => LoopRiderEvents.Of(World).PlayerDied += OnPlayerDied;
+
+    protected override void OnDisable() => LoopRiderEvents.Of(World).PlayerDied -= OnPlayerDied;
+
+    protected override void Start()
+    {
+        ScoreManager.Instance?.Reset();
+        var first = firstPath!;
+        xSize = WidthAlongX(first.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!);
+        generatePathPosition = first.Transform.Position + new Vector3(xSize, 0f, 0f);
+        first.Transform.SetParent(Transform, worldPositionStays: true);
+        listPath.Add(first);
+        colorIndex = Random.Range(0, pathColors.Count);
+        color = pathColors[colorIndex];
+        for (int i = 0; i < initialPath; i++) GeneratePath();
+        StartRoutine(PathRoutine());
+        PathTint.Apply(first, color);
+        var sounds = SoundManager.Instance;
+        sounds?.PlayMusic(sounds.background, true);
+    }
+
+    public void StartGame() => GameState = GameState.Playing;
+
+    public void GameOver() => GameState = GameState.GameOver;
+
+    /// <summary>Loads the running scene again after <paramref name="delay"/> game seconds.</summary>
+    public void RestartGame(float delay) => Invoke(nameof(ReloadScene), delay);
+
+    void ReloadScene() => World.Scenes.LoadScene(World.Scenes.ActiveScene.Name);
+
+    void OnPlayerDied()
+    {
+        SoundManager.Instance?.StopMusic();
+        GameState = GameState.GameOver;
+    }
+
+    /// <summary>Lays one piece at <see cref="generatePathPosition"/> and scatters its rings and coins.</summary>
+    void GeneratePath()
+    {
+        var template = pathObjects[Random.Range(0, pathObjects.Count)];
+        var piece = Instantiate(template, generatePathPosition, Quaternion.Identity, Transform);
+        listPath.Add(piece);
+        generatePathPosition = piece.Transform.Position + new Vector3(xSize, 0f, 0f);
+        PathTint.Apply(piece, color);
+
+        var t = piece.Transform;
+        int children = t.ChildCount;
+        for (int i = 0; i < children; i++)
+        {
+            var spot = t.GetChild(i);
+            if (!spot.GameObject.CompareTag(PointTag)) continue;
+            float r1 = Random.Range(0f, 1f);
+            float r2 = Random.Range(0f, 1f);
+            if (r1 <= 0.5f)
+            {
+                if (r2 <= scoreCircleFrequency && scoreCircle != null) Instantiate(scoreCircle, spot.Position, QuarterTurn, t);
+            }
+            else if (r2 <= goldFrequency && gold != null) Instantiate(gold, spot.Position, QuarterTurn, spot);
+        }
+    }
+
+    IEnumerator PathRoutine()
+    {
+        while (_gameState != GameState.GameOver)
+        {
+            PathPassOnce();
+            yield return PathPass;
+        }
+    }
+
+    void PathPassOnce()
+    {
+        if (Transform.ChildCount < totalPathOnScene) GeneratePath();
+
+        var camera = Camera.Main(World);
+        if (camera != null && pathIndex < listPath.Count)
+        {
+            var oldest = listPath[pathIndex];
+            if (oldest.IsDestroyed || oldest.Transform.Position.X < camera.Transform.Position.X - 20f)
+            {
+                if (!oldest.IsDestroyed) Destroy(oldest);
+                pathIndex++;
+            }
+        }
+
+        if (player == null) return;
+        float riderX = player.Transform.Position.X;
+        _scoreRings.Clear();
+        World.FindGameObjectsWithTag(ScoreTag, _scoreRings);
+        foreach (var ring in _scoreRings)
+        {
+            if (ring.Transform.Position.X < riderX - 1f && ring.Transform.LocalScale.X > 1f)
+            {
+                combo = 0;
+                break;
+            }
+        }
+    }
+
+    /// <summary>The width along world x of a renderer's bounds.</summary>
+    static float WidthAlongX(MeshRenderer renderer)
+    {
+        var mesh = renderer.Mesh!;
+        var m = renderer.Transform.LocalToWorld;
+        float min = float.MaxValue, max = float.MinValue;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3(
+                (i & 1) == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X,
+                (i & 2) == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y,
+                (i & 4) == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z);
+            float x = Vector3.Transform(corner, m).X;
+            min = MathF.Min(min, x);
+            max = MathF.Max(max, x);
+        }
+        return max - min;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
+
+namespace Backstreet.Game.LoopRider;
+
+/// <summary>
+/// The loop-rider's look: a dusk sky over a candy-coloured course. One palette, flat low-poly shapes,
+/// the course tinted in one strong colour a round, gold for everything that pays.
+/// </summary>
+public static class LoopRiderArt
+{
+    public static readonly Color Sky = Color.FromHex("#2b2d5c");
+    public static readonly Color SkyHorizon = Color.FromHex("#f08a6c");
+    public static readonly Color Backdrop = Color.FromHex("#3a3c73");
+    public static readonly Color BackdropBand = Color.FromHex("#33356a");
+    public static readonly Color Lamp = Color.FromHex("#ffd9a0");
+    public static readonly Color Trim = Color.FromHex("#f4efe6");
+    public static readonly Color Shadow = Color.FromHex("#1d1e3f");
+    public static readonly Color Gold = Color.FromHex("#ffc83d");
+    public static readonly Color RingGlow = Color.FromHex("#fff2a8");
+    public static readonly Color Ink = Color.FromHex("#1b1b2f");
+
+    /// <summary>The round's colours: one is drawn for each round and tints every piece.</summary>
+    public static readonly Color[] PathColors =
+    [
+        Color.FromHex("#ff5d73"), // watermelon
+        Color.FromHex("#3ec1d3"), // lagoon
+        Color.FromHex("#8f6bff"), // grape
+        Color.FromHex("#46d38b"), // mint
+        Color.FromHex("#ff9f43"), // tangerine
+        Color.FromHex("#f368e0"), // bubblegum
+    ];
+
+    public static Material Main(Color color) => new(color) { Name = PathTint.MainMaterialName };
+    public static Material Plain(Color color, string name = "Trim") => new(color) { Name = name };
+    public static Material Glow(Color color) => new(color) { Name = "Glow", Emission = color * 0.6f, Shining = true };
+
+    /// <summary>Adds a child with a renderer of <paramref name="mesh"/> at a local pose.</summary>
+    public static GameObject Part(GameObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3? euler = null, Vector3? scale = null)
+    {
+        var go = parent.World.CreateObject(name, parent.Transform);
+        go.Transform.LocalPosition = position;
+        if (euler is Vector3 e) go.Transform.LocalEulerAngles = e;
+        if (scale is Vector3 s) go.Transform.LocalScale = s;
+        go.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+        return go;
+    }
+
+    static Mesh? _torus;
+
+    /// <summary>The ring: a torus in the local XY plane (its hole along z), radius 1.45, tube 0.22.</summary>
+    public static Mesh Torus => _torus ??= BuildTorus(1.45f, 0.22f, 28, 8);
+
+    static Mesh BuildTorus(float radius, float tube, int segments, int sides)
+    {
+        var b = new MeshBuilder();
+        for (int i = 0; i <= segments; i++)
+        {
+            float u = MathF.Tau * i / segments;
+            var dir = new Vector3(MathF.Cos(u), MathF.Sin(u), 0f);
+            for (int j = 0; j <= sides; j++)
+            {
+                float v = MathF.Tau * j / sides;
+                var normal = dir * MathF.Cos(v) + Vector3.UnitZ * MathF.Sin(v);
+                b.Vertex(dir * radius + normal * tube, normal);
+            }
+        }
+        int row = sides + 1;
+        for (int i = 0; i < segments; i++)
+            for (int j = 0; j < sides; j++)
+            {
+                int a = i * row + j, c = (i + 1) * row + j;
+                b.Triangle(a, c, c + 1);
+                b.Triangle(a, c + 1, a + 1);
+            }
+        return b.Build("torus");
+    }
+}

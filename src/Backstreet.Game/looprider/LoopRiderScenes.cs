@@ -1,0 +1,163 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Physics;
+using Backstreet.Engine.Render;
+
+namespace Backstreet.Game.LoopRider;
+
+/// <summary>
+/// The loop-rider's scenes: 0 the boot scene that creates the lasting managers and goes on, 1 "Main"
+/// (the home and game screen) and 2 "CharacterSelection" (the carousel).
+/// </summary>
+public static partial class LoopRiderScenes
+{
+    public const string Boot = "LoopRiderBoot";
+    public const string Main = "Main";
+    public const string CharacterSelection = "CharacterSelection";
+    public const int MainBuildIndex = 1;
+
+    /// <summary>The designer values of the course.</summary>
+    public const int InitialPath = 4;
+    public const int TotalPathOnScene = 7;
+    public const float ScoreCircleFrequency = 0.6f;
+    public const float GoldFrequency = 0.55f;
+    public const int InitialCoins = 10;
+
+    /// <summary>Where the camera sits behind the rider: ahead of it by this much, at this distance in z.</summary>
+    static readonly Vector3 CameraOffset = new(6f, 0f, 14.5f);
+    static readonly Quaternion FacingCourse = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+
+    public static void BuildBoot(World world)
+    {
+        CreateManagers(world);
+        world.CreateObject("Boot").AddComponent<LoopRiderBoot>();
+    }
+
+    /// <summary>
+    /// The lasting managers on one object. Each scene that needs them holds a copy, so any scene can
+    /// be opened first; a copy that finds the managers already there removes itself.
+    /// </summary>
+    public static GameObject CreateManagers(World world)
+    {
+        var go = world.CreateObject("LoopRiderManagers");
+        go.AddComponent(new CoinManager { initialCoins = InitialCoins });
+        go.AddComponent<ScoreManager>();
+        go.AddComponent<DailyRewardController>();
+        go.AddComponent<SoundManager>();
+        go.AddComponent(new CharacterManager { characters = new List<ObjectTemplate>(Riders.Templates) });
+        return go;
+    }
+
+    static void Lighting(World world)
+    {
+        var settings = RenderSettings.Of(world);
+        // A flat clear colour: the gradient sky pass leaves the depth buffer of the previous frame in
+        // place, which punches holes in a scene seen by a moving camera.
+        settings.SkyGradient = false;
+        settings.SkyTop = LoopRiderArt.Sky;
+        settings.SkyHorizon = LoopRiderArt.SkyHorizon;
+        settings.AmbientSky = new Color(0.62f, 0.62f, 0.78f);
+        settings.AmbientGround = new Color(0.34f, 0.28f, 0.36f);
+        settings.RimColor = new Color(1f, 0.8f, 0.75f);
+        settings.RimStrength = 0.4f;
+        settings.FogEnabled = true;
+        settings.FogColor = new Color(0.42f, 0.36f, 0.55f);
+        settings.FogStart = 45f;
+        settings.FogEnd = 140f;
+        var sun = world.CreateObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(35f, 200f, 0f);
+        sun.AddComponent(new DirectionalLight { Intensity = 1.05f, Color = new Color(1f, 0.93f, 0.85f) });
+    }
+
+    static Camera MainCamera(World world, Vector3 position)
+    {
+        var go = world.CreateObject("Main Camera");
+        go.Tag = "MainCamera";
+        go.Transform.Position = position;
+        go.Transform.Rotation = FacingCourse;
+        var cam = go.AddComponent(new Camera { FieldOfView = 60f, NearClip = 0.3f, FarClip = 300f, ClearColor = LoopRiderArt.Sky });
+        return cam;
+    }
+
+    public static void BuildMain(World world)
+    {
+        CreateManagers(world);
+        Lighting(world);
+
+        var riderStart = new Vector3(-4f, 0f, 0f);
+        var camera = MainCamera(world, riderStart + CameraOffset);
+        var cameraController = camera.GameObject.AddComponent<CameraController>();
+
+        var firstPath = world.Instantiate(PathPieces.First, new Vector3(10f, 0f, 0f), Quaternion.Identity);
+        // Scenery behind the start, so the first view has no hole on the left; never part of the course.
+        var leadIn = world.Instantiate(PathPieces.First, new Vector3(-10f, 0f, 0f), Quaternion.Identity);
+        leadIn.Name = "LeadIn";
+        var rider = CreateRider(world, riderStart);
+        var player = rider.GetComponent<PlayerController>()!;
+
+        var managerObject = world.CreateObject("GameManager");
+        var manager = managerObject.AddComponent(new GameManagerTrip
+        {
+            player = rider,
+            firstPath = firstPath,
+            pathObjects = new List<ObjectTemplate>(PathPieces.All),
+            scoreCircle = LoopRiderContent.ScoreCircle,
+            gold = LoopRiderContent.Gold,
+            scoreParticle = LoopRiderContent.ScoreParticle,
+            playerDie = LoopRiderContent.PlayerDie,
+            hitGold = LoopRiderContent.HitGold,
+            scoreCircleScaleSmaller = LoopRiderContent.ScoreCircleScaleSmaller,
+            scoreParticleScale = LoopRiderContent.ScoreParticleScale,
+            initialPath = InitialPath,
+            totalPathOnScene = TotalPathOnScene,
+            scoreCircleFrequency = ScoreCircleFrequency,
+            goldFrequency = GoldFrequency,
+            pathColors = new List<Color>(LoopRiderArt.PathColors),
+        });
+        player.gameManager = manager;
+        player.cameraController = cameraController;
+        cameraController.playerController = player;
+        cameraController.gameManager = manager;
+
+        BuildMainScreens(world, manager);
+    }
+
+    /// <summary>The rider: a kinematic body with a trigger sphere, the selected rider's model and its trail.</summary>
+    static GameObject CreateRider(World world, Vector3 position)
+    {
+        var rider = world.CreateObject("Player");
+        rider.Tag = "Player";
+        rider.Transform.Position = position;
+        rider.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        rider.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.45f });
+        var template = CharacterManager.Instance?.CurrentTemplate ?? Riders.Templates[0];
+        var model = world.Instantiate(template, rider.Transform);
+        model.Transform.LocalPosition = Vector3.Zero;
+        model.Transform.LocalScale = new Vector3(1.25f);
+        var trail = LoopRiderContent.Trail(rider);
+        rider.AddComponent(new PlayerController { trailRenderer = trail });
+        return rider;
+    }
+
+    public static void BuildCharacterSelection(World world)
+    {
+        CreateManagers(world);
+        Lighting(world);
+        var cam = MainCamera(world, new Vector3(0f, 1.7f, 8.5f));
+        cam.Transform.LookAt(new Vector3(0f, 0.1f, 0f));
+        BuildCarousel(world);
+    }
+
+    static partial void BuildMainScreens(World world, GameManagerTrip manager);
+    static partial void BuildCarousel(World world);
+}
+
+/// <summary>The boot scene's one job: set the frame rate and go on to the home screen.</summary>
+public sealed class LoopRiderBoot : Behaviour
+{
+    protected override void Start()
+    {
+        Time.TargetFrameRate = 60;
+        World.Scenes.LoadScene(LoopRiderScenes.MainBuildIndex);
+    }
+}

@@ -1,0 +1,196 @@
+using System.Collections;
+using System.Numerics;
+using Backstreet.Engine.Animation;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Input;
+using Backstreet.Engine.Physics;
+using Backstreet.Engine.Render;
+
+namespace Backstreet.Game.LoopRider;
+
+/// <summary>
+/// The rider: flies right at <see cref="speed"/>, climbs while the one-touch control is held and
+/// sinks when it is let go, noses along its flight, scores for rings, picks up coins and dies on
+/// an obstacle. The control is the primary pointer (mouse button or touch), Space, or a gamepad's
+/// first button.
+/// </summary>
+public sealed partial class PlayerController : Behaviour
+{
+    public const string GoldTag = "Gold";
+    public const string ScoreTag = "Score";
+    public const string ScoreCenterTag = "ScoreCenter";
+    public const string ObstacleTag = "Obstacle";
+
+    /// <summary>Raised when the rider touches an obstacle.</summary>
+    public static event Action? PlayerDied
+    {
+        add => LoopRiderEvents.Current.PlayerDied += value;
+        remove => LoopRiderEvents.Current.PlayerDied -= value;
+    }
+
+    public GameManagerTrip? gameManager;
+    public CameraController? cameraController;
+    public float speed = 10f;
+    public float speedFactor = 40f;
+    public float speedLimited = 25f;
+    public float upSpeed;
+    /// <summary>The streak behind the rider, tinted in the rider's colour.</summary>
+    public GameObject? trailRenderer;
+    public bool hittedScore;
+    public bool hittedScoreCenter;
+
+    static readonly WaitForSeconds DeathDelay = new(0.1f);
+    static readonly Quaternion QuarterTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+    bool _dying;
+
+    /// <summary>The last velocity the rider flew with, for the bot and the report.</summary>
+    public Vector3 Velocity { get; private set; }
+
+    protected override void Start()
+    {
+        TintTrail(OwnColor());
+        upSpeed = 0f;
+    }
+
+    /// <summary>True while the one-touch control is held.</summary>
+    public bool IsHolding()
+    {
+        var input = World.Input;
+        return input.PointerHeld || input.GetKey(KeyCode.Space) || input.GetKey(KeyCode.JoystickButton0);
+    }
+
+    protected override void Update()
+    {
+        if (gameManager == null || gameManager.GameState != GameState.Playing) return;
+        float dt = Time.DeltaTime;
+        if (IsHolding())
+        {
+            if (upSpeed < speedLimited) upSpeed += speedFactor * dt;
+            if (upSpeed >= speedLimited) upSpeed = speedLimited;
+        }
+        else if (upSpeed > 0f) upSpeed -= speedFactor * dt;
+        else upSpeed = 0f;
+
+        var velocity = new Vector3(speed, upSpeed - speed, 0f);
+        Velocity = velocity;
+        Transform.Position += velocity * dt;
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, NoseAngle(velocity) * EulerMath.Deg2Rad);
+    }
+
+    /// <summary>The angle in degrees between the velocity and the x axis, negative downward; 0 for no velocity.</summary>
+    public static float NoseAngle(Vector3 velocity)
+    {
+        if (velocity.LengthSquared() == 0f) return 0f;
+        return MathF.Atan2(velocity.Y, velocity.X) * EulerMath.Rad2Deg;
+    }
+
+    protected override void OnTriggerEnter(Collider other) => HandleTriggerEnter(other.GameObject);
+
+    protected override void OnTriggerExit(Collider other) => HandleTriggerExit(other.GameObject);
+
+    internal void HandleTriggerEnter(GameObject other)
+    {
+        if (other.CompareTag(GoldTag)) TakeCoin(other);
+        else if (other.CompareTag(ScoreTag)) { if (!hittedScoreCenter) RimPass(other); }
+        else if (other.CompareTag(ScoreCenterTag)) { if (!hittedScore) CenterPass(other); }
+        else if (other.CompareTag(ObstacleTag))
+        {
+            Die();
+            if (!_dying)
+            {
+                _dying = true;
+                StartRoutine(DeathRoutine());
+            }
+        }
+    }
+
+    internal void HandleTriggerExit(GameObject other)
+    {
+        if (other.CompareTag(ScoreTag) || other.CompareTag(ScoreCenterTag))
+        {
+            hittedScore = false;
+            hittedScoreCenter = false;
+        }
+    }
+
+    /// <summary>Tells everyone listening that the rider hit an obstacle.</summary>
+    public void Die() => LoopRiderEvents.Of(World).PlayerDied?.Invoke();
+
+    void TakeCoin(GameObject coinObject)
+    {
+        CoinManager.Instance?.AddCoins(1);
+        PlaySound(static s => s.coin);
+        if (gameManager?.hitGold != null)
+        {
+            var fx = Instantiate(gameManager.hitGold, coinObject.Transform.Position, Quaternion.Identity);
+            PlayEffect(fx, null);
+            Destroy(fx, 1f);
+        }
+        Destroy(coinObject);
+    }
+
+    void RimPass(GameObject ring)
+    {
+        hittedScore = true;
+        ScoreManager.Instance?.AddScore(1);
+        PlaySound(static s => s.score);
+        if (gameManager != null) gameManager.combo = 0;
+        Shrink(ring);
+    }
+
+    void CenterPass(GameObject center)
+    {
+        var ring = center.Transform.Parent?.GameObject ?? center;
+        hittedScoreCenter = true;
+        int combo = 0;
+        if (gameManager != null) combo = ++gameManager.combo;
+        ScoreManager.Instance?.AddScore(combo + 1);
+        PlaySound(static s => s.bigScore);
+        float shrinkLength = gameManager?.scoreCircleScaleSmaller?.Length ?? 0f;
+        if (gameManager?.scoreParticle != null)
+        {
+            var fx = Instantiate(gameManager.scoreParticle, ring.Transform.Position, QuarterTurn);
+            PlayEffect(fx, null);
+            float effectLength = gameManager.scoreParticleScale?.Length ?? 0f;
+            fx.GetComponentInChildren<Animator>()?.Play(gameManager.scoreParticleScale?.Name ?? "");
+            Destroy(fx, MathF.Min(effectLength, shrinkLength + combo / 10f));
+        }
+        Shrink(ring);
+    }
+
+    /// <summary>Plays the ring's shrink state and removes the ring when the clip is over.</summary>
+    void Shrink(GameObject ring)
+    {
+        var clip = gameManager?.scoreCircleScaleSmaller;
+        if (clip != null) ring.GetComponent<Animator>()?.Play(clip.Name);
+        Destroy(ring, clip?.Length ?? 0f);
+    }
+
+    IEnumerator DeathRoutine()
+    {
+        yield return DeathDelay;
+        if (gameManager?.playerDie != null)
+        {
+            var fx = Instantiate(gameManager.playerDie, Transform.Position, Quaternion.Identity);
+            PlayEffect(fx, OwnColor());
+            Destroy(fx, 2f);
+        }
+        PlaySound(static s => s.gameOver);
+        if (cameraController != null)
+        {
+            cameraController.originalPos = cameraController.Transform.Position;
+            cameraController.ShakeCamera();
+        }
+        // Last: deactivating ends this routine.
+        GameObject.SetActive(false);
+    }
+
+    void PlaySound(Func<SoundManager, Sound> pick)
+    {
+        var sounds = SoundManager.Instance;
+        if (sounds != null) sounds.PlaySound(pick(sounds), true, 1f);
+    }
+
+    /// <summary>The colour of the rider's own material.</summary>
+    public Color OwnColor() => Character.BodyRenderer(GameObject)?.Material.Color ?? Color.White;
+}

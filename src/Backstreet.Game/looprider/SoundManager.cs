@@ -1,0 +1,148 @@
+using System.Collections;
+using Backstreet.Engine.Core;
+
+namespace Backstreet.Game.LoopRider;
+
+public enum PlayingState
+{
+    Playing = 0,
+    Paused = 1,
+    Stopped = 2,
+}
+
+/// <summary>One of the rider's sounds and how many plays of it overlap now.</summary>
+public sealed partial class Sound
+{
+    public Sound(string name) => this.name = name;
+    public readonly string name;
+    public int simultaneousPlayCount;
+}
+
+/// <summary>
+/// Sound effects and music through the manager's one audio source, with the player's mute
+/// ("MutePreference") and music ("MusicPreference") choices. Effects and music share the source,
+/// so muting silences both.
+/// </summary>
+public sealed partial class SoundManager : Behaviour
+{
+    public const string MuteKey = "MutePreference";
+    public const string MusicKey = "MusicPreference";
+
+    public static SoundManager? Instance => SingleInstance<SoundManager>.Instance;
+
+    public static event Action<bool>? MuteStatusChanged
+    {
+        add => LoopRiderEvents.Current.MuteStatusChanged += value;
+        remove => LoopRiderEvents.Current.MuteStatusChanged -= value;
+    }
+
+    public static event Action<bool>? MusicStatusChanged
+    {
+        add => LoopRiderEvents.Current.MusicStatusChanged += value;
+        remove => LoopRiderEvents.Current.MusicStatusChanged -= value;
+    }
+
+    public int maxSimultaneousSounds = 7;
+
+    public readonly Sound background = new("background");
+    public readonly Sound button = new("button");
+    public readonly Sound score = new("score");
+    public readonly Sound bigScore = new("bigScore");
+    public readonly Sound coin = new("coin");
+    public readonly Sound unlock = new("unlock");
+    public readonly Sound gameOver = new("gameOver");
+    public readonly Sound tick = new("tick");
+    public readonly Sound rewarded = new("rewarded");
+
+    public PlayingState musicState = PlayingState.Stopped;
+
+    bool _isInstance;
+
+    protected override void Awake()
+    {
+        _isInstance = SingleInstance<SoundManager>.Claim(this);
+        if (_isInstance) FetchSource();
+    }
+
+    protected override void Start()
+    {
+        if (_isInstance && World.Prefs.GetInt(MuteKey, 0) == 1) SetSourceMute(true);
+    }
+
+    /// <summary>Plays a sound once; an eighth overlapping play of one sound is dropped.</summary>
+    public void PlaySound(Sound sound, bool autoScaleVolume = true, float maxVolumeScale = 1f)
+    {
+        if (sound.simultaneousPlayCount >= maxSimultaneousSounds) return;
+        StartRoutine(PlaySoundRoutine(sound, autoScaleVolume, maxVolumeScale));
+    }
+
+    IEnumerator PlaySoundRoutine(Sound sound, bool autoScaleVolume, float maxVolumeScale)
+    {
+        sound.simultaneousPlayCount++;
+        float volume = autoScaleVolume ? maxVolumeScale / sound.simultaneousPlayCount : maxVolumeScale;
+        PlayOnce(sound, volume);
+        yield return new WaitForSeconds(0.7f * ClipLength(sound));
+        sound.simultaneousPlayCount--;
+    }
+
+    public void PlayMusic(Sound music, bool loop = true)
+    {
+        if (IsMusicOff()) return;
+        StartMusic(music, loop);
+        musicState = PlayingState.Playing;
+    }
+
+    public void PauseMusic()
+    {
+        if (musicState != PlayingState.Playing) return;
+        PauseSource();
+        musicState = PlayingState.Paused;
+    }
+
+    public void ResumeMusic()
+    {
+        if (musicState != PlayingState.Paused) return;
+        ResumeSource();
+        musicState = PlayingState.Playing;
+    }
+
+    public void StopMusic()
+    {
+        StopSource();
+        musicState = PlayingState.Stopped;
+    }
+
+    public bool IsMuted() => World.Prefs.GetInt(MuteKey, 0) == 1;
+
+    public bool IsMusicOff() => World.Prefs.GetInt(MusicKey, 1) == 0;
+
+    public void ToggleMute()
+    {
+        bool mute = !IsMuted();
+        World.Prefs.SetInt(MuteKey, mute ? 1 : 0);
+        LoopRiderEvents.Of(World).MuteStatusChanged?.Invoke(mute);
+        SetSourceMute(mute);
+    }
+
+    public void ToggleMusic()
+    {
+        if (!IsMusicOff())
+        {
+            World.Prefs.SetInt(MusicKey, 0);
+            PauseMusic();
+            LoopRiderEvents.Of(World).MusicStatusChanged?.Invoke(false);
+        }
+        else
+        {
+            World.Prefs.SetInt(MusicKey, 1);
+            ResumeMusic();
+            LoopRiderEvents.Of(World).MusicStatusChanged?.Invoke(true);
+        }
+    }
+
+    /// <summary>Mutes or unmutes the source without storing a preference.</summary>
+    public void SetMute(bool isMuted) => SetSourceMute(isMuted);
+
+    /// <summary>The click of every screen button.</summary>
+    public void PlayButtonSound() => PlaySound(button, true, 1f);
+}

@@ -1,0 +1,24 @@
+using Backstreet.Engine.Scenes;
+using Backstreet.Game.LoopRider;
+
+namespace Backstreet.Game.Modes;
+
+/// <summary>The one-touch endless flyer: boot, "Main" and "CharacterSelection".</summary>
+public static class LoopRiderMode
+{
+    public static GameMode Create()
+    {
+        var mode = new GameMode
+        {
+            Name = "looprider",
+            Catalog = new SceneCatalog()
+                .Add(LoopRiderScenes.Boot, LoopRiderScenes.BuildBoot)
+                .Add(LoopRiderScenes.Main, LoopRiderScenes.BuildMain)
+                .Add(LoopRiderScenes.CharacterSelection, LoopRiderScenes.BuildCharacterSelection),
+            Setup = static (world, _) => LoopRiderSetup.Prepare(world),
+            StartBot = LoopRiderBot.Start,
+        };
+        mode.ReportSections.Add(new ReportSection("looprider", LoopRiderReport.Write));
+        return mode;
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Backstreet.Engine.Animation;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Physics;
+using Backstreet.Game.City;
+
+namespace Backstreet.Game.Tests.City;
+
+/// <summary>A headless city: the hero, a time manager and counting effect templates, built by hand.</summary>
+sealed class CityRig : IDisposable
+{
+    public readonly World World;
+    public playerMovement Hero { get; private set; } = null!;
+    public Animator HeroAnim { get; private set; } = null!;
+    public readonly TimeManager TM;
+    /// <summary>Frame counts at which each template was built, by template name.</summary>
+    public readonly Dictionary<string, List<int>> Built = new();
+
+    public CityRig(bool withHero = true)
+    {
+        World = new World(new WorldOptions { Seed = 1, Log = new Log { Console = null } });
+        var tm = World.CreateObject("TimeManager");
+        tm.Tag = "TM";
+        TM = tm.AddComponent<TimeManager>();
+
+        var hero = World.CreateObject("Hero");
+        hero.Tag = "plyrBODY";
+        hero.Transform.Position = new Vector3(0, 10, 0);
+        World.Build(() =>
+        {
+            var body = hero.AddComponent<Rigidbody>();
+            body.Constraints = RigidbodyConstraints.FreezeRotation;
+            body.IsKinematic = true;
+            hero.AddComponent<CapsuleCollider>().IsTrigger = true;
+            HeroAnim = hero.AddComponent<Animator>();
+            var beam = World.CreateObject("Beam", hero.Transform);
+            Hero = hero.AddComponent<playerMovement>();
+            Hero.anim = HeroAnim;
+            Hero.TM = TM;
+            Hero.powerBeam = beam;
+            Hero.bullet = Counting("Bullet", g => g.AddComponent<Rigidbody>().UseGravity = false);
+            Hero.missile = Counting("Rocket");
+            Hero.shockWaveOBJ = Counting("ShockWave");
+            Hero.sateliteStrike = Counting("Satellite");
+            Hero.cycloneParticle = Counting("Cyclone");
+            Hero.airbirdparticle = Counting("AirStrike");
+            Hero.timeAwesomeParticle = Counting("TimeFreeze");
+            Hero.fireWork = Counting("Firework");
+            Hero.gameStarted = true;
+        });
+        if (!withHero) hero.SetActive(false);
+    }
+
+    public ObjectTemplate Counting(string name, Action<GameObject>? extra = null) => new(name, g =>
+    {
+        if (!Built.TryGetValue(name, out var list)) Built[name] = list = new List<int>();
+        list.Add(World.Time.FrameCount);
+        extra?.Invoke(g);
+    });
+
+    public int CountOf(string name) => Built.TryGetValue(name, out var l) ? l.Count : 0;
+    public List<int> FramesOf(string name) => Built.TryGetValue(name, out var l) ? l : new List<int>();
+
+    /// <summary>A live creature tagged "enemy" that the hero knows as its enemy.</summary>
+    public enemyScript Enemy(Vector3 at, bool tellHero = true)
+    {
+        var go = World.CreateObject("Creature");
+        go.Tag = "enemy";
+        go.Transform.Position = at;
+        enemyScript e = null!;
+        World.Build(() =>
+        {
+            go.AddComponent<BoxCollider>().IsTrigger = true;
+            var anim = go.AddComponent<Animator>();
+            e = go.AddComponent<enemyScript>();
+            e.anim = anim;
+            e.gameStarted = true;
+            e.enemyHitParticle = Counting("EnemyHit");
+            e.bulletImpact = Counting("BulletImpact");
+            e.enemyDieParticle = Counting("EnemyDie");
+        });
+        if (tellHero)
+        {
+            Hero.EnemyData = e;
+            Hero.enemySpawned = true;
+        }
+        return e;
+    }
+
+    /// <summary>A collider with a tag, as the hero's hit boxes and projectiles carry.</summary>
+    public Collider Tagged(string tag)
+    {
+        var go = World.CreateObject(tag + " collider");
+        go.Tag = tag;
+        var c = go.AddComponent<SphereCollider>();
+        c.IsTrigger = true;
+        return c;
+    }
+
+    public float Seconds => (float)World.Time.GameTime;
+
+    /// <summary>Steps until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
+    public void StepUntil(Func<bool> condition, int maxFrames = 6000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            World.Step();
+        }
+        throw new Xunit.Sdk.XunitException($"condition not met in {maxFrames} frames");
+    }
+
+    public void Dispose() => World.Dispose();
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Physics;
+using Backstreet.Game.City;
+
+namespace Backstreet.Game.Tests.City;
+
+public sealed class EffectsTests
+{
+    [Fact]
+    public void SlowMotion_Drops_To005_AndClimbsHalfAUnitPerRealSecond()
+    {
+        using var rig = new CityRig(withHero: false);
+        var w = rig.World;
+        w.Step();
+        rig.TM.DoSlowmotion();
+        Assert.Equal(0.05f, w.Time.TimeScale, 5);
+        Assert.Equal(0.001f, w.Time.FixedDeltaTime, 6);
+
+        w.Step(60); // one real second
+        Assert.Equal(0.55f, w.Time.TimeScale, 3);
+        w.Step(54); // 1.9 s in all
+        Assert.Equal(1f, w.Time.TimeScale, 3);
+        w.Step(120);
+        Assert.Equal(1f, w.Time.TimeScale);
+        Assert.Equal(0.001f, w.Time.FixedDeltaTime, 6); // the recovery leaves the step alone
+    }
+
+    [Fact]
+    public void ABurstDuringRecovery_StartsOverFromTheFactor()
+    {
+        using var rig = new CityRig(withHero: false);
+        rig.World.Step();
+        rig.TM.DoSlowmotion();
+        rig.World.Step(30);
+        rig.TM.DoSlowmotion();
+        Assert.Equal(0.05f, rig.World.Time.TimeScale, 5);
+    }
+
+    static (CityRig rig, Missle rocket, Rigidbody body) Rocket(Vector3 enemyAt, Quaternion facing)
+    {
+        var rig = new CityRig(withHero: false);
+        rig.Enemy(enemyAt, tellHero: false);
+        var go = rig.World.CreateObject("Rocket");
+        go.Transform.Rotation = facing;
+        Missle m = null!; Rigidbody rb = null!;
+        rig.World.Build(() =>
+        {
+            rb = go.AddComponent<Rigidbody>();
+            rb.UseGravity = false;
+            m = go.AddComponent<Missle>();
+            m.RocketRgb = rb;
+        });
+        rig.World.Step(); // start: finds the enemy
+        return (rig, m, rb);
+    }
+
+    [Fact]
+    public void ARocketAimedWithinTheStep_TakesTheExactLookRotation()
+    {
+        var look = EulerMath.LookRotation(new Vector3(0, 0, 50), Vector3.UnitY);
+        var slightlyOff = look * Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f * EulerMath.Deg2Rad);
+        var (rig, rocket, body) = Rocket(new Vector3(0, 0, 50), slightlyOff);
+        using var _ = rig;
+        Assert.NotNull(rocket.RocketTarget);
+        rig.StepUntil(() => rig.World.Time.FixedTime > 0.03, 10);
+        Assert.True(EulerMath.Angle(body.Transform.Rotation, look) < 0.05f);
+        Assert.Equal(10f, body.Velocity.Length(), 3);
+    }
+
+    [Fact]
+    public void ARocketWhoseTargetIsBehind_TurnsOneDegreePerStep()
+    {
+        var (rig, _, body) = Rocket(new Vector3(0, 0, -50), Quaternion.Identity);
+        using var __ = rig;
+        var start = body.Transform.Rotation;
+        int steps = 0;
+        double fixedStart = rig.World.Time.FixedTime;
+        rig.World.Step(30);
+        steps = (int)Math.Round((rig.World.Time.FixedTime - fixedStart) / rig.World.Time.FixedDeltaTime);
+        Assert.Equal(steps, EulerMath.Angle(start, body.Transform.Rotation), 0);
+    }
+
+    [Fact]
+    public void DeactivateMe_SwitchesOff_AfterItsLifeTime_AndForgetsWhenDisabled()
+    {
+        using var rig = new CityRig(withHero: false);
+        var go = rig.World.CreateObject("Spark");
+        go.AddComponent<DeactivateMe>().LifeTime = 0.5f;
+        rig.World.Step(20);
+        go.SetActive(false);
+        go.SetActive(true); // a fresh half second
+        rig.World.Step(20);
+        Assert.True(go.ActiveSelf);
+        rig.World.Step(12);
+        Assert.False(go.ActiveSelf);
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Game.City;
+
+namespace Backstreet.Game.Tests.City;
+
+public sealed class HeroPowerTests
+{
+    [Fact]
+    public void DefaultPower_StrikesTheEnemyEveryTwoSeconds_OnEvenFrames()
+    {
+        using var rig = new CityRig();
+        Assert.Equal(2, rig.Hero.powerSelected);
+        rig.Enemy(new Vector3(5, 0, 0));
+        rig.World.Step(60 * 11);
+
+        var frames = rig.FramesOf("Satellite");
+        Assert.InRange(frames.Count, 5, 6);
+        foreach (int f in frames) Assert.Equal(0, f % 2);
+        for (int i = 1; i < frames.Count; i++)
+        {
+            // Two seconds of cooldown, then the next even frame that has a physics step.
+            int gap = frames[i] - frames[i - 1];
+            Assert.InRange(gap, 120, 124);
+        }
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(0)] // treated as every frame instead of dividing by zero
+    public void ThePower_ActsOnlyOnFramesThatAreAMultipleOfTheInterval(int interval)
+    {
+        using var rig = new CityRig();
+        rig.Hero.interval = interval;
+        rig.Hero.powerSelected = 1;
+        rig.World.Step(2);
+        var seen = new List<int>();
+        for (int i = 0; i < 30; i++)
+        {
+            rig.Hero.enemyDetected = true;
+            rig.Hero.fighting = false;
+            rig.World.Step();
+            if (rig.Hero.fighting) seen.Add(rig.World.Time.FrameCount);
+        }
+        Assert.NotEmpty(seen);
+        foreach (int f in seen) Assert.Equal(0, f % Math.Max(1, interval));
+        Assert.Equal(playerMovement.PowerKick, rig.Hero.CurrentPowerLabel);
+    }
+
+    [Theory]
+    [InlineData("shoot", "Bullet")]
+    [InlineData("shockwave", "ShockWave")]
+    public void TheShotAndShockWave_IgnorePressesWhileLocked(string power, string template)
+    {
+        using var rig = new CityRig();
+        rig.Hero.powerSelected = 0;
+        rig.World.Step();
+        Action press = power == "shoot" ? rig.Hero.shootBullet : rig.Hero.shockWavePower;
+        press();
+        rig.World.Step(20); // 0.33 s
+        press();
+        Assert.Equal(1, rig.CountOf(template));
+        rig.World.Step(20); // past 0.6 s
+        press();
+        Assert.Equal(2, rig.CountOf(template));
+    }
+
+    [Fact]
+    public void TheSpin_IgnoresPressesWhileLocked_AndEndsAfterOneAndAHalfSeconds()
+    {
+        using var rig = new CityRig();
+        rig.Hero.powerSelected = 0;
+        rig.World.Step();
+        rig.Hero.spinPower();
+        Assert.True(rig.Hero.powerBeam!.ActiveSelf);
+        rig.World.Step(60); // 1 s
+        rig.Hero.spinPower(); // ignored: would otherwise push the end to 2.5 s
+        rig.World.Step(35); // 1.58 s
+        Assert.False(rig.Hero.isSpin);
+        Assert.False(rig.Hero.powerBeam.ActiveSelf);
+        Assert.False(rig.HeroAnim.GetBool("spin"));
+    }
+
+    [Fact]
+    public void SpinAttack_WithNoEnemy_CutsAManualSpinShort()
+    {
+        using var rig = new CityRig();
+        rig.Hero.powerSelected = 5;
+        rig.World.Step();
+        rig.Hero.spinPower();
+        Assert.True(rig.Hero.powerBeam!.ActiveSelf);
+        rig.World.Step(4);
+        Assert.True(rig.Hero.isSpin); // the lock still runs
+        Assert.False(rig.Hero.powerBeam.ActiveSelf);
+        Assert.False(rig.HeroAnim.GetBool("spin"));
+
+        rig.Enemy(new Vector3(5, 0, 0));
+        rig.World.Step(4);
+        Assert.True(rig.Hero.powerBeam.ActiveSelf);
+        Assert.Equal(playerMovement.PowerSpin, rig.Hero.CurrentPowerLabel);
+    }
+
+    [Fact]
+    public void Missile_FiresEveryFourTenthsOfASecond_WhileAnEnemyLives()
+    {
+        using var rig = new CityRig();
+        rig.Hero.powerSelected = 4;
+        rig.World.Step(30);
+        Assert.Equal(0, rig.CountOf("Rocket")); // no enemy: only the label
+        Assert.Equal(playerMovement.PowerMissile, rig.Hero.CurrentPowerLabel);
+
+        rig.Enemy(new Vector3(5, 0, 0));
+        rig.World.Step(60 * 4);
+        var frames = rig.FramesOf("Rocket");
+        Assert.InRange(frames.Count, 9, 10);
+        for (int i = 1; i < frames.Count; i++) Assert.InRange(frames[i] - frames[i - 1], 24, 28);
+    }
+
+    [Fact]
+    public void TimeFreeze_ClearsTheFlagOfWhicheverEnemyIsAliveThreeSecondsLater()
+    {
+        using var rig = new CityRig();
+        rig.Hero.powerSelected = 8;
+        var first = rig.Enemy(new Vector3(5, 0, 0));
+        rig.StepUntil(() => first.isTimeAttacked, 10);
+        Assert.Equal(1, rig.CountOf("TimeFreeze"));
+        Assert.Equal(0.05f, rig.World.Time.TimeScale, 2);
+
+        // The frozen one dies; the next one arrives frozen by some other means.
+        rig.Hero.enemyDied();
+        rig.Hero.powerSelected = 0;
+        var next = rig.Enemy(new Vector3(-5, 0, 0));
+        next.isTimeAttacked = true;
+        double frozenAt = rig.World.Time.GameTime;
+        rig.StepUntil(() => !next.isTimeAttacked);
+        Assert.InRange(rig.World.Time.GameTime - frozenAt, 2.5, 3.1);
+        Assert.True(first.isTimeAttacked); // nobody clears the dead one
+    }
+
+    [Fact]
+    public void AKill_Celebrates_ForFourSeconds()
+    {
+        using var rig = new CityRig();
+        rig.Hero.powerSelected = 0;
+        var fight = rig.World.CreateObject("FightUI");
+        rig.Hero.fightUI = fight;
+        rig.Enemy(new Vector3(5, 0, 0));
+        rig.World.Step();
+        rig.Hero.fighting = true;
+        rig.Hero.enemyDied();
+        Assert.Null(rig.Hero.EnemyData);
+        Assert.True(rig.HeroAnim.GetBool("victory"));
+        Assert.Equal(1, rig.CountOf("Firework"));
+        rig.World.Step(60 * 3);
+        Assert.True(fight.ActiveSelf);
+        rig.World.Step(70);
+        Assert.False(rig.Hero.celebrating);
+        Assert.False(fight.ActiveSelf);
+        Assert.False(rig.HeroAnim.GetBool("victory"));
+    }
+}

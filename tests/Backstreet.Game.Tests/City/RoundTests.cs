@@ -1,0 +1,175 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Physics;
+using Backstreet.Game.City;
+
+namespace Backstreet.Game.Tests.City;
+
+public sealed class RoundTests
+{
+    sealed class Round : IDisposable
+    {
+        public readonly CityRig Rig = new();
+        public readonly gamemanager GM;
+        public readonly GameObject Menu, During, Upgrade, Pause, Over;
+
+        public Round()
+        {
+            var w = Rig.World;
+            Menu = w.CreateObject("Menu"); During = w.CreateObject("During"); Upgrade = w.CreateObject("Upgrade");
+            Pause = w.CreateObject("Pause"); Over = w.CreateObject("GameOver");
+            var spawn = w.CreateObject("SpawnPoint");
+            spawn.Transform.Position = new Vector3(30, 0, 0);
+            var go = w.CreateObject("GameManager");
+            go.Tag = "GM";
+            GM = go.AddComponent<gamemanager>();
+            GM.menuUI = Menu; GM.duringUI = During; GM.upgradeUI = Upgrade; GM.pauseUI = Pause; GM.GameOverUI = Over;
+            GM.player = Rig.Hero; GM.TM = Rig.TM; GM.enemySpawnLocation = spawn.Transform;
+            GM.enemy.Add(Rig.Counting("Creature", g =>
+            {
+                g.Tag = "enemy";
+                g.AddComponent<BoxCollider>().IsTrigger = true;
+                g.AddComponent<enemyScript>();
+            }));
+            Rig.Hero.GM = GM;
+            Rig.TM.GM = GM;
+            Rig.Hero.gameStarted = false;
+        }
+
+        public double Seconds => Rig.World.Time.GameTime;
+        public void StepTo(double seconds) { while (Seconds < seconds - 1e-6) Rig.World.Step(); }
+        public void Dispose() => Rig.Dispose();
+    }
+
+    [Fact]
+    public void TheSceneStartsOnTheMenu_WithTheHeroHidden()
+    {
+        using var r = new Round();
+        r.Rig.World.Step();
+        Assert.False(r.Rig.Hero.GameObject.ActiveSelf);
+        Assert.True(r.Menu.ActiveSelf);
+        Assert.False(r.During.ActiveSelf || r.Upgrade.ActiveSelf || r.Pause.ActiveSelf || r.Over.ActiveSelf);
+
+        r.GM.PlayGame();
+        Assert.True(r.Rig.Hero.GameObject.ActiveSelf);
+        Assert.True(r.Rig.Hero.gameStarted && r.GM.gameStarted);
+        Assert.True(r.During.ActiveSelf);
+        Assert.False(r.Menu.ActiveSelf);
+    }
+
+    [Fact]
+    public void PlayAtTwentySeconds_FirstSpawnAt23_RoundOverAt45()
+    {
+        using var r = new Round();
+        r.StepTo(20);
+        r.GM.PlayGame();
+        r.Rig.StepUntil(() => r.Rig.CountOf("Creature") == 1, 60 * 10);
+        Assert.InRange(r.Seconds, 23.0, 23.02);
+        Assert.True(r.GM.spawnedEnemyAlive && r.Rig.Hero.enemySpawned);
+        Assert.Same(r.GM.LastSpawned, r.Rig.Hero.EnemyData);
+        Assert.True(r.GM.LastSpawned!.gameStarted);
+        Assert.Equal(0.05f, r.Rig.World.Time.TimeScale, 2);
+
+        r.Rig.StepUntil(() => r.Over.ActiveSelf, 60 * 60);
+        Assert.InRange(r.Seconds, 45.0, 45.04);
+        Assert.False(r.During.ActiveSelf);
+        Assert.True(r.GM.gameStarted); // the round-over screen stops nothing
+    }
+
+    [Fact]
+    public void ASpawnTickWhilePaused_IsSkipped_NotRetried()
+    {
+        using var r = new Round();
+        r.GM.PlayGame();
+        r.StepTo(2.5);
+        r.GM.upgradeUIOPEN();
+        Assert.Equal(0f, r.Rig.World.Time.TimeScale);
+        r.Rig.World.Step(120); // time stands still: no tick falls due
+        Assert.Equal(0, r.Rig.CountOf("Creature"));
+        r.GM.selectePW7();
+        Assert.Equal(7, r.Rig.Hero.powerSelected);
+        Assert.Equal(1f, r.Rig.World.Time.TimeScale);
+        Assert.False(r.GM.gamePaused || r.Upgrade.ActiveSelf);
+        Assert.True(r.During.ActiveSelf);
+
+        r.StepTo(2.99);
+        r.GM.pauseGame();
+        r.Rig.World.Time.TimeScale = 1f; // let the 3 s tick fall due while the pause flag is up
+        r.StepTo(3.1);
+        Assert.Equal(0, r.Rig.CountOf("Creature"));
+        r.GM.ResumeGame();
+        r.StepTo(12.9);
+        Assert.Equal(0, r.Rig.CountOf("Creature"));
+        r.StepTo(13.05);
+        Assert.Equal(1, r.Rig.CountOf("Creature"));
+    }
+
+    [Fact]
+    public void TheRecovery_WaitsWhileThePowerPanelHoldsTimeAtZero()
+    {
+        using var r = new Round();
+        r.GM.PlayGame();
+        r.Rig.World.Step();
+        r.Rig.TM.DoSlowmotion();
+        r.GM.upgradeUIOPEN();
+        r.Rig.World.Step(180);
+        Assert.Equal(0f, r.Rig.World.Time.TimeScale);
+        r.GM.upgradeUIClose();
+        Assert.Equal(1f, r.Rig.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void AKill_LetsTheNextTenSecondTickSpawn()
+    {
+        using var r = new Round();
+        r.GM.PlayGame();
+        r.StepTo(3.05);
+        var first = r.GM.LastSpawned!;
+        r.StepTo(6);
+        var shot = r.Rig.Tagged("bullet");
+        for (int i = 0; i < 10; i++) first.Left(shot);
+        Assert.False(r.GM.spawnedEnemyAlive || r.Rig.Hero.enemySpawned || r.Rig.Hero.fighting);
+        r.StepTo(12.9);
+        Assert.Equal(1, r.Rig.CountOf("Creature"));
+        r.StepTo(13.05);
+        Assert.Equal(2, r.Rig.CountOf("Creature"));
+        Assert.Equal(1, CityStats.Of(r.Rig.World).EnemiesKilled);
+        Assert.Equal(2, CityStats.Of(r.Rig.World).EnemiesSpawned);
+    }
+
+    [Fact]
+    public void TheCountdown_Shows40Then39_AndGoesOnPastZero()
+    {
+        using var r = new Round();
+        var shown = new List<string>();
+        string last = "";
+        for (int i = 0; i < 60 * 47; i++)
+        {
+            r.Rig.World.Step();
+            if (r.GM.CountdownText != last) { last = r.GM.CountdownText; shown.Add(last); }
+        }
+        Assert.Equal("40", shown[0]);
+        Assert.Equal("39", shown[1]);
+        Assert.Contains("0", shown);
+        Assert.Equal("-1", shown[^1]);
+        Assert.True(r.Over.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheSceneButtons_LoadByBuildIndex()
+    {
+        using var r = new Round();
+        var loaded = new List<int>();
+        var w = r.Rig.World;
+        var catalog = new Backstreet.Engine.Scenes.SceneCatalog();
+        for (int i = 0; i < 5; i++) catalog.Add("s" + i, _ => { });
+        w.Scenes.Catalog = catalog;
+        w.Scenes.SceneLoaded += s => loaded.Add(s.BuildIndex);
+        foreach (var press in new Action[] { r.GM.backToMenu, r.GM.restartScene, r.GM.restartgame })
+        {
+            press();
+            w.Step();
+        }
+        Assert.Equal([0, 0, 1], loaded);
+    }
+}

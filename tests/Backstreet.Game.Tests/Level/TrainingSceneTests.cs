@@ -1,0 +1,74 @@
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Input;
+using Backstreet.Game.Content;
+using Backstreet.Game.Fighter;
+using Backstreet.Game.Level;
+using Backstreet.Game.Modes;
+
+namespace Backstreet.Game.Tests.LevelPlay;
+
+public sealed class TrainingSceneTests
+{
+    static World Training(ScriptedInput input)
+    {
+        var mode = CampaignMode.Create();
+        var world = new World(new WorldOptions { Seed = 1 });
+        world.Scenes.Catalog = mode.Catalog;
+        world.Input.AddDevice(input);
+        mode.Setup(world, new LaunchOptions());
+        world.Scenes.LoadImmediately(TrainingScene.Name);
+        return world;
+    }
+
+    [Fact]
+    public void ThePunchScriptWalksUpAndLandsItsCombo()
+    {
+        var script = ScriptedInput.FromFile(ContentPaths.Of("scripts/training-punch.txt"));
+        using var world = Training(script);
+        world.Step(300);
+        Assert.Equal(0, world.ExceptionCount);
+        var partner = world.Find("Partner")!.GetComponent<CharacterControl>()!;
+        Assert.True(partner._currentHealth < partner._maximumHealth);
+        var player = world.FindObjectOfType<PlayerControl>()!.GetComponent<CharacterControl>()!;
+        Assert.Equal(player._maximumHealth, player._currentHealth);
+    }
+
+    [Fact]
+    public void ThePartnerGuardsWhileBIsHeldAndBlocksAPunch()
+    {
+        var input = new ScriptedInput();
+        using var world = Training(input);
+        world.Step(2);
+        var partner = world.Find("Partner")!.GetComponent<CharacterControl>()!;
+        input.Press(KeyCode.B);
+        world.Step(2);
+        Assert.Equal(AnimStates.DEFENCE, partner._state);
+        input.Release(KeyCode.B);
+        world.Step(20);
+        Assert.NotEqual(AnimStates.DEFENCE, partner._state);
+    }
+
+    [Fact]
+    public void TheReportCarriesThePlayerAndTheOtherFighters()
+    {
+        using var world = Training(new ScriptedInput());
+        world.Step(5);
+        var mode = CampaignMode.Create();
+        using var ms = new MemoryStream();
+        using (var w = new System.Text.Json.Utf8JsonWriter(ms))
+        {
+            w.WriteStartObject();
+            foreach (var s in mode.ReportSections) { w.WritePropertyName(s.Name); s.Write(world, w); }
+            w.WriteEndObject();
+        }
+        using var doc = System.Text.Json.JsonDocument.Parse(ms.ToArray());
+        var player = doc.RootElement.GetProperty("player");
+        Assert.Equal("IDLE", player.GetProperty("state").GetString());
+        Assert.Equal(5, player.GetProperty("maxHealth").GetDouble());
+        Assert.Equal(3, player.GetProperty("position").GetArrayLength());
+        var fighters = doc.RootElement.GetProperty("fighters");
+        Assert.Equal(1, fighters.GetArrayLength());
+        Assert.Equal("Partner", fighters[0].GetProperty("name").GetString());
+        Assert.Equal(TrainingScene.PartnerHealth, fighters[0].GetProperty("health").GetDouble());
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Input;
+using Backstreet.Game.LoopRider;
+
+namespace Backstreet.Game.Tests.LoopRider;
+
+public sealed class CarouselTests
+{
+    static CharacterScroller Carousel(LoopRiderFixture f)
+    {
+        f.Characters.characters = new List<ObjectTemplate>(Riders.Templates);
+        CharacterScroller scroller = null!;
+        f.World.Build(() =>
+        {
+            var go = f.World.CreateObject("Carousel");
+            scroller = go.AddComponent(new CharacterScroller
+            {
+                selectBtn = f.World.CreateObject("Select"),
+                unlockBtn = f.World.CreateObject("Unlock"),
+                lockedBtn = f.World.CreateObject("Locked"),
+                priceImg = f.World.CreateObject("PriceImg"),
+            });
+        });
+        f.World.Step();
+        return scroller;
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(5, 5)]
+    [InlineData(99, 7)]
+    [InlineData(-3, 0)]
+    public void TheStoredSelection_IsClampedToTheList(int stored, int centre)
+    {
+        using var f = new LoopRiderFixture(prefs: p => p.Int(CharacterManager.CurrentCharacterKey, stored));
+        var c = Carousel(f);
+        Assert.Same(c.listCharacter[centre], c.currentCharacter);
+        Assert.Equal(0f, c.currentCharacter!.Transform.Position.X, 3);
+        Assert.Equal(2f, c.currentCharacter.Transform.Position.Z, 3);
+        Assert.Equal(1.5f, c.currentCharacter.Transform.LocalScale.X, 3);
+        for (int i = 0; i < c.listCharacter.Count; i++)
+            Assert.Equal(3f * (i - centre), c.listCharacter[i].Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void AVerticalSwipe_DoesNotScroll_AndReleasingItDoesNotSnap()
+    {
+        using var f = new LoopRiderFixture();
+        var c = Carousel(f);
+        var before = c.listCharacter[1].Transform.Position;
+        f.Input.SetPointer(new Vector2(600, 300), true);
+        f.World.Step();
+        for (int i = 1; i <= 5; i++) { f.Input.SetPointer(new Vector2(600 + 10 * i, 300 + 40 * i), true); f.World.Step(); }
+        Assert.False(c.hasMoved);
+        f.Input.SetPointer(new Vector2(650, 500), false);
+        f.World.Step();
+        Assert.False(c.IsSnapping);
+        Assert.Equal(before, c.listCharacter[1].Transform.Position);
+    }
+
+    [Fact]
+    public void SmallMovesAddUp_UntilTheyPassTheThreshold()
+    {
+        using var f = new LoopRiderFixture();
+        var c = Carousel(f);
+        f.Input.SetPointer(new Vector2(600, 300), true);
+        f.World.Step();
+        f.Input.SetPointer(new Vector2(597, 300), true); f.World.Step();
+        Assert.False(c.hasMoved);
+        f.Input.SetPointer(new Vector2(594, 300), true); f.World.Step();
+        Assert.True(c.hasMoved); // 6 pixels in all
+        Assert.True(c.listCharacter[0].Transform.Position.X < 0f); // finger went left, so did the riders
+    }
+
+    [Fact]
+    public void ADragLeft_SnapsTheNextRiderToTheCentre_AndSpinsIt()
+    {
+        using var f = new LoopRiderFixture();
+        var c = Carousel(f);
+        f.Input.SetPointer(new Vector2(800, 300), true);
+        f.World.Step();
+        float x = 800;
+        for (int i = 0; i < 20 && c.listCharacter[1].Transform.Position.X > 1.2f; i++)
+        {
+            x -= 60; f.Input.SetPointer(new Vector2(x, 300), true); f.World.Step();
+        }
+        Assert.False(c.isCurrentCharacterRotating);
+        f.Input.SetPointer(new Vector2(x, 300), false);
+        f.World.Step();
+        Assert.True(c.IsSnapping);
+        f.World.Step(30);
+        Assert.False(c.IsSnapping);
+        Assert.Same(c.listCharacter[1], c.currentCharacter);
+        Assert.Equal(0f, c.currentCharacter!.Transform.Position.X, 3);
+        Assert.Equal(1.5f, c.currentCharacter.Transform.LocalScale.X, 3);
+        Assert.Equal(1f, c.listCharacter[0].Transform.LocalScale.X, 3);
+        Assert.True(c.isCurrentCharacterRotating);
+    }
+
+    [Fact]
+    public void ArrowKeys_StepOneRider_AndStopAtTheEnds()
+    {
+        using var f = new LoopRiderFixture();
+        var c = Carousel(f);
+        f.Input.Tap(KeyCode.LeftArrow);
+        f.World.Step(30);
+        Assert.Same(c.listCharacter[0], c.currentCharacter);
+        f.Input.Tap(KeyCode.RightArrow);
+        f.World.Step(30);
+        Assert.Same(c.listCharacter[1], c.currentCharacter);
+        Assert.Equal(0f, c.listCharacter[1].Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void Buttons_FollowTheCentreRider_AndBuyingPaysAndShowsSelect()
+    {
+        using var f = new LoopRiderFixture(initialCoins: 45, prefs: p => p.Int(CharacterManager.CurrentCharacterKey, 3)); // Ruby, 40 coins
+        var c = Carousel(f);
+        Assert.True(c.unlockBtn!.ActiveSelf);
+        Assert.False(c.selectBtn!.ActiveSelf);
+        Assert.False(c.lockedBtn!.ActiveSelf);
+        c.UnlockButton();
+        Assert.Equal(5, f.Coins.Coins);
+        Assert.True(c.selectBtn.ActiveSelf);
+        Assert.False(c.unlockBtn.ActiveSelf);
+        f.Input.Tap(KeyCode.RightArrow); // Violet, 80: too dear now
+        f.World.Step(30);
+        Assert.True(c.lockedBtn.ActiveSelf);
+        Assert.False(c.unlockBtn.ActiveSelf);
+        c.SelectButton(); // not owned: stays
+        Assert.Equal(3, f.Characters.CurrentCharacterIndex);
+    }
+}

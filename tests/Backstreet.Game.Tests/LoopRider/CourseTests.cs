@@ -1,0 +1,141 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
+using Backstreet.Game.LoopRider;
+
+namespace Backstreet.Game.Tests.LoopRider;
+
+public sealed class CourseTests
+{
+    [Fact]
+    public void AtStart_PiecesAreLaidOneWidthApartAndTintedInTheRoundsColour()
+    {
+        using var f = new LoopRiderFixture().WithRound(initialPath: 3, totalPathOnScene: 4);
+        f.World.Step();
+        var m = f.Manager;
+        Assert.Equal(20f, m.xSize, 3);
+        Assert.Equal(4, m.listPath.Count);
+        for (int i = 0; i < m.listPath.Count; i++)
+        {
+            Assert.Equal(10f + 20f * i, m.listPath[i].Transform.Position.X, 3);
+            Assert.Same(m.Transform, m.listPath[i].Transform.Parent);
+            Assert.Equal(m.color, m.listPath[i].Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!.Material.Color);
+            Assert.Equal(Color.Grey, m.listPath[i].Transform.GetChild(1).GameObject.GetComponent<MeshRenderer>()!.Material.Color);
+        }
+        Assert.Contains(m.color, m.pathColors);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(5, 2)]
+    public void WithNoInitialPieces_TheFirstPassAtStartAddsOne_IfTheCapAllows(int cap, int afterStart)
+    {
+        using var f = new LoopRiderFixture().WithRound(initialPath: 0, totalPathOnScene: cap);
+        f.World.Step();
+        Assert.Equal(afterStart, f.Manager.listPath.Count);
+        f.World.Step(30 * 6);
+        Assert.Equal(cap, f.Manager.listPath.Count); // one a pass, up to the cap
+    }
+
+    [Fact]
+    public void RingsGoWithTheirPiece_CoinsWithTheirSpot()
+    {
+        using var f = new LoopRiderFixture(seed: 3).WithRound(initialPath: 3, totalPathOnScene: 4, ringChance: 1f, coinChance: 1f, points: 5);
+        f.World.Step();
+        var rings = new List<GameObject>();
+        var coins = new List<GameObject>();
+        f.World.FindGameObjectsWithTag(GameManagerTrip.ScoreTag, rings);
+        f.World.FindGameObjectsWithTag(PlayerController.GoldTag, coins);
+        Assert.NotEmpty(rings);
+        Assert.NotEmpty(coins);
+        Assert.Equal(15, rings.Count + coins.Count);
+        foreach (var r in rings) Assert.Contains(r.Transform.Parent!.GameObject, f.Manager.listPath);
+        foreach (var c in coins)
+        {
+            Assert.Equal(GameManagerTrip.PointTag, c.Transform.Parent!.GameObject.Tag);
+            Assert.Equal(c.Transform.Parent.Position, c.Transform.Position);
+        }
+        // turned a quarter about the vertical axis, so they face along the flight
+        Assert.Equal(90f, rings[0].Transform.EulerAngles.Y, 1);
+    }
+
+    [Fact]
+    public void PiecesFarBehindTheCamera_GoOneAPass_AndStayListedAsSpent()
+    {
+        using var f = new LoopRiderFixture().WithRound(initialPath: 3, totalPathOnScene: 4);
+        f.World.Step();
+        f.Camera.Transform.Position = new Vector3(100f, 0f, 16f); // pieces at 10, 30, 50, 70: three are far behind
+        f.World.Step(31); // one pass
+        Assert.Equal(1, f.Manager.pathIndex);
+        Assert.True(f.Manager.listPath[0].IsDestroyed);
+        f.World.Step(30);
+        Assert.Equal(2, f.Manager.pathIndex);
+        Assert.Equal(5, f.Manager.listPath.Count); // the second pass made room for a new piece
+    }
+
+    [Fact]
+    public void ARingLeftBehindUntouched_ResetsTheCombo_AShrunkOneDoesNot()
+    {
+        using var f = new LoopRiderFixture().WithRound(initialPath: 0, totalPathOnScene: 1);
+        f.World.Step();
+        var ring = f.World.Instantiate(LoopRiderFixture.Ring, new Vector3(-5f, 0f, 0f), Quaternion.Identity);
+        ring.Transform.LocalScale = Vector3.One; // shrunk by a pass
+        f.Manager.combo = 3;
+        f.World.Step(31);
+        Assert.Equal(3, f.Manager.combo);
+
+        f.World.Instantiate(LoopRiderFixture.Ring, new Vector3(-0.5f, 0f, 0f), Quaternion.Identity); // not yet 1 past
+        f.World.Step(30);
+        Assert.Equal(3, f.Manager.combo);
+
+        f.World.Instantiate(LoopRiderFixture.Ring, new Vector3(-2f, 0f, 0f), Quaternion.Identity); // passed above or below
+        f.World.Step(30);
+        Assert.Equal(0, f.Manager.combo);
+    }
+
+    [Fact]
+    public void SettingTheSameState_RaisesNoEvent()
+    {
+        using var f = new LoopRiderFixture().WithRound();
+        var seen = new List<(GameState, GameState)>();
+        Action<GameState, GameState> h = (n, o) => seen.Add((n, o));
+        GameManagerTrip.GameStateChanged += h;
+        f.Manager.GameState = GameState.Prepare;
+        f.Manager.StartGame();
+        f.Manager.StartGame();
+        f.Manager.GameOver();
+        GameManagerTrip.GameStateChanged -= h;
+        Assert.Equal([(GameState.Playing, GameState.Prepare), (GameState.GameOver, GameState.Playing)], seen);
+    }
+
+    [Fact]
+    public void AtGameOver_TheCourseStopsGrowing()
+    {
+        using var f = new LoopRiderFixture().WithRound(initialPath: 0, totalPathOnScene: 10);
+        f.World.Step();
+        f.Manager.GameOver();
+        f.World.Step(31);
+        int count = f.Manager.listPath.Count;
+        f.World.Step(120);
+        Assert.Equal(count, f.Manager.listPath.Count);
+    }
+
+    [Fact]
+    public void TwoWorlds_DoNotHearEachOthersEvents()
+    {
+        using var a = new LoopRiderFixture().WithRound();
+        int heardInA = 0;
+        a.World.MakeCurrent();
+        Action<GameState, GameState> h = (_, _) => heardInA++;
+        GameManagerTrip.GameStateChanged += h;
+        using var b = new LoopRiderFixture().WithRound();
+        b.Manager.StartGame();
+        Assert.Equal(0, heardInA);
+        Assert.NotSame(a.Coins, CoinManager.Instance);
+        a.World.MakeCurrent();
+        a.Manager.StartGame();
+        Assert.Equal(1, heardInA);
+        Assert.Same(a.Coins, CoinManager.Instance);
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Input;
+using Backstreet.Engine.Render;
+using Backstreet.Game.LoopRider;
+
+namespace Backstreet.Game.Tests.LoopRider;
+
+/// <summary>A headless world with the lasting managers, a small course, the rider and its camera.</summary>
+sealed class LoopRiderFixture : IDisposable
+{
+    public readonly World World;
+    public readonly ScriptedInput Input = new();
+    public GameObject Managers = null!;
+    public CoinManager Coins = null!;
+    public ScoreManager Score = null!;
+    public SoundManager Sounds = null!;
+    public DailyRewardController Reward = null!;
+    public CharacterManager Characters = null!;
+    public GameManagerTrip Manager = null!;
+    public PlayerController Rider = null!;
+    public CameraController Camera = null!;
+
+    public LoopRiderFixture(int seed = 1, Action<PreferenceSeed>? prefs = null, int initialCoins = 0)
+    {
+        World = new World(new WorldOptions { Seed = seed });
+        World.Input.AddDevice(Input);
+        prefs?.Invoke(new PreferenceSeed(World));
+        World.Build(() =>
+        {
+            Managers = World.CreateObject("Managers");
+            Coins = Managers.AddComponent(new CoinManager { initialCoins = initialCoins });
+            Score = Managers.AddComponent<ScoreManager>();
+            Reward = Managers.AddComponent<DailyRewardController>();
+            Sounds = Managers.AddComponent<SoundManager>();
+            Characters = Managers.AddComponent<CharacterManager>();
+        });
+    }
+
+    /// <summary>A piece 20 wide whose floor is its first child, with <paramref name="points"/> "Point" spots.</summary>
+    public static ObjectTemplate Piece(string name, int points, bool obstacle = false) => new(name, root =>
+    {
+        var floor = root.World.CreateObject("Floor", root.Transform);
+        floor.Transform.LocalPosition = new Vector3(-10f, -7f, 0f);
+        floor.AddComponent(new MeshRenderer { Mesh = BoundsMesh(new Vector3(20f, 1f, 4f)), Material = new Material { Name = "MainMaterial" } });
+        var trim = root.World.CreateObject("Trim", root.Transform);
+        trim.AddComponent(new MeshRenderer { Mesh = BoundsMesh(Vector3.One), Material = new Material(Color.Grey) { Name = "Trim" } });
+        for (int i = 0; i < points; i++)
+        {
+            var p = root.World.CreateObject("Point" + i, root.Transform);
+            p.Tag = GameManagerTrip.PointTag;
+            p.Transform.LocalPosition = new Vector3(-18f + 4f * i, 0f, 0f);
+        }
+        if (obstacle)
+        {
+            var o = root.World.CreateObject("Obstacle", root.Transform);
+            o.Tag = PlayerController.ObstacleTag;
+        }
+    });
+
+    public static Mesh BoundsMesh(Vector3 size)
+    {
+        var h = size / 2f;
+        return new Mesh("bounds", [-h, h], [Vector3.UnitY, Vector3.UnitY], []);
+    }
+
+    public static readonly ObjectTemplate Ring = new("Ring", root =>
+    {
+        root.Tag = GameManagerTrip.ScoreTag;
+        root.Transform.LocalScale = new Vector3(1.5f);
+        var c = root.World.CreateObject("Center", root.Transform);
+        c.Tag = PlayerController.ScoreCenterTag;
+    });
+
+    public static readonly ObjectTemplate Coin = new("Coin", root => root.Tag = PlayerController.GoldTag);
+
+    /// <summary>Builds the round: the first piece, the manager, the rider and the camera.</summary>
+    public LoopRiderFixture WithRound(int initialPath = 2, int totalPathOnScene = 4, float ringChance = 0.5f, float coinChance = 0.5f, int points = 3)
+    {
+        World.Build(() =>
+        {
+            var cam = World.CreateObject("Main Camera");
+            cam.Tag = "MainCamera";
+            cam.AddComponent<Engine.Render.Camera>();
+            cam.Transform.Position = new Vector3(6f, 0f, 16f);
+            Camera = cam.AddComponent<CameraController>();
+
+            var first = World.Instantiate(Piece("First", 0), new Vector3(10f, 0f, 0f), Quaternion.Identity);
+            var rider = World.CreateObject("Rider");
+            Rider = rider.AddComponent<PlayerController>();
+
+            var managerObject = World.CreateObject("GameManager");
+            Manager = managerObject.AddComponent(new GameManagerTrip
+            {
+                player = rider, firstPath = first,
+                pathObjects = [Piece("A", points), Piece("B", points)],
+                scoreCircle = Ring, gold = Coin,
+                initialPath = initialPath, totalPathOnScene = totalPathOnScene,
+                scoreCircleFrequency = ringChance, goldFrequency = coinChance,
+                pathColors = [Color.Red, Color.Green, Color.Blue],
+            });
+            Rider.gameManager = Manager;
+            Rider.cameraController = Camera;
+            Camera.playerController = Rider;
+            Camera.gameManager = Manager;
+        });
+        return this;
+    }
+
+    public void Dispose() => World.Dispose();
+}
+
+/// <summary>Values in the store before the managers wake, as an earlier run left them.</summary>
+sealed class PreferenceSeed(World world)
+{
+    public void Int(string key, int value) => world.Prefs.SetInt(key, value);
+    public void Text(string key, string value) => world.Prefs.SetString(key, value);
+}
+
+/// <summary>A wall clock that stands still until told to move.</summary>
+sealed class ManualClock(DateTimeOffset start) : TimeProvider
+{
+    public DateTimeOffset Now = start;
+    public override DateTimeOffset GetUtcNow() => Now;
+    public void Advance(TimeSpan by) => Now += by;
+}

@@ -1,0 +1,230 @@
+using System.Globalization;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
+using Backstreet.Game.LoopRider;
+
+namespace Backstreet.Game.Tests.LoopRider;
+
+public sealed class ManagerTests
+{
+    [Fact]
+    public void AFreshInstall_StartsWithTheDesignersCoinsAndNothingElse()
+    {
+        using var f = new LoopRiderFixture(initialCoins: 25);
+        f.World.Step();
+        Assert.Equal(25, f.Coins.Coins);
+        Assert.Equal(0, f.Score.HighScore);
+        Assert.False(f.Sounds.IsMuted());
+        Assert.False(f.Sounds.IsMusicOff());
+        Assert.True(f.Reward.CanRewardNow());
+        Assert.Equal(0, f.Characters.CurrentCharacterIndex);
+        Assert.False(f.Sounds.SourceMuted);
+    }
+
+    [Fact]
+    public void StoredValues_AreReadBack()
+    {
+        using var f = new LoopRiderFixture(initialCoins: 25, prefs: p =>
+        {
+            p.Int(CoinManager.CoinsKey, 7);
+            p.Int(ScoreManager.HighScoreKey, 40);
+            p.Int(SoundManager.MuteKey, 1);
+            p.Int(CharacterManager.CurrentCharacterKey, 3);
+        });
+        f.World.Step();
+        Assert.Equal((7, 40, true, 3), (f.Coins.Coins, f.Score.HighScore, f.Sounds.IsMuted(), f.Characters.CurrentCharacterIndex));
+        Assert.True(f.Sounds.SourceMuted);
+    }
+
+    [Fact]
+    public void ASecondCopyOfTheManagers_RemovesItself_AndTheFirstSurvivesASceneLoad()
+    {
+        using var f = new LoopRiderFixture();
+        f.World.Scenes.Catalog = new Engine.Scenes.SceneCatalog().Add("Again", w =>
+        {
+            var copy = w.CreateObject("Managers");
+            copy.AddComponent(new CoinManager { initialCoins = 99 });
+        });
+        f.World.Scenes.LoadImmediately("Again");
+        f.World.Step();
+        Assert.Same(f.Coins, CoinManager.Instance);
+        Assert.False(f.Coins.IsDestroyed);
+        Assert.Single(f.World.FindObjectsOfType<CoinManager>());
+    }
+
+    [Theory]
+    [InlineData(30, true, 0)]
+    [InlineData(29, false, 29)]
+    public void BuyingARider_NeedsItsWholePrice(int balance, bool bought, int left)
+    {
+        using var f = new LoopRiderFixture(initialCoins: balance);
+        var rider = f.World.CreateObject("Rider").AddComponent(new Character { characterName = "Comet", price = 30 });
+        Assert.Equal("COMET", rider.characterName);
+        Assert.Equal(bought, rider.Unlock());
+        Assert.Equal(bought, rider.IsUnlocked);
+        Assert.Equal(left, f.Coins.Coins);
+        Assert.Equal(bought ? 1 : 0, f.World.Prefs.GetInt("COMET"));
+        Assert.Equal(bought, f.World.Prefs.HasKey(CoinManager.CoinsKey));
+    }
+
+    [Fact]
+    public void AFreeRider_IsOwnedWithoutCoins_AndBuyingTwiceChargesOnce()
+    {
+        using var f = new LoopRiderFixture(initialCoins: 50);
+        var free = f.World.CreateObject("A").AddComponent(new Character { characterName = "a", isFree = true, price = 10 });
+        var paid = f.World.CreateObject("B").AddComponent(new Character { characterName = "b", price = 20 });
+        Assert.True(free.Unlock());
+        Assert.True(paid.Unlock());
+        Assert.True(paid.Unlock());
+        Assert.Equal(30, f.Coins.Coins);
+    }
+
+    [Fact]
+    public void ARidersColour_IsTakenFromItsMainMaterial()
+    {
+        using var f = new LoopRiderFixture();
+        var c = new Color(0.9f, 0.3f, 0.1f);
+        GameObject rider = null!;
+        f.World.Build(() =>
+        {
+            rider = f.World.CreateObject("R");
+            f.World.CreateObject("Wheel", rider.Transform).AddComponent(new MeshRenderer { Material = new Material(Color.Black) { Name = "Tyre" } });
+            f.World.CreateObject("Body", rider.Transform).AddComponent(new MeshRenderer { Material = new Material(c) { Name = "MainMaterial (Instance)" } });
+            rider.AddComponent<Character>();
+        });
+        Assert.Equal(c, rider.GetComponent<Character>()!.color);
+    }
+
+    [Fact]
+    public void HasNewHighScore_FollowsEveryAdd()
+    {
+        using var f = new LoopRiderFixture(prefs: p => p.Int(ScoreManager.HighScoreKey, 3));
+        int highs = 0;
+        Action<int> onHigh = _ => highs++;
+        ScoreManager.HighscoreUpdated += onHigh;
+        var seen = new List<bool>();
+        foreach (int add in new[] { 2, 1, 1, 0, 5 })
+        {
+            f.Score.AddScore(add);
+            seen.Add(f.Score.HasNewHighScore);
+        }
+        ScoreManager.HighscoreUpdated -= onHigh;
+        Assert.Equal([false, false, true, false, true], seen);
+        Assert.Equal(2, highs);
+        Assert.Equal(9, f.World.Prefs.GetInt(ScoreManager.HighScoreKey));
+        f.Score.Reset();
+        Assert.Equal((0, 9, false), (f.Score.Score, f.Score.HighScore, f.Score.HasNewHighScore));
+    }
+
+    [Fact]
+    public void AnEighthOverlappingPlay_IsDropped_AndTheCountFallsWhenThePlaysEnd()
+    {
+        using var f = new LoopRiderFixture();
+        f.World.Step();
+        for (int i = 0; i < 8; i++) f.Sounds.PlaySound(f.Sounds.coin, true, 1f);
+        Assert.Equal(7, f.Sounds.coin.simultaneousPlayCount);
+        f.World.Step(120);
+        Assert.Equal(0, f.Sounds.coin.simultaneousPlayCount);
+    }
+
+    [Fact]
+    public void TogglingMusic_PausesAndResumes_ButNeverStartsStoppedMusic()
+    {
+        using var f = new LoopRiderFixture();
+        var s = f.Sounds;
+        var heard = new List<bool>();
+        Action<bool> h = heard.Add;
+        SoundManager.MusicStatusChanged += h;
+
+        s.ToggleMusic(); // off while stopped
+        s.ToggleMusic(); // on while stopped: stays stopped
+        Assert.Equal(PlayingState.Stopped, s.musicState);
+
+        s.PlayMusic(s.background, true);
+        s.ToggleMusic();
+        Assert.Equal(PlayingState.Paused, s.musicState);
+        Assert.True(s.IsMusicOff());
+        s.PlayMusic(s.background, true); // music off: refused
+        Assert.Equal(PlayingState.Paused, s.musicState);
+        s.ToggleMusic();
+        Assert.Equal(PlayingState.Playing, s.musicState);
+        s.StopMusic();
+        Assert.Equal(PlayingState.Stopped, s.musicState);
+        SoundManager.MusicStatusChanged -= h;
+        Assert.Equal([false, true, false, true], heard);
+    }
+
+    [Fact]
+    public void ToggleMute_StoresItAndMutesTheSource_SetMuteStoresNothing()
+    {
+        using var f = new LoopRiderFixture();
+        bool? heard = null;
+        Action<bool> h = m => heard = m;
+        SoundManager.MuteStatusChanged += h;
+        f.Sounds.ToggleMute();
+        SoundManager.MuteStatusChanged -= h;
+        Assert.True(f.Sounds.IsMuted());
+        Assert.True(f.Sounds.SourceMuted);
+        Assert.True(heard);
+        f.Sounds.SetMute(false);
+        Assert.False(f.Sounds.SourceMuted);
+        Assert.True(f.Sounds.IsMuted());
+    }
+}
+
+public sealed class RewardClockTests
+{
+    static readonly DateTimeOffset T0 = new(2026, 12, 22, 12, 0, 0, TimeSpan.Zero);
+
+    [Fact]
+    public void TheNextRewardTime_IsStoredAsALocalDateTimeBinary_SixHoursOn()
+    {
+        using var f = new LoopRiderFixture();
+        var clock = new ManualClock(T0);
+        f.Reward.clock = clock;
+        f.Reward.ResetNextRewardTime();
+        long raw = long.Parse(f.World.Prefs.GetString(DailyRewardController.NextRewardTimeKey), CultureInfo.InvariantCulture);
+        Assert.True(raw < 0); // bit 63: a local time
+        Assert.Equal(0L, raw & (1L << 62));
+        Assert.Equal(T0.UtcDateTime.AddHours(6).Ticks, raw & 0x3FFF_FFFF_FFFF_FFFFL);
+        Assert.False(f.Reward.CanRewardNow());
+        clock.Advance(TimeSpan.FromHours(6) - TimeSpan.FromSeconds(1));
+        Assert.False(f.Reward.CanRewardNow());
+        clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.True(f.Reward.CanRewardNow());
+    }
+
+    [Fact]
+    public void AStoredUtcTime_IsReadInLocalTime()
+    {
+        using var f = new LoopRiderFixture(prefs: p =>
+            p.Text(DailyRewardController.NextRewardTimeKey, T0.UtcDateTime.AddHours(1).ToBinary().ToString(CultureInfo.InvariantCulture)));
+        f.Reward.clock = new ManualClock(T0);
+        Assert.Equal(TimeSpan.FromHours(1), f.Reward.TimeUntilReward);
+    }
+
+    [Theory]
+    [InlineData("soon")]
+    [InlineData("")]
+    [InlineData("9223372036854775807")] // ticks beyond the last date
+    public void ADamagedStoredTime_MeansARewardNow_AndIsWrittenOver(string stored)
+    {
+        using var f = new LoopRiderFixture(prefs: p => p.Text(DailyRewardController.NextRewardTimeKey, stored));
+        f.Reward.clock = new ManualClock(T0);
+        Assert.True(f.Reward.CanRewardNow());
+        var text = f.World.Prefs.GetString(DailyRewardController.NextRewardTimeKey);
+        Assert.NotEqual(stored, text);
+        Assert.Equal(T0.UtcDateTime, DateTime.FromBinary(long.Parse(text, CultureInfo.InvariantCulture)).ToUniversalTime());
+    }
+
+    [Fact]
+    public void ARandomReward_CoversTheWholeRangeBothEndsIncluded()
+    {
+        using var f = new LoopRiderFixture();
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 2000; i++) seen.Add(f.Reward.GetRandomReward());
+        Assert.Equal(31, seen.Count);
+        Assert.Equal(20, seen.Min());
+        Assert.Equal(50, seen.Max());
+    }
+}
