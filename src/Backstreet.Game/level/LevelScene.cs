@@ -29,7 +29,7 @@ public static class LevelScene
 
         LevelStreet.Build(world, design?._stage ?? "Street", start - 30f, end + 30f);
         var follow = CameraRig(world);
-        Screens(world);
+        ScreenEffects(world);
 
         var spawn = world.CreateObject(GamePlayManager.SpawnPointName);
         spawn.Transform.Position = SpawnPosition;
@@ -40,6 +40,7 @@ public static class LevelScene
         var gm = go.AddComponent<GamePlayManager>();
         gm._playerPrefab = FighterSpawner.Template(world, LevelResources.DefaultPlayer, player: true);
         gm._camFollow = follow;
+        LevelScreens.Build(world, gm);
     }
 
     /// <summary>A frame of colour thickest at the screen's edges and clear in the middle, where the fight is.</summary>
@@ -73,16 +74,8 @@ public static class LevelScene
         return follow;
     }
 
-    static void Screens(World world)
+    static void ScreenEffects(World world)
     {
-        var hud = world.CreateObject("HUD");
-        hud.AddComponent<HUDScript>();
-        hud.AddComponent<PowerUpScript>();
-        hud.AddComponent<GamePlayMenu>();
-        hud.AddComponent<GameOverScript>();
-        hud.AddComponent<LevelCompletedScript>();
-        hud.AddComponent<HandPointer>();
-
         var canvas = Ui.Canvas(world, "Screen Effects", sortOrder: -10);
         var tint = canvas.GameObject.AddComponent<ColorEffectScript>();
         var vignette = Ui.Image(canvas, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, new Color(1f, 0.6f, 0.1f, 0.4f), "Vignette");
@@ -92,6 +85,12 @@ public static class LevelScene
         group.BlocksRaycasts = false;
         vignette.GameObject.AddComponent<ImageEffectt>().image = vignette;
         tint._effectVignette = vignette.GameObject;
+
+        var top = Ui.Canvas(world, "Fader", sortOrder: 100);
+        var cover = Ui.Image(top, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, new Color(0.04f, 0.03f, 0.06f), "Cover");
+        cover.RaycastTarget = false;
+        cover.GameObject.AddComponent<UIFader>().img = cover;
+        cover.GameObject.AddComponent<FadeInOnStart>();
     }
 }
 

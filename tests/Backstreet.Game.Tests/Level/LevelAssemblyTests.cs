@@ -190,7 +190,7 @@ public sealed class LevelAssemblyTests
         fx.StepGameTime(0.15);
         Assert.True(gm.LevelCompleteShown);
         Assert.Equal("complete", gm.Outcome);
-        Assert.Equal(GamePlayMenu.Panel.LevelCompleted, gm._gamePlayMenu!.Showing);
+        Assert.True(gm._gamePlayMenu!.MenuIsAlreadyOpen(GamePlayMenu.LevelCompletedPanel));
         Assert.Equal(2, DataFunctions.GetIntData(Config.CityLevelKey(0)));
         Assert.Equal(1f, fx.World.Time.TimeScale);
     }
@@ -235,5 +235,6 @@ public sealed class LevelAssemblyTests
         Assert.Equal(3, gm._currentLevel);
         Assert.Equal(22, gm._levelOrangeCount);
         Assert.Equal(3, gm._hUDScript!.LevelShown);
+        
     }
 }

@@ -30,9 +30,9 @@ public sealed class LevelOutcomeTests
         fx.StepGameTime(0.2);
         Assert.True(gm.GameOverShown);
         Assert.Equal("gameover", gm.Outcome);
-        Assert.Equal(12, gm._gameOverScript!.ReviveForOrangeCount);
-        Assert.False(gm._gameOverScript.SecondChanceUsed);
-        Assert.Equal(GamePlayMenu.Panel.GameOver, gm._gamePlayMenu!.Showing);
+        Assert.Equal("Revive for\n12 Oranges", gm._gameOverScript!._reviveForOrangeCountText!.Value);
+        Assert.True(gm._gameOverScript._leftSide!.ActiveSelf);
+        Assert.True(gm._gamePlayMenu!.MenuIsAlreadyOpen(GamePlayMenu.GameOverPanel));
         Assert.Equal("GameOver", gm._giveMeTheMusic!.Current);
     }
 
@@ -50,14 +50,14 @@ public sealed class LevelOutcomeTests
         KillPlayer(fx);
         fx.StepGameTime(2.6);
         Assert.Equal(43, DataFunctions.GetIntData(Config.PP_Orange_Count));
-        Assert.Equal(43, gm._gameOverScript!.TotalOranges);
+        Assert.Equal("43", gm._gameOverScript!._totalOrangesCountText!.Value);
     }
 
     [Theory]
-    [InlineData(30, 18)]
-    [InlineData(12, 0)]
-    [InlineData(5, 0)]
-    public void TheOrangeContinueCostsHalfTheBudgetAndNeverTakesTheTotalBelowNothing(int owned, int left)
+    [InlineData(30, 18, true)]
+    [InlineData(12, 0, true)]
+    [InlineData(11, 11, false)]
+    public void TheOrangeContinueCostsHalfTheBudgetAndIsRefusedWhenThePlayerCannotPay(int owned, int left, bool revived)
     {
         using var fx = new LevelFixture();
         DataFunctions.SaveData(Config.PP_Orange_Count, owned);
@@ -68,7 +68,8 @@ public sealed class LevelOutcomeTests
         gm._gamePlayMenu!.ReviveForOrange();
         Assert.Equal(left, gm._totalOranges);
         Assert.Equal(left, DataFunctions.GetIntData(Config.PP_Orange_Count));
-        Assert.False(gm._gameOver);
+        Assert.Equal(revived, !gm._gameOver);
+        Assert.Equal(revived, gm._secondChanceUsed);
     }
 
     [Fact]
@@ -91,7 +92,9 @@ public sealed class LevelOutcomeTests
 
         KillPlayer(fx);
         fx.StepGameTime(2.6);
-        Assert.True(gm._gameOverScript!.SecondChanceUsed);
+        Assert.False(gm._gameOverScript!._leftSide!.ActiveSelf);
+        gm._gamePlayMenu!.WatchVideoToRevive();
+        Assert.True(gm._gameOver);
     }
 
     [Fact]
@@ -122,10 +125,12 @@ public sealed class LevelOutcomeTests
         LevelFixture.Kill(gm._activeEnemies[0]);
         fx.StepGameTime(3.1);
         Assert.Equal(14, DataFunctions.GetIntData(Config.PP_Orange_Count));
-        gm.DoubleOranges();
+        gm._gamePlayMenu!.DoubleOrange();
         Assert.Equal(18, DataFunctions.GetIntData(Config.PP_Orange_Count));
-        Assert.Equal(4, gm._levelCompletedScript!.VideoBonusOranges);
-        Assert.Equal(18, gm._levelCompletedScript.TotalOranges);
+        Assert.Equal("4", gm._levelCompletedScript!._videoBonusOrangesText!.Value);
+        Assert.Equal("18", gm._levelCompletedScript._totalOrangesCountText!.Value);
+        gm._gamePlayMenu.DoubleOrange();
+        Assert.Equal(18, DataFunctions.GetIntData(Config.PP_Orange_Count));
     }
 
     [Fact]

@@ -49,7 +49,8 @@ public sealed class PlayerBot : Behaviour
         {
             // The continue on the game-over screen, as a player would take it.
             Input.ReleaseAll();
-            gm.RevivePlayer();
+            if (gm._gamePlayMenu != null) gm._gamePlayMenu.WatchVideoToRevive();
+            else gm.RevivePlayer();
             return;
         }
         var cc = gm._playerControl?._characterControl;
