@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Art.Stages;
 
 namespace Backstreet.Game.Level;
 
@@ -20,8 +21,8 @@ public sealed class LevelDesignScript : Behaviour
     public float _up = -2.5f;
     public float _startPoint = -6f;
     public Wave[] _waves = [];
-    /// <summary>Which street the level is fought in (the stage builder's kind by name).</summary>
-    public string _stage = "Street";
+    /// <summary>Which street the level is fought in.</summary>
+    public StageKind _stage = StageKind.ShoppingStreet;
 }
 
 /// <summary>One section of a level: enemies placed in the street, reinforcements and bosses, and where it ends.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Art.Stages;
 using Backstreet.Game.Fighter.Content;
 
 namespace Backstreet.Game.Level.Content;
@@ -12,7 +13,7 @@ public sealed record LevelDesignData
     public required string File { get; init; }
     public int _level { get; init; }
     public bool _specialBossScene { get; init; }
-    public string _stage { get; init; } = "Street";
+    public StageKind _stage { get; init; } = StageKind.ShoppingStreet;
     public GiveWeapon[] _giveWeapons { get; init; } = [];
     public int _dropPercent { get; init; }
     public float _dropCratefreqSecond { get; init; } = 1f;
@@ -176,7 +177,7 @@ public static class LevelContent
             File = file,
             _level = level,
             _specialBossScene = f.Bool(r, "", "_specialBossScene", false),
-            _stage = f.String(r, "", "_stage", "Street", nonEmpty: true),
+            _stage = f.Enum(r, "", "_stage", (StageKind?)StageKind.ShoppingStreet),
             _giveWeapons = f.Array(r, "", "_giveWeapons", false, false, (e, p) =>
                 new GiveWeapon(f.Int(e, p, "_weapon", null, 1, Config.WeaponNames.Count - 1), f.Int(e, p, "_percent", null, 0, 100))),
             _dropPercent = f.Int(r, "", "_dropPercent", 0, 0, 100),
