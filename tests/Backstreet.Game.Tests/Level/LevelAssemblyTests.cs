@@ -238,3 +238,46 @@ public sealed class LevelAssemblyTests
         
     }
 }
+
+public sealed class LevelHandOverTests
+{
+    [Fact]
+    public void TheLaunchOptionsReachTheLevelAsTheMenuWouldHandThemOver()
+    {
+        var mode = Backstreet.Game.Modes.CampaignMode.Create();
+        using var world = new Backstreet.Engine.Core.World(new Backstreet.Engine.Core.WorldOptions { Seed = 1 });
+        world.Scenes.Catalog = mode.Catalog;
+        mode.Setup(world, new Backstreet.Game.Modes.LaunchOptions { Scene = "Level", Level = 3, Difficulty = 2, Fighter = 0 });
+        Assert.Equal(3, GlobalVariables._level);
+        Assert.Equal(2, DataFunctions.GetIntData(Config.PP_Diffuculty));
+        Assert.NotNull(GlobalVariables._player);
+        world.Scenes.LoadImmediately("Level");
+        var gm = world.FindObjectOfType<GamePlayManager>()!;
+        Assert.Equal(3, gm._currentLevel);
+        Assert.Same(GlobalVariables._player, gm._playerPrefab);
+        Assert.Equal(GamePlayManager.OrangeBudget(2f, 3), gm._levelOrangeCount);
+    }
+
+    [Fact]
+    public void WeaponsAreHandedOutByChanceOnlyToEmptyHandedEnemies()
+    {
+        using var fx = new LevelFixture();
+        var design = LevelFixture.Design(1, LevelFixture.Wave(20f, still: 2)) with { _giveWeapons = [new GiveWeapon(3, 100)] };
+        var gm = fx.Start(1, design);
+        var e = gm._levelEnemies[0];
+        var cc = e._characterControl!;
+        cc._rightHandWeapon = 0;
+        gm.GiveWeapon(e);
+        Assert.Equal(3, cc._rightHandWeapon);
+
+        cc._rightHandWeapon = 0;
+        cc._holdedWeaopons.Add(fx.World.CreateObject("Held").AddComponent<Weapons>());
+        gm.GiveWeapon(e);
+        Assert.Equal(0, cc._rightHandWeapon);
+
+        cc._holdedWeaopons.Clear();
+        gm._levelDesignScript!._giveWeapons = [new GiveWeapon(3, 0)];
+        gm.GiveWeapon(e);
+        Assert.Equal(0, cc._rightHandWeapon);
+    }
+}
