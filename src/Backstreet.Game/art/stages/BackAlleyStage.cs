@@ -61,8 +61,8 @@ public static class BackAlleyStage
         // Near side: bags and a puddle now and then, all below knee height.
         for (float z = ctx.From; z < ctx.To; z += ctx.Range(6f, 14f))
         {
-            var at = new Vector3(ctx.Range(-7.2f, -6f), 0f, z);
-            if (ctx.Chance(0.6f)) Bags(ctx, at, 2);
+            var at = new Vector3(ctx.Range(-7.4f, -6.6f), 0f, z);
+            if (ctx.Chance(0.4f)) Bags(ctx, at, 1, 0.6f);
             else Puddle(ctx, at with { Y = 0.014f }, ctx.Range(0.8f, 1.4f));
         }
         StageKit.Skyline(ctx, 20f, 30f, 0f, 18f, 40f, [new Color(0.16f, 0.17f, 0.24f), new Color(0.20f, 0.20f, 0.28f)], 0.28f);
@@ -205,7 +205,7 @@ public static class BackAlleyStage
                 c.TiltedBox(at + new Vector3(0.05f, 1.42f, 0), new Vector3(1.4f, 0.06f, 2.15f), Shade(body, 0.8f), 0f, ctx.Range(-4f, 10f));
                 for (int i = 0; i < 4; i++)
                     c.Cylinder(at + new Vector3(i < 2 ? -0.5f : 0.5f, 0f, (i & 1) == 0 ? -0.85f : 0.85f), 0.08f, 0.15f, Iron, 8);
-                Bags(ctx, at + new Vector3(-0.6f, 0f, 1.5f), ctx.Range(1, 4));
+                Bags(ctx, at + new Vector3(-0.6f, 0f, 1.5f), ctx.Range(1, 4), 1f);
                 break;
             }
             case 2: // stacked cardboard and a leaning pallet
@@ -227,11 +227,11 @@ public static class BackAlleyStage
         }
     }
 
-    static void Bags(StageContext ctx, Vector3 at, int n)
+    static void Bags(StageContext ctx, Vector3 at, int n, float size)
     {
         for (int i = 0; i < n; i++)
         {
-            float r = ctx.Range(0.22f, 0.34f);
+            float r = ctx.Range(0.22f, 0.34f) * size;
             var p = at + new Vector3(ctx.Range(-0.3f, 0.3f), r * 0.8f, ctx.Range(-0.4f, 0.4f));
             ctx.Canvas.Add(Meshes.Sphere(1f, 8, 5), Matrix4x4.CreateScale(r, r * 0.85f, r * 1.1f) * Matrix4x4.CreateTranslation(p), Shade(Bag, ctx.Range(0.9f, 1.4f)));
         }

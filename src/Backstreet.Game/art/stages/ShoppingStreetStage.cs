@@ -67,7 +67,7 @@ public static class ShoppingStreetStage
         // Near side: only kerb-high things, never in the way of the fighters.
         for (float z = ctx.From; z < ctx.To; z += ctx.Range(8f, 20f))
         {
-            if (ctx.Chance(0.5f)) Cone(ctx, new Vector3(ctx.Range(-6.6f, -5.6f), 0f, z));
+            if (ctx.Chance(0.3f)) Cone(ctx, new Vector3(ctx.Range(-6.9f, -6.4f), 0f, z));
             else c.Box(new Vector3(NearKerb + 0.35f, 0.02f, z), new Vector3(0.4f, 0.04f, 0.9f), Iron); // a drain grate
         }
         StageKit.Skyline(ctx, 24f, 34f, 0f, 16f, 34f, [Slate, Dusk, new Color(0.36f, 0.34f, 0.46f)], 0.3f);
