@@ -57,9 +57,10 @@ public static class RooftopStage
 
         for (float z = ctx.From + ctx.Range(1f, 4f); z < ctx.To;)
         {
-            float used = ctx.Range(0, 6) switch
+            float used = ctx.Range(0, 7) switch
             {
                 0 => WaterTank(ctx, z),
+                6 => Laundry(ctx, z),
                 1 => StairHut(ctx, z),
                 2 => Antenna(ctx, z),
                 _ => AcUnits(ctx, z),
@@ -104,6 +105,32 @@ public static class RooftopStage
         c.Rod(new Vector3(x - r, 0.05f, zc), new Vector3(x - r, legs + h, zc), 0.05f, Iron); // ladder rail
         return 2f * r;
     }
+
+    /// <summary>A washing line between two poles, shirts and sheets hung out in the evening air.</summary>
+    static float Laundry(StageContext ctx, float z)
+    {
+        var c = ctx.Canvas;
+        float len = ctx.Range(4f, 6f), x = ctx.Range(4.2f, 5f), y = 2.1f;
+        c.Rod(new Vector3(x, 0f, z), new Vector3(x, y + 0.1f, z), 0.06f, Steel);
+        c.Rod(new Vector3(x, 0f, z + len), new Vector3(x, y + 0.1f, z + len), 0.06f, Steel);
+        c.Rod(new Vector3(x, y, z), new Vector3(x, y - 0.12f, z + len * 0.5f), 0.015f, Trim);
+        c.Rod(new Vector3(x, y - 0.12f, z + len * 0.5f), new Vector3(x, y, z + len), 0.015f, Trim);
+        for (float hz = z + 0.4f; hz < z + len - 0.5f;)
+        {
+            float w = ctx.Range(0.4f, 1.1f), h = ctx.Range(0.5f, 1f);
+            float t = (hz + w * 0.5f - z) / len;
+            float sag = 0.12f * (1f - MathF.Abs(2f * t - 1f));
+            c.Box(new Vector3(x, y - sag - h * 0.5f, hz + w * 0.5f), new Vector3(0.02f, h, w), Shade(ctx.Pick(Linen), ctx.Range(0.9f, 1.05f)));
+            hz += w + ctx.Range(0.1f, 0.3f);
+        }
+        return len;
+    }
+
+    static readonly Color[] Linen =
+    [
+        new(0.92f, 0.90f, 0.86f), new(0.86f, 0.36f, 0.34f), new(0.36f, 0.56f, 0.78f),
+        new(0.96f, 0.80f, 0.36f), new(0.56f, 0.74f, 0.52f),
+    ];
 
     static float StairHut(StageContext ctx, float z)
     {
