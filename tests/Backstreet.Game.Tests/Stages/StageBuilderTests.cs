@@ -186,6 +186,21 @@ public sealed class StageBuilderTests
             }
     }
 
+    [Theory]
+    [MemberData(nameof(AllKinds))]
+    public void SteamPlumes_RiseBehindTheStrip_NeverBetweenCameraAndFighters(StageKind kind)
+    {
+        using var world = new World(new WorldOptions { Seed = 5 });
+        var stage = Build(world, new StageOptions { Kind = kind, EndZ = 300f });
+        var systems = new List<ParticleSystem>();
+        world.FindObjectsOfType(systems);
+        foreach (var ps in systems)
+        {
+            if (ps.GetComponent<StageAmbience>() != null) continue; // weather and motes fill the air everywhere
+            Assert.True(ps.Transform.Position.X > stage.Band.Down, $"{ps.Name} at x {ps.Transform.Position.X}");
+        }
+    }
+
     [Fact]
     public void WeatherEmitters_KeepOverTheStretchTheCameraShows()
     {

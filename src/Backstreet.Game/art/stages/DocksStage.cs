@@ -112,6 +112,7 @@ public static class DocksStage
     {
         var c = ctx.Canvas;
         const float w = 2.44f, h = 2.6f;
+        if (high > 0) StageKit.ContactShadow(ctx, new Vector3(x + w * 0.5f, 0f, z0 + len * 0.5f), w + 0.8f, len + 0.6f, 0.9f);
         for (int k = 0; k < high; k++)
         {
             var col = Shade(ctx.Pick(Containers), ctx.Range(0.85f, 1.05f));
@@ -168,6 +169,7 @@ public static class DocksStage
     static void Cargo(StageContext ctx, Vector3 at)
     {
         var c = ctx.Canvas;
+        StageKit.ContactShadow(ctx, at + new Vector3(0.2f, 0f, 0.5f), 1.8f, 2.6f, 0.8f);
         switch (ctx.Range(0, 4))
         {
             case 3:

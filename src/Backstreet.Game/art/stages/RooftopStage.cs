@@ -90,6 +90,7 @@ public static class RooftopStage
         var c = ctx.Canvas;
         float x = ctx.Range(4.6f, 5.4f), r = ctx.Range(1.1f, 1.4f), legs = ctx.Range(2.2f, 3f), h = ctx.Range(2.2f, 2.8f);
         var zc = z + r;
+        StageKit.ContactShadow(ctx, new Vector3(x, 0.01f, zc), 2f * r + 0.4f, 2f * r + 0.4f, 0.7f);
         for (int i = 0; i < 4; i++)
         {
             var foot = new Vector3(x + ((i & 1) == 0 ? -r * 0.7f : r * 0.7f), 0f, zc + (i < 2 ? -r * 0.7f : r * 0.7f));
@@ -137,6 +138,7 @@ public static class RooftopStage
         var c = ctx.Canvas;
         float w = ctx.Range(3f, 4f), x = 5.2f;
         var wall = Shade(Parapet, ctx.Range(0.85f, 1f));
+        StageKit.ContactShadow(ctx, new Vector3(x + 0.6f, 0.01f, z + w * 0.5f), 3.2f, w + 0.5f);
         c.Box(new Vector3(x + 0.6f, 1.6f, z + w * 0.5f), new Vector3(2.6f, 3.2f, w), wall);
         c.Box(new Vector3(x + 0.6f, 3.25f, z + w * 0.5f), new Vector3(2.8f, 0.12f, w + 0.2f), Shade(Trim, 0.9f));
         float dz = z + w * 0.5f;
@@ -186,6 +188,7 @@ public static class RooftopStage
             float w = ctx.Range(1.1f, 1.6f), h = ctx.Range(0.8f, 1.2f);
             var at = new Vector3(ctx.Range(4.4f, 5.4f), 0f, zz + w * 0.5f);
             var body = Shade(new Color(0.74f, 0.74f, 0.72f), ctx.Range(0.85f, 1.05f));
+            StageKit.ContactShadow(ctx, at + new Vector3(0, 0.01f, 0), 1.6f, w + 0.4f);
             c.Box(at + new Vector3(0, 0.06f, 0), new Vector3(1.3f, 0.12f, w + 0.1f), Iron);
             c.Box(at + new Vector3(0, 0.12f + h * 0.5f, 0), new Vector3(1.2f, h, w), body);
             c.Disc(at + new Vector3(0, 0.125f + h, 0), 0.42f, Iron, StageLayer.Solid, 14);
