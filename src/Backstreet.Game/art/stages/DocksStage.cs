@@ -72,7 +72,13 @@ public static class DocksStage
             c.Cylinder(at, 0.18f, 0.3f, Iron, 10);
             c.Cylinder(at + new Vector3(0, 0.3f, 0), 0.26f, 0.08f, Iron, 10);
             if (ctx.Chance(0.4f)) // a mooring line to a boat out of sight
-                c.Rod(at + new Vector3(0, 0.3f, 0), new Vector3(-14f, WaterY + 1.2f, z + ctx.Range(-3f, 3f)), 0.05f, new Color(0.82f, 0.74f, 0.56f));
+                {
+                // Over the edge and down to the water, where the boat lies below the camera's view.
+                var rope = new Color(0.82f, 0.74f, 0.56f);
+                var lip = new Vector3(Edge - 0.1f, 0.05f, z + 0.6f);
+                c.Rod(at + new Vector3(0, 0.3f, 0), lip, 0.05f, rope);
+                c.Rod(lip, new Vector3(Edge - 0.3f, WaterY + 0.05f, z + 1.1f), 0.05f, rope);
+            }
         }
 
         // The yard: container stacks with a shed now and then.
