@@ -37,7 +37,7 @@ public static class LevelResources
         r.Mesh = Meshes.Sphere(0.16f, 10, 8);
         r.Material = OrangeSkin;
         var body = go.AddComponent<Rigidbody>();
-        body.Mass = 0.2f;
+        body.Mass = 1f;
         body.Drag = 0.5f;
         go.AddComponent<SphereCollider>().Radius = 0.16f;
         go.AddComponent<Orange>();

@@ -57,7 +57,8 @@ public static class CampaignMode
         if (gm == null || !gm.LevelStarted) { w.WriteNullValue(); return; }
         w.WriteStartObject();
         w.WriteNumber("number", gm._currentLevel);
-        w.WriteString("difficulty", Config.Diffuculties[GamePlayManager.Difficulty()]);
+        w.WriteNumber("difficulty", GamePlayManager.Difficulty());
+        w.WriteString("difficultyName", Config.Diffuculties[GamePlayManager.Difficulty()]);
         w.WriteString("outcome", gm.Outcome);
         w.WriteNumber("percent", Math.Round(gm._levelCompletePercent, 1));
         w.WriteNumber("enemiesLeft", gm._currentEnemieCount);

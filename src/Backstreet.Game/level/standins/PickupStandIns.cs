@@ -25,7 +25,7 @@ public sealed class Orange : Behaviour
         {
             _myRigidBody.Velocity = Vector3.Zero;
             float k = Config.FORCE_MULTIPLYER * Time.FixedDeltaTime;
-            _myRigidBody.AddForce(new Vector3(Random.Range(-0.2f, 0.2f), 1.5f, Random.Range(-0.4f, 0.4f)) * k * 0.05f, ForceMode.Force);
+            _myRigidBody.AddForce(new Vector3(Random.Range(-0.2f, 0.2f), 1.5f, Random.Range(-0.4f, 0.4f)) * k, ForceMode.Force);
         }
         Invoke(nameof(SetPickable), 1f);
     }
