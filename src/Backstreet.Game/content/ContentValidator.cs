@@ -9,6 +9,7 @@ public static class ContentValidator
     public static readonly List<Func<string, IEnumerable<string>>> Checks = new()
     {
         Fighter.Content.FighterContent.Validate,
+        Audio.SoundTables.Validate,
     };
 
     public static List<string> ValidateAll(string root)

@@ -16,11 +16,15 @@ public sealed partial class CharacterControl
         return World.Physics.Raycast(origin, -Vector3.UnitY, 10f, 1 << EnvironmentLayer, out var hit) ? hit.Distance : 0f;
     }
 
+    const float ShadowProbeLift = 0.2f;
+
     public void ShadowFollow()
     {
         if (_ShadowTransform == null || EnvironmentLayer < 0) return;
         var p = _myTransform.Position;
-        if (!World.Physics.Raycast(p, -Vector3.UnitY, _rayDist, 1 << EnvironmentLayer, out var hit)) return;
+        // The probe starts a little above the feet: a ray that starts on the ground's surface can miss it.
+        var origin = p + new Vector3(0f, ShadowProbeLift, 0f);
+        if (!World.Physics.Raycast(origin, -Vector3.UnitY, _rayDist + ShadowProbeLift, 1 << EnvironmentLayer, out var hit)) return;
         SetShadowPosition(hit);
         SetShadowScale(p.Y - hit.Point.Y);
         if (_followTerrainRotation) SetShadowRotation(hit.Normal);

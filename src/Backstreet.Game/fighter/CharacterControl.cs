@@ -176,12 +176,32 @@ public sealed partial class CharacterControl : Behaviour
         HitLayerMask = Bit(DestroyableObjectLayer) | Bit(EnemyLayer);
         AlreadyHasWeapon();
         Initialised = true;
+        // A fighter made before its wave appears is inactive: its shadow waits with it.
+        _ShadowTransform.GameObject.SetActive(GameObject.ActiveInHierarchy);
+    }
+
+    // The shadow and the effects are objects of their own; they come and go with their fighter.
+    protected override void OnEnable() => _ShadowTransform?.GameObject.SetActive(true);
+
+    protected override void OnDisable()
+    {
+        if (_ShadowTransform != null && !_ShadowTransform.GameObject.IsDestroyed) _ShadowTransform.GameObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_ShadowTransform != null) World.Destroy(_ShadowTransform.GameObject);
+        if (HitEffect != null) World.Destroy(HitEffect);
+        if (DefendEffect != null) World.Destroy(DefendEffect);
+        if (DustEffectJump != null) World.Destroy(DustEffectJump);
+        if (DustEffectLand != null) World.Destroy(DustEffectLand);
     }
 
     static int Bit(int layer) => layer < 0 ? 0 : 1 << layer;
 
     void InstallOverrideTable()
     {
+        _animatorTransform = _animator.Transform;
         var baseController = _animator.RuntimeController?.Base;
         if (baseController == null)
         {
@@ -190,7 +210,6 @@ public sealed partial class CharacterControl : Behaviour
         }
         _animatorOverrideController = new AnimatorOverrideController(baseController);
         _animator.RuntimeController = _animatorOverrideController;
-        _animatorTransform = _animator.Transform;
     }
 
     GameObject CreateEffect(string resource, bool active)
@@ -223,7 +242,6 @@ public sealed partial class CharacterControl : Behaviour
         _powerUpSpeedMultiplyer = 1f;
         _animator = GetComponentInChildren<Animator>(includeInactive: true) ?? _animator;
         if (_animator == null) return;
-        _animatorTransform = _animator.Transform;
         InstallOverrideTable();
         SetLocomotionAnimationStates();
     }

@@ -11,8 +11,11 @@ public static class FighterController
 {
     public static readonly string[] Slots = ["Idle", "Walk", "Attack", "Reaction", "Die", "Lift", "GrabIdle", "LiftLayer"];
 
-    public static AnimatorController Build(IReadOnlyList<string>? upperBodyMask = null)
+    /// <param name="clips">Finds the clips of the controller's own states by name; stand-ins when null.</param>
+    public static AnimatorController Build(IReadOnlyList<string>? upperBodyMask = null, Func<string, AnimationClip>? clips = null)
     {
+        AnimationClip Fixed(string name, float length, bool loop = false) => clips?.Invoke(name) ?? new AnimationClip(name) { Length = length, Loop = loop };
+
         var c = new AnimatorController("Fighter");
         c.AddFloat("Speed").AddFloat("GroundDist").AddFloat("IdleSpeed", 1f).AddFloat("WalkSpeed", 1f).AddFloat("PickHand");
         foreach (var slot in new[] { "Attack", "Reaction", "Die", "Lift" })
@@ -84,5 +87,4 @@ public static class FighterController
         return c;
     }
 
-    static AnimationClip Fixed(string name, float length, bool loop = false) => new(name) { Length = length, Loop = loop };
 }

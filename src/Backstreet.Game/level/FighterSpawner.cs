@@ -33,7 +33,7 @@ public static class FighterSpawner
         lib = new Library
         {
             Content = FighterContent.Load(root, clips),
-            Controller = FighterController.Build(HumanoidSkeleton.UpperBody),
+            Controller = FighterController.Build(HumanoidSkeleton.UpperBody, clips.Get),
         };
         world.Services.Set(lib);
         return lib;
@@ -94,29 +94,32 @@ public static class FighterSpawner
         var shirt = new Material(ColorAt(colors, 0, DefaultShirt));
         var trousers = new Material(ColorAt(colors, 1, DefaultTrousers));
         var skin = new Material(ColorAt(colors, 2, DefaultSkin));
-        Limb(s, HumanoidSkeleton.Hips, new Vector3(0.34f, 0.16f, 0.22f), trousers, 0f);
-        Limb(s, HumanoidSkeleton.Spine, new Vector3(0.36f, 0.2f, 0.22f), shirt, 0.1f);
-        Limb(s, HumanoidSkeleton.Chest, new Vector3(0.44f, 0.26f, 0.26f), shirt, 0.12f);
-        Part(s, HumanoidSkeleton.Head, Meshes.Box(new Vector3(0.24f, 0.26f, 0.24f)), skin, new Vector3(0f, 0.1f, 0f));
+        var shoes = new Material(new Color(0.12f, 0.1f, 0.1f));
+        Part(s, HumanoidSkeleton.Hips, Meshes.RoundedBox(new Vector3(0.4f, 0.22f, 0.28f), 0.06f, 2), trousers, new Vector3(0f, -0.02f, 0f));
+        Part(s, HumanoidSkeleton.Spine, Meshes.RoundedBox(new Vector3(0.4f, 0.24f, 0.26f), 0.07f, 2), shirt, new Vector3(0f, 0.1f, 0f));
+        Part(s, HumanoidSkeleton.Chest, Meshes.RoundedBox(new Vector3(0.5f, 0.3f, 0.3f), 0.09f, 2), shirt, new Vector3(0f, 0.12f, 0f));
+        Part(s, HumanoidSkeleton.Head, Meshes.Sphere(0.17f, 14, 10), skin, new Vector3(0f, 0.12f, 0.01f));
         foreach (var side in new[] { "Left", "Right" })
         {
-            Limb(s, side + "UpperArm", new Vector3(0.11f, HumanoidSkeleton.UpperArmLength, 0.11f), shirt, -HumanoidSkeleton.UpperArmLength * 0.5f);
-            Limb(s, side + "LowerArm", new Vector3(0.1f, HumanoidSkeleton.LowerArmLength, 0.1f), skin, -HumanoidSkeleton.LowerArmLength * 0.5f);
-            Part(s, side + "Hand", Meshes.Box(new Vector3(0.1f, 0.1f, 0.1f)), skin, new Vector3(0f, -0.05f, 0f));
-            Limb(s, side + "UpperLeg", new Vector3(0.15f, HumanoidSkeleton.UpperLegLength, 0.15f), trousers, -HumanoidSkeleton.UpperLegLength * 0.5f);
-            Limb(s, side + "LowerLeg", new Vector3(0.13f, HumanoidSkeleton.LowerLegLength, 0.13f), trousers, -HumanoidSkeleton.LowerLegLength * 0.5f);
-            Part(s, side + "Foot", Meshes.Box(new Vector3(0.13f, 0.08f, 0.24f)), new Material(new Color(0.12f, 0.1f, 0.1f)), new Vector3(0f, -0.02f, 0.05f));
+            Limb(s, side + "UpperArm", 0.075f, HumanoidSkeleton.UpperArmLength, shirt);
+            Limb(s, side + "LowerArm", 0.065f, HumanoidSkeleton.LowerArmLength, skin);
+            Part(s, side + "Hand", Meshes.Sphere(0.075f, 10, 8), skin, new Vector3(0f, -0.05f, 0f));
+            Limb(s, side + "UpperLeg", 0.1f, HumanoidSkeleton.UpperLegLength, trousers);
+            Limb(s, side + "LowerLeg", 0.085f, HumanoidSkeleton.LowerLegLength, trousers);
+            Part(s, side + "Foot", Meshes.RoundedBox(new Vector3(0.14f, 0.09f, 0.26f), 0.03f, 1), shoes, new Vector3(0f, -0.02f, 0.05f));
         }
     }
 
-    static void Limb(Skeleton s, string bone, Vector3 size, Material m, float offsetY) =>
-        Part(s, bone, Meshes.Box(size), m, new Vector3(0f, offsetY, 0f));
+    // A limb hangs from its bone down to the next joint.
+    static void Limb(Skeleton s, string bone, float radius, float length, Material m) =>
+        Part(s, bone, Meshes.Capsule(radius, length + radius, 10, 6), m, new Vector3(0f, -length * 0.5f, 0f));
 
     static void Part(Skeleton s, string bone, Mesh mesh, Material m, Vector3 local)
     {
         var b = s.Bone(bone);
         if (b == null) return;
         var go = b.GameObject.World.CreateObject(bone + " mesh", b);
+        go.Layer = b.GameObject.Layer;
         go.Transform.LocalPosition = local;
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;

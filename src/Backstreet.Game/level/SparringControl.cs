@@ -14,13 +14,30 @@ public sealed class SparringControl : Behaviour
     public KeyCode GuardKey = KeyCode.B;
     CharacterControl? _fighter;
 
-    protected override void Start() => _fighter = GetComponent<CharacterControl>();
+    EnemyControl? _enemy;
+
+    protected override void Start()
+    {
+        _fighter = GetComponent<CharacterControl>();
+        _enemy = GetComponent<EnemyControl>();
+    }
 
     protected override void Update()
     {
         var f = _fighter;
         if (f == null || !f.Initialised) return;
+        // Keep the enemy driver out of it: an enemy told not to move does nothing until it is next
+        // idle, and this runs after the fighter's own step every frame, so it never gets to act.
+        if (_enemy != null) _enemy._dontMove = true;
         if (World.Input.GetKey(GuardKey)) f.Defence(true);
         else if (World.Input.GetKeyUp(GuardKey)) f.Defence(false);
+        // Between blows the partner turns to face the player, as a sparring partner does.
+        var player = f._gamePlayManager?._playerControl;
+        if (player != null && f._state == AnimStates.IDLE)
+        {
+            float dz = player.Transform.Position.Z - f.Transform.Position.Z;
+            if (MathF.Abs(dz) > 0.3f) f._direction = dz > 0f ? 1 : -1;
+        }
+        f.LookatDirection();
     }
 }

@@ -3,6 +3,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 using Backstreet.Engine.Render;
 using Backstreet.Game.Audio;
+using Backstreet.Game.Tools;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Screens;
 using Backstreet.Game.Screens.Effects;
@@ -23,30 +24,7 @@ public static class TrainingScene
     /// <summary>The scene with <paramref name="partners"/> partners in a row (the benchmark fills the street).</summary>
     public static GamePlayManager Build(World world, int partners)
     {
-        var rs = RenderSettings.Of(world);
-        rs.SkyTop = new Color(0.22f, 0.26f, 0.46f);
-        rs.SkyHorizon = new Color(0.92f, 0.62f, 0.48f);
-
-        var sun = world.CreateObject("Sun");
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Intensity = 0.95f;
-        sun.Transform.LookAt(new Vector3(0.55f, -0.75f, 0.45f));
-
-        var street = world.CreateObject("Street");
-        street.Layer = CampaignLayers.Environment;
-        var r = street.AddComponent<MeshRenderer>();
-        r.Mesh = Meshes.Box(new Vector3(14f, 0.2f, 80f));
-        r.Material = new Material(new Color(0.26f, 0.26f, 0.32f));
-        street.Transform.Position = new Vector3(0f, -0.1f, 0f);
-        street.AddComponent<BoxCollider>().Size = new Vector3(14f, 0.2f, 80f);
-        for (int i = -8; i <= 8; i++)
-        {
-            var mark = world.CreateObject("Lane mark");
-            var m = mark.AddComponent<MeshRenderer>();
-            m.Mesh = Meshes.Box(new Vector3(0.18f, 0.02f, 1.8f));
-            m.Material = new Material(new Color(0.92f, 0.86f, 0.62f));
-            mark.Transform.Position = new Vector3(-2.5f, 0.01f, i * 4f);
-        }
+        BuildStreet(world);
 
         var cam = world.CreateObject("Main Camera");
         cam.Tag = "MainCamera";
@@ -64,8 +42,9 @@ public static class TrainingScene
         gm._camShake = cam.AddComponent<CamShake>();
         gm._camSlowMotionDelay = cam.AddComponent<CamSlowMotionDelay>();
         gm._colorEffectScript = cam.AddComponent<ColorEffectScript>();
-        gm._giveMeTheMusic = level.AddComponent<GiveMeTheMusic>();
-        gm._makeNoise = level.AddComponent<MakeNoise>();
+        var sound = SoundRig.AddTo(level, SoundNames.GameMusic);
+        gm._giveMeTheMusic = sound.Music;
+        gm._makeNoise = sound.Noise;
         gm._levelDesignScript = level.AddComponent<LevelDesignScript>();
 
         var player = FighterSpawner.Create(world, "brawler", player: true, new Vector3(0f, 0f, -2f));
@@ -80,7 +59,10 @@ public static class TrainingScene
 
         for (int i = 0; i < partners; i++)
         {
-            var partner = FighterSpawner.Create(world, "thug", player: false, new Vector3((i % 3 - 1) * 1.5f, 0f, 1.2f + (i / 3) * 2.2f));
+            // One partner stands in front; a crowd (the benchmark's) fills both sides in rows across the street.
+            int side = i % 2 == 0 ? 1 : -1, row = i / 2;
+            var at = partners == 1 ? new Vector3(0f, 0f, 1.5f) : new Vector3((row % 3 - 1) * 1.5f, 0f, side * (1.4f + row / 3 * 1.2f));
+            var partner = FighterSpawner.Create(world, "thug", player: false, at);
             partner.Name = partners == 1 ? "Partner" : "Partner " + (i + 1);
             partner.AddComponent<SparringControl>();
             var ec = partner.GetComponent<EnemyControl>()!;
@@ -94,9 +76,54 @@ public static class TrainingScene
             gm._activeEnemies.Add(ec);
         }
 
+        var hints = level.AddComponent<TrainingHints>();
+        hints.Player = pcc;
+        hints.Partner = gm._activeEnemies.Count > 0 ? gm._activeEnemies[0].GetComponent<CharacterControl>() : null;
+
         follow._target = player.Transform;
         follow.Reset();
         follow.SetPosition(player.Transform.Position);
         return gm;
+    }
+
+    // The look of the engine demo's street: dusk sky, asphalt, pavement and a row of houses.
+    static void BuildStreet(World world)
+    {
+        var rs = RenderSettings.Of(world);
+        rs.SkyTop = new Color(0.20f, 0.24f, 0.44f);
+        rs.SkyHorizon = new Color(0.96f, 0.64f, 0.48f);
+        rs.FogColor = new Color(0.78f, 0.58f, 0.54f);
+        rs.FogStart = 18f;
+        rs.FogEnd = 70f;
+        rs.AmbientSky = new Color(0.50f, 0.52f, 0.70f);
+        rs.AmbientGround = new Color(0.34f, 0.26f, 0.24f);
+        rs.RimColor = new Color(1f, 0.78f, 0.60f);
+        rs.RimStrength = 0.45f;
+
+        var sun = world.CreateObject("Sun");
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Color = new Color(1f, 0.88f, 0.72f);
+        light.Intensity = 0.95f;
+        sun.Transform.LookAt(new Vector3(0.55f, -0.75f, 0.45f));
+
+        var street = DemoStage.Prop(world, "Street", Meshes.Box(new Vector3(14f, 0.2f, 80f)), new Material(DemoStage.Asphalt), new Vector3(0f, -0.1f, 0f));
+        street.Layer = CampaignLayers.Environment;
+        street.AddComponent<BoxCollider>().Size = new Vector3(14f, 0.2f, 80f);
+        DemoStage.Prop(world, "Pavement", Meshes.Box(new Vector3(4f, 0.25f, 80f)), new Material(DemoStage.Pavement), new Vector3(8.5f, 0.125f, 0f));
+        for (int i = -8; i <= 8; i++)
+            DemoStage.Prop(world, "Lane mark", Meshes.Box(new Vector3(0.18f, 0.02f, 1.8f)), new Material(new Color(0.92f, 0.86f, 0.62f)), new Vector3(-3.5f, 0.01f, i * 4f));
+        Color[] walls = [DemoStage.Brick, DemoStage.Teal, DemoStage.Ochre, DemoStage.Dusk];
+        for (int i = -6; i <= 6; i++)
+        {
+            float h = 6f + (((i * 7) % 5 + 5) % 5) * 1.6f;
+            DemoStage.Prop(world, "Building", Meshes.RoundedBox(new Vector3(5f, h, 5.6f), 0.25f, 2), new Material(walls[(i + 8) % walls.Length]), new Vector3(13f, h * 0.5f, i * 6f));
+            for (int f = 0; f < (int)(h / 2.4f); f++)
+                for (int k = -1; k <= 1; k += 2)
+                {
+                    bool lit = ((i + f + k) & 1) == 0;
+                    var pane = new Material(lit ? new Color(1f, 0.82f, 0.5f) : new Color(0.2f, 0.22f, 0.32f)) { Unlit = lit };
+                    DemoStage.Prop(world, "Window", Meshes.Box(new Vector3(0.1f, 1.1f, 1.2f)), pane, new Vector3(10.47f, 1.8f + f * 2.4f, i * 6f + k * 1.4f));
+                }
+        }
     }
 }

@@ -26,6 +26,7 @@ public static class CampaignMode
         };
         mode.ReportSections.Add(new ReportSection("player", WritePlayer));
         mode.ReportSections.Add(new ReportSection("fighters", WriteFighters));
+        mode.ReportSections.Add(new ReportSection("audio", Audio.SoundReport.Write));
         return mode;
     }
 

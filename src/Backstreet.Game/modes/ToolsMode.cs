@@ -15,6 +15,9 @@ public static class ToolsMode
             .Add(UiGalleryScene.Name, UiGalleryScene.Build)
             .Add(RenderBenchScene.Name, RenderBenchScene.Build)
             .Add(PromotionsScene.Name, PromotionsScene.Build)
+            .Add(RosterScene.Name, RosterScene.Build)
+            .Add(RosterScene.FightName, RosterScene.BuildFight)
+            .AddStageViewers()
             .AddHudPreviews(),
     };
 }

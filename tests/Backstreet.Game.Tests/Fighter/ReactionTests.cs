@@ -295,3 +295,34 @@ public sealed class GroundTests
         Assert.Equal(1, crate.GetComponent<BreakableObj>()!.BreakCount);
     }
 }
+
+public sealed class FighterObjectsTests
+{
+    [Fact]
+    public void TheShadowComesAndGoesWithItsFighterAndLeavesWithIt()
+    {
+        using var fx = new FighterFixture();
+        var cc = fx.Fighter(player: false, z: 0f);
+        var shadow = cc._ShadowTransform!.GameObject;
+        Assert.True(shadow.ActiveSelf);
+        cc.GameObject.SetActive(false);
+        Assert.False(shadow.ActiveSelf);
+        cc.GameObject.SetActive(true);
+        Assert.True(shadow.ActiveSelf);
+        var hit = cc.HitEffect!;
+        fx.World.Destroy(cc.GameObject);
+        fx.World.Step();
+        Assert.True(shadow.IsDestroyed);
+        Assert.True(hit.IsDestroyed);
+    }
+
+    [Fact]
+    public void AFighterStartedWhileHiddenKeepsItsShadowHidden()
+    {
+        using var fx = new FighterFixture();
+        var cc = fx.Fighter(player: false, z: 0f);
+        cc.GameObject.SetActive(false);
+        cc.AwakeProc();
+        Assert.False(cc._ShadowTransform!.GameObject.ActiveSelf);
+    }
+}

@@ -1,0 +1,19 @@
+using Backstreet.Engine.Audio;
+
+namespace Backstreet.Game.Audio;
+
+/// <summary>
+/// One named entry of a sound table. Callers ask for <see cref="name"/>; each play picks one of the
+/// <see cref="clip"/> recordings at random, so a hit repeated ten times never sounds like a loop.
+/// </summary>
+public sealed record AudioClips
+{
+    /// <summary>The name callers use.</summary>
+    public required string name { get; init; }
+    /// <summary>Entry volume, multiplied by the player's overall volume.</summary>
+    public float volume { get; init; } = 1f;
+    /// <summary>Loop flag handed to the source.</summary>
+    public bool loop { get; init; }
+    /// <summary>Alternative recordings; one is chosen uniformly at random per play.</summary>
+    public List<AudioClip> clip { get; init; } = new();
+}

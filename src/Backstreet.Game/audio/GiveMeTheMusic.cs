@@ -1,0 +1,77 @@
+using System.Numerics;
+using Backstreet.Engine.Audio;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
+
+namespace Backstreet.Game.Audio;
+
+/// <summary>
+/// The scene's music: one source under the main camera and a table of tracks. Asking for the track
+/// that already plays changes nothing, so every wave start can simply ask for "Game".
+/// </summary>
+public sealed class GiveMeTheMusic : Behaviour
+{
+    /// <summary>Template of the music source object.</summary>
+    public ObjectTemplate? _sourcePrefab;
+    /// <summary>The one music source, built at start.</summary>
+    public AudioSource? _source;
+    /// <summary>The tracks, by name.</summary>
+    public List<AudioClips> AudioList = new();
+    /// <summary>Overall music volume; the player's music option scales it further.</summary>
+    public float musicVolume = 0.75f;
+    /// <summary>The recording chosen by the last request.</summary>
+    public AudioClip? _currentClip;
+
+    /// <summary>The track last asked for ("" before any), whether the table holds it or not.</summary>
+    public string Current { get; private set; } = "";
+
+    float _entryVolume = 1f;
+    float _appliedOption = -1f;
+    SoundReport? _report;
+
+    public static readonly ObjectTemplate DefaultSourcePrefab = new("Music", static go => go.AddComponent<AudioSource>());
+
+    protected override void Start()
+    {
+        _report = SoundReport.Of(World);
+        var copy = Instantiate(_sourcePrefab ?? DefaultSourcePrefab, Vector3.Zero, Quaternion.Identity);
+        var camera = Camera.Main(World);
+        copy.Transform.SetParent(camera != null ? camera.Transform : Transform, worldPositionStays: false);
+        copy.Transform.LocalPosition = Vector3.Zero;
+        _source = copy.GetComponent<AudioSource>() ?? copy.AddComponent<AudioSource>();
+        _report.MusicSource = _source;
+        _appliedOption = SoundOptions.Music(World);
+    }
+
+    protected override void Update()
+    {
+        SoundOptions.ApplyMaster(World);
+        float option = SoundOptions.Music(World);
+        if (option == _appliedOption || _source == null) return;
+        _appliedOption = option;
+        _source.Volume = musicVolume * _entryVolume * option;
+    }
+
+    /// <summary>Switches the music to the track of that name; a name missing from the table changes nothing.</summary>
+    public void PlayMusic(string name)
+    {
+        Current = name;
+        for (int e = 0; e < AudioList.Count; e++)
+        {
+            var entry = AudioList[e];
+            if (!string.Equals(entry.name, name, StringComparison.Ordinal) || entry.clip.Count == 0) continue;
+            _currentClip = entry.clip[Random.Range(0, entry.clip.Count)];
+            if (_source == null) return; // called before start: nothing to play on yet
+            if (ReferenceEquals(_source.Clip, _currentClip) && _source.IsPlaying) return;
+            _source.Stop();
+            _entryVolume = entry.volume;
+            _source.Volume = musicVolume * entry.volume * SoundOptions.Music(World);
+            _source.Loop = entry.loop;
+            _source.Clip = _currentClip;
+            _source.Play();
+            var report = _report ??= SoundReport.Of(World);
+            report.Music = name;
+            report.MusicStarts++;
+        }
+    }
+}

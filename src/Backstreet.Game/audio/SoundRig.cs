@@ -1,0 +1,85 @@
+using Backstreet.Engine.Core;
+
+namespace Backstreet.Game.Audio;
+
+/// <summary>The two sound components a scene builder adds.</summary>
+public readonly record struct SoundRigParts(MakeNoise Noise, GiveMeTheMusic Music);
+
+/// <summary>
+/// Adds a scene's sound: the effect pool and the music source with the designer tables filled from
+/// the process's <see cref="SoundBank"/>. The level controller and the main menu find both components
+/// on their own object, so pass that object; the pool and the music source move under the main
+/// camera when they start.
+/// </summary>
+public static class SoundRig
+{
+    /// <summary>Adds both components to <paramref name="host"/>; <paramref name="startMusic"/> names a track to start on the first frame.</summary>
+    public static SoundRigParts AddTo(GameObject host, string? startMusic = null)
+    {
+        var bank = SoundBank.For(host.World);
+        var noise = host.AddComponent<MakeNoise>();
+        noise._sourcePrefab = MakeNoise.DefaultSourcePrefab;
+        noise.AudioList = bank.EffectTable();
+        var music = host.AddComponent<GiveMeTheMusic>();
+        music._sourcePrefab = GiveMeTheMusic.DefaultSourcePrefab;
+        music.AudioList = bank.MusicTable();
+        if (startMusic != null) host.AddComponent<MusicOnStart>().track = startMusic;
+        return new SoundRigParts(noise, music);
+    }
+
+    /// <summary>
+    /// Distant street sounds: an object named "Ambience" with its own quiet source and a
+    /// <see cref="PlayRandomSound"/> cycling through every recording of the synth sounds named.
+    /// </summary>
+    public static PlayRandomSound AddAmbience(World world, float volume, params string[] synthNames)
+    {
+        var bank = SoundBank.For(world);
+        var go = world.CreateObject("Ambience");
+        var source = go.AddComponent<Engine.Audio.AudioSource>();
+        source.Volume = volume;
+        var ambient = go.AddComponent<PlayRandomSound>();
+        ambient.randomSound = source;
+        foreach (var name in synthNames)
+            for (int v = 0; v < bank.VariantCount(name); v++) ambient.audioSources.Add(bank.Effect(name, v));
+        return ambient;
+    }
+
+    /// <summary>A new object named "Sound" carrying both components.</summary>
+    public static SoundRigParts Create(World world, string? startMusic = null) => AddTo(world.CreateObject("Sound"), startMusic);
+}
+
+/// <summary>Starts a track on the scene's first frame, once the music source exists, then rests.</summary>
+public sealed class MusicOnStart : Behaviour
+{
+    public string track = SoundNames.GameMusic;
+    GiveMeTheMusic? _music;
+
+    protected override void Start() => _music = GetComponent<GiveMeTheMusic>() ?? World.FindObjectOfType<GiveMeTheMusic>();
+
+    protected override void Update()
+    {
+        if (_music is { _source: not null })
+        {
+            _music.PlayMusic(track);
+            Enabled = false;
+        }
+    }
+}
+
+/// <summary>
+/// Plays a named effect when this object's body strikes something faster than <see cref="minSpeed"/>
+/// (a dropped box, a landing barrel); gentle touches stay quiet.
+/// </summary>
+public sealed class ImpactSound : Behaviour
+{
+    public string sound = SoundNames.Drop;
+    public float minSpeed = 4f;
+    MakeNoise? _noise;
+
+    protected override void Start() => _noise = World.FindObjectOfType<MakeNoise>();
+
+    protected override void OnCollisionEnter(Engine.Physics.Collision collision)
+    {
+        if (collision.RelativeSpeed > minSpeed) _noise?.PlaySFX(sound);
+    }
+}

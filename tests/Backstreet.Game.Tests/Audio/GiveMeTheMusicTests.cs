@@ -1,0 +1,111 @@
+using System.Numerics;
+using Backstreet.Engine.Render;
+using Backstreet.Game.Audio;
+using static Backstreet.Game.Tests.Audio.SoundKit;
+
+namespace Backstreet.Game.Tests.Audio;
+
+public sealed class GiveMeTheMusicTests
+{
+    static GiveMeTheMusic Tracks(Backstreet.Engine.Core.World world) => Music(world,
+        Entry("Game", volume: 0.8f, loop: true, seconds: 2f),
+        Entry("Boss", volume: 0.9f, loop: true, seconds: 2f),
+        Entry("GameOver", volume: 0.6f, loop: false, seconds: 1f));
+
+    [Fact]
+    public void TheMusicSource_SitsUnderTheMainCamera_AtLocalZero()
+    {
+        using var world = NewWorld();
+        var music = Tracks(world);
+        Assert.NotNull(music._source);
+        Assert.Same(Camera.Main(world)!.Transform, music._source!.Transform.Parent);
+        Assert.Equal(Vector3.Zero, music._source.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void PlayMusicGame_WhileGamePlays_NeitherRestartsNorChangesTheVolume()
+    {
+        using var world = NewWorld();
+        var music = Tracks(world);
+        music.PlayMusic("Game");
+        world.Step(60);
+        var source = music._source!;
+        source.Volume = 0.3f; // mid-fade
+        float at = source.Time;
+
+        music.PlayMusic("Game");
+
+        Assert.Equal(at, source.Time);
+        Assert.Equal(0.3f, source.Volume);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(1, SoundReport.Of(world).MusicStarts);
+    }
+
+    [Fact]
+    public void GameOverDuringBoss_StopsTheBossMusicAtOnce_AndStartsAtMusicVolumeTimesEntryVolume()
+    {
+        using var world = NewWorld();
+        var music = Tracks(world);
+        music.PlayMusic("Boss");
+        world.Step(30);
+        Assert.True(world.Audio.IsClipPlaying("Boss"));
+
+        music.PlayMusic("GameOver");
+
+        Assert.False(world.Audio.IsClipPlaying("Boss"));
+        Assert.True(world.Audio.IsClipPlaying("GameOver"));
+        Assert.Equal(1, world.Audio.ActiveVoiceCount);
+        Assert.Equal(0.75f * 0.6f, music._source!.Volume, 5);
+        Assert.False(music._source.Loop);
+        Assert.Equal(0f, music._source.Time);
+        Assert.Equal("GameOver", SoundReport.Of(world).Music);
+    }
+
+    [Fact]
+    public void ALoopingTrackPlaysOnPastItsEnd_TheGameOverTuneEnds()
+    {
+        using var world = NewWorld();
+        var music = Tracks(world);
+        music.PlayMusic("Game");
+        world.Step(150); // 2.5 s of a 2 s loop
+        Assert.True(music._source!.IsPlaying);
+        music.PlayMusic("GameOver");
+        world.Step(70);
+        Assert.False(music._source.IsPlaying);
+        Assert.False(SoundReport.Of(world).MusicPlaying);
+    }
+
+    [Fact]
+    public void AFinishedTrack_IsStartedAgainWhenAskedFor()
+    {
+        using var world = NewWorld();
+        var music = Tracks(world);
+        music.PlayMusic("GameOver");
+        world.Step(70);
+        music.PlayMusic("GameOver");
+        Assert.True(music._source!.IsPlaying);
+        Assert.Equal(2, SoundReport.Of(world).MusicStarts);
+    }
+
+    [Fact]
+    public void AnUnknownTrack_LeavesTheMusicAsItIs()
+    {
+        using var world = NewWorld();
+        var music = Tracks(world);
+        music.PlayMusic("Boss");
+        music.PlayMusic("Polka");
+        Assert.True(world.Audio.IsClipPlaying("Boss"));
+        Assert.Equal("Boss", SoundReport.Of(world).Music);
+    }
+
+    [Fact]
+    public void MovingTheMusicOption_ChangesTheTrackWhilePlaying()
+    {
+        using var world = NewWorld();
+        var music = Tracks(world);
+        music.PlayMusic("Game");
+        SoundOptions.SetMusic(world, 0.5f);
+        world.Step();
+        Assert.Equal(0.75f * 0.8f * 0.5f, music._source!.Volume, 5);
+    }
+}
