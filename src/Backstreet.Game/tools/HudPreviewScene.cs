@@ -59,6 +59,9 @@ public static class HudPreviewScene
         var screens = LevelScreens.Build(world, gm);
         // The buttons stay inert here: a click must not store oranges or levels in the player's progress.
         screens.Menu._gamePlayManager = null;
+        // A still is taken at once: no fade from black.
+        screens.Menu._fadeInAtStart = false;
+        world.Find("Fader")?.SetActive(false);
         var driver = screens.Canvas.GameObject.AddComponent<HudPreviewDriver>();
         driver.Screens = screens;
         driver.Show = variant;

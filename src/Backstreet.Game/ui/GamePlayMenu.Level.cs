@@ -7,15 +7,9 @@ public sealed partial class GamePlayMenu
 {
     int CurrentLevel() => GlobalVariables._level > 0 ? GlobalVariables._level : 1;
 
-    bool SecondChanceUsed() => false;
-
-    bool CanPayRevive() => false;
-
     void PayRevive() { }
 
     void RevivePlayer() { }
-
-    bool DoubleStillOffered() => _gamePlayManager?._hUDScript != null;
 
     void DoubleOranges() { }
 

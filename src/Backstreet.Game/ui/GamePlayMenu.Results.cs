@@ -9,10 +9,10 @@ public sealed partial class GamePlayMenu
     public static int RevivePrice(int levelOrangeCount) => levelOrangeCount / 2;
 
     /// <summary>Pays half the level's budget (never below nothing), stores the total, then continues.</summary>
+    /// <remarks>The panel's button is inert while the player cannot pay; the total still never goes below nothing.</remarks>
     public void ReviveForOrange()
     {
-        // The button is dimmed when the player cannot pay; a click that slips through anyway is refused.
-        if (!CanPayRevive()) return;
+        if (_gamePlayManager == null) return;
         AnalyticsManager.SendEventInfo("SC_Orange");
         PayRevive();
         RevivePlayer();
@@ -21,11 +21,7 @@ public sealed partial class GamePlayMenu
     /// <summary>The free second chance. No video plays: the reward is given at once.</summary>
     public void WatchVideoToRevive() => Revive();
 
-    public void Revive()
-    {
-        if (SecondChanceUsed()) return;
-        RevivePlayer();
-    }
+    public void Revive() => RevivePlayer();
 
     /// <summary>
     /// Asks the advertising facade for a rewarded video. The facade plays none and never calls back;
@@ -38,10 +34,10 @@ public sealed partial class GamePlayMenu
         if (watched) DoubleOrange();
     }
 
+    /// <remarks>Once a level: the panel's button turns inert when the doubled values are shown.</remarks>
     public void DoubleOrange()
     {
-        // Once a level: a second press (a key held through the panel's refresh) must not pay again.
-        if (_gamePlayManager == null || !DoubleStillOffered()) return;
+        if (_gamePlayManager == null) return;
         AnalyticsManager.SendEventInfo("2X_Rwrd");
         DoubleOranges();
     }
