@@ -7,9 +7,15 @@ public sealed partial class GamePlayMenu
 {
     int CurrentLevel() => GlobalVariables._level > 0 ? GlobalVariables._level : 1;
 
+    bool SecondChanceUsed() => false;
+
+    bool CanPayRevive() => false;
+
     void PayRevive() { }
 
     void RevivePlayer() { }
+
+    bool DoubleStillOffered() => false;
 
     void DoubleOranges() { }
 

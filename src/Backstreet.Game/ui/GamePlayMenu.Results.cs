@@ -9,10 +9,11 @@ public sealed partial class GamePlayMenu
     public static int RevivePrice(int levelOrangeCount) => levelOrangeCount / 2;
 
     /// <summary>Pays half the level's budget (never below nothing), stores the total, then continues.</summary>
-    /// <remarks>The panel's button is inert while the player cannot pay; the total still never goes below nothing.</remarks>
     public void ReviveForOrange()
     {
-        if (_gamePlayManager == null) return;
+        // The button is inert while the player cannot pay; a call that comes anyway is refused
+        // rather than selling the second chance for less than its price.
+        if (!CanPayRevive()) return;
         AnalyticsManager.SendEventInfo("SC_Orange");
         PayRevive();
         RevivePlayer();
@@ -21,7 +22,12 @@ public sealed partial class GamePlayMenu
     /// <summary>The free second chance. No video plays: the reward is given at once.</summary>
     public void WatchVideoToRevive() => Revive();
 
-    public void Revive() => RevivePlayer();
+    /// <summary>One second chance a level: once it is spent the offers are gone, and so is this.</summary>
+    public void Revive()
+    {
+        if (SecondChanceUsed()) return;
+        RevivePlayer();
+    }
 
     /// <summary>
     /// Asks the advertising facade for a rewarded video. The facade plays none and never calls back;
@@ -34,10 +40,10 @@ public sealed partial class GamePlayMenu
         if (watched) DoubleOrange();
     }
 
-    /// <remarks>Once a level: the panel's button turns inert when the doubled values are shown.</remarks>
     public void DoubleOrange()
     {
-        if (_gamePlayManager == null) return;
+        // Once a level: a second call (the button is inert by then) must not pay out again.
+        if (_gamePlayManager == null || !DoubleStillOffered()) return;
         AnalyticsManager.SendEventInfo("2X_Rwrd");
         DoubleOranges();
     }
