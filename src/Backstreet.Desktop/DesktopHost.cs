@@ -73,6 +73,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         bool focused = Raylib.IsWindowFocused();
         int frames = 0;
         var wall = Stopwatch.StartNew();
+        var cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
         int code = 0;
         try
         {
@@ -128,7 +129,10 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         finally
         {
             double secs = wall.Elapsed.TotalSeconds;
-            world.Log.Info($"desktop: {frames} frames in {secs:F2} s ({(secs > 0 ? frames / secs : 0):F1} fps)");
+            // Processor time over all threads, a software rasteriser's included: on a busy machine the
+            // frame rate swings with the load, while the work a frame costs holds steady.
+            double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds;
+            world.Log.Info($"desktop: {frames} frames in {secs:F2} s ({(secs > 0 ? frames / secs : 0):F1} fps, {(frames > 0 ? cpuMs / frames : 0):F1} cpu ms/frame)");
             world.Input.RemoveDevice(input);
             world.Input.RemoveDevice(touch);
             scene.Dispose();
