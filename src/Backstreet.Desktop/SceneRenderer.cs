@@ -23,7 +23,7 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly List<(float Depth, MeshRenderer Renderer)> _transparent = new(128);
     readonly Plane[] _planes = new Plane[6];
     readonly LitProgram _single, _instanced;
-    readonly Texture2D _dot;
+    readonly Shader _particleShader;
     Raylib_cs.Material _particleMaterial;
     readonly Dictionary<ParticleSystem, ParticleBatch> _batches = new();
 
@@ -77,13 +77,9 @@ sealed unsafe class SceneRenderer : IDisposable
         _single = new LitProgram(LitShader.Vertex, instanced: false);
         _instanced = new LitProgram(LitShader.VertexInstanced, instanced: true);
         // A soft round dot: particles read as glows and puffs, not squares.
-        var img = Raylib.GenImageGradientRadial(64, 64, 0.15f, new RColor(255, 255, 255, 255), new RColor(255, 255, 255, 0));
-        _dot = Raylib.LoadTextureFromImage(img);
-        Raylib.UnloadImage(img);
-        Raylib.GenTextureMipmaps(ref _dot);
-        Raylib.SetTextureFilter(_dot, TextureFilter.Trilinear);
+        _particleShader = Raylib.LoadShaderFromMemory(ParticleShader.Vertex, ParticleShader.Fragment);
         _particleMaterial = Raylib.LoadMaterialDefault();
-        _particleMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _dot;
+        _particleMaterial.Shader = _particleShader;
     }
 
     public int DrawnMeshes { get; private set; }
@@ -339,7 +335,7 @@ sealed unsafe class SceneRenderer : IDisposable
         _uploaded.Clear();
         foreach (var b in _batches.Values) b.Dispose();
         _batches.Clear();
-        Raylib.UnloadTexture(_dot);
+        Raylib.UnloadShader(_particleShader);
         Raylib.UnloadShader(_single.Shader);
         Raylib.UnloadShader(_instanced.Shader);
     }
