@@ -38,7 +38,8 @@ static class LitShader
             float wrap = clamp((dot(n, -lightDir) + 0.35) / 1.35, 0.0, 1.0);
             vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
             // Rim light outlines figures against the street; floors and tops facing the sky get none.
-            float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0) * rimStrength * (1.0 - clamp(n.y, 0.0, 1.0));
+            float edge = 1.0 - clamp(dot(n, v), 0.0, 1.0);
+            float rim = edge * edge * edge * rimStrength * (1.0 - clamp(n.y, 0.0, 1.0));
             vec3 lit = base.rgb * (ambient + lightColor * wrap) + rimColor * rim;
             fragColor = vec4(mix(lit, base.rgb, unlit) + emission, base.a);
             fragPos = worldPos;
@@ -52,7 +53,7 @@ static class LitShader
         .Replace("uniform mat4 matNormal;", "")
         .Replace("vec3(matModel * vec4(vertexPosition, 1.0))", "vec3(instanceTransform * vec4(vertexPosition, 1.0))")
         .Replace("vec3(matNormal * vec4(vertexNormal, 0.0))", "mat3(instanceTransform) * vertexNormal")
-        .Replace("gl_Position = mvp * vec4(vertexPosition, 1.0);", "gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);");
+        .Replace("gl_Position = mvp * vec4(vertexPosition, 1.0);", "gl_Position = mvp * vec4(worldPos, 1.0);");
 
     public const string Fragment = """
         #version 330
