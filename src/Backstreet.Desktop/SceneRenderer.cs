@@ -74,6 +74,7 @@ sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(World world)
     {
         _world = world;
+        if (SoftwareRaster.Probe()) world.Log.Info("render: software rasteriser; the opaque pass is flushed in slices");
         _single = new LitProgram(LitShader.Vertex, instanced: false);
         _instanced = new LitProgram(LitShader.VertexInstanced, instanced: true);
         // A soft round dot: particles read as glows and puffs, not squares.
@@ -135,8 +136,16 @@ sealed unsafe class SceneRenderer : IDisposable
         // Near first, so the depth test throws away hidden pixels before they are shaded.
         _active.Sort(NearestFirst);
         Rlgl.DisableColorBlend();
-        foreach (var b in _active) { DrawBucket(b); b.Count = 0; }
+        int sinceFlush = 0;
+        foreach (var b in _active)
+        {
+            DrawBucket(b);
+            sinceFlush += b.Count * b.Mesh.TriangleCount;
+            b.Count = 0;
+            if (sinceFlush >= FlushTriangles) { SoftwareRaster.Flush(); sinceFlush = 0; }
+        }
         Rlgl.EnableColorBlend();
+        SoftwareRaster.Flush();
 
         if (_transparent.Count > 0)
         {
@@ -150,6 +159,12 @@ sealed unsafe class SceneRenderer : IDisposable
         DrawParticles(cam);
         Raylib.EndMode3D();
     }
+
+    /// <summary>
+    /// Opaque triangles sent between flushes on a software rasteriser: small enough that the raster
+    /// threads start on the near props early, large enough that each flush still fills them.
+    /// </summary>
+    const int FlushTriangles = 4000;
 
     // Sorting through a cached delegate: an IComparer would be wrapped in a new delegate on every sort.
     static readonly Comparison<Bucket> NearestFirst = static (a, b) => a.Nearest.CompareTo(b.Nearest);
