@@ -4,19 +4,24 @@ namespace Backstreet.Desktop;
 /// The one lit shader: a directional sun with a soft wrap, hemispheric ambient (sky above, ground
 /// below), a rim light that lifts silhouettes off the dark street, emission, and distance fog.
 /// Lighting runs per vertex (the models are low-poly and flat-sided, and a software rasteriser pays
-/// for every pixel); fog runs per pixel because the street is a few huge triangles.
+/// for every pixel). Fog runs per vertex on small meshes, where a triangle spans a sliver of the fog
+/// range and the blend between corners is all but exact, and per pixel on big ones (the street is
+/// two huge triangles). Four variants: one or many copies a draw, fog per vertex or per pixel.
 /// Attribute and matrix names are raylib's, so DrawMesh fills them.
 /// </summary>
 static class LitShader
 {
-    public const string Vertex = """
-        #version 330
+    const string VertexBody = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #else
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        #endif
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float unlit;
@@ -27,13 +32,24 @@ static class LitShader
         uniform vec3 rimColor;
         uniform float rimStrength;
         uniform vec3 viewPos;
+        #ifdef VERTEX_FOG
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        #else
         out vec3 fragPos;
+        #endif
         out vec4 fragColor;
         void main()
         {
+        #ifdef INSTANCED
+            vec3 worldPos = vec3(instanceTransform * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(mat3(instanceTransform) * vertexNormal);
+        #else
             vec3 worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 v = normalize(viewPos - worldPos);
+        #endif
+            vec3 toEye = viewPos - worldPos;
+            vec3 v = normalize(toEye);
             vec4 base = colDiffuse * vertexColor;
             float wrap = clamp((dot(n, -lightDir) + 0.35) / 1.35, 0.0, 1.0);
             vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
@@ -41,33 +57,50 @@ static class LitShader
             float edge = 1.0 - clamp(dot(n, v), 0.0, 1.0);
             float rim = edge * edge * edge * rimStrength * (1.0 - clamp(n.y, 0.0, 1.0));
             vec3 lit = base.rgb * (ambient + lightColor * wrap) + rimColor * rim;
-            fragColor = vec4(mix(lit, base.rgb, unlit) + emission, base.a);
+            vec3 color = mix(lit, base.rgb, unlit) + emission;
+        #ifdef VERTEX_FOG
+            float f = clamp((length(toEye) - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0) * step(fogRange.x, fogRange.y - 1e-4);
+            color = mix(color, fogColor, f);
+        #else
             fragPos = worldPos;
+        #endif
+            fragColor = vec4(color, base.a);
+        #ifdef INSTANCED
+            // raylib's mvp for an instanced draw leaves the model out; for a single draw it has it.
+            gl_Position = mvp * vec4(worldPos, 1.0);
+        #else
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
         }
         """;
 
-    /// <summary>The same lighting for many copies of one mesh in one draw: the model matrix comes per instance.</summary>
-    public static readonly string VertexInstanced = Vertex
-        .Replace("uniform mat4 matModel;", "in mat4 instanceTransform;")
-        .Replace("uniform mat4 matNormal;", "")
-        .Replace("vec3(matModel * vec4(vertexPosition, 1.0))", "vec3(instanceTransform * vec4(vertexPosition, 1.0))")
-        .Replace("vec3(matNormal * vec4(vertexNormal, 0.0))", "mat3(instanceTransform) * vertexNormal")
-        .Replace("gl_Position = mvp * vec4(vertexPosition, 1.0);", "gl_Position = mvp * vec4(worldPos, 1.0);");
-
-    public const string Fragment = """
-        #version 330
-        in vec3 fragPos;
+    const string FragmentBody = """
         in vec4 fragColor;
+        out vec4 finalColor;
+        #ifdef VERTEX_FOG
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        #else
+        in vec3 fragPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec3 viewPos;
-        out vec4 finalColor;
         void main()
         {
             float dist = length(viewPos - fragPos);
             float f = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0) * step(fogRange.x, fogRange.y - 1e-4);
             finalColor = vec4(mix(fragColor.rgb, fogColor, f), fragColor.a);
         }
+        #endif
         """;
+
+    /// <summary>The vertex stage of one variant; instanced ones take the model matrix per instance.</summary>
+    public static string Vertex(bool instanced, bool vertexFog) => Header(instanced, vertexFog) + VertexBody;
+
+    public static string Fragment(bool vertexFog) => Header(false, vertexFog) + FragmentBody;
+
+    static string Header(bool instanced, bool vertexFog) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (vertexFog ? "#define VERTEX_FOG\n" : "");
 }

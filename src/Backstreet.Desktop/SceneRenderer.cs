@@ -20,9 +20,11 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly Dictionary<int, RMesh> _uploaded = new();
     readonly List<MeshRenderer> _renderers = new(1024);
     readonly List<ParticleSystem> _particles = new(64);
-    readonly List<(float Depth, MeshRenderer Renderer)> _transparent = new(128);
+    readonly List<(float Depth, float Radius, MeshRenderer Renderer)> _transparent = new(128);
     readonly Plane[] _planes = new Plane[6];
-    readonly LitProgram _single, _instanced;
+    // Fog per pixel for big meshes, per vertex for the rest (see LitShader).
+    readonly LitProgram _single, _instanced, _singleVertexFog, _instancedVertexFog;
+    readonly LitProgram[] _programs;
     readonly Shader _particleShader;
     Raylib_cs.Material _particleMaterial;
     readonly Dictionary<ParticleSystem, ParticleBatch> _batches = new();
@@ -34,9 +36,9 @@ sealed unsafe class SceneRenderer : IDisposable
         public Raylib_cs.Material Material;
         public readonly int Emission, Unlit, LightDir, LightColor, Sky, Ground, Rim, RimStrength, Fog, FogRange, ViewPos;
 
-        public LitProgram(string vertex, bool instanced)
+        public LitProgram(bool instanced, bool vertexFog)
         {
-            Shader = Raylib.LoadShaderFromMemory(vertex, LitShader.Fragment);
+            Shader = Raylib.LoadShaderFromMemory(LitShader.Vertex(instanced, vertexFog), LitShader.Fragment(vertexFog));
             if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
             Material = Raylib.LoadMaterialDefault();
             Material.Shader = Shader;
@@ -66,6 +68,8 @@ sealed unsafe class SceneRenderer : IDisposable
         public Matrix4x4[] Transforms = new Matrix4x4[8];
         public int Count;
         public float Nearest;
+        /// <summary>Some copy this frame is too big for fog worked out at its corners.</summary>
+        public bool PixelFog;
     }
 
     readonly Dictionary<(int Mesh, Backstreet.Engine.Render.Material Material), Bucket> _buckets = new();
@@ -75,8 +79,11 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         _world = world;
         if (SoftwareRaster.Probe()) world.Log.Info("render: software rasteriser; the opaque pass is flushed in slices");
-        _single = new LitProgram(LitShader.Vertex, instanced: false);
-        _instanced = new LitProgram(LitShader.VertexInstanced, instanced: true);
+        _single = new LitProgram(instanced: false, vertexFog: false);
+        _instanced = new LitProgram(instanced: true, vertexFog: false);
+        _singleVertexFog = new LitProgram(instanced: false, vertexFog: true);
+        _instancedVertexFog = new LitProgram(instanced: true, vertexFog: true);
+        _programs = [_single, _instanced, _singleVertexFog, _instancedVertexFog];
         // A soft round dot: particles read as glows and puffs, not squares.
         _particleShader = Raylib.LoadShaderFromMemory(ParticleShader.Vertex, ParticleShader.Fragment);
         _particleMaterial = Raylib.LoadMaterialDefault();
@@ -123,12 +130,13 @@ sealed unsafe class SceneRenderer : IDisposable
         foreach (var r in _renderers)
         {
             if (!r.Visible || !r.Enabled || r.Mesh == null) continue;
-            if (!InView(r, out float depth)) continue;
-            if (r.Material.Transparent) { _transparent.Add((depth, r)); continue; }
+            if (!InView(r, out float depth, out float radius)) continue;
+            if (r.Material.Transparent) { _transparent.Add((depth, radius, r)); continue; }
             if (!TryUpload(r.Mesh, out var rm)) continue;
             if (!_buckets.TryGetValue((r.Mesh.Id, r.Material), out var b))
                 _buckets[(r.Mesh.Id, r.Material)] = b = new Bucket(rm, r.Material);
-            if (b.Count == 0) { _active.Add(b); b.Nearest = depth; }
+            if (b.Count == 0) { _active.Add(b); b.Nearest = depth; b.PixelFog = false; }
+            b.PixelFog |= radius > VertexFogRadius;
             if (b.Count == b.Transforms.Length) Array.Resize(ref b.Transforms, b.Count * 2);
             b.Transforms[b.Count++] = Matrix4x4.Transpose(r.Transform.LocalToWorld);
             b.Nearest = MathF.Min(b.Nearest, depth);
@@ -151,7 +159,7 @@ sealed unsafe class SceneRenderer : IDisposable
         {
             _transparent.Sort(FarFirst);
             Rlgl.DisableDepthMask();
-            foreach (var (_, r) in _transparent) DrawRenderer(r);
+            foreach (var (_, radius, r) in _transparent) DrawRenderer(r, radius > VertexFogRadius ? _single : _singleVertexFog);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
@@ -168,15 +176,22 @@ sealed unsafe class SceneRenderer : IDisposable
 
     // Sorting through a cached delegate: an IComparer would be wrapped in a new delegate on every sort.
     static readonly Comparison<Bucket> NearestFirst = static (a, b) => a.Nearest.CompareTo(b.Nearest);
-    static readonly Comparison<(float Depth, MeshRenderer Renderer)> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+    static readonly Comparison<(float Depth, float Radius, MeshRenderer Renderer)> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
-    bool InView(MeshRenderer r, out float depth)
+    /// <summary>
+    /// Bounding radius up to which fog is worked out per vertex. A triangle of a mesh this size spans
+    /// a few hundredths of the fog range at most, so blending the corners' fog is within a shade of
+    /// the exact figure.
+    /// </summary>
+    const float VertexFogRadius = 1.5f;
+
+    bool InView(MeshRenderer r, out float depth, out float radius)
     {
         var mesh = r.Mesh!;
         var t = r.Transform;
         var center = t.TransformPoint((mesh.BoundsMin + mesh.BoundsMax) * 0.5f);
         var s = t.LossyScale;
-        float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
         depth = 0f;
         for (int i = 0; i < 6; i++)
             if (Plane.DotCoordinate(_planes[i], center) < -radius) return false;
@@ -193,7 +208,7 @@ sealed unsafe class SceneRenderer : IDisposable
         var dir = light?.Direction ?? Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.35f));
         var lc = light == null ? new Vector3(1f, 0.95f, 0.85f) : Rgb(light.Color) * light.Intensity;
         var range = s.FogEnabled ? new Vector2(s.FogStart, s.FogEnd) : new Vector2(0f, 0f);
-        foreach (var p in (ReadOnlySpan<LitProgram>)[_single, _instanced])
+        foreach (var p in _programs)
         {
             p.Vec3(p.LightDir, dir);
             p.Vec3(p.LightColor, lc);
@@ -228,22 +243,24 @@ sealed unsafe class SceneRenderer : IDisposable
         var emission = EmissionOf(b.Material);
         if (b.Count == 1)
         {
-            Prepare(_single, b.Material, emission);
-            Raylib.DrawMesh(b.Mesh, _single.Material, b.Transforms[0]);
+            var p = b.PixelFog ? _single : _singleVertexFog;
+            Prepare(p, b.Material, emission);
+            Raylib.DrawMesh(b.Mesh, p.Material, b.Transforms[0]);
         }
         else
         {
-            Prepare(_instanced, b.Material, emission);
-            fixed (Matrix4x4* t = b.Transforms) Raylib.DrawMeshInstanced(b.Mesh, _instanced.Material, t, b.Count);
+            var p = b.PixelFog ? _instanced : _instancedVertexFog;
+            Prepare(p, b.Material, emission);
+            fixed (Matrix4x4* t = b.Transforms) Raylib.DrawMeshInstanced(b.Mesh, p.Material, t, b.Count);
         }
         DrawnMeshes += b.Count;
     }
 
-    void DrawRenderer(MeshRenderer r)
+    void DrawRenderer(MeshRenderer r, LitProgram p)
     {
         if (!TryUpload(r.Mesh!, out var rm)) return;
-        Prepare(_single, r.Material, EmissionOf(r.Material));
-        Raylib.DrawMesh(rm, _single.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+        Prepare(p, r.Material, EmissionOf(r.Material));
+        Raylib.DrawMesh(rm, p.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
         DrawnMeshes++;
     }
 
@@ -324,14 +341,15 @@ sealed unsafe class SceneRenderer : IDisposable
     void DrawMeshParticles(ParticleSystem ps)
     {
         if (!TryUpload(ps.Mesh!, out var rm)) return;
-        _single.Vec3(_single.Emission, Vector3.Zero);
-        _single.Float(_single.Unlit, 0f);
+        var prog = _singleVertexFog;
+        prog.Vec3(prog.Emission, Vector3.Zero);
+        prog.Float(prog.Unlit, 0f);
         foreach (ref readonly var p in ps.Particles)
         {
             float s = ps.SizeOf(p);
             var world = Matrix4x4.CreateScale(s) * Matrix4x4.CreateRotationY(p.Rotation * EulerMath.Deg2Rad) * Matrix4x4.CreateTranslation(ps.WorldPosition(p));
-            _single.Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(ps.ColorOf(p));
-            Raylib.DrawMesh(rm, _single.Material, Matrix4x4.Transpose(world));
+            prog.Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(ps.ColorOf(p));
+            Raylib.DrawMesh(rm, prog.Material, Matrix4x4.Transpose(world));
             DrawnParticles++;
         }
     }
@@ -351,7 +369,6 @@ sealed unsafe class SceneRenderer : IDisposable
         foreach (var b in _batches.Values) b.Dispose();
         _batches.Clear();
         Raylib.UnloadShader(_particleShader);
-        Raylib.UnloadShader(_single.Shader);
-        Raylib.UnloadShader(_instanced.Shader);
+        foreach (var p in _programs) Raylib.UnloadShader(p.Shader);
     }
 }
