@@ -325,6 +325,8 @@ sealed unsafe class SceneRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+        // The particles' blending shades while this thread lays out the 2D pass.
+        SoftwareRaster.Flush();
     }
 
     readonly List<ParticleSystem> _gone = new();
