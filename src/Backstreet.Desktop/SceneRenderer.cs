@@ -60,19 +60,34 @@ sealed unsafe class SceneRenderer : IDisposable
         public void Float(int loc, float v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Every visible copy of one mesh with one material this frame: drawn together in one call.</summary>
-    sealed class Bucket(RMesh mesh, Backstreet.Engine.Render.Material material)
+    /// <summary>
+    /// What an opaque material puts on screen. Materials that agree on all of it draw the same, so
+    /// their copies of a mesh share a draw however many material objects a scene made (a street's
+    /// windows each get their own).
+    /// </summary>
+    readonly record struct Look(EColor Color, EColor Emission, bool Shining, float ShinePulsesPerSecond, bool Unlit)
     {
-        public readonly RMesh Mesh = mesh;
-        public readonly Backstreet.Engine.Render.Material Material = material;
+        public static Look Of(Backstreet.Engine.Render.Material m) => new(m.Color, m.Emission, m.Shining, m.ShinePulsesPerSecond, m.Unlit);
+    }
+
+    /// <summary>Every visible copy of one mesh with one look this frame: drawn together in one call.</summary>
+    sealed class Bucket
+    {
+        public RMesh Mesh;
+        public Look Look;
         public Matrix4x4[] Transforms = new Matrix4x4[8];
+        /// <summary>The last frame this bucket drew; ones long unused go back to the pool.</summary>
+        public int LastFrame;
         public int Count;
         public float Nearest;
         /// <summary>Some copy this frame is too big for fog worked out at its corners.</summary>
         public bool PixelFog;
     }
 
-    readonly Dictionary<(int Mesh, Backstreet.Engine.Render.Material Material), Bucket> _buckets = new();
+    readonly Dictionary<(int Mesh, Look Look), Bucket> _buckets = new();
+    readonly Stack<Bucket> _freeBuckets = new();
+    readonly List<(int Mesh, Look Look)> _staleKeys = new();
+    int _frame;
     readonly List<Bucket> _active = new(256);
 
     public SceneRenderer(World world)
@@ -126,16 +141,23 @@ sealed unsafe class SceneRenderer : IDisposable
         _world.FindObjectsOfType(_renderers);
         _transparent.Clear();
         _active.Clear();
-        if (_buckets.Count > 4096) _buckets.Clear(); // materials made and dropped at run time must not pile up
+        _frame++;
+        if (_frame % StaleFrames == 0) RetireStaleBuckets();
         foreach (var r in _renderers)
         {
             if (!r.Visible || !r.Enabled || r.Mesh == null) continue;
             if (!InView(r, out float depth, out float radius)) continue;
             if (r.Material.Transparent) { _transparent.Add((depth, radius, r)); continue; }
             if (!TryUpload(r.Mesh, out var rm)) continue;
-            if (!_buckets.TryGetValue((r.Mesh.Id, r.Material), out var b))
-                _buckets[(r.Mesh.Id, r.Material)] = b = new Bucket(rm, r.Material);
-            if (b.Count == 0) { _active.Add(b); b.Nearest = depth; b.PixelFog = false; }
+            var key = (r.Mesh.Id, Look.Of(r.Material));
+            if (!_buckets.TryGetValue(key, out var b))
+            {
+                b = _freeBuckets.Count > 0 ? _freeBuckets.Pop() : new Bucket();
+                b.Mesh = rm;
+                b.Look = key.Item2;
+                _buckets[key] = b;
+            }
+            if (b.Count == 0) { _active.Add(b); b.Nearest = depth; b.PixelFog = false; b.LastFrame = _frame; }
             b.PixelFog |= radius > VertexFogRadius;
             if (b.Count == b.Transforms.Length) Array.Resize(ref b.Transforms, b.Count * 2);
             b.Transforms[b.Count++] = Matrix4x4.Transpose(r.Transform.LocalToWorld);
@@ -222,7 +244,21 @@ sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    Vector3 EmissionOf(Backstreet.Engine.Render.Material m)
+    /// <summary>Frames a bucket may go unused before it is retired: a colour tweened every frame leaves one behind a frame.</summary>
+    const int StaleFrames = 120;
+
+    void RetireStaleBuckets()
+    {
+        foreach (var (key, b) in _buckets) if (_frame - b.LastFrame > StaleFrames) _staleKeys.Add(key);
+        foreach (var key in _staleKeys)
+        {
+            _freeBuckets.Push(_buckets[key]);
+            _buckets.Remove(key);
+        }
+        _staleKeys.Clear();
+    }
+
+    Vector3 EmissionOf(in Look m)
     {
         var emission = Rgb(m.Emission);
         if (!m.Shining) return emission;
@@ -231,7 +267,7 @@ sealed unsafe class SceneRenderer : IDisposable
         return glow * (0.25f + 0.75f * pulse);
     }
 
-    void Prepare(LitProgram p, Backstreet.Engine.Render.Material m, Vector3 emission)
+    void Prepare(LitProgram p, in Look m, Vector3 emission)
     {
         p.Vec3(p.Emission, emission);
         p.Float(p.Unlit, m.Unlit ? 1f : 0f);
@@ -240,17 +276,17 @@ sealed unsafe class SceneRenderer : IDisposable
 
     void DrawBucket(Bucket b)
     {
-        var emission = EmissionOf(b.Material);
+        var emission = EmissionOf(b.Look);
         if (b.Count == 1)
         {
             var p = b.PixelFog ? _single : _singleVertexFog;
-            Prepare(p, b.Material, emission);
+            Prepare(p, b.Look, emission);
             Raylib.DrawMesh(b.Mesh, p.Material, b.Transforms[0]);
         }
         else
         {
             var p = b.PixelFog ? _instanced : _instancedVertexFog;
-            Prepare(p, b.Material, emission);
+            Prepare(p, b.Look, emission);
             fixed (Matrix4x4* t = b.Transforms) Raylib.DrawMeshInstanced(b.Mesh, p.Material, t, b.Count);
         }
         DrawnMeshes += b.Count;
@@ -259,7 +295,8 @@ sealed unsafe class SceneRenderer : IDisposable
     void DrawRenderer(MeshRenderer r, LitProgram p)
     {
         if (!TryUpload(r.Mesh!, out var rm)) return;
-        Prepare(p, r.Material, EmissionOf(r.Material));
+        var look = Look.Of(r.Material);
+        Prepare(p, look, EmissionOf(look));
         Raylib.DrawMesh(rm, p.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
         DrawnMeshes++;
     }
