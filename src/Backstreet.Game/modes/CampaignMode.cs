@@ -3,11 +3,13 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Scenes;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
+using Backstreet.Game.Ads;
+using Backstreet.Game.Screens;
 using Backstreet.Game.Tools;
 
 namespace Backstreet.Game.Modes;
 
-/// <summary>The street-fight campaign. Until its scenes exist it opens on the engine demo; "Training" is the sparring street.</summary>
+/// <summary>The street-fight campaign: the splash, the menu, the loading cards and the level; "Training" is the sparring street.</summary>
 public static class CampaignMode
 {
     public static GameMode Create()
@@ -16,12 +18,19 @@ public static class CampaignMode
         {
             Name = "campaign",
             Catalog = new SceneCatalog()
-                .Add(EngineDemoScene.Name, EngineDemoScene.Build)
-                .Add(TrainingScene.Name, TrainingScene.Build),
+                .Add(StartupScenes.Splash, StartupScenes.BuildSplash)
+                .Add(MenuScene.Name, MenuScene.Build)
+                .Add(StartupScenes.Loading, StartupScenes.BuildLoading)
+                .Add(StartupScenes.Reloading, StartupScenes.BuildReloading)
+                // Stand-in until the level scene lands: the sparring street under the level's name.
+                .Add("Level", TrainingScene.Build)
+                .Add(TrainingScene.Name, TrainingScene.Build)
+                .Add(EngineDemoScene.Name, EngineDemoScene.Build),
             Setup = static (world, _) =>
             {
                 CampaignLayers.Register(world);
                 FighterEffects.Register(world);
+                AdsTemplates.Register(world);
             },
         };
         mode.ReportSections.Add(new ReportSection("player", WritePlayer));
