@@ -27,6 +27,7 @@ public static class MenuScene
         menu._playersHolder = holder;
         menu._characters = characters;
         host.AddComponent<MenuNavigation>();
+        host.AddComponent<HideTouchControls>();
 
         var canvas = UiBuild.Canvas(world, "Menu", sortOrder: 0);
         BuildFighterSide(canvas, menu);
@@ -60,7 +61,7 @@ public static class MenuScene
 
         var prev = UiBuild.IconButton(canvas, ImageShape.Arrow, Anchors.TopLeft, new Vector2(70, 330), new Vector2(76, 76), () => menu.SelectChar(-1),
                                       MenuPalette.Quiet, name: "PrevCharBtn");
-        prev.Rect.Rotation = 180f;
+        PointLeft(prev);
         UiBuild.IconButton(canvas, ImageShape.Arrow, Anchors.TopLeft, new Vector2(634, 330), new Vector2(76, 76), () => menu.SelectChar(1),
                            MenuPalette.Quiet, name: "NextCharBtn");
 
@@ -75,6 +76,15 @@ public static class MenuScene
         var soon = UiBuild.Panel(canvas, Anchors.TopLeft, new Vector2(190, 612), new Vector2(400, 84), MenuPalette.Panel, 20f, "ComingSoon");
         UiBuild.Text(soon, "COMING SOON", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 40f, MenuPalette.Amber, name: "ComingSoonText");
         menu._commingSoonText = soon.GameObject;
+    }
+
+    /// <summary>Turns an arrow button about its own centre so it points left, keeping its place.</summary>
+    static void PointLeft(Button b)
+    {
+        var rt = b.Rect;
+        rt.AnchoredPosition += rt.SizeDelta * (new Vector2(0.5f, 0.5f) - rt.Pivot);
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.Rotation = 180f;
     }
 
     static void BuildUpgrades(Canvas canvas, MenuManager menu)
@@ -108,7 +118,7 @@ public static class MenuScene
     {
         var panel = UiBuild.Panel(canvas, Anchors.TopRight, new Vector2(-30, 456), new Vector2(540, 160), MenuPalette.Panel, 18f, "LevelPanel");
         var prevD = UiBuild.IconButton(panel, ImageShape.Arrow, Anchors.TopLeft, new Vector2(20, 14), new Vector2(60, 60), () => menu.ChangeDifficulty(-1), MenuPalette.Quiet, name: "PrevDiffBtn");
-        prevD.Rect.Rotation = 180f;
+        PointLeft(prevD);
         var diff = UiBuild.Text(panel, "Easy", Anchors.Top, new Vector2(0, 14), new Vector2(300, 60), 40f, name: "Difficulty");
         diff.OutlineSize = 2f;
         menu._diffucultyText = diff;

@@ -91,11 +91,11 @@ public static class MenuStage
     }
 }
 
-/// <summary>Turns the fighters on the platform slowly, starting three-quarters toward the camera.</summary>
+/// <summary>Turns the fighters on the platform slowly; a yaw of −90° faces the camera, and the turn starts just before it.</summary>
 public sealed class Turntable : Behaviour
 {
-    public float DegreesPerSecond = 22f;
-    public float StartYaw = -120f;
+    public float DegreesPerSecond = 18f;
+    public float StartYaw = -110f;
     float _yaw;
 
     protected override void Start() => _yaw = StartYaw;

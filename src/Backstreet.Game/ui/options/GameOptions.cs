@@ -26,10 +26,11 @@ public static class GameOptions
 
     public static bool TouchControlsShown(World world) => world.Prefs.GetInt(TouchControls.PrefKey, 1) != 0;
 
-    /// <summary>Stores the choice and shows or hides the running controls at once.</summary>
+    /// <summary>Stores the choice and shows or hides the running controls at once, unless the screen keeps them hidden.</summary>
     public static void SetTouchControls(World world, bool on)
     {
         world.Prefs.SetInt(TouchControls.PrefKey, on ? 1 : 0);
+        if (world.FindObjectOfType<HideTouchControls>() != null) return;
         var touch = world.Services.Get<TouchControls>() ?? world.Input.GetDevice<TouchControls>();
         if (touch != null) touch.Enabled = on;
     }

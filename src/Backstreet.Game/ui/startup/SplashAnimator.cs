@@ -26,6 +26,7 @@ public sealed class SplashAnimator : Behaviour
     public Text? _tagLine;
     public Image? _lampGlow;
     public Image? _lampPool;
+    public Image? _lampCone;
     public CanvasGroup? _group;
 
     public Clip State { get; private set; } = Clip.In;
@@ -50,7 +51,9 @@ public sealed class SplashAnimator : Behaviour
 
     protected override void Update()
     {
-        ClipTime += Time.UnscaledDeltaTime;
+        // Frame by frame, at most a thirtieth of a second: the hitch of the first frames (the sound
+        // bank, the window) must not skip the name.
+        ClipTime += MathF.Min(Time.UnscaledDeltaTime, 1f / 30f);
         switch (State)
         {
             case Clip.In:
@@ -107,6 +110,7 @@ public sealed class SplashAnimator : Behaviour
     {
         if (_lampGlow != null) _lampGlow.Color = _lampGlow.Color with { A = 0.85f * on };
         if (_lampPool != null) _lampPool.Color = _lampPool.Color with { A = 0.35f * on };
+        if (_lampCone != null) _lampCone.Color = _lampCone.Color with { A = 0.16f * on };
         if (_titleText != null) _titleText.Color = Color.Lerp(new Color(0.35f, 0.3f, 0.3f), new Color(1f, 0.78f, 0.32f), on);
     }
 }

@@ -26,12 +26,16 @@ public static class StartupScenes
         var group = UiBuild.Group(canvas);
         UiBuild.Image(canvas, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, Night, "Backdrop");
 
-        // A street lamp over the name: a post, its head and the light it throws.
-        var pool = UiBuild.Image(canvas, ImageShape.Circle, Anchors.Center, new Vector2(0, 40), new Vector2(900, 420), Amber with { A = 0f }, "LightPool");
-        UiBuild.Image(canvas, ImageShape.Rect, Anchors.Center, new Vector2(-330, -110), new Vector2(12, 420), new Color(0.16f, 0.16f, 0.2f), "LampPost");
-        UiBuild.Image(canvas, ImageShape.Rect, Anchors.Center, new Vector2(-290, -318), new Vector2(92, 10), new Color(0.16f, 0.16f, 0.2f), "LampArm");
-        UiBuild.Image(canvas, ImageShape.RoundedRect, Anchors.Center, new Vector2(-248, -306), new Vector2(56, 22), new Color(0.22f, 0.22f, 0.26f), "LampHead");
-        var glow = UiBuild.Image(canvas, ImageShape.Circle, Anchors.Center, new Vector2(-248, -290), new Vector2(70, 44), Amber with { A = 0f }, "LampGlow");
+        // A street lamp hangs over the name and throws a cone of light down onto the kerb.
+        var cone = UiBuild.Image(canvas, ImageShape.Triangle, Anchors.Center, new Vector2(0, 0), new Vector2(980, 540), Amber with { A = 0f }, "LightCone");
+        cone.PreserveAspect = false;
+        var pool = UiBuild.Image(canvas, ImageShape.Circle, Anchors.Center, new Vector2(0, 268), new Vector2(1000, 70), Amber with { A = 0f }, "LightPool");
+        pool.PreserveAspect = false;
+        UiBuild.Image(canvas, ImageShape.Rect, Anchors.Center, new Vector2(0, 300), new Vector2(1280, 8), new Color(0.16f, 0.16f, 0.2f), "Kerb");
+        UiBuild.Image(canvas, ImageShape.Rect, Anchors.Center, new Vector2(0, -330), new Vector2(4, 60), new Color(0.2f, 0.2f, 0.24f), "Cable");
+        UiBuild.Image(canvas, ImageShape.RoundedRect, Anchors.Center, new Vector2(0, -292), new Vector2(90, 26), new Color(0.22f, 0.22f, 0.26f), "LampHead");
+        var glow = UiBuild.Image(canvas, ImageShape.Circle, Anchors.Center, new Vector2(0, -276), new Vector2(64, 24), Amber with { A = 0f }, "LampGlow");
+        glow.PreserveAspect = false;
 
         var title = UiBuild.Rect(canvas, Anchors.Center, new Vector2(0, -10), new Vector2(1100, 180), "Title");
         var name = UiBuild.Text(title, "BACKSTREET", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 132f, Amber, name: "Name");
@@ -48,6 +52,7 @@ public static class StartupScenes
         anim._tagLine = tag;
         anim._lampGlow = glow;
         anim._lampPool = pool;
+        anim._lampCone = cone;
         anim._group = group;
         canvas.GameObject.AddComponent<SplashScene>();
     }
@@ -78,6 +83,7 @@ public static class StartupScenes
         cam.Tag = "MainCamera";
         var c = cam.AddComponent<Camera>();
         c.ClearColor = Night;
+        cam.AddComponent<HideTouchControls>();
         RenderSettings.Of(world).SkyGradient = false;
     }
 }
