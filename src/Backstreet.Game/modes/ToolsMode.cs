@@ -14,6 +14,10 @@ public static class ToolsMode
             .Add(AnimViewerScene.Name, AnimViewerScene.Build)
             .Add(UiGalleryScene.Name, UiGalleryScene.Build)
             .Add(RenderBenchScene.Name, RenderBenchScene.Build)
-            .Add(PromotionsScene.Name, PromotionsScene.Build),
+            .Add(PromotionsScene.Name, PromotionsScene.Build)
+            .Add(RosterScene.Name, RosterScene.Build)
+            .Add(RosterScene.FightName, RosterScene.BuildFight)
+            .AddStageViewers()
+            .AddHudPreviews(),
     };
 }

@@ -8,21 +8,6 @@ public static class GrabSetLoader
 {
     public const string Folder = "sets/grabs";
 
-    public static GrabSet Load(string file, Func<string, AnimationClip> clips)
-    {
-        var faults = new List<string>();
-        var set = Read(file, File.ReadAllText(file), clips, faults);
-        if (faults.Count > 0 || set == null) throw new ContentException(faults);
-        return set;
-    }
-
-    public static List<string> Validate(string file)
-    {
-        var faults = new List<string>();
-        Read(file, File.ReadAllText(file), PlaceholderClips.Unbound, faults);
-        return faults;
-    }
-
     public static GrabSet? Read(string file, string json, Func<string, AnimationClip> clips, List<string> faults)
     {
         using var doc = JsonFields.Parse(file, json, faults);

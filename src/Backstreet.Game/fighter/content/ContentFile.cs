@@ -1,0 +1,26 @@
+using Backstreet.Engine.Animation;
+
+namespace Backstreet.Game.Fighter.Content;
+
+/// <summary>Reads one designer file with one of the set readers; every fault names the file and the field.</summary>
+public delegate T? ContentReader<T>(string file, string json, Func<string, AnimationClip> clips, List<string> faults) where T : class;
+
+public static class ContentFile
+{
+    /// <summary>The file's asset, or a <see cref="ContentException"/> listing every fault.</summary>
+    public static T Load<T>(string file, Func<string, AnimationClip> clips, ContentReader<T> read) where T : class
+    {
+        var faults = new List<string>();
+        var asset = read(file, File.ReadAllText(file), clips, faults);
+        if (faults.Count > 0 || asset == null) throw new ContentException(faults);
+        return asset;
+    }
+
+    /// <summary>Every fault of the file, with clip names left unchecked.</summary>
+    public static List<string> Validate<T>(string file, ContentReader<T> read) where T : class
+    {
+        var faults = new List<string>();
+        read(file, File.ReadAllText(file), PlaceholderClips.Unbound, faults);
+        return faults;
+    }
+}
