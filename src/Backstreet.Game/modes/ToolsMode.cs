@@ -1,4 +1,5 @@
 using Backstreet.Engine.Scenes;
+using Backstreet.Game.Screens;
 using Backstreet.Game.Tools;
 
 namespace Backstreet.Game.Modes;
@@ -18,6 +19,7 @@ public static class ToolsMode
             .Add(RosterScene.Name, RosterScene.Build)
             .Add(RosterScene.FightName, RosterScene.BuildFight)
             .AddStageViewers()
-            .AddHudPreviews(),
+            .AddHudPreviews()
+            .AddMenuPreviews(),
     };
 }

@@ -52,12 +52,12 @@ public static class MenuScene
         UiBuild.Image(top, ImageShape.Orange, Anchors.Left, new Vector2(10, 0), new Vector2(40, 40), MenuPalette.Orange, "OrangeIcon");
         menu._orangeCountText = UiBuild.Text(top, "0", Anchors.Left, new Vector2(60, 0), new Vector2(120, 44), 32f, MenuPalette.Amber, TextAnchor.MiddleLeft, "OrangeCount");
 
-        var name = UiBuild.Text(canvas, "", Anchors.TopLeft, new Vector2(130, 84), new Vector2(520, 70), 58f, MenuPalette.Text, name: "PlayerName");
+        var name = UiBuild.Text(canvas, "", Anchors.TopLeft, new Vector2(130, 70), new Vector2(520, 70), 58f, MenuPalette.Text, name: "PlayerName");
         name.OutlineSize = 3f;
         name.OutlineColor = new Color(0.1f, 0.04f, 0.02f);
         name.ShadowOffset = new Vector2(3, 4);
         menu._playerName = name;
-        menu._comboCount = UiBuild.Text(canvas, "", Anchors.TopLeft, new Vector2(130, 150), new Vector2(520, 34), 26f, MenuPalette.Amber, name: "ComboCount");
+        menu._comboCount = UiBuild.Text(canvas, "", Anchors.TopLeft, new Vector2(130, 134), new Vector2(520, 34), 26f, MenuPalette.Amber, name: "ComboCount");
 
         var prev = UiBuild.IconButton(canvas, ImageShape.Arrow, Anchors.TopLeft, new Vector2(70, 330), new Vector2(76, 76), () => menu.SelectChar(-1),
                                       MenuPalette.Quiet, name: "PrevCharBtn");

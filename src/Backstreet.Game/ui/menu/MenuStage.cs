@@ -11,8 +11,8 @@ namespace Backstreet.Game.Screens;
 /// </summary>
 public static class MenuStage
 {
-    public static readonly Vector3 CameraPosition = new(-6.4f, 1.9f, 1.55f);
-    public static readonly Vector3 CameraTarget = new(0f, 1.15f, 1.55f);
+    public static readonly Vector3 CameraPosition = new(-5.6f, 1.85f, 1.4f);
+    public static readonly Vector3 CameraTarget = new(0f, 1.22f, 1.4f);
 
     /// <summary>Builds the street and returns the turntable that holds the fighters.</summary>
     public static Transform Build(World world)

@@ -138,7 +138,7 @@ public sealed class OptionsScreen : Behaviour
         Show(_touch, GameOptions.TouchControlsShown(World));
         Show(_promotions, GameOptions.ShowPromotions(World));
         ShowBindings();
-        if (_hint != null) _hint.Value = Capturing is { } b ? $"Press the key for {b}  (Esc cancels)" : "";
+        if (_hint != null) _hint.Value = Capturing is { } b ? $"Press the key for {ShortName(b)}  (Esc cancels)" : "";
     }
 
     void ShowVolume(int i, string key)
@@ -154,9 +154,18 @@ public sealed class OptionsScreen : Behaviour
         for (int i = 0; i < _padButtons.Count; i++)
         {
             var b = _padButtons[i];
-            _padLabels[i].Value = Capturing == b ? b + ": press a key" : b + ": " + GameOptions.ActionOf(_bindings[b]);
+            _padLabels[i].Value = Capturing == b ? ShortName(b) + ": press a key" : ShortName(b) + ": " + GameOptions.ActionOf(_bindings[b]);
         }
     }
+
+    static string ShortName(GamepadButton b) => b switch
+    {
+        GamepadButton.LeftShoulder => "LB",
+        GamepadButton.RightShoulder => "RB",
+        GamepadButton.LeftStick => "L3",
+        GamepadButton.RightStick => "R3",
+        _ => b.ToString(),
+    };
 
     public void StepVolume(string key, int tenths)
     {

@@ -110,7 +110,7 @@ public sealed class SplashAnimator : Behaviour
     {
         if (_lampGlow != null) _lampGlow.Color = _lampGlow.Color with { A = 0.85f * on };
         if (_lampPool != null) _lampPool.Color = _lampPool.Color with { A = 0.35f * on };
-        if (_lampCone != null) _lampCone.Color = _lampCone.Color with { A = 0.16f * on };
+        if (_lampCone != null) _lampCone.Color = _lampCone.Color with { A = 0.11f * on };
         if (_titleText != null) _titleText.Color = Color.Lerp(new Color(0.35f, 0.3f, 0.3f), new Color(1f, 0.78f, 0.32f), on);
     }
 }

@@ -29,8 +29,8 @@ public static class StartupScenes
         // A street lamp hangs over the name and throws a cone of light down onto the kerb.
         var cone = UiBuild.Image(canvas, ImageShape.Triangle, Anchors.Center, new Vector2(0, 0), new Vector2(980, 540), Amber with { A = 0f }, "LightCone");
         cone.PreserveAspect = false;
-        var pool = UiBuild.Image(canvas, ImageShape.Circle, Anchors.Center, new Vector2(0, 268), new Vector2(1000, 70), Amber with { A = 0f }, "LightPool");
-        pool.PreserveAspect = false;
+        var pool = UiBuild.Image(canvas, ImageShape.RoundedRect, Anchors.Center, new Vector2(0, 282), new Vector2(980, 30), Amber with { A = 0f }, "LightPool");
+        pool.CornerRadius = 15f;
         UiBuild.Image(canvas, ImageShape.Rect, Anchors.Center, new Vector2(0, 300), new Vector2(1280, 8), new Color(0.16f, 0.16f, 0.2f), "Kerb");
         UiBuild.Image(canvas, ImageShape.Rect, Anchors.Center, new Vector2(0, -330), new Vector2(4, 60), new Color(0.2f, 0.2f, 0.24f), "Cable");
         UiBuild.Image(canvas, ImageShape.RoundedRect, Anchors.Center, new Vector2(0, -292), new Vector2(90, 26), new Color(0.22f, 0.22f, 0.26f), "LampHead");
