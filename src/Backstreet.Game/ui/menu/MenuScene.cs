@@ -156,7 +156,8 @@ public static class MenuScene
         UiBuild.Text(box, "Code, art and sound made for this game.\nThanks for playing.", Anchors.Top, new Vector2(0, 150), new Vector2(560, 80), 24f, MenuPalette.Dim, name: "Thanks");
         UiBuild.Button(box, "Privacy Policy", Anchors.Top, new Vector2(-140, 256), new Vector2(260, 56), menu.PrivacyURL, MenuPalette.Quiet, 24f, "PrivacyBtn");
         UiBuild.Button(box, "Terms & Conditions", Anchors.Top, new Vector2(140, 256), new Vector2(260, 56), menu.TermsURL, MenuPalette.Quiet, 22f, "TermsBtn");
-        UiBuild.Button(box, "CLOSE", Anchors.Bottom, new Vector2(0, -26), new Vector2(220, 60), menu.OpenCloseCreditMenu, MenuPalette.Button, 28f, "CloseBtn");
+        var close = UiBuild.Button(box, "CLOSE", Anchors.Bottom, new Vector2(0, -26), new Vector2(220, 60), menu.OpenCloseCreditMenu, MenuPalette.Button, 28f, "CloseBtn");
+        root.GameObject.AddComponent<FocusOnShow>().first = close;
         return root;
     }
 
@@ -164,7 +165,8 @@ public static class MenuScene
     {
         var root = Modal(world, "Extras", new Vector2(640, 400), 20, out var box);
         UiBuild.Text(box, "EXTRAS", Anchors.Top, new Vector2(0, 24), new Vector2(400, 56), 42f, MenuPalette.Amber, name: "Title").OutlineSize = 2f;
-        UiBuild.Button(box, "CITY HERO", Anchors.Top, new Vector2(0, 110), new Vector2(420, 70), panels.StartCity, MenuPalette.Button, 32f, "CityBtn");
+        var city = UiBuild.Button(box, "CITY HERO", Anchors.Top, new Vector2(0, 110), new Vector2(420, 70), panels.StartCity, MenuPalette.Button, 32f, "CityBtn");
+        root.GameObject.AddComponent<FocusOnShow>().first = city;
         UiBuild.Button(box, "LOOP RIDER", Anchors.Top, new Vector2(0, 196), new Vector2(420, 70), panels.StartLoopRider, MenuPalette.Button, 32f, "LoopRiderBtn");
         UiBuild.Button(box, "BACK", Anchors.Bottom, new Vector2(0, -24), new Vector2(220, 58), panels.OpenCloseExtras, MenuPalette.Quiet, 26f, "BackBtn");
         root.GameObject.SetActive(false);
@@ -176,7 +178,8 @@ public static class MenuScene
         var root = Modal(world, "ExitPanel", new Vector2(560, 260), 40, out var box);
         UiBuild.Text(box, "Leave the streets?", Anchors.Top, new Vector2(0, 36), new Vector2(500, 60), 40f, MenuPalette.Text, name: "Question");
         UiBuild.Button(box, "QUIT", Anchors.Bottom, new Vector2(-130, -34), new Vector2(220, 66), exit.ExitGame, new Color(0.85f, 0.25f, 0.25f), 30f, "QuitBtn");
-        UiBuild.Button(box, "STAY", Anchors.Bottom, new Vector2(130, -34), new Vector2(220, 66), exit.OpenCloseMenu, MenuPalette.Play, 30f, "StayBtn");
+        var stay = UiBuild.Button(box, "STAY", Anchors.Bottom, new Vector2(130, -34), new Vector2(220, 66), exit.OpenCloseMenu, MenuPalette.Play, 30f, "StayBtn");
+        root.GameObject.AddComponent<FocusOnShow>().first = stay;
         return root;
     }
 

@@ -76,7 +76,8 @@ public static class OptionsPanel
         }
         UiBuild.Button(right, "RESET CONTROLS", Anchors.TopLeft, new Vector2(0, 346), new Vector2(516, 56), screen.ResetControls, MenuPalette.Quiet, 24f, "ResetBtn");
         screen._hint = UiBuild.Text(box, "", Anchors.Bottom, new Vector2(-170, -34), new Vector2(740, 40), 22f, MenuPalette.Amber, name: "Hint");
-        UiBuild.Button(box, "CLOSE", Anchors.BottomRight, new Vector2(-30, -22), new Vector2(220, 60), screen.Close, MenuPalette.Button, 28f, "CloseBtn");
+        var close = UiBuild.Button(box, "CLOSE", Anchors.BottomRight, new Vector2(-30, -22), new Vector2(220, 60), screen.Close, MenuPalette.Button, 28f, "CloseBtn");
+        canvas.GameObject.AddComponent<FocusOnShow>().first = close;
         return screen;
     }
 
