@@ -1,7 +1,6 @@
 using System.Collections;
 using Backstreet.Engine.Core;
 using Backstreet.Game.Save;
-using Backstreet.Game.Screens.Effects;
 
 namespace Backstreet.Game.Screens;
 
@@ -52,17 +51,6 @@ public sealed partial class GamePlayMenu
         FlickerClickedButton();
         StartRoutine(LoadAsync(name));
         FadeOutForLoad();
-    }
-
-    void FlickerClickedButton() => _buttonClicked?.GetComponentInChildren<ButtonFlicker>(includeInactive: true)?.StartButtonFlicker();
-
-    /// <summary>The screen goes black over 0.5 s after a 0.5 s wait, while the next scene loads.</summary>
-    void FadeOutForLoad()
-    {
-        var fader = World.FindObjectOfType<UIFader>(includeInactive: true);
-        if (fader == null) return;
-        fader.GameObject.SetActive(true);
-        fader.Fade(UIFader.FADE.FadeOut, 0.5f, 0.5f);
     }
 
     public IEnumerator LoadAsync(string sceneName)
