@@ -71,7 +71,7 @@ public static class StartupScenes
         var h = UiBuild.Text(canvas, heading, Anchors.Center, new Vector2(0, -90), new Vector2(1000, 90), 72f, Amber, name: "Heading");
         h.OutlineSize = 3f;
         UiBuild.Text(canvas, "Loading", Anchors.Center, new Vector2(0, 0), new Vector2(600, 50), 34f, name: "Loading");
-        var tip = UiBuild.Text(canvas, "TIP  " + LoadingTips.Pick(world.Random.Range(0, LoadingTips.All.Length)), Anchors.Center, new Vector2(0, 120),
+        var tip = UiBuild.Text(canvas, "TIP  " + LoadingTips.Pick(Save.GlobalVariables._level + world.Scenes.LoadCount), Anchors.Center, new Vector2(0, 120),
                                new Vector2(980, 90), 26f, new Color(0.86f, 0.86f, 0.9f), name: "Tip");
         tip.Wrap = true;
     }
