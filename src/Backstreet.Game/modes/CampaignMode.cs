@@ -33,6 +33,7 @@ public static class CampaignMode
                 FighterEffects.Register(world);
                 LevelResources.Register(world);
                 AdsTemplates.Register(world);
+                KeyboardBindings.Apply(world);
                 HandOver(world, launch);
             },
             StartBot = static world => PlayerBot.Start(world),

@@ -108,4 +108,58 @@ public sealed class OptionsTests : IDisposable
         Assert.False(OptionsPanel.IsOpen(world));
         Assert.False(world.FindObjectOfType<ExitGameScr>()!.IsOpen);
     }
+
+    [Fact]
+    public void AnExtraKeyboardKeyPunchesSurvivesARestartAndMovesWhenGivenToAnotherAction()
+    {
+        var input = new ScriptedInput();
+        using (var first = Open())
+        {
+            first.Input.AddDevice(input);
+            var screen = OptionsPanel.Open(first);
+            first.Step();
+            screen.ToggleBindingsShown();
+            Assert.True(screen.KeyboardShown);
+            screen.BeginCaptureSlot(0);
+            Assert.Equal(KeyCode.Z, screen.CapturingKey);
+            input.Tap(KeyCode.J);
+            first.Step(2);
+            Assert.Null(screen.CapturingKey);
+            input.Press(KeyCode.J);
+            first.Step();
+            Assert.True(first.Input.GetKeyDown(KeyCode.Z));
+            input.Release(KeyCode.J);
+            first.Step();
+        }
+
+        using var second = Open();
+        var mode = Backstreet.Game.Modes.CampaignMode.Create();
+        mode.Setup(second, new Backstreet.Game.Modes.LaunchOptions());
+        Assert.Contains((KeyCode.J, KeyCode.Z), second.Input.KeyAliases);
+        Assert.True(KeyboardBindings.Bind(second, KeyCode.X, KeyCode.J));
+        Assert.Equal([(KeyCode.J, KeyCode.X)], second.Input.KeyAliases);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.X)]
+    [InlineData(KeyCode.LeftArrow)]
+    [InlineData(KeyCode.W)]
+    [InlineData(KeyCode.Return)]
+    public void AKeyThatAlreadyMeansSomethingIsNeverAnExtraKey(KeyCode key)
+    {
+        using var world = new World();
+        Assert.False(KeyboardBindings.Bind(world, KeyCode.Z, key));
+        Assert.Empty(world.Input.KeyAliases);
+        Assert.False(world.Prefs.HasKey(KeyboardBindings.PrefKey));
+    }
+
+    [Fact]
+    public void ResetClearsTheExtraKeysToo()
+    {
+        using var world = new World();
+        KeyboardBindings.Bind(world, KeyCode.Space, KeyCode.K);
+        OptionsPanel.Open(world).ResetControls();
+        Assert.Empty(world.Input.KeyAliases);
+        Assert.Empty(KeyboardBindings.Load(world));
+    }
 }

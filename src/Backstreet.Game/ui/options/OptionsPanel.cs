@@ -61,18 +61,21 @@ public static class OptionsPanel
         screen._promotions = ToggleRow(left, 6, "Show promotions", screen.TogglePromotions);
 
         var right = UiBuild.Rect(box, Anchors.TopRight, new Vector2(-30, 90), new Vector2(520, 440), "Right");
-        UiBuild.Text(right, "GAMEPAD  (choose, then press the new key)", Anchors.TopLeft, new Vector2(0, 0), new Vector2(520, 36), 22f, MenuPalette.Dim,
-                     TextAnchor.MiddleLeft, "PadTitle");
+        var which = UiBuild.Button(right, "GAMEPAD", Anchors.TopLeft, new Vector2(0, -6), new Vector2(252, 46), screen.ToggleBindingsShown, MenuPalette.Button, 22f, "BindingsTab");
+        screen._bindingsTab = which.Label;
+        UiBuild.Text(right, "choose, then press the new key", Anchors.TopLeft, new Vector2(264, -6), new Vector2(256, 46), 19f, MenuPalette.Dim,
+                     TextAnchor.MiddleLeft, "BindingsHelp");
         for (int i = 0; i < PadButtons.Length; i++)
         {
             var b = PadButtons[i];
-            int col = i % 2, row = i / 2;
-            var btn = UiBuild.Button(right, "", Anchors.TopLeft, new Vector2(col * 264, 46 + row * 70), new Vector2(252, 58), () => screen.BeginCapture(b),
-                                     MenuPalette.Quiet, 22f, "Pad" + b);
+            int slot = i, col = i % 2, row = i / 2;
+            var btn = UiBuild.Button(right, "", Anchors.TopLeft, new Vector2(col * 264, 56 + row * 70), new Vector2(252, 58), () => screen.BeginCaptureSlot(slot),
+                                     MenuPalette.Quiet, 22f, "Binding" + i);
             var label = UiBuild.Text(btn.Rect, "", Anchors.Stretch, Vector2.Zero, new Vector2(-16, 0), 22f, MenuPalette.Text, name: "Text");
             label.OutlineSize = 1.5f;
             screen._padButtons.Add(b);
             screen._padLabels.Add(label);
+            screen._slotButtons.Add(btn);
         }
         UiBuild.Button(right, "RESET CONTROLS", Anchors.TopLeft, new Vector2(0, 346), new Vector2(516, 56), screen.ResetControls, MenuPalette.Quiet, 24f, "ResetBtn");
         screen._hint = UiBuild.Text(box, "", Anchors.Bottom, new Vector2(-170, -34), new Vector2(740, 40), 22f, MenuPalette.Amber, name: "Hint");
@@ -104,9 +107,14 @@ public static class OptionsPanel
 public sealed class OptionsScreen : Behaviour
 {
     public readonly Text?[] _volumeTexts = new Text?[3];
-    public Text? _fullscreen, _vsync, _touch, _promotions, _hint;
+    public Text? _fullscreen, _vsync, _touch, _promotions, _hint, _bindingsTab;
     public readonly List<GamepadButton> _padButtons = new();
     public readonly List<Text> _padLabels = new();
+    public readonly List<Button> _slotButtons = new();
+    /// <summary>Whether the bindings list shows the keyboard's extra keys rather than the gamepad's buttons.</summary>
+    public bool KeyboardShown { get; private set; }
+    /// <summary>The game key waiting for its extra keyboard key, if any.</summary>
+    public KeyCode? CapturingKey { get; private set; }
     InputBindings? _bindings;
     bool _navigationBefore = true;
     int _captureEndedFrame = -1;
@@ -139,7 +147,9 @@ public sealed class OptionsScreen : Behaviour
         Show(_touch, GameOptions.TouchControlsShown(World));
         Show(_promotions, GameOptions.ShowPromotions(World));
         ShowBindings();
-        if (_hint != null) _hint.Value = Capturing is { } b ? $"Press the key for {ShortName(b)}  (Esc cancels)" : "";
+        if (_hint != null && Capturing == null && CapturingKey == null && _hintFrame != Time.FrameCount) _hint.Value = "";
+        if (_hint != null && Capturing is { } b) _hint.Value = $"Press the key for {ShortName(b)}  (Esc cancels)";
+        if (_hint != null && CapturingKey is { } k) _hint.Value = $"Press a key to {ActionName(k)} too  (Esc cancels)";
     }
 
     void ShowVolume(int i, string key)
@@ -149,8 +159,33 @@ public sealed class OptionsScreen : Behaviour
 
     static void Show(Text? t, bool on) { if (t != null) t.Value = on ? "ON" : "OFF"; }
 
+    int _hintFrame = -1;
+
+    static string ActionName(KeyCode k)
+    {
+        foreach (var (action, key) in KeyboardBindings.Actions) if (key == k) return action.ToLowerInvariant();
+        return k.ToString();
+    }
+
     void ShowBindings()
     {
+        if (_bindingsTab != null) _bindingsTab.Value = KeyboardShown ? "KEYBOARD" : "GAMEPAD";
+        if (KeyboardShown)
+        {
+            var extra = KeyboardBindings.Load(World);
+            for (int i = 0; i < _padLabels.Count; i++)
+            {
+                bool used = i < KeyboardBindings.Actions.Length;
+                _slotButtons[i].GameObject.SetActive(used);
+                if (!used) continue;
+                var (action, key) = KeyboardBindings.Actions[i];
+                string keys = key == KeyCode.Space ? "Space" : key == KeyCode.Escape ? "Esc" : key.ToString();
+                if (extra.TryGetValue(key, out var e)) keys += " / " + e;
+                _padLabels[i].Value = CapturingKey == key ? action + ": press a key" : action + ": " + keys;
+            }
+            return;
+        }
+        foreach (var b in _slotButtons) b.GameObject.SetActive(true);
         if (_bindings == null) return;
         for (int i = 0; i < _padButtons.Count; i++)
         {
@@ -180,10 +215,38 @@ public sealed class OptionsScreen : Behaviour
     public void ToggleTouch() { GameOptions.SetTouchControls(World, !GameOptions.TouchControlsShown(World)); PlayTick(); Refresh(); }
     public void TogglePromotions() { GameOptions.SetShowPromotions(World, !GameOptions.ShowPromotions(World)); PlayTick(); Refresh(); }
 
+    public void ToggleBindingsShown()
+    {
+        EndCapture();
+        KeyboardShown = !KeyboardShown;
+        PlayTick();
+        Refresh();
+    }
+
+    public void BeginCaptureSlot(int slot)
+    {
+        if (KeyboardShown)
+        {
+            if ((uint)slot < (uint)KeyboardBindings.Actions.Length) BeginKeyCapture(KeyboardBindings.Actions[slot].Key);
+        }
+        else if ((uint)slot < (uint)_padButtons.Count) BeginCapture(_padButtons[slot]);
+    }
+
+    public void BeginKeyCapture(KeyCode gameKey)
+    {
+        if (Capturing == null && CapturingKey == null) _navigationBefore = World.Ui.NavigationEnabled;
+        Capturing = null;
+        CapturingKey = gameKey;
+        World.Ui.NavigationEnabled = false;
+        PlayTick();
+        Refresh();
+    }
+
     public void ResetControls()
     {
         _bindings ??= GameOptions.Bindings(World);
         GameOptions.ResetBindings(World, _bindings);
+        KeyboardBindings.Reset(World);
         EndCapture();
         PlayTick();
         Refresh();
@@ -191,7 +254,8 @@ public sealed class OptionsScreen : Behaviour
 
     public void BeginCapture(GamepadButton button)
     {
-        if (Capturing == null) _navigationBefore = World.Ui.NavigationEnabled;
+        if (Capturing == null && CapturingKey == null) _navigationBefore = World.Ui.NavigationEnabled;
+        CapturingKey = null;
         Capturing = button;
         // While waiting, the keys belong to the binding, not to the selection.
         World.Ui.NavigationEnabled = false;
@@ -201,26 +265,47 @@ public sealed class OptionsScreen : Behaviour
 
     void EndCapture()
     {
-        if (Capturing == null) return;
+        if (Capturing == null && CapturingKey == null) return;
         Capturing = null;
+        CapturingKey = null;
         World.Ui.NavigationEnabled = _navigationBefore;
     }
 
     protected override void Update()
     {
-        if (Capturing is not { } button) return;
+        if (Capturing == null && CapturingKey == null) return;
         var input = World.Input;
         if (input.GetKeyDown(KeyCode.Escape)) { EndCapture(); _captureEndedFrame = Time.FrameCount; Refresh(); return; }
         for (int i = 0; i < Candidates.Length; i++)
         {
-            if (!input.GetKeyDown(Candidates[i])) continue;
-            _bindings ??= GameOptions.Bindings(World);
-            GameOptions.Bind(World, _bindings, button, Candidates[i]);
+            var key = Candidates[i];
+            if (!input.GetKeyDown(key)) continue;
+            if (Capturing is { } button)
+            {
+                _bindings ??= GameOptions.Bindings(World);
+                GameOptions.Bind(World, _bindings, button, key);
+            }
+            else if (CapturingKey is { } game && !KeyboardBindings.Bind(World, game, key))
+            {
+                // An extra key that already means something (another game key, the arrows, WASD) is refused.
+                if (IsAliasOf(input, key)) continue;
+                EndCapture();
+                Refresh();
+                if (_hint != null) { _hint.Value = key + " is already in use"; _hintFrame = Time.FrameCount; }
+                return;
+            }
             EndCapture();
             PlayTick();
             Refresh();
             return;
         }
+    }
+
+    // A key an alias presses is not a key the player pressed.
+    static bool IsAliasOf(Engine.Input.InputSystem input, KeyCode key)
+    {
+        foreach (var (_, actsAs) in input.KeyAliases) if (actsAs == key) return true;
+        return false;
     }
 
     public void Back()
