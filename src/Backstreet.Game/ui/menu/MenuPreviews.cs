@@ -12,12 +12,13 @@ namespace Backstreet.Game.Screens;
 /// </summary>
 public static class MenuPreviews
 {
-    public const string Locked = "MenuLocked", Unlocked = "MenuUnlocked", Options = "MenuOptions", Credits = "MenuCredits";
+    public const string Locked = "MenuLocked", Unlocked = "MenuUnlocked", Options = "MenuOptions", Keys = "MenuKeys", Credits = "MenuCredits";
 
     public static SceneCatalog AddMenuPreviews(this SceneCatalog catalog) => catalog
         .Add(Locked, w => Build(w, MenuPreview.Show.Locked))
         .Add(Unlocked, w => Build(w, MenuPreview.Show.Unlocked))
         .Add(Options, w => Build(w, MenuPreview.Show.Options))
+        .Add(Keys, w => Build(w, MenuPreview.Show.Keys))
         .Add(Credits, w => Build(w, MenuPreview.Show.Credits));
 
     static void Build(World world, MenuPreview.Show show)
@@ -32,7 +33,7 @@ public static class MenuPreviews
 /// <summary>Puts the built menu into the state a preview shows, once the menu has started.</summary>
 public sealed class MenuPreview : Behaviour
 {
-    public enum Show { Locked, Unlocked, Options, Credits }
+    public enum Show { Locked, Unlocked, Options, Keys, Credits }
 
     public Show show;
     public int oranges = 1250;
@@ -52,6 +53,7 @@ public sealed class MenuPreview : Behaviour
         menu._characterInd = target;
         menu.ChangeCharacter();
         if (show == Show.Options) OptionsPanel.Open(World);
+        if (show == Show.Keys) OptionsPanel.Open(World).ToggleBindingsShown();
         if (show == Show.Credits) menu._credits?.SetActive(true);
     }
 }

@@ -63,7 +63,7 @@ public static class OptionsPanel
         var right = UiBuild.Rect(box, Anchors.TopRight, new Vector2(-30, 90), new Vector2(520, 440), "Right");
         var which = UiBuild.Button(right, "GAMEPAD", Anchors.TopLeft, new Vector2(0, -6), new Vector2(252, 46), screen.ToggleBindingsShown, MenuPalette.Button, 22f, "BindingsTab");
         screen._bindingsTab = which.Label;
-        UiBuild.Text(right, "choose, then press the new key", Anchors.TopLeft, new Vector2(264, -6), new Vector2(256, 46), 19f, MenuPalette.Dim,
+        UiBuild.Text(right, "pick one, then press a key", Anchors.TopLeft, new Vector2(264, -6), new Vector2(256, 46), 19f, MenuPalette.Dim,
                      TextAnchor.MiddleLeft, "BindingsHelp");
         for (int i = 0; i < PadButtons.Length; i++)
         {
