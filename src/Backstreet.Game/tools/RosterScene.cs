@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
+using Backstreet.Engine.Input;
 using Backstreet.Engine.Render;
 using Backstreet.Game.Art;
 using Backstreet.Game.Content;
@@ -38,7 +39,7 @@ public static class RosterScene
     {
         var (looks, clips) = Load(world);
         Street(world, 0.8f);
-        var cam = Camera(world, new Vector3(-12.5f, 2.6f, 0.4f), new Vector3(0.6f, 1.0f, 0.4f), 40f);
+        var cam = Camera(world, new Vector3(-9.8f, 3.3f, 0f), new Vector3(1.0f, 1.15f, 0f), 44f);
         _ = cam;
         ArtResources.Register(world);
 
@@ -46,13 +47,25 @@ public static class RosterScene
         var front = new List<FighterLook>();
         var back = new List<FighterLook>();
         foreach (var l in looks) (l.Id.StartsWith("boss", StringComparison.Ordinal) ? back : front).Add(l);
-        Row(world, front, clips, 0f, 1.0f, 0);
-        Row(world, back, clips, 2.2f, 1.6f, front.Count);
+        Row(world, front, clips, 0f, 1.08f, 0, 0f);
+        // In the gaps of the front row, so the bosses' size reads over the street fighters' heads.
+        // The back row sits farther from the camera, so its spacing is widened by the perspective to land in the gaps.
+        float depthScale = (9.8f + 2.4f) / 9.8f;
+        for (int i = 0; i < back.Count; i++)
+        {
+            float gap = ((i - (back.Count - 1) * 0.5f) * 2f) * 1.08f;
+            gap += gap < 0f ? -0.54f : 0.54f;
+            var fig = Figure(world, back[i], clips, new Vector3(2.4f, 0f, gap * depthScale), yaw: -58f);
+            var p = fig.GetComponentInChildren<RosterPerformer>()!;
+            p.ComboEvery = i % 2 == 0 ? 2.6f : 0f;
+            p.Offset = i * 0.5f;
+        }
+        world.CreateObject("Roster labels").AddComponent<RosterLabels>();
     }
 
-    static void Row(World world, List<FighterLook> looks, Func<string, AnimationClip?> clips, float depth, float spacing, int first)
+    static void Row(World world, List<FighterLook> looks, Func<string, AnimationClip?> clips, float depth, float spacing, int first, float shift)
     {
-        float z0 = -(looks.Count - 1) * spacing * 0.5f;
+        float z0 = -(looks.Count - 1) * spacing * 0.5f + shift;
         for (int i = 0; i < looks.Count; i++)
         {
             var fig = Figure(world, looks[i], clips, new Vector3(depth, 0f, z0 + i * spacing), yaw: -58f);
@@ -68,14 +81,15 @@ public static class RosterScene
         Street(world, 0.8f);
         Camera(world, new Vector3(-8.5f, 2.2f, 0f), new Vector3(0f, 1.05f, 0f), 40f);
         ArtResources.Register(world);
+        world.CreateObject("Roster labels").AddComponent<RosterLabels>().Names = false;
         var hit = world.Resources.Load<ObjectTemplate>(ArtResources.HitEffect);
         string[] attackers = ["brawler", "boxer", "kicker"];
         string[] defenders = ["thug", "punk", "biker"];
         for (int i = 0; i < attackers.Length; i++)
         {
-            float z = (i - 1) * 3.4f;
-            var a = Figure(world, Find(looks, attackers[i]), clips, new Vector3(0f, 0f, z - 0.6f), yaw: 0f).GetComponentInChildren<RosterPerformer>()!;
-            var d = Figure(world, Find(looks, defenders[i]), clips, new Vector3(0f, 0f, z + 0.6f), yaw: 180f).GetComponentInChildren<RosterPerformer>()!;
+            float z = (i - 1) * 3.2f;
+            var a = Figure(world, Find(looks, attackers[i]), clips, new Vector3(0f, 0f, z - 0.5f), yaw: 0f).GetComponentInChildren<RosterPerformer>()!;
+            var d = Figure(world, Find(looks, defenders[i]), clips, new Vector3(0f, 0f, z + 0.5f), yaw: 180f).GetComponentInChildren<RosterPerformer>()!;
             a.ComboEvery = 1.9f;
             a.Offset = 1.2f + i * 0.2f;
             a.Partner = d;
@@ -229,5 +243,39 @@ public sealed class RosterPerformer : Behaviour
         if (_animator == null || clip == null || _animator.RuntimeController is not AnimatorOverrideController table) return;
         table["Reaction"] = clip;
         _animator.SetTrigger("Reaction");
+    }
+}
+
+/// <summary>Writes each roster figure's id under it, and keeps the on-screen touch buttons out of the picture.</summary>
+public sealed class RosterLabels : Behaviour
+{
+    public bool Names = true;
+    readonly List<RosterPerformer> _figures = new();
+    readonly List<string> _labels = new();
+
+    protected override void Update()
+    {
+        if (World.Input.GetDevice<TouchControls>() is { Enabled: true } touch) touch.Enabled = false;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (World.Headless || !Names) return;
+        if (_figures.Count == 0)
+        {
+            World.FindObjectsOfType(_figures);
+            foreach (var f in _figures) _labels.Add((f.Transform.Parent ?? f.Transform).GameObject.Name.Replace("Fighter ", "").Replace("boss_", "").ToUpperInvariant());
+        }
+        var cam = Camera.Main(World);
+        if (cam == null) return;
+        var list = RenderSettings.DrawListOf(World);
+        var outline = new Color(0.1f, 0.06f, 0.14f, 0.9f);
+        list.Text("THE ROSTER", new Vector2(640f, 24f), 44f, new Color(1f, 0.86f, 0.52f), TextAlign.Center, 0f, outline, 3f);
+        for (int i = 0; i < _figures.Count; i++)
+        {
+            var root = _figures[i].Transform.Parent ?? _figures[i].Transform;
+            var p = cam.WorldToScreen(root.Position + new Vector3(0, -0.05f, 0), new Vector2(1280f, 720f));
+            list.Text(_labels[i], new Vector2(p.X, p.Y + 4f), 13f, Color.White, TextAlign.Center, 0f, outline, 2f);
+        }
     }
 }
