@@ -88,8 +88,8 @@ public static class RosterScene
         for (int i = 0; i < attackers.Length; i++)
         {
             float z = (i - 1) * 3.2f;
-            var a = Figure(world, Find(looks, attackers[i]), clips, new Vector3(0f, 0f, z - 0.5f), yaw: 0f).GetComponentInChildren<RosterPerformer>()!;
-            var d = Figure(world, Find(looks, defenders[i]), clips, new Vector3(0f, 0f, z + 0.5f), yaw: 180f).GetComponentInChildren<RosterPerformer>()!;
+            var a = Figure(world, Find(looks, attackers[i]), clips, new Vector3(0f, 0f, z - 0.62f), yaw: 0f).GetComponentInChildren<RosterPerformer>()!;
+            var d = Figure(world, Find(looks, defenders[i]), clips, new Vector3(0f, 0f, z + 0.62f), yaw: 180f).GetComponentInChildren<RosterPerformer>()!;
             a.ComboEvery = 1.9f;
             a.Offset = 1.2f + i * 0.2f;
             a.Partner = d;
@@ -141,7 +141,7 @@ public static class RosterScene
         var lk = look.Vary ? look.Varied(world.Random) : look;
         FighterModel.Build(model, lk);
         var animator = model.AddComponent<Animator>();
-        animator.ApplyRootMotion = false;
+        // Root motion shows the lunges and knock-backs; the performer walks the figure home between combos.
         animator.WarnUnreceivedEvents = false;
         var table = new AnimatorOverrideController(FighterAnimatorController.Build(clips));
         var style = Styles[StyleOf(look.Id)];
@@ -235,6 +235,14 @@ public sealed class RosterPerformer : Behaviour
             HitEffect.SetActive(false);
             HitEffect.SetActive(true);
         }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_animator == null || _animator.IsInTransition(0) || !_animator.GetCurrentStateInfo(0).IsName("Idle")) return;
+        var p = Transform.LocalPosition;
+        if (p.LengthSquared() < 1e-8f) return;
+        Transform.LocalPosition = Vector3.Lerp(p, Vector3.Zero, Math.Clamp(Time.DeltaTime * 3f, 0f, 1f));
     }
 
     public void React(string name)
