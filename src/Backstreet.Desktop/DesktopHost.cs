@@ -51,6 +51,8 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause, back)
+        var app = new DesktopAppServices(world.Log);
+        world.Services.Set<IAppServices>(app);
 
         var font = new UiFont(world.Log);
         var painter = new Painter2D(font);
@@ -110,6 +112,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
                 bool last = options.ScreenshotFrame is { } shotAt && world.Time.FrameCount >= shotAt && options.ScreenshotPath != null;
                 if (last) SaveScreenshot(options.ScreenshotPath!);
                 else if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(TimestampedPath());
+                else if (app.TakeScreenshotRequest() is { } requested) SaveScreenshot(requested);
                 Rlgl.DrawRenderBatchActive();
                 long t2 = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();

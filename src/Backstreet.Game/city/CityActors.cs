@@ -43,8 +43,8 @@ public static class CityActors
         e.enemyDieParticle = CityEffects.EnemyDie;
         e.buildingDamage = CityEffects.BuildingDamage;
         e.smallFire = CityEffects.SmallFire;
-        var scaler = g.AddComponent<ChildParticlesScaler>();
-        _ = scaler;
+        // The creature grows 13-fold on arrival; any particle system hung on it keeps in step.
+        g.AddComponent<ChildParticlesScaler>();
     });
 
     public static readonly ObjectTemplate[] Creatures =

@@ -17,6 +17,7 @@ public sealed class CityBot : Behaviour
     gamemanager? _gm;
     menuuscipt? _menu;
     int _killsSeen;
+    int _scene = -1;
     int _pick;
     float _clock, _shot, _wave, _kick, _spin, _panelAt = 2f;
     bool _picking;
@@ -38,11 +39,16 @@ public sealed class CityBot : Behaviour
         input.Release(KeyCode.Space);
         input.Release(KeyCode.LeftShift);
 
-        if (_gm == null || _gm.IsDestroyed)
+        // A new scene: look again for what there is to press, and give it a moment to come up.
+        int scene = World.Scenes.ActiveScene.Handle;
+        if (scene != _scene)
         {
+            _scene = scene;
             _gm = World.FindObjectOfType<gamemanager>();
             _menu = World.FindObjectOfType<menuuscipt>();
             _clock = 0f;
+            _panelAt = 2f;
+            _killsSeen = CityStats.Of(World).EnemiesKilled;
         }
         if (_gm == null)
         {
@@ -75,8 +81,8 @@ public sealed class CityBot : Behaviour
         float d = Vector3.Distance(hero.Transform.Position, enemy.Transform.Position);
         if ((_shot -= dt) <= 0f) { _shot = 0.7f; input.Tap(KeyCode.Z); }
         if ((_wave -= dt) <= 0f) { _wave = 1.7f; input.Tap(KeyCode.V); }
-        if (d < 14f && (_kick -= dt) <= 0f) { _kick = 2.4f; input.Tap(KeyCode.X); }
-        if (d < 14f && (_spin -= dt) <= 0f) { _spin = 3.1f; input.Tap(KeyCode.C); }
+        if (d < 15f && (_kick -= dt) <= 0f) { _kick = 2.4f; input.Tap(KeyCode.X); }
+        if (d < 15f && (_spin -= dt) <= 0f) { _spin = 3.1f; input.Tap(KeyCode.C); }
     }
 
     void Steer(playerMovement hero, Vector3 enemy)
@@ -94,7 +100,7 @@ public sealed class CityBot : Behaviour
         to.Y = 0f;
         float dist = to.Length();
         // Hover a few lengths off the giant: close enough for every power, not inside it.
-        if (dist > 9f)
+        if (dist > 12f)
         {
             var dir = to / dist;
             input.SetAxis(Axes.Horizontal, -Vector3.Dot(dir, right));

@@ -15,9 +15,12 @@ public sealed class CityCamera : Behaviour
     public Animator? director;
     public Transform? hero;
     public Transform? spawnPoint;
-    public Vector3 chaseOffset = new(0f, 13f, -30f);
+    /// <summary>The hero's powers, to frame the hero and the giant together while one lives.</summary>
+    public playerMovement? powers;
+    public Vector3 chaseOffset = new(9f, 16f, -34f);
     public float follow = 3f;
     float _sweep;
+    Vector3 _heading = Vector3.UnitZ;
 
     protected override void LateUpdate()
     {
@@ -34,8 +37,21 @@ public sealed class CityCamera : Behaviour
         else
         {
             var h = hero.Position;
-            eye = h + chaseOffset;
-            look = h + new Vector3(0, 4f, 14f);
+            // Look along hero to giant when one lives, so both are in the picture; else along the hero's heading.
+            var aim = hero.Forward;
+            var enemy = powers?.EnemyData;
+            if (enemy != null && enemy.GameObject.ActiveInHierarchy) aim = enemy.Transform.Position - h;
+            aim.Y = 0f;
+            if (aim.LengthSquared() > 1e-3f)
+            {
+                aim = Vector3.Normalize(aim);
+                float turn = 1f - MathF.Exp(-1.5f * dt);
+                var blended = Vector3.Lerp(_heading, aim, turn);
+                if (blended.LengthSquared() > 1e-4f) _heading = Vector3.Normalize(blended);
+            }
+            var side = Vector3.Cross(Vector3.UnitY, _heading);
+            eye = h - _heading * -chaseOffset.Z + Vector3.UnitY * chaseOffset.Y + side * chaseOffset.X;
+            look = h + Vector3.UnitY * 2f + _heading * 16f;
             if (spawning && spawnPoint != null)
             {
                 look = Vector3.Lerp(look, spawnPoint.Position + Vector3.UnitY * 8f, 0.6f);

@@ -6,7 +6,7 @@ namespace Backstreet.Game.City;
 /// <summary>
 /// The round on keys and gamepad: Z/A shoots, X/B kicks, C/X spins, V/Y sends the shock wave, P/RB or
 /// Tab opens the power panel, 1 to 8 pick a power there, Escape/Start pauses and resumes, Return or
-/// Space on the start menu plays. Buttons on screen do the same with the mouse.
+/// Space on the start menu plays, Escape closes a promotion panel. Buttons on screen do the same with the mouse.
 /// </summary>
 public sealed class CityKeys : Behaviour
 {
@@ -25,6 +25,17 @@ public sealed class CityKeys : Behaviour
         bool paused = GM.pauseUI != null && GM.pauseUI.ActiveInHierarchy;
         bool over = GM.GameOverUI != null && GM.GameOverUI.ActiveInHierarchy;
 
+        // A promotion panel sits over whatever is open; Escape closes it and nothing else reacts.
+        if (Open(GM.promoPanel1) || Open(GM.promoPanel2) || Open(GM.promoPanel3))
+        {
+            if (input.GetKeyDown(KeyCode.Escape))
+            {
+                if (Open(GM.promoPanel3)) GM.closePromoPanel3();
+                else if (Open(GM.promoPanel2)) GM.closePromoPanel2();
+                else GM.closePromoPanel1();
+            }
+            return;
+        }
         if (menu)
         {
             if (input.GetKeyDown(KeyCode.Space) || input.GetKeyDown(KeyCode.Return)) GM.PlayGame();
@@ -52,6 +63,8 @@ public sealed class CityKeys : Behaviour
         if (input.GetKeyDown(KeyCode.C)) hero.spinPower();
         if (input.GetKeyDown(KeyCode.V)) hero.shockWavePower();
     }
+
+    static bool Open(GameObject? panel) => panel != null && panel.ActiveInHierarchy;
 
     void SelectPower(int power)
     {

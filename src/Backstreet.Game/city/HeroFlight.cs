@@ -72,7 +72,8 @@ public sealed class HeroFlight : Behaviour
         var flat = new Vector2(pos.X, pos.Z);
         if (flat.Length() > roamRadius) { flat = Vector2.Normalize(flat) * roamRadius; pos.X = flat.X; pos.Z = flat.Y; }
         pos.Y = Math.Clamp(pos.Y, minHeight, maxHeight);
-        Transform.Position = pos;
+        // A hovering hero is left alone, so a power's move is not disturbed by a write of the same place.
+        if (pos != Transform.Position) Transform.Position = pos;
 
         if (moving)
         {

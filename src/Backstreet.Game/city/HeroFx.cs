@@ -32,8 +32,8 @@ public sealed class HeroFx : Behaviour
         {
             // Each swing is a fresh contact, so a creature in reach is hit once a swing, not once a fight.
             _strikeClock += dt;
-            bool out_ = _strikeClock % 0.5f < 0.25f;
-            if (hitBox != null && hitBox.ActiveSelf != out_) hitBox.SetActive(out_);
+            bool swingOut = _strikeClock % 0.5f < 0.25f;
+            if (hitBox != null && hitBox.ActiveSelf != swingOut) hitBox.SetActive(swingOut);
         }
         else
         {

@@ -9,6 +9,7 @@ public sealed partial class playerMovement
 {
     static readonly WaitForSeconds Wait04 = new(0.4f);
     static readonly WaitForSeconds Wait3 = new(3f);
+    static readonly WaitForSeconds Wait2 = new(2f), Wait6 = new(6f), Wait8 = new(8f);
 
     void RunSelectedPower()
     {
@@ -112,7 +113,7 @@ public sealed partial class playerMovement
     IEnumerator EffectCooldown(float seconds)
     {
         canShootParticle = false;
-        yield return new WaitForSeconds(seconds);
+        yield return seconds switch { 2f => Wait2, 6f => Wait6, 8f => Wait8, _ => new WaitForSeconds(seconds) };
         if (EnemyData != null) EnemyData.isTimeAttacked = false;
         canShootParticle = true;
     }

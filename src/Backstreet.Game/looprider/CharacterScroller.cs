@@ -56,6 +56,9 @@ public sealed partial class CharacterScroller : Behaviour
     protected override void Start()
     {
         LoopRiderSetup.HideTouchControls(World);
+        // The carousel reads the arrows, Return and the pad itself; the UI's own button navigation
+        // would answer the same presses a second time.
+        World.Ui.NavigationEnabled = false;
         lockColor = lockColor.WithAlpha(0f);
         if (characters.Count == 0 && CharacterManager.Instance != null) characters = new List<ObjectTemplate>(CharacterManager.Instance.characters);
         if (characters.Count == 0) return;
@@ -79,6 +82,8 @@ public sealed partial class CharacterScroller : Behaviour
         currentCharacter.Transform.Position += new Vector3(0f, 0f, moveForwardAmount);
         isCurrentCharacterRotating = true;
     }
+
+    protected override void OnDestroy() => World.Ui.NavigationEnabled = true;
 
     protected override void Update()
     {

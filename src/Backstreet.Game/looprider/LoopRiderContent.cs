@@ -34,8 +34,8 @@ public static class LoopRiderContent
     }
 
     /// <summary>A gold ring. The rim is two trigger boxes above and below the hole (tagged "Score");
-    /// the hole is a child trigger tagged "ScoreCenter". Rim and hole do not overlap, so a clean pass
-    /// meets only the hole.</summary>
+    /// the hole is a child trigger tagged "ScoreCenter". The hole's box is kept a rider's width short
+    /// of the rim's, so a rider never touches both at once: whichever it meets is the whole story.</summary>
     public static readonly ObjectTemplate ScoreCircle = new("ScoreCircle", root =>
     {
         root.Tag = GameManagerTrip.ScoreTag;
@@ -46,7 +46,7 @@ public static class LoopRiderContent
         root.AddComponent(new Animator { RuntimeController = RingController });
         var center = root.World.CreateObject("Center", root.Transform);
         center.Tag = PlayerController.ScoreCenterTag;
-        center.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2.2f, 2.1f, 0.3f) });
+        center.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2.2f, 0.9f, 0.3f) });
     });
 
     /// <summary>A spinning coin that faces the camera once turned onto the course.</summary>

@@ -97,16 +97,16 @@ public static partial class LoopRiderScenes
         ui.menuButtons = menu.GameObject;
 
         // Settings
-        ui.settingsUI = Modal(canvas, "SettingsUI", new Vector2(520, 400), "SETTINGS", out var settings);
+        ui.settingsUI = Modal(canvas, "SettingsUI", new Vector2(520, 470), "SETTINGS", out var settings);
         ui.soundOnBtn = Btn(ui, settings, "SOUND: ON", Anchors.Top, new Vector2(0, 140), new Vector2(360, 74), ui.ToggleSound, ButtonTeal).GameObject;
         ui.soundOffBtn = Btn(ui, settings, "SOUND: OFF", Anchors.Top, new Vector2(0, 140), new Vector2(360, 74), ui.ToggleSound, ButtonGrey).GameObject;
         ui.musicOnBtn = Btn(ui, settings, "MUSIC: ON", Anchors.Top, new Vector2(0, 230), new Vector2(360, 74), ui.ToggleMusic, ButtonTeal).GameObject;
         ui.musicOffBtn = Btn(ui, settings, "MUSIC: OFF", Anchors.Top, new Vector2(0, 230), new Vector2(360, 74), ui.ToggleMusic, ButtonGrey).GameObject;
-        Btn(ui, settings, "CLOSE", Anchors.Bottom, new Vector2(0, -55), new Vector2(220, 64), ui.HideSettingsUI, ButtonPink);
+        Btn(ui, settings, "CLOSE", Anchors.Bottom, new Vector2(0, -40), new Vector2(220, 64), ui.HideSettingsUI, ButtonPink);
 
         // Local best scores
         ui.leaderboardUI = Modal(canvas, "LeaderboardUI", new Vector2(480, 470), "BEST SCORES", out var board);
-        ui.leaderboardText = Label(board, "", Anchors.Center, new Vector2(0, 5), new Vector2(300, 260), 34f, Color.White);
+        ui.leaderboardText = Label(board, "", Anchors.Center, new Vector2(0, 5), new Vector2(420, 260), 34f, Color.White);
         Btn(ui, board, "CLOSE", Anchors.Bottom, new Vector2(0, -55), new Vector2(220, 64), ui.HideLeaderboardUI, ButtonPink);
 
         // Share

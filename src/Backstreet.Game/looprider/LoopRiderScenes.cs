@@ -51,9 +51,7 @@ public static partial class LoopRiderScenes
     static void Lighting(World world)
     {
         var settings = RenderSettings.Of(world);
-        // A flat clear colour: the gradient sky pass leaves the depth buffer of the previous frame in
-        // place, which punches holes in a scene seen by a moving camera.
-        settings.SkyGradient = false;
+        settings.SkyGradient = true;
         settings.SkyTop = LoopRiderArt.Sky;
         settings.SkyHorizon = LoopRiderArt.SkyHorizon;
         settings.AmbientSky = new Color(0.62f, 0.62f, 0.78f);
@@ -130,7 +128,9 @@ public static partial class LoopRiderScenes
         rider.Transform.Position = position;
         rider.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         rider.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.45f });
-        var template = CharacterManager.Instance?.CurrentTemplate ?? Riders.Templates[0];
+        // When "Main" is the first scene its own managers wake only after this build: read the choice directly.
+        var template = CharacterManager.Instance?.CurrentTemplate
+            ?? Riders.Templates[Math.Clamp(world.Prefs.GetInt(CharacterManager.CurrentCharacterKey, 0), 0, Riders.Templates.Count - 1)];
         var model = world.Instantiate(template, rider.Transform);
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalScale = new Vector3(1.25f);

@@ -39,7 +39,7 @@ public sealed class ScreenshotSharer : Behaviour
     }
 
     /// <summary>Copies the picture into the pictures folder under a name of our own making; returns the new path or null.</summary>
-    public static string? SaveToPictures(World world, string? from, out string message)
+    public static string? SaveToPictures(World world, string? from, out string message, string? picturesFolder = null)
     {
         if (from == null || !File.Exists(from))
         {
@@ -49,7 +49,7 @@ public sealed class ScreenshotSharer : Behaviour
         }
         try
         {
-            string folder = PicturesFolder();
+            string folder = picturesFolder ?? PicturesFolder();
             Directory.CreateDirectory(folder);
             string name = "loop-rider-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".png";
             string to = Path.Combine(folder, name);

@@ -16,6 +16,15 @@ public sealed partial class Sound
     public Sound(string name) => this.name = name;
     public readonly string name;
     public int simultaneousPlayCount;
+
+    WaitForSeconds? _hold;
+
+    /// <summary>The wait that counts one play as overlapping, made once per clip length.</summary>
+    internal WaitForSeconds HoldFor(float seconds)
+    {
+        if (_hold == null || _hold.Seconds != seconds) _hold = new WaitForSeconds(seconds);
+        return _hold;
+    }
 }
 
 /// <summary>
@@ -81,7 +90,7 @@ public sealed partial class SoundManager : Behaviour
         sound.simultaneousPlayCount++;
         float volume = autoScaleVolume ? maxVolumeScale / sound.simultaneousPlayCount : maxVolumeScale;
         PlayOnce(sound, volume);
-        yield return new WaitForSeconds(0.7f * ClipLength(sound));
+        yield return sound.HoldFor(0.7f * ClipLength(sound));
         sound.simultaneousPlayCount--;
     }
 

@@ -98,8 +98,15 @@ public sealed partial class UIManager : Behaviour
             && !Overlaid() && StartPressed(World.Input))
             StartGame();
 
+        // ... and from the game-over menu it plays again.
+        if (gameManager != null && gameManager.GameState == GameState.GameOver && menuButtons != null && menuButtons.ActiveInHierarchy
+            && !Overlaid() && !_restarting && StartPressed(World.Input))
+            RestartGame();
+
         UpdateRewardTimer();
     }
+
+    bool _restarting;
 
     static bool StartPressed(InputSystem input) =>
         input.GetKeyDown(KeyCode.Space) || input.GetKeyDown(KeyCode.JoystickButton0);
@@ -153,7 +160,12 @@ public sealed partial class UIManager : Behaviour
         if (gameManager != null) gameManager.GameState = GameState.GameOver;
     }
 
-    public void RestartGame() => gameManager?.RestartGame(0.2f);
+    public void RestartGame()
+    {
+        if (_restarting) return; // one reload, however many presses
+        _restarting = true;
+        gameManager?.RestartGame(0.2f);
+    }
 
     public void GoHomeScene() => World.Scenes.LoadScene(LoopRiderScenes.MainBuildIndex);
 

@@ -1,4 +1,5 @@
 using Backstreet.Engine.Core;
+using Backstreet.Engine.Input;
 using Backstreet.Game.City;
 using Backstreet.Game.City.Art;
 using Backstreet.Game.City.Scenes;
@@ -18,6 +19,10 @@ public static class CityMode
             {
                 world.Layers.Name(CityBlock.BuildingLayer, "CityBuildings");
                 CityStats.Of(world);
+                // The round draws its own power buttons; the on-screen stick still flies the hero.
+                var touch = new TouchControls();
+                touch.Buttons.Clear();
+                world.Input.AddDevice(touch);
             },
             StartBot = CityBot.Start,
         };

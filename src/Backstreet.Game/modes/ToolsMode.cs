@@ -15,6 +15,10 @@ public static class ToolsMode
             .Add(UiGalleryScene.Name, UiGalleryScene.Build)
             .Add(RenderBenchScene.Name, RenderBenchScene.Build)
             .Add(PromotionsScene.Name, PromotionsScene.Build)
-            .Add(RosterScene.Name, RosterScene.Build).Add(RosterScene.FightName, RosterScene.BuildFight).Add(ClipSheetScene.Name, ClipSheetScene.Build),
+            .Add(RosterScene.Name, RosterScene.Build)
+            .Add(RosterScene.FightName, RosterScene.BuildFight)
+            .Add(ClipSheetScene.Name, ClipSheetScene.Build)
+            .AddStageViewers()
+            .AddHudPreviews(),
     };
 }

@@ -95,4 +95,30 @@ public sealed class EffectsTests
         rig.World.Step(12);
         Assert.False(go.ActiveSelf);
     }
+
+    [Fact]
+    public void AThrownPiece_FliesUnderGravity_ThenLosesItsBodyAfterFiveSeconds()
+    {
+        using var rig = new CityRig(withHero: false);
+        var w = rig.World;
+        var areaGo = w.CreateObject("District");
+        var area = areaGo.AddComponent<areascipt>();
+        var piece = w.CreateObject("Car");
+        piece.Transform.Position = new Vector3(0, 1, 0);
+        var body = piece.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        piece.AddComponent<BoxCollider>();
+        w.Step();
+        area.Throw(body);
+        Assert.False(body.IsKinematic);
+        Assert.True(body.UseGravity);
+        float yaw = areaGo.Transform.EulerAngles.Y;
+        Assert.Equal(MathF.Round(yaw), yaw, 2); // a whole number of degrees
+        w.Step(30);
+        Assert.NotEqual(new Vector3(0, 1, 0), piece.Transform.Position);
+        w.Step(60 * 5);
+        Assert.Null(piece.GetComponent<Rigidbody>());
+        Assert.False(piece.IsDestroyed); // the piece stays where it lies
+    }
 }

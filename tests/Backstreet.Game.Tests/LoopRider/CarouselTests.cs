@@ -131,4 +131,19 @@ public sealed class CarouselTests
         c.SelectButton(); // not owned: stays
         Assert.Equal(3, f.Characters.CurrentCharacterIndex);
     }
+
+    [Fact]
+    public void ReleasingExactlyOnCentre_SnapsByNothingAndEndsAtOnce()
+    {
+        using var f = new LoopRiderFixture();
+        var c = Carousel(f);
+        var before = c.listCharacter[2].Transform.Position;
+        c.FingerDown(new(600, 300));
+        c.hasMoved = true; // a drag that came back to where it began
+        c.FingerUp();
+        Assert.False(c.IsSnapping);
+        Assert.Same(c.listCharacter[0], c.currentCharacter);
+        Assert.Equal(before, c.listCharacter[2].Transform.Position);
+        Assert.True(c.isCurrentCharacterRotating);
+    }
 }

@@ -11,11 +11,12 @@ sealed class LoopRiderGame : IDisposable
     public readonly World World;
     public readonly ScriptedInput Input = new();
 
-    public LoopRiderGame(int seed = 1, Action<World>? beforeLoad = null)
+    public LoopRiderGame(int seed = 1, Action<World>? beforeLoad = null, bool withSounds = false)
     {
         World = new World(new WorldOptions { Seed = seed });
         var mode = LoopRiderMode.Create();
         World.Scenes.Catalog = mode.Catalog;
+        if (withSounds) mode.Setup(World, new LaunchOptions { Mode = "looprider" });
         World.Input.AddDevice(Input);
         beforeLoad?.Invoke(World);
         World.Scenes.LoadImmediately(0);
@@ -193,5 +194,86 @@ public sealed class ScreensTests
         Assert.True(ring.Transform.LocalScale.X <= 1f); // shrinking, so the combo check spares it
         g.World.Step(30);
         Assert.True(ring.IsDestroyed);
+    }
+
+    [Fact]
+    public void TheRidersSounds_AreTheSynthesisedOnes_AndTheThemeLoops()
+    {
+        using var g = new LoopRiderGame(withSounds: true);
+        var sounds = SoundManager.Instance!;
+        foreach (var s in sounds.AllSounds) Assert.NotNull(s.clip);
+        Assert.True(sounds.musicSource!.Loop);
+        Assert.True(g.World.Audio.IsClipPlaying(LoopRiderSounds.MusicTrack));
+        g.Ui.StartGame();
+        var coin = g.World.Instantiate(LoopRiderContent.Gold);
+        g.Manager.player!.GetComponent<PlayerController>()!.HandleTriggerEnter(coin);
+        Assert.True(g.World.Audio.IsClipPlaying("coin"));
+    }
+
+    [Fact]
+    public void OnTheGameOverMenu_TheOneTouchControlPlaysAgain_Once()
+    {
+        using var g = new LoopRiderGame();
+        g.Ui.StartGame();
+        g.Ui.EndGame();
+        g.World.Step(65);
+        int loads = g.World.Scenes.LoadCount;
+        g.Input.Tap(KeyCode.Space);
+        g.World.Step(2);
+        g.Input.Tap(KeyCode.Space);
+        g.World.Step(20);
+        Assert.Equal(loads + 1, g.World.Scenes.LoadCount);
+        Assert.Equal(GameState.Prepare, g.Manager.GameState);
+    }
+
+    [Fact]
+    public void SharingAPicture_CopiesItIntoThePicturesFolderUnderANameOfOurOwn()
+    {
+        using var w = new World();
+        string dir = Path.Combine(Path.GetTempPath(), "looprider-share-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string shot = Path.Combine(dir, ScreenshotSharer.PendingFileName);
+            File.WriteAllBytes(shot, [0x89, 0x50, 0x4E, 0x47]);
+            string pictures = Path.Combine(dir, "Pictures", "Backstreet");
+            var saved = ScreenshotSharer.SaveToPictures(w, shot, out string message, pictures);
+            Assert.NotNull(saved);
+            Assert.StartsWith(Path.Combine(pictures, "loop-rider-"), saved);
+            Assert.EndsWith(".png", saved);
+            Assert.Equal("Saved to " + saved, message);
+            Assert.Equal(File.ReadAllBytes(shot), File.ReadAllBytes(saved!));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Theory]
+    [InlineData(0, 2, "PIP")]
+    [InlineData(1, 2, "PIP")]
+    [InlineData(1, 42, "MIDAS")]
+    public void TheSelectedRider_FliesWhicheverSceneOpensFirst(int firstScene, int stored, string rider)
+    {
+        using var w = new World();
+        w.Scenes.Catalog = LoopRiderMode.Create().Catalog;
+        w.Prefs.SetInt(CharacterManager.CurrentCharacterKey, stored);
+        w.Scenes.LoadImmediately(firstScene);
+        w.Step(3);
+        var manager = w.FindObjectOfType<GameManagerTrip>()!;
+        Assert.Equal(rider, manager.player!.GetComponentInChildren<Character>()!.characterName);
+    }
+
+    [Theory]
+    [InlineData(0, 5, true)]
+    [InlineData(9, 5, false)]
+    [InlineData(5, 5, false)]
+    public void TheGameOverMenu_CallsANewBestOnlyAboveTheOldOne(int storedBest, int scored, bool newBest)
+    {
+        using var g = new LoopRiderGame(beforeLoad: w => w.Prefs.SetInt(ScoreManager.HighScoreKey, storedBest));
+        g.Ui.StartGame();
+        ScoreManager.Instance!.AddScore(scored);
+        g.Ui.EndGame();
+        g.World.Step(65);
+        Assert.Equal(newBest, g.Ui.newBestLabel!.ActiveSelf);
+        Assert.Equal([scored], LocalLeaderboard.Read(g.World));
     }
 }

@@ -37,7 +37,7 @@ public static class CityBlock
 
         var bodies = new Material[CityPalette.Buildings.Length];
         for (int i = 0; i < bodies.Length; i++) bodies[i] = CityPalette.Solid(night ? CityPalette.Buildings[i] * 0.55f : CityPalette.Buildings[i]);
-        var windows = night ? CityPalette.Glow(CityPalette.Window, 0.9f) : CityPalette.Solid(CityPalette.WindowDark);
+        var windows = night ? new Material(CityPalette.Window * 0.62f) { Name = "lit windows", Unlit = true } : CityPalette.Solid(CityPalette.WindowDark);
 
         // Towers fill the blocks either side of the avenue; the harbour keeps its east side for the water.
         float[] edges = [-HalfLength, -62f, -22f, 18f, 58f, HalfLength];
@@ -70,7 +70,7 @@ public static class CityBlock
         }
 
         Helicopter(city.Transform, new Vector3(0, 44, 0), 42f, night);
-        if (style == CityStyle.Harbour) Harbour(city.Transform, rng);
+        if (style == CityStyle.Harbour) Harbour(city.Transform);
 
         var spawn = Parts.Empty(city.Transform, "EnemySpawn", new Vector3(0, 0, -80f));
         var loc1 = Parts.Empty(city.Transform, "TargetLocation1", new Vector3(0, 0, 62f));
@@ -82,7 +82,11 @@ public static class CityBlock
     {
         bool night = style == CityStyle.Night;
         float dim = night ? 0.45f : 1f;
-        Parts.Add(city, "Grass", Meshes.Plane(420f, 420f), CityPalette.Solid(CityPalette.Grass * dim), new Vector3(0, -0.05f, 0));
+        var grass = Parts.Add(city, "Grass", Meshes.Plane(420f, 420f), CityPalette.Solid(CityPalette.Grass * dim), new Vector3(0, -0.05f, 0));
+        // The ground flung cars land on; not a building, so walking giants do not steer round it.
+        var ground = grass.GameObject.AddComponent<BoxCollider>();
+        ground.Size = new Vector3(420f, 1f, 420f);
+        ground.Center = new Vector3(0, -0.5f, 0);
         Parts.Add(city, "Pavement", Meshes.Plane(80f, HalfLength * 2f + 20f), CityPalette.Solid(CityPalette.Pavement * dim), new Vector3(0, 0f, 0));
         var asphalt = CityPalette.Solid(CityPalette.Asphalt * (night ? 0.6f : 1f));
         Parts.Add(city, "Avenue", Meshes.Plane(AvenueHalfWidth * 2f, HalfLength * 2f), asphalt, new Vector3(0, 0.03f, 0));
@@ -136,7 +140,9 @@ public static class CityBlock
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(AvenueHalfWidth * 2f, 8f, 6f);
         trigger.Center = new Vector3(0, 4f, 0);
-        area.AddComponent<areascipt>();
+        var districtScript = area.AddComponent<areascipt>();
+        var wreck = area.AddComponent<AreaWreck>();
+        wreck.area = districtScript;
 
         var awning = new[] { Color.FromHex("#e04f3f"), Color.FromHex("#3f8fe0"), Color.FromHex("#f0c23c"), Color.FromHex("#49b36b") };
         for (int i = 0; i < 3; i++)
@@ -150,11 +156,15 @@ public static class CityBlock
         for (int i = 0; i < 2; i++)
         {
             var car = Parts.Empty(area.Transform, "Car", new Vector3(i == 0 ? -4f : 4f, 0, 1.8f), new Vector3(0, i * 180f + (float)rng.NextDouble() * 20f, 0));
-            var body = Parts.Add(car.Transform, "Body", Meshes.RoundedBox(new Vector3(1.8f, 0.9f, 4f), 0.25f), carColours[0], new Vector3(0, 0.75f, 0));
+            Parts.Add(car.Transform, "Body", Meshes.RoundedBox(new Vector3(1.8f, 0.9f, 4f), 0.25f), carColours[0], new Vector3(0, 0.75f, 0));
             Parts.Add(car.Transform, "Cabin", Meshes.RoundedBox(new Vector3(1.6f, 0.7f, 2f), 0.2f), CityPalette.Solid(Color.FromHex("#9fc3d6")), new Vector3(0, 1.5f, -0.2f));
+            var carBody = car.AddComponent<Rigidbody>();
+            carBody.IsKinematic = true;
+            carBody.Mass = 5f;
+            car.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1.6f, 4f);
+            wreck.loosePieces.Add(carBody);
             var paint = car.AddComponent<RandomMaterials>();
             paint._materials.AddRange(carColours);
-            _ = body;
             if (night)
                 Parts.Add(car.Transform, "Lights", Meshes.Box(new Vector3(1.6f, 0.2f, 0.1f)), CityPalette.Glow(CityPalette.Window, 1.5f), new Vector3(0, 0.8f, 2.02f));
         }
@@ -210,7 +220,7 @@ public static class CityBlock
         }
     }
 
-    static void Harbour(Transform city, Random rng)
+    static void Harbour(Transform city)
     {
         Parts.Add(city, "Water", Meshes.Plane(260f, 420f), CityPalette.Solid(CityPalette.Water), new Vector3(170f, 0.02f, 0));
         Parts.Add(city, "Quay", Meshes.Box(new Vector3(6f, 1.2f, HalfLength * 2f)), CityPalette.Solid(Color.FromHex("#7d7468")), new Vector3(40f, 0.6f, 0));
@@ -224,7 +234,6 @@ public static class CityBlock
             Parts.Add(crane.Transform, "Jib", Meshes.Box(new Vector3(26f, 1f, 1f)), CityPalette.Solid(Color.FromHex("#e2a53a")), new Vector3(8f, 14f, 0));
             var ship = Parts.Add(city, "Ship", Meshes.RoundedBox(new Vector3(10f, 4f, 34f), 1f), CityPalette.Solid(Color.FromHex("#2b3a55")), new Vector3(58f, 1f, z + 5f));
             Parts.Add(ship.Transform, "Bridge", Meshes.Box(new Vector3(7f, 5f, 5f)), CityPalette.Solid(Color.White), new Vector3(0, 4.5f, -12f));
-            _ = rng;
         }
     }
 }

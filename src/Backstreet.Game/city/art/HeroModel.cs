@@ -43,7 +43,7 @@ public static class HeroModel
         Parts.Add(B(Chest), "Cape", Meshes.Box(new Vector3(0.4f, 0.75f, 0.03f)), cape, new Vector3(0, -0.18f, -0.14f), new Vector3(-12, 0, 0));
         Parts.Add(B(Neck), "Neck", Meshes.Cylinder(0.05f, 0.12f, 10), skin, new Vector3(0, 0.05f, 0));
         Parts.Add(B(Head), "Head", Meshes.Sphere(0.12f, 14, 10), skin, new Vector3(0, 0.1f, 0.01f), scale: new Vector3(0.95f, 1.1f, 1f));
-        Parts.Add(B(Head), "Hair", Meshes.Sphere(0.125f, 14, 10), hair, new Vector3(0, 0.15f, -0.02f), scale: new Vector3(1f, 0.7f, 1f));
+        Parts.Add(B(Head), "Hair", Meshes.Sphere(0.128f, 14, 10), hair, new Vector3(0, 0.16f, -0.012f), scale: new Vector3(1.04f, 0.72f, 1.04f));
         Parts.Add(B(Head), "Mask", Meshes.Box(new Vector3(0.2f, 0.05f, 0.04f)), blue, new Vector3(0, 0.12f, 0.1f));
         foreach (var side in new[] { (Left: true, S: 1f), (Left: false, S: -1f) })
         {

@@ -43,8 +43,8 @@ public static class CityEffects
         var missile = g.AddComponent<Missle>();
         missile.RocketRgb = rb;
         missile.explode = Explosion;
-        missile.rocketFlySpeed = 18f;
-        missile.turnSpeed = 3f;
+        missile.rocketFlySpeed = 30f;
+        missile.turnSpeed = 2f;
         Parts.Add(g.Transform, "Body", Meshes.Cylinder(0.35f, 2.2f, 10), CityPalette.Solid(Color.FromHex("#d9dde3")), Vector3.Zero, new Vector3(90, 0, 0));
         Parts.Add(g.Transform, "Nose", Meshes.Cone(0.35f, 0.7f, 10), CityPalette.Solid(CityPalette.HeroRed), new Vector3(0, 0, 1.45f), new Vector3(90, 0, 0));
         var flame = Parts.Empty(g.Transform, "Exhaust", new Vector3(0, 0, -1.2f), new Vector3(-90, 0, 0));
@@ -63,8 +63,10 @@ public static class CityEffects
     public static readonly ObjectTemplate SatelliteStrike = new("SatelliteStrike", g =>
     {
         Blast(g, 3.5f, "Player", height: 16f);
-        var beam = Parts.Add(g.Transform, "Beam", Meshes.Cylinder(1.6f, 80f, 16), CityPalette.Glass(CityPalette.Strike, 0.55f), new Vector3(0, 36f, 0));
+        var beam = Parts.Add(g.Transform, "Beam", Meshes.Cylinder(2.2f, 80f, 16), CityPalette.Glass(Color.FromHex("#ffb000"), 0.35f), new Vector3(0, 36f, 0));
         beam.GameObject.AddComponent<Grow>().from = 0.1f;
+        var core = Parts.Add(g.Transform, "Core", Meshes.Cylinder(0.8f, 80f, 12), CityPalette.Glow(Color.FromHex("#ffd23a"), 0.6f), new Vector3(0, 36f, 0));
+        core.GameObject.AddComponent<Grow>().from = 0.1f;
         Parts.Add(g.Transform, "Ring", Meshes.Cylinder(4f, 0.2f, 24), CityPalette.Glass(CityPalette.Strike, 0.5f), new Vector3(0, -3.8f, 0)).GameObject.AddComponent<Grow>();
         Burst(g, 50, CityPalette.Strike, Color.White.WithAlpha(0f), 0.8f, 0.3f, 8f, 14f, ParticleShape.Sphere, additive: true);
     });
@@ -102,10 +104,9 @@ public static class CityEffects
         g.AddComponent<SeekEnemy>().arriveSeconds = 1.2f;
         var clock = Parts.Add(g.Transform, "Clock", Meshes.Cylinder(2.5f, 0.25f, 24), CityPalette.Glass(CityPalette.Freeze, 0.5f), Vector3.Zero, new Vector3(90, 0, 0));
         clock.GameObject.AddComponent<Grow>().from = 0.2f;
-        var hand = Parts.Add(clock.Transform, "Hand", Meshes.Box(new Vector3(0.2f, 0.5f, 2f)), CityPalette.Glow(Color.White), new Vector3(0, 0.2f, 0.9f));
+        Parts.Add(clock.Transform, "Hand", Meshes.Box(new Vector3(0.2f, 0.5f, 2f)), CityPalette.Glow(Color.White), new Vector3(0, 0.2f, 0.9f));
         clock.GameObject.AddComponent<Spin>().degreesPerSecond = -720f;
         Stream(g, 50f, CityPalette.Freeze, Color.White.WithAlpha(0f), 1f, 0.4f, 2f, additive: true, shape: ParticleShape.Sphere, radius: 2.5f);
-        _ = hand;
     });
 
     public static readonly ObjectTemplate FireWork = new("FireWork", g =>

@@ -99,6 +99,7 @@ public static class CityScenes
         gm.gamestartedsound = CitySounds.GameStarted;
         hero.GM = gm;
         tm.GM = gm;
+        gmGo.AddComponent<CityTouchStick>().GM = gm;
         var keys = gmGo.AddComponent<CityKeys>();
         keys.GM = gm;
         keys.hero = hero;
@@ -108,6 +109,7 @@ public static class CityScenes
         follow.director = director;
         follow.hero = hero.Transform;
         follow.spawnPoint = layout.SpawnPoint;
+        follow.powers = hero;
         hero.GetComponent<HeroFlight>()!.view = cam.Transform;
 
         RoundScreens.Build(world, gm, hero, arenaName);
@@ -123,6 +125,7 @@ public static class CityScenes
         var canvas = Ui.Canvas(world, "MenuCanvas");
         var root = canvas.GameObject;
         var links = root.AddComponent<CityMenuLinks>();
+        root.AddComponent<CityTouchStick>();
         var menu = root.AddComponent<menuuscipt>();
         var store = root.AddComponent<storeLinks>();
 
@@ -164,7 +167,8 @@ public static class CityScenes
         var floor = world.CreateObject("Stage");
         Parts.Add(floor.Transform, "Floor", Meshes.Plane(200f, 200f), CityPalette.Solid(Color.FromHex("#1b2238")), Vector3.Zero);
         Parts.Add(floor.Transform, "Podium", Meshes.Cylinder(4.5f, 1f, 40), CityPalette.Solid(Color.FromHex("#39435f")), new Vector3(0, 0.5f, 0));
-        Parts.Add(floor.Transform, "PodiumRing", Meshes.Cylinder(4.7f, 0.2f, 40), CityPalette.Glow(CityPalette.Beam, 1.2f), new Vector3(0, 1.0f, 0));
+        Parts.Add(floor.Transform, "PodiumGlow", Meshes.Cylinder(5.2f, 0.3f, 40), CityPalette.Glow(CityPalette.Beam, 1.2f), new Vector3(0, 0.15f, 0));
+        Parts.Add(floor.Transform, "PodiumTop", Meshes.Cylinder(4.2f, 0.1f, 40), CityPalette.Solid(Color.FromHex("#505c7e")), new Vector3(0, 1.02f, 0));
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.PI / 3f;
@@ -201,6 +205,7 @@ public static class CityScenes
 
         var canvas = Ui.Canvas(world, "ShowroomCanvas");
         var links = canvas.GameObject.AddComponent<CityMenuLinks>();
+        canvas.GameObject.AddComponent<CityTouchStick>();
         CityUi.Title(canvas, "HERO SHOWROOM", new Vector2(0, 30), 64f);
         CityUi.Label(canvas, "Red Comet - flight, beams and a mean kick", Anchors.Top, new Vector2(0, 120), new Vector2(900, 36), 26f, Color.FromHex("#cfe4ff"));
         var play = CityUi.Button(canvas, "TAKE OFF", Anchors.Bottom, new Vector2(0, -40), new Vector2(320, 90), shop, nameof(workshop.fly), CityUi.Red, 40f);

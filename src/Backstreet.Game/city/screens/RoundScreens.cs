@@ -15,7 +15,7 @@ public static class RoundScreens
 {
     public static readonly (string Name, string Hint, string Operation)[] Powers =
     [
-        ("Kick", "melee kicks when you touch a giant", nameof(gamemanager.selectePW1)),
+        ("Kick", "kicks when you touch a giant", nameof(gamemanager.selectePW1)),
         ("Satellite Strike", "a beam from orbit every 2 s", nameof(gamemanager.selectePW2)),
         ("Power Beam", "face the giant and blast fire", nameof(gamemanager.selectePW3)),
         ("Missile", "homing rockets from on high", nameof(gamemanager.selectePW4)),
@@ -104,7 +104,7 @@ public static class RoundScreens
         for (int i = 0; i < Powers.Length; i++)
         {
             int col = i % 4, row = i / 4;
-            var at = new Vector2(-405 + col * 270, -60 + row * 190);
+            var at = new Vector2(-405 + col * 270, -78 + row * 182);
             var b = Ui.Button(card, "", Anchors.Center, at, new Vector2(250, 170), null, i % 2 == 0 ? CityUi.Blue : CityUi.Red, name: "Power" + (i + 1));
             b.OnClick.Bind(gm, Powers[i].Operation);
             CityUi.Label(b.Rect, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Anchors.TopLeft, new Vector2(14, 8), new Vector2(40, 40), 30f, CityUi.Gold, TextAnchor.MiddleLeft);
@@ -112,7 +112,7 @@ public static class RoundScreens
             CityUi.Label(b.Rect, Powers[i].Name, Anchors.Bottom, new Vector2(0, -52), new Vector2(240, 34), 26f);
             CityUi.Label(b.Rect, Powers[i].Hint, Anchors.Bottom, new Vector2(0, -14), new Vector2(236, 40), 15f, Color.FromHex("#dfe6f5"));
         }
-        CityUi.Button(card, "BACK", Anchors.Bottom, new Vector2(0, -20), new Vector2(200, 56), gm, nameof(gamemanager.upgradeUIClose), CityUi.Grey, 24f);
+        CityUi.Button(card, "BACK", Anchors.Bottom, new Vector2(0, -14), new Vector2(200, 50), gm, nameof(gamemanager.upgradeUIClose), CityUi.Grey, 24f);
         return s;
     }
 
@@ -123,7 +123,7 @@ public static class RoundScreens
             0 => ImageShape.Hand, 1 => ImageShape.Star, 2 => ImageShape.Arrow, 3 => ImageShape.Triangle,
             4 => ImageShape.Ring, 5 => ImageShape.Gear, 6 => ImageShape.Diamond, _ => ImageShape.Circle,
         };
-        var img = Ui.Image(parent, shape, Anchors.Center, new Vector2(0, -20), new Vector2(64, 64), CityUi.Gold, "Icon");
+        var img = Ui.Image(parent, shape, Anchors.Center, new Vector2(0, -38), new Vector2(52, 52), CityUi.Gold, "Icon");
         img.RaycastTarget = false;
     }
 
@@ -163,7 +163,7 @@ public static class RoundScreens
 
     static RectTransform Indicator(Canvas canvas)
     {
-        var banner = Ui.Panel(canvas, Anchors.Top, new Vector2(0, 170), new Vector2(900, 150), new Color(0.55f, 0.05f, 0.05f, 0.85f), 30f, "NewEnemyIndicator");
+        var banner = Ui.Panel(canvas, Anchors.Top, new Vector2(0, 230), new Vector2(900, 150), new Color(0.55f, 0.05f, 0.05f, 0.85f), 30f, "NewEnemyIndicator");
         var t = CityUi.Label(banner, "A GIANT APPEARS!", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 80f, CityUi.Gold);
         t.OutlineSize = 5f;
         banner.LocalScale = Vector2.Zero;

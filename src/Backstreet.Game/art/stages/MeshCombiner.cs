@@ -1,0 +1,84 @@
+using System.Numerics;
+using Backstreet.Engine.Render;
+
+namespace Backstreet.Game.Art.Stages;
+
+/// <summary>
+/// Bakes many placed primitives into as few meshes as possible. Each shape keeps its own colour as
+/// vertex colour, so one white material draws a whole street block in one call. A mesh is closed and a
+/// new one begun before it would pass the 65,535 vertices a single draw can index.
+/// </summary>
+public sealed class MeshCombiner
+{
+    public const int MaxVertices = ushort.MaxValue;
+
+    readonly string _name;
+    readonly List<Vector3> _positions = new(4096);
+    readonly List<Vector3> _normals = new(4096);
+    readonly List<Color> _colors = new(4096);
+    readonly List<int> _indices = new(8192);
+    readonly List<Mesh> _done = new();
+
+    public MeshCombiner(string name) => _name = name;
+
+    /// <summary>Shapes added so far (all meshes).</summary>
+    public int ShapeCount { get; private set; }
+    public int VertexCount => _positions.Count;
+    public bool IsEmpty => ShapeCount == 0;
+
+    /// <summary>Adds <paramref name="mesh"/> moved by <paramref name="transform"/>, tinted <paramref name="color"/>.</summary>
+    public void Add(Mesh mesh, Matrix4x4 transform, Color color)
+    {
+        int n = mesh.Positions.Length;
+        if (n == 0) return;
+        if (n > MaxVertices) throw new ArgumentException($"mesh '{mesh.Name}' has more vertices than one draw takes");
+        if (_positions.Count + n > MaxVertices) Flush();
+        // Normals go through the inverse transpose, so scaled boxes still light correctly.
+        Matrix4x4.Invert(transform, out var inv);
+        var normalMatrix = Matrix4x4.Transpose(inv);
+        // A mirroring transform turns the winding inside out; swap two corners to keep faces outward.
+        bool mirrored = transform.GetDeterminant() < 0f;
+        int start = _positions.Count;
+        var src = mesh.Colors;
+        for (int i = 0; i < n; i++)
+        {
+            _positions.Add(Vector3.Transform(mesh.Positions[i], transform));
+            var q = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
+            float len = q.Length();
+            _normals.Add(len > 1e-8f ? q / len : Vector3.UnitY);
+            _colors.Add(src == null ? color : src[i] * color);
+        }
+        var idx = mesh.Indices;
+        for (int i = 0; i < idx.Length; i += 3)
+        {
+            _indices.Add(start + idx[i]);
+            if (mirrored) { _indices.Add(start + idx[i + 2]); _indices.Add(start + idx[i + 1]); }
+            else { _indices.Add(start + idx[i + 1]); _indices.Add(start + idx[i + 2]); }
+        }
+        ShapeCount++;
+    }
+
+    public void Add(Mesh mesh, Vector3 position, Color color) =>
+        Add(mesh, Matrix4x4.CreateTranslation(position), color);
+
+    /// <summary>Adds a mesh turned by <paramref name="yawDegrees"/> about Y, then placed.</summary>
+    public void Add(Mesh mesh, Vector3 position, float yawDegrees, Color color) =>
+        Add(mesh, Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(position), color);
+
+    /// <summary>The baked meshes, in order; the combiner is empty afterwards and may be filled again.</summary>
+    public List<Mesh> Build()
+    {
+        Flush();
+        var result = new List<Mesh>(_done);
+        _done.Clear();
+        ShapeCount = 0;
+        return result;
+    }
+
+    void Flush()
+    {
+        if (_positions.Count == 0) return;
+        _done.Add(new Mesh($"{_name} #{_done.Count}", _positions.ToArray(), _normals.ToArray(), _indices.ToArray(), _colors.ToArray()));
+        _positions.Clear(); _normals.Clear(); _colors.Clear(); _indices.Clear();
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Physics;
+using Backstreet.Engine.Render;
+using Backstreet.Game.Level;
+
+namespace Backstreet.Game.Art.Stages;
+
+/// <summary>
+/// Builds a campaign street along z: the ground (the one collider), scenery baked into a few meshes,
+/// the sun and the light mood, and the particle ambiences. The camera is expected on the −x side,
+/// looking toward +x a few metres up; tall scenery stands on the far (+x) side and only low props on
+/// the near side, so nothing hides the fighters.
+/// </summary>
+public static class StageBuilder
+{
+    public static readonly StageKind[] Kinds = [StageKind.ShoppingStreet, StageKind.BackAlley, StageKind.Docks, StageKind.Rooftop];
+
+    /// <summary>The walkable strip a street has unless the level asks for another.</summary>
+    public static DepthBand DefaultBand(StageKind kind) => kind switch
+    {
+        StageKind.BackAlley => BackAlleyStage.Band,
+        StageKind.Docks => DocksStage.Band,
+        StageKind.Rooftop => RooftopStage.Band,
+        _ => ShoppingStreetStage.Band,
+    };
+
+    public static StageMood MoodOf(StageKind kind) => kind switch
+    {
+        StageKind.BackAlley => BackAlleyStage.Mood,
+        StageKind.Docks => DocksStage.Mood,
+        StageKind.Rooftop => RooftopStage.Mood,
+        _ => ShoppingStreetStage.Mood,
+    };
+
+    public static string DisplayName(StageKind kind) => kind switch
+    {
+        StageKind.BackAlley => "Back alley",
+        StageKind.Docks => "Docks",
+        StageKind.Rooftop => "Rooftop",
+        _ => "Shopping street",
+    };
+
+    public static Stage Build(World world, StageKind kind, float startZ = 0f, float endZ = 120f) =>
+        Build(world, new StageOptions { Kind = kind, StartZ = startZ, EndZ = endZ });
+
+    public static Stage Build(World world, StageOptions options)
+    {
+        if (!(options.EndZ > options.StartZ))
+            throw new ArgumentException($"a stage must run forward along z (start {options.StartZ}, end {options.EndZ})", nameof(options));
+        var band = options.Band ?? DefaultBand(options.Kind);
+        if (!(band.Down > band.Up))
+            throw new ArgumentException($"the walkable strip must have width (up {band.Up}, down {band.Down})", nameof(options));
+        int seed = options.Seed ?? (int)world.Random.NextUInt();
+
+        CampaignLayers.Register(world);
+        int groundLayer = world.Layers.NameToLayer(Stage.GroundLayerName);
+
+        var root = world.CreateObject($"Stage ({DisplayName(options.Kind)})");
+        var stage = root.AddComponent<Stage>();
+        stage.Kind = options.Kind;
+        stage.Band = band;
+        stage.StartZ = options.StartZ;
+        stage.EndZ = options.EndZ;
+        stage.Seed = seed;
+        stage.GroundLayer = groundLayer;
+
+        var mood = MoodOf(options.Kind);
+        mood.ApplyTo(RenderSettings.Of(world));
+        var sun = world.CreateObject("Sun", root.Transform);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Color = mood.SunColor;
+        light.Intensity = mood.SunIntensity;
+        sun.Transform.LookAt(mood.SunDirection);
+
+        BuildGround(world, root, stage);
+
+        var ctx = new StageContext(world, root, options, band, seed);
+        switch (options.Kind)
+        {
+            case StageKind.BackAlley: BackAlleyStage.Build(ctx); break;
+            case StageKind.Docks: DocksStage.Build(ctx); break;
+            case StageKind.Rooftop: RooftopStage.Build(ctx); break;
+            default: ShoppingStreetStage.Build(ctx); break;
+        }
+        stage.PropCount = ctx.Canvas.ShapeCount;
+        stage.RendererCount = ctx.Canvas.Bake(root);
+        return stage;
+    }
+
+    /// <summary>Half the ground's depth around the walkable strip: wide enough to stand anywhere the camera shows.</summary>
+    public const float GroundHalfDepth = 9f;
+
+    static void BuildGround(World world, GameObject root, Stage stage)
+    {
+        var ground = world.CreateObject("Ground", root.Transform);
+        ground.Layer = stage.GroundLayer;
+        float length = stage.Length + 2f * Stage.GroundMargin;
+        const float thickness = 1f;
+        ground.Transform.Position = new Vector3(stage.Band.Middle, Stage.GroundHeight - thickness * 0.5f, (stage.StartZ + stage.EndZ) * 0.5f);
+        var box = ground.AddComponent<BoxCollider>();
+        box.Size = new Vector3(2f * GroundHalfDepth + stage.Band.Width, thickness, length);
+        stage.Ground = ground;
+        stage.GroundCollider = box;
+    }
+}

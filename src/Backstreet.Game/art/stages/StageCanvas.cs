@@ -1,0 +1,126 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
+
+namespace Backstreet.Game.Art.Stages;
+
+/// <summary>How a baked shape is drawn.</summary>
+public enum StageLayer
+{
+    /// <summary>Lit by sun and ambient: walls, props, ground.</summary>
+    Solid,
+    /// <summary>Ignores light: lit windows, lamp heads, neon. Reads as glowing at dusk.</summary>
+    Glow,
+    /// <summary>See-through, unlit: light pools, puddles, window haze.</summary>
+    Clear,
+}
+
+/// <summary>
+/// Where a stage builder puts its shapes. Shapes are sorted into blocks of street along z, one baked
+/// mesh per block and layer, so the camera's frustum test drops the blocks out of view and a whole
+/// block costs three draws however many crates it holds.
+/// </summary>
+public sealed class StageCanvas
+{
+    public const float BlockLength = 24f;
+
+    static readonly Material SolidMaterial = new(Color.White) { Name = "stage solid" };
+    static readonly Material GlowMaterial = new(Color.White) { Name = "stage glow", Unlit = true };
+    static readonly Material ClearMaterial = new(Color.White) { Name = "stage clear", Unlit = true, Transparent = true };
+
+    readonly float _from;
+    readonly MeshCombiner[,] _blocks;
+
+    public StageCanvas(float fromZ, float toZ)
+    {
+        _from = fromZ;
+        int n = Math.Max(1, (int)MathF.Ceiling((toZ - fromZ) / BlockLength));
+        _blocks = new MeshCombiner[n, 3];
+        for (int i = 0; i < n; i++)
+            for (int l = 0; l < 3; l++)
+                _blocks[i, l] = new MeshCombiner($"stage block {i} {(StageLayer)l}");
+    }
+
+    public int ShapeCount { get; private set; }
+
+    public void Add(Mesh mesh, Matrix4x4 transform, Color color, StageLayer layer = StageLayer.Solid)
+    {
+        int b = Math.Clamp((int)MathF.Floor((transform.M43 - _from) / BlockLength), 0, _blocks.GetLength(0) - 1);
+        _blocks[b, (int)layer].Add(mesh, transform, color);
+        ShapeCount++;
+    }
+
+    /// <summary>A box centred at <paramref name="center"/>, turned by <paramref name="yaw"/> degrees about Y.</summary>
+    public void Box(Vector3 center, Vector3 size, Color color, StageLayer layer = StageLayer.Solid, float yaw = 0f) =>
+        Add(Meshes.Box(size), Place(center, yaw), color, layer);
+
+    /// <summary>A box tilted about the x axis (awnings, ramps) by <paramref name="pitch"/> degrees.</summary>
+    public void TiltedBox(Vector3 center, Vector3 size, Color color, float pitch, float roll = 0f, StageLayer layer = StageLayer.Solid) =>
+        Add(Meshes.Box(size), Matrix4x4.CreateRotationX(pitch * Deg) * Matrix4x4.CreateRotationZ(roll * Deg) * Matrix4x4.CreateTranslation(center), color, layer);
+
+    public void RoundedBox(Vector3 center, Vector3 size, float radius, Color color, float yaw = 0f) =>
+        Add(Meshes.RoundedBox(size, radius, 1), Place(center, yaw), color);
+
+    /// <summary>An upright cylinder standing on <paramref name="bottom"/>.</summary>
+    public void Cylinder(Vector3 bottom, float radius, float height, Color color, int segments = 10, StageLayer layer = StageLayer.Solid) =>
+        Add(Meshes.Cylinder(radius, height, segments), Matrix4x4.CreateTranslation(bottom + new Vector3(0, height * 0.5f, 0)), color, layer);
+
+    /// <summary>A cylinder lying along z (pipes along the wall), centred at <paramref name="center"/>.</summary>
+    public void PipeAlongZ(Vector3 center, float radius, float length, Color color, int segments = 8) =>
+        Add(Meshes.Cylinder(radius, length, segments), Matrix4x4.CreateRotationX(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(center), color);
+
+    /// <summary>A thin rod between two points (wires, cables, stair stringers).</summary>
+    public void Rod(Vector3 a, Vector3 b, float thickness, Color color, StageLayer layer = StageLayer.Solid)
+    {
+        var d = b - a;
+        float len = d.Length();
+        if (len < 1e-4f) return;
+        var dir = d / len;
+        // Rotate the box's +Y onto the rod's direction.
+        var axis = Vector3.Cross(Vector3.UnitY, dir);
+        float s = axis.Length();
+        var rot = s < 1e-5f
+            ? (dir.Y > 0 ? Matrix4x4.Identity : Matrix4x4.CreateRotationX(MathF.PI))
+            : Matrix4x4.CreateFromAxisAngle(axis / s, MathF.Atan2(s, dir.Y));
+        Add(Meshes.Box(new Vector3(thickness, len, thickness)), rot * Matrix4x4.CreateTranslation((a + b) * 0.5f), color, layer);
+    }
+
+    public void Sphere(Vector3 center, float radius, Color color, StageLayer layer = StageLayer.Solid, int segments = 8) =>
+        Add(Meshes.Sphere(radius, segments, Math.Max(4, segments / 2 + 1)), Matrix4x4.CreateTranslation(center), color, layer);
+
+    public void Cone(Vector3 bottom, float radius, float height, Color color, int segments = 10) =>
+        Add(Meshes.Cone(radius, height, segments), Matrix4x4.CreateTranslation(bottom + new Vector3(0, height * 0.5f, 0)), color);
+
+    /// <summary>A flat disc lying on y (light pools, puddles, manholes).</summary>
+    public void Disc(Vector3 center, float radius, Color color, StageLayer layer, int segments = 16) =>
+        Add(Meshes.Disc(radius, segments), Matrix4x4.CreateTranslation(center), color, layer);
+
+    /// <summary>A flat disc standing up, facing −x (toward the camera): fan grilles, clock faces, round signs.</summary>
+    public void FacingDisc(Vector3 center, float radius, Color color, StageLayer layer = StageLayer.Solid, int segments = 14) =>
+        Add(Meshes.Disc(radius, segments), Matrix4x4.CreateRotationZ(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(center), color, layer);
+
+    /// <summary>Bakes every block into renderers under <paramref name="root"/>; returns how many it made.</summary>
+    public int Bake(GameObject root)
+    {
+        int made = 0;
+        for (int b = 0; b < _blocks.GetLength(0); b++)
+            for (int l = 0; l < 3; l++)
+            {
+                var layer = (StageLayer)l;
+                foreach (var mesh in _blocks[b, l].Build())
+                {
+                    var go = root.World.CreateObject($"{layer} block {b}", root.Transform);
+                    var r = go.AddComponent<MeshRenderer>();
+                    r.Mesh = mesh;
+                    r.Material = layer switch { StageLayer.Glow => GlowMaterial, StageLayer.Clear => ClearMaterial, _ => SolidMaterial };
+                    made++;
+                }
+            }
+        return made;
+    }
+
+    const float Deg = MathF.PI / 180f;
+
+    static Matrix4x4 Place(Vector3 center, float yaw) =>
+        yaw == 0f ? Matrix4x4.CreateTranslation(center) : Matrix4x4.CreateRotationY(yaw * Deg) * Matrix4x4.CreateTranslation(center);
+}

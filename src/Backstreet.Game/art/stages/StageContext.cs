@@ -1,0 +1,92 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
+
+namespace Backstreet.Game.Art.Stages;
+
+/// <summary>What a street builder works with: the canvas, its own random stream, and the stretch to fill.</summary>
+public sealed class StageContext
+{
+    /// <summary>Scenery runs this far past each end of the fight, so the camera at a limit still sees street.</summary>
+    public const float SceneryMargin = 34f;
+
+    internal StageContext(World world, GameObject root, StageOptions options, DepthBand band, int seed)
+    {
+        World = world;
+        Root = root;
+        Options = options;
+        Band = band;
+        Random = new GameRandom(seed);
+        From = options.StartZ - SceneryMargin;
+        To = options.EndZ + SceneryMargin;
+        Canvas = new StageCanvas(From, To);
+    }
+
+    public World World { get; }
+    public GameObject Root { get; }
+    public StageOptions Options { get; }
+    public DepthBand Band { get; }
+    public GameRandom Random { get; }
+    public StageCanvas Canvas { get; }
+    /// <summary>First and last z that scenery covers.</summary>
+    public float From { get; }
+    public float To { get; }
+
+    public float Range(float a, float b) => Random.Range(a, b);
+    public int Range(int a, int b) => Random.Range(a, b);
+    public bool Chance(float p) => Random.Value01() < p;
+    public T Pick<T>(T[] items) => items[Random.Range(0, items.Length)];
+
+    /// <summary>A particle ambience under the stage root, placed at <paramref name="at"/>.</summary>
+    public ParticleSystem Particles(string name, Vector3 at, Vector3 boxHalfSize, bool followCamera)
+    {
+        var go = World.CreateObject(name, Root.Transform);
+        go.Transform.Position = at;
+        go.Transform.LocalScale = boxHalfSize;
+        // The follower goes first, so it has moved the emitter before the emitter's own update spawns.
+        if (followCamera) go.AddComponent<StageAmbience>().Offset = at;
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.Shape = ParticleShape.Box;
+        ps.ShapeRadius = 1f;
+        return ps;
+    }
+
+    /// <summary>A plume rising from a point (steam from vents and manholes).</summary>
+    public ParticleSystem Plume(string name, Vector3 at, Color color, float rate = 9f)
+    {
+        var go = World.CreateObject(name, Root.Transform);
+        go.Transform.Position = at;
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.MaxParticles = 48;
+        ps.EmissionRate = rate;
+        ps.Shape = ParticleShape.Cone;
+        ps.ConeAngle = 12f;
+        ps.ShapeRadius = 0.25f;
+        ps.LifetimeMin = 2.2f; ps.LifetimeMax = 3.6f;
+        ps.SpeedMin = 0.6f; ps.SpeedMax = 1.1f;
+        ps.Drag = 0.15f;
+        ps.StartSize = 0.5f; ps.EndSize = 2.2f;
+        ps.SizeRandomness = 0.3f;
+        ps.StartColor = color;
+        ps.EndColor = color.WithAlpha(0f);
+        return ps;
+    }
+}
+
+/// <summary>
+/// Keeps a weather or dust emitter over the part of the street the camera shows, so one small
+/// emitter serves a stage of any length. Offset's z is measured from the camera.
+/// </summary>
+public sealed class StageAmbience : Behaviour
+{
+    public Vector3 Offset { get; set; }
+    Camera? _camera;
+
+    protected override void Update()
+    {
+        _camera ??= Camera.Main(World);
+        if (_camera == null) return;
+        var c = _camera.Transform.Position;
+        Transform.Position = new Vector3(Offset.X, Offset.Y, c.Z + Offset.Z);
+    }
+}

@@ -1,0 +1,31 @@
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Physics;
+
+namespace Backstreet.Game.City;
+
+/// <summary>
+/// The district's own reaction when a giant stomps in: the buildings shudder and the loose pieces
+/// (cars) are flung into the street. A flung piece leaves the district first, so it still lies in the
+/// street after the giant has flattened the rest.
+/// </summary>
+public sealed class AreaWreck : Behaviour
+{
+    public areascipt? area;
+    public List<Rigidbody> loosePieces = new();
+    bool _wrecked;
+
+    protected override void Start() => area ??= GetComponent<areascipt>();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (_wrecked || area == null || !other.CompareTag("enemy")) return;
+        _wrecked = true;
+        area.applyForceBLDS();
+        foreach (var piece in loosePieces)
+        {
+            if (piece == null || piece.IsDestroyed) continue;
+            piece.Transform.SetParent(null, worldPositionStays: true);
+            area.Throw(piece);
+        }
+    }
+}

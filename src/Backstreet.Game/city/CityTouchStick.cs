@@ -1,0 +1,24 @@
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Input;
+
+namespace Backstreet.Game.City;
+
+/// <summary>
+/// Shows the on-screen flight stick only where it flies the hero (in a round, outside its panels),
+/// and only when the player has touch controls switched on.
+/// </summary>
+public sealed class CityTouchStick : Behaviour
+{
+    public gamemanager? GM;
+
+    protected override void Update()
+    {
+        var touch = World.Input.GetDevice<TouchControls>();
+        if (touch == null) return;
+        bool wanted = World.Prefs.GetInt(TouchControls.PrefKey, 1) != 0;
+        bool flying = GM != null && GM.gameStarted && !GM.gamePaused
+            && !(GM.GameOverUI != null && GM.GameOverUI.ActiveInHierarchy)
+            && !(GM.menuUI != null && GM.menuUI.ActiveInHierarchy);
+        touch.Enabled = wanted && flying;
+    }
+}
