@@ -63,7 +63,7 @@ public static class FighterModel
             _gloves = Mat(Palette.Resolve(l.GloveColour, Palette.Resolve("red", Color.White)));
             _dark = Mat(new Color(0.07f, 0.06f, 0.08f));
             _white = Mat(new Color(0.95f, 0.95f, 0.92f));
-            _gold = Mat(Palette.Gold, Palette.Gold * 0.25f);
+            _gold = Mat(Palette.Jewel, Palette.Jewel * 0.25f);
         }
 
         Material Mat(Color c, Color emission = default)

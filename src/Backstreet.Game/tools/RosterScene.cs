@@ -98,8 +98,21 @@ public static class RosterScene
                 a.HitEffect = world.Instantiate(hit);
                 a.HitEffect.SetActive(false);
             }
+            a.DefendEffect = Effect(world, ArtResources.DefendEffect);
+            a.Dust = Effect(world, ArtResources.DustEffectLand);
             d.ComboEvery = 0f;
+            // The last pair shows the power-up between combos: the roar, the dust ring and the golden hands.
+            if (i == attackers.Length - 1) a.PowerUpEvery = 2;
         }
+    }
+
+    static GameObject? Effect(World world, string path)
+    {
+        var t = world.Resources.Load<ObjectTemplate>(path);
+        if (t == null) return null;
+        var go = world.Instantiate(t);
+        go.SetActive(false);
+        return go;
     }
 
     static FighterLook Find(List<FighterLook> looks, string id)
@@ -190,7 +203,12 @@ public sealed class RosterPerformer : Behaviour
     public float ComboEvery = 2.5f;
     public float Offset;
     public RosterPerformer? Partner;
-    public GameObject? HitEffect;
+    public GameObject? HitEffect, DefendEffect, Dust;
+    /// <summary>Every this many combos the figure powers up instead (0: never).</summary>
+    public int PowerUpEvery;
+    int _combos;
+    float _guardUntil = -1f, _glowUntil = -1f;
+    GameObject? _glowLeft, _glowRight;
     Animator? _animator;
     float _clock;
     int _next = -1;
@@ -207,9 +225,17 @@ public sealed class RosterPerformer : Behaviour
 
     protected override void Update()
     {
-        if (_animator == null || ComboEvery <= 0f || Combo.Length == 0) return;
+        if (_animator == null) return;
+        if (_guardUntil >= 0f && Time.TimeSeconds >= _guardUntil) { _animator.SetBool("Defence", false); _guardUntil = -1f; }
+        if (_glowUntil >= 0f && Time.TimeSeconds >= _glowUntil) { _glowLeft?.SetActive(false); _glowRight?.SetActive(false); _glowUntil = -1f; }
+        if (ComboEvery <= 0f || Combo.Length == 0) return;
         _clock += Time.DeltaTime;
-        if (_next < 0 && _clock >= ComboEvery) { _next = 0; _nextAt = _clock; }
+        if (_next < 0 && _clock >= ComboEvery)
+        {
+            _combos++;
+            if (PowerUpEvery > 0 && _combos % PowerUpEvery == 0) { PowerUp(); _clock = -0.6f; return; }
+            _next = 0; _nextAt = _clock;
+        }
         if (_next >= 0 && _clock >= _nextAt)
         {
             var clip = Clips(Combo[_next]);
@@ -224,17 +250,62 @@ public sealed class RosterPerformer : Behaviour
         }
     }
 
-    // Animation events the clips carry; only the blow matters here.
+    // Animation events the clips carry: the blow, and the dust of the power-up's stomp.
     void Check4Hit()
     {
         if (Partner == null) return;
-        Partner.React(Reactions[_reaction++ % Reactions.Length]);
-        if (HitEffect != null)
+        // Every fourth blow is blocked: the partner's guard goes up and the shield flashes.
+        if (++_reaction % 4 == 0)
         {
-            HitEffect.Transform.Position = Partner.Transform.Position + new Vector3(0, 1.45f, 0);
-            HitEffect.SetActive(false);
-            HitEffect.SetActive(true);
+            Partner.Guard(0.45f);
+            Restart(DefendEffect, Partner.Transform.Position + new Vector3(0, 1.4f, 0));
+            return;
         }
+        Partner.React(Reactions[_reaction % Reactions.Length]);
+        Restart(HitEffect, Partner.Transform.Position + new Vector3(0, 1.45f, 0));
+    }
+
+    void ShowDustEffectLand() => Restart(Dust, Transform.Position);
+
+    static void Restart(GameObject? effect, Vector3 at)
+    {
+        if (effect == null) return;
+        effect.Transform.Position = at;
+        effect.SetActive(false);
+        effect.SetActive(true);
+    }
+
+    public void Guard(float seconds)
+    {
+        if (_animator == null) return;
+        _animator.SetBool("Defence", true);
+        _guardUntil = Time.TimeSeconds + seconds;
+    }
+
+    void PowerUp()
+    {
+        if (_animator == null) return;
+        _animator.SetTrigger("PowerUp");
+        var t = World.Resources.Load<ObjectTemplate>(ArtResources.PowerUpEffect);
+        var s = GetComponent<Skeleton>();
+        if (t != null && s != null && _glowLeft == null)
+        {
+            _glowLeft = Glow(t, s.Bone(HumanoidSkeleton.LeftHandWeaponHolder));
+            _glowRight = Glow(t, s.Bone(HumanoidSkeleton.RightHandWeaponHolder));
+        }
+        _glowLeft?.SetActive(true);
+        _glowRight?.SetActive(true);
+        _glowUntil = Time.TimeSeconds + 3.5f;
+    }
+
+    // As the fighter does it: on the hand holder, a twentieth of the holder's scale.
+    GameObject? Glow(ObjectTemplate t, Transform? holder)
+    {
+        if (holder == null) return null;
+        var go = World.Instantiate(t, holder);
+        go.Transform.LocalPosition = Vector3.Zero;
+        go.Transform.LocalScale = new Vector3(holder.LocalScale.X / 20f);
+        return go;
     }
 
     protected override void LateUpdate()
