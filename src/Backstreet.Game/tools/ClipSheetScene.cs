@@ -53,6 +53,7 @@ public sealed class ClipSheet : Behaviour
 
     protected override void Update()
     {
+        if (World.Input.GetDevice<TouchControls>() is { Enabled: true } touch) touch.Enabled = false;
         if (Library == null) return;
         int pages = (Library.Count - 1) / ClipSheetScene.PerPage + 1;
         if (World.Input.GetKeyDown(KeyCode.PageDown) || World.Input.GetKeyDown(KeyCode.RightArrow)) Page = (Page + 1) % pages;
