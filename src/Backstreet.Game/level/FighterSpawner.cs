@@ -33,7 +33,7 @@ public static class FighterSpawner
         lib = new Library
         {
             Content = FighterContent.Load(root, clips),
-            Controller = FighterController.Build(HumanoidSkeleton.UpperBody, clips.Get),
+            Controller = FighterAnimatorController.Build(name => clips.Contains(name) ? clips.Get(name) : null),
         };
         world.Services.Set(lib);
         return lib;
@@ -63,7 +63,7 @@ public static class FighterSpawner
         var animator = model.AddComponent<Animator>();
         animator.RuntimeController = lib.Controller;
         model.AddComponent<AnimationEvents>();
-        BuildFigure(skeleton, t._colors);
+        Backstreet.Game.Art.FighterLookLibrary.Dress(world, skeleton, templateName);
 
         var cc = root.AddComponent<CharacterControl>();
         lib.Content.Apply(t, cc);

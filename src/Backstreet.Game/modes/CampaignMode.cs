@@ -22,6 +22,7 @@ public static class CampaignMode
             {
                 CampaignLayers.Register(world);
                 FighterEffects.Register(world);
+                Backstreet.Game.Art.ArtResources.Register(world);
             },
         };
         mode.ReportSections.Add(new ReportSection("player", WritePlayer));
