@@ -42,10 +42,26 @@ public static class FighterSpawner
     /// <summary>Creates a fighter driven by a <see cref="PlayerControl"/> (player) or an <see cref="EnemyControl"/>.</summary>
     public static GameObject Create(World world, string templateName, bool player, Vector3 position)
     {
-        var lib = LibraryOf(world);
-        var t = lib.Content.Fighters[templateName];
+        var t = LibraryOf(world).Content.Fighters[templateName];
         var root = world.CreateObject(t.Name);
         root.Transform.Position = position;
+        Populate(root, templateName, player);
+        return root;
+    }
+
+    /// <summary>An object template of a fighter (what the menu hands to the level as the chosen player).</summary>
+    public static ObjectTemplate Template(World world, string templateName, bool player)
+    {
+        var t = LibraryOf(world).Content.Fighters[templateName];
+        return new ObjectTemplate(t.Name, root => Populate(root, templateName, player));
+    }
+
+    /// <summary>Turns an empty root into the fighter of a template.</summary>
+    public static void Populate(GameObject root, string templateName, bool player)
+    {
+        var world = root.World;
+        var lib = LibraryOf(world);
+        var t = lib.Content.Fighters[templateName];
         root.Layer = player ? CampaignLayers.Player : CampaignLayers.Enemy;
         root.Tag = player ? "Player" : "Enemy";
 
@@ -84,7 +100,6 @@ public static class FighterSpawner
         {
             root.AddComponent<EnemyControl>();
         }
-        return root;
     }
 
     static readonly Color DefaultShirt = new(0.75f, 0.25f, 0.2f), DefaultTrousers = new(0.18f, 0.2f, 0.32f), DefaultSkin = new(0.94f, 0.74f, 0.58f);

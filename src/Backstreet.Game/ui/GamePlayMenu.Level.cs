@@ -1,25 +1,39 @@
+using Backstreet.Game.Level;
 using Backstreet.Game.Save;
+using Backstreet.Game.Screens.Effects;
 
 namespace Backstreet.Game.Screens;
 
 // What the menu asks of the level controller and of the screen effects.
 public sealed partial class GamePlayMenu
 {
-    int CurrentLevel() => GlobalVariables._level > 0 ? GlobalVariables._level : 1;
+    int CurrentLevel() => _gamePlayManager is { _currentLevel: > 0 } gm ? gm._currentLevel : GlobalVariables._level > 0 ? GlobalVariables._level : 1;
 
-    bool SecondChanceUsed() => false;
+    bool SecondChanceUsed() => _gamePlayManager?._secondChanceUsed ?? false;
 
-    bool CanPayRevive() => false;
+    bool CanPayRevive() =>
+        _gamePlayManager is { } gm && !gm._secondChanceUsed && gm._totalOranges >= RevivePrice(gm._levelOrangeCount);
 
-    void PayRevive() { }
+    void PayRevive()
+    {
+        var gm = _gamePlayManager!;
+        gm._totalOranges = Math.Max(0, gm._totalOranges - RevivePrice(gm._levelOrangeCount));
+        DataFunctions.SaveData(Config.PP_Orange_Count, gm._totalOranges);
+    }
 
-    void RevivePlayer() { }
+    void RevivePlayer() => _gamePlayManager?.RevivePlayer();
 
-    bool DoubleStillOffered() => _gamePlayManager?._hUDScript != null;
+    bool DoubleStillOffered() => _gamePlayManager?._levelCompletedScript is { DoubleOffered: true };
 
-    void DoubleOranges() { }
+    void DoubleOranges() => _gamePlayManager?.DoubleOranges();
 
-    void FlickerClickedButton() { }
+    void FlickerClickedButton() => _buttonClicked?.GetComponent<ButtonFlicker>()?.StartButtonFlicker();
 
-    void FadeOutForLoad() { }
+    void FadeOutForLoad()
+    {
+        var fader = World.FindObjectOfType<UIFader>(includeInactive: true);
+        if (fader == null) return;
+        fader.GameObject.SetActive(true);
+        fader.Fade(UIFader.FADE.FadeOut, 0.5f, 0.5f);
+    }
 }
