@@ -2,9 +2,6 @@ using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 using Backstreet.Engine.Render;
-using Backstreet.Engine.Animation;
-using Backstreet.Game.Art;
-using Backstreet.Game.Content;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
 
@@ -55,41 +52,6 @@ public static class MenuRoster
         Part(model, Meshes.RoundedBox(new Vector3(0.08f, 0.08f, 0.26f), 0.03f, 1), mark, new Vector3(-0.1f, 2.46f, 0.04f));
     });
 
-    sealed class Looks { public Dictionary<string, FighterLook> ById = new(StringComparer.Ordinal); }
-
-    /// <summary>The looks in content/looks by id, read once per world; none when the folder is missing or damaged.</summary>
-    static Dictionary<string, FighterLook> LooksOf(World world)
-    {
-        var looks = world.Services.Get<Looks>();
-        if (looks != null) return looks.ById;
-        looks = new Looks();
-        try { looks.ById = FighterLooks.LoadDirectory(ContentPaths.Of("looks")); }
-        catch (FormatException e) { world.Log.Error("menu: fighter looks not read: " + e.Message); }
-        world.Services.Set(looks);
-        return looks.ById;
-    }
-
-    /// <summary>
-    /// Dresses a copy whose model still wears the plain figure in the look named after its template
-    /// ("Boxer" wears looks/boxer.json). A model already dressed by its look is left alone.
-    /// </summary>
-    static void Dress(GameObject copy)
-    {
-        if (copy.Transform.ChildCount == 0) return;
-        var model = copy.Transform.GetChild(0).GameObject;
-        var skeleton = model.GetComponent<Skeleton>();
-        if (skeleton == null || model.GetComponent<PoseGrounder>() != null) return;
-        if (!LooksOf(copy.World).TryGetValue(copy.Name.ToLowerInvariant(), out var look)) return;
-        var plain = new List<MeshRenderer>();
-        model.GetComponentsInChildren(plain, includeInactive: true);
-        foreach (var r in plain)
-        {
-            r.Visible = false;
-            copy.World.Destroy(r.GameObject);
-        }
-        FighterModel.Dress(skeleton, look);
-    }
-
     static void Part(GameObject parent, Mesh mesh, Material m, Vector3 at)
     {
         var go = parent.World.CreateObject("Part", parent.Transform);
@@ -99,10 +61,9 @@ public static class MenuRoster
         r.Material = m;
     }
 
-    /// <summary>A copy on the menu stage only stands there: no driver, no physics, no blows; it wears its look.</summary>
+    /// <summary>A copy on the menu stage only stands there: no driver, no physics, no blows.</summary>
     public static void MakeDisplayOnly(GameObject copy)
     {
-        Dress(copy);
         if (copy.GetComponent<CharacterControl>() is { } cc) cc.Enabled = false;
         if (copy.GetComponent<Rigidbody>() is { } body) { body.IsKinematic = true; body.UseGravity = false; }
         if (copy.GetComponent<Collider>() is { } col) col.Enabled = false;
