@@ -120,6 +120,27 @@ public sealed class EnemyControlTests
         Assert.True(e.CantCombo());
     }
 
+    [Fact]
+    public void AnEnemyArrivingInTheAirFallsToTheFloorWhileItWalksInsteadOfClimbing()
+    {
+        // A wave enemy spawns at the player's height, so a jumping player puts it 1.3 above the floor.
+        var fx = new FighterFixture(floor: true);
+        using var _ = fx;
+        var player = fx.Fighter(player: true, z: 0f);
+        var e = fx.Fighter(player: false, z: 4f, y: 1.3f)._enemyControl!;
+        e._playerCharacterControl = player;
+        e._attackFreq = 0;
+        float highest = 0f;
+        for (int f = 0; f < 180; f++)
+        {
+            fx.World.Step();
+            highest = MathF.Max(highest, e.Transform.Position.Y);
+        }
+        Assert.True(highest <= 1.3f + 1e-3f, $"rose to {highest}");
+        Assert.InRange(e.Transform.Position.Y, -0.05f, 0.05f);
+        Assert.True(e.Transform.Position.Z < 3.5f, "it still walks toward the player");
+    }
+
     static Weapons Weapon(FighterFixture fx, float z, Hand hand = Hand.Right)
     {
         var go = fx.World.CreateObject("Weapon");
