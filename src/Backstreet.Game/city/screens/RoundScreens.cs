@@ -81,8 +81,8 @@ public static class RoundScreens
         Power(s, hero, "SPIN", "C", nameof(playerMovement.spinPower), new Vector2(-260, -150), CityUi.Teal);
         Power(s, hero, "WAVE", "V", nameof(playerMovement.shockWavePower), new Vector2(-150, -50), Color.FromHex("#8a4fd8"));
 
-        var fight = Ui.Panel(s, Anchors.Top, new Vector2(0, 110), new Vector2(360, 60), new Color(0.75f, 0.1f, 0.08f, 0.8f), 18f, "FightUI");
-        CityUi.Label(fight, "SMASH THE GIANT!", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 30f, Color.White);
+        var fight = Ui.Panel(s, Anchors.Top, new Vector2(0, 110), new Vector2(280, 60), new Color(0.75f, 0.1f, 0.08f, 0.8f), 18f, "FightUI");
+        CityUi.Label(fight, "GO, HERO!", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 30f, Color.White);
         fight.GameObject.SetActive(false);
         hero.fightUI = fight.GameObject;
         return s;
