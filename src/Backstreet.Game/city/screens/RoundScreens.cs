@@ -30,6 +30,8 @@ public static class RoundScreens
         var canvas = Ui.Canvas(world, "RoundUI", sortOrder: 10);
         gm.menuUI = StartMenu(canvas, gm, arenaName).GameObject;
         gm.duringUI = During(canvas, gm, hero).GameObject;
+        // The marker belongs to the play view: the panels opened over play also cover it.
+        gm.newEnemyIndicator = Indicator(canvas).GameObject;
         gm.upgradeUI = PowerChoice(canvas, gm).GameObject;
         gm.pauseUI = Pause(canvas, gm).GameObject;
         gm.GameOverUI = RoundOver(canvas, gm).GameObject;
@@ -38,7 +40,6 @@ public static class RoundScreens
         gm.promoPanel3 = Promo(canvas, gm, 3, "NEW FROM THE STUDIO", "openPromoLink5", null).GameObject;
         gm.promoPanel2.SetActive(false);
         gm.promoPanel3.SetActive(false);
-        gm.newEnemyIndicator = Indicator(canvas).GameObject;
 
         var modal = canvas.GameObject.AddComponent<ModalPanels>();
         modal.over.AddRange([gm.promoPanel1, gm.promoPanel2, gm.promoPanel3]);
