@@ -10,6 +10,7 @@ public static class ContentValidator
     {
         Fighter.Content.FighterContent.Validate,
         Audio.SoundTables.Validate,
+        Level.WeaponContent.Validate,
     };
 
     public static List<string> ValidateAll(string root)

@@ -13,6 +13,7 @@ public sealed class EnemyControl : Behaviour
     public bool _boss;
     public int _eskivFreq = 10;
     public bool _canLift;
+    public bool _canPickBanana;
     public bool _dontMove;
     public float _health = 5f;
     public float _punchPower = 5f;

@@ -25,6 +25,12 @@ public sealed class GamePlayManager : Behaviour
 
     public PlayerControl? _playerControl;
     public readonly List<EnemyControl> _activeEnemies = new();
+    public readonly List<Weapons> _allWeapons = new();
+    public readonly List<Weapons> _availableWeapons = new();
+    public readonly List<Orange> _oranges = new();
+    public readonly List<Transform> _bananaTransform = new();
+    public int _totalOranges;
+    public int _collectedOranges;
 
     public HUDScript? _hUDScript;
     public PowerUpScript? _powerUpScript;
@@ -44,6 +50,33 @@ public sealed class GamePlayManager : Behaviour
     {
         PlayerDeaths++;
         _gameOver = true;
+    }
+
+    public void PickOrange(Orange o)
+    {
+        _oranges.Remove(o);
+        _collectedOranges += o._orangeCount;
+        _totalOranges += o._orangeCount;
+        _hUDScript?.ChangeCollectedOrangeText(_collectedOranges);
+        _makeNoise?.PlaySFX("Pick");
+    }
+
+    public void BananaSpawned(Transform t) => _bananaTransform.Add(t);
+
+    public void PickBanana(float percent, Transform t)
+    {
+        var cc = _playerControl?._characterControl;
+        cc?.SetHealth(cc._maximumHealth * percent / 100f);
+        _makeNoise?.PlaySFX("Pick");
+        _bananaTransform.Remove(t);
+    }
+
+    public void EnemyPickedBanana(EnemyControl e, float percent, Transform t)
+    {
+        var cc = e._characterControl;
+        cc?.SetHealth(cc._maximumHealth * percent / 100f);
+        _makeNoise?.PlaySFX("Pick");
+        _bananaTransform.Remove(t);
     }
 
     /// <summary>An enemy's health ran out. Will scatter its oranges, update progress and spawn the next wave.</summary>

@@ -18,6 +18,10 @@ public sealed class HUDScript : Behaviour
     public int HitCount { get; private set; }
     public string LastInfoText { get; private set; } = "";
     public int InfoTextCount { get; private set; }
+    public int CollectedOrangesShown { get; private set; }
+
+    /// <summary>Will show the oranges collected in this level.</summary>
+    public void ChangeCollectedOrangeText(int count) => CollectedOrangesShown = count;
 
     /// <summary>Will set the player's health bar.</summary>
     public void ChangePlayerHealth(float maxValue, float currentValue) { PlayerMax = maxValue; PlayerHealth = currentValue; }
