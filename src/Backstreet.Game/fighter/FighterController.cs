@@ -62,9 +62,14 @@ public static class FighterController
         layer.FromAny(attack).OnTrigger("Attack").Fade(0.05f);
         layer.FromAny(lift).OnTrigger("Lift").NotToSelf().Fade(0.1f);
         layer.FromAny(pick).OnTrigger("PickUp").NotToSelf().Fade(0.1f);
-        layer.FromAny(grabIdle).IfTrue("Grab").NotToSelf().Fade(0.1f);
         layer.FromAny(jump).IfTrue("Jump").NotToSelf().Fade(0.05f);
 
+        // A hold plays its steps through the attack and reaction slots; between steps both wait in the
+        // grab pose. A step is never cut short by the hold itself, or its hit and end events would be lost.
+        attack.To(grabIdle).AtExitTime(0.95f).IfTrue("Grab").Fade(0.1f);
+        reaction.To(grabIdle).AtExitTime(0.9f).IfTrue("Grab").Fade(0.1f);
+        foreach (var waiting in new[] { idle, walk, defence, lying })
+            waiting.To(grabIdle).IfTrue("Grab").Fade(0.1f);
         attack.To(idle).AtExitTime(0.95f).Fade(0.1f);
         jumpAttack.To(land).IfFalse("JumpAttacking").Fade(0.05f);
         reaction.To(lying).AtExitTime(0.9f).IfTrue("KnockingDown").Fade(0.1f);

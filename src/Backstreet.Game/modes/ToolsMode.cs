@@ -15,6 +15,7 @@ public static class ToolsMode
             .Add(UiGalleryScene.Name, UiGalleryScene.Build)
             .Add(RenderBenchScene.Name, RenderBenchScene.Build)
             .Add(PromotionsScene.Name, PromotionsScene.Build)
+            .Add(ItemsPreviewScene.Name, ItemsPreviewScene.Build)
             .AddStageViewers(),
     };
 }

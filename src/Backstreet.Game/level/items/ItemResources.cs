@@ -25,6 +25,7 @@ public static class ItemResources
 
     /// <summary>The fastest a thrown item spins, in radians per second.</summary>
     public const float MaxSpin = 7f;
+    const float WeaponDrawScale = 1.3f;
 
     public static void Register(World world)
     {
@@ -83,8 +84,10 @@ public static class ItemResources
         box.Size = new Vector3(0.16f, 0.16f, len);
         box.Center = new Vector3(0f, 0f, len * 0.4f);
         var look = LookOf(d.Model);
-        Model(go, "Model", ItemModels.Get(d.Model), look.Plain, CampaignLayers.Item);
+        // Drawn a little larger than life, so a weapon on the street reads from the camera's distance.
+        Model(go, "Model", ItemModels.Get(d.Model), look.Plain, CampaignLayers.Item).Transform.LocalScale = new Vector3(WeaponDrawScale);
         var broken = Model(go, "Broken", ItemModels.Get(d.Model, broken: true), look.Plain, CampaignLayers.Item);
+        broken.Transform.LocalScale = new Vector3(WeaponDrawScale);
         go.AddComponent<Flicker>();
 
         var w = go.AddComponent<Weapons>();

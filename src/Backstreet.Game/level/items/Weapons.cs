@@ -141,7 +141,8 @@ public sealed class Weapons : Behaviour
         float k = Config.FORCE_MULTIPLYER * Time.FixedDeltaTime;
         body.AddForce(new Vector3(0f, force.Y * k, force.X * direction * k), ForceMode.Force);
         // The turning push of 20 × k would spin it without end; like any body it turns at most MaxSpin.
-        body.AngularVelocity = new Vector3(0f, -MathF.Sign(direction) * ItemResources.MaxSpin, 0f);
+        // A little tumble as well: spun only about the vertical, a weapon landing on its end stays standing.
+        body.AngularVelocity = new Vector3(0.4f * ItemResources.MaxSpin, -MathF.Sign(direction) * ItemResources.MaxSpin, 0f);
     }
 
     public void ShiningMaterial() => Dress(_shiningMaterial);
