@@ -77,7 +77,7 @@ public static partial class LoopRiderScenes
         var scorePop = UiKit.Animator(ui.score);
         scorePop.AddClip(UiClip.Punch("NewScore"));
 
-        var gift = Btn(ui, canvas, "FREE GIFT", Anchors.TopRight, new Vector2(-130, 150), new Vector2(210, 70), ui.GrabDailyReward, LoopRiderArt.Gold, 28f);
+        var gift = Btn(ui, canvas, "FREE GIFT", Anchors.TopRight, new Vector2(-40, 104), new Vector2(200, 64), ui.GrabDailyReward, LoopRiderArt.Gold, 28f);
         UiKit.Animator(gift, "Pulse").AddClip(UiClip.Pulse("Pulse"));
         ui.dailyRewardBtn = gift.GameObject;
 

@@ -63,6 +63,9 @@ public sealed partial class UIManager : Behaviour
         LoopRiderSetup.HideTouchControls(World);
         scoreAnimator = score?.GetComponent<UiAnimator>();
         _bestAtStart = ScoreManager.Instance?.HighScore ?? 0;
+        _startGroup = Group(tapToStart);
+        _menuGroup = Group(menuButtons);
+        _giftGroup = Group(dailyRewardBtn);
         Hide(header, score?.GameObject, tapToStart, menuButtons, dailyRewardBtn, settingsUI, toastMsg, shareUI, watchForCoinsBtn, leaderboardUI, rewardUI);
         ShowStartUI();
     }
@@ -104,9 +107,20 @@ public sealed partial class UIManager : Behaviour
             RestartGame();
 
         UpdateRewardTimer();
+        KeepModalsModal();
     }
 
     bool _restarting;
+    CanvasGroup? _startGroup, _menuGroup, _giftGroup;
+
+    /// <summary>While a panel is open over the start screen or the menu, the buttons under it neither click nor take the keyboard's selection.</summary>
+    void KeepModalsModal()
+    {
+        bool free = !Overlaid();
+        if (_startGroup != null) _startGroup.Interactable = free;
+        if (_menuGroup != null) _menuGroup.Interactable = free;
+        if (_giftGroup != null) _giftGroup.Interactable = free;
+    }
 
     static bool StartPressed(InputSystem input) =>
         input.GetKeyDown(KeyCode.Space) || input.GetKeyDown(KeyCode.JoystickButton0);
@@ -242,6 +256,9 @@ public sealed partial class UIManager : Behaviour
     }
 
     public void HideLeaderboardUI() => leaderboardUI?.SetActive(false);
+
+    static CanvasGroup? Group(GameObject? panel) =>
+        panel == null ? null : panel.GetComponent<CanvasGroup>() ?? panel.AddComponent<CanvasGroup>();
 
     static void Hide(params GameObject?[] objects)
     {

@@ -16,6 +16,9 @@ public static class ToolsMode
             .Add(RenderBenchScene.Name, RenderBenchScene.Build)
             .Add(PromotionsScene.Name, PromotionsScene.Build)
             .Add(ItemsPreviewScene.Name, ItemsPreviewScene.Build)
-            .AddStageViewers(),
+            .Add(RosterScene.Name, RosterScene.Build)
+            .Add(RosterScene.FightName, RosterScene.BuildFight)
+            .AddStageViewers()
+            .AddHudPreviews(),
     };
 }

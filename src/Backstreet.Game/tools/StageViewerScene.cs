@@ -8,7 +8,8 @@ namespace Backstreet.Game.Tools;
 
 /// <summary>
 /// One campaign street with two stand-in fighters, seen through a camera framed like the fight camera
-/// and dollying slowly along the stage. Keys 1-4 or the arrows change the street; the scenes
+/// and dollying slowly along the stage. Keys 1-4 or the arrows change the street, B shows the
+/// walkable strip's edges; the scenes
 /// "StageViewer1".."StageViewer4" open on a given street (for screenshots).
 /// </summary>
 public static class StageViewerScene
@@ -33,7 +34,21 @@ public static class StageViewerScene
         var a = StageFigures.Create(world, Vector3.Zero, new Color(0.86f, 0.22f, 0.20f), 1f);
         var b = StageFigures.Create(world, Vector3.Zero, new Color(0.26f, 0.50f, 0.86f), -1f);
 
+        // The walkable strip's edges, shown on B: where the level will clamp the fighters.
+        var edgeMaterial = new Material(new Color(0.3f, 1f, 0.5f, 0.55f)) { Transparent = true, Unlit = true, Name = "band edge" };
+        var edges = new MeshRenderer[2];
+        for (int i = 0; i < 2; i++)
+        {
+            var edge = world.CreateObject(i == 0 ? "Band edge (up)" : "Band edge (down)");
+            edge.Transform.Position = new Vector3(i == 0 ? stage.Band.Up : stage.Band.Down, 0.03f, (stage.StartZ + stage.EndZ) * 0.5f);
+            edges[i] = edge.AddComponent<MeshRenderer>();
+            edges[i].Mesh = Meshes.Box(new Vector3(0.08f, 0.02f, stage.Length));
+            edges[i].Material = edgeMaterial;
+            edges[i].Visible = false;
+        }
+
         var viewer = world.CreateObject("Stage viewer").AddComponent<StageViewer>();
+        viewer.BandEdges = edges;
         viewer.Stage = stage;
         viewer.CameraTransform = cam.Transform;
         viewer.FigureA = a.Transform;
@@ -53,6 +68,7 @@ public sealed class StageViewer : Behaviour
     public Transform CameraTransform { get; set; } = null!;
     public Transform FigureA { get; set; } = null!;
     public Transform FigureB { get; set; } = null!;
+    public MeshRenderer[] BandEdges { get; set; } = [];
 
     float _t;
     string? _title;
@@ -79,6 +95,8 @@ public sealed class StageViewer : Behaviour
         _t += Time.DeltaTime;
         Place(_t);
         var input = World.Input;
+        if (input.GetKeyDown(KeyCode.B))
+            foreach (var edge in BandEdges) edge.Visible = !edge.Visible;
         int kind = (int)Stage.Kind, next = -1;
         if (input.GetKeyDown(KeyCode.Alpha1) || input.GetKeyDown(KeyCode.Keypad1)) next = 0;
         else if (input.GetKeyDown(KeyCode.Alpha2) || input.GetKeyDown(KeyCode.Keypad2)) next = 1;
@@ -93,9 +111,9 @@ public sealed class StageViewer : Behaviour
     protected override void LateUpdate()
     {
         if (World.Headless) return;
-        _title ??= $"{StageBuilder.DisplayName(Stage.Kind)}  |  {Stage.PropCount} props in {Stage.RendererCount} meshes  |  1-4 / arrows";
+        _title ??= $"{StageBuilder.DisplayName(Stage.Kind)}  |  {Stage.PropCount} props in {Stage.RendererCount} meshes  |  1-4 / arrows, B band";
         var list = RenderSettings.DrawListOf(World);
-        list.Rect(new RectF(16f, 16f, 640f, 40f), new Color(0.08f, 0.07f, 0.12f, 0.6f), 10f);
+        list.Rect(new RectF(16f, 16f, 720f, 40f), new Color(0.08f, 0.07f, 0.12f, 0.6f), 10f);
         list.Text(_title, new Vector2(30f, 24f), 22f, Color.White);
     }
 }

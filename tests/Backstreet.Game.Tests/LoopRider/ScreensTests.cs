@@ -276,4 +276,21 @@ public sealed class ScreensTests
         Assert.Equal(newBest, g.Ui.newBestLabel!.ActiveSelf);
         Assert.Equal([scored], LocalLeaderboard.Read(g.World));
     }
+
+    [Fact]
+    public void AnOpenPanel_KeepsTheButtonsUnderItFromClicking()
+    {
+        using var g = new LoopRiderGame();
+        var tap = g.Ui.tapToStart!.GetComponentInChildren<Engine.UI.Button>()!;
+        Assert.True(tap.IsInteractable);
+        g.Ui.ShowSettingsUI();
+        g.World.Step();
+        Assert.False(tap.IsInteractable);
+        g.Input.Tap(KeyCode.Space); // nor does the one-touch control start the round under it
+        g.World.Step();
+        Assert.Equal(GameState.Prepare, g.Manager.GameState);
+        g.Ui.HideSettingsUI();
+        g.World.Step();
+        Assert.True(tap.IsInteractable);
+    }
 }

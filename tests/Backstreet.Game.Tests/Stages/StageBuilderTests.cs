@@ -118,6 +118,41 @@ public sealed class StageBuilderTests
 
     [Theory]
     [MemberData(nameof(AllKinds))]
+    public void CameraOnPlusX_BuildsTheSameStreetMirrored_TallSceneryStillBeyondTheFighters(StageKind kind)
+    {
+        using var w1 = new World(new WorldOptions { Seed = 4 });
+        using var w2 = new World(new WorldOptions { Seed = 4 });
+        var plain = Build(w1, new StageOptions { Kind = kind, Seed = 8 });
+        var flipped = Build(w2, new StageOptions { Kind = kind, Seed = 8, CameraOnPlusX = true });
+        Assert.Equal(plain.Band.Mirrored, flipped.Band);
+        Assert.Equal(-plain.Band.Middle, flipped.GroundCollider.Transform.Position.X, 4);
+        var a = Renderers(plain);
+        var b = Renderers(flipped);
+        Assert.Equal(a.Count, b.Count);
+        for (int r = 0; r < a.Count; r++)
+        {
+            var pa = a[r].Mesh!.Positions;
+            var pb = b[r].Mesh!.Positions;
+            Assert.Equal(pa.Length, pb.Length);
+            for (int i = 0; i < pa.Length; i += 37)
+                Assert.Equal(pa[i] with { X = -pa[i].X }, pb[i]);
+        }
+        // The tallest scenery stands on the far side of the strip from the camera.
+        float tallX = 0f, tallY = float.MinValue;
+        foreach (var r in b)
+            if (r.Mesh!.BoundsMax.Y > tallY) { tallY = r.Mesh.BoundsMax.Y; tallX = (r.Mesh.BoundsMin.X + r.Mesh.BoundsMax.X) * 0.5f; }
+        Assert.True(tallX < flipped.Band.Up, $"tallest block centred at x {tallX}");
+    }
+
+    static List<MeshRenderer> Renderers(Stage stage)
+    {
+        var list = new List<MeshRenderer>();
+        stage.GameObject.GetComponentsInChildren(list);
+        return list;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllKinds))]
     public void Scenery_CarriesNoColliders_TheGroundIsTheOnlyOne(StageKind kind)
     {
         using var world = new World(new WorldOptions { Seed = 5 });
@@ -149,6 +184,21 @@ public sealed class StageBuilderTests
                 Assert.Same(stage.GroundCollider, hit.Collider);
                 Assert.Equal(stage.GroundY, hit.Point.Y, 2);
             }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllKinds))]
+    public void SteamPlumes_RiseBehindTheStrip_NeverBetweenCameraAndFighters(StageKind kind)
+    {
+        using var world = new World(new WorldOptions { Seed = 5 });
+        var stage = Build(world, new StageOptions { Kind = kind, EndZ = 300f });
+        var systems = new List<ParticleSystem>();
+        world.FindObjectsOfType(systems);
+        foreach (var ps in systems)
+        {
+            if (ps.GetComponent<StageAmbience>() != null) continue; // weather and motes fill the air everywhere
+            Assert.True(ps.Transform.Position.X > stage.Band.Down, $"{ps.Name} at x {ps.Transform.Position.X}");
+        }
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public sealed class StageViewTests
     }
 
     [Fact]
-    public void Viewer_OpensOnTheNamedStreet_AndSwitchesStreetOnTheNumberKeys()
+    public void Viewer_OpensOnTheNamedStreet_SwitchesStreetOnTheKeys_AndShowsTheBandOnB()
     {
         using var world = new World(new WorldOptions { Seed = 1 });
         world.Scenes.Catalog = ToolsMode.Create().Catalog;
@@ -71,6 +71,13 @@ public sealed class StageViewTests
         world.Step(10);
         Assert.Equal(StageKind.Docks, world.FindObjectOfType<Stage>()!.Kind);
         Assert.Single(FindAll<Stage>(world));
+        keys.Tap(KeyCode.B);
+        world.Step(1);
+        var viewer = world.FindObjectOfType<StageViewer>()!;
+        var stage = world.FindObjectOfType<Stage>()!;
+        Assert.All(viewer.BandEdges, e => Assert.True(e.Visible));
+        Assert.Equal(stage.Band.Up, viewer.BandEdges[0].Transform.Position.X);
+        Assert.Equal(stage.Band.Down, viewer.BandEdges[1].Transform.Position.X);
         world.Step(30);
         Assert.NotEqual(z0, Camera.Main(world)!.Transform.Position.Z);
         Assert.Equal(0, world.ExceptionCount);

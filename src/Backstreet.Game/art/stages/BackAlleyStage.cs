@@ -61,8 +61,8 @@ public static class BackAlleyStage
         // Near side: bags and a puddle now and then, all below knee height.
         for (float z = ctx.From; z < ctx.To; z += ctx.Range(6f, 14f))
         {
-            var at = new Vector3(ctx.Range(-7.2f, -6f), 0f, z);
-            if (ctx.Chance(0.6f)) Bags(ctx, at, 2);
+            var at = new Vector3(ctx.Range(-7.4f, -6.6f), 0f, z);
+            if (ctx.Chance(0.4f)) Bags(ctx, at, 1, 0.6f);
             else Puddle(ctx, at with { Y = 0.014f }, ctx.Range(0.8f, 1.4f));
         }
         StageKit.Skyline(ctx, 20f, 30f, 0f, 18f, 40f, [new Color(0.16f, 0.17f, 0.24f), new Color(0.20f, 0.20f, 0.28f)], 0.28f);
@@ -70,7 +70,7 @@ public static class BackAlleyStage
         Drizzle(ctx);
         for (float z = ctx.Options.StartZ + ctx.Range(6f, 14f); z < ctx.Options.EndZ + 10f; z += ctx.Range(18f, 28f))
         {
-            var at = new Vector3(ctx.Range(-4.8f, -3.6f), 0f, z);
+            var at = new Vector3(ctx.Range(3.0f, 3.6f), 0f, z); // behind the fighters, never a veil in front of them
             c.Cylinder(at, 0.45f, 0.03f, Iron, 14);
             ctx.Plume("Drain steam", at, new Color(0.75f, 0.80f, 0.92f, 0.20f), 7f);
         }
@@ -200,17 +200,19 @@ public static class BackAlleyStage
             {
                 var body = Shade(ctx.Chance(0.5f) ? BinGreen : BinBlue, ctx.Range(0.85f, 1.05f));
                 var at = new Vector3(Wall - 0.9f, 0f, z);
+                StageKit.ContactShadow(ctx, at, 1.6f, 2.5f);
                 c.Box(at + new Vector3(0, 0.75f, 0), new Vector3(1.3f, 1.2f, 2.1f), body);
                 c.Box(at + new Vector3(-0.67f, 0.95f, 0), new Vector3(0.04f, 0.12f, 2.0f), Shade(body, 0.7f));
                 c.TiltedBox(at + new Vector3(0.05f, 1.42f, 0), new Vector3(1.4f, 0.06f, 2.15f), Shade(body, 0.8f), 0f, ctx.Range(-4f, 10f));
                 for (int i = 0; i < 4; i++)
                     c.Cylinder(at + new Vector3(i < 2 ? -0.5f : 0.5f, 0f, (i & 1) == 0 ? -0.85f : 0.85f), 0.08f, 0.15f, Iron, 8);
-                Bags(ctx, at + new Vector3(-0.6f, 0f, 1.5f), ctx.Range(1, 4));
+                Bags(ctx, at + new Vector3(-0.6f, 0f, 1.5f), ctx.Range(1, 4), 1f);
                 break;
             }
             case 2: // stacked cardboard and a leaning pallet
             {
                 var at = new Vector3(Wall - 0.6f, 0f, z);
+                StageKit.ContactShadow(ctx, at + new Vector3(0, 0, 0.5f), 1.1f, 2f);
                 c.Box(at + new Vector3(0, 0.3f, 0), new Vector3(0.7f, 0.6f, 0.8f), Shade(Wood, 0.85f), StageLayer.Solid, ctx.Range(-15f, 15f));
                 c.Box(at + new Vector3(0.05f, 0.8f, 0.05f), new Vector3(0.5f, 0.4f, 0.6f), Shade(Wood, 0.95f), StageLayer.Solid, ctx.Range(-20f, 20f));
                 c.TiltedBox(at + new Vector3(0.2f, 0.6f, 1.1f), new Vector3(0.12f, 1.2f, 1.0f), WoodDark, 0f, -14f);
@@ -220,6 +222,7 @@ public static class BackAlleyStage
                 for (int i = 0; i < 3; i++)
                 {
                     var at = new Vector3(Wall - 0.55f, 0f, z + i * 0.75f);
+                    StageKit.ContactShadow(ctx, at, 0.8f, 0.8f);
                     c.Cylinder(at, 0.3f, 0.9f, Shade(Steel, ctx.Range(0.8f, 1.1f)), 10);
                     c.Cylinder(at + new Vector3(0, 0.9f, 0), 0.33f, 0.06f, Iron, 10);
                 }
@@ -227,11 +230,11 @@ public static class BackAlleyStage
         }
     }
 
-    static void Bags(StageContext ctx, Vector3 at, int n)
+    static void Bags(StageContext ctx, Vector3 at, int n, float size)
     {
         for (int i = 0; i < n; i++)
         {
-            float r = ctx.Range(0.22f, 0.34f);
+            float r = ctx.Range(0.22f, 0.34f) * size;
             var p = at + new Vector3(ctx.Range(-0.3f, 0.3f), r * 0.8f, ctx.Range(-0.4f, 0.4f));
             ctx.Canvas.Add(Meshes.Sphere(1f, 8, 5), Matrix4x4.CreateScale(r, r * 0.85f, r * 1.1f) * Matrix4x4.CreateTranslation(p), Shade(Bag, ctx.Range(0.9f, 1.4f)));
         }

@@ -31,6 +31,7 @@ public static class DocksStage
 
     const float Edge = -5.2f, WaterY = -0.7f, StackLine = 7.4f;
     static readonly Color Water = new(0.16f, 0.32f, 0.40f);
+    static readonly Color Apron = new(0.52f, 0.50f, 0.47f);
     static readonly Color CraneRed = new(0.72f, 0.26f, 0.20f);
     static readonly Color CranePale = new(0.82f, 0.80f, 0.74f);
 
@@ -40,7 +41,9 @@ public static class DocksStage
         // Water on both sides of the quay; the apron itself is one slab whose front face is the quay wall.
         StageKit.Strip(ctx, -70f, Edge, WaterY, 0.1f, Water);
         StageKit.Strip(ctx, 22f, 420f, WaterY, 0.1f, Shade(Water, 1.1f));
-        StageKit.Strip(ctx, Edge, 22f, 0f, 2.2f, Shade(Concrete, 0.92f));
+        StageKit.Strip(ctx, Edge, 22f, 0f, 2.2f, ConcreteDark);
+        // Poured slabs in two close tones; the dark gaps between them are the joints.
+        StageKit.Tiles(ctx, Edge + 0.35f, StackLine - 0.2f, 0f, 4f, Apron, Shade(Apron, 0.93f), 0.03f);
         StageKit.Strip(ctx, Edge, Edge + 0.35f, 0.08f, 0.1f, Shade(Concrete, 1.15f));
         // The quay wall: weed-dark below the tide line, a timber rubbing strip along the top.
         StageKit.Strip(ctx, Edge - 0.04f, Edge, -0.25f, 0.7f, new Color(0.22f, 0.26f, 0.24f));
@@ -52,13 +55,10 @@ public static class DocksStage
                 c.Box(new Vector3(ctx.Range(-30f, -8f), WaterY + 0.07f, z), new Vector3(0.06f, 0.02f, ctx.Range(0.4f, 1.2f)), new Color(1f, 0.9f, 0.7f), StageLayer.Glow);
         }
         // Apron slabs: expansion joints every few metres, tyre marks and bay lines.
-        for (float z = ctx.From; z < ctx.To; z += 4f)
-            c.Box(new Vector3((Edge + StackLine) * 0.5f, 0.004f, z), new Vector3(StackLine - Edge, 0.01f, 0.06f), ConcreteDark);
-        c.Add(Meshes.Box(new Vector3(0.06f, 0.01f, 1f)), Matrix4x4.CreateScale(1f, 1f, ctx.To - ctx.From) * Matrix4x4.CreateTranslation(0f, 0.004f, (ctx.From + ctx.To) * 0.5f), ConcreteDark);
         StageKit.Dashes(ctx, Edge + 0.8f, 0.16f, 30f, 0.01f, Hazard);
         StageKit.Dashes(ctx, 3.3f, 0.14f, 3f, 2f, Shade(Hazard, 0.9f));
         for (float z = ctx.From; z < ctx.To; z += ctx.Range(3f, 7f))
-            c.Box(new Vector3(ctx.Range(-4f, 3f), 0.006f, z), new Vector3(ctx.Range(0.25f, 0.4f), 0.01f, ctx.Range(2f, 6f)), Shade(ConcreteDark, 1.1f), StageLayer.Solid, ctx.Range(-8f, 8f));
+            c.Box(new Vector3(ctx.Range(-4f, 3f), 0.016f, z), new Vector3(ctx.Range(0.25f, 0.4f), 0.01f, ctx.Range(2f, 6f)), Shade(Apron, 0.8f), StageLayer.Solid, ctx.Range(-8f, 8f));
         // Rails for the yard train, with sleepers.
         foreach (float rx in new[] { 4.3f, 5.7f })
             StageKit.Dashes(ctx, rx, 0.1f, 24f, 0.01f, Steel, 0.05f);
@@ -72,7 +72,13 @@ public static class DocksStage
             c.Cylinder(at, 0.18f, 0.3f, Iron, 10);
             c.Cylinder(at + new Vector3(0, 0.3f, 0), 0.26f, 0.08f, Iron, 10);
             if (ctx.Chance(0.4f)) // a mooring line to a boat out of sight
-                c.Rod(at + new Vector3(0, 0.3f, 0), new Vector3(-14f, WaterY + 1.2f, z + ctx.Range(-3f, 3f)), 0.05f, new Color(0.82f, 0.74f, 0.56f));
+                {
+                // Over the edge and down to the water, where the boat lies below the camera's view.
+                var rope = new Color(0.82f, 0.74f, 0.56f);
+                var lip = new Vector3(Edge - 0.1f, 0.05f, z + 0.6f);
+                c.Rod(at + new Vector3(0, 0.3f, 0), lip, 0.05f, rope);
+                c.Rod(lip, new Vector3(Edge - 0.3f, WaterY + 0.05f, z + 1.1f), 0.05f, rope);
+            }
         }
 
         // The yard: container stacks with a shed now and then.
@@ -112,6 +118,7 @@ public static class DocksStage
     {
         var c = ctx.Canvas;
         const float w = 2.44f, h = 2.6f;
+        if (high > 0) StageKit.ContactShadow(ctx, new Vector3(x + w * 0.5f, 0f, z0 + len * 0.5f), w + 0.8f, len + 0.6f, 0.9f);
         for (int k = 0; k < high; k++)
         {
             var col = Shade(ctx.Pick(Containers), ctx.Range(0.85f, 1.05f));
@@ -168,8 +175,12 @@ public static class DocksStage
     static void Cargo(StageContext ctx, Vector3 at)
     {
         var c = ctx.Canvas;
-        switch (ctx.Range(0, 3))
+        StageKit.ContactShadow(ctx, at + new Vector3(0.2f, 0f, 0.5f), 1.8f, 2.6f, 0.8f);
+        switch (ctx.Range(0, 4))
         {
+            case 3:
+                Forklift(ctx, at);
+                break;
             case 0: // a pallet of crates
                 c.Box(at + new Vector3(0, 0.08f, 0), new Vector3(1.2f, 0.14f, 1.2f), WoodDark);
                 for (int i = 0; i < ctx.Range(1, 4); i++)
@@ -190,6 +201,27 @@ public static class DocksStage
                 c.RoundedBox(at + new Vector3(0.3f, 0.5f, 1.6f), new Vector3(1.4f, 1f, 1.8f), 0.2f, new Color(0.26f, 0.42f, 0.50f));
                 break;
         }
+    }
+
+    static void Forklift(StageContext ctx, Vector3 at)
+    {
+        var c = ctx.Canvas;
+        float yaw = ctx.Chance(0.5f) ? 0f : 180f;
+        float dir = yaw == 0f ? 1f : -1f;
+        c.Box(at + new Vector3(0, 0.7f, 0), new Vector3(1.1f, 0.8f, 1.9f), Hazard, StageLayer.Solid);
+        c.Box(at + new Vector3(0, 0.75f, -0.95f * dir), new Vector3(1.0f, 0.7f, 0.4f), Iron); // counterweight
+        foreach (float sx in new[] { -0.45f, 0.45f })
+        {
+            c.Rod(at + new Vector3(sx, 1.1f, -0.5f * dir), at + new Vector3(sx, 2.3f, -0.4f * dir), 0.06f, Iron);
+            c.Rod(at + new Vector3(sx, 1.1f, 0.55f * dir), at + new Vector3(sx, 2.3f, 0.45f * dir), 0.06f, Iron);
+            c.Rod(at + new Vector3(sx * 0.6f, 0.1f, 1.05f * dir), at + new Vector3(sx * 0.6f, 2.6f, 1.05f * dir), 0.09f, Iron); // mast
+            c.Box(at + new Vector3(sx * 0.5f, 0.12f, 1.55f * dir), new Vector3(0.12f, 0.05f, 1.0f), Steel); // forks
+        }
+        c.Box(at + new Vector3(0, 2.32f, 0), new Vector3(1.1f, 0.06f, 1.2f), Iron);
+        c.Box(at + new Vector3(0, 1.25f, -0.1f * dir), new Vector3(0.5f, 0.5f, 0.1f), Bag); // the seat back
+        for (int i = 0; i < 4; i++)
+            c.Add(Meshes.Cylinder(0.28f, 0.22f, 12), Matrix4x4.CreateRotationZ(MathF.PI * 0.5f) *
+                Matrix4x4.CreateTranslation(at + new Vector3(i < 2 ? -0.55f : 0.55f, 0.28f, (i & 1) == 0 ? -0.6f : 0.6f)), Bag);
     }
 
     /// <summary>A ship-to-shore crane: two A-frames, a boom reaching out over the far water, a beacon on top.</summary>

@@ -57,9 +57,10 @@ public static class RooftopStage
 
         for (float z = ctx.From + ctx.Range(1f, 4f); z < ctx.To;)
         {
-            float used = ctx.Range(0, 6) switch
+            float used = ctx.Range(0, 7) switch
             {
                 0 => WaterTank(ctx, z),
+                6 => Laundry(ctx, z),
                 1 => StairHut(ctx, z),
                 2 => Antenna(ctx, z),
                 _ => AcUnits(ctx, z),
@@ -89,6 +90,7 @@ public static class RooftopStage
         var c = ctx.Canvas;
         float x = ctx.Range(4.6f, 5.4f), r = ctx.Range(1.1f, 1.4f), legs = ctx.Range(2.2f, 3f), h = ctx.Range(2.2f, 2.8f);
         var zc = z + r;
+        StageKit.ContactShadow(ctx, new Vector3(x, 0.01f, zc), 2f * r + 0.4f, 2f * r + 0.4f, 0.7f);
         for (int i = 0; i < 4; i++)
         {
             var foot = new Vector3(x + ((i & 1) == 0 ? -r * 0.7f : r * 0.7f), 0f, zc + (i < 2 ? -r * 0.7f : r * 0.7f));
@@ -105,11 +107,38 @@ public static class RooftopStage
         return 2f * r;
     }
 
+    /// <summary>A washing line between two poles, shirts and sheets hung out in the evening air.</summary>
+    static float Laundry(StageContext ctx, float z)
+    {
+        var c = ctx.Canvas;
+        float len = ctx.Range(4f, 6f), x = ctx.Range(4.2f, 5f), y = 2.1f;
+        c.Rod(new Vector3(x, 0f, z), new Vector3(x, y + 0.1f, z), 0.06f, Steel);
+        c.Rod(new Vector3(x, 0f, z + len), new Vector3(x, y + 0.1f, z + len), 0.06f, Steel);
+        c.Rod(new Vector3(x, y, z), new Vector3(x, y - 0.12f, z + len * 0.5f), 0.015f, Trim);
+        c.Rod(new Vector3(x, y - 0.12f, z + len * 0.5f), new Vector3(x, y, z + len), 0.015f, Trim);
+        for (float hz = z + 0.4f; hz < z + len - 0.5f;)
+        {
+            float w = ctx.Range(0.4f, 1.1f), h = ctx.Range(0.5f, 1f);
+            float t = (hz + w * 0.5f - z) / len;
+            float sag = 0.12f * (1f - MathF.Abs(2f * t - 1f));
+            c.Box(new Vector3(x, y - sag - h * 0.5f, hz + w * 0.5f), new Vector3(0.02f, h, w), Shade(ctx.Pick(Linen), ctx.Range(0.9f, 1.05f)));
+            hz += w + ctx.Range(0.1f, 0.3f);
+        }
+        return len;
+    }
+
+    static readonly Color[] Linen =
+    [
+        new(0.92f, 0.90f, 0.86f), new(0.86f, 0.36f, 0.34f), new(0.36f, 0.56f, 0.78f),
+        new(0.96f, 0.80f, 0.36f), new(0.56f, 0.74f, 0.52f),
+    ];
+
     static float StairHut(StageContext ctx, float z)
     {
         var c = ctx.Canvas;
         float w = ctx.Range(3f, 4f), x = 5.2f;
         var wall = Shade(Parapet, ctx.Range(0.85f, 1f));
+        StageKit.ContactShadow(ctx, new Vector3(x + 0.6f, 0.01f, z + w * 0.5f), 3.2f, w + 0.5f);
         c.Box(new Vector3(x + 0.6f, 1.6f, z + w * 0.5f), new Vector3(2.6f, 3.2f, w), wall);
         c.Box(new Vector3(x + 0.6f, 3.25f, z + w * 0.5f), new Vector3(2.8f, 0.12f, w + 0.2f), Shade(Trim, 0.9f));
         float dz = z + w * 0.5f;
@@ -159,6 +188,7 @@ public static class RooftopStage
             float w = ctx.Range(1.1f, 1.6f), h = ctx.Range(0.8f, 1.2f);
             var at = new Vector3(ctx.Range(4.4f, 5.4f), 0f, zz + w * 0.5f);
             var body = Shade(new Color(0.74f, 0.74f, 0.72f), ctx.Range(0.85f, 1.05f));
+            StageKit.ContactShadow(ctx, at + new Vector3(0, 0.01f, 0), 1.6f, w + 0.4f);
             c.Box(at + new Vector3(0, 0.06f, 0), new Vector3(1.3f, 0.12f, w + 0.1f), Iron);
             c.Box(at + new Vector3(0, 0.12f + h * 0.5f, 0), new Vector3(1.2f, h, w), body);
             c.Disc(at + new Vector3(0, 0.125f + h, 0), 0.42f, Iron, StageLayer.Solid, 14);

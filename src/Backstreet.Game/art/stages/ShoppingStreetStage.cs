@@ -67,7 +67,7 @@ public static class ShoppingStreetStage
         // Near side: only kerb-high things, never in the way of the fighters.
         for (float z = ctx.From; z < ctx.To; z += ctx.Range(8f, 20f))
         {
-            if (ctx.Chance(0.5f)) Cone(ctx, new Vector3(ctx.Range(-6.6f, -5.6f), 0f, z));
+            if (ctx.Chance(0.3f)) Cone(ctx, new Vector3(ctx.Range(-6.9f, -6.4f), 0f, z));
             else c.Box(new Vector3(NearKerb + 0.35f, 0.02f, z), new Vector3(0.4f, 0.04f, 0.9f), Iron); // a drain grate
         }
         StageKit.Skyline(ctx, 24f, 34f, 0f, 16f, 34f, [Slate, Dusk, new Color(0.36f, 0.34f, 0.46f)], 0.3f);
@@ -76,7 +76,7 @@ public static class ShoppingStreetStage
         StageKit.Motes(ctx, new Color(1f, 0.86f, 0.6f, 0.55f), 9f);
         for (float z = ctx.Options.StartZ + ctx.Range(10f, 20f); z < ctx.Options.EndZ; z += ctx.Range(30f, 45f))
         {
-            var at = new Vector3(ctx.Range(-5.5f, -4.5f), 0f, z);
+            var at = new Vector3(ctx.Range(3.4f, 3.8f), 0f, z); // behind the fighters, never a veil in front of them
             c.Disc(at with { Y = 0.012f }, 0.42f, Iron, StageLayer.Solid, 14);
             ctx.Plume("Manhole steam", at, new Color(0.96f, 0.9f, 0.86f, 0.22f), 6f);
         }
@@ -175,17 +175,22 @@ public static class ShoppingStreetStage
         switch (ctx.Range(0, 5))
         {
             case 0:
+                if (ctx.Chance(0.5f)) { BusShelter(ctx, z); break; }
+                goto case 1;
             case 1: // a bench facing the street
+                StageKit.ContactShadow(ctx, new Vector3(x, y, z), 0.7f, 2f);
                 c.Box(new Vector3(x, y + 0.45f, z), new Vector3(0.5f, 0.07f, 1.8f), Wood);
                 c.TiltedBox(new Vector3(x + 0.27f, y + 0.78f, z), new Vector3(0.06f, 0.5f, 1.8f), Wood, 0f, -12f);
                 c.Box(new Vector3(x, y + 0.22f, z - 0.75f), new Vector3(0.45f, 0.44f, 0.08f), Iron);
                 c.Box(new Vector3(x, y + 0.22f, z + 0.75f), new Vector3(0.45f, 0.44f, 0.08f), Iron);
                 break;
             case 2: // a planter with a shrub
+                StageKit.ContactShadow(ctx, new Vector3(x, y, z), 1.1f, 1.1f);
                 c.Box(new Vector3(x, y + 0.3f, z), new Vector3(0.9f, 0.6f, 0.9f), ConcreteDark);
                 c.Sphere(new Vector3(x, y + 0.85f, z), 0.55f, new Color(0.30f, 0.46f, 0.28f), StageLayer.Solid, 10);
                 break;
             case 3: // a litter bin and a hydrant
+                StageKit.ContactShadow(ctx, new Vector3(x, y, z), 0.7f, 0.7f);
                 c.Cylinder(new Vector3(x, y, z), 0.28f, 0.85f, BinGreen, 10);
                 c.Cylinder(new Vector3(x, y + 0.85f, z), 0.3f, 0.06f, Iron, 10);
                 c.Cylinder(new Vector3(RoadFar + 0.7f, y, z + 1.6f), 0.14f, 0.6f, new Color(0.78f, 0.2f, 0.18f), 8);
@@ -199,6 +204,24 @@ public static class ShoppingStreetStage
                 c.Sphere(new Vector3(x - 0.3f, y + 3.8f, z + 0.5f), 0.8f, Shade(leaf, 1.1f), StageLayer.Solid, 8);
                 break;
         }
+    }
+
+    /// <summary>A bus shelter: a roof on posts, a back panel of glass and a lit advert at one end.</summary>
+    static void BusShelter(StageContext ctx, float z)
+    {
+        var c = ctx.Canvas;
+        float x = 6.4f, y = KerbTop, len = 3.6f;
+        StageKit.ContactShadow(ctx, new Vector3(x, y, z), 1.6f, len + 0.4f, 0.8f);
+        c.Box(new Vector3(x, y + 2.45f, z), new Vector3(1.6f, 0.1f, len + 0.2f), Iron);
+        foreach (float pz in new[] { z - len * 0.5f, z + len * 0.5f })
+        {
+            c.Box(new Vector3(x + 0.65f, y + 1.2f, pz), new Vector3(0.08f, 2.4f, 0.08f), Iron);
+            c.Box(new Vector3(x - 0.65f, y + 1.2f, pz), new Vector3(0.08f, 2.4f, 0.08f), Iron);
+        }
+        c.Box(new Vector3(x + 0.65f, y + 1.3f, z), new Vector3(0.03f, 1.9f, len), new Color(0.70f, 0.86f, 0.92f, 0.28f), StageLayer.Clear);
+        c.Box(new Vector3(x, y + 1.3f, z + len * 0.5f), new Vector3(1.2f, 1.9f, 0.05f), Shade(ctx.Pick(ShopGlows), 0.95f), StageLayer.Glow);
+        c.Box(new Vector3(x + 0.35f, y + 0.45f, z - 0.2f), new Vector3(0.4f, 0.06f, len * 0.7f), Steel);
+        c.Box(new Vector3(x - 0.5f, y + 2.7f, z - len * 0.5f), new Vector3(0.08f, 0.4f, 0.4f), Shade(NeonYellow, 0.8f), StageLayer.Glow);
     }
 
     static void Cone(StageContext ctx, Vector3 at)

@@ -48,7 +48,7 @@ public static class StageBuilder
     {
         if (!(options.EndZ > options.StartZ))
             throw new ArgumentException($"a stage must run forward along z (start {options.StartZ}, end {options.EndZ})", nameof(options));
-        var band = options.Band ?? DefaultBand(options.Kind);
+        var band = options.Band ?? (options.CameraOnPlusX ? DefaultBand(options.Kind).Mirrored : DefaultBand(options.Kind));
         if (!(band.Down > band.Up))
             throw new ArgumentException($"the walkable strip must have width (up {band.Up}, down {band.Down})", nameof(options));
         int seed = options.Seed ?? (int)world.Random.NextUInt();
@@ -71,11 +71,12 @@ public static class StageBuilder
         var light = sun.AddComponent<DirectionalLight>();
         light.Color = mood.SunColor;
         light.Intensity = mood.SunIntensity;
-        sun.Transform.LookAt(mood.SunDirection);
+        // The sun keeps lighting the faces turned to the camera, whichever side that is.
+        sun.Transform.LookAt(options.CameraOnPlusX ? mood.SunDirection with { X = -mood.SunDirection.X } : mood.SunDirection);
 
         BuildGround(world, root, stage);
 
-        var ctx = new StageContext(world, root, options, band, seed);
+        var ctx = new StageContext(world, root, options, options.CameraOnPlusX ? band.Mirrored : band, seed);
         switch (options.Kind)
         {
             case StageKind.BackAlley: BackAlleyStage.Build(ctx); break;

@@ -29,10 +29,13 @@ public sealed class StageCanvas
     static readonly Material ClearMaterial = new(Color.White) { Name = "stage clear", Unlit = true, Transparent = true };
 
     readonly float _from;
+    readonly bool _mirrored;
+    static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
     readonly MeshCombiner[,] _blocks;
 
-    public StageCanvas(float fromZ, float toZ)
+    public StageCanvas(float fromZ, float toZ, bool mirrored = false)
     {
+        _mirrored = mirrored;
         _from = fromZ;
         int n = Math.Max(1, (int)MathF.Ceiling((toZ - fromZ) / BlockLength));
         _blocks = new MeshCombiner[n, 3];
@@ -45,6 +48,9 @@ public sealed class StageCanvas
 
     public void Add(Mesh mesh, Matrix4x4 transform, Color color, StageLayer layer = StageLayer.Solid)
     {
+        // Builders always work as if the camera were on −x; a mirrored canvas flips the result
+        // (the combiner turns the faces back outward).
+        if (_mirrored) transform *= MirrorX;
         int b = Math.Clamp((int)MathF.Floor((transform.M43 - _from) / BlockLength), 0, _blocks.GetLength(0) - 1);
         _blocks[b, (int)layer].Add(mesh, transform, color);
         ShapeCount++;

@@ -10,8 +10,10 @@ public sealed class StageContext
     /// <summary>Scenery runs this far past each end of the fight, so the camera at a limit still sees street.</summary>
     public const float SceneryMargin = 34f;
 
+    /// <param name="band">The walkable strip in the builder's frame (camera on −x).</param>
     internal StageContext(World world, GameObject root, StageOptions options, DepthBand band, int seed)
     {
+        Mirrored = options.CameraOnPlusX;
         World = world;
         Root = root;
         Options = options;
@@ -19,18 +21,24 @@ public sealed class StageContext
         Random = new GameRandom(seed);
         From = options.StartZ - SceneryMargin;
         To = options.EndZ + SceneryMargin;
-        Canvas = new StageCanvas(From, To);
+        Canvas = new StageCanvas(From, To, Mirrored);
     }
 
     public World World { get; }
     public GameObject Root { get; }
     public StageOptions Options { get; }
+    /// <summary>The walkable strip as the builder sees it: camera on −x, whatever the world's side.</summary>
     public DepthBand Band { get; }
+    /// <summary>The street is flipped in x on its way into the world (camera on +x).</summary>
+    public bool Mirrored { get; }
     public GameRandom Random { get; }
     public StageCanvas Canvas { get; }
     /// <summary>First and last z that scenery covers.</summary>
     public float From { get; }
     public float To { get; }
+
+    /// <summary>A point of the builder's frame in the world.</summary>
+    public Vector3 ToWorld(Vector3 local) => Mirrored ? local with { X = -local.X } : local;
 
     public float Range(float a, float b) => Random.Range(a, b);
     public int Range(int a, int b) => Random.Range(a, b);
@@ -41,6 +49,7 @@ public sealed class StageContext
     public ParticleSystem Particles(string name, Vector3 at, Vector3 boxHalfSize, bool followCamera)
     {
         var go = World.CreateObject(name, Root.Transform);
+        at = ToWorld(at);
         go.Transform.Position = at;
         go.Transform.LocalScale = boxHalfSize;
         // The follower goes first, so it has moved the emitter before the emitter's own update spawns.
@@ -55,7 +64,7 @@ public sealed class StageContext
     public ParticleSystem Plume(string name, Vector3 at, Color color, float rate = 9f)
     {
         var go = World.CreateObject(name, Root.Transform);
-        go.Transform.Position = at;
+        go.Transform.Position = ToWorld(at);
         var ps = go.AddComponent<ParticleSystem>();
         ps.MaxParticles = 48;
         ps.EmissionRate = rate;

@@ -50,11 +50,21 @@ public static class StageKit
         ctx.Canvas.Disc(at with { Y = at.Y + 0.03f }, radius * 0.55f, Alpha(color, strength), StageLayer.Clear, 16);
     }
 
+    static readonly Color ShadowTone = new(0.04f, 0.03f, 0.07f, 0.38f);
+
+    /// <summary>A soft dark oval under a prop so it sits on the ground instead of floating on it.</summary>
+    public static void ContactShadow(StageContext ctx, Vector3 center, float sizeX, float sizeZ, float strength = 1f)
+    {
+        var m = Matrix4x4.CreateScale(sizeX * 0.5f * 1.15f, 1f, sizeZ * 0.5f * 1.15f) * Matrix4x4.CreateTranslation(center with { Y = center.Y + 0.018f });
+        ctx.Canvas.Add(Meshes.Disc(1f, 18), m, ShadowTone with { A = ShadowTone.A * strength }, StageLayer.Clear);
+    }
+
     /// <summary>A street lamp on the far side whose arm reaches out over the street (toward −x).</summary>
     public static void LampPost(StageContext ctx, Vector3 foot, float height, float reach, Color glow, Color pole)
     {
         var c = ctx.Canvas;
         c.Cylinder(foot, 0.16f, 0.35f, pole, 8);
+        ContactShadow(ctx, foot, 0.6f, 0.6f);
         c.Cylinder(foot, 0.08f, height, pole, 8);
         var top = foot + new Vector3(0, height, 0);
         var tip = foot + new Vector3(-reach, height + 0.15f, 0);

@@ -1,0 +1,247 @@
+using System.Numerics;
+using Backstreet.Engine.Animation;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
+using H = Backstreet.Engine.Animation.HumanoidSkeleton;
+
+namespace Backstreet.Game.Art;
+
+/// <summary>
+/// Builds a fighter's low-poly body on the humanoid skeleton from a <see cref="FighterLook"/>:
+/// rounded boxes, capsules and spheres hung on the bones, so the clips move them and the weapon
+/// holders stay on the hands. Proportions lean a little toward the comic (big head and fists,
+/// broad shoulders) so a fighter reads from the street camera at a glance.
+/// </summary>
+public static class FighterModel
+{
+    /// <summary>Creates the skeleton on <paramref name="model"/>, dresses it and adds the ground fitter.</summary>
+    public static Skeleton Build(GameObject model, FighterLook look)
+    {
+        var skeleton = model.GetComponent<Skeleton>() ?? Skeleton.Build(model, H.Definition);
+        Dress(skeleton, look);
+        return skeleton;
+    }
+
+    /// <summary>Hangs the look's parts on an existing skeleton and fits it to the ground.</summary>
+    public static void Dress(Skeleton s, FighterLook look)
+    {
+        var d = new Dresser(s, look);
+        d.Body();
+        d.Head();
+        d.Arms();
+        d.Legs();
+        var grounder = s.GameObject.GetComponent<PoseGrounder>() ?? s.GameObject.AddComponent<PoseGrounder>();
+        grounder.Scale = Math.Clamp(look.Height, 0.6f, 1.6f);
+        grounder.ApplyScale();
+    }
+
+    sealed class Dresser
+    {
+        readonly Skeleton _s;
+        readonly FighterLook _l;
+        readonly Dictionary<Color, Material> _materials = new();
+        readonly Material _skin, _top, _accent, _legs, _shoes, _hair, _hat, _gloves, _dark, _white, _gold;
+        readonly float _w, _t, _shoulder, _waist, _hip, _depth;
+        readonly bool _female;
+
+        public Dresser(Skeleton s, FighterLook l)
+        {
+            _s = s; _l = l;
+            _female = l.Build == BodyBuild.Female;
+            (_w, _t) = l.Body switch { BodySize.Slim => (0.88f, 0.86f), BodySize.Big => (1.3f, 1.38f), _ => (1f, 1f) };
+            _shoulder = _w * (_female ? 0.86f : 1f);
+            _waist = _w * (_female ? 0.82f : 1f);
+            _hip = _w * (_female ? 1.06f : 1f);
+            _depth = l.Body == BodySize.Big ? 1.25f : _female ? 0.92f : 1f;
+            _skin = Mat(Palette.Resolve(l.Skin, Palette.Resolve("skin2", Color.White)));
+            _top = Mat(Palette.Resolve(l.TopColour, Palette.Resolve("red", Color.White)));
+            _accent = Mat(Palette.Resolve(l.TopAccent, Color.White));
+            _legs = Mat(Palette.Resolve(l.LegColour, Palette.Resolve("denim", Color.Grey)));
+            _shoes = Mat(Palette.Resolve(l.ShoeColour, Color.Black));
+            _hair = Mat(Palette.Resolve(l.HairColour, Color.Black));
+            _hat = Mat(Palette.Resolve(l.HatColour, Palette.Resolve("red", Color.White)));
+            _gloves = Mat(Palette.Resolve(l.GloveColour, Palette.Resolve("red", Color.White)));
+            _dark = Mat(new Color(0.07f, 0.06f, 0.08f));
+            _white = Mat(new Color(0.95f, 0.95f, 0.92f));
+            _gold = Mat(Palette.Gold, Palette.Gold * 0.25f);
+        }
+
+        Material Mat(Color c, Color emission = default)
+        {
+            if (emission == default && _materials.TryGetValue(c, out var m)) return m;
+            m = new Material(c) { Name = "fighter", Emission = emission };
+            if (emission == default) _materials[c] = m;
+            return m;
+        }
+
+        bool SleevesCovered => _l.Top is TopKind.Shirt or TopKind.Jacket;
+
+        public void Body()
+        {
+            // Pelvis and belt
+            Part(H.Hips, Meshes.RoundedBox(new Vector3(0.34f * _hip, 0.21f, 0.23f * _depth), 0.07f, 2), _legs, new(0, -0.02f, 0));
+            Part(H.Hips, Meshes.RoundedBox(new Vector3(0.345f * _hip + 0.01f, 0.05f, 0.235f * _depth + 0.01f), 0.02f, 1), Mat(new Color(0.16f, 0.11f, 0.09f)), new(0, 0.065f, 0));
+            Part(H.Hips, Meshes.Box(new Vector3(0.06f, 0.045f, 0.02f)), _gold, new(0, 0.065f, 0.12f * _depth + 0.005f));
+
+            bool bare = _l.Top == TopKind.Bare;
+            var trunk = bare ? _skin : _top;
+            // Abdomen; a big body carries a belly.
+            float belly = _l.Body == BodySize.Big ? 0.04f : 0f;
+            Part(H.Spine, Meshes.RoundedBox(new Vector3(0.31f * _waist, 0.25f, 0.21f * _depth + belly), 0.08f, 2),
+                _l.Top == TopKind.Vest ? _skin : trunk, new(0, 0.1f, belly * 0.5f));
+            // Chest: the widest block, shoulders square so the silhouette reads.
+            Part(H.Chest, Meshes.RoundedBox(new Vector3(0.45f * _shoulder, 0.31f, 0.25f * _depth), 0.09f, 2), trunk, new(0, 0.11f, 0));
+            if (_female && !bare)
+                foreach (float x in new[] { -0.075f, 0.075f })
+                    Part(H.Chest, Meshes.Sphere(0.068f, 10, 8), trunk, new(x * _shoulder, 0.07f, 0.095f * _depth));
+
+            float front = 0.125f * _depth + 0.004f;
+            switch (_l.Top)
+            {
+                case TopKind.Shirt:
+                    // A chest stripe in the accent colour: the gang colours read even at a distance.
+                    Part(H.Chest, Meshes.RoundedBox(new Vector3(0.455f * _shoulder + 0.004f, 0.06f, 0.255f * _depth + 0.004f), 0.02f, 1), _accent, new(0, 0.09f, 0));
+                    break;
+                case TopKind.Jacket:
+                    Part(H.Chest, Meshes.Box(new Vector3(0.11f, 0.3f, 0.02f)), _accent, new(0, 0.1f, front));
+                    Part(H.Chest, Meshes.RoundedBox(new Vector3(0.3f * _shoulder, 0.06f, 0.26f * _depth), 0.025f, 1), _top, new(0, 0.255f, -0.01f));
+                    // The hem flares over the belt.
+                    Part(H.Spine, Meshes.RoundedBox(new Vector3(0.33f * _waist + 0.03f, 0.1f, 0.23f * _depth + 0.03f + belly), 0.04f, 1), _top, new(0, 0.02f, belly * 0.5f));
+                    Part(H.Spine, Meshes.Box(new Vector3(0.1f, 0.26f, 0.02f)), _accent, new(0, 0.08f, 0.105f * _depth + belly + 0.018f));
+                    break;
+                case TopKind.Vest:
+                    Part(H.Chest, Meshes.Box(new Vector3(0.1f, 0.3f, 0.02f)), _skin, new(0, 0.1f, front));
+                    Part(H.Spine, Meshes.RoundedBox(new Vector3(0.31f * _waist + 0.02f, 0.22f, 0.2f * _depth + 0.02f + belly), 0.06f, 1), _top, new(0, 0.1f, -0.02f + belly * 0.5f));
+                    Part(H.Spine, Meshes.Box(new Vector3(0.09f, 0.24f, 0.02f)), _skin, new(0, 0.1f, 0.1f * _depth + belly + 0.004f));
+                    break;
+                case TopKind.TankTop:
+                    Part(H.Chest, Meshes.Box(new Vector3(0.14f, 0.08f, 0.02f)), _skin, new(0, 0.23f, front - 0.004f));
+                    break;
+            }
+
+            // Neck
+            Part(H.Neck, Meshes.Capsule(0.058f * MathF.Max(1f, _t * 0.95f), 0.17f, 10, 6), _skin, new(0, 0.06f, 0));
+            if (_l.Chain) Chain();
+        }
+
+        void Chain()
+        {
+            for (int i = 0; i <= 8; i++)
+            {
+                float a = MathF.PI * (i / 8f);
+                float x = MathF.Cos(a) * 0.085f * _shoulder;
+                float y = 0.235f - MathF.Sin(a) * 0.075f;
+                Part(H.Chest, Meshes.Sphere(0.016f, 6, 4), _gold, new(x, y, 0.13f * _depth - MathF.Abs(x) * 0.25f));
+            }
+            Part(H.Chest, Meshes.RoundedBox(new Vector3(0.045f, 0.05f, 0.015f), 0.01f, 1), _gold, new(0, 0.14f, 0.132f * _depth));
+        }
+
+        public void Head()
+        {
+            float hw = _female ? 0.2f : 0.215f;
+            Part(H.Head, Meshes.RoundedBox(new Vector3(hw, 0.245f, 0.225f), 0.085f, 2), _skin, new(0, 0.12f, 0.01f));
+            // Jaw: square for men, narrower for women; it tells the face's direction from the side.
+            Part(H.Head, Meshes.RoundedBox(new Vector3(hw * (_female ? 0.72f : 0.86f), 0.09f, 0.16f), 0.04f, 1), _skin, new(0, 0.025f, 0.04f));
+            foreach (float x in new[] { -0.048f, 0.048f })
+            {
+                Part(H.Head, Meshes.Box(new Vector3(0.032f, 0.036f, 0.01f)), _white, new(x, 0.135f, 0.121f));
+                Part(H.Head, Meshes.Box(new Vector3(0.018f, 0.026f, 0.012f)), _dark, new(x * 0.96f, 0.133f, 0.124f));
+                Part(H.Head, Meshes.Box(new Vector3(0.05f, 0.014f, 0.012f)), _hair, new(x, 0.17f, 0.122f));
+                Part(H.Head, Meshes.Sphere(0.03f, 6, 4), _skin, new(x * 2.2f, 0.125f, 0.0f));
+            }
+            Part(H.Head, Meshes.RoundedBox(new Vector3(0.035f, 0.05f, 0.04f), 0.012f, 1), _skin, new(0, 0.1f, 0.125f));
+            Part(H.Head, Meshes.Box(new Vector3(0.06f, 0.012f, 0.01f)), Mat(new Color(0.45f, 0.22f, 0.2f)), new(0, 0.055f, 0.118f));
+            if (_l.Beard)
+                Part(H.Head, Meshes.RoundedBox(new Vector3(hw * 0.88f, 0.085f, 0.08f), 0.03f, 1), _hair, new(0, 0.03f, 0.09f));
+            if (_l.Sunglasses)
+            {
+                Part(H.Head, Meshes.RoundedBox(new Vector3(0.2f, 0.045f, 0.025f), 0.01f, 1), Mat(new Color(0.05f, 0.05f, 0.07f), new Color(0.05f, 0.08f, 0.12f)), new(0, 0.14f, 0.125f));
+                Part(H.Head, Meshes.Box(new Vector3(0.045f, 0.01f, 0.01f)), _white, new(-0.04f, 0.152f, 0.139f));
+            }
+            Hair(hw);
+        }
+
+        void Hair(float hw)
+        {
+            switch (_l.Hair)
+            {
+                case HairStyle.Short:
+                    Part(H.Head, Meshes.RoundedBox(new Vector3(hw + 0.015f, 0.09f, 0.24f), 0.04f, 1), _hair, new(0, 0.225f, 0.0f));
+                    Part(H.Head, Meshes.RoundedBox(new Vector3(hw + 0.012f, 0.17f, 0.06f), 0.03f, 1), _hair, new(0, 0.17f, -0.095f));
+                    break;
+                case HairStyle.Mohawk:
+                    Part(H.Head, Meshes.RoundedBox(new Vector3(0.05f, 0.16f, 0.27f), 0.02f, 1), _hair, new(0, 0.27f, -0.02f));
+                    Part(H.Head, Meshes.RoundedBox(new Vector3(0.045f, 0.1f, 0.06f), 0.02f, 1), _hair, new(0, 0.2f, -0.12f), new(-20f, 0, 0));
+                    break;
+                case HairStyle.Ponytail:
+                    Part(H.Head, Meshes.RoundedBox(new Vector3(hw + 0.018f, 0.1f, 0.245f), 0.045f, 1), _hair, new(0, 0.22f, 0.0f));
+                    Part(H.Head, Meshes.RoundedBox(new Vector3(hw + 0.014f, 0.2f, 0.07f), 0.03f, 1), _hair, new(0, 0.15f, -0.09f));
+                    Part(H.Head, Meshes.Sphere(0.05f, 8, 6), _hat, new(0, 0.2f, -0.14f));
+                    Part(H.Head, Meshes.Capsule(0.045f, 0.26f, 8, 4), _hair, new(0, 0.09f, -0.17f), new(-25f, 0, 0));
+                    break;
+                case HairStyle.Cap:
+                    Part(H.Head, Meshes.RoundedBox(new Vector3(hw + 0.02f, 0.1f, 0.245f), 0.045f, 1), _hat, new(0, 0.23f, 0.0f));
+                    Part(H.Head, Meshes.RoundedBox(new Vector3(hw - 0.01f, 0.02f, 0.12f), 0.008f, 1), _hat, new(0, 0.195f, 0.16f), new(-8f, 0, 0));
+                    Part(H.Head, Meshes.RoundedBox(new Vector3(hw + 0.012f, 0.1f, 0.05f), 0.02f, 1), _hair, new(0, 0.15f, -0.1f));
+                    break;
+                case HairStyle.Bandana:
+                    Part(H.Head, Meshes.RoundedBox(new Vector3(hw + 0.012f, 0.07f, 0.235f), 0.03f, 1), _hair, new(0, 0.245f, 0.0f));
+                    Part(H.Head, Meshes.RoundedBox(new Vector3(hw + 0.02f, 0.06f, 0.245f), 0.02f, 1), _hat, new(0, 0.2f, 0.005f));
+                    Part(H.Head, Meshes.Box(new Vector3(0.035f, 0.1f, 0.025f)), _hat, new(0.02f, 0.15f, -0.13f), new(15f, 0, 20f));
+                    Part(H.Head, Meshes.Box(new Vector3(0.035f, 0.09f, 0.025f)), _hat, new(-0.02f, 0.155f, -0.13f), new(10f, 0, -25f));
+                    break;
+            }
+        }
+
+        public void Arms()
+        {
+            foreach (var side in new[] { "Left", "Right" })
+            {
+                var sleeve = SleevesCovered ? _top : _skin;
+                Part(side + "UpperArm", Meshes.Sphere(0.082f * _t, 10, 8), _l.Top == TopKind.Bare || _l.Top == TopKind.TankTop || _l.Top == TopKind.Vest ? _skin : _top, new(0, -0.015f, 0));
+                Part(side + "UpperArm", Meshes.Capsule(0.06f * _t, 0.31f, 10, 6), sleeve, new(0, -0.14f, 0));
+                if (_l.Top == TopKind.Shirt)
+                    Part(side + "UpperArm", Meshes.Capsule(0.056f * _t, 0.13f, 10, 4), _skin, new(0, -0.22f, 0));
+                var fore = _l.Top == TopKind.Jacket ? _top : _skin;
+                Part(side + "LowerArm", Meshes.Capsule(0.053f * _t, 0.29f, 10, 6), fore, new(0, -0.13f, 0));
+                if (_l.Top == TopKind.Jacket)
+                    Part(side + "LowerArm", Meshes.Capsule(0.058f * _t, 0.06f, 10, 4), _accent, new(0, -0.24f, 0));
+                // Fists a touch big: a punch should read from across the street.
+                float f = _l.Gloves ? 1.25f : 1f;
+                Part(side + "Hand", Meshes.RoundedBox(new Vector3(0.09f * f * MathF.Max(1f, _t * 0.9f), 0.105f * f, 0.095f * f), 0.035f, 2), _l.Gloves ? _gloves : _skin, new(0, -0.055f, 0.005f));
+                if (_l.Gloves)
+                    Part(side + "Hand", Meshes.Capsule(0.062f * _t, 0.07f, 10, 4), _white, new(0, 0.0f, 0));
+            }
+        }
+
+        public void Legs()
+        {
+            foreach (var side in new[] { "Left", "Right" })
+            {
+                Part(side + "UpperLeg", Meshes.Capsule(0.086f * _t * (_female ? 1.04f : 1f), 0.5f, 10, 6), _legs, new(0, -0.22f, 0));
+                var shin = _l.Legs == LegKind.Shorts ? _skin : _legs;
+                Part(side + "LowerLeg", Meshes.Capsule(0.068f * _t, 0.47f, 10, 6), shin, new(0, -0.21f, 0));
+                if (_l.Legs == LegKind.Shorts)
+                {
+                    Part(side + "UpperLeg", Meshes.Capsule(0.078f * _t, 0.16f, 10, 4), _skin, new(0, -0.37f, 0));
+                    Part(side + "LowerLeg", Meshes.Capsule(0.072f * _t, 0.1f, 10, 4), _white, new(0, -0.36f, 0));
+                }
+                // Sole at the ankle's height, toe forward: feet stand flat on the ground at rest.
+                Part(side + "Foot", Meshes.RoundedBox(new Vector3(0.115f * MathF.Max(1f, _t * 0.9f), 0.085f, 0.27f), 0.03f, 1), _shoes, new(0, 0.0025f, 0.055f));
+                Part(side + "Foot", Meshes.Box(new Vector3(0.12f * MathF.Max(1f, _t * 0.9f), 0.02f, 0.27f)), _dark, new(0, -0.03f, 0.055f));
+            }
+        }
+
+        void Part(string bone, Mesh mesh, Material material, Vector3 offset, Vector3 euler = default)
+        {
+            var b = _s.Bone(bone) ?? throw new ArgumentException($"the skeleton has no bone '{bone}'");
+            var go = b.GameObject.World.CreateObject(bone + " part", b);
+            go.Layer = b.GameObject.Layer;
+            go.Transform.LocalPosition = offset;
+            if (euler != default) go.Transform.LocalEulerAngles = euler;
+            var r = go.AddComponent<MeshRenderer>();
+            r.Mesh = mesh;
+            r.Material = material;
+        }
+    }
+}

@@ -1,0 +1,233 @@
+using System.Numerics;
+using Backstreet.Engine.Animation;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
+using Backstreet.Game.Art;
+using Backstreet.Game.Content;
+using Backstreet.Game.Fighter;
+
+namespace Backstreet.Game.Tools;
+
+/// <summary>
+/// The roster (--mode tools --scene Roster): every fighter look of content/looks lined up on the
+/// dusk street under the game's light, each idling in its style and now and then throwing a combo.
+/// The figures are bound straight to the shared controller and clips; no fighter rules run.
+/// RosterFight shows sparring pairs in profile from the game camera, blows landing with their
+/// reactions and hit effects.
+/// </summary>
+public static class RosterScene
+{
+    public const string Name = "Roster", FightName = "RosterFight";
+
+    /// <summary>Idle and combo per style; a look's id picks its style.</summary>
+    internal static readonly (string idle, string walk, string[] combo)[] Styles =
+    [
+        ("Idle", "Walk", ["Jab", "Cross", "Hook", "Uppercut"]),
+        ("IdleBrawler", "WalkBrawler", ["BrawlerJab", "Haymaker", "Knee", "Hammer"]),
+        ("IdleKicker", "Walk", ["Palm", "SideKick", "KickerRoundKick", "SpinKick"]),
+    ];
+
+    internal static int StyleOf(string id) => id switch
+    {
+        "brawler" or "thug" or "biker" or "bruiser" or "boss_butcher" or "boss_titan" => 1,
+        "kicker" or "striker" or "streetgirl" or "viper" or "boss_queen" => 2,
+        _ => 0,
+    };
+
+    public static void Build(World world)
+    {
+        var (looks, clips) = Load(world);
+        Street(world, 0.8f);
+        var cam = Camera(world, new Vector3(-12.5f, 2.6f, 0.4f), new Vector3(0.6f, 1.0f, 0.4f), 40f);
+        _ = cam;
+        ArtResources.Register(world);
+
+        // Street fighters in front, the bosses in a row behind them so their size reads.
+        var front = new List<FighterLook>();
+        var back = new List<FighterLook>();
+        foreach (var l in looks) (l.Id.StartsWith("boss", StringComparison.Ordinal) ? back : front).Add(l);
+        Row(world, front, clips, 0f, 1.0f, 0);
+        Row(world, back, clips, 2.2f, 1.6f, front.Count);
+    }
+
+    static void Row(World world, List<FighterLook> looks, Func<string, AnimationClip?> clips, float depth, float spacing, int first)
+    {
+        float z0 = -(looks.Count - 1) * spacing * 0.5f;
+        for (int i = 0; i < looks.Count; i++)
+        {
+            var fig = Figure(world, looks[i], clips, new Vector3(depth, 0f, z0 + i * spacing), yaw: -58f);
+            var p = fig.GetComponentInChildren<RosterPerformer>()!;
+            p.ComboEvery = (first + i) % 2 == 0 ? 2.2f : 0f;
+            p.Offset = (first + i) * 0.37f;
+        }
+    }
+
+    public static void BuildFight(World world)
+    {
+        var (looks, clips) = Load(world);
+        Street(world, 0.8f);
+        Camera(world, new Vector3(-8.5f, 2.2f, 0f), new Vector3(0f, 1.05f, 0f), 40f);
+        ArtResources.Register(world);
+        var hit = world.Resources.Load<ObjectTemplate>(ArtResources.HitEffect);
+        string[] attackers = ["brawler", "boxer", "kicker"];
+        string[] defenders = ["thug", "punk", "biker"];
+        for (int i = 0; i < attackers.Length; i++)
+        {
+            float z = (i - 1) * 3.4f;
+            var a = Figure(world, Find(looks, attackers[i]), clips, new Vector3(0f, 0f, z - 0.6f), yaw: 0f).GetComponentInChildren<RosterPerformer>()!;
+            var d = Figure(world, Find(looks, defenders[i]), clips, new Vector3(0f, 0f, z + 0.6f), yaw: 180f).GetComponentInChildren<RosterPerformer>()!;
+            a.ComboEvery = 1.9f;
+            a.Offset = 1.2f + i * 0.2f;
+            a.Partner = d;
+            if (hit != null)
+            {
+                a.HitEffect = world.Instantiate(hit);
+                a.HitEffect.SetActive(false);
+            }
+            d.ComboEvery = 0f;
+        }
+    }
+
+    static FighterLook Find(List<FighterLook> looks, string id)
+    {
+        foreach (var l in looks) if (l.Id == id) return l;
+        return looks.Count > 0 ? looks[0] : new FighterLook { Id = id };
+    }
+
+    static (List<FighterLook>, Func<string, AnimationClip?>) Load(World world)
+    {
+        var looks = new List<FighterLook>();
+        try { looks.AddRange(FighterLooks.LoadDirectory(ContentPaths.Of("looks")).Values); }
+        catch (FormatException e) { world.Log.Error("roster: " + e.Message); }
+        if (looks.Count == 0) looks.Add(new FighterLook { Id = "default" });
+        ClipLibrary? lib = null;
+        try { lib = ClipLibrary.LoadDirectory(ContentPaths.Of("clips")); }
+        catch (Exception e) when (e is ClipFormatException or IOException) { world.Log.Error("roster: " + e.Message); }
+        return (looks, name => lib?.Get(name));
+    }
+
+    static GameObject Camera(World world, Vector3 at, Vector3 lookAt, float fov)
+    {
+        var cam = world.CreateObject("Main Camera");
+        cam.Tag = "MainCamera";
+        var c = cam.AddComponent<Camera>();
+        c.FieldOfView = fov;
+        c.FarClip = 120f;
+        cam.Transform.Position = at;
+        cam.Transform.LookAt(lookAt);
+        return cam;
+    }
+
+    static GameObject Figure(World world, FighterLook look, Func<string, AnimationClip?> clips, Vector3 at, float yaw)
+    {
+        var root = world.CreateObject("Fighter " + look.Id);
+        root.Transform.Position = at;
+        var model = world.CreateObject("Model", root.Transform);
+        model.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        var lk = look.Vary ? look.Varied(world.Random) : look;
+        FighterModel.Build(model, lk);
+        var animator = model.AddComponent<Animator>();
+        animator.ApplyRootMotion = false;
+        animator.WarnUnreceivedEvents = false;
+        var table = new AnimatorOverrideController(FighterAnimatorController.Build(clips));
+        var style = Styles[StyleOf(look.Id)];
+        table["Idle"] = clips(style.idle);
+        table["Walk"] = clips(style.walk);
+        animator.RuntimeController = table;
+        var p = model.AddComponent<RosterPerformer>();
+        p.Clips = clips;
+        p.Combo = style.combo;
+        var shadow = world.Resources.Load<ObjectTemplate>(ArtResources.Shadow);
+        if (shadow != null) world.Instantiate(shadow, at + new Vector3(0, 0.01f, 0), Quaternion.Identity).Transform.LocalScale = new Vector3(look.Height);
+        return root;
+    }
+
+    /// <summary>The street: asphalt, kerb, shop fronts with lit windows, a lamp.</summary>
+    static void Street(World world, float _)
+    {
+        Palette.ApplyLighting(world);
+        DemoStage.Prop(world, "Street", Meshes.Plane(16f, 120f), new Material(Palette.Asphalt), Vector3.Zero);
+        DemoStage.Prop(world, "Pavement", Meshes.Box(new Vector3(4f, 0.22f, 120f)), new Material(Palette.Pavement), new Vector3(6.5f, 0.11f, 0));
+        for (int i = -8; i <= 8; i++)
+            DemoStage.Prop(world, "Lane mark", Meshes.Box(new Vector3(0.16f, 0.02f, 1.8f)), new Material(new Color(0.92f, 0.86f, 0.62f)), new Vector3(-2.2f, 0.01f, i * 4f));
+        Color[] walls = [Palette.Brick, Palette.Teal, Palette.Ochre, Palette.Dusk];
+        for (int i = -6; i <= 6; i++)
+        {
+            float h = 6f + (((i * 7) % 5 + 5) % 5) * 1.5f;
+            DemoStage.Prop(world, "Building", Meshes.RoundedBox(new Vector3(5f, h, 5.6f), 0.25f, 2), new Material(walls[(i + 8) % walls.Length]), new Vector3(11f, h * 0.5f, i * 6f));
+            for (int f = 0; f < (int)(h / 2.4f); f++)
+                for (int k = -1; k <= 1; k += 2)
+                {
+                    bool lit = ((i + f + k) & 1) == 0;
+                    DemoStage.Prop(world, "Window", Meshes.Box(new Vector3(0.1f, 1.1f, 1.2f)), new Material(lit ? Palette.WindowLit : Palette.WindowDark) { Unlit = lit }, new Vector3(8.47f, 1.8f + f * 2.4f, i * 6f + k * 1.4f));
+                }
+        }
+        DemoStage.Prop(world, "Lamp post", Meshes.Cylinder(0.09f, 5.2f, 10), new Material(new Color(0.18f, 0.2f, 0.26f)), new Vector3(5.2f, 2.6f, -5.5f));
+        DemoStage.Prop(world, "Lamp", Meshes.Sphere(0.32f, 14, 8), new Material(Palette.LampGlow) { Unlit = true }, new Vector3(5.2f, 5.3f, -5.5f));
+    }
+}
+
+/// <summary>Plays a roster figure: idles, and every few seconds runs through its combo; a sparring partner reacts to each blow.</summary>
+public sealed class RosterPerformer : Behaviour
+{
+    public Func<string, AnimationClip?> Clips = static _ => null;
+    public string[] Combo = [];
+    /// <summary>Seconds between combos; 0 only idles.</summary>
+    public float ComboEvery = 2.5f;
+    public float Offset;
+    public RosterPerformer? Partner;
+    public GameObject? HitEffect;
+    Animator? _animator;
+    float _clock;
+    int _next = -1;
+    float _nextAt;
+    int _reaction;
+
+    static readonly string[] Reactions = ["HitFaceLeft", "HitFaceRight", "HitBodyLeft", "HitHeavyLeft", "HitFaceRight", "HitBodyHeavyRight"];
+
+    protected override void Start()
+    {
+        _animator = GetComponent<Animator>();
+        _clock = -Offset;
+    }
+
+    protected override void Update()
+    {
+        if (_animator == null || ComboEvery <= 0f || Combo.Length == 0) return;
+        _clock += Time.DeltaTime;
+        if (_next < 0 && _clock >= ComboEvery) { _next = 0; _nextAt = _clock; }
+        if (_next >= 0 && _clock >= _nextAt)
+        {
+            var clip = Clips(Combo[_next]);
+            if (clip != null && _animator.RuntimeController is AnimatorOverrideController table)
+            {
+                table["Attack"] = clip;
+                _animator.SetTrigger("Attack");
+                _nextAt = _clock + clip.Length * 0.82f;
+            }
+            _next++;
+            if (_next >= Combo.Length) { _next = -1; _clock = 0f; }
+        }
+    }
+
+    // Animation events the clips carry; only the blow matters here.
+    void Check4Hit()
+    {
+        if (Partner == null) return;
+        Partner.React(Reactions[_reaction++ % Reactions.Length]);
+        if (HitEffect != null)
+        {
+            HitEffect.Transform.Position = Partner.Transform.Position + new Vector3(0, 1.45f, 0);
+            HitEffect.SetActive(false);
+            HitEffect.SetActive(true);
+        }
+    }
+
+    public void React(string name)
+    {
+        var clip = Clips(name);
+        if (_animator == null || clip == null || _animator.RuntimeController is not AnimatorOverrideController table) return;
+        table["Reaction"] = clip;
+        _animator.SetTrigger("Reaction");
+    }
+}

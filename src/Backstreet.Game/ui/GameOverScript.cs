@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.UI;
+
+namespace Backstreet.Game.Screens;
+
+/// <summary>
+/// Fills the game-over panel: a taunt, how far the level got, the oranges of this attempt and those
+/// owned, and the second-chance offers while the level still has one to give.
+/// </summary>
+public sealed class GameOverScript : Behaviour
+{
+    /// <summary>Where the rest of the panel sits while the second-chance offers show beside it.</summary>
+    public const float RightSideOffset = 440f;
+    public const float EarlyPercent = 15f;
+
+    public List<string> GetupMessages = new()
+    {
+        "Stand Up And FIGHT!", "Giving Up That Easy?", "HEY! Gang Is Still There!", "Can't Reach To BOSS?",
+        "Get Up! You Have More To Fight.", "Hey! Give Yourself Up To This!", "Hey! Beat Them. They Are Not Real!",
+    };
+
+    public List<string> GetupMessagesEarly = new()
+    {
+        "Wow! That Was Quick!", "Is That All You Got!", "Do You Know You Can Punch?", "Why Don't You Kick Next Time!",
+    };
+
+    public Text? _getupMessageText;
+    public Text? _levelCompletedPercentText;
+    public Text? _collectedOrangesText;
+    public Text? _totalOrangesCountText;
+    public Button? _reviveForOrangeBtn;
+    public Text? _reviveForOrangeCountText;
+    public GameObject? _leftSide;
+    public RectTransform? _rightSide;
+
+    /// <summary>Whether the paid second chance could be taken when the panel was last filled.</summary>
+    public bool ReviveForOrangeAffordable { get; private set; }
+
+    public void FillValues(float percent, int collectedOranges, int totalOranges, bool secondChanceUsed, int reviveForOrangeCount)
+    {
+        // Exactly 15 % still counts as an early defeat.
+        var list = percent > EarlyPercent ? GetupMessages : GetupMessagesEarly;
+        if (_getupMessageText != null && list.Count > 0) _getupMessageText.Value = list[Random.Range(0, list.Count)];
+        if (_levelCompletedPercentText != null) _levelCompletedPercentText.Value = "% " + percent.ToString("f1", CultureInfo.InvariantCulture);
+        if (_collectedOrangesText != null) _collectedOrangesText.Value = collectedOranges.ToString(CultureInfo.InvariantCulture);
+        if (_totalOrangesCountText != null) _totalOrangesCountText.Value = totalOranges.ToString(CultureInfo.InvariantCulture);
+
+        if (secondChanceUsed)
+        {
+            // One second chance a level: the offers go and the rest moves to the middle.
+            _leftSide?.SetActive(false);
+            if (_rightSide != null) _rightSide.AnchoredPosition = Vector2.Zero;
+            ReviveForOrangeAffordable = false;
+            return;
+        }
+        _leftSide?.SetActive(true);
+        if (_rightSide != null) _rightSide.AnchoredPosition = new Vector2(RightSideOffset, 0f);
+        if (_reviveForOrangeCountText != null)
+            _reviveForOrangeCountText.Value = "Revive for\n" + reviveForOrangeCount.ToString(CultureInfo.InvariantCulture) + " Oranges";
+        bool usable = totalOranges >= reviveForOrangeCount;
+        ReviveForOrangeAffordable = usable;
+        var btn = _reviveForOrangeBtn;
+        if (btn == null) return;
+        btn.Interactable = usable;
+        var group = btn.GetComponent<CanvasGroup>();
+        if (group != null) group.Alpha = usable ? 1f : 0.5f;
+        var attention = AttentionOf(btn.Transform, 0);
+        if (attention != null) attention.Enabled = usable;
+    }
+
+    /// <summary>The animator on a button's child <paramref name="index"/>, if the layout put one there.</summary>
+    internal static UiAnimator? AttentionOf(Transform button, int index) =>
+        index < button.ChildCount ? button.GetChild(index).GameObject.GetComponent<UiAnimator>() : null;
+}

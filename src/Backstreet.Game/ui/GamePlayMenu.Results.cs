@@ -1,0 +1,48 @@
+using Backstreet.Game.Ads;
+
+namespace Backstreet.Game.Screens;
+
+// The result panels' buttons: a second chance after a defeat, doubling a completed level's oranges.
+public sealed partial class GamePlayMenu
+{
+    /// <summary>The price of a second chance: half the level's orange budget, rounded down.</summary>
+    public static int RevivePrice(int levelOrangeCount) => levelOrangeCount / 2;
+
+    /// <summary>Pays half the level's budget (never below nothing), stores the total, then continues.</summary>
+    public void ReviveForOrange()
+    {
+        // The button is dimmed when the player cannot pay; a click that slips through anyway is refused.
+        if (!CanPayRevive()) return;
+        AnalyticsManager.SendEventInfo("SC_Orange");
+        PayRevive();
+        RevivePlayer();
+    }
+
+    /// <summary>The free second chance. No video plays: the reward is given at once.</summary>
+    public void WatchVideoToRevive() => Revive();
+
+    public void Revive()
+    {
+        if (SecondChanceUsed()) return;
+        RevivePlayer();
+    }
+
+    /// <summary>
+    /// Asks the advertising facade for a rewarded video. The facade plays none and never calls back;
+    /// should a real video ever be connected, the oranges are doubled only when it was watched to the end.
+    /// </summary>
+    public void WatchVideoToDoubleOrange() => AdsControl.Instance?.PlayDelegateRewardVideo(OnDoubleVideoDone);
+
+    void OnDoubleVideoDone(bool watched)
+    {
+        if (watched) DoubleOrange();
+    }
+
+    public void DoubleOrange()
+    {
+        // Once a level: a second press (a key held through the panel's refresh) must not pay again.
+        if (_gamePlayManager == null || !DoubleStillOffered()) return;
+        AnalyticsManager.SendEventInfo("2X_Rwrd");
+        DoubleOranges();
+    }
+}

@@ -1,0 +1,57 @@
+using System.Collections;
+using Backstreet.Engine.Core;
+using Backstreet.Game.Save;
+
+namespace Backstreet.Game.Screens;
+
+// Leaving the level: back to the menu, the same level again, or the next one.
+public sealed partial class GamePlayMenu
+{
+    public const int MenuBuildIndex = 0, NextLevelBuildIndex = 2, RestartBuildIndex = 3;
+    public const string LevelScene = "Level";
+
+    public void GoToMenu(GameObject go)
+    {
+        _buttonClicked = go;
+        World.Scenes.LoadScene(MenuBuildIndex);
+    }
+
+    public void RestartLevel(GameObject go)
+    {
+        _buttonClicked = go;
+        World.Scenes.LoadScene(RestartBuildIndex);
+        RestartLevelExecute();
+    }
+
+    public void NextLevel(GameObject go)
+    {
+        _buttonClicked = go;
+        World.Scenes.LoadScene(NextLevelBuildIndex);
+        NextLevelExecute();
+    }
+
+    /// <summary>The hand-over values stay as they are, so the same fighter plays the same level again.</summary>
+    public void RestartLevelExecute() => LoadScene(LevelScene);
+
+    public void NextLevelExecute()
+    {
+        GlobalVariables._level = CurrentLevel() + 1;
+        LoadScene(LevelScene);
+    }
+
+    public void LoadScene(string name)
+    {
+        // Leaving from the pause panel: the clock runs again first, or the fade and the wait would never end.
+        Time.TimeScale = 1f;
+        PlayPick();
+        FlickerClickedButton();
+        StartRoutine(LoadAsync(name));
+        FadeOutForLoad();
+    }
+
+    public IEnumerator LoadAsync(string sceneName)
+    {
+        var op = World.Scenes.LoadSceneAsync(sceneName);
+        while (op != null && !op.IsDone) yield return null;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
+using Backstreet.Engine.Tween;
+using Backstreet.Engine.UI;
+using UiBuild = Backstreet.Engine.UI.Ui;
+
+namespace Backstreet.Game.Screens;
+
+// Panel 0, the HUD. Player top left, the enemy being fought top right under the pause button, the
+// level's title and progress in the middle under the banner strip, the hit counters and info words
+// either side of the fight, the hand on the right edge.
+public static partial class LevelScreens
+{
+    static HandPointer BuildHud(RectTransform panel, GamePlayMenu menu, HUDScript hud, PowerUpScript power)
+    {
+        // The player: portrait over the end of a plate holding name, oranges, health and power.
+        Plate(panel, Anchors.TopLeft, new Vector2(62, 56), new Vector2(374, 84), "PlayerPlate");
+        var portrait = UiBuild.Image(panel, ImageShape.RoundedRect, Anchors.TopLeft, new Vector2(10, 8), new Vector2(108, 108), Color.White, "PlayerPortrait");
+        portrait.RaycastTarget = false;
+        portrait.Sprite = FighterPortraits.Create("player", PortraitColors.Default);
+        hud._playerPortrait = portrait;
+        hud._playerNameText = Words(panel, "", Anchors.TopLeft, new Vector2(128, 58), new Vector2(200, 28), 24f, align: TextAnchor.MiddleLeft, name: "PlayerName");
+        UiBuild.Image(panel, ImageShape.Orange, Anchors.TopLeft, new Vector2(338, 58), new Vector2(28, 28), Color.White, "OrangeIcon").RaycastTarget = false;
+        hud._collectedOrangeText = Words(panel, "0", Anchors.TopLeft, new Vector2(370, 58), new Vector2(60, 28), 24f, HudPalette.Gold, TextAnchor.MiddleLeft, "CollectedOranges");
+        hud._playerHealthBar = Bar(panel, Anchors.TopLeft, new Vector2(128, 88), new Vector2(296, 22), HudPalette.Health, "PlayerHealth");
+        power._powerUpBar = Bar(panel, Anchors.TopLeft, new Vector2(128, 116), new Vector2(226, 14), HudPalette.Power, "PowerBar", 5f);
+        power._powerUpBar.FillAmount = 0f;
+        var pulse = UiBuild.Animator(power._powerUpBar.Transform.Parent!.GameObject.GetComponent<RectTransform>()!, "Pulse");
+        pulse.AddClip(new UiClip("Pulse", 0.7f, 1.08f, Ease.InOutSine, 1f, 1f, Loop: true));
+        pulse.Enabled = false;
+        power._readyPulse = pulse;
+        Words(panel, "POWER", Anchors.TopLeft, new Vector2(360, 110), new Vector2(70, 24), 15f, HudPalette.Power, TextAnchor.MiddleLeft, "PowerLabel", 2f);
+        var powered = Words(panel, "POWER UP!", Anchors.TopLeft, new Vector2(128, 136), new Vector2(220, 34), 28f, HudPalette.Power, TextAnchor.MiddleLeft, "PowerUpInfo", 3f);
+        UiBuild.Animator(powered, "Pulse");
+        power._powerUpInfoText = powered.GameObject;
+
+        // The enemy being fought, mirrored on the right, below the pause button's corner.
+        // Escape and the pad's Start pause too; arrows in a fight must not wander onto this button.
+        var pauseBtn = UiBuild.IconButton(panel, ImageShape.Pause, Anchors.TopRight, new Vector2(-12, 6), new Vector2(50, 50), menu.PauseMenu,
+                                          HudPalette.PanelSolid, Color.White, "PauseBtn");
+        pauseBtn.Navigable = false;
+        var pauseImg = pauseBtn.GetComponent<Image>()!;
+        pauseImg.OutlineThickness = 2f;
+        pauseImg.OutlineColor = HudPalette.PanelEdge;
+        var enemy = UiBuild.Rect(panel, Anchors.TopRight, Vector2.Zero, new Vector2(460, 160), "EnemyStatus");
+        Plate(enemy, Anchors.TopRight, new Vector2(-52, 70), new Vector2(364, 76), "EnemyPlate");
+        var enemyFace = UiBuild.Image(enemy, ImageShape.RoundedRect, Anchors.TopRight, new Vector2(-10, 62), new Vector2(92, 92), Color.White, "EnemyPortrait");
+        enemyFace.RaycastTarget = false;
+        enemyFace.Sprite = FighterPortraits.Create("enemy", FighterPortraits.FromName("enemy"));
+        hud._enemyPortrait = enemyFace;
+        hud._enemyNameText = Words(enemy, "", Anchors.TopRight, new Vector2(-112, 74), new Vector2(290, 28), 24f, align: TextAnchor.MiddleRight, name: "EnemyName");
+        var enemyBar = Bar(enemy, Anchors.TopRight, new Vector2(-112, 106), new Vector2(290, 22), HudPalette.EnemyHealth, "EnemyHealth");
+        enemyBar.FillOrigin = ImageFillOrigin.End;
+        hud._enemyHealthBar = enemyBar;
+        hud._enemyStatusHolder = enemy.GameObject;
+
+        // The level's title, difficulty and progress: under the banner strip, or in it when promotions are off.
+        hud._levelBarAdNotRemoved = LevelBar(panel, hud, new Vector2(0, 62), "LevelBarAdNotRemoved").GameObject;
+        hud._levelBarAdRemoved = LevelBar(panel, hud, new Vector2(0, 8), "LevelBarAdRemoved").GameObject;
+
+        // Hit counters and info words: slot 0 on the right (blows toward +z), slot 1 on the left.
+        for (int k = 0; k < 2; k++)
+        {
+            float x = k == 0 ? 300f : -300f;
+            var hit = Words(panel, "", Anchors.Center, new Vector2(x, -150), new Vector2(380, 90), 64f, HudPalette.Gold, name: "HitText" + k, outline: 4f);
+            var hitAnim = UiBuild.Animator(hit);
+            hitAnim.AddClip(new UiClip("Hit", 0.75f, 1.8f, Ease.OutBack, 0.6f, 0f));
+            hud._hitText.Add(hit);
+            var info = Words(panel, "", Anchors.Center, new Vector2(x, -70), new Vector2(380, 64), 42f, HudPalette.Accent, name: "InfoText" + k, outline: 3.5f);
+            var infoAnim = UiBuild.Animator(info);
+            infoAnim.AddClip(new UiClip("Hit", 1.1f, 1.9f, Ease.OutElastic, 0.7f, 0f));
+            hud._InfoText.Add(info);
+        }
+
+        // The hand that points on, once a wave is down.
+        var hand = UiBuild.Image(panel, ImageShape.Hand, Anchors.Right, new Vector2(-70, -20), new Vector2(110, 110), HudPalette.Gold, "HandPointer");
+        hand.RaycastTarget = false;
+        hand.Rect.Rotation = 90f;
+        return hand.GameObject.AddComponent<HandPointer>();
+    }
+
+    static RectTransform LevelBar(RectTransform panel, HUDScript hud, Vector2 at, string name)
+    {
+        var bar = Plate(panel, Anchors.Top, at, new Vector2(400, 62), name);
+        var title = Words(bar, "", Anchors.TopLeft, new Vector2(14, 4), new Vector2(200, 28), 21f, align: TextAnchor.MiddleLeft, name: "LevelTitle");
+        var progress = Words(bar, "% 0.0", Anchors.TopLeft, new Vector2(210, 4), new Vector2(90, 28), 21f, HudPalette.Gold, TextAnchor.MiddleLeft, "LevelProgress");
+        var diff = Words(bar, "", Anchors.TopRight, new Vector2(-14, 4), new Vector2(96, 28), 21f, align: TextAnchor.MiddleRight, name: "LevelDifficulty");
+        var fill = Bar(bar, Anchors.TopLeft, new Vector2(14, 36), new Vector2(372, 16), HudPalette.Progress, "LevelBar", 6f);
+        fill.FillAmount = 0f;
+        hud._levelNameText.Add(title);
+        hud._levelProgressText.Add(progress);
+        hud._levelDiffucultyText.Add(diff);
+        hud._levelBar.Add(fill);
+        return bar;
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
+using Backstreet.Engine.Tween;
+using Backstreet.Engine.UI;
+using UiBuild = Backstreet.Engine.UI.Ui;
+
+namespace Backstreet.Game.Screens;
+
+// Panels 2 and 3: game over (the second-chance offers on the left, the rest on the right) and
+// level complete (what the level brought, the doubling, the way on).
+public static partial class LevelScreens
+{
+    static UiAnimator Attention(Component widget, float scale = 1.06f, float seconds = 1f)
+    {
+        var a = UiBuild.Animator(widget, "Pulse");
+        a.UseRealTime = true;
+        a.AddClip(new UiClip("Pulse", seconds, scale, Ease.InOutSine, 1f, 1f, Loop: true));
+        return a;
+    }
+
+    static Text StatRow(RectTransform card, string label, float y, bool orangeIcon, string name, Color? valueColor = null, float x = 0f, float width = 320f)
+    {
+        Words(card, label, Anchors.Top, new Vector2(x - width * 0.5f + 80f, y), new Vector2(160, 34), 22f, HudPalette.SoftText, TextAnchor.MiddleLeft, name + "Label", 2f);
+        if (orangeIcon)
+            UiBuild.Image(card, ImageShape.Orange, Anchors.Top, new Vector2(x + width * 0.5f - 136f, y), new Vector2(32, 32), Color.White, name + "Icon").RaycastTarget = false;
+        return Words(card, "0", Anchors.Top, new Vector2(x + width * 0.5f - 56f, y), new Vector2(110, 38), 32f, valueColor ?? HudPalette.Text, TextAnchor.MiddleRight, name, 3f);
+    }
+
+    static void BuildGameOver(RectTransform panel, GamePlayMenu menu, GameOverScript over)
+    {
+        // The offers.
+        var left = Plate(panel, Anchors.Center, new Vector2(-196, 0), new Vector2(740, 560), "LeftSide", HudPalette.PanelSolid, 22f);
+        Words(left, "SECOND CHANCE", Anchors.Top, new Vector2(0, 24), new Vector2(660, 60), 48f, HudPalette.Accent, name: "Title", outline: 4f);
+        Words(left, "Get back up. The gang is still there.", Anchors.Top, new Vector2(0, 86), new Vector2(660, 30), 22f, HudPalette.SoftText, outline: 2f);
+
+        var paid = OfferButton(left, new Vector2(-170, 40), HudPalette.Accent, ImageShape.Orange, "Revive for\n0 Oranges", "ReviveForOrangeBtn", out var paidLabel);
+        paid.OnClick.AddListener(menu.ReviveForOrange);
+        over._reviveForOrangeBtn = paid;
+        over._reviveForOrangeCountText = paidLabel;
+        UiBuild.Group(paid);
+
+        var free = OfferButton(left, new Vector2(170, 40), HudPalette.Good, ImageShape.Play, "FREE\nREVIVE", "FreeReviveBtn", out _);
+        free.OnClick.AddListener(menu.WatchVideoToRevive);
+        Words(left, "One second chance a level", Anchors.Bottom, new Vector2(0, -22), new Vector2(600, 26), 18f, HudPalette.SoftText, outline: 1.5f);
+        over._leftSide = left.GameObject;
+
+        // The rest: the taunt, how far it got, the oranges, and the ways out.
+        var right = Plate(panel, Anchors.Center, new Vector2(GameOverScript.RightSideOffset, 0), new Vector2(380, 560), "RightSide", HudPalette.PanelSolid, 22f);
+        Words(right, "K.O.", Anchors.Top, new Vector2(0, 14), new Vector2(340, 80), 76f, HudPalette.Danger, name: "Title", outline: 5f);
+        var taunt = Words(right, "", Anchors.Top, new Vector2(0, 100), new Vector2(340, 72), 25f, HudPalette.Gold, name: "Taunt", outline: 2.5f);
+        taunt.Wrap = true;
+        Words(right, "LEVEL PROGRESS", Anchors.Top, new Vector2(0, 184), new Vector2(340, 26), 19f, HudPalette.SoftText, outline: 2f);
+        over._levelCompletedPercentText = Words(right, "% 0.0", Anchors.Top, new Vector2(0, 210), new Vector2(340, 46), 40f, name: "Progress", outline: 3f);
+        over._collectedOrangesText = StatRow(right, "COLLECTED", 276, true, "Collected", HudPalette.Gold);
+        over._totalOrangesCountText = StatRow(right, "OWNED", 320, true, "Owned");
+        over._getupMessageText = taunt;
+
+        Button? restart = null, toMenu = null;
+        restart = ActionButton(right, "RESTART", Anchors.Bottom, new Vector2(0, -96), new Vector2(300, 60), () => menu.RestartLevel(restart!.GameObject),
+                               HudPalette.Accent, 28f);
+        toMenu = ActionButton(right, "MENU", Anchors.Bottom, new Vector2(0, -24), new Vector2(300, 56), () => menu.GoToMenu(toMenu!.GameObject),
+                              HudPalette.Neutral, 26f);
+        SceneButton(restart);
+        SceneButton(toMenu);
+        over._rightSide = right;
+
+        menu._firstSelected[GamePlayMenu.GameOverPanel] = free;
+        menu._backSelected[GamePlayMenu.GameOverPanel] = toMenu;
+    }
+
+    /// <summary>A tall offer button whose first child is the swaying content (its attention animation).</summary>
+    static Button OfferButton(RectTransform parent, Vector2 at, Color color, ImageShape icon, string label, string name, out Text labelText)
+    {
+        var b = UiBuild.Button(parent, "", Anchors.Center, at, new Vector2(300, 290), null, color, name: name);
+        b.Tints = Tints;
+        var img = b.GetComponent<Image>()!;
+        img.CornerRadius = 24f;
+        img.OutlineThickness = 3f;
+        img.OutlineColor = new Color(0.05f, 0.03f, 0.02f, 0.85f);
+        var content = UiBuild.Rect(b.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, "Content");
+        Attention(content);
+        var disc = UiBuild.Image(content, ImageShape.Circle, Anchors.Top, new Vector2(0, 26), new Vector2(130, 130), new Color(0f, 0f, 0f, 0.18f), "IconBack");
+        disc.RaycastTarget = false;
+        UiBuild.Image(content, icon, Anchors.Top, new Vector2(0, 44), new Vector2(94, 94), Color.White, "Icon").RaycastTarget = false;
+        labelText = Words(content, label, Anchors.Bottom, new Vector2(0, -26), new Vector2(270, 96), 32f, name: "Label", outline: 3f);
+        labelText.Wrap = true;
+        return b;
+    }
+
+    static void BuildLevelCompleted(RectTransform panel, GamePlayMenu menu, HUDScript hud, LevelCompletedScript done)
+    {
+        var card = Plate(panel, Anchors.Center, new Vector2(0, 10), new Vector2(760, 560), "Card", HudPalette.PanelSolid, 24f);
+        for (int i = -1; i <= 1; i += 2)
+        {
+            var star = UiBuild.Image(card, ImageShape.Star, Anchors.Top, new Vector2(i * 300, 34), new Vector2(54, 54), HudPalette.Gold, "Star");
+            star.RaycastTarget = false;
+            star.Rect.Rotation = i * 14f;
+        }
+        var title = Words(card, "", Anchors.Top, new Vector2(0, 18), new Vector2(520, 64), 50f, HudPalette.Gold, name: "LevelTitle", outline: 4f);
+        var diff = Words(card, "", Anchors.Top, new Vector2(0, 82), new Vector2(400, 32), 26f, name: "Difficulty", outline: 2.5f);
+        hud._levelNameText.Add(title);
+        hud._levelDiffucultyText.Add(diff);
+
+        // What the level brought, on the left.
+        var stats = Plate(card, Anchors.TopLeft, new Vector2(30, 132), new Vector2(360, 200), "Stats", new Color(0f, 0f, 0f, 0.25f), 16f, edge: false);
+        done._collectedOrangesText = StatRow(stats, "COLLECTED", 20, true, "Collected", HudPalette.Gold, 0, 360);
+        done._videoBonusOrangesText = StatRow(stats, "BONUS", 80, true, "Bonus", HudPalette.Good, 0, 360);
+        done._totalOrangesCountText = StatRow(stats, "OWNED", 140, true, "Owned", HudPalette.Text, 0, 360);
+
+        // The doubling, on the right: child 1 sways, child 2 (the badge) beckons until it is used.
+        var dbl = UiBuild.Button(card, "", Anchors.TopRight, new Vector2(-30, 132), new Vector2(310, 200), null, HudPalette.Good, name: "DoubleOrangeBtn");
+        dbl.Tints = Tints;
+        var dImg = dbl.GetComponent<Image>()!;
+        dImg.CornerRadius = 22f;
+        dImg.OutlineThickness = 3f;
+        dImg.OutlineColor = new Color(0.05f, 0.03f, 0.02f, 0.85f);
+        UiBuild.Image(dbl.Rect, ImageShape.RoundedRect, Anchors.StretchBottom, Vector2.Zero, new Vector2(-4, 40), new Color(0f, 0f, 0f, 0.2f), "Lip").RaycastTarget = false;
+        var content = UiBuild.Rect(dbl.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, "Content");
+        Attention(content, 1.05f, 1.2f);
+        Words(content, "DOUBLE IT!", Anchors.Top, new Vector2(0, 18), new Vector2(280, 40), 32f, name: "Title", outline: 3f);
+        UiBuild.Image(content, ImageShape.Orange, Anchors.Center, new Vector2(-70, 22), new Vector2(64, 64), Color.White, "Icon").RaycastTarget = false;
+        done._doubleYourOrangeText = Words(content, "+0", Anchors.Center, new Vector2(40, 22), new Vector2(160, 64), 54f, HudPalette.Gold, TextAnchor.MiddleLeft, "Amount", 4f);
+        var badge = UiBuild.Panel(dbl.Rect, Anchors.TopRight, new Vector2(16, -18), new Vector2(74, 74), HudPalette.Danger, 37f, "Badge");
+        badge.GetComponent<Image>()!.RaycastTarget = false;
+        badge.GetComponent<Image>()!.OutlineThickness = 3f;
+        badge.GetComponent<Image>()!.OutlineColor = Color.White;
+        Words(badge, "x2", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 34f, name: "BadgeText", outline: 3f);
+        Attention(badge, 1.18f, 0.8f);
+        dbl.OnClick.AddListener(menu.DoubleOrange);
+        UiBuild.Group(dbl);
+        done._doubleOrangeBtn = dbl;
+
+        // The way on.
+        Button? next = null, toMenu = null;
+        next = ActionButton(card, "NEXT LEVEL", Anchors.Bottom, new Vector2(-120, -36), new Vector2(420, 78), () => menu.NextLevel(next!.GameObject),
+                            HudPalette.Accent, 36f, ImageShape.Arrow);
+        Attention(next, 1.04f, 1.1f);
+        done.NextLevelBtn = next.GameObject;
+        var soon = Plate(card, Anchors.Bottom, new Vector2(-120, -36), new Vector2(420, 78), "CommingSoon", new Color(0f, 0f, 0f, 0.35f), 18f);
+        var soonText = Words(soon, "More levels coming soon!", Anchors.Stretch, Vector2.Zero, new Vector2(-20, -8), 26f, HudPalette.Gold, outline: 2.5f);
+        soonText.Wrap = true;
+        soon.GameObject.SetActive(false);
+        done.CommingSoonText = soon.GameObject;
+        toMenu = ActionButton(card, "MENU", Anchors.Bottom, new Vector2(250, -36), new Vector2(200, 78), () => menu.GoToMenu(toMenu!.GameObject),
+                              HudPalette.Neutral, 30f);
+        SceneButton(next);
+        SceneButton(toMenu);
+
+        menu._firstSelected[GamePlayMenu.LevelCompletedPanel] = next;
+        menu._backSelected[GamePlayMenu.LevelCompletedPanel] = toMenu;
+    }
+}

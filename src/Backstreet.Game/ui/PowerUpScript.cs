@@ -1,0 +1,65 @@
+using Backstreet.Engine.Core;
+using Backstreet.Engine.UI;
+using Backstreet.Game.Level;
+
+namespace Backstreet.Game.Screens;
+
+/// <summary>
+/// The power bar: blows on enemies fill it, blows taken drain it, and it empties by itself over
+/// time (a full bar lasts 25 s). A full bar makes the power-up due; an empty one ends it.
+/// </summary>
+public sealed class PowerUpScript : Behaviour
+{
+    public GamePlayManager? _gamePlayManager;
+    /// <summary>The text shown while powered up.</summary>
+    public GameObject? _powerUpInfoText;
+    public Image? _powerUpBar;
+    public float _dropValue = 0.04f;
+    /// <summary>Pulses while the bar is full, so the player sees the power-up is ready.</summary>
+    public UiAnimator? _readyPulse;
+
+    float _fill;
+
+    /// <summary>The bar's value, 0..1 (kept also when no bar image is laid out).</summary>
+    public float Fill => _fill;
+
+    protected override void Start() => ResetUI();
+
+    public void ResetUI()
+    {
+        _powerUpInfoText?.SetActive(false);
+        SetFill(0f);
+    }
+
+    protected override void Update()
+    {
+        if (!(_fill > 0f) || !(Time.TimeScale > 0f)) return;
+        SetFill(_fill - _dropValue * Time.DeltaTime);
+        EndIfEmpty();
+    }
+
+    public void SetPowerUpBarValue(float value)
+    {
+        SetFill(Math.Clamp(_fill + value, 0f, 1f));
+        var pc = _gamePlayManager?._playerControl;
+        if (_fill == 1f && pc != null && !pc._poweredUp) pc._powerUpCharacter = true;
+        EndIfEmpty();
+    }
+
+    void EndIfEmpty()
+    {
+        var pc = _gamePlayManager?._playerControl;
+        if (_fill != 0f || pc == null || !pc._poweredUp) return;
+        pc._characterControl?.PowerUpEnd();
+        // A fighter without its driver's fighter still leaves the powered state.
+        pc._poweredUp = false;
+        _powerUpInfoText?.SetActive(false);
+    }
+
+    void SetFill(float v)
+    {
+        _fill = v < 0f ? 0f : v;
+        if (_powerUpBar != null) _powerUpBar.FillAmount = _fill;
+        if (_readyPulse != null && _readyPulse.Enabled != (_fill >= 1f)) _readyPulse.Enabled = _fill >= 1f;
+    }
+}
