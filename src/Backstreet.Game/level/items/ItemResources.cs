@@ -21,6 +21,8 @@ public static class ItemResources
     public const string Barrel = "Barrel", WoodenBox = "WoodenBox", Bin = "Bin", Crate = "Crate";
     public const string Orange = "Orange", Banana = "Banana";
     public const string PickUpEffectName = "PickUpEffect";
+    /// <summary>The flying blow of every thrown prop, in content/sets/throws.</summary>
+    public const string ObjectThrow = "object_throw";
     public static readonly string[] Props = [Barrel, WoodenBox, Bin, Crate];
 
     /// <summary>The fastest a thrown item spins, in radians per second.</summary>
@@ -32,13 +34,14 @@ public static class ItemResources
         CampaignLayers.Register(world);
         var lib = FighterSpawner.LibraryOf(world);
         var faults = new List<string>();
+        var throws = WeaponContent.ReadThrows(ContentPaths.Root(), lib.Content.Clips.Get, faults);
         foreach (var w in WeaponContent.Read(ContentPaths.Root(), faults))
         {
             string path = BreakableObj.WeaponResourcePrefix + w.Name;
-            world.Resources.Register(path, new ObjectTemplate(path, go => BuildWeapon(go, w, lib.Content)));
+            world.Resources.Register(path, new ObjectTemplate(path, go => BuildWeapon(go, w, lib.Content, throws)));
         }
         foreach (var f in faults) world.Log.Error($"weapons: {f}");
-        foreach (var p in Props) world.Resources.Register(p, new ObjectTemplate(p, go => BuildProp(go, p, lib.Content)));
+        foreach (var p in Props) world.Resources.Register(p, new ObjectTemplate(p, go => BuildProp(go, p, lib.Content, throws)));
         world.Resources.Register(Orange, new ObjectTemplate(Orange, BuildOrange));
         world.Resources.Register(Banana, new ObjectTemplate(Banana, BuildBanana));
         // Items roll about the street but never shove a fighter, nor each other.
@@ -71,7 +74,7 @@ public static class ItemResources
         _ => 0.5f,
     };
 
-    static void BuildWeapon(GameObject go, WeaponData d, FighterContent content)
+    static void BuildWeapon(GameObject go, WeaponData d, FighterContent content, Dictionary<string, AttackO> throws)
     {
         go.Layer = CampaignLayers.Item;
         go.Tag = "Weapon";
@@ -105,7 +108,7 @@ public static class ItemResources
         w._shiningMaterial = look.Shining;
         w._broken = broken;
         w._weaponAttacks = content.Attacks.TryGetValue(d._weaponAttacks, out var swings) ? swings._attacks : [];
-        w._throwAttack = content.Attacks.TryGetValue(d._throwAttack, out var thrown) ? thrown._attacks[0] with { } : new AttackO();
+        w._throwAttack = throws.TryGetValue(d._throwAttack, out var thrown) ? thrown with { } : new AttackO();
         foreach (var (name, hit, brk, drop) in SoundNames.WeaponSounds)
         {
             if (name != d.Name) continue;
@@ -140,7 +143,7 @@ public static class ItemResources
         _ => new("crate", new Vector3(0.9f, 0.9f, 0.9f), SoundNames.CrateBreak, 0f, [], 0f, 2f),
     };
 
-    static void BuildProp(GameObject go, string prop, FighterContent content)
+    static void BuildProp(GameObject go, string prop, FighterContent content, Dictionary<string, AttackO> throws)
     {
         var d = DataOf(prop);
         go.Layer = CampaignLayers.DestroyableObject;
@@ -165,7 +168,7 @@ public static class ItemResources
         o._liftAnimation = new AnimationO { _animation = content.Clips.Get("LiftObject"), _animationSpeed = 1f };
         o._liftOwerWriteAnimation = new AnimationO { _animation = content.Clips.Get("CarryObject"), _animationSpeed = 1f };
         // Each object gets its own record: a falling crate makes its own blow powered and knocking down.
-        o._throwAttack = content.Attacks.TryGetValue("object_throw", out var thrown) ? thrown._attacks[0] with { } : new AttackO();
+        o._throwAttack = throws.TryGetValue(ObjectThrow, out var thrown) ? thrown with { } : new AttackO();
     }
 
     // ---- pickups ------------------------------------------------------------------------------

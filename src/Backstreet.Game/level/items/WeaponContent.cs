@@ -19,7 +19,7 @@ public sealed record WeaponData
     public float _throwCount { get; init; }
     public Vector2 _throwForce { get; init; }
     public bool _instantHide { get; init; }
-    /// <summary>Attack sets in content/sets/attacks: the blows in hand, and the flying weapon (its first attack).</summary>
+    /// <summary>The blows in hand (an attack set in content/sets/attacks) and the flying blow (content/sets/throws).</summary>
     public string _weaponAttacks { get; init; } = "";
     public string _throwAttack { get; init; } = "";
 }
@@ -28,6 +28,21 @@ public sealed record WeaponData
 public static class WeaponContent
 {
     public const string Folder = "weapons";
+    /// <summary>The blows of flying weapons and props: attack records the throw animations release, not attacks a fighter plays.</summary>
+    public const string ThrowsFolder = "sets/throws";
+
+    /// <summary>The throw records by file name: each file is an attack set whose first attack is the flying blow.</summary>
+    public static Dictionary<string, AttackO> ReadThrows(string root, Func<string, Engine.Animation.AnimationClip> clips, List<string> faults)
+    {
+        var result = new Dictionary<string, AttackO>(StringComparer.Ordinal);
+        var dir = Path.Combine(root, ThrowsFolder);
+        if (!Directory.Exists(dir)) return result;
+        var files = Directory.GetFiles(dir, "*.json");
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var file in files)
+            if (AttackSetLoader.Read(file, File.ReadAllText(file), clips, faults) is { } set) result[set.Name] = set._attacks[0];
+        return result;
+    }
 
     public static List<WeaponData> Read(string root, List<string> faults)
     {
@@ -67,13 +82,16 @@ public static class WeaponContent
     {
         var faults = new List<string>();
         var weapons = Read(root, faults);
+        var throws = ReadThrows(root, PlaceholderClips.Unbound, faults);
         var sets = Path.Combine(root, AttackSetLoader.Folder);
         foreach (var w in weapons)
         {
             string file = Path.Combine(root, Folder, w.Name + ".json");
             if (w.Model.Length > 0 && Array.IndexOf(Art.Items.ItemModels.WeaponKinds, w.Model) < 0) faults.Add($"{file}: model: no weapon model '{w.Model}'");
-            foreach (var (field, set) in new[] { ("_weaponAttacks", w._weaponAttacks), ("_throwAttack", w._throwAttack) })
-                if (set.Length > 0 && !File.Exists(Path.Combine(sets, set + ".json"))) faults.Add($"{file}: {field}: no attack set '{set}' in {AttackSetLoader.Folder}/");
+            if (w._weaponAttacks.Length > 0 && !File.Exists(Path.Combine(sets, w._weaponAttacks + ".json")))
+                faults.Add($"{file}: _weaponAttacks: no attack set '{w._weaponAttacks}' in {AttackSetLoader.Folder}/");
+            if (w._throwAttack.Length > 0 && !throws.ContainsKey(w._throwAttack))
+                faults.Add($"{file}: _throwAttack: no throw '{w._throwAttack}' in {ThrowsFolder}/");
         }
         for (int i = 1; i < Config.WeaponNames.Count; i++)
         {
