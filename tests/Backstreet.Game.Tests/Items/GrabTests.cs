@@ -224,4 +224,24 @@ public sealed class GrabTests
         Assert.Equal(attack, FighterFixture.Slot(h.Player, "Attack"));
         Assert.Equal(AnimStates.HIT, h.Enemy._state);
     }
+
+    [Theory]
+    [InlineData(false, false, 9f)]
+    [InlineData(true, false, 11f)]
+    [InlineData(false, true, 8f)]
+    public void ThePlayersHold_FramesCloser_AndTheReleaseRestoresTheFraming(bool boss, bool specialBossLevel, float afterRelease)
+    {
+        using var h = new Hold();
+        var cam = h.F.Gm._camFollow!;
+        h.F.Gm._bossInTheScene = boss;
+        h.F.Gm._levelDesignScript = h.F.Gm.GameObject.AddComponent<LevelDesignScript>();
+        h.F.Gm._levelDesignScript._specialBossScene = specialBossLevel;
+        if (specialBossLevel) cam.CloserEffect();
+        else cam.Reset();
+        h.Player.GrabCombo();
+        Assert.Equal(8f, cam.TargetDistance);
+        h.Player.Escape();
+        Assert.Equal(afterRelease, cam.TargetDistance);
+        Assert.True(h.Player._playerControl!._inactive);
+    }
 }
