@@ -226,13 +226,14 @@ public sealed class GrabTests
     }
 
     [Theory]
-    [InlineData(false, false, 9f)]
-    [InlineData(true, false, 11f)]
-    [InlineData(false, true, 8f)]
-    public void ThePlayersHold_FramesCloser_AndTheReleaseRestoresTheFraming(bool boss, bool specialBossLevel, float afterRelease)
+    [InlineData(false, false, "normal")]
+    [InlineData(true, false, "boss")]
+    [InlineData(false, true, "closer")]
+    public void ThePlayersHold_FramesCloser_AndTheReleaseRestoresTheFraming(bool boss, bool specialBossLevel, string after)
     {
         using var h = new Hold();
         var cam = h.F.Gm._camFollow!;
+        float afterRelease = after switch { "normal" => cam._distanceToTarget, "boss" => cam._distanceToTargetB, _ => 8f };
         h.F.Gm._bossInTheScene = boss;
         h.F.Gm._levelDesignScript = h.F.Gm.GameObject.AddComponent<LevelDesignScript>();
         h.F.Gm._levelDesignScript._specialBossScene = specialBossLevel;

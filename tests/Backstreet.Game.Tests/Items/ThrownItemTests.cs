@@ -141,6 +141,8 @@ public sealed class ThrownItemTests
         using var f = new ItemsFixture();
         var e = f.Fx.Fighter(player: false, z: 0.2f);
         var barrel = f.Prop(ItemResources.Barrel, z: 0f, y: 1.5f);
+        // As it is when a lifting fighter lets it fall: on the item layer, passing through fighters.
+        barrel.GameObject.Layer = CampaignLayers.Item;
         barrel.Drop(1);
         f.Step(2f);
         Assert.Equal(1, barrel.BreakCount);
