@@ -107,4 +107,19 @@ public sealed class PickupTests
         Assert.Equal(4.5f, e._currentHealth, 3);
         Assert.Equal(AnimStates.KNOCKINGDOWN, e._state);
     }
+
+    [Theory]
+    [InlineData(false, 50f, 50f)]
+    [InlineData(true, 30f, 29f)]
+    public void PickupsKeepToTheStageDepth_AndOnlyOnABossStageToItsEnds(bool specialBoss, float orangeZ, float bananaZ)
+    {
+        using var f = new ItemsFixture();
+        f.Gm._levelDesignScript = f.Gm.GameObject.AddComponent<LevelDesignScript>();
+        f.Gm._levelDesignScript._specialBossScene = specialBoss;
+        var o = Still<Orange>(f, ItemResources.Orange, new Vector3(7f, 0f, 50f));
+        var b = Still<Banana>(f, ItemResources.Banana, new Vector3(-7f, 0f, 50f));
+        f.World.Step();
+        Assert.Equal(new Vector3(3f, 0f, orangeZ), o.Transform.Position);
+        Assert.Equal(new Vector3(-3f, 0f, bananaZ), b.Transform.Position);
+    }
 }
