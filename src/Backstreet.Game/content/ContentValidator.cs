@@ -9,6 +9,7 @@ public static class ContentValidator
     public static readonly List<Func<string, IEnumerable<string>>> Checks = new()
     {
         Fighter.Content.FighterContent.Validate,
+        Level.Content.LevelContent.Validate,
         Audio.SoundTables.Validate,
         Level.WeaponContent.Validate,
     };

@@ -3,6 +3,8 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Scenes;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
+using Backstreet.Game.Level.Bot;
+using Backstreet.Game.Save;
 using Backstreet.Game.Tools;
 
 namespace Backstreet.Game.Modes;
@@ -17,17 +19,57 @@ public static class CampaignMode
             Name = "campaign",
             Catalog = new SceneCatalog()
                 .Add(EngineDemoScene.Name, EngineDemoScene.Build)
-                .Add(TrainingScene.Name, TrainingScene.Build),
-            Setup = static (world, _) =>
+                .Add(TrainingScene.Name, TrainingScene.Build)
+                .Add(LevelScene.Name, LevelScene.Build),
+            Setup = static (world, launch) =>
             {
                 CampaignLayers.Register(world);
-                FighterEffects.Register(world);
+                Backstreet.Game.Art.ArtResources.Register(world);
+                LevelResources.Register(world);
+                HandOver(world, launch);
             },
+            StartBot = static world => PlayerBot.Start(world),
         };
+        mode.ReportSections.Add(new ReportSection("level", WriteLevel));
         mode.ReportSections.Add(new ReportSection("player", WritePlayer));
         mode.ReportSections.Add(new ReportSection("fighters", WriteFighters));
         mode.ReportSections.Add(new ReportSection("audio", Audio.SoundReport.Write));
         return mode;
+    }
+
+    /// <summary>The launch options handed to the level the way the menu hands them: level, difficulty, fighter.</summary>
+    static void HandOver(World world, LaunchOptions launch)
+    {
+        world.MakeCurrent();
+        if (launch.Level is { } level) GlobalVariables._level = Math.Clamp(level, 1, Config.CityTotalLevel);
+        if (launch.Difficulty is { } d) DataFunctions.SaveData(Config.PP_Diffuculty, Math.Clamp(d, 0, Config.DiffucultyMultiplayers.Count - 1));
+        if (launch.Fighter is { } id)
+        {
+            var name = LevelResources.FighterWithId(world, id);
+            if (name == null) world.Log.Warn($"campaign: no playable fighter has id {id}; the level's own fighter plays");
+            else GlobalVariables._player = FighterSpawner.Template(world, name, player: true);
+        }
+    }
+
+    static void WriteLevel(World world, Utf8JsonWriter w)
+    {
+        var gm = world.FindObjectOfType<GamePlayManager>(includeInactive: true);
+        if (gm == null || !gm.LevelStarted) { w.WriteNullValue(); return; }
+        w.WriteStartObject();
+        w.WriteNumber("number", gm._currentLevel);
+        w.WriteNumber("difficulty", GamePlayManager.Difficulty());
+        w.WriteString("difficultyName", Config.Diffuculties[GamePlayManager.Difficulty()]);
+        w.WriteString("outcome", gm.Outcome);
+        w.WriteNumber("percent", Math.Round(gm._levelCompletePercent, 1));
+        w.WriteNumber("enemiesLeft", gm._currentEnemieCount);
+        w.WriteNumber("wave", gm._currentWaveInd + 1);
+        w.WriteNumber("waves", gm._levelDesignScript?._waves.Length ?? 0);
+        w.WriteNumber("collectedOranges", gm._collectedOranges);
+        w.WriteNumber("totalOranges", gm._totalOranges);
+        w.WriteBoolean("secondChanceUsed", gm._secondChanceUsed);
+        w.WriteNumber("playerDeaths", gm.PlayerDeaths);
+        w.WriteNumber("endFrame", gm.EndFrame);
+        w.WriteEndObject();
     }
 
     static void WritePlayer(World world, Utf8JsonWriter w)

@@ -18,6 +18,7 @@ public static class ToolsMode
             .Add(ItemsPreviewScene.Name, ItemsPreviewScene.Build)
             .Add(RosterScene.Name, RosterScene.Build)
             .Add(RosterScene.FightName, RosterScene.BuildFight)
+            .Add(ClipSheetScene.Name, ClipSheetScene.Build)
             .AddStageViewers()
             .AddHudPreviews(),
     };

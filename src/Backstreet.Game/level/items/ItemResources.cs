@@ -186,7 +186,7 @@ public static class ItemResources
         go.AddComponent<SphereCollider>().Radius = radius;
         Model(go, "Model", ItemModels.Get(model), PickupMaterial, CampaignLayers.Item);
         var fx = Model(go, PickUpEffectName, ItemModels.Get("sparkle"), SparkleMaterial, 0);
-        var flash = fx.AddComponent<FlashEffect>();
+        var flash = fx.AddComponent<PickupFlash>();
         flash.Size = 1.2f;
         flash.Seconds = 0.35f;
     }

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Game.Art.Stages;
+using Backstreet.Engine.Physics;
+using Backstreet.Engine.Render;
+using Backstreet.Engine.UI;
+using Backstreet.Game.Audio;
+using Backstreet.Game.Level.Content;
+using Backstreet.Game.Save;
+using Backstreet.Game.Screens;
+using Backstreet.Game.Screens.Effects;
+
+namespace Backstreet.Game.Level;
+
+/// <summary>
+/// The campaign's "Level" scene: the street of the level's stage kind, the camera rig, the level's screens and the level
+/// controller, which builds the chosen design ("Levels/Level" + L) when the scene wakes.
+/// </summary>
+public static class LevelScene
+{
+    public const string Name = "Level";
+    public static readonly Vector3 SpawnPosition = new(0f, 0f, 0f);
+
+    public static void Build(World world)
+    {
+        int level = GlobalVariables._level == 0 ? 1 : GlobalVariables._level;
+        var design = world.Services.Get<LevelContent.Library>() is { } lib && lib.Levels.TryGetValue(level, out var d) ? d : null;
+        float end = design == null || design._waves.Length == 0 ? 60f : design._waves[^1]._endPoint;
+        float start = design?._startPoint ?? -8f;
+
+        // The street runs from well behind the start to past the last section's end; its layout is
+        // fixed by the level number, so a level always looks the same.
+        StageBuilder.Build(world, new StageOptions
+        {
+            Kind = design?._stage ?? StageKind.ShoppingStreet,
+            StartZ = start - 20f,
+            EndZ = end + 20f,
+            Band = design != null ? new DepthBand(design._up, design._down) : null,
+            Seed = 1000 + level,
+        });
+        var follow = CameraRig(world);
+        ScreenEffects(world);
+
+        var spawn = world.CreateObject(GamePlayManager.SpawnPointName);
+        spawn.Transform.Position = SpawnPosition;
+
+        var go = world.CreateObject("GamePlayManager");
+        SoundRig.AddTo(go);
+        SoundRig.AddAmbience(world, 0.4f, "StreetHorn", "StreetSiren", "StreetDog");
+        var gm = go.AddComponent<GamePlayManager>();
+        gm._playerPrefab = FighterSpawner.Template(world, LevelResources.DefaultPlayer, player: true);
+        gm._camFollow = follow;
+        LevelScreens.Build(world, gm);
+    }
+
+    /// <summary>A frame of colour thickest at the screen's edges and clear in the middle, where the fight is.</summary>
+    static readonly Sprite Vignette = new("vignette", ImageShape.Rect)
+    {
+        Custom = static (list, rect, color) =>
+        {
+            const int bands = 18;
+            float band = MathF.Min(rect.Width, rect.Height) * 0.02f;
+            for (int i = 0; i < bands; i++)
+            {
+                float inset = i * band;
+                var r = new RectF(rect.X + inset, rect.Y + inset, rect.Width - 2f * inset, rect.Height - 2f * inset);
+                float k = 1f - i / (float)bands;
+                list.RectOutline(r, color with { A = color.A * k * k }, band);
+            }
+        },
+    };
+
+    static CamFollow CameraRig(World world)
+    {
+        var rig = world.CreateObject("Camera Rig");
+        var follow = rig.AddComponent<CamFollow>();
+        rig.AddComponent<CamSlowMotionDelay>();
+        var cam = world.CreateObject("Main Camera", rig.Transform);
+        cam.Tag = "MainCamera";
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.FarClip = 140f;
+        cam.AddComponent<CamShake>();
+        return follow;
+    }
+
+    static void ScreenEffects(World world)
+    {
+        var canvas = Ui.Canvas(world, "Screen Effects", sortOrder: -10);
+        var tint = canvas.GameObject.AddComponent<ColorEffectScript>();
+        var vignette = Ui.Image(canvas, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, new Color(1f, 0.6f, 0.1f, 0.4f), "Vignette");
+        vignette.Sprite = Vignette;
+        vignette.RaycastTarget = false;
+        var group = vignette.GameObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        vignette.GameObject.AddComponent<ImageEffectt>().image = vignette;
+        tint._effectVignette = vignette.GameObject;
+
+        var top = Ui.Canvas(world, "Fader", sortOrder: 100);
+        var cover = Ui.Image(top, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, new Color(0.04f, 0.03f, 0.06f), "Cover");
+        cover.RaycastTarget = false;
+        cover.GameObject.AddComponent<UIFader>().img = cover;
+        cover.GameObject.AddComponent<FadeInOnStart>();
+    }
+}

@@ -1,0 +1,211 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Input;
+using Backstreet.Game.Fighter;
+
+namespace Backstreet.Game.Level.Bot;
+
+/// <summary>
+/// The built-in player for --bot. It plays only through a scripted input device, the way a person
+/// presses keys: walks on to the next enemy, lines up in depth, turns to face, strikes in combos
+/// (punches, kicks, now and then a grab or a jump kick, ground kicks on a fallen enemy), raises the
+/// guard when an enemy swings at it, picks up oranges lying near and weapons in its path, and takes
+/// the continue on the game-over screen once.
+/// </summary>
+public sealed class PlayerBot : Behaviour
+{
+    public ScriptedInput Input = null!;
+    GamePlayManager? _gm;
+    GameRandom _random = null!;
+    int _cooldown;
+    int _guardFrames;
+    int _jumpKickIn;
+    int _sinceGuard;
+    readonly List<Orange> _oranges = new(64);
+
+    /// <summary>Attaches a scripted device and a bot that outlives scene loads.</summary>
+    public static PlayerBot Start(World world)
+    {
+        var input = new ScriptedInput();
+        world.Input.AddDevice(input);
+        var go = world.CreateObject("Player Bot");
+        world.DontDestroyOnLoad(go);
+        var bot = go.AddComponent<PlayerBot>();
+        bot.Input = input;
+        return bot;
+    }
+
+    protected override void Awake() => _random = new GameRandom(World.Random.Seed * 31 + 7);
+
+    protected override void Update()
+    {
+        Input.SetAxis(Axes.Horizontal, 0f);
+        Input.SetAxis(Axes.Vertical, 0f);
+        if (_gm == null || _gm.IsDestroyed) _gm = World.FindObjectOfType<GamePlayManager>();
+        var gm = _gm;
+        if (gm == null || !gm.LevelStarted) return;
+
+        if (gm.GameOverShown && gm._gameOver && !gm._secondChanceUsed)
+        {
+            // The continue on the game-over screen, as a player would take it.
+            Input.ReleaseAll();
+            if (gm._gamePlayMenu != null) gm._gamePlayMenu.WatchVideoToRevive();
+            else gm.RevivePlayer();
+            return;
+        }
+        var cc = gm._playerControl?._characterControl;
+        if (gm._gameOver || cc == null || cc._state == AnimStates.DEATH)
+        {
+            Input.ReleaseAll();
+            return;
+        }
+
+        if (_cooldown > 0) _cooldown--;
+        _sinceGuard++;
+        if (_guardFrames > 0)
+        {
+            if (--_guardFrames == 0) { Input.Release(KeyCode.V); _sinceGuard = 0; }
+            return;
+        }
+        if (_jumpKickIn > 0 && --_jumpKickIn == 0) { Input.Tap(KeyCode.X); return; }
+
+        var p = cc.Transform.Position;
+        var target = NearestEnemy(gm, p);
+        var threat = Threat(gm, cc, p);
+        if (threat != null)
+        {
+            int side = threat.Transform.Position.Z >= p.Z ? 1 : -1;
+            if (side != cc._direction)
+            {
+                // A guard only stops a blow from in front: turn to the one swinging first.
+                Input.SetAxis(Axes.Horizontal, side * 0.6f);
+                return;
+            }
+            _guardFrames = 22;
+            Input.Press(KeyCode.V);
+            return;
+        }
+        if (GoForWeapon(gm, cc, p, target)) return;
+        if (target == null) { WalkOn(gm, cc, p); return; }
+        Fight(cc, target, p);
+    }
+
+    static EnemyControl? NearestEnemy(GamePlayManager gm, Vector3 p)
+    {
+        EnemyControl? best = null;
+        float bestD = float.MaxValue;
+        var list = gm._activeEnemies;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (!e.GameObject.ActiveInHierarchy || e._characterControl is not { } ec || ec._state == AnimStates.DEATH) continue;
+            float d = Vector3.DistanceSquared(p, e.Transform.Position);
+            if (d < bestD) { bestD = d; best = e; }
+        }
+        return best;
+    }
+
+    /// <summary>An enemy swinging at the player from close by, the nearest such; null when none (or the bot is slow to see it).</summary>
+    EnemyControl? Threat(GamePlayManager gm, CharacterControl cc, Vector3 p)
+    {
+        if (cc._state != AnimStates.IDLE || _sinceGuard < 6) return null;
+        EnemyControl? best = null;
+        float bestD = float.MaxValue;
+        var list = gm._activeEnemies;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            var ec = e._characterControl;
+            if (ec == null || !e.GameObject.ActiveInHierarchy || ec._state is not (AnimStates.ATTACK or AnimStates.JUMPATTACK)) continue;
+            var q = e.Transform.Position;
+            if ((p.Z - q.Z) * ec._direction <= 0f || MathF.Abs(p.Z - q.Z) >= 2f || MathF.Abs(p.X - q.X) >= 0.8f) continue;
+            float d = MathF.Abs(p.Z - q.Z);
+            if (d < bestD) { bestD = d; best = e; }
+        }
+        return best != null && _random.Range(0, 100) < 95 ? best : null;
+    }
+
+    void Fight(CharacterControl cc, EnemyControl target, Vector3 p)
+    {
+        var q = target.Transform.Position;
+        float dz = q.Z - p.Z, dx = q.X - p.X;
+        int want = dz >= 0f ? 1 : -1;
+        bool lying = target._characterControl!._state is AnimStates.KNOCKDOWN or AnimStates.KNOCKINGDOWN;
+        float reach = lying ? 1.0f : 1.15f;
+
+        if (MathF.Abs(dz) > reach || MathF.Abs(dx) > 0.4f)
+        {
+            if (MathF.Abs(dz) > reach * 0.8f) Input.SetAxis(Axes.Horizontal, want);
+            if (MathF.Abs(dx) > 0.25f) Input.SetAxis(Axes.Vertical, Math.Clamp(dx * 3f, -1f, 1f));
+            // From a little way off, now and then open with a jump kick.
+            if (!lying && cc._state == AnimStates.IDLE && MathF.Abs(dz) is > 1.4f and < 2.2f && MathF.Abs(dx) < 0.3f
+                && cc._direction == want && _random.Range(0, 100) < 2)
+            {
+                Input.Tap(KeyCode.Space);
+                _jumpKickIn = 14;
+            }
+            return;
+        }
+        if (cc._direction != want)
+        {
+            Input.SetAxis(Axes.Horizontal, want * 0.6f);
+            return;
+        }
+        if (_cooldown > 0 || cc._state is not (AnimStates.IDLE or AnimStates.ATTACK)) return;
+        _cooldown = 9;
+        if (lying) { Input.Tap(KeyCode.X); return; }
+        int roll = _random.Range(0, 100);
+        if (roll < 58) Input.Tap(KeyCode.Z);
+        else if (roll < 92) Input.Tap(KeyCode.X);
+        else Input.Tap(KeyCode.C);
+    }
+
+    /// <summary>A free weapon close by, with no enemy on top of the player: walk over and pick it up (the punch button).</summary>
+    bool GoForWeapon(GamePlayManager gm, CharacterControl cc, Vector3 p, EnemyControl? enemy)
+    {
+        if (cc._holdedWeaopons.Count > 0 || cc._state != AnimStates.IDLE) return false;
+        if (enemy != null && Vector3.DistanceSquared(p, enemy.Transform.Position) < 6.25f) return false;
+        Weapons? best = null;
+        float bestD = 16f;
+        var list = gm._availableWeapons;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var w = list[i];
+            if (w._picked || !w.GameObject.ActiveInHierarchy) continue;
+            float d = Vector3.DistanceSquared(p, w.Transform.Position);
+            if (d < bestD) { bestD = d; best = w; }
+        }
+        if (best == null) return false;
+        var q = best.Transform.Position;
+        float dz = q.Z - p.Z, dx = q.X - p.X;
+        if (MathF.Abs(dz) > 0.5f || MathF.Abs(dx) > 0.4f)
+        {
+            if (MathF.Abs(dz) > 0.3f) Input.SetAxis(Axes.Horizontal, Math.Sign(dz));
+            if (MathF.Abs(dx) > 0.25f) Input.SetAxis(Axes.Vertical, Math.Clamp(dx * 3f, -1f, 1f));
+            return true;
+        }
+        if (_cooldown > 0) return true;
+        _cooldown = 20;
+        Input.Tap(KeyCode.Z);
+        return true;
+    }
+
+    void WalkOn(GamePlayManager gm, CharacterControl cc, Vector3 p)
+    {
+        // Oranges lying near are worth the detour; then on toward the section's end.
+        Orange? near = null;
+        float bestD = 36f;
+        var all = _oranges;
+        World.FindObjectsOfType(all);
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (!all[i]._pickable) continue;
+            float d = Vector3.DistanceSquared(p, all[i].Transform.Position);
+            if (d < bestD) { bestD = d; near = all[i]; }
+        }
+        Vector3 goal = near != null ? near.Transform.Position : new Vector3(0f, 0f, (gm._camFollow?._maxRight ?? p.Z + 5f) + 4f);
+        float dz = goal.Z - p.Z, dx = goal.X - p.X;
+        if (MathF.Abs(dz) > 0.3f) Input.SetAxis(Axes.Horizontal, Math.Sign(dz));
+        if (MathF.Abs(dx) > 0.3f) Input.SetAxis(Axes.Vertical, Math.Clamp(dx * 2f, -1f, 1f));
+    }
+}

@@ -1,0 +1,250 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Backstreet.Engine.Core;
+using Backstreet.Game.Art.Stages;
+using Backstreet.Game.Fighter.Content;
+
+namespace Backstreet.Game.Level.Content;
+
+/// <summary>A level as a designer writes it in content/levels/levelN.json; built into a fresh design each time it is played.</summary>
+public sealed record LevelDesignData
+{
+    public required string File { get; init; }
+    public int _level { get; init; }
+    public bool _specialBossScene { get; init; }
+    public StageKind _stage { get; init; } = StageKind.ShoppingStreet;
+    public GiveWeapon[] _giveWeapons { get; init; } = [];
+    public int _dropPercent { get; init; }
+    public float _dropCratefreqSecond { get; init; } = 1f;
+    public DropCrate _dropCrate { get; init; } = new();
+    public float _down { get; init; }
+    public float _up { get; init; }
+    public float _startPoint { get; init; }
+    public WaveData[] _waves { get; init; } = [];
+
+    /// <summary>The design component with fresh waves (their runtime lists belong to one play of the level).</summary>
+    public void Build(GameObject root)
+    {
+        var d = root.AddComponent<LevelDesignScript>();
+        d._level = _level;
+        d._specialBossScene = _specialBossScene;
+        d._stage = _stage;
+        d._giveWeapons = _giveWeapons;
+        d._dropPercent = _dropPercent;
+        d._dropCratefreqSecond = _dropCratefreqSecond;
+        d._dropCrate = _dropCrate;
+        d._down = _down;
+        d._up = _up;
+        d._startPoint = _startPoint;
+        d._waves = new Wave[_waves.Length];
+        for (int i = 0; i < _waves.Length; i++)
+        {
+            var w = _waves[i];
+            d._waves[i] = new Wave
+            {
+                _maxSpawnEnemyCount = w._maxSpawnEnemyCount,
+                _endPoint = w._endPoint,
+                stillEnemies = w.stillEnemies,
+                waweEnemies = w.waweEnemies,
+                bossEnemies = w.bossEnemies,
+            };
+        }
+    }
+}
+
+public sealed record WaveData(int _maxSpawnEnemyCount, float _endPoint, StillEnemy[] stillEnemies, EnemyTemplate[] waweEnemies, EnemyTemplate[] bossEnemies);
+
+/// <summary>
+/// Reads content/levels: the enemy kinds of enemies.json and the levels levelN.json, and registers
+/// each level as the resource "Levels/Level" + N.
+/// </summary>
+public static class LevelContent
+{
+    public const string Folder = "levels";
+    public const string EnemiesFile = "enemies.json";
+
+    public sealed class Library
+    {
+        public Dictionary<string, EnemyTemplate> Enemies { get; } = new(StringComparer.Ordinal);
+        public SortedDictionary<int, LevelDesignData> Levels { get; } = new();
+    }
+
+    public static Library Load(string root)
+    {
+        var faults = new List<string>();
+        var lib = Read(root, faults);
+        if (faults.Count > 0) throw new ContentException(faults);
+        return lib;
+    }
+
+    /// <summary>The checks `backstreet validate` runs over content/levels.</summary>
+    public static IEnumerable<string> Validate(string root)
+    {
+        var faults = new List<string>();
+        Read(root, faults);
+        return faults;
+    }
+
+    /// <summary>Registers every level of the library as "Levels/LevelN".</summary>
+    public static void Register(World world, Library lib)
+    {
+        foreach (var (n, data) in lib.Levels)
+        {
+            var path = GamePlayManager.DesignResourcePrefix + n.ToString(CultureInfo.InvariantCulture);
+            world.Resources.Register(path, new ObjectTemplate(path, data.Build));
+        }
+    }
+
+    public static Library Read(string root, List<string> faults)
+    {
+        var lib = new Library();
+        var dir = Path.Combine(root, Folder);
+        if (!Directory.Exists(dir))
+        {
+            faults.Add($"{dir}: the levels folder is missing");
+            return lib;
+        }
+        var enemiesFile = Path.Combine(dir, EnemiesFile);
+        if (!System.IO.File.Exists(enemiesFile)) faults.Add($"{enemiesFile}: (root): the enemy kinds are missing");
+        else ReadEnemies(root, enemiesFile, System.IO.File.ReadAllText(enemiesFile), lib, faults);
+
+        var files = Directory.GetFiles(dir, "level*.json");
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            var data = ReadLevel(file, System.IO.File.ReadAllText(file), lib, faults);
+            if (data == null) continue;
+            if (lib.Levels.TryGetValue(data._level, out var other))
+                faults.Add($"{file}: _level: level {data._level} is also {other.File}");
+            else lib.Levels[data._level] = data;
+        }
+        return lib;
+    }
+
+    public static void ReadEnemies(string root, string file, string json, Library lib, List<string> faults)
+    {
+        using var doc = JsonFields.Parse(file, json, faults);
+        if (doc == null) return;
+        var f = new JsonFields(file, faults, PlaceholderClips.Unbound);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) { f.Fault("(root)", "must be an object of enemy kinds"); return; }
+        foreach (var kind in doc.RootElement.EnumerateObject())
+        {
+            var e = kind.Value;
+            var p = kind.Name;
+            var fighter = f.String(e, p, "fighter", null, nonEmpty: true);
+            if (fighter.Length > 0 && root.Length > 0 && !System.IO.File.Exists(Path.Combine(root, FighterTemplateLoader.Folder, fighter + ".json")))
+                f.Fault(p + ".fighter", $"no fighter '{fighter}' in {FighterTemplateLoader.Folder}/");
+            var rate = f.TryGet(e, p, "_combatRate", false, out _) ? f.Vec2(e, p, "_combatRate", positive: false) : new Vector2(1f, 3f);
+            if (rate.X < 0f || rate.Y < rate.X) f.Fault(p + "._combatRate", "must be [shortest, longest] with 0 ≤ shortest ≤ longest");
+            lib.Enemies[kind.Name] = new EnemyTemplate
+            {
+                Name = kind.Name,
+                Fighter = fighter,
+                _boss = f.Bool(e, p, "_boss", false),
+                _name = f.String(e, p, "_name", ""),
+                _combatRate = rate,
+                _attackFreq = f.Int(e, p, "_attackFreq", 50, 0, 100),
+                _grabFreq = f.Int(e, p, "_grabFreq", 10, 0, 100),
+                _defenceFreq = f.Int(e, p, "_defenceFreq", 10, 0, 100),
+                _eskivFreq = f.Int(e, p, "_eskivFreq", 10, 0, 100),
+                _avoidGrabFreq = f.Int(e, p, "_avoidGrabFreq", 10, 0, 100),
+                _jumpAttackFreq = f.Int(e, p, "_jumpAttackFreq", 0, 0, 100),
+                _canPickWeapon = f.Bool(e, p, "_canPickWeapon", false),
+                _canLift = f.Bool(e, p, "_canLift", false),
+                _canAttackWhilePlayerInAir = f.Bool(e, p, "_canAttackWhilePlayerInAir", false),
+                _canPickBanana = f.Bool(e, p, "_canPickBanana", false),
+                Scale = f.Float(e, p, "scale", 1f, positive: true),
+            };
+        }
+    }
+
+    public static LevelDesignData? ReadLevel(string file, string json, Library lib, List<string> faults)
+    {
+        using var doc = JsonFields.Parse(file, json, faults);
+        if (doc == null) return null;
+        var f = new JsonFields(file, faults, PlaceholderClips.Unbound);
+        var r = doc.RootElement;
+        int level = f.Int(r, "", "_level", null, 1, Config.CityTotalLevel);
+        var name = Path.GetFileNameWithoutExtension(file);
+        if (name.StartsWith("level", StringComparison.Ordinal) && int.TryParse(name.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out int fromName) && fromName != level)
+            f.Fault("_level", $"is {level} but the file is named for level {fromName}");
+        float up = f.Float(r, "", "_up", null), down = f.Float(r, "", "_down", null);
+        if (up >= down) f.Fault("_down", "must be greater than _up (the nearest and farthest depth a fighter may stand at)");
+
+        var data = new LevelDesignData
+        {
+            File = file,
+            _level = level,
+            _specialBossScene = f.Bool(r, "", "_specialBossScene", false),
+            _stage = f.Enum(r, "", "_stage", (StageKind?)StageKind.ShoppingStreet),
+            _giveWeapons = f.Array(r, "", "_giveWeapons", false, false, (e, p) =>
+                new GiveWeapon(f.Int(e, p, "_weapon", null, 1, Config.WeaponNames.Count - 1), f.Int(e, p, "_percent", null, 0, 100))),
+            _dropPercent = f.Int(r, "", "_dropPercent", 0, 0, 100),
+            _dropCratefreqSecond = f.Float(r, "", "_dropCratefreqSecond", 1f, positive: true),
+            _dropCrate = f.TryGet(r, "", "_dropCrate", false, out var crate) ? ReadCrate(f, crate, "_dropCrate") : new DropCrate(),
+            _up = up,
+            _down = down,
+            _startPoint = f.Float(r, "", "_startPoint", null),
+            _waves = f.Array(r, "", "_waves", true, true, (e, p) => ReadWave(f, e, p, lib)),
+        };
+        for (int i = 1; i < data._waves.Length; i++)
+            if (data._waves[i]._endPoint < data._waves[i - 1]._endPoint)
+                f.Fault($"_waves[{i}]._endPoint", "must not lie before the previous wave's end (the street scrolls one way)");
+        if (data._waves.Length > 0 && data._waves[0]._endPoint <= data._startPoint)
+            f.Fault("_waves[0]._endPoint", "must lie right of _startPoint");
+        return data;
+    }
+
+    static DropCrate ReadCrate(JsonFields f, JsonElement e, string p) => new()
+    {
+        _bananaChance = f.Int(e, p, "_bananaChance", 0, 0, 100),
+        _spawnChance = f.Int(e, p, "_spawnChance", 0, 0, 100),
+        _weapons = f.Array(e, p, "_weapons", false, false, (w, wp) => WeaponNumber(f, w, wp)),
+    };
+
+    static int WeaponNumber(JsonFields f, JsonElement e, string p)
+    {
+        if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int n) && n >= 1 && n < Config.WeaponNames.Count) return n;
+        f.Fault(p, $"must be a weapon number from 1 to {Config.WeaponNames.Count - 1}");
+        return 1;
+    }
+
+    static WaveData ReadWave(JsonFields f, JsonElement e, string p, Library lib)
+    {
+        var still = f.Array(e, p, "stillEnemies", true, false, (s, sp) =>
+            new StillEnemy(Enemy(f, s, sp, "_enemy", lib), Vec3(f, s, sp, "_position")));
+        // Reinforcements and bosses come only when an enemy of the wave dies: a wave must start with someone in the street.
+        if (still.Length == 0) f.Fault(p + ".stillEnemies", "must hold at least one enemy (nothing else would ever appear)");
+        var wave = f.Array(e, p, "waweEnemies", false, false, (s, sp) => EnemyRef(f, s, sp, lib));
+        var boss = f.Array(e, p, "bossEnemies", false, false, (s, sp) => EnemyRef(f, s, sp, lib));
+        int max = f.Int(e, p, "_maxSpawnEnemyCount", 1, 0);
+        if (wave.Length > 0 && max < 1) f.Fault(p + "._maxSpawnEnemyCount", "must be at least 1 when the wave has reinforcements");
+        return new WaveData(max, f.Float(e, p, "_endPoint", null), still, wave, boss);
+    }
+
+    static EnemyTemplate Enemy(JsonFields f, JsonElement obj, string path, string name, Library lib)
+    {
+        if (!f.TryGet(obj, path, name, true, out var v)) return new EnemyTemplate();
+        return EnemyRef(f, v, path + "." + name, lib);
+    }
+
+    static EnemyTemplate EnemyRef(JsonFields f, JsonElement v, string path, Library lib)
+    {
+        if (v.ValueKind == JsonValueKind.String && lib.Enemies.TryGetValue(v.GetString()!, out var t)) return t;
+        f.Fault(path, v.ValueKind == JsonValueKind.String ? $"no enemy kind '{v.GetString()}' in {EnemiesFile}" : "must name an enemy kind");
+        return new EnemyTemplate();
+    }
+
+    static Vector3 Vec3(JsonFields f, JsonElement obj, string path, string name)
+    {
+        if (!f.TryGet(obj, path, name, true, out var v)) return default;
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3
+            || !v[0].TryGetSingle(out float x) || !v[1].TryGetSingle(out float y) || !v[2].TryGetSingle(out float z))
+        {
+            f.Fault(path + "." + name, "must be three numbers [x, y, z]");
+            return default;
+        }
+        return new Vector3(x, y, z);
+    }
+}

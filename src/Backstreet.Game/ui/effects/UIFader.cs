@@ -1,0 +1,52 @@
+using System.Collections;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.UI;
+
+namespace Backstreet.Game.Screens.Effects;
+
+/// <summary>
+/// The full-screen fader of scene changes. Fading in clears the screen and switches the fader off;
+/// fading out covers the screen and leaves it covered. Callers switch the fader on before fading.
+/// </summary>
+public sealed class UIFader : Behaviour
+{
+    public enum FADE { FadeIn = 0, FadeOut = 1 }
+
+    public Image? img;
+
+    protected override void Awake() => img ??= GetComponent<Image>();
+
+    public void Fade(FADE fadeDir, float fadeDuration, float StartDelay)
+    {
+        if (img == null) return;
+        if (fadeDir == FADE.FadeIn) StartRoutine(FadeRoutine(1f, 0f, fadeDuration, StartDelay, deactivateAtEnd: true));
+        else if (fadeDir == FADE.FadeOut) StartRoutine(FadeRoutine(0f, 1f, fadeDuration, StartDelay, deactivateAtEnd: false));
+    }
+
+    IEnumerator FadeRoutine(float from, float to, float duration, float delay, bool deactivateAtEnd)
+    {
+        var image = img!;
+        if (delay > 0f) yield return new WaitForSeconds(delay);
+        var c = image.Color;
+        image.Enabled = true;
+        image.Color = c with { A = from };
+        float t = 0f;
+        while (t < 1f)
+        {
+            image.Color = c with { A = from + (to - from) * Math.Clamp(t, 0f, 1f) };
+            t += duration > 0f ? Time.DeltaTime / duration : 1f;
+            yield return null;
+        }
+        image.Color = c with { A = to };
+        GameObject.SetActive(!deactivateAtEnd);
+    }
+}
+
+/// <summary>Clears the fader when the scene starts (covered for 0.3 s, clear after another second).</summary>
+public sealed class FadeInOnStart : Behaviour
+{
+    public float duration = 1f;
+    public float delay = 0.3f;
+
+    protected override void Start() => GetComponent<UIFader>()?.Fade(UIFader.FADE.FadeIn, duration, delay);
+}

@@ -1,0 +1,283 @@
+using System.Numerics;
+using Backstreet.Game.Level;
+using Backstreet.Game.Save;
+using Backstreet.Game.Screens;
+
+namespace Backstreet.Game.Tests.LevelPlay;
+
+public sealed class LevelAssemblyTests
+{
+    [Theory]
+    [InlineData(1.0f, 1, 20)]
+    [InlineData(3.0f, 1, 60)]
+    [InlineData(1.0f, 10, 29)]
+    [InlineData(1.5f, 3, 33)]
+    [InlineData(1.0f, 6, 25)]
+    public void TheOrangeBudgetTruncatesEachPartOnItsOwn(float m, int level, int budget) =>
+        Assert.Equal(budget, GamePlayManager.OrangeBudget(m, level));
+
+    [Fact]
+    public void TwentyOrangesAmongSevenEnemiesAreSharedWholeInDiscoveryOrder()
+    {
+        using var fx = new LevelFixture();
+        var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(20f, still: 7)));
+        Assert.Equal(20, gm._levelOrangeCount);
+        // 20 ÷ 7 = 2 each, and the remainder of 6 one more each, in the order the enemies were made:
+        // the whole budget is dealt, none is lost.
+        Assert.Equal([3, 3, 3, 3, 3, 3, 2], gm._levelEnemies.Select(e => e._orangeCount));
+        Assert.Equal(20, gm._levelEnemies.Sum(e => e._orangeCounts.Sum()));
+        Assert.Equal(20, gm._oranges.Count);
+    }
+
+    [Fact]
+    public void ABudgetSmallerThanTheEnemyCountGivesTheLastOnesNothing()
+    {
+        var enemies = Enumerable.Range(0, 7).Select(_ => new EnemyControl()).ToList();
+        GamePlayManager.ShareOranges(4, enemies);
+        Assert.Equal([1, 1, 1, 1, 0, 0, 0], enemies.Select(e => e._orangeCount));
+    }
+
+    [Theory]
+    [InlineData(12, new[] { 3, 3, 2, 2, 2 })]
+    [InlineData(5, new[] { 1, 1, 1, 1, 1 })]
+    [InlineData(6, new[] { 2, 1, 1, 1, 1 })]
+    [InlineData(1, new[] { 1 })]
+    [InlineData(0, new int[0])]
+    public void AnEnemysOrangesSplitIntoAtMostFivePickups(int oranges, int[] pickups) =>
+        Assert.Equal(pickups, GamePlayManager.SplitOranges(oranges));
+
+    [Fact]
+    public void OrdinaryEnemiesShareTheHealthBudgetAndBossesGetTheirOwn()
+    {
+        using var fx = new LevelFixture(difficulty: 1);
+        var gm = fx.Start(3, LevelFixture.Design(3, LevelFixture.Wave(20f, still: 2, reinforcements: 1, bosses: 1)));
+        float m = 1.5f, g = 1f + 0.05f * 2;
+        var ordinary = gm._levelEnemies.Where(e => !e._boss).ToList();
+        var boss = gm._levelEnemies.Single(e => e._boss);
+        Assert.All(ordinary, e => Assert.Equal(90f * m * g / 3f, e._characterControl!._maximumHealth, 3));
+        Assert.Equal(25f * m * g, boss._characterControl!._maximumHealth, 3);
+        Assert.Equal(3f * m * g / 3f, boss._characterControl._punchDamage, 3);
+        Assert.Equal(0.5f * m * g, gm._levelDesignScript!._dropCreateDamage, 3);
+        Assert.All(gm._levelEnemies, e => Assert.False(e.GameObject.ActiveSelf && !gm._levelDesignScript._waves[0]._stillEnemies.Contains(e)));
+    }
+
+    [Fact]
+    public void TheFirstWavesStillEnemiesAppearOnTheFirstFrameAndTheRestStayHidden()
+    {
+        using var fx = new LevelFixture();
+        var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(14f, still: 2, reinforcements: 2), LevelFixture.Wave(30f, still: 1, firstZ: 20f)));
+        fx.World.Step();
+        var w = gm._levelDesignScript!._waves;
+        Assert.Equal(2, fx.Revealed(w[0]._stillEnemies));
+        Assert.Equal(0, fx.Revealed(w[0]._waveEnemies));
+        Assert.Equal(0, fx.Revealed(w[1]._stillEnemies));
+        Assert.Equal(14f, gm._camFollow!._maxRight);
+        Assert.Equal(-6f, gm._camFollow._minLeft);
+        Assert.Equal("Game", gm._giveMeTheMusic!.Current);
+        Assert.False(gm._clampCharacterPositions);
+        fx.StepGameTime(0.55);
+        Assert.True(gm._clampCharacterPositions);
+    }
+
+    [Fact]
+    public void ReinforcementsComeOnDeathsAndNeverExceedTheWavesLimit()
+    {
+        using var fx = new LevelFixture();
+        var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(20f, still: 2, reinforcements: 3, max: 2)));
+        fx.World.Step();
+        var wave = gm._levelDesignScript!._waves[0];
+        var still = wave._stillEnemies.ToList();
+
+        LevelFixture.Kill(still[0]);
+        Assert.DoesNotContain(gm._activeEnemies, e => !still.Contains(e));
+        LevelFixture.Kill(still[1]);
+        int first = gm._activeEnemies.Count;
+        Assert.InRange(first, 1, 2);
+        Assert.Equal(3 - first, wave._waveEnemies.Count);
+
+        // Each death brings one more while another reinforcement still fights, one or two when none does.
+        while (wave._waveEnemies.Count > 0)
+        {
+            int alive = gm._activeEnemies.Count, waiting = wave._waveEnemies.Count;
+            LevelFixture.Kill(gm._activeEnemies[0]);
+            int came = waiting - wave._waveEnemies.Count;
+            if (alive > 1) Assert.Equal(1, came);
+            else Assert.InRange(came, 1, Math.Min(2, waiting));
+            Assert.True(gm._activeEnemies.Count <= 2);
+        }
+        Assert.All(gm._activeEnemies, e => Assert.Equal(50f, e._seeDistance));
+    }
+
+    [Fact]
+    public void BossesComeTogetherOutsideTheViewOnlyWhenEverythingElseIsDown()
+    {
+        using var fx = new LevelFixture();
+        var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(20f, still: 1, reinforcements: 1, bosses: 3, max: 1)));
+        fx.StepGameTime(0.6);
+        var wave = gm._levelDesignScript!._waves[0];
+        LevelFixture.Kill(wave._stillEnemies[0]);
+        Assert.Equal(3, wave._bossEnemies.Count);
+        var reinforcement = gm._activeEnemies.Single();
+        Assert.False(gm._bossInTheScene);
+
+        float left = gm._left, right = gm._right;
+        LevelFixture.Kill(reinforcement);
+        Assert.Empty(wave._bossEnemies);
+        Assert.Equal(3, gm._activeEnemies.Count);
+        Assert.True(gm._bossInTheScene);
+        var z = gm._activeEnemies.Select(e => e.Transform.Position.Z).ToArray();
+        // Left, right, left, continuing the alternation begun by the reinforcement (which came from the left).
+        Assert.InRange(z[0] - right, 7f, 10f);
+        Assert.InRange(left - z[1], 7f, 10f);
+        Assert.InRange(z[2] - right, 7f, 10f);
+        Assert.True(gm.IsInvoking(nameof(GamePlayManager.BossMusic)));
+        fx.StepGameTime(1.6);
+        Assert.Equal("Boss", gm._giveMeTheMusic!.Current);
+        Assert.Equal(gm._camFollow!._distanceToTargetB, gm._camFollow.TargetDistance);
+    }
+
+    [Fact]
+    public void SpawnPointsAlternateStartingOnTheLeft()
+    {
+        using var fx = new LevelFixture();
+        var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(20f, still: 1)));
+        gm._left = -5f; gm._right = 5f;
+        gm._randomSpawnOffset = new Vector2(2f, 5f);
+        var a = gm.FindEnemySpawnPoint();
+        var b = gm.FindEnemySpawnPoint();
+        var c = gm.FindEnemySpawnPoint();
+        Assert.InRange(a.Z, -10f, -7f);
+        Assert.InRange(b.Z, 7f, 10f);
+        Assert.InRange(c.Z, -10f, -7f);
+        Assert.Equal(fx.Player.Transform.Position.X, a.X);
+    }
+
+    [Fact]
+    public void ClearingAnEarlierWaveMovesTheCameraLimitAndShowsThePointerUntilThePlayerArrives()
+    {
+        using var fx = new LevelFixture();
+        var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(14f, still: 1), LevelFixture.Wave(30f, still: 1, firstZ: 20f)));
+        fx.World.Step();
+        LevelFixture.Kill(gm._levelDesignScript!._waves[0]._stillEnemies[0]);
+        Assert.Equal(1, gm._currentWaveInd);
+        Assert.Equal(30f, gm._camFollow!._maxRight);
+        Assert.True(gm._handPointer!.HandActive);
+        Assert.True(gm._checkPlayerInWave);
+        Assert.Equal(14f, gm._prewiusWaveEndPoint);
+        Assert.True(gm._levelDesignScript._waves[1]._stillEnemies[0].GameObject.ActiveSelf);
+
+        fx.Player.Transform.Position = new Vector3(0f, 0f, 11.9f);
+        fx.World.Step();
+        Assert.True(gm._handPointer.HandActive);
+        fx.Player.Transform.Position = new Vector3(0f, 0f, 12.1f);
+        fx.World.Step();
+        Assert.False(gm._handPointer.HandActive);
+        Assert.False(gm._checkPlayerInWave);
+    }
+
+    [Fact]
+    public void TheLastDeathOfTheLastWaveCompletesTheLevelThreeSecondsLater()
+    {
+        using var fx = new LevelFixture();
+        var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(20f, still: 1)));
+        fx.World.Step();
+        LevelFixture.Kill(gm._activeEnemies[0]);
+        Assert.True(gm._gameOver);
+        Assert.Equal(100f, gm._levelCompletePercent);
+        Assert.Equal(1.5f, gm._camSlowMotionDelay!.LastDuration);
+        fx.StepGameTime(2.9);
+        Assert.False(gm.LevelCompleteShown);
+        fx.StepGameTime(0.15);
+        Assert.True(gm.LevelCompleteShown);
+        Assert.Equal("complete", gm.Outcome);
+        Assert.True(gm._gamePlayMenu!.MenuIsAlreadyOpen(GamePlayMenu.LevelCompletedPanel));
+        Assert.Equal(2, DataFunctions.GetIntData(Config.CityLevelKey(0)));
+        Assert.Equal(1f, fx.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void ASpecialBossLevelKeepsItsBoundsWhateverTheCameraDoes()
+    {
+        using var fx = new LevelFixture();
+        var design = LevelFixture.Design(6, LevelFixture.Wave(5.5f, still: 1, firstZ: 3f)) with { _specialBossScene = true };
+        var gm = fx.Start(6, design);
+        fx.World.Step(40);
+        fx.Player.Transform.Position = new Vector3(0f, 0f, 20f);
+        fx.World.Step(10);
+        Assert.Equal(-4.5f, gm._left);
+        Assert.Equal(5.5f, gm._right);
+        Assert.Equal(5.5f, fx.Player.Transform.Position.Z, 3);
+        Assert.Equal("SPBoss", gm._giveMeTheMusic!.Current);
+        Assert.True(gm._colorEffectScript!._specialBossScene);
+        Assert.Equal(5f, gm._levelDesignScript!._waves[0]._stillEnemies[0]._seeDistance);
+    }
+
+    [Fact]
+    public void OnANormalLevelTheBoundsFollowTheViewAroundThePlayer()
+    {
+        using var fx = new LevelFixture();
+        var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(60f, still: 1, firstZ: 50f)));
+        fx.World.Step(5);
+        float width = gm._right - gm._left;
+        Assert.True(gm._left < fx.Player.Transform.Position.Z && fx.Player.Transform.Position.Z < gm._right);
+        Assert.InRange(width, 4f, 30f);
+        fx.Player.Transform.Position = new Vector3(0f, 0f, 10f);
+        fx.World.Step(240);
+        Assert.True(gm._left > 0f, $"left {gm._left}");
+        Assert.Equal(width, gm._right - gm._left, 1);
+    }
+
+    [Fact]
+    public void ASceneThatHoldsItsDesignKeepsItsOwnLevelNumber()
+    {
+        using var fx = new LevelFixture();
+        var gm = fx.StartWithSceneDesign(5, LevelFixture.Design(3, LevelFixture.Wave(20f, still: 2)));
+        Assert.Equal(3, gm._currentLevel);
+        Assert.Equal(22, gm._levelOrangeCount);
+        Assert.Equal(3, gm._hUDScript!.LevelShown);
+        
+    }
+}
+
+public sealed class LevelHandOverTests
+{
+    [Fact]
+    public void TheLaunchOptionsReachTheLevelAsTheMenuWouldHandThemOver()
+    {
+        var mode = Backstreet.Game.Modes.CampaignMode.Create();
+        using var world = new Backstreet.Engine.Core.World(new Backstreet.Engine.Core.WorldOptions { Seed = 1 });
+        world.Scenes.Catalog = mode.Catalog;
+        mode.Setup(world, new Backstreet.Game.Modes.LaunchOptions { Scene = "Level", Level = 3, Difficulty = 2, Fighter = 0 });
+        Assert.Equal(3, GlobalVariables._level);
+        Assert.Equal(2, DataFunctions.GetIntData(Config.PP_Diffuculty));
+        Assert.NotNull(GlobalVariables._player);
+        world.Scenes.LoadImmediately("Level");
+        var gm = world.FindObjectOfType<GamePlayManager>()!;
+        Assert.Equal(3, gm._currentLevel);
+        Assert.Same(GlobalVariables._player, gm._playerPrefab);
+        Assert.Equal(GamePlayManager.OrangeBudget(2f, 3), gm._levelOrangeCount);
+    }
+
+    [Fact]
+    public void WeaponsAreHandedOutByChanceOnlyToEmptyHandedEnemies()
+    {
+        using var fx = new LevelFixture();
+        var design = LevelFixture.Design(1, LevelFixture.Wave(20f, still: 2)) with { _giveWeapons = [new GiveWeapon(3, 100)] };
+        var gm = fx.Start(1, design);
+        var e = gm._levelEnemies[0];
+        var cc = e._characterControl!;
+        cc._rightHandWeapon = 0;
+        gm.GiveWeapon(e);
+        Assert.Equal(3, cc._rightHandWeapon);
+
+        cc._rightHandWeapon = 0;
+        cc._holdedWeaopons.Add(fx.World.CreateObject("Held").AddComponent<Weapons>());
+        gm.GiveWeapon(e);
+        Assert.Equal(0, cc._rightHandWeapon);
+
+        cc._holdedWeaopons.Clear();
+        gm._levelDesignScript!._giveWeapons = [new GiveWeapon(3, 0)];
+        gm.GiveWeapon(e);
+        Assert.Equal(0, cc._rightHandWeapon);
+    }
+}

@@ -1,0 +1,83 @@
+using Backstreet.Engine.Core;
+using Backstreet.Game.Content;
+using Backstreet.Game.Level.Content;
+using Backstreet.Game.Modes;
+
+namespace Backstreet.Game.Tests.LevelPlay;
+
+public sealed class LevelContentTests
+{
+    static string Root => ContentPaths.Root();
+
+    [Fact]
+    public void TheShippedLevelsLoadCleanAndEveryWaveStartsWithSomeoneInTheStreet()
+    {
+        Assert.Empty(LevelContent.Validate(Root));
+        var lib = LevelContent.Load(Root);
+        Assert.Equal(Enumerable.Range(1, 8), lib.Levels.Keys);
+        foreach (var level in lib.Levels.Values)
+            Assert.All(level._waves, w => Assert.NotEmpty(w.stillEnemies));
+        Assert.True(lib.Levels[6]._specialBossScene);
+        Assert.Single(lib.Levels.Values, l => l._specialBossScene);
+    }
+
+    [Fact]
+    public void LaterLevelsHoldMoreEnemies()
+    {
+        var lib = LevelContent.Load(Root);
+        int Count(LevelDesignData d) => d._waves.Sum(w => w.stillEnemies.Length + w.waweEnemies.Length + w.bossEnemies.Length);
+        Assert.True(Count(lib.Levels[8]) > Count(lib.Levels[4]));
+        Assert.True(Count(lib.Levels[4]) > Count(lib.Levels[1]));
+        Assert.DoesNotContain(lib.Levels[1]._waves, w => w.bossEnemies.Length > 0);
+    }
+
+    static List<string> Faults(string json)
+    {
+        var faults = new List<string>();
+        var lib = new LevelContent.Library();
+        LevelContent.ReadEnemies("", "enemies.json", """{ "thug": { "fighter": "thug" } }""", lib, faults);
+        LevelContent.ReadLevel("levels/level2.json", json, lib, faults);
+        return faults;
+    }
+
+    [Theory]
+    [InlineData("""{"_level":2,"_up":-2,"_down":2,"_startPoint":-6,"_waves":[{"_endPoint":10,"stillEnemies":[]}]}""", "levels/level2.json: _waves[0].stillEnemies")]
+    [InlineData("""{"_level":2,"_up":-2,"_down":2,"_startPoint":-6,"_waves":[{"_endPoint":10,"stillEnemies":[{"_enemy":"ninja","_position":[0,0,5]}]}]}""", "levels/level2.json: _waves[0].stillEnemies[0]._enemy: no enemy kind 'ninja'")]
+    [InlineData("""{"_level":3,"_up":-2,"_down":2,"_startPoint":-6,"_waves":[{"_endPoint":10,"stillEnemies":[{"_enemy":"thug","_position":[0,0,5]}]}]}""", "levels/level2.json: _level: is 3")]
+    [InlineData("""{"_level":2,"_up":2,"_down":-2,"_startPoint":-6,"_waves":[{"_endPoint":10,"stillEnemies":[{"_enemy":"thug","_position":[0,0,5]}]}]}""", "levels/level2.json: _down")]
+    [InlineData("""{"_level":2,"_up":-2,"_down":2,"_startPoint":-6,"_giveWeapons":[{"_weapon":9,"_percent":10}],"_waves":[{"_endPoint":10,"stillEnemies":[{"_enemy":"thug","_position":[0,0,5]}]}]}""", "levels/level2.json: _giveWeapons[0]._weapon")]
+    [InlineData("""{"_level":2,"_up":-2,"_down":2,"_startPoint":-6,"_waves":[{"_endPoint":10,"stillEnemies":[{"_enemy":"thug","_position":[0,5]}]}]}""", "levels/level2.json: _waves[0].stillEnemies[0]._position")]
+    [InlineData("""{"_level":2,"_up":-2,"_down":2,"_startPoint":-6,"_waves":[{"_endPoint":20,"stillEnemies":[{"_enemy":"thug","_position":[0,0,5]}]},{"_endPoint":10,"stillEnemies":[{"_enemy":"thug","_position":[0,0,15]}]}]}""", "levels/level2.json: _waves[1]._endPoint")]
+    [InlineData("""{"_level":2,"_up":-2,"_down":2,"_startPoint":-6,"_waves":[{"_endPoint":10,"_maxSpawnEnemyCount":0,"waweEnemies":["thug"],"stillEnemies":[{"_enemy":"thug","_position":[0,0,5]}]}]}""", "levels/level2.json: _waves[0]._maxSpawnEnemyCount")]
+    [InlineData("""{"_level":2,"_up":-2,"_down":2,"_waves":[]}""", "levels/level2.json: _startPoint")]
+    public void AFaultyDesignIsReportedByFileAndField(string json, string fault) =>
+        Assert.Contains(Faults(json), f => f.StartsWith(fault, StringComparison.Ordinal));
+
+    [Fact]
+    public void AnEnemyKindNamingAMissingFighterIsAFault()
+    {
+        var faults = new List<string>();
+        LevelContent.ReadEnemies(Root, "enemies.json", """{ "ghost": { "fighter": "nobody", "_attackFreq": 120 } }""", new LevelContent.Library(), faults);
+        Assert.Contains(faults, f => f.StartsWith("enemies.json: ghost.fighter", StringComparison.Ordinal));
+        Assert.Contains(faults, f => f.StartsWith("enemies.json: ghost._attackFreq", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheValidatorChecksTheLevels() =>
+        Assert.Contains(ContentValidator.Checks, c => c.Method.DeclaringType == typeof(LevelContent));
+
+    [Fact]
+    public void TheBotFinishesTheFirstLevelOnEasy()
+    {
+        var mode = CampaignMode.Create();
+        using var world = new World(new WorldOptions { Seed = 1 });
+        world.Scenes.Catalog = mode.Catalog;
+        mode.Setup(world, new LaunchOptions { Scene = "Level", Level = 1, Difficulty = 0, Bot = true });
+        world.Scenes.LoadImmediately("Level");
+        mode.StartBot!(world);
+        var gm = world.FindObjectOfType<Backstreet.Game.Level.GamePlayManager>()!;
+        for (int i = 0; i < 20000 && !gm.LevelCompleteShown; i++) world.Step();
+        Assert.Equal("complete", gm.Outcome);
+        Assert.Equal(0, world.ExceptionCount);
+    }
+}

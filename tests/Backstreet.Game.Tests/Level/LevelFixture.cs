@@ -1,0 +1,94 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Game.Fighter;
+using Backstreet.Game.Level;
+using Backstreet.Game.Level.Content;
+using Backstreet.Game.Save;
+using Backstreet.Game.Screens;
+
+namespace Backstreet.Game.Tests.LevelPlay;
+
+/// <summary>
+/// A headless level: the campaign's resources with designs written in the test, the real "Level"
+/// scene built around them, and helpers to kill enemies and step game time.
+/// </summary>
+public sealed class LevelFixture : IDisposable
+{
+    public World World { get; }
+    public GamePlayManager Gm { get; private set; } = null!;
+
+    /// <summary>An enemy that never attacks, so a test decides every death itself.</summary>
+    public static readonly EnemyTemplate Dummy = new() { Name = "dummy", Fighter = "thug", _attackFreq = 0 };
+    public static readonly EnemyTemplate Boss = Dummy with { Name = "boss", _boss = true };
+
+    public LevelFixture(int difficulty = 0)
+    {
+        World = new World(new WorldOptions { Seed = 1 });
+        CampaignLayers.Register(World);
+        Backstreet.Game.Art.ArtResources.Register(World);
+        DataFunctions.SaveData(Config.PP_Diffuculty, difficulty);
+    }
+
+    public static WaveData Wave(float end, int still, int reinforcements = 0, int bosses = 0, int max = 1, float firstZ = 6f)
+    {
+        var s = new StillEnemy[still];
+        for (int i = 0; i < still; i++) s[i] = new StillEnemy(Dummy, new Vector3(0f, 0f, firstZ + i));
+        var w = new EnemyTemplate[reinforcements];
+        Array.Fill(w, Dummy);
+        var b = new EnemyTemplate[bosses];
+        Array.Fill(b, Boss);
+        return new WaveData(max, end, s, w, b);
+    }
+
+    public static LevelDesignData Design(int level, params WaveData[] waves) => new()
+    {
+        File = "test", _level = level, _up = -2.5f, _down = 2.5f, _startPoint = -6f, _waves = waves,
+    };
+
+    /// <summary>Registers the designs and loads the level scene for <paramref name="level"/>.</summary>
+    public GamePlayManager Start(int level, params LevelDesignData[] designs)
+    {
+        var lib = new LevelContent.Library();
+        foreach (var d in designs) lib.Levels[d._level] = d;
+        LevelResources.Register(World, lib);
+        GlobalVariables._level = level;
+        World.Build(() => LevelScene.Build(World));
+        Gm = World.FindObjectOfType<GamePlayManager>()!;
+        return Gm;
+    }
+
+    /// <summary>The scene with a design already in it (not loaded from the resources).</summary>
+    public GamePlayManager StartWithSceneDesign(int menuLevel, LevelDesignData design)
+    {
+        LevelResources.Register(World, new LevelContent.Library());
+        GlobalVariables._level = menuLevel;
+        World.Build(() =>
+        {
+            var go = World.CreateObject("Level Design");
+            design.Build(go);
+            LevelScene.Build(World);
+        });
+        Gm = World.FindObjectOfType<GamePlayManager>()!;
+        return Gm;
+    }
+
+    public CharacterControl Player => Gm._playerControl!._characterControl!;
+
+    public static void Kill(EnemyControl e)
+    {
+        var cc = e._characterControl!;
+        cc._currentHealth = 0f;
+        cc.IsDeath();
+    }
+
+    public int Revealed(IEnumerable<EnemyControl> enemies) => enemies.Count(e => e.GameObject.ActiveSelf);
+
+    /// <summary>Steps frames until <paramref name="seconds"/> of game time have passed.</summary>
+    public void StepGameTime(double seconds)
+    {
+        double end = World.Time.GameTime + seconds;
+        for (int guard = 0; World.Time.GameTime < end && guard < 100000; guard++) World.Step();
+    }
+
+    public void Dispose() => World.Dispose();
+}
