@@ -21,6 +21,9 @@ public static class ItemsPreviewScene
         var gm = TrainingScene.Build(world, partners: 1);
         var hints = gm.GetComponent<TrainingHints>();
         if (hints != null) world.Destroy(hints);
+        // The training street's shake sits on the following camera itself and would throw it to the
+        // origin at every blow; the line-up is watched without it.
+        gm._camShake = null;
 
         var player = gm._playerControl!.GetComponent<CharacterControl>()!;
         var partner = gm._activeEnemies[0].GetComponent<CharacterControl>()!;
