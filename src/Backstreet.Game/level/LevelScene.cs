@@ -24,7 +24,7 @@ public static class LevelScene
     public static void Build(World world)
     {
         int level = GlobalVariables._level == 0 ? 1 : GlobalVariables._level;
-        var design = world.Services.Get<LevelContent.Library>() is { } lib && lib.Levels.TryGetValue(level, out var d) ? d : null;
+        var design = world.Services.Get<LevelContent.Library>()?.For(level);
         float end = design == null || design._waves.Length == 0 ? 60f : design._waves[^1]._endPoint;
         float start = design?._startPoint ?? -8f;
 

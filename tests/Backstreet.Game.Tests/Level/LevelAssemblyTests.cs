@@ -228,6 +228,16 @@ public sealed class LevelAssemblyTests
     }
 
     [Fact]
+    public void ALevelPastTheDesignedOnesReplaysADesignWithItsOwnNumbersGrowth()
+    {
+        using var fx = new LevelFixture();
+        var gm = fx.Start(10, LevelFixture.Design(1, LevelFixture.Wave(20f, still: 2)), LevelFixture.Design(2, LevelFixture.Wave(20f, still: 3)));
+        Assert.Equal(10, gm._currentLevel);
+        Assert.Equal(29, gm._levelOrangeCount);
+        Assert.Equal(3, gm._levelEnemies.Count);
+    }
+
+    [Fact]
     public void ASceneThatHoldsItsDesignKeepsItsOwnLevelNumber()
     {
         using var fx = new LevelFixture();
