@@ -110,8 +110,10 @@ public sealed partial class EnemyControl
 
         var u = dist > 1e-5f ? (destinationPos - me) / dist : Vector3.Zero;
         float step = _moveSpeed * moving * Time.DeltaTime;
-        // The vertical part adds the current height times the step, which is nothing on a floor at 0.
-        Transform.Position = new Vector3(me.X + u.X * step, me.Y + me.Y * step, me.Z + u.Z * step);
+        // Only along the ground: the body and its gravity own the height. (Adding the height times the
+        // step, as the first version of this walk did, is nothing on a floor at 0 but makes an enemy
+        // standing even a hair above it climb away exponentially.)
+        Transform.Position = new Vector3(me.X + u.X * step, me.Y, me.Z + u.Z * step);
 
         cc.SetAnimFloat("Speed", (destinationPos.Z - me.Z) * cc._direction < -0.01f ? -moving : moving);
     }

@@ -265,4 +265,15 @@ public sealed class EnemyControlTests
         Assert.InRange(jumps / (double)n, expected - 0.01, expected + 0.01);
         Assert.True(e.IsInvoking(nameof(EnemyControl.JumpingAttack)));
     }
+
+    [Fact]
+    public void WalkingNeverLiftsAnEnemyStandingAboveTheFloor()
+    {
+        var (fx, _, e) = Pair(4f);
+        using var _ = fx;
+        e._iSaw = true;
+        e.Transform.Position = new Vector3(0f, 0.3f, 4f);
+        for (int i = 0; i < 5; i++) { e.Movement(); }
+        Assert.Equal(0.3f, e.Transform.Position.Y, 4);
+    }
 }
