@@ -12,6 +12,7 @@ public sealed class CityKeys : Behaviour
 {
     public gamemanager? GM;
     public playerMovement? hero;
+    bool _promoWasOpen;
 
     static readonly KeyCode[] PowerKeys =
         [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5, KeyCode.Alpha6, KeyCode.Alpha7, KeyCode.Alpha8];
@@ -26,7 +27,12 @@ public sealed class CityKeys : Behaviour
         bool over = GM.GameOverUI != null && GM.GameOverUI.ActiveInHierarchy;
 
         // A promotion panel sits over whatever is open; Escape closes it and nothing else reacts.
-        if (Open(GM.promoPanel1) || Open(GM.promoPanel2) || Open(GM.promoPanel3))
+        bool promo = Open(GM.promoPanel1) || Open(GM.promoPanel2) || Open(GM.promoPanel3);
+        // The frame a panel closes, the key that closed it (Return on its button) must not act again below.
+        bool justClosed = _promoWasOpen && !promo;
+        _promoWasOpen = promo;
+        if (justClosed) return;
+        if (promo)
         {
             if (input.GetKeyDown(KeyCode.Escape))
             {
@@ -38,7 +44,9 @@ public sealed class CityKeys : Behaviour
         }
         if (menu)
         {
-            if (input.GetKeyDown(KeyCode.Space) || input.GetKeyDown(KeyCode.Return)) GM.PlayGame();
+            // Return presses the highlighted button once the keys or pad have picked one; only then is it the UI's.
+            bool uiOwnsReturn = World.Ui.ShowSelection && World.Ui.SelectedButton != null;
+            if (input.GetKeyDown(KeyCode.Space) || (input.GetKeyDown(KeyCode.Return) && !uiOwnsReturn)) GM.PlayGame();
             return;
         }
         if (choosing)

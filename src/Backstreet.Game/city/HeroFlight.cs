@@ -7,7 +7,7 @@ namespace Backstreet.Game.City;
 
 /// <summary>
 /// Flies the hero over the city: the move axes (keys, arrows, left stick) steer along the ground,
-/// Space/E climb and Shift/Q dive, the scroll wheel changes height and the right mouse button flies
+/// Space/E (or the pad's LB and right trigger) climb and Shift/Q (left trigger) dive, the scroll wheel changes height and the right mouse button flies
 /// toward the pointer. It tells the hero when it moves and when it bumps into a creature.
 /// </summary>
 public sealed class HeroFlight : Behaviour
@@ -23,6 +23,9 @@ public sealed class HeroFlight : Behaviour
     public float roamRadius = 90f;
     /// <summary>The view the ground directions are taken from; world axes when none.</summary>
     public Transform? view;
+
+    // The pad's raw trigger buttons, as the desktop numbers them.
+    const KeyCode PadLeftTrigger = KeyCode.JoystickButton10, PadRightTrigger = KeyCode.JoystickButton12;
 
     Vector3 _velocity;
 
@@ -48,8 +51,9 @@ public sealed class HeroFlight : Behaviour
         if (stick.LengthSquared() > 1f) stick = Vector2.Normalize(stick);
 
         float climb = 0f;
-        if (input.GetKey(KeyCode.Space) || input.GetKey(KeyCode.E)) climb += 1f;
-        if (input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.Q)) climb -= 1f;
+        // A pad climbs on LB (Space) or the right trigger and dives on the left trigger.
+        if (input.GetKey(KeyCode.Space) || input.GetKey(KeyCode.E) || input.GetKey(PadRightTrigger)) climb += 1f;
+        if (input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.Q) || input.GetKey(PadLeftTrigger)) climb -= 1f;
         climb += Math.Clamp(input.ScrollDelta, -3f, 3f);
 
         var forward = Vector3.UnitZ;

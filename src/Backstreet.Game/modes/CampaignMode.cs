@@ -24,7 +24,7 @@ public static class CampaignMode
             Setup = static (world, launch) =>
             {
                 CampaignLayers.Register(world);
-                FighterEffects.Register(world);
+                Backstreet.Game.Art.ArtResources.Register(world);
                 LevelResources.Register(world);
                 HandOver(world, launch);
             },

@@ -17,6 +17,7 @@ public static class ToolsMode
             .Add(PromotionsScene.Name, PromotionsScene.Build)
             .Add(RosterScene.Name, RosterScene.Build)
             .Add(RosterScene.FightName, RosterScene.BuildFight)
+            .Add(ClipSheetScene.Name, ClipSheetScene.Build)
             .AddStageViewers()
             .AddHudPreviews(),
     };

@@ -25,7 +25,27 @@ public static class HudPreviewScene
         .Add(Name + "GameOver", w => Build(w, Variant.GameOver))
         .Add(Name + "GameOverNoRevive", w => Build(w, Variant.GameOverNoRevive))
         .Add(Name + "Complete", w => Build(w, Variant.Complete))
-        .Add(Name + "CompleteDoubled", w => Build(w, Variant.CompleteDoubled));
+        .Add(Name + "CompleteDoubled", w => Build(w, Variant.CompleteDoubled))
+        .Add(Name + "Portraits", BuildPortraits);
+
+    /// <summary>Every fighter look's portrait side by side, to check that each reads at HUD size.</summary>
+    public static void BuildPortraits(World world)
+    {
+        DemoStage.Build(world);
+        world.Find("Title")?.SetActive(false);
+        var canvas = Backstreet.Engine.UI.Ui.Canvas(world, "Portraits");
+        var looks = Backstreet.Game.Art.FighterLooks.LoadDirectory(Backstreet.Game.Content.ContentPaths.Of("looks"));
+        int i = 0;
+        foreach (var (id, look) in looks)
+        {
+            var at = new System.Numerics.Vector2(40 + (i % 6) * 205, 60 + (i / 6) * 215);
+            var img = Backstreet.Engine.UI.Ui.Image(canvas, ImageShape.RoundedRect, Anchors.TopLeft, at, new System.Numerics.Vector2(150, 150),
+                                                   Backstreet.Engine.Render.Color.White, id);
+            img.Sprite = FighterPortraits.Create(id, PortraitStyle.FromLook(look));
+            Backstreet.Engine.UI.Ui.Text(canvas, id, Anchors.TopLeft, at + new System.Numerics.Vector2(-20, 156), new System.Numerics.Vector2(190, 30), 20f);
+            i++;
+        }
+    }
 
     public static LevelScreenSet Build(World world, Variant variant)
     {
@@ -39,10 +59,15 @@ public static class HudPreviewScene
         var screens = LevelScreens.Build(world, gm);
         // The buttons stay inert here: a click must not store oranges or levels in the player's progress.
         screens.Menu._gamePlayManager = null;
+        // A still is taken at once: no fade from black.
+        screens.Menu._fadeInAtStart = false;
+        world.Find("Fader")?.SetActive(false);
         var driver = screens.Canvas.GameObject.AddComponent<HudPreviewDriver>();
         driver.Screens = screens;
         driver.Show = variant;
+        // The demo's second figure plays a punk, so the enemy's portrait takes that look.
         driver.Enemy = world.Find("Fighter");
+        if (driver.Enemy != null) driver.Enemy.Name = "Punk";
         return screens;
     }
 }

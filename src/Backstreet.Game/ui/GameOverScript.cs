@@ -38,8 +38,18 @@ public sealed class GameOverScript : Behaviour
     /// <summary>Whether the paid second chance could be taken when the panel was last filled.</summary>
     public bool ReviveForOrangeAffordable { get; private set; }
 
+    // The values last shown, kept also when no panel is laid out.
+    public float Percent { get; private set; }
+    public int CollectedOranges { get; private set; }
+    public int TotalOranges { get; private set; }
+    public bool SecondChanceUsed { get; private set; }
+    public int ReviveForOrangeCount { get; private set; }
+    public int FillCount { get; private set; }
+
     public void FillValues(float percent, int collectedOranges, int totalOranges, bool secondChanceUsed, int reviveForOrangeCount)
     {
+        Percent = percent; CollectedOranges = collectedOranges; TotalOranges = totalOranges;
+        SecondChanceUsed = secondChanceUsed; ReviveForOrangeCount = reviveForOrangeCount; FillCount++;
         // Exactly 15 % still counts as an early defeat.
         var list = percent > EarlyPercent ? GetupMessages : GetupMessagesEarly;
         if (_getupMessageText != null && list.Count > 0) _getupMessageText.Value = list[Random.Range(0, list.Count)];

@@ -11,7 +11,8 @@ public sealed partial class GamePlayMenu
     /// <summary>Pays half the level's budget (never below nothing), stores the total, then continues.</summary>
     public void ReviveForOrange()
     {
-        // The button is dimmed when the player cannot pay; a click that slips through anyway is refused.
+        // The button is inert while the player cannot pay; a call that comes anyway is refused
+        // rather than selling the second chance for less than its price.
         if (!CanPayRevive()) return;
         AnalyticsManager.SendEventInfo("SC_Orange");
         PayRevive();
@@ -21,6 +22,7 @@ public sealed partial class GamePlayMenu
     /// <summary>The free second chance. No video plays: the reward is given at once.</summary>
     public void WatchVideoToRevive() => Revive();
 
+    /// <summary>One second chance a level: once it is spent the offers are gone, and so is this.</summary>
     public void Revive()
     {
         if (SecondChanceUsed()) return;
@@ -40,7 +42,7 @@ public sealed partial class GamePlayMenu
 
     public void DoubleOrange()
     {
-        // Once a level: a second press (a key held through the panel's refresh) must not pay again.
+        // Once a level: a second call (the button is inert by then) must not pay out again.
         if (_gamePlayManager == null || !DoubleStillOffered()) return;
         AnalyticsManager.SendEventInfo("2X_Rwrd");
         DoubleOranges();

@@ -21,6 +21,12 @@ public sealed partial class GamePlayMenu : Behaviour
     public GamePlayManager? _gamePlayManager;
     /// <summary>The control that started the scene change under way.</summary>
     public GameObject? _buttonClicked;
+    /// <summary>Whether the scene comes out of black when it starts (tools scenes that show a still turn it off).</summary>
+    public bool _fadeInAtStart = true;
+
+    /// <summary>Which opening was last made (kept also when no panels are laid out).</summary>
+    public enum Panel { HUD, GameOver, LevelCompleted, Pause }
+    public Panel Showing { get; private set; } = Panel.HUD;
 
     /// <summary>How many times a result panel's 0.5 s wait ran to its end (where an interstitial would show).</summary>
     public int PanelWaitsDone { get; private set; }
@@ -43,6 +49,7 @@ public sealed partial class GamePlayMenu : Behaviour
         if (MenuIsAlreadyOpen(HudPanel)) return;
         PlayPick();
         CloseAllMenus();
+        Showing = Panel.HUD;
         OpenMenu(HudPanel);
         OpenMenu(ControlsPanel);
         _gamePlayManager?._hUDScript?.ClearInfoTexts();
@@ -56,6 +63,7 @@ public sealed partial class GamePlayMenu : Behaviour
         if (_gamePlayManager is { _gameOver: true }) return;
         PlayPick();
         CloseAllMenus();
+        Showing = Panel.Pause;
         OpenMenu(PausePanel);
         Time.TimeScale = 0f;
     }
@@ -64,6 +72,7 @@ public sealed partial class GamePlayMenu : Behaviour
     {
         if (MenuIsAlreadyOpen(GameOverPanel)) return;
         CloseAllMenus();
+        Showing = Panel.GameOver;
         OpenMenu(GameOverPanel);
         StartRoutine(PanelWait());
     }
@@ -72,6 +81,7 @@ public sealed partial class GamePlayMenu : Behaviour
     {
         if (MenuIsAlreadyOpen(LevelCompletedPanel)) return;
         CloseAllMenus();
+        Showing = Panel.LevelCompleted;
         OpenMenu(LevelCompletedPanel);
         StartRoutine(PanelWait());
     }

@@ -24,8 +24,15 @@ public sealed class LevelCompletedScript : Behaviour
     /// <summary>Whether the double button was live when the panel was last filled.</summary>
     public bool DoubleOffered { get; private set; }
 
+    // The values last shown, kept also when no panel is laid out.
+    public int CheckedLevel { get; private set; }
+    public int CollectedOranges { get; private set; }
+    public int VideoBonusOranges { get; private set; }
+    public int TotalOranges { get; private set; }
+
     public void CheckNextLevelExists(int currentLevel)
     {
+        CheckedLevel = currentLevel;
         int d = DataFunctions.GetIntData(Config.PP_Diffuculty);
         if (d < 0 || d >= Config.LevelDiffucultyPrefix.Count) d = 0;
         int next = currentLevel + 1;
@@ -40,6 +47,7 @@ public sealed class LevelCompletedScript : Behaviour
 
     public void FillValues(int collectedOranges, int videoBonusOranges, int totalOranges)
     {
+        CollectedOranges = collectedOranges; VideoBonusOranges = videoBonusOranges; TotalOranges = totalOranges;
         bool doubled = videoBonusOranges != 0;
         DoubleOffered = !doubled;
         var btn = _doubleOrangeBtn;

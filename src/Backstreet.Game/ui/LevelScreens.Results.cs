@@ -90,7 +90,7 @@ public static partial class LevelScreens
 
     static void BuildLevelCompleted(RectTransform panel, GamePlayMenu menu, HUDScript hud, LevelCompletedScript done)
     {
-        var card = Plate(panel, Anchors.Center, new Vector2(0, 10), new Vector2(760, 560), "Card", HudPalette.PanelSolid, 24f);
+        var card = Plate(panel, Anchors.Center, new Vector2(0, 16), new Vector2(760, 484), "Card", HudPalette.PanelSolid, 24f);
         for (int i = -1; i <= 1; i += 2)
         {
             var star = UiBuild.Image(card, ImageShape.Star, Anchors.Top, new Vector2(i * 300, 34), new Vector2(54, 54), HudPalette.Gold, "Star");

@@ -30,8 +30,11 @@ public static partial class LevelScreens
 {
     public const int CanvasSortOrder = 10;
 
-    /// <summary>Builds every panel and wires the screens and the level controller to each other.</summary>
-    public static LevelScreenSet Build(World world, GamePlayManager manager)
+    /// <summary>
+    /// Builds every panel and wires the screens and the level controller to each other. Without a
+    /// controller the screens wait for one: a level controller created afterwards finds them at its start.
+    /// </summary>
+    public static LevelScreenSet Build(World world, GamePlayManager? manager = null)
     {
         var canvas = UiBuild.Canvas(world, "LevelScreens", CanvasSortOrder);
         var root = canvas.GameObject;
@@ -41,6 +44,7 @@ public static partial class LevelScreens
         var gameOver = root.AddComponent<GameOverScript>();
         var complete = root.AddComponent<LevelCompletedScript>();
         root.AddComponent<FocusRing>()._canvas = canvas;
+        Fader(world, menu);
 
         var hudPanel = UiBuild.Screen(canvas, "HUD");
         var hand = BuildHud(hudPanel, menu, hud, power);
@@ -62,17 +66,22 @@ public static partial class LevelScreens
         over.GameObject.SetActive(false);
         done.GameObject.SetActive(false);
 
-        menu._gamePlayManager = manager;
-        power._gamePlayManager = manager;
-        hand._gamePlayManager = manager;
-        manager._hUDScript = hud;
-        manager._powerUpScript = power;
-        Wire(manager, menu, gameOver, complete, hand);
+        if (manager != null)
+        {
+            menu._gamePlayManager = manager;
+            power._gamePlayManager = manager;
+            hand._gamePlayManager = manager;
+            manager._hUDScript = hud;
+            manager._powerUpScript = power;
+            Wire(manager, menu, gameOver, complete, hand);
+        }
         return new LevelScreenSet
         {
             Canvas = canvas, Menu = menu, Hud = hud, PowerUp = power, GameOver = gameOver, LevelCompleted = complete, HandPointer = hand,
         };
     }
+
+    static partial void Fader(World world, GamePlayMenu menu);
 
     static partial void Wire(GamePlayManager manager, GamePlayMenu menu, GameOverScript gameOver, LevelCompletedScript complete, HandPointer hand);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Navigation;
+using Backstreet.Engine.Physics;
 using Backstreet.Game.City;
 
 namespace Backstreet.Game.Tests.City;
@@ -123,5 +124,36 @@ public sealed class MovementTests
         e.isTimeAttacked = false;
         rig.World.Step(2);
         Assert.Equal(1f, e.anim.Speed);
+    }
+
+    [Fact]
+    public void TheFlight_MovesTheHeroOnTheAxes_AndRaisesEnemyDetectedOnContact()
+    {
+        using var rig = new CityRig();
+        rig.Hero.powerSelected = 0;
+        var flight = rig.Hero.GameObject.AddComponent<HeroFlight>();
+        var input = new Backstreet.Engine.Input.ScriptedInput();
+        rig.World.Input.AddDevice(input);
+        rig.World.Step();
+        var start = rig.Hero.Transform.Position;
+        input.SetAxis(Backstreet.Engine.Input.Axes.Vertical, 1f);
+        rig.World.Step(60);
+        Assert.True(rig.Hero.isMoving);
+        Assert.True(rig.Hero.Transform.Position.Z > start.Z + 5f); // forward is +Z with no view set
+        input.SetAxis(Backstreet.Engine.Input.Axes.Vertical, 0f);
+        rig.World.Step(30);
+        Assert.False(rig.Hero.isMoving);
+
+        // Fly into a giant: melee contact is what lets the Kick power engage.
+        var enemy = rig.Enemy(rig.Hero.Transform.Position + new Vector3(0, 0, 30f));
+        enemy.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
+        rig.World.Step(2);
+        Assert.False(rig.Hero.enemyDetected);
+        enemy.Transform.Position = rig.Hero.Transform.Position;
+        rig.World.Step(2);
+        Assert.True(rig.Hero.enemyDetected);
+        enemy.Transform.Position += new Vector3(0, 0, 30f);
+        rig.World.Step(2);
+        Assert.False(rig.Hero.enemyDetected);
     }
 }

@@ -39,6 +39,11 @@ public static class RoundScreens
         gm.promoPanel2.SetActive(false);
         gm.promoPanel3.SetActive(false);
         gm.newEnemyIndicator = Indicator(canvas).GameObject;
+
+        var modal = canvas.GameObject.AddComponent<ModalPanels>();
+        modal.over.AddRange([gm.promoPanel1, gm.promoPanel2, gm.promoPanel3]);
+        modal.below.Add(Ui.Group(gm.menuUI.GetComponent<RectTransform>()!));
+        modal.below.Add(Ui.Group(gm.GameOverUI.GetComponent<RectTransform>()!));
     }
 
     static RectTransform StartMenu(Canvas canvas, gamemanager gm, string arenaName)

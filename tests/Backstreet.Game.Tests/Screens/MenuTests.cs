@@ -1,0 +1,180 @@
+using Backstreet.Engine.Input;
+using Backstreet.Engine.UI;
+using Backstreet.Game.Screens;
+
+namespace Backstreet.Game.Tests.Screens;
+
+public sealed class MenuTests
+{
+    static bool Open(ScreensFixture fx, int panel) => fx.Menu.MenuIsAlreadyOpen(panel);
+
+    [Fact]
+    public void TheLevelStartsOnTheHudWithTheOnScreenControls()
+    {
+        using var fx = new ScreensFixture();
+        Assert.Equal(5, fx.Menu._menus.Count);
+        Assert.True(Open(fx, GamePlayMenu.HudPanel));
+        Assert.True(Open(fx, GamePlayMenu.ControlsPanel));
+        Assert.False(Open(fx, GamePlayMenu.PausePanel));
+        Assert.False(Open(fx, GamePlayMenu.GameOverPanel));
+        Assert.False(Open(fx, GamePlayMenu.LevelCompletedPanel));
+    }
+
+    [Fact]
+    public void PauseStopsTheClock_AndTheHudStartsItAgain()
+    {
+        using var fx = new ScreensFixture();
+        fx.Menu.PauseMenu();
+        Assert.True(Open(fx, GamePlayMenu.PausePanel));
+        Assert.False(Open(fx, GamePlayMenu.HudPanel));
+        Assert.False(Open(fx, GamePlayMenu.ControlsPanel));
+        Assert.Equal(0f, fx.World.Time.TimeScale);
+        Assert.Equal("Pick", fx.Noise.Played[^1]);
+        fx.Menu.HUDMenu();
+        Assert.True(Open(fx, GamePlayMenu.HudPanel));
+        Assert.True(Open(fx, GamePlayMenu.ControlsPanel));
+        Assert.Equal(1f, fx.World.Time.TimeScale);
+        Assert.True(fx.Player._inactive);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void PauseIsRefused_OnceTheLevelIsOverOrTheGameOverPanelIsUp(bool levelOver, bool gameOverPanel)
+    {
+        using var fx = new ScreensFixture();
+        fx.Gm._gameOver = levelOver;
+        if (gameOverPanel) fx.Menu.GameOverMenu();
+        fx.Gm._gameOver = levelOver || gameOverPanel;
+        int sounds = fx.Noise.TotalPlayed;
+        fx.Menu.PauseMenu();
+        Assert.False(Open(fx, GamePlayMenu.PausePanel));
+        Assert.Equal(gameOverPanel, Open(fx, GamePlayMenu.GameOverPanel));
+        Assert.Equal(1f, fx.World.Time.TimeScale);
+        Assert.Equal(sounds, fx.Noise.TotalPlayed);
+    }
+
+    [Fact]
+    public void HudMenuWhileTheHudIsOpen_DoesNothing()
+    {
+        using var fx = new ScreensFixture();
+        fx.World.Time.TimeScale = 0.2f; // slow motion under way
+        int sounds = fx.Noise.TotalPlayed;
+        fx.Hud.HitTextEffect(1);
+        fx.Menu.HUDMenu();
+        Assert.Equal(0.2f, fx.World.Time.TimeScale);
+        Assert.Equal(sounds, fx.Noise.TotalPlayed);
+        Assert.False(fx.Player._inactive);
+        Assert.Equal("1 HIT!", fx.Hud._hitText[0].Value);
+    }
+
+    [Fact]
+    public void ReturningToTheHud_ClearsTheHitAndInfoWords()
+    {
+        using var fx = new ScreensFixture();
+        fx.Hud.HitTextEffect(1);
+        fx.Hud.InfoTextEffect("Knockdown!!", -1);
+        fx.Menu.PauseMenu();
+        fx.Menu.HUDMenu();
+        foreach (var t in fx.Hud._hitText) Assert.Equal("", t.Value);
+        foreach (var t in fx.Hud._InfoText) Assert.Equal("", t.Value);
+    }
+
+    [Theory]
+    [InlineData(GamePlayMenu.GameOverPanel)]
+    [InlineData(GamePlayMenu.LevelCompletedPanel)]
+    public void AResultPanelReplacesEveryOther_AndOpensOnlyOnce(int panel)
+    {
+        using var fx = new ScreensFixture();
+        Action open = panel == GamePlayMenu.GameOverPanel ? fx.Menu.GameOverMenu : fx.Menu.LevelCompletedMenu;
+        open();
+        open();
+        for (int i = 0; i < 5; i++) Assert.Equal(i == panel, Open(fx, i));
+        fx.Run(0.6f);
+        Assert.Equal(1, fx.Menu.PanelWaitsDone);
+    }
+
+    [Fact]
+    public void EscapeOpensAndClosesThePause_WhereTheHudIsOpen()
+    {
+        using var fx = new ScreensFixture();
+        fx.Tap(KeyCode.Escape);
+        Assert.True(Open(fx, GamePlayMenu.PausePanel));
+        fx.Tap(KeyCode.Escape);
+        Assert.True(Open(fx, GamePlayMenu.HudPanel));
+        Assert.Equal(1f, fx.World.Time.TimeScale);
+
+        fx.Menu.GameOverMenu();
+        fx.Tap(KeyCode.Escape);
+        Assert.False(Open(fx, GamePlayMenu.PausePanel));
+    }
+
+    [Fact]
+    public void ThePausePanel_IsWorkedWithArrowsAndReturn_OrThePadsStickAndA()
+    {
+        using var fx = new ScreensFixture();
+        fx.Menu.PauseMenu();
+        var ui = fx.World.Ui;
+        Assert.Equal("RESUMEBtn", ui.SelectedButton!.Name);
+        fx.Tap(KeyCode.DownArrow);
+        Assert.Equal("RESTARTBtn", ui.SelectedButton!.Name);
+        // The pad's stick (and WASD) arrive as the movement axes: one push, one step.
+        fx.Input.SetAxis("Vertical", -1f);
+        fx.World.Step(3);
+        Assert.Equal("MENUBtn", ui.SelectedButton!.Name);
+        fx.Input.SetAxis("Vertical", 1f);
+        fx.World.Step();
+        fx.Input.SetAxis("Vertical", 0f);
+        fx.World.Step();
+        Assert.Equal("RESTARTBtn", ui.SelectedButton!.Name);
+        fx.Tap(KeyCode.UpArrow);
+        fx.Tap(GamePlayMenu.ConfirmKey);
+        Assert.True(Open(fx, GamePlayMenu.HudPanel));
+        Assert.Equal(1f, fx.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void AResultPanelSelectsItsFirstChoiceOnlyAfterAMoment_AndBackGoesToTheMenuButton()
+    {
+        using var fx = new ScreensFixture();
+        fx.Screens.GameOver.FillValues(50f, 3, 40, false, 12);
+        fx.Menu.GameOverMenu();
+        var ui = fx.World.Ui;
+        fx.World.Step();
+        Assert.Null(ui.SelectedButton);
+        fx.Run(GamePlayMenu.ResultFocusDelay + 0.1f);
+        Assert.Equal("FreeReviveBtn", ui.SelectedButton!.Name);
+        fx.Tap(GamePlayMenu.BackKey);
+        Assert.Equal("MENUBtn", ui.SelectedButton!.Name);
+        Assert.True(ui.ShowSelection);
+    }
+
+    [Fact]
+    public void TheHudsPauseButtonIsNotReachedByArrows()
+    {
+        using var fx = new ScreensFixture();
+        fx.Tap(KeyCode.RightArrow);
+        fx.Tap(KeyCode.Return);
+        Assert.True(Open(fx, GamePlayMenu.HudPanel));
+        Assert.Null(fx.World.Ui.SelectedButton);
+    }
+
+    [Fact]
+    public void TheOnScreenControlsShowOnlyWithTheHud()
+    {
+        using var fx = new ScreensFixture();
+        var touch = new TouchControls();
+        fx.World.Input.AddDevice(touch);
+        fx.World.Step();
+        Assert.True(touch.Enabled);
+        fx.Menu.PauseMenu();
+        Assert.False(touch.Enabled);
+        fx.Menu.HUDMenu();
+        Assert.True(touch.Enabled);
+        // A player who turned them off keeps them off.
+        fx.World.Prefs.SetInt(TouchControls.PrefKey, 0);
+        fx.Menu.PauseMenu();
+        fx.Menu.HUDMenu();
+        Assert.False(touch.Enabled);
+    }
+}

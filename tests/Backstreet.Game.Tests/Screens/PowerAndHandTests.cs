@@ -1,0 +1,92 @@
+using Backstreet.Game.Screens;
+
+namespace Backstreet.Game.Tests.Screens;
+
+public sealed class PowerAndHandTests
+{
+    [Fact]
+    public void TheBarDrainsFourHundredthsASecond_ButNotWhileTheGameIsPaused()
+    {
+        using var fx = new ScreensFixture();
+        var power = fx.Screens.PowerUp;
+        power.SetPowerUpBarValue(0.5f);
+        fx.Run(1f);
+        Assert.Equal(0.46f, power.Fill, 3);
+        Assert.Equal(power.Fill, power._powerUpBar!.FillAmount, 4);
+        fx.World.Time.TimeScale = 0f;
+        fx.Run(5f);
+        Assert.Equal(0.46f, power.Fill, 3);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AFullBarMakesThePowerUpDue_OnlyWhenNotPoweredUpAlready(bool poweredUp, bool due)
+    {
+        using var fx = new ScreensFixture();
+        fx.Player._poweredUp = poweredUp;
+        fx.Screens.PowerUp.SetPowerUpBarValue(0.7f);
+        Assert.False(fx.Player._powerUpCharacter);
+        fx.Screens.PowerUp.SetPowerUpBarValue(0.7f);
+        Assert.Equal(1f, fx.Screens.PowerUp.Fill);
+        Assert.Equal(due, fx.Player._powerUpCharacter);
+    }
+
+    [Fact]
+    public void AnEmptiedBarEndsThePowerUp_AndHidesItsWords()
+    {
+        using var fx = new ScreensFixture();
+        var power = fx.Screens.PowerUp;
+        fx.Player._poweredUp = true;
+        power._powerUpInfoText!.SetActive(true);
+        power.SetPowerUpBarValue(0.02f);
+        fx.Run(1f);
+        Assert.Equal(0f, power.Fill);
+        Assert.False(fx.Player._poweredUp);
+        Assert.False(power._powerUpInfoText.ActiveSelf);
+    }
+
+    [Fact]
+    public void AFullBarPulses_UntilItDrainsBelowFull()
+    {
+        using var fx = new ScreensFixture();
+        var power = fx.Screens.PowerUp;
+        power.SetPowerUpBarValue(1f);
+        Assert.True(power._readyPulse!.Enabled);
+        fx.World.Step();
+        Assert.False(power._readyPulse.Enabled);
+    }
+
+    [Fact]
+    public void TheHandPulsesTwoSecondsAfterActivation_AndAPulseUnderWayFinishesAfterDeactivation()
+    {
+        using var fx = new ScreensFixture();
+        var hand = fx.Screens.HandPointer;
+        var img = hand.sprite!;
+        hand.ActivateHandPointer();
+        fx.Run(1.9f);
+        Assert.False(img.Enabled);
+        Assert.Equal(0, hand.PulseCount);
+        fx.Run(0.2f);
+        Assert.Equal(1, hand.PulseCount);
+        fx.Run(0.1f);
+        Assert.True(img.Enabled);
+        // Pulses run back to back, 1.25 s each, one sound a pulse.
+        fx.Run(1.25f);
+        Assert.Equal(2, hand.PulseCount);
+        hand.DeActivateHandPointer();
+        fx.Run(0.5f);
+        Assert.True(img.Enabled);
+        fx.Run(1f);
+        Assert.False(img.Enabled);
+        Assert.Equal(2, hand.PulseCount);
+        Assert.Equal(2, CountOf(fx, "HandPointer"));
+    }
+
+    static int CountOf(ScreensFixture fx, string name)
+    {
+        int n = 0;
+        foreach (var s in fx.Noise.Played) if (s == name) n++;
+        return n;
+    }
+}

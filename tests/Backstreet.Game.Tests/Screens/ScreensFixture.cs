@@ -1,0 +1,50 @@
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Input;
+using Backstreet.Game.Audio;
+using Backstreet.Game.Level;
+using Backstreet.Game.Screens;
+
+namespace Backstreet.Game.Tests.Screens;
+
+/// <summary>
+/// A headless level scene with every screen laid out, a bare level controller and a player driver
+/// without a fighter, so the screens can be driven and read. The first frame has run (the HUD started).
+/// </summary>
+public sealed class ScreensFixture : IDisposable
+{
+    public World World { get; }
+    public GamePlayManager Gm { get; }
+    public LevelScreenSet Screens { get; }
+    public PlayerControl Player { get; }
+    public ScriptedInput Input { get; } = new();
+    public MakeNoise Noise => Gm._makeNoise!;
+    public HUDScript Hud => Screens.Hud;
+    public GamePlayMenu Menu => Screens.Menu;
+
+    public ScreensFixture()
+    {
+        World = new World(new WorldOptions { Seed = 1 });
+        World.MakeCurrent();
+        CampaignLayers.Register(World);
+        World.Input.AddDevice(Input);
+        var go = World.CreateObject("GamePlayManager");
+        Gm = go.AddComponent<GamePlayManager>();
+        Gm._makeNoise = go.AddComponent<MakeNoise>();
+        Player = World.CreateObject("Player").AddComponent<PlayerControl>();
+        Gm._playerControl = Player;
+        Screens = LevelScreens.Build(World, Gm);
+        World.Step();
+    }
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of game time at the fixed 1/60 s frame.</summary>
+    public void Run(float seconds) => World.Step((int)MathF.Round(seconds * 60f));
+
+    /// <summary>Presses a key for one frame and lets it go in the next.</summary>
+    public void Tap(KeyCode key)
+    {
+        Input.Tap(key);
+        World.Step(2);
+    }
+
+    public void Dispose() => World.Dispose();
+}
