@@ -45,9 +45,3 @@ public sealed class Orange : Behaviour
         GameObject.SetActive(false);
     }
 }
-
-/// <summary>A banana, as far as the level lists it. The pickups issue adds the healing pickup itself.</summary>
-public sealed class Banana : Behaviour
-{
-    public float _healthPercent = 25f;
-}
