@@ -95,11 +95,5 @@ public static class LevelScene
         group.BlocksRaycasts = false;
         vignette.GameObject.AddComponent<ImageEffectt>().image = vignette;
         tint._effectVignette = vignette.GameObject;
-
-        var top = Ui.Canvas(world, "Fader", sortOrder: 100);
-        var cover = Ui.Image(top, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, new Color(0.04f, 0.03f, 0.06f), "Cover");
-        cover.RaycastTarget = false;
-        cover.GameObject.AddComponent<UIFader>().img = cover;
-        cover.GameObject.AddComponent<FadeInOnStart>();
     }
 }
