@@ -1,4 +1,5 @@
 using Backstreet.Engine.Scenes;
+using Backstreet.Game.Screens;
 using Backstreet.Game.Tools;
 
 namespace Backstreet.Game.Modes;
@@ -19,6 +20,7 @@ public static class ToolsMode
             .Add(RosterScene.FightName, RosterScene.BuildFight)
             .Add(ClipSheetScene.Name, ClipSheetScene.Build)
             .AddStageViewers()
-            .AddHudPreviews(),
+            .AddHudPreviews()
+            .AddMenuPreviews(),
     };
 }
