@@ -16,6 +16,7 @@ public static class ToolsMode
             .Add(UiGalleryScene.Name, UiGalleryScene.Build)
             .Add(RenderBenchScene.Name, RenderBenchScene.Build)
             .Add(PromotionsScene.Name, PromotionsScene.Build)
+            .Add(ItemsPreviewScene.Name, ItemsPreviewScene.Build)
             .Add(RosterScene.Name, RosterScene.Build)
             .Add(RosterScene.FightName, RosterScene.BuildFight)
             .Add(ClipSheetScene.Name, ClipSheetScene.Build)

@@ -103,7 +103,7 @@ public sealed class ControllerInPlayTests
         Assert.Equal(0, s.World.ExceptionCount);
     }
 
-    [Fact(Skip = "holds are not taken yet: the grab rules are still stubs on main")]
+    [Fact]
     public void GrabCombo_PlaysEveryStepOnBothFighters_ThenReleasesTheHeld()
     {
         using var s = new Street();
