@@ -266,4 +266,35 @@ public sealed class EnemyControlTests
         Assert.False(e._dontMove);
         Assert.True(e._combatLock);
     }
+
+    [Theory]
+    [InlineData(0, 0.01)]
+    [InlineData(9, 0.10)]
+    public void AJumpAttackComesOneTimeInAHundredMoreThanItsRateWithinReach(int rate, double expected)
+    {
+        var (fx, _, e) = Pair(3f, attackFreq: 100);
+        using var _ = fx;
+        e._jumpAttackFreq = rate;
+        e.destinationPos = e.Transform.Position + new Vector3(0f, 0f, -1f);
+        int jumps = 0, n = 20000;
+        for (int i = 0; i < n; i++)
+        {
+            e._combatLock = false;
+            e._jumpingAtackInProgress = false;
+            if (e.Combat() && e._jumpingAtackInProgress) jumps++;
+        }
+        Assert.InRange(jumps / (double)n, expected - 0.01, expected + 0.01);
+        Assert.True(e.IsInvoking(nameof(EnemyControl.JumpingAttack)));
+    }
+
+    [Fact]
+    public void WalkingNeverLiftsAnEnemyStandingAboveTheFloor()
+    {
+        var (fx, _, e) = Pair(4f);
+        using var _ = fx;
+        e._iSaw = true;
+        e.Transform.Position = new Vector3(0f, 0.3f, 4f);
+        for (int i = 0; i < 5; i++) { e.Movement(); }
+        Assert.Equal(0.3f, e.Transform.Position.Y, 4);
+    }
 }
