@@ -3,6 +3,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.Storage;
 using Backstreet.Game.Modes;
+using Backstreet.Game.Screens;
 
 namespace Backstreet;
 
@@ -32,11 +33,23 @@ public static class GameHost
             }
         }
 
-        using var world = CreateWorld(cmd, mode, log, dataDir, script);
+        var world = CreateWorld(cmd, mode, log, dataDir, script);
         if (world == null) return 2;
 
         var stats = new FrameStats();
         int code = cmd.Headless ? RunHeadless(world, cmd, stats) : RunWindowed(world, cmd, stats);
+        // The menu's extras ask for another mode: the world ends, and a fresh one starts on that mode's first scene.
+        while (code == 0 && ModeSwitch.Take(world) is { } next && GameModes.Create(next) is { } nextMode)
+        {
+            world.Dispose();
+            cmd = cmd with { Mode = next, Scene = null, Level = null, Difficulty = null, Fighter = null, Bot = false };
+            mode = nextMode;
+            world = CreateWorld(cmd, mode, log, dataDir, null);
+            if (world == null) return 2;
+            stats = new FrameStats();
+            code = RunWindowed(world, cmd, stats);
+        }
+        using var _ = world;
         if (code != 0) return code;
 
         if (cmd.Report != null) ReportWriter.Write(cmd.Report, world, mode, stats);

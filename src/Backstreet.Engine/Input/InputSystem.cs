@@ -85,7 +85,22 @@ public sealed class InputSystem
         _axes[Axes.Vertical] = 0f;
     }
 
+    readonly List<(KeyCode Key, KeyCode ActsAs)> _aliases = new();
+
     public IReadOnlyList<IInputDevice> Devices => _devices;
+
+    /// <summary>Extra keys the player chose for game keys: while <c>Key</c> is held, <c>ActsAs</c> is held too.</summary>
+    public IReadOnlyList<(KeyCode Key, KeyCode ActsAs)> KeyAliases => _aliases;
+
+    /// <summary>Makes <paramref name="key"/> press <paramref name="actsAs"/> as well (a key has at most one alias).</summary>
+    public void SetKeyAlias(KeyCode key, KeyCode actsAs)
+    {
+        for (int i = _aliases.Count - 1; i >= 0; i--) if (_aliases[i].Key == key) _aliases.RemoveAt(i);
+        if ((uint)key < InputFrame.KeySlots && (uint)actsAs < InputFrame.KeySlots && key != KeyCode.None && actsAs != KeyCode.None && key != actsAs)
+            _aliases.Add((key, actsAs));
+    }
+
+    public void ClearKeyAliases() => _aliases.Clear();
     public void AddDevice(IInputDevice device) { if (!_devices.Contains(device)) _devices.Add(device); }
     public void RemoveDevice(IInputDevice device) => _devices.Remove(device);
     public T? GetDevice<T>() where T : class, IInputDevice
@@ -122,6 +137,8 @@ public sealed class InputSystem
         _frame.Clear();
         _frame.Frame = _world.Time.FrameCount;
         foreach (var d in _devices) d.Poll(_frame);
+        for (int i = 0; i < _aliases.Count; i++)
+            if (_frame.Held[(int)_aliases[i].Key]) _frame.Held[(int)_aliases[i].ActsAs] = true;
 
         bool any = false, anyDown = false;
         for (int i = 1; i < _held.Length; i++)

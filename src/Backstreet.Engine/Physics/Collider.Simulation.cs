@@ -18,6 +18,7 @@ public abstract partial class Collider
     internal JRigidBody? StaticBody;
     /// <summary>Transform version the shape's placement was last checked against.</summary>
     internal int SeenVersion;
+    internal bool WarnedNonFinite;
     /// <summary>The collider-to-body matrix the shape was last placed with.</summary>
     internal Matrix4x4 PlacedWith;
     internal bool PendingAdd;

@@ -117,6 +117,11 @@ public sealed partial class PhysicsWorld
             c.StaticIndex = _statics.Count;
             _statics.Add(c);
         }
+        if (!IsFinite(toBody))
+        {
+            WarnNonFinite(c);
+            toBody = Matrix4x4.Identity;
+        }
         Collider.Place(toBody, c.Center, c.PrimitiveTurn, out var translation, out var linear, out var scale);
         var shape = new ColliderShape(c, c.CreatePrimitive(scale), translation, linear);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -202,6 +207,19 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
+    static bool IsFinite(in Matrix4x4 m) =>
+        float.IsFinite(m.M11) && float.IsFinite(m.M12) && float.IsFinite(m.M13) && float.IsFinite(m.M14) &&
+        float.IsFinite(m.M21) && float.IsFinite(m.M22) && float.IsFinite(m.M23) && float.IsFinite(m.M24) &&
+        float.IsFinite(m.M31) && float.IsFinite(m.M32) && float.IsFinite(m.M33) && float.IsFinite(m.M34) &&
+        float.IsFinite(m.M41) && float.IsFinite(m.M42) && float.IsFinite(m.M43) && float.IsFinite(m.M44);
+
+    void WarnNonFinite(Collider c)
+    {
+        if (c.WarnedNonFinite) return;
+        c.WarnedNonFinite = true;
+        _world.Log.Warn($"physics: '{c.Name}' has a non-finite position, rotation or scale; its collider keeps its last good placement");
+    }
+
     /// <summary>The collider's local frame in its body's frame (the body's pose has no scale).</summary>
     static Matrix4x4 ColliderToBody(Collider c, Transform bodyFrame)
     {
@@ -239,6 +257,8 @@ public sealed partial class PhysicsWorld
         var frame = c.Carrier?.Transform ?? c.Transform;
         var toBody = ColliderToBody(c, frame);
         if (NearlyEqual(toBody, c.PlacedWith)) return;
+        // A broken pose (a NaN from game code) must not reach the solver: keep the last good placement.
+        if (!IsFinite(toBody)) { WarnNonFinite(c); return; }
         c.PlacedWith = toBody;
         ReplaceShape(c);
     }

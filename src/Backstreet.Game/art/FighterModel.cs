@@ -63,7 +63,7 @@ public static class FighterModel
             _gloves = Mat(Palette.Resolve(l.GloveColour, Palette.Resolve("red", Color.White)));
             _dark = Mat(new Color(0.07f, 0.06f, 0.08f));
             _white = Mat(new Color(0.95f, 0.95f, 0.92f));
-            _gold = Mat(Palette.Gold, Palette.Gold * 0.25f);
+            _gold = Mat(Palette.Jewel, Palette.Jewel * 0.25f);
         }
 
         Material Mat(Color c, Color emission = default)
@@ -115,7 +115,8 @@ public static class FighterModel
                     Part(H.Spine, Meshes.Box(new Vector3(0.09f, 0.24f, 0.02f)), _skin, new(0, 0.1f, 0.1f * _depth + belly + 0.004f));
                     break;
                 case TopKind.TankTop:
-                    Part(H.Chest, Meshes.Box(new Vector3(0.14f, 0.08f, 0.02f)), _skin, new(0, 0.23f, front - 0.004f));
+                    // A scoop neck: the skin of the collarbones shows above the cloth.
+                    Part(H.Chest, Meshes.RoundedBox(new Vector3(0.3f * _shoulder, 0.05f, 0.2f * _depth), 0.02f, 1), _skin, new(0, 0.255f, 0.01f));
                     break;
             }
 

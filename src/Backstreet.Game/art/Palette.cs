@@ -30,8 +30,10 @@ public static class Palette
     public static readonly Color Shield = new(0.35f, 0.7f, 1f);
     public static readonly Color ShieldCore = new(0.8f, 0.94f, 1f);
     public static readonly Color Dust = new(0.78f, 0.70f, 0.62f);
-    public static readonly Color Gold = new(1f, 0.78f, 0.22f);
-    public static readonly Color GoldHot = new(1f, 0.94f, 0.6f);
+    public static readonly Color Gold = new(1f, 0.66f, 0.12f);
+    public static readonly Color GoldHot = new(1f, 0.84f, 0.34f);
+    /// <summary>Chains, buckles, gold caps: a yellower gold than the power-up's fire.</summary>
+    public static readonly Color Jewel = new(1f, 0.78f, 0.22f);
     public static readonly Color ShadowInk = new(0.05f, 0.04f, 0.08f);
 
     // Named colours a look may use instead of "#rrggbb".
@@ -68,7 +70,7 @@ public static class Palette
     public static Color Resolve(string? name, Color fallback)
     {
         if (string.IsNullOrWhiteSpace(name)) return fallback;
-        if (name.Equals("gold", StringComparison.OrdinalIgnoreCase)) return Gold;
+        if (name.Equals("gold", StringComparison.OrdinalIgnoreCase)) return Jewel;
         if (Named.TryGetValue(name, out var c)) return c;
         if (name[0] == '#') { try { return Color.FromHex(name); } catch (FormatException) { } catch (OverflowException) { } }
         return fallback;

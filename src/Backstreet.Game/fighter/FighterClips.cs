@@ -44,9 +44,17 @@ public static class FighterClips
 
     public static PlaceholderClips LoadDefault(Engine.Core.Log? log = null) => Load(ContentPaths.Root(), log);
 
-    enum Kind { Punch, Cross, Kick, Hit, Dodge, Die, Fly, Lie, Rise, Jump, Guard, Loop, Crouch, Power }
+    enum Kind { Punch, Cross, Kick, Hit, Dodge, Die, Fly, Lie, Rise, Jump, Guard, Loop, Crouch, Power, Swing, Raise, Carry }
 
-    readonly record struct StandIn(string Name, float Length, Kind Kind, bool Mirror = false);
+    readonly record struct StandIn(string Name, float Length, Kind Kind, bool Mirror = false, (float At, string Name)[]? Events = null);
+
+    // Grab steps, pick-ups, weapon and object throws call the fighter at fixed points of the clip.
+    static readonly (float, string)[] GrabStep = [(0.4f, "GrabHit"), (0.95f, "GrabReaction")];
+    static readonly (float, string)[] PickUp = [(0.5f, "PickWeapon")];
+    static readonly (float, string)[] WeaponRelease = [(0.4f, "ThrowWeapon")];
+    static readonly (float, string)[] LiftUp = [(0.35f, "Lifting"), (0.95f, "Lifted")];
+    static readonly (float, string)[] LiftRelease = [(0.4f, "LiftThrowed"), (0.75f, "AttackLock")];
+    static readonly (float, string)[] GunFire = [(0.35f, "FireGun"), (0.4f, "Check4Hit"), (0.75f, "AttackLock")];
 
     static readonly StandIn[] StandIns =
     [
@@ -61,17 +69,22 @@ public static class FighterClips
         new("HitHeavyLeft", 0.7f, Kind.Hit), new("HitHeavyRight", 0.7f, Kind.Hit, true),
         new("HitGround", 0.4f, Kind.Lie), new("EskivLeft", 0.45f, Kind.Dodge), new("EskivRight", 0.45f, Kind.Dodge, true),
         new("DieStand", 1.2f, Kind.Die), new("DieGround", 1f, Kind.Lie), new("DieStandingUp", 1.2f, Kind.Die),
-        new("GrabEmpty", 0.5f, Kind.Punch), new("GrabPunch", 0.5f, Kind.Punch), new("GrabHold", 1f, Kind.Loop),
-        new("GrabbedHit", 0.5f, Kind.Hit), new("GrabbedHold", 1f, Kind.Loop), new("GrabThrow", 0.8f, Kind.Cross),
-        new("GrabThrown", 0.8f, Kind.Fly), new("GrabEscape", 0.5f, Kind.Dodge), new("GrabEscaped", 0.5f, Kind.Hit),
+        new("GrabEmpty", 0.5f, Kind.Punch), new("GrabPunch", 0.5f, Kind.Swing, Events: GrabStep), new("GrabHold", 1f, Kind.Loop),
+        new("GrabbedHit", 0.5f, Kind.Hit), new("GrabbedHold", 1f, Kind.Loop), new("GrabThrow", 0.8f, Kind.Swing, Events: GrabStep),
+        new("GroundGrabPunch", 0.5f, Kind.Swing, Events: GrabStep), new("GroundGrabbedHit", 0.5f, Kind.Lie),
+        // Weapons in hand and objects over the head.
+        new("SwingOneHand", 0.65f, Kind.Cross), new("SwingTwoHand", 0.8f, Kind.Cross), new("Stab", 0.55f, Kind.Punch),
+        new("GunShot", 0.75f, Kind.Swing, Events: GunFire), new("WeaponThrow", 0.6f, Kind.Swing, Events: WeaponRelease),
+        new("LiftObject", 0.9f, Kind.Raise, Events: LiftUp), new("CarryObject", 0.8f, Kind.Carry),
+        new("ThrowObject", 0.65f, Kind.Swing, Events: LiftRelease),
         new("Idle", 2f, Kind.Loop), new("Walk", 0.8f, Kind.Loop),
         // The fixed clips of the shared controller's own states.
         new("FighterJump", 0.5f, Kind.Jump), new("FighterFall", 0.5f, Kind.Jump), new("FighterLand", 0.2f, Kind.Crouch),
         new("FighterGuard", 0.5f, Kind.Guard), new("FighterKnockFly", 0.5f, Kind.Fly), new("FighterLying", 1f, Kind.Lie),
-        new("FighterStandUp", 0.5f, Kind.Rise), new("FighterPickUp", 0.5f, Kind.Crouch), new("FighterPowerUp", 1.2f, Kind.Power),
+        new("FighterStandUp", 0.5f, Kind.Rise), new("FighterPickUp", 0.5f, Kind.Crouch, Events: PickUp), new("FighterPowerUp", 1.2f, Kind.Power),
     ];
 
-    static bool Loops(Kind k) => k is Kind.Loop or Kind.Guard or Kind.Lie;
+    static bool Loops(Kind k) => k is Kind.Loop or Kind.Guard or Kind.Lie or Kind.Carry;
 
     static AnimationClip Bare(StandIn s)
     {
@@ -81,6 +94,8 @@ public static class FighterClips
             clip.AddEvent(s.Length * 0.4f, "Check4Hit");
             clip.AddEvent(s.Length * 0.75f, "AttackLock");
         }
+        if (s.Events != null)
+            foreach (var (at, name) in s.Events) clip.AddEvent(s.Length * at, name);
         return clip;
     }
 
@@ -90,6 +105,8 @@ public static class FighterClips
     const string Tuck = "{\"base\": \"guard\", \"LeftUpperLeg\": [-70, 0, 4], \"LeftLowerLeg\": [90, 0, 0], \"RightUpperLeg\": [-30, 0, -4], \"RightLowerLeg\": [80, 0, 0]}";
     const string Cover = "{\"base\": \"guard\", \"Chest\": [12, 0, 0], \"Head\": [10, 0, 0], \"LeftUpperArm\": [-75, 0, 22], \"LeftLowerArm\": [-135, 0, 0], \"RightUpperArm\": [-75, 0, -22], \"RightLowerArm\": [-135, 0, 0]}";
     const string Flex = "{\"base\": \"guard\", \"Chest\": [-14, 0, 0], \"Head\": [-16, 0, 0], \"LeftUpperArm\": [0, 0, 80], \"LeftLowerArm\": [-90, 0, 0], \"RightUpperArm\": [0, 0, -80], \"RightLowerArm\": [-90, 0, 0]}";
+
+    const string Overhead = "{\"base\": \"guard\", \"LeftUpperArm\": [-170, 0, 20], \"LeftLowerArm\": [-30, 0, 0], \"RightUpperArm\": [-170, 0, -20], \"RightLowerArm\": [-30, 0, 0]}";
 
     static string StandInJson(HashSet<string> authored)
     {
@@ -117,12 +134,18 @@ public static class FighterClips
                 Kind.Jump => $"[[0, {Tuck}], [{T(1f)}, {Tuck}]]",
                 Kind.Crouch => $"[[0, {Crouch}], [{T(1f)}, \"guard\", \"outQuad\"]]",
                 Kind.Guard => $"[[0, {Cover}], [{T(1f)}, {Cover}]]",
+                Kind.Swing => $"[[0, \"guard\"], [{T(0.35f)}, \"crossOut\", \"outCubic\"], [{T(0.55f)}, \"crossOut\"], [{T(1f)}, \"guard\", \"inOutSine\"]]",
+                Kind.Raise => $"[[0, \"guard\"], [{T(0.35f)}, {Crouch}, \"outQuad\"], [{T(1f)}, {Overhead}, \"inOutSine\"]]",
+                Kind.Carry => $"[[0, {Overhead}], [{T(1f)}, {Overhead}]]",
                 Kind.Power => $"[[0, \"guard\"], [{T(0.3f)}, {Crouch}, \"outQuad\"], [{T(0.6f)}, {Flex}, \"outCubic\"], [{T(1f)}, \"guard\", \"inOutSine\"]]",
                 _ => $"[[0, \"guard\"], [{T(1f)}, \"guard\"]]",
             };
             sb.Append($"\"{s.Name}\": {{ \"length\": {T(1f)}, \"loop\": {(Loops(s.Kind) ? "true" : "false")}, \"keys\": {keys}");
-            if (s.Kind is Kind.Punch or Kind.Cross or Kind.Kick)
-                sb.Append($", \"events\": [[{T(0.4f)}, \"Check4Hit\"], [{T(0.75f)}, \"AttackLock\"]]");
+            var events = new List<string>();
+            if (s.Kind is Kind.Punch or Kind.Cross or Kind.Kick) { events.Add($"[{T(0.4f)}, \"Check4Hit\"]"); events.Add($"[{T(0.75f)}, \"AttackLock\"]"); }
+            if (s.Events != null)
+                foreach (var (at, name) in s.Events) events.Add($"[{T(at)}, \"{name}\"]");
+            if (events.Count > 0) sb.Append($", \"events\": [{string.Join(", ", events)}]");
             sb.Append('}');
         }
         sb.Append("} }");

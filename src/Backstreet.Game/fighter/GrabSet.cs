@@ -1,8 +1,9 @@
 namespace Backstreet.Game.Fighter;
 
 /// <summary>
-/// A grab combo. <see cref="_comboInd"/> lives on the asset itself, so every fighter that uses the
-/// same set walks the same combo position; the designers rely on that.
+/// A grab combo, shared by every fighter that uses it. The step of a hold in progress is kept by the
+/// grabber (CharacterControl._grabComboInd), so two holds with one set never walk each other's combo;
+/// <see cref="_comboInd"/> is left for the designers' tools.
 /// </summary>
 public sealed class GrabSet
 {

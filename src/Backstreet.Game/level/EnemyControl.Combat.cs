@@ -110,8 +110,10 @@ public sealed partial class EnemyControl
 
         var u = dist > 1e-5f ? (destinationPos - me) / dist : Vector3.Zero;
         float step = _moveSpeed * moving * Time.DeltaTime;
-        // The vertical part adds the current height times the step, which is nothing on a floor at 0.
-        Transform.Position = new Vector3(me.X + u.X * step, me.Y + me.Y * step, me.Z + u.Z * step);
+        // The walk never changes the height: gravity and the floor own it. Adding the height times the
+        // step fed the height back on itself, so an enemy that arrived in the air (wave enemies spawn at
+        // the player's height, mid-jump too) climbed about 1% a frame until its position overflowed.
+        Transform.Position = new Vector3(me.X + u.X * step, me.Y, me.Z + u.Z * step);
 
         cc.SetAnimFloat("Speed", (destinationPos.Z - me.Z) * cc._direction < -0.01f ? -moving : moving);
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
@@ -33,7 +32,7 @@ public static class FighterSpawner
         lib = new Library
         {
             Content = FighterContent.Load(root, clips),
-            Controller = FighterController.Build(HumanoidSkeleton.UpperBody, clips.Get),
+            Controller = FighterAnimatorController.Build(name => clips.Contains(name) ? clips.Get(name) : null),
         };
         world.Services.Set(lib);
         return lib;
@@ -79,7 +78,7 @@ public static class FighterSpawner
         var animator = model.AddComponent<Animator>();
         animator.RuntimeController = lib.Controller;
         model.AddComponent<AnimationEvents>();
-        BuildFigure(skeleton, t._colors);
+        Backstreet.Game.Art.FighterLookLibrary.Dress(world, skeleton, templateName);
 
         var cc = root.AddComponent<CharacterControl>();
         lib.Content.Apply(t, cc);
@@ -100,52 +99,5 @@ public static class FighterSpawner
         {
             root.AddComponent<EnemyControl>();
         }
-    }
-
-    static readonly Color DefaultShirt = new(0.75f, 0.25f, 0.2f), DefaultTrousers = new(0.18f, 0.2f, 0.32f), DefaultSkin = new(0.94f, 0.74f, 0.58f);
-
-    static void BuildFigure(Skeleton s, string[] colors)
-    {
-        var shirt = new Material(ColorAt(colors, 0, DefaultShirt));
-        var trousers = new Material(ColorAt(colors, 1, DefaultTrousers));
-        var skin = new Material(ColorAt(colors, 2, DefaultSkin));
-        var shoes = new Material(new Color(0.12f, 0.1f, 0.1f));
-        Part(s, HumanoidSkeleton.Hips, Meshes.RoundedBox(new Vector3(0.4f, 0.22f, 0.28f), 0.06f, 2), trousers, new Vector3(0f, -0.02f, 0f));
-        Part(s, HumanoidSkeleton.Spine, Meshes.RoundedBox(new Vector3(0.4f, 0.24f, 0.26f), 0.07f, 2), shirt, new Vector3(0f, 0.1f, 0f));
-        Part(s, HumanoidSkeleton.Chest, Meshes.RoundedBox(new Vector3(0.5f, 0.3f, 0.3f), 0.09f, 2), shirt, new Vector3(0f, 0.12f, 0f));
-        Part(s, HumanoidSkeleton.Head, Meshes.Sphere(0.17f, 14, 10), skin, new Vector3(0f, 0.12f, 0.01f));
-        foreach (var side in new[] { "Left", "Right" })
-        {
-            Limb(s, side + "UpperArm", 0.075f, HumanoidSkeleton.UpperArmLength, shirt);
-            Limb(s, side + "LowerArm", 0.065f, HumanoidSkeleton.LowerArmLength, skin);
-            Part(s, side + "Hand", Meshes.Sphere(0.075f, 10, 8), skin, new Vector3(0f, -0.05f, 0f));
-            Limb(s, side + "UpperLeg", 0.1f, HumanoidSkeleton.UpperLegLength, trousers);
-            Limb(s, side + "LowerLeg", 0.085f, HumanoidSkeleton.LowerLegLength, trousers);
-            Part(s, side + "Foot", Meshes.RoundedBox(new Vector3(0.14f, 0.09f, 0.26f), 0.03f, 1), shoes, new Vector3(0f, -0.02f, 0.05f));
-        }
-    }
-
-    // A limb hangs from its bone down to the next joint.
-    static void Limb(Skeleton s, string bone, float radius, float length, Material m) =>
-        Part(s, bone, Meshes.Capsule(radius, length + radius, 10, 6), m, new Vector3(0f, -length * 0.5f, 0f));
-
-    static void Part(Skeleton s, string bone, Mesh mesh, Material m, Vector3 local)
-    {
-        var b = s.Bone(bone);
-        if (b == null) return;
-        var go = b.GameObject.World.CreateObject(bone + " mesh", b);
-        go.Layer = b.GameObject.Layer;
-        go.Transform.LocalPosition = local;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = m;
-    }
-
-    static Color ColorAt(string[] colors, int i, Color fallback)
-    {
-        if (i >= colors.Length) return fallback;
-        var hex = colors[i].TrimStart('#');
-        if (hex.Length != 6 || !int.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int v)) return fallback;
-        return new Color(((v >> 16) & 255) / 255f, ((v >> 8) & 255) / 255f, (v & 255) / 255f);
     }
 }

@@ -83,6 +83,9 @@ public sealed record EnemyTemplate
         // Only the figure grows: the body's capsule keeps the size every fighter shares.
         var model = go.Transform.Find("Model");
         if (Scale != 1f && model != null) model.LocalScale = new Vector3(Scale);
+        // A defeated enemy blinks its figure out before it goes.
+        var flicker = go.GetComponent<Backstreet.Game.Screens.Effects.Flicker>();
+        if (flicker != null && model != null && flicker.GFX.Count == 0) flicker.GFX.Add(model.GameObject);
         var ec = go.GetComponent<EnemyControl>()!;
         ec._boss = _boss;
         ec._name = _name;

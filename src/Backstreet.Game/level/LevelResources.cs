@@ -8,8 +8,8 @@ using Backstreet.Game.Level.Content;
 namespace Backstreet.Game.Level;
 
 /// <summary>
-/// What a level scene loads by name: the designs "Levels/LevelN" from content/levels, the orange
-/// pickup "Orange", and the fighters as object templates for the hand-over from the menu.
+/// What a level scene loads by name: the designs "Levels/LevelN" from content/levels, the street's items
+/// (weapons, props, oranges, bananas, crates), and the fighters as object templates for the hand-over from the menu.
 /// </summary>
 public static class LevelResources
 {
@@ -21,26 +21,12 @@ public static class LevelResources
     {
         world.Services.Set(levels);
         LevelContent.Register(world, levels);
-        world.Resources.Register(GamePlayManager.OrangeResource, new ObjectTemplate(GamePlayManager.OrangeResource, BuildOrange));
         // Pickups roll about the street but never shove a fighter.
         world.Physics.SetLayersCollide(CampaignLayers.Item, CampaignLayers.Player, false);
         world.Physics.SetLayersCollide(CampaignLayers.Item, CampaignLayers.Enemy, false);
         world.Physics.SetLayersCollide(CampaignLayers.Item, CampaignLayers.Item, false);
-    }
-
-    static readonly Material OrangeSkin = new(new Color(1f, 0.55f, 0.08f)) { Emission = new Color(0.35f, 0.15f, 0f), Name = "orange" };
-
-    static void BuildOrange(GameObject go)
-    {
-        go.Layer = CampaignLayers.Item;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = Meshes.Sphere(0.16f, 10, 8);
-        r.Material = OrangeSkin;
-        var body = go.AddComponent<Rigidbody>();
-        body.Mass = 1f;
-        body.Drag = 0.5f;
-        go.AddComponent<SphereCollider>().Radius = 0.16f;
-        go.AddComponent<Orange>();
+        // Weapons, props, crates, oranges and bananas.
+        ItemResources.Register(world);
     }
 
     /// <summary>The fighter template with the given menu id; null when no playable fighter has it.</summary>

@@ -24,7 +24,7 @@ public static class LevelScene
     public static void Build(World world)
     {
         int level = GlobalVariables._level == 0 ? 1 : GlobalVariables._level;
-        var design = world.Services.Get<LevelContent.Library>() is { } lib && lib.Levels.TryGetValue(level, out var d) ? d : null;
+        var design = world.Services.Get<LevelContent.Library>()?.For(level);
         float end = design == null || design._waves.Length == 0 ? 60f : design._waves[^1]._endPoint;
         float start = design?._startPoint ?? -8f;
 
@@ -95,11 +95,5 @@ public static class LevelScene
         group.BlocksRaycasts = false;
         vignette.GameObject.AddComponent<ImageEffectt>().image = vignette;
         tint._effectVignette = vignette.GameObject;
-
-        var top = Ui.Canvas(world, "Fader", sortOrder: 100);
-        var cover = Ui.Image(top, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, new Color(0.04f, 0.03f, 0.06f), "Cover");
-        cover.RaycastTarget = false;
-        cover.GameObject.AddComponent<UIFader>().img = cover;
-        cover.GameObject.AddComponent<FadeInOnStart>();
     }
 }

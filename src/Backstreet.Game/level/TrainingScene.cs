@@ -89,22 +89,7 @@ public static class TrainingScene
     // The look of the engine demo's street: dusk sky, asphalt, pavement and a row of houses.
     static void BuildStreet(World world)
     {
-        var rs = RenderSettings.Of(world);
-        rs.SkyTop = new Color(0.20f, 0.24f, 0.44f);
-        rs.SkyHorizon = new Color(0.96f, 0.64f, 0.48f);
-        rs.FogColor = new Color(0.78f, 0.58f, 0.54f);
-        rs.FogStart = 18f;
-        rs.FogEnd = 70f;
-        rs.AmbientSky = new Color(0.50f, 0.52f, 0.70f);
-        rs.AmbientGround = new Color(0.34f, 0.26f, 0.24f);
-        rs.RimColor = new Color(1f, 0.78f, 0.60f);
-        rs.RimStrength = 0.45f;
-
-        var sun = world.CreateObject("Sun");
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Color = new Color(1f, 0.88f, 0.72f);
-        light.Intensity = 0.95f;
-        sun.Transform.LookAt(new Vector3(0.55f, -0.75f, 0.45f));
+        Art.Palette.ApplyLighting(world);
 
         var street = DemoStage.Prop(world, "Street", Meshes.Box(new Vector3(14f, 0.2f, 80f)), new Material(DemoStage.Asphalt), new Vector3(0f, -0.1f, 0f));
         street.Layer = CampaignLayers.Environment;

@@ -3,13 +3,15 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Scenes;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
+using Backstreet.Game.Ads;
 using Backstreet.Game.Level.Bot;
 using Backstreet.Game.Save;
+using Backstreet.Game.Screens;
 using Backstreet.Game.Tools;
 
 namespace Backstreet.Game.Modes;
 
-/// <summary>The street-fight campaign. Until its scenes exist it opens on the engine demo; "Training" is the sparring street.</summary>
+/// <summary>The street-fight campaign: the splash, the menu, the loading cards and the level; "Training" is the sparring street.</summary>
 public static class CampaignMode
 {
     public static GameMode Create()
@@ -18,14 +20,20 @@ public static class CampaignMode
         {
             Name = "campaign",
             Catalog = new SceneCatalog()
-                .Add(EngineDemoScene.Name, EngineDemoScene.Build)
+                .Add(StartupScenes.Splash, StartupScenes.BuildSplash)
+                .Add(MenuScene.Name, MenuScene.Build)
+                .Add(StartupScenes.Loading, StartupScenes.BuildLoading)
+                .Add(StartupScenes.Reloading, StartupScenes.BuildReloading)
+                .Add(LevelScene.Name, LevelScene.Build)
                 .Add(TrainingScene.Name, TrainingScene.Build)
-                .Add(LevelScene.Name, LevelScene.Build),
+                .Add(EngineDemoScene.Name, EngineDemoScene.Build),
             Setup = static (world, launch) =>
             {
                 CampaignLayers.Register(world);
-                FighterEffects.Register(world);
+                Backstreet.Game.Art.ArtResources.Register(world);
                 LevelResources.Register(world);
+                AdsTemplates.Register(world);
+                KeyboardBindings.Apply(world);
                 HandOver(world, launch);
             },
             StartBot = static world => PlayerBot.Start(world),

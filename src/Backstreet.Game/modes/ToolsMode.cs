@@ -1,4 +1,5 @@
 using Backstreet.Engine.Scenes;
+using Backstreet.Game.Screens;
 using Backstreet.Game.Tools;
 
 namespace Backstreet.Game.Modes;
@@ -15,9 +16,12 @@ public static class ToolsMode
             .Add(UiGalleryScene.Name, UiGalleryScene.Build)
             .Add(RenderBenchScene.Name, RenderBenchScene.Build)
             .Add(PromotionsScene.Name, PromotionsScene.Build)
+            .Add(ItemsPreviewScene.Name, ItemsPreviewScene.Build)
             .Add(RosterScene.Name, RosterScene.Build)
             .Add(RosterScene.FightName, RosterScene.BuildFight)
+            .Add(ClipSheetScene.Name, ClipSheetScene.Build)
             .AddStageViewers()
-            .AddHudPreviews(),
+            .AddHudPreviews()
+            .AddMenuPreviews(),
     };
 }

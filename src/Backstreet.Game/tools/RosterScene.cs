@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
+using Backstreet.Engine.Input;
 using Backstreet.Engine.Render;
 using Backstreet.Game.Art;
 using Backstreet.Game.Content;
@@ -38,7 +39,7 @@ public static class RosterScene
     {
         var (looks, clips) = Load(world);
         Street(world, 0.8f);
-        var cam = Camera(world, new Vector3(-12.5f, 2.6f, 0.4f), new Vector3(0.6f, 1.0f, 0.4f), 40f);
+        var cam = Camera(world, new Vector3(-9.8f, 3.3f, 0f), new Vector3(1.0f, 1.15f, 0f), 44f);
         _ = cam;
         ArtResources.Register(world);
 
@@ -46,13 +47,25 @@ public static class RosterScene
         var front = new List<FighterLook>();
         var back = new List<FighterLook>();
         foreach (var l in looks) (l.Id.StartsWith("boss", StringComparison.Ordinal) ? back : front).Add(l);
-        Row(world, front, clips, 0f, 1.0f, 0);
-        Row(world, back, clips, 2.2f, 1.6f, front.Count);
+        Row(world, front, clips, 0f, 1.08f, 0, 0f);
+        // In the gaps of the front row, so the bosses' size reads over the street fighters' heads.
+        // The back row sits farther from the camera, so its spacing is widened by the perspective to land in the gaps.
+        float depthScale = (9.8f + 2.4f) / 9.8f;
+        for (int i = 0; i < back.Count; i++)
+        {
+            float gap = ((i - (back.Count - 1) * 0.5f) * 2f) * 1.08f;
+            gap += gap < 0f ? -0.54f : 0.54f;
+            var fig = Figure(world, back[i], clips, new Vector3(2.4f, 0f, gap * depthScale), yaw: -58f);
+            var p = fig.GetComponentInChildren<RosterPerformer>()!;
+            p.ComboEvery = i % 2 == 0 ? 2.6f : 0f;
+            p.Offset = i * 0.5f;
+        }
+        world.CreateObject("Roster labels").AddComponent<RosterLabels>();
     }
 
-    static void Row(World world, List<FighterLook> looks, Func<string, AnimationClip?> clips, float depth, float spacing, int first)
+    static void Row(World world, List<FighterLook> looks, Func<string, AnimationClip?> clips, float depth, float spacing, int first, float shift)
     {
-        float z0 = -(looks.Count - 1) * spacing * 0.5f;
+        float z0 = -(looks.Count - 1) * spacing * 0.5f + shift;
         for (int i = 0; i < looks.Count; i++)
         {
             var fig = Figure(world, looks[i], clips, new Vector3(depth, 0f, z0 + i * spacing), yaw: -58f);
@@ -68,14 +81,15 @@ public static class RosterScene
         Street(world, 0.8f);
         Camera(world, new Vector3(-8.5f, 2.2f, 0f), new Vector3(0f, 1.05f, 0f), 40f);
         ArtResources.Register(world);
+        world.CreateObject("Roster labels").AddComponent<RosterLabels>().Names = false;
         var hit = world.Resources.Load<ObjectTemplate>(ArtResources.HitEffect);
         string[] attackers = ["brawler", "boxer", "kicker"];
         string[] defenders = ["thug", "punk", "biker"];
         for (int i = 0; i < attackers.Length; i++)
         {
-            float z = (i - 1) * 3.4f;
-            var a = Figure(world, Find(looks, attackers[i]), clips, new Vector3(0f, 0f, z - 0.6f), yaw: 0f).GetComponentInChildren<RosterPerformer>()!;
-            var d = Figure(world, Find(looks, defenders[i]), clips, new Vector3(0f, 0f, z + 0.6f), yaw: 180f).GetComponentInChildren<RosterPerformer>()!;
+            float z = (i - 1) * 3.2f;
+            var a = Figure(world, Find(looks, attackers[i]), clips, new Vector3(0f, 0f, z - 0.62f), yaw: 0f).GetComponentInChildren<RosterPerformer>()!;
+            var d = Figure(world, Find(looks, defenders[i]), clips, new Vector3(0f, 0f, z + 0.62f), yaw: 180f).GetComponentInChildren<RosterPerformer>()!;
             a.ComboEvery = 1.9f;
             a.Offset = 1.2f + i * 0.2f;
             a.Partner = d;
@@ -84,8 +98,21 @@ public static class RosterScene
                 a.HitEffect = world.Instantiate(hit);
                 a.HitEffect.SetActive(false);
             }
+            a.DefendEffect = Effect(world, ArtResources.DefendEffect);
+            a.Dust = Effect(world, ArtResources.DustEffectLand);
             d.ComboEvery = 0f;
+            // The last pair shows the power-up between combos: the roar, the dust ring and the golden hands.
+            if (i == attackers.Length - 1) a.PowerUpEvery = 2;
         }
+    }
+
+    static GameObject? Effect(World world, string path)
+    {
+        var t = world.Resources.Load<ObjectTemplate>(path);
+        if (t == null) return null;
+        var go = world.Instantiate(t);
+        go.SetActive(false);
+        return go;
     }
 
     static FighterLook Find(List<FighterLook> looks, string id)
@@ -127,7 +154,7 @@ public static class RosterScene
         var lk = look.Vary ? look.Varied(world.Random) : look;
         FighterModel.Build(model, lk);
         var animator = model.AddComponent<Animator>();
-        animator.ApplyRootMotion = false;
+        // Root motion shows the lunges and knock-backs; the performer walks the figure home between combos.
         animator.WarnUnreceivedEvents = false;
         var table = new AnimatorOverrideController(FighterAnimatorController.Build(clips));
         var style = Styles[StyleOf(look.Id)];
@@ -176,7 +203,12 @@ public sealed class RosterPerformer : Behaviour
     public float ComboEvery = 2.5f;
     public float Offset;
     public RosterPerformer? Partner;
-    public GameObject? HitEffect;
+    public GameObject? HitEffect, DefendEffect, Dust;
+    /// <summary>Every this many combos the figure powers up instead (0: never).</summary>
+    public int PowerUpEvery;
+    int _combos;
+    float _guardUntil = -1f, _glowUntil = -1f;
+    GameObject? _glowLeft, _glowRight;
     Animator? _animator;
     float _clock;
     int _next = -1;
@@ -193,9 +225,17 @@ public sealed class RosterPerformer : Behaviour
 
     protected override void Update()
     {
-        if (_animator == null || ComboEvery <= 0f || Combo.Length == 0) return;
+        if (_animator == null) return;
+        if (_guardUntil >= 0f && Time.TimeSeconds >= _guardUntil) { _animator.SetBool("Defence", false); _guardUntil = -1f; }
+        if (_glowUntil >= 0f && Time.TimeSeconds >= _glowUntil) { _glowLeft?.SetActive(false); _glowRight?.SetActive(false); _glowUntil = -1f; }
+        if (ComboEvery <= 0f || Combo.Length == 0) return;
         _clock += Time.DeltaTime;
-        if (_next < 0 && _clock >= ComboEvery) { _next = 0; _nextAt = _clock; }
+        if (_next < 0 && _clock >= ComboEvery)
+        {
+            _combos++;
+            if (PowerUpEvery > 0 && _combos % PowerUpEvery == 0) { PowerUp(); _clock = -0.6f; return; }
+            _next = 0; _nextAt = _clock;
+        }
         if (_next >= 0 && _clock >= _nextAt)
         {
             var clip = Clips(Combo[_next]);
@@ -210,17 +250,70 @@ public sealed class RosterPerformer : Behaviour
         }
     }
 
-    // Animation events the clips carry; only the blow matters here.
+    // Animation events the clips carry: the blow, and the dust of the power-up's stomp.
     void Check4Hit()
     {
         if (Partner == null) return;
-        Partner.React(Reactions[_reaction++ % Reactions.Length]);
-        if (HitEffect != null)
+        // Every fourth blow is blocked: the partner's guard goes up and the shield flashes.
+        if (++_reaction % 4 == 0)
         {
-            HitEffect.Transform.Position = Partner.Transform.Position + new Vector3(0, 1.45f, 0);
-            HitEffect.SetActive(false);
-            HitEffect.SetActive(true);
+            Partner.Guard(0.45f);
+            Restart(DefendEffect, Partner.Transform.Position + new Vector3(0, 1.4f, 0));
+            return;
         }
+        Partner.React(Reactions[_reaction % Reactions.Length]);
+        Restart(HitEffect, Partner.Transform.Position + new Vector3(0, 1.45f, 0));
+    }
+
+    void ShowDustEffectLand() => Restart(Dust, Transform.Position);
+
+    static void Restart(GameObject? effect, Vector3 at)
+    {
+        if (effect == null) return;
+        effect.Transform.Position = at;
+        effect.SetActive(false);
+        effect.SetActive(true);
+    }
+
+    public void Guard(float seconds)
+    {
+        if (_animator == null) return;
+        _animator.SetBool("Defence", true);
+        _guardUntil = Time.TimeSeconds + seconds;
+    }
+
+    void PowerUp()
+    {
+        if (_animator == null) return;
+        _animator.SetTrigger("PowerUp");
+        var t = World.Resources.Load<ObjectTemplate>(ArtResources.PowerUpEffect);
+        var s = GetComponent<Skeleton>();
+        if (t != null && s != null && _glowLeft == null)
+        {
+            _glowLeft = Glow(t, s.Bone(HumanoidSkeleton.LeftHandWeaponHolder));
+            _glowRight = Glow(t, s.Bone(HumanoidSkeleton.RightHandWeaponHolder));
+        }
+        _glowLeft?.SetActive(true);
+        _glowRight?.SetActive(true);
+        _glowUntil = Time.TimeSeconds + 3.5f;
+    }
+
+    // As the fighter does it: on the hand holder, a twentieth of the holder's scale.
+    GameObject? Glow(ObjectTemplate t, Transform? holder)
+    {
+        if (holder == null) return null;
+        var go = World.Instantiate(t, holder);
+        go.Transform.LocalPosition = Vector3.Zero;
+        go.Transform.LocalScale = new Vector3(holder.LocalScale.X / 20f);
+        return go;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_animator == null || _animator.IsInTransition(0) || !_animator.GetCurrentStateInfo(0).IsName("Idle")) return;
+        var p = Transform.LocalPosition;
+        if (p.LengthSquared() < 1e-8f) return;
+        Transform.LocalPosition = Vector3.Lerp(p, Vector3.Zero, Math.Clamp(Time.DeltaTime * 3f, 0f, 1f));
     }
 
     public void React(string name)
@@ -229,5 +322,39 @@ public sealed class RosterPerformer : Behaviour
         if (_animator == null || clip == null || _animator.RuntimeController is not AnimatorOverrideController table) return;
         table["Reaction"] = clip;
         _animator.SetTrigger("Reaction");
+    }
+}
+
+/// <summary>Writes each roster figure's id under it, and keeps the on-screen touch buttons out of the picture.</summary>
+public sealed class RosterLabels : Behaviour
+{
+    public bool Names = true;
+    readonly List<RosterPerformer> _figures = new();
+    readonly List<string> _labels = new();
+
+    protected override void Update()
+    {
+        if (World.Input.GetDevice<TouchControls>() is { Enabled: true } touch) touch.Enabled = false;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (World.Headless || !Names) return;
+        if (_figures.Count == 0)
+        {
+            World.FindObjectsOfType(_figures);
+            foreach (var f in _figures) _labels.Add((f.Transform.Parent ?? f.Transform).GameObject.Name.Replace("Fighter ", "").Replace("boss_", "").ToUpperInvariant());
+        }
+        var cam = Camera.Main(World);
+        if (cam == null) return;
+        var list = RenderSettings.DrawListOf(World);
+        var outline = new Color(0.1f, 0.06f, 0.14f, 0.9f);
+        list.Text("THE ROSTER", new Vector2(640f, 24f), 44f, new Color(1f, 0.86f, 0.52f), TextAlign.Center, 0f, outline, 3f);
+        for (int i = 0; i < _figures.Count; i++)
+        {
+            var root = _figures[i].Transform.Parent ?? _figures[i].Transform;
+            var p = cam.WorldToScreen(root.Position + new Vector3(0, -0.05f, 0), new Vector2(1280f, 720f));
+            list.Text(_labels[i], new Vector2(p.X, p.Y + 4f), 13f, Color.White, TextAlign.Center, 0f, outline, 2f);
+        }
     }
 }

@@ -70,6 +70,12 @@ public sealed partial class GamePlayMenu
         if (open < 0) return;
 
         bool back = escape || input.GetKeyDown(BackKey);
+        // The options screen over the pause panel takes Back first, so Escape closes it, not the pause.
+        if (open == PausePanel && OptionsPanel.IsOpen(World))
+        {
+            if (back) OptionsPanel.Back(World);
+            return;
+        }
         if (open == PausePanel && back)
         {
             HUDMenu();

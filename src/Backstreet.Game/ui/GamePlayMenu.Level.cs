@@ -7,12 +7,23 @@ namespace Backstreet.Game.Screens;
 // What the menu asks of the level controller and of the screen effects.
 public sealed partial class GamePlayMenu
 {
-    int CurrentLevel() => _gamePlayManager is { _currentLevel: > 0 } gm ? gm._currentLevel : GlobalVariables._level > 0 ? GlobalVariables._level : 1;
+    public UIFader? _uIfader;
 
-    bool SecondChanceUsed() => _gamePlayManager?._secondChanceUsed ?? false;
+    /// <summary>The level scene comes out of black.</summary>
+    protected override void Start()
+    {
+        if (_uIfader == null || !_fadeInAtStart) return;
+        _uIfader.GameObject.SetActive(true);
+        _uIfader.Fade(UIFader.FADE.FadeIn, 1f, 0.3f);
+    }
+
+    int CurrentLevel() =>
+        _gamePlayManager is { _currentLevel: > 0 } gm ? gm._currentLevel : GlobalVariables._level > 0 ? GlobalVariables._level : 1;
+
+    bool SecondChanceUsed() => _gamePlayManager is not { _secondChanceUsed: false };
 
     bool CanPayRevive() =>
-        _gamePlayManager is { } gm && !gm._secondChanceUsed && gm._totalOranges >= RevivePrice(gm._levelOrangeCount);
+        _gamePlayManager is { _secondChanceUsed: false } gm && gm._totalOranges >= RevivePrice(gm._levelOrangeCount);
 
     void PayRevive()
     {
@@ -23,7 +34,7 @@ public sealed partial class GamePlayMenu
 
     void RevivePlayer() => _gamePlayManager?.RevivePlayer();
 
-    bool DoubleStillOffered() => _gamePlayManager?._levelCompletedScript is { DoubleOffered: true };
+    bool DoubleStillOffered() => _gamePlayManager?._levelCompletedScript is not { DoubleOffered: false };
 
     void DoubleOranges() => _gamePlayManager?.DoubleOranges();
 
@@ -31,9 +42,8 @@ public sealed partial class GamePlayMenu
 
     void FadeOutForLoad()
     {
-        var fader = World.FindObjectOfType<UIFader>(includeInactive: true);
-        if (fader == null) return;
-        fader.GameObject.SetActive(true);
-        fader.Fade(UIFader.FADE.FadeOut, 0.5f, 0.5f);
+        if (_uIfader == null) return;
+        _uIfader.GameObject.SetActive(true);
+        _uIfader.Fade(UIFader.FADE.FadeOut, 0.5f, 0.5f);
     }
 }

@@ -10,7 +10,7 @@ namespace Backstreet.Game.Screens;
 /// the on-screen controls), the pause panel, the game-over panel or the level-complete panel; each
 /// opening closes every panel first. Pause stops the game clock; going back to the HUD restarts it.
 /// The second chance and the doubling are in GamePlayMenu.Results.cs, the scene changes in
-/// .Scenes.cs, keyboard and gamepad handling in .Keys.cs.
+/// .SceneFlow.cs, keyboard and gamepad handling in .Keys.cs.
 /// </summary>
 public sealed partial class GamePlayMenu : Behaviour
 {

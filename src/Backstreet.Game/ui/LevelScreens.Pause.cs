@@ -5,12 +5,12 @@ using UiBuild = Backstreet.Engine.UI.Ui;
 
 namespace Backstreet.Game.Screens;
 
-// Panel 1, the pause panel: resume, restart, menu.
+// Panel 1, the pause panel: resume, restart, options, menu.
 public static partial class LevelScreens
 {
     static void BuildPause(RectTransform panel, GamePlayMenu menu, HUDScript hud)
     {
-        var card = Plate(panel, Anchors.Center, Vector2.Zero, new Vector2(440, 440), "PauseCard", HudPalette.PanelSolid, 22f);
+        var card = Plate(panel, Anchors.Center, Vector2.Zero, new Vector2(440, 516), "PauseCard", HudPalette.PanelSolid, 22f);
         var icon = UiBuild.Image(card, ImageShape.Pause, Anchors.Top, new Vector2(0, 26), new Vector2(46, 46), HudPalette.Accent, "PauseIcon");
         icon.RaycastTarget = false;
         Words(card, "PAUSED", Anchors.Top, new Vector2(0, 74), new Vector2(380, 64), 56f, name: "Title", outline: 4f);
@@ -18,7 +18,9 @@ public static partial class LevelScreens
         Button? restart = null, toMenu = null;
         restart = ActionButton(card, "RESTART", Anchors.Top, new Vector2(0, 240), new Vector2(320, 62), () => menu.RestartLevel(restart!.GameObject),
                                HudPalette.Accent, 28f);
-        toMenu = ActionButton(card, "MENU", Anchors.Top, new Vector2(0, 316), new Vector2(320, 62), () => menu.GoToMenu(toMenu!.GameObject),
+        ActionButton(card, "OPTIONS", Anchors.Top, new Vector2(0, 316), new Vector2(320, 62), () => OptionsPanel.Open(menu.World),
+                     HudPalette.Neutral, 28f);
+        toMenu = ActionButton(card, "MENU", Anchors.Top, new Vector2(0, 392), new Vector2(320, 62), () => menu.GoToMenu(toMenu!.GameObject),
                               HudPalette.Neutral, 28f);
         Words(card, "Esc: resume   Arrows + Enter: choose", Anchors.Bottom, new Vector2(0, -14), new Vector2(400, 24), 15f, HudPalette.SoftText, outline: 1.5f);
         SceneButton(restart);

@@ -202,4 +202,26 @@ public sealed class ControllerContractTests
         rig.Step(40);
         Assert.Equal("Idle", rig.State);
     }
+
+    [Fact]
+    public void CarryLayer_HoldsTheArmsOverheadWhileTheLegsWalk()
+    {
+        using var rig = new Rig();
+        var skeleton = rig.Animator.Skeleton!;
+        rig.Table["LiftLayer"] = ArtContent.Clips["CarryObject"];
+        rig.Animator.SetLayerWeight(1, 1f);
+        rig.Animator.SetFloat("Speed", 1f);
+        rig.Step(40);
+        Assert.Equal("Walk", rig.State);
+        // The upper arm points up (its hanging direction turned past the horizontal), the legs stride.
+        var armDown = System.Numerics.Vector3.Transform(-System.Numerics.Vector3.UnitY, skeleton.Bone(HumanoidSkeleton.RightUpperArm)!.LocalRotation);
+        Assert.True(armDown.Y > 0.8f, $"arm not overhead: {armDown}");
+        var l = skeleton.Bone(HumanoidSkeleton.LeftUpperLeg)!.LocalRotation;
+        rig.Step(9);
+        Assert.NotEqual(l, skeleton.Bone(HumanoidSkeleton.LeftUpperLeg)!.LocalRotation);
+        rig.Animator.SetLayerWeight(1, 0f);
+        rig.Step(2);
+        armDown = System.Numerics.Vector3.Transform(-System.Numerics.Vector3.UnitY, skeleton.Bone(HumanoidSkeleton.RightUpperArm)!.LocalRotation);
+        Assert.True(armDown.Y < 0f, "the arms stay up after the object is gone");
+    }
 }

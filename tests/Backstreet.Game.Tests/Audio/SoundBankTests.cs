@@ -68,7 +68,7 @@ public sealed class SoundBankTests : IDisposable
         using var world = new World(new WorldOptions { Seed = 1 });
         var mode = CampaignMode.Create();
         world.Scenes.Catalog = mode.Catalog;
-        world.Scenes.LoadImmediately(0);
+        world.Scenes.LoadImmediately(Backstreet.Game.Tools.EngineDemoScene.Name);
         world.Step(240); // the pile lands
 
         var section = mode.ReportSections.Single(s => s.Name == "audio");

@@ -65,7 +65,7 @@ public sealed class StateBehaviourTests
     [Fact]
     public void TheSharedControllerOffersEveryParameterAndSlotTheFighterWrites()
     {
-        var c = FighterController.Build();
+        var c = FighterAnimatorController.Shared;
         string[] floats = ["Speed", "GroundDist", "IdleSpeed", "WalkSpeed", "PickHand", "AttackSpeed", "ReactionSpeed", "DieSpeed", "LiftSpeed"];
         string[] bools = ["IdleMirror", "WalkMirror", "AttackMirror", "ReactionMirror", "DieMirror", "LiftMirror", "Jump", "Col2Ground",
             "JumpAttacking", "Defence", "KnockingDown", "StandUp", "Death", "Grab", "PowerUpMirror"];
@@ -79,7 +79,7 @@ public sealed class StateBehaviourTests
             }
         Assert.Equal(2, c.Layers.Count);
         Assert.Equal(0f, c.Layers[1].DefaultWeight);
-        foreach (var slot in FighterController.Slots)
+        foreach (var slot in FighterAnimatorController.Slots)
         {
             bool found = false;
             foreach (var layer in c.Layers)

@@ -120,6 +120,27 @@ public sealed class EnemyControlTests
         Assert.True(e.CantCombo());
     }
 
+    [Fact]
+    public void AnEnemyArrivingInTheAirFallsToTheFloorWhileItWalksInsteadOfClimbing()
+    {
+        // A wave enemy spawns at the player's height, so a jumping player puts it 1.3 above the floor.
+        var fx = new FighterFixture(floor: true);
+        using var _ = fx;
+        var player = fx.Fighter(player: true, z: 0f);
+        var e = fx.Fighter(player: false, z: 4f, y: 1.3f)._enemyControl!;
+        e._playerCharacterControl = player;
+        e._attackFreq = 0;
+        float highest = 0f;
+        for (int f = 0; f < 180; f++)
+        {
+            fx.World.Step();
+            highest = MathF.Max(highest, e.Transform.Position.Y);
+        }
+        Assert.True(highest <= 1.3f + 1e-3f, $"rose to {highest}");
+        Assert.InRange(e.Transform.Position.Y, -0.05f, 0.05f);
+        Assert.True(e.Transform.Position.Z < 3.5f, "it still walks toward the player");
+    }
+
     static Weapons Weapon(FighterFixture fx, float z, Hand hand = Hand.Right)
     {
         var go = fx.World.CreateObject("Weapon");
@@ -244,5 +265,36 @@ public sealed class EnemyControlTests
         cc.ToIDLE();
         Assert.False(e._dontMove);
         Assert.True(e._combatLock);
+    }
+
+    [Theory]
+    [InlineData(0, 0.01)]
+    [InlineData(9, 0.10)]
+    public void AJumpAttackComesOneTimeInAHundredMoreThanItsRateWithinReach(int rate, double expected)
+    {
+        var (fx, _, e) = Pair(3f, attackFreq: 100);
+        using var _ = fx;
+        e._jumpAttackFreq = rate;
+        e.destinationPos = e.Transform.Position + new Vector3(0f, 0f, -1f);
+        int jumps = 0, n = 20000;
+        for (int i = 0; i < n; i++)
+        {
+            e._combatLock = false;
+            e._jumpingAtackInProgress = false;
+            if (e.Combat() && e._jumpingAtackInProgress) jumps++;
+        }
+        Assert.InRange(jumps / (double)n, expected - 0.01, expected + 0.01);
+        Assert.True(e.IsInvoking(nameof(EnemyControl.JumpingAttack)));
+    }
+
+    [Fact]
+    public void WalkingNeverLiftsAnEnemyStandingAboveTheFloor()
+    {
+        var (fx, _, e) = Pair(4f);
+        using var _ = fx;
+        e._iSaw = true;
+        e.Transform.Position = new Vector3(0f, 0.3f, 4f);
+        for (int i = 0; i < 5; i++) { e.Movement(); }
+        Assert.Equal(0.3f, e.Transform.Position.Y, 4);
     }
 }

@@ -213,6 +213,22 @@ public sealed class LevelAssemblyTests
     }
 
     [Fact]
+    public void ASpecialBossLevelGivesFixedHealthToItsCrowdAndTheBossItsOwnBuild()
+    {
+        using var fx = new LevelFixture();
+        var design = LevelFixture.Design(6, LevelFixture.Wave(5.5f, still: 2, bosses: 1, firstZ: 3f)) with { _specialBossScene = true };
+        var gm = fx.Start(6, design);
+        var crowd = gm._levelEnemies.Where(e => !e._boss).ToList();
+        var boss = gm._levelEnemies.Single(e => e._boss);
+        Assert.All(crowd, e => Assert.Equal(2f * (1f + 0.05f * (6 - 12)), e._characterControl!._maximumHealth, 3));
+        Assert.Equal(70f * 1.1f, boss._characterControl!._maximumHealth, 3);
+        Assert.Equal(6f * 1.1f / 3f, boss._characterControl._punchDamage, 3);
+        Assert.True(boss._canPickBanana);
+        Assert.True(boss._characterControl._stayInStage);
+        Assert.Equal(5f, boss._seeDistance);
+    }
+
+    [Fact]
     public void OnANormalLevelTheBoundsFollowTheViewAroundThePlayer()
     {
         using var fx = new LevelFixture();
@@ -225,6 +241,16 @@ public sealed class LevelAssemblyTests
         fx.World.Step(240);
         Assert.True(gm._left > 0f, $"left {gm._left}");
         Assert.Equal(width, gm._right - gm._left, 1);
+    }
+
+    [Fact]
+    public void ALevelPastTheDesignedOnesReplaysADesignWithItsOwnNumbersGrowth()
+    {
+        using var fx = new LevelFixture();
+        var gm = fx.Start(10, LevelFixture.Design(1, LevelFixture.Wave(20f, still: 2)), LevelFixture.Design(2, LevelFixture.Wave(20f, still: 3)));
+        Assert.Equal(10, gm._currentLevel);
+        Assert.Equal(29, gm._levelOrangeCount);
+        Assert.Equal(3, gm._levelEnemies.Count);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed class LevelFixture : IDisposable
     {
         World = new World(new WorldOptions { Seed = 1 });
         CampaignLayers.Register(World);
-        FighterEffects.Register(World);
+        Backstreet.Game.Art.ArtResources.Register(World);
         DataFunctions.SaveData(Config.PP_Diffuculty, difficulty);
     }
 

@@ -110,6 +110,20 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void OptionsOverThePausePanel_CloseOnEscape_AndThePauseStays()
+    {
+        using var fx = new ScreensFixture();
+        fx.Menu.PauseMenu();
+        OptionsPanel.Open(fx.World);
+        fx.World.Step();
+        Assert.True(OptionsPanel.IsOpen(fx.World));
+        fx.Tap(KeyCode.Escape);
+        Assert.False(OptionsPanel.IsOpen(fx.World));
+        Assert.True(Open(fx, GamePlayMenu.PausePanel));
+        Assert.Equal(0f, fx.World.Time.TimeScale);
+    }
+
+    [Fact]
     public void ThePausePanel_IsWorkedWithArrowsAndReturn_OrThePadsStickAndA()
     {
         using var fx = new ScreensFixture();
@@ -121,7 +135,7 @@ public sealed class MenuTests
         // The pad's stick (and WASD) arrive as the movement axes: one push, one step.
         fx.Input.SetAxis("Vertical", -1f);
         fx.World.Step(3);
-        Assert.Equal("MENUBtn", ui.SelectedButton!.Name);
+        Assert.Equal("OPTIONSBtn", ui.SelectedButton!.Name);
         fx.Input.SetAxis("Vertical", 1f);
         fx.World.Step();
         fx.Input.SetAxis("Vertical", 0f);

@@ -30,6 +30,8 @@ public static class RoundScreens
         var canvas = Ui.Canvas(world, "RoundUI", sortOrder: 10);
         gm.menuUI = StartMenu(canvas, gm, arenaName).GameObject;
         gm.duringUI = During(canvas, gm, hero).GameObject;
+        // The marker belongs to the play view: the panels opened over play also cover it.
+        gm.newEnemyIndicator = Indicator(canvas).GameObject;
         gm.upgradeUI = PowerChoice(canvas, gm).GameObject;
         gm.pauseUI = Pause(canvas, gm).GameObject;
         gm.GameOverUI = RoundOver(canvas, gm).GameObject;
@@ -38,7 +40,6 @@ public static class RoundScreens
         gm.promoPanel3 = Promo(canvas, gm, 3, "NEW FROM THE STUDIO", "openPromoLink5", null).GameObject;
         gm.promoPanel2.SetActive(false);
         gm.promoPanel3.SetActive(false);
-        gm.newEnemyIndicator = Indicator(canvas).GameObject;
 
         var modal = canvas.GameObject.AddComponent<ModalPanels>();
         modal.over.AddRange([gm.promoPanel1, gm.promoPanel2, gm.promoPanel3]);
@@ -81,8 +82,8 @@ public static class RoundScreens
         Power(s, hero, "SPIN", "C", nameof(playerMovement.spinPower), new Vector2(-260, -150), CityUi.Teal);
         Power(s, hero, "WAVE", "V", nameof(playerMovement.shockWavePower), new Vector2(-150, -50), Color.FromHex("#8a4fd8"));
 
-        var fight = Ui.Panel(s, Anchors.Top, new Vector2(0, 110), new Vector2(360, 60), new Color(0.75f, 0.1f, 0.08f, 0.8f), 18f, "FightUI");
-        CityUi.Label(fight, "SMASH THE GIANT!", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 30f, Color.White);
+        var fight = Ui.Panel(s, Anchors.Top, new Vector2(0, 110), new Vector2(280, 60), new Color(0.75f, 0.1f, 0.08f, 0.8f), 18f, "FightUI");
+        CityUi.Label(fight, "GO, HERO!", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 30f, Color.White);
         fight.GameObject.SetActive(false);
         hero.fightUI = fight.GameObject;
         return s;

@@ -151,7 +151,7 @@ public sealed class PlayerBot : Behaviour
             Input.SetAxis(Axes.Horizontal, want * 0.6f);
             return;
         }
-        if (_cooldown > 0 || cc._state is not (AnimStates.IDLE or AnimStates.ATTACK)) return;
+        if (_cooldown > 0 || cc._state is not (AnimStates.IDLE or AnimStates.ATTACK or AnimStates.GRAB)) return;
         _cooldown = 9;
         if (lying) { Input.Tap(KeyCode.X); return; }
         int roll = _random.Range(0, 100);

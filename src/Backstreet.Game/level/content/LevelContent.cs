@@ -68,6 +68,20 @@ public static class LevelContent
     {
         public Dictionary<string, EnemyTemplate> Enemies { get; } = new(StringComparer.Ordinal);
         public SortedDictionary<int, LevelDesignData> Levels { get; } = new();
+
+        /// <summary>
+        /// The design level L is played with: its own, or for a number past the designed ones the
+        /// designs again in turn (the statistics still grow with L).
+        /// </summary>
+        public LevelDesignData? For(int level)
+        {
+            if (Levels.TryGetValue(level, out var own)) return own;
+            if (Levels.Count == 0 || level < 1) return null;
+            int i = (level - 1) % Levels.Count;
+            foreach (var d in Levels.Values)
+                if (i-- == 0) return d;
+            return null;
+        }
     }
 
     public static Library Load(string root)
@@ -89,8 +103,10 @@ public static class LevelContent
     /// <summary>Registers every level of the library as "Levels/LevelN".</summary>
     public static void Register(World world, Library lib)
     {
-        foreach (var (n, data) in lib.Levels)
+        for (int n = 1; n <= Config.CityTotalLevel; n++)
         {
+            var data = lib.For(n);
+            if (data == null) continue;
             var path = GamePlayManager.DesignResourcePrefix + n.ToString(CultureInfo.InvariantCulture);
             world.Resources.Register(path, new ObjectTemplate(path, data.Build));
         }

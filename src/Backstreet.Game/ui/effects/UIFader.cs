@@ -41,12 +41,3 @@ public sealed class UIFader : Behaviour
         GameObject.SetActive(!deactivateAtEnd);
     }
 }
-
-/// <summary>Clears the fader when the scene starts (covered for 0.3 s, clear after another second).</summary>
-public sealed class FadeInOnStart : Behaviour
-{
-    public float duration = 1f;
-    public float delay = 0.3f;
-
-    protected override void Start() => GetComponent<UIFader>()?.Fade(UIFader.FADE.FadeIn, duration, delay);
-}

@@ -4,7 +4,9 @@ using Backstreet.Game.Save;
 
 namespace Backstreet.Game.Screens;
 
-// Leaving the level: back to the menu, the same level again, or the next one.
+// Leaving the level: back to the menu, the same level again, or the next one. The loads of build
+// positions 3 or 2 and the background load of "Level" are asked for in the same frame, in that
+// order: the short card shows while the level loads behind it.
 public sealed partial class GamePlayMenu
 {
     public const int MenuBuildIndex = 0, NextLevelBuildIndex = 2, RestartBuildIndex = 3;
@@ -13,6 +15,8 @@ public sealed partial class GamePlayMenu
     public void GoToMenu(GameObject go)
     {
         _buttonClicked = go;
+        // Back from the pause panel: the menu must not inherit a stopped clock.
+        Time.TimeScale = 1f;
         World.Scenes.LoadScene(MenuBuildIndex);
     }
 
@@ -41,7 +45,7 @@ public sealed partial class GamePlayMenu
 
     public void LoadScene(string name)
     {
-        // Leaving from the pause panel: the clock runs again first, or the fade and the wait would never end.
+        // Leaving from the pause panel: the clock runs again first, or the fade and its delay would never end.
         Time.TimeScale = 1f;
         PlayPick();
         FlickerClickedButton();

@@ -1,0 +1,240 @@
+using System.Collections;
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Physics;
+using Backstreet.Game.Fighter;
+using Backstreet.Game.Screens.Effects;
+
+namespace Backstreet.Game.Level;
+
+/// <summary>
+/// A barrel, box, bin or supply crate. It stands still until a blow, a crash, a throw or a landing
+/// breaks it: then its debris lies on the floor below and blinks away, and its oranges, banana and
+/// weapon come out. A fighter can lift it and throw it; thrown, it shatters on the first fighter it meets.
+/// </summary>
+public sealed class BreakableObj : Behaviour
+{
+    public GameObject? _breakeGfx;
+    public GamePlayManager? _gamePlayManager;
+    public Flicker? _flicker;
+    public string _breakSound = "";
+    public AnimationO _liftAnimation = new();
+    public AnimationO _liftOwerWriteAnimation = new();
+    public AttackO _throwAttack = new();
+    public float _throwDamage = 1f;
+    public float _currentDamage;
+    public Vector2 _throwForce = new(2f, 0.5f);
+    public bool _lifted;
+    public bool _throwed;
+    public bool _throwedCheck;
+    public int _throwDirection;
+    public int HitLayerMask;
+    public readonly List<Collider> _hitBefore = new(8);
+    public Rigidbody? _myRigidBody;
+    public int _orangeCount;
+    public float _spawnBananaChance;
+    public float _bananaHealthPercent;
+    public int[] _spawnWeapons = [];
+    public float _spawnChance = 100f;
+    public int EnvironmentLayer = -1;
+
+    public const string BananaResource = "Banana";
+    public const string WeaponResourcePrefix = "items/";
+
+    readonly List<Collider> _boxHits = new(16);
+    static readonly WaitForSeconds FlightDelay = new(0.01f);
+    int _destroyableLayer = -1;
+    bool _broken;
+
+    /// <summary>How often it was broken and toward which side last.</summary>
+    public int BreakCount { get; private set; }
+    public int LastBreakDirection { get; private set; }
+    /// <summary>How often it was thrown.</summary>
+    public int ThrowCount { get; private set; }
+
+    protected override void Awake()
+    {
+        _gamePlayManager ??= World.FindObjectOfType<GamePlayManager>();
+        _myRigidBody = GetComponent<Rigidbody>();
+        if (_myRigidBody != null) _myRigidBody.IsKinematic = true;
+        if (Transform.ChildCount > 0) Transform.GetChild(0).GameObject.SetActive(true);
+        if (_breakeGfx == null && Transform.ChildCount > 1) _breakeGfx = Transform.GetChild(1).GameObject;
+        if (_breakeGfx != null)
+        {
+            _flicker = _breakeGfx.GetComponent<Flicker>();
+            // The debris outlives the object it came from: it is hidden when the object goes.
+            _breakeGfx.Transform.SetParent(_gamePlayManager?.Transform);
+            _breakeGfx.SetActive(false);
+        }
+        EnvironmentLayer = World.Layers.NameToLayer("Environment");
+        _destroyableLayer = World.Layers.NameToLayer("DestroyableObject");
+    }
+
+    /// <summary>Breaks now; the banana and the weapon fly toward <paramref name="direction"/>.</summary>
+    public void Breake(int direction)
+    {
+        if (_broken) return;
+        _broken = true;
+        BreakCount++;
+        LastBreakDirection = direction;
+        var at = Transform.Position;
+        var gm = _gamePlayManager;
+
+        if (_breakeGfx != null)
+        {
+            var debris = _breakeGfx.Transform;
+            debris.Position = at;
+            debris.Rotation = Transform.Rotation;
+            if (EnvironmentLayer >= 0 && World.Physics.Raycast(at + Vector3.UnitY, -Vector3.UnitY, 10f, 1 << EnvironmentLayer, out var hit))
+            {
+                debris.Position = hit.Point;
+                // Debris rests flat on the floor whatever way the object was turned.
+                var e = debris.EulerAngles;
+                debris.Rotation = EulerMath.FromEuler(new Vector3(0f, e.Y, 0f));
+            }
+            _breakeGfx.SetActive(true);
+            if (_flicker != null) _flicker.StartRoutine(_flicker.FlickerCoroutine(1f));
+        }
+        if (_breakSound.Length > 0) gm?._makeNoise?.PlaySFX(_breakSound);
+
+        if (gm != null)
+        {
+            for (int i = 0; i < _orangeCount && gm._oranges.Count > 0; i++)
+            {
+                var o = gm._oranges[0];
+                o._orangeCount = 1;
+                o.Spawn(at);
+                gm._oranges.RemoveAt(0);
+            }
+        }
+
+        if (_spawnBananaChance > Random.Range(0, 100))
+        {
+            var template = World.Resources.Load<ObjectTemplate>(BananaResource);
+            if (template != null)
+            {
+                var b = World.Instantiate(template, at, Quaternion.Identity).GetComponent<Banana>();
+                if (b != null)
+                {
+                    if (_bananaHealthPercent > 0f) b._healthPercent = _bananaHealthPercent;
+                    b.Spawn(at, direction);
+                }
+            }
+        }
+
+        if (_spawnWeapons.Length > 0 && _spawnChance > Random.Range(0, 100))
+        {
+            int w = _spawnWeapons[Random.Range(0, _spawnWeapons.Length)];
+            var names = Config.WeaponNames;
+            var template = w > 0 && w < names.Count ? World.Resources.Load<ObjectTemplate>(WeaponResourcePrefix + names[w]) : null;
+            if (template != null)
+            {
+                var weapon = World.Instantiate(template, at, Quaternion.Identity);
+                var body = weapon.GetComponent<Rigidbody>();
+                float k = Config.FORCE_MULTIPLYER * Time.FixedDeltaTime;
+                body?.AddForce(new Vector3(Random.Range(-0.2f, 0.2f), 1.5f, Random.Range(0.2f, 0.4f) * direction) * k, ForceMode.Force);
+            }
+        }
+
+        _throwedCheck = false;
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>Released by a lifting fighter (or dropped from the sky): fly, striking the layers of <paramref name="hitLayerMask"/>.</summary>
+    public void Throw(int direction, int hitLayerMask)
+    {
+        ThrowCount++;
+        _hitBefore.Clear();
+        _throwed = true;
+        _throwedCheck = true;
+        _throwDirection = direction;
+        LastBreakDirection = direction;
+        HitLayerMask = hitLayerMask;
+        if (_myRigidBody != null) _myRigidBody.IsKinematic = false;
+        AddForce(_throwForce, direction);
+        StartRoutine(Flight());
+    }
+
+    IEnumerator Flight()
+    {
+        yield return FlightDelay;
+        while (_throwedCheck)
+        {
+            Check4Hit();
+            yield return null;
+        }
+    }
+
+    /// <summary>Let fall by a fighter who was hit: it hurts nobody and breaks where it lands.</summary>
+    public void Drop(int direction)
+    {
+        _throwed = true;
+        _throwDirection = direction;
+        if (_myRigidBody != null) _myRigidBody.IsKinematic = false;
+        AddForce(new Vector2(Random.Range(-0.5f, 0.5f), Random.Range(0.5f, 1.2f)), direction);
+    }
+
+    /// <summary>A push from a standstill: along the stage and up, with a tumble about the vertical.</summary>
+    public void AddForce(Vector2 force, float direction)
+    {
+        var body = _myRigidBody;
+        if (body == null) return;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        float k = Config.FORCE_MULTIPLYER * Time.FixedDeltaTime;
+        body.AddForce(new Vector3(0f, force.Y * k, force.X * direction * k), ForceMode.Force);
+        // The turning push of 40 × k would spin it without end; like any body it turns at most MaxSpin.
+        body.AngularVelocity = new Vector3(0f, -MathF.Sign(direction) * ItemResources.MaxSpin, 0f);
+    }
+
+    /// <summary>What the flying object touches: an axis-aligned box around it on the thrower's hit layers.</summary>
+    public List<Collider> DrawHitBox(Vector2 CollSize)
+    {
+        _boxHits.Clear();
+        World.Physics.OverlapBox(Transform.Position, new Vector3(1.5f, CollSize.Y, CollSize.X * 0.5f), HitLayerMask, _boxHits);
+        return _boxHits;
+    }
+
+    /// <summary>One in-flight test. A fighter who cannot take the blow still stops it: the object shatters on him.</summary>
+    public void Check4Hit()
+    {
+        var colliders = DrawHitBox(_throwAttack.CollSize);
+        bool hit = false;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (_hitBefore.Contains(c)) continue;
+            _hitBefore.Add(c);
+            if (c.GameObject.Layer == _destroyableLayer)
+            {
+                var obj = c.GetComponentInParent<BreakableObj>();
+                if (obj == null || obj == this) continue;
+                obj.Breake(_throwDirection);
+                hit = true;
+                continue;
+            }
+            var t = c.GetComponentInParent<CharacterControl>();
+            if (t == null) continue;
+            if (!t.CanReact(_throwAttack)) { hit = true; continue; }
+            if (t._state is AnimStates.KNOCKDOWN or AnimStates.DEATH) continue;
+            t._attackDirection = _throwDirection;
+            t.MakeReaction(_throwAttack, _currentDamage, null, true, false);
+            hit = true;
+        }
+        if (!hit) return;
+        _throwedCheck = false;
+        Breake(_throwDirection);
+    }
+
+    protected override void OnCollisionEnter(Collision collision) => Landed(collision.Layer);
+
+    /// <summary>Met the floor or a wall: a thrown or dropped object breaks there.</summary>
+    public void Landed(int layer)
+    {
+        if (layer != EnvironmentLayer) return;
+        _throwedCheck = false;
+        if (!_throwed) return;
+        _throwed = false;
+        Breake(_throwDirection);
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Game.Fighter;
+using Backstreet.Game.Level;
+
+namespace Backstreet.Game.Tools;
+
+/// <summary>
+/// The items line-up (--mode tools --scene ItemsPreview): every weapon, prop, crate, orange and
+/// banana on the training street, and a scripted run through them — the player picks up the bat and
+/// swings it (frames ~80-110), grabs the partner (~170-260), lifts a barrel and throws it (~420-470),
+/// and a supply crate drops on the partner and breaks (~560-600).
+/// </summary>
+public static class ItemsPreviewScene
+{
+    public const string Name = "ItemsPreview";
+
+    public static void Build(World world)
+    {
+        ItemResources.Register(world);
+        var gm = TrainingScene.Build(world, partners: 1);
+        var hints = gm.GetComponent<TrainingHints>();
+        if (hints != null) world.Destroy(hints);
+        // The training street's shake sits on the following camera itself and would throw it to the
+        // origin at every blow; the line-up is watched without it.
+        gm._camShake = null;
+
+        var player = gm._playerControl!.GetComponent<CharacterControl>()!;
+        var partner = gm._activeEnemies[0].GetComponent<CharacterControl>()!;
+        player.Transform.Position = new Vector3(0f, 0f, -0.2f);
+        partner.Transform.Position = new Vector3(0f, 0f, 1.1f);
+
+        // The line-up behind the fighters: weapons on the street, props beyond them, pickups at the ends.
+        var names = Config.WeaponNames;
+        for (int i = 1; i < names.Count; i++)
+            Place(world, BreakableObj.WeaponResourcePrefix + names[i], new Vector3(1.6f, 0.3f, -3.3f + (i - 1) * 1.1f), EulerMath.FromEuler(new Vector3(0f, 70f, 0f)));
+        for (int i = 0; i < ItemResources.Props.Length; i++)
+            Place(world, ItemResources.Props[i], new Vector3(3.2f, 0f, -3f + i * 1.6f), Quaternion.Identity);
+        for (int i = 0; i < 3; i++)
+        {
+            Place(world, ItemResources.Orange, new Vector3(0.6f, 0.2f, -3.6f + i * 0.4f), Quaternion.Identity);
+            Place(world, ItemResources.Banana, new Vector3(0.6f, 0.05f, 3.0f + i * 0.45f), Quaternion.Identity);
+        }
+
+        var driver = gm.GameObject.AddComponent<ItemsPreviewDriver>();
+        driver.Player = player;
+        driver.Partner = partner;
+        driver.Gm = gm;
+    }
+
+    static GameObject? Place(World world, string path, Vector3 at, Quaternion rotation)
+    {
+        var t = world.Resources.Load<ObjectTemplate>(path);
+        return t == null ? null : world.Instantiate(t, at, rotation);
+    }
+}
+
+/// <summary>Plays the preview's script, one request at a given frame, the way a driver would ask.</summary>
+public sealed class ItemsPreviewDriver : Behaviour
+{
+    public CharacterControl Player = null!;
+    public CharacterControl Partner = null!;
+    public GamePlayManager Gm = null!;
+    int _frame;
+
+    protected override void Update()
+    {
+        _frame++;
+        switch (_frame)
+        {
+            case 20:
+                // The bat at the player's feet.
+                Drop(BreakableObj.WeaponResourcePrefix + Config.WeaponNames[1], Player.Transform.Position + new Vector3(0f, 0.2f, 0.35f));
+                break;
+            case 45: Player.PunchCombo(); break;   // pick it up
+            case 85: Player.PunchCombo(); break;   // swing
+            case 150:
+                Player.DropWeapon();
+                Player.GrabCombo();
+                break;
+            case 190: Player.GrabCombo(); break;   // the next step of the hold
+            case 330:
+                Partner.Transform.Position = new Vector3(0f, 0f, 4f);
+                Drop(ItemResources.Barrel, Player.Transform.Position + new Vector3(0f, 0f, 0.85f));
+                break;
+            case 345: Player.GrabCombo(); break;   // lift
+            case 420: Player.PunchCombo(); break;  // throw
+            case 520:
+                var crate = Drop(ItemResources.Crate, Player.Transform.Position + new Vector3(0f, 5f, 2.2f))?.GetComponent<BreakableObj>();
+                if (crate == null) break;
+                crate.Transform.Rotation = EulerMath.FromEuler(new Vector3(45f, -20f, -15f));
+                crate._throwForce = Vector2.Zero;
+                crate._throwAttack._poweredAttack = true;
+                crate._throwAttack._knockDown = true;
+                crate._currentDamage = 0.5f;
+                crate._spawnBananaChance = 100f;
+                crate.Throw(1, World.Layers.GetMask("Player", "DestroyableObject", "Enemy"));
+                break;
+        }
+    }
+
+    GameObject? Drop(string path, Vector3 at)
+    {
+        var t = World.Resources.Load<ObjectTemplate>(path);
+        return t == null ? null : World.Instantiate(t, at, Quaternion.Identity);
+    }
+}

@@ -1,0 +1,48 @@
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
+using Backstreet.Engine.UI;
+using Backstreet.Game.Level;
+using Backstreet.Game.Screens.Effects;
+using UiBuild = Backstreet.Engine.UI.Ui;
+
+namespace Backstreet.Game.Screens;
+
+// The screens' ties to the level controller and to the screen effects.
+public static partial class LevelScreens
+{
+    /// <summary>Above everything, the promotions included: scene changes fade the whole window.</summary>
+    public const int FaderSortOrder = 950;
+
+    static partial void Wire(GamePlayManager manager, GamePlayMenu menu, GameOverScript gameOver, LevelCompletedScript complete, HandPointer hand)
+    {
+        manager._gamePlayMenu = menu;
+        manager._gameOverScript = gameOver;
+        manager._levelCompletedScript = complete;
+        manager._handPointer = hand;
+    }
+
+    /// <summary>The scene's fader if it already has one, else a black cover of our own over everything.</summary>
+    static partial void Fader(World world, GamePlayMenu menu)
+    {
+        var existing = world.FindObjectOfType<UIFader>(includeInactive: true);
+        if (existing != null)
+        {
+            menu._uIfader = existing;
+            return;
+        }
+        var canvas = UiBuild.Canvas(world, "Fader", FaderSortOrder);
+        var img = UiBuild.Image(canvas, ImageShape.Rect, Anchors.Stretch, default, default, Color.Black, "FaderImage");
+        img.RaycastTarget = false;
+        UiBuild.Group(img).BlocksRaycasts = false;
+        var fader = img.GameObject.AddComponent<UIFader>();
+        fader.img = img;
+        menu._uIfader = fader;
+    }
+
+    /// <summary>A button that starts a scene change blinks its label while the next scene loads.</summary>
+    static partial void SceneButton(Button button)
+    {
+        var flicker = button.GameObject.AddComponent<ButtonFlicker>();
+        flicker.buttonText = button.Label;
+    }
+}

@@ -1,0 +1,34 @@
+using Backstreet.Engine.Core;
+using Backstreet.Engine.UI;
+
+namespace Backstreet.Game.Screens;
+
+/// <summary>
+/// When a panel opens over the menu, the keyboard and gamepad selection moves onto its first control;
+/// when it closes, back to the control that opened it. Without it, Enter would press the button
+/// under the panel again.
+/// </summary>
+public sealed class FocusOnShow : Behaviour
+{
+    public Button? first;
+    Button? _returnTo;
+    bool _took;
+
+    protected override void OnEnable()
+    {
+        if (first == null) return;
+        _returnTo = World.Ui.SelectedButton;
+        World.Ui.Select(first);
+        _took = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_took) return;
+        _took = false;
+        var back = _returnTo;
+        _returnTo = null;
+        if (World.Ui.SelectedButton != null && World.Ui.SelectedButton != first && World.Ui.SelectedButton.IsInteractable) return;
+        World.Ui.Select(back is { IsDestroyed: false, IsInteractable: true } ? back : null);
+    }
+}

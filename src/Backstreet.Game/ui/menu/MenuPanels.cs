@@ -1,0 +1,75 @@
+using Backstreet.Engine.Core;
+using Backstreet.Engine.UI;
+using Backstreet.Game.Audio;
+
+namespace Backstreet.Game.Screens;
+
+/// <summary>
+/// The menu's panels over the fighter screen: credits, extras and options. The back key closes the
+/// topmost one before it reaches the exit panel. Extras leave the campaign for the city mode or the
+/// loop-rider through the host's mode switch.
+/// </summary>
+public sealed class MenuPanels : Behaviour, IBackHandler
+{
+    public MenuManager? _menuManager;
+    public RectTransform? _credits;
+    public RectTransform? _extras;
+
+    public bool HandleBack()
+    {
+        if (OptionsPanel.IsOpen(World)) { OptionsPanel.Back(World); return true; }
+        if (_extras is { GameObject.ActiveSelf: true }) { OpenCloseExtras(); return true; }
+        if (_credits is { GameObject.ActiveSelf: true }) { _menuManager?.OpenCloseCreditMenu(); return true; }
+        return false;
+    }
+
+    public void OpenOptions()
+    {
+        _menuManager?._makeNoise?.PlaySFX(SoundNames.CharSelect);
+        OptionsPanel.Open(World);
+    }
+
+    public void OpenCloseExtras()
+    {
+        if (_extras == null) return;
+        _menuManager?._makeNoise?.PlaySFX(SoundNames.CharSelect);
+        _extras.GameObject.SetActive(!_extras.GameObject.ActiveSelf);
+    }
+
+    public void StartCity() => Switch("city");
+    public void StartLoopRider() => Switch("looprider");
+
+    void Switch(string mode)
+    {
+        _menuManager?._makeNoise?.PlaySFX(SoundNames.ButtonStart);
+        ModeSwitch.Request(World, mode);
+    }
+}
+
+/// <summary>
+/// Keyboard and gamepad reach every menu control: arrows, WASD, the stick and the d-pad move the
+/// selection, Enter or the A button (which presses Z) clicks. Set while the menu lives and put back
+/// after, so the fight keeps its keys to itself.
+/// </summary>
+public sealed class MenuNavigation : Behaviour
+{
+    public static readonly UiNavigationKeys MenuKeys = new()
+    {
+        Submit = [Engine.Input.KeyCode.Return, Engine.Input.KeyCode.KeypadEnter, Engine.Input.KeyCode.Z, Engine.Input.KeyCode.JoystickButton0],
+        PadHorizontalAxis = Engine.Input.Axes.Horizontal,
+        PadVerticalAxis = Engine.Input.Axes.Vertical,
+    };
+
+    UiNavigationKeys? _before;
+
+    protected override void OnEnable()
+    {
+        _before = World.Ui.NavigationKeys;
+        World.Ui.NavigationKeys = MenuKeys;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_before != null && World.Ui.NavigationKeys == MenuKeys) World.Ui.NavigationKeys = _before;
+    }
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
+using Backstreet.Engine.UI;
+using Backstreet.Game.Audio;
+using Backstreet.Game.Screens.Effects;
+using UiBuild = Backstreet.Engine.UI.Ui;
+
+namespace Backstreet.Game.Screens;
+
+/// <summary>
+/// Builds the scene "Menu": the stage with the fighters, the menu's canvas with every control bound
+/// to <see cref="MenuManager"/>, the credits, extras and exit panels and the fader.
+/// </summary>
+public static class MenuScene
+{
+    public const string Name = "Menu";
+
+    public static void Build(World world) => Build(world, MenuRoster.Templates(world));
+
+    public static MenuManager Build(World world, List<ObjectTemplate> characters)
+    {
+        var holder = MenuStage.Build(world);
+        var host = world.CreateObject("Menu Manager");
+        SoundRig.AddTo(host, SoundNames.MenuMusic);
+        var menu = host.AddComponent<MenuManager>();
+        menu._playersHolder = holder;
+        menu._characters = characters;
+        host.AddComponent<MenuNavigation>();
+        host.AddComponent<HideTouchControls>();
+
+        var canvas = UiBuild.Canvas(world, "Menu", sortOrder: 0);
+        BuildFighterSide(canvas, menu);
+        BuildUpgrades(canvas, menu);
+        BuildLevelChoice(canvas, menu);
+        var panels = host.AddComponent<MenuPanels>();
+        panels._menuManager = menu;
+        BuildFooter(canvas, menu, panels);
+        panels._credits = BuildCredits(world, menu, panels);
+        menu._credits = panels._credits.GameObject;
+        panels._extras = BuildExtras(world, panels);
+        var exit = host.AddComponent<ExitGameScr>();
+        exit._menu = BuildExitPanel(world, exit).GameObject;
+        exit._backHandler = panels;
+        menu._uIfader = BuildFader(world);
+        return menu;
+    }
+
+    static void BuildFighterSide(Canvas canvas, MenuManager menu)
+    {
+        var top = UiBuild.Panel(canvas, Anchors.TopLeft, new Vector2(24, 20), new Vector2(190, 56), MenuPalette.Panel, 28f, "OrangeCounter");
+        UiBuild.Image(top, ImageShape.Orange, Anchors.Left, new Vector2(10, 0), new Vector2(40, 40), MenuPalette.Orange, "OrangeIcon");
+        menu._orangeCountText = UiBuild.Text(top, "0", Anchors.Left, new Vector2(60, 0), new Vector2(120, 44), 32f, MenuPalette.Amber, TextAnchor.MiddleLeft, "OrangeCount");
+
+        var name = UiBuild.Text(canvas, "", Anchors.TopLeft, new Vector2(130, 70), new Vector2(520, 70), 58f, MenuPalette.Text, name: "PlayerName");
+        name.OutlineSize = 3f;
+        name.OutlineColor = new Color(0.1f, 0.04f, 0.02f);
+        name.ShadowOffset = new Vector2(3, 4);
+        menu._playerName = name;
+        menu._comboCount = UiBuild.Text(canvas, "", Anchors.TopLeft, new Vector2(130, 134), new Vector2(520, 34), 26f, MenuPalette.Amber, name: "ComboCount");
+
+        var prev = UiBuild.IconButton(canvas, ImageShape.Arrow, Anchors.TopLeft, new Vector2(70, 330), new Vector2(76, 76), () => menu.SelectChar(-1),
+                                      MenuPalette.Quiet, name: "PrevCharBtn");
+        PointLeft(prev);
+        UiBuild.IconButton(canvas, ImageShape.Arrow, Anchors.TopLeft, new Vector2(634, 330), new Vector2(76, 76), () => menu.SelectChar(1),
+                           MenuPalette.Quiet, name: "NextCharBtn");
+
+        var play = UiBuild.Button(canvas, "PLAY", Anchors.TopLeft, new Vector2(240, 612), new Vector2(300, 84), menu.PlayGame, MenuPalette.Play, 44f, "PlayBtn");
+        menu._playBtn = play.GameObject;
+        var unlock = UiBuild.Button(canvas, "", Anchors.TopLeft, new Vector2(240, 612), new Vector2(300, 84), menu.UnlockCharacter, MenuPalette.Button, name: "UnlockBtn");
+        UiBuild.Text(unlock.Rect, "UNLOCK", Anchors.Left, new Vector2(22, 0), new Vector2(150, 60), 34f, MenuPalette.Text, TextAnchor.MiddleLeft, "UnlockLabel").OutlineSize = 2f;
+        UiBuild.Image(unlock.Rect, ImageShape.Orange, Anchors.Left, new Vector2(180, 0), new Vector2(34, 34), MenuPalette.Orange, "UnlockIcon").RaycastTarget = false;
+        menu._unlockPriceText = UiBuild.Text(unlock.Rect, "0", Anchors.Left, new Vector2(218, 0), new Vector2(80, 60), 32f, MenuPalette.Text, TextAnchor.MiddleLeft, "UnlockPrice");
+        menu._unlockPriceText.OutlineSize = 2f;
+        menu._unlockBtn = unlock.GameObject;
+        var soon = UiBuild.Panel(canvas, Anchors.TopLeft, new Vector2(190, 612), new Vector2(400, 84), MenuPalette.Panel, 20f, "ComingSoon");
+        UiBuild.Text(soon, "COMING SOON", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 40f, MenuPalette.Amber, name: "ComingSoonText");
+        menu._commingSoonText = soon.GameObject;
+    }
+
+    /// <summary>Turns an arrow button about its own centre so it points left, keeping its place.</summary>
+    static void PointLeft(Button b)
+    {
+        var rt = b.Rect;
+        rt.AnchoredPosition += rt.SizeDelta * (new Vector2(0.5f, 0.5f) - rt.Pivot);
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.Rotation = 180f;
+    }
+
+    static void BuildUpgrades(Canvas canvas, MenuManager menu)
+    {
+        var panel = UiBuild.Panel(canvas, Anchors.TopRight, new Vector2(-30, 20), new Vector2(540, 420), MenuPalette.Panel, 18f, "UpgradePanel");
+        menu._upgradePanel = UiBuild.Group(panel);
+        UiBuild.Text(panel, "UPGRADES", Anchors.TopLeft, new Vector2(24, 16), new Vector2(300, 44), 34f, MenuPalette.Amber, TextAnchor.MiddleLeft, "Title");
+        menu._healthUI = Row(panel, 0, "HEALTH", MenuPalette.Health, ImageShape.Heart, menu.UpgradeHealth);
+        menu._weaponTecniqueUI = Row(panel, 1, "WEAPONS", MenuPalette.Weapon, ImageShape.Diamond, menu.UpgradeWeaponTecnique);
+        menu._punchPowerUI = Row(panel, 2, "PUNCH", MenuPalette.Punch, ImageShape.Star, menu.UpgradePunchPower);
+        menu._kickPowerUI = Row(panel, 3, "KICK", MenuPalette.Kick, ImageShape.Triangle, menu.UpgradeKickPower);
+    }
+
+    static UpgradeUI Row(RectTransform panel, int index, string label, Color color, ImageShape icon, Action buy)
+    {
+        var row = UiBuild.Rect(panel, Anchors.TopLeft, new Vector2(16, 74 + index * 84), new Vector2(508, 74), label + "Row");
+        UiBuild.Panel(row, Anchors.Stretch, Vector2.Zero, Vector2.Zero, new Color(1f, 1f, 1f, 0.05f), 12f, "RowBack");
+        UiBuild.Image(row, icon, Anchors.Left, new Vector2(10, 0), new Vector2(30, 30), color, "Icon");
+        UiBuild.Text(row, label, Anchors.Left, new Vector2(48, -14), new Vector2(150, 30), 22f, MenuPalette.Dim, TextAnchor.MiddleLeft, "Label");
+        var ui = row.GameObject.AddComponent<UpgradeUI>();
+        ui.Value = UiBuild.Text(row, "0.0", Anchors.Left, new Vector2(48, 16), new Vector2(110, 34), 30f, MenuPalette.Text, TextAnchor.MiddleLeft, "Value");
+        ui.Bar = UiBuild.Bar(row, Anchors.Left, new Vector2(160, 0), new Vector2(170, 22), color, MenuPalette.BarBack, cornerRadius: 8f);
+        UiBuild.Image(row, ImageShape.Orange, Anchors.Left, new Vector2(346, 0), new Vector2(26, 26), MenuPalette.Orange, "PriceIcon");
+        ui.Price = UiBuild.Text(row, "0", Anchors.Left, new Vector2(376, 0), new Vector2(64, 34), 26f, MenuPalette.Amber, TextAnchor.MiddleLeft, "Price");
+        var btn = UiBuild.IconButton(row, ImageShape.Plus, Anchors.Right, new Vector2(-8, 0), new Vector2(56, 56), buy, MenuPalette.Button, name: "BuyBtn");
+        ui.Btn = btn.GameObject;
+        return ui;
+    }
+
+    static void BuildLevelChoice(Canvas canvas, MenuManager menu)
+    {
+        var panel = UiBuild.Panel(canvas, Anchors.TopRight, new Vector2(-30, 456), new Vector2(540, 160), MenuPalette.Panel, 18f, "LevelPanel");
+        var prevD = UiBuild.IconButton(panel, ImageShape.Arrow, Anchors.TopLeft, new Vector2(20, 14), new Vector2(60, 60), () => menu.ChangeDifficulty(-1), MenuPalette.Quiet, name: "PrevDiffBtn");
+        PointLeft(prevD);
+        var diff = UiBuild.Text(panel, "Easy", Anchors.Top, new Vector2(0, 14), new Vector2(300, 60), 40f, name: "Difficulty");
+        diff.OutlineSize = 2f;
+        menu._diffucultyText = diff;
+        UiBuild.IconButton(panel, ImageShape.Arrow, Anchors.TopRight, new Vector2(-20, 14), new Vector2(60, 60), () => menu.ChangeDifficulty(1), MenuPalette.Quiet, name: "NextDiffBtn");
+
+        menu._prewLevelBtn = UiBuild.IconButton(panel, ImageShape.Minus, Anchors.TopLeft, new Vector2(20, 86), new Vector2(60, 60), () => menu.SelectLevel(-1), MenuPalette.Button, name: "PrevLevelBtn");
+        menu._levelText = UiBuild.Text(panel, "Level 1", Anchors.Top, new Vector2(0, 86), new Vector2(300, 60), 38f, MenuPalette.Text, name: "Level");
+        menu._nextLevelBtn = UiBuild.IconButton(panel, ImageShape.Plus, Anchors.TopRight, new Vector2(-20, 86), new Vector2(60, 60), () => menu.SelectLevel(1), MenuPalette.Button, name: "NextLevelBtn");
+    }
+
+    static void BuildFooter(Canvas canvas, MenuManager menu, MenuPanels panels)
+    {
+        UiBuild.Button(canvas, "OPTIONS", Anchors.BottomRight, new Vector2(-390, -22), new Vector2(170, 58), panels.OpenOptions, MenuPalette.Quiet, 24f, "OptionsBtn");
+        UiBuild.Button(canvas, "EXTRAS", Anchors.BottomRight, new Vector2(-210, -22), new Vector2(170, 58), panels.OpenCloseExtras, MenuPalette.Quiet, 24f, "ExtrasBtn");
+        UiBuild.Button(canvas, "CREDITS", Anchors.BottomRight, new Vector2(-30, -22), new Vector2(170, 58), menu.OpenCloseCreditMenu, MenuPalette.Quiet, 24f, "CreditsBtn");
+    }
+
+    static RectTransform Modal(World world, string name, Vector2 size, int sortOrder, out RectTransform box)
+    {
+        var c = UiBuild.Canvas(world, name, sortOrder);
+        var shade = UiBuild.Screen(c, "Shade", new Color(0f, 0f, 0f, 0.6f));
+        box = UiBuild.Panel(shade, Anchors.Center, Vector2.Zero, size, new Color(0.07f, 0.07f, 0.12f, 0.97f), 20f, "Box");
+        var edge = box.GameObject.GetComponent<Image>()!;
+        edge.OutlineColor = MenuPalette.PanelEdge;
+        edge.OutlineThickness = 3f;
+        return c.Rect;
+    }
+
+    static RectTransform BuildCredits(World world, MenuManager menu, MenuPanels panels)
+    {
+        var root = Modal(world, "Credits", new Vector2(620, 440), 20, out var box);
+        var t = UiBuild.Text(box, "", Anchors.Top, new Vector2(0, 30), new Vector2(560, 110), 40f, MenuPalette.Amber, name: "CreditsInfo");
+        t.OutlineSize = 2f;
+        menu._creditsInfoText = t;
+        UiBuild.Text(box, "Code, art and sound made for this game.\nThanks for playing.", Anchors.Top, new Vector2(0, 150), new Vector2(560, 80), 24f, MenuPalette.Dim, name: "Thanks");
+        UiBuild.Button(box, "Privacy Policy", Anchors.Top, new Vector2(-140, 256), new Vector2(260, 56), menu.PrivacyURL, MenuPalette.Quiet, 24f, "PrivacyBtn");
+        UiBuild.Button(box, "Terms & Conditions", Anchors.Top, new Vector2(140, 256), new Vector2(260, 56), menu.TermsURL, MenuPalette.Quiet, 22f, "TermsBtn");
+        var close = UiBuild.Button(box, "CLOSE", Anchors.Bottom, new Vector2(0, -26), new Vector2(220, 60), menu.OpenCloseCreditMenu, MenuPalette.Button, 28f, "CloseBtn");
+        root.GameObject.AddComponent<FocusOnShow>().first = close;
+        return root;
+    }
+
+    static RectTransform BuildExtras(World world, MenuPanels panels)
+    {
+        var root = Modal(world, "Extras", new Vector2(640, 400), 20, out var box);
+        UiBuild.Text(box, "EXTRAS", Anchors.Top, new Vector2(0, 24), new Vector2(400, 56), 42f, MenuPalette.Amber, name: "Title").OutlineSize = 2f;
+        var city = UiBuild.Button(box, "CITY HERO", Anchors.Top, new Vector2(0, 110), new Vector2(420, 70), panels.StartCity, MenuPalette.Button, 32f, "CityBtn");
+        root.GameObject.AddComponent<FocusOnShow>().first = city;
+        UiBuild.Button(box, "LOOP RIDER", Anchors.Top, new Vector2(0, 196), new Vector2(420, 70), panels.StartLoopRider, MenuPalette.Button, 32f, "LoopRiderBtn");
+        UiBuild.Button(box, "BACK", Anchors.Bottom, new Vector2(0, -24), new Vector2(220, 58), panels.OpenCloseExtras, MenuPalette.Quiet, 26f, "BackBtn");
+        root.GameObject.SetActive(false);
+        return root;
+    }
+
+    static RectTransform BuildExitPanel(World world, ExitGameScr exit)
+    {
+        var root = Modal(world, "ExitPanel", new Vector2(560, 260), 40, out var box);
+        UiBuild.Text(box, "Leave the streets?", Anchors.Top, new Vector2(0, 36), new Vector2(500, 60), 40f, MenuPalette.Text, name: "Question");
+        UiBuild.Button(box, "QUIT", Anchors.Bottom, new Vector2(-130, -34), new Vector2(220, 66), exit.ExitGame, new Color(0.85f, 0.25f, 0.25f), 30f, "QuitBtn");
+        var stay = UiBuild.Button(box, "STAY", Anchors.Bottom, new Vector2(130, -34), new Vector2(220, 66), exit.OpenCloseMenu, MenuPalette.Play, 30f, "StayBtn");
+        root.GameObject.AddComponent<FocusOnShow>().first = stay;
+        return root;
+    }
+
+    /// <summary>The full-screen black the menu fades in from and out to.</summary>
+    public static UIFader BuildFader(World world)
+    {
+        var c = UiBuild.Canvas(world, "Fader", sortOrder: 100);
+        var img = UiBuild.Image(c, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 1f), "Fade");
+        img.RaycastTarget = false;
+        var fader = img.GameObject.AddComponent<UIFader>();
+        fader.img = img;
+        return fader;
+    }
+}

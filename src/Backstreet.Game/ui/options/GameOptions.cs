@@ -1,0 +1,93 @@
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Input;
+using Backstreet.Game.Ads;
+using Backstreet.Game.Audio;
+
+namespace Backstreet.Game.Screens;
+
+/// <summary>
+/// The options the options panel keeps, each under the key its reader already uses: the sound
+/// levels (the sound components read them every frame), the on-screen controls and the gamepad
+/// table (the engine's keys), "Show promotions" (the promotion service), and the window's video
+/// keys (the desktop reads them when the window opens, so a change counts from the next start).
+/// </summary>
+public static class GameOptions
+{
+    /// <summary>The desktop's key, read when the window opens (1 = on, the default).</summary>
+    public const string VsyncKey = "video.vsync";
+    /// <summary>Whether the game starts full screen (0 = windowed, the default); F11 switches at any time.</summary>
+    public const string FullscreenKey = "video.fullscreen";
+
+    public static bool Vsync(World world) => world.Prefs.GetInt(VsyncKey, 1) != 0;
+    public static void SetVsync(World world, bool on) => world.Prefs.SetInt(VsyncKey, on ? 1 : 0);
+
+    public static bool Fullscreen(World world) => world.Prefs.GetInt(FullscreenKey, 0) != 0;
+    public static void SetFullscreen(World world, bool on) => world.Prefs.SetInt(FullscreenKey, on ? 1 : 0);
+
+    public static bool TouchControlsShown(World world) => world.Prefs.GetInt(TouchControls.PrefKey, 1) != 0;
+
+    /// <summary>Stores the choice and shows or hides the running controls at once, unless the screen keeps them hidden.</summary>
+    public static void SetTouchControls(World world, bool on)
+    {
+        world.Prefs.SetInt(TouchControls.PrefKey, on ? 1 : 0);
+        if (world.FindObjectOfType<HideTouchControls>() != null) return;
+        var touch = world.Services.Get<TouchControls>() ?? world.Input.GetDevice<TouchControls>();
+        if (touch != null) touch.Enabled = on;
+    }
+
+    public static bool ShowPromotions(World world) => world.Prefs.GetInt(PromotionService.ShowPromotionsKey, 1) != 0;
+    public static void SetShowPromotions(World world, bool on) => world.Prefs.SetInt(PromotionService.ShowPromotionsKey, on ? 1 : 0);
+
+    public static float Volume(World world, string key) => key switch
+    {
+        SoundOptions.MasterVolumeKey => SoundOptions.Master(world),
+        SoundOptions.MusicVolumeKey => SoundOptions.Music(world),
+        _ => SoundOptions.Sfx(world),
+    };
+
+    /// <summary>Steps a level by tenths, kept within 0..1, and stores it.</summary>
+    public static float StepVolume(World world, string key, int tenths)
+    {
+        float v = MathF.Round(Volume(world, key) * 10f + tenths) / 10f;
+        v = Math.Clamp(v, 0f, 1f);
+        switch (key)
+        {
+            case SoundOptions.MasterVolumeKey: SoundOptions.SetMaster(world, v); SoundOptions.ApplyMaster(world); break;
+            case SoundOptions.MusicVolumeKey: SoundOptions.SetMusic(world, v); break;
+            default: SoundOptions.SetSfx(world, v); break;
+        }
+        return v;
+    }
+
+    public static InputBindings Bindings(World world) => InputBindings.Load(world.Prefs, world.Log);
+
+    /// <summary>Binds a gamepad button to a game key. A key held by another button moves here, so no key is on two buttons.</summary>
+    public static void Bind(World world, InputBindings bindings, GamepadButton button, KeyCode key)
+    {
+        if (key != KeyCode.None)
+            foreach (var other in Enum.GetValues<GamepadButton>())
+                if (other != button && bindings[other] == key) bindings[other] = KeyCode.None;
+        bindings[button] = key;
+        bindings.Save(world.Prefs);
+    }
+
+    public static void ResetBindings(World world, InputBindings bindings)
+    {
+        bindings.ResetToDefaults();
+        bindings.Save(world.Prefs);
+    }
+
+    /// <summary>What a game key does, for the bindings list.</summary>
+    public static string ActionOf(KeyCode key) => key switch
+    {
+        KeyCode.None => "-",
+        KeyCode.Z => "Punch",
+        KeyCode.X => "Kick",
+        KeyCode.C => "Grab",
+        KeyCode.V => "Block",
+        KeyCode.Space => "Jump",
+        KeyCode.P => "Power",
+        KeyCode.Escape => "Pause",
+        _ => key.ToString(),
+    };
+}

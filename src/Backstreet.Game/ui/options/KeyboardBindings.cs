@@ -1,0 +1,89 @@
+using System.Text;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Input;
+
+namespace Backstreet.Game.Screens;
+
+/// <summary>
+/// Extra keyboard keys for the fight's keys: "Punch also on J". The game keys themselves (Z, X,
+/// Space, C, V, P, Escape) always keep working, so no choice can lock a player out. Stored as one
+/// text, "Z=J;X=K", game key first, and put on the input as key aliases when a world starts.
+/// </summary>
+public static class KeyboardBindings
+{
+    public const string PrefKey = "input.keyBindings";
+
+    /// <summary>The actions that can take an extra key, in the options' order.</summary>
+    public static readonly (string Action, KeyCode Key)[] Actions =
+    [
+        ("Punch", KeyCode.Z), ("Kick", KeyCode.X), ("Jump", KeyCode.Space), ("Grab", KeyCode.C),
+        ("Block", KeyCode.V), ("Power", KeyCode.P), ("Pause", KeyCode.Escape),
+    ];
+
+    /// <summary>Keys that already mean something: the game keys, the arrows and WASD, Enter, Tab.</summary>
+    public static bool IsReserved(KeyCode key)
+    {
+        foreach (var (_, k) in Actions) if (k == key) return true;
+        return key is KeyCode.UpArrow or KeyCode.DownArrow or KeyCode.LeftArrow or KeyCode.RightArrow
+            or KeyCode.W or KeyCode.A or KeyCode.S or KeyCode.D or KeyCode.Return or KeyCode.KeypadEnter or KeyCode.Tab
+            or KeyCode.F11 or KeyCode.F12 or KeyCode.None;
+    }
+
+    /// <summary>The extra key of each game key; a damaged or partial text gives none for what it does not say.</summary>
+    public static Dictionary<KeyCode, KeyCode> Load(World world)
+    {
+        var map = new Dictionary<KeyCode, KeyCode>();
+        foreach (var entry in world.Prefs.GetString(PrefKey).Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            int eq = entry.IndexOf('=');
+            if (eq <= 0) continue;
+            if (ScriptedInput.ParseKey(entry[..eq].Trim()) is not { } game || ScriptedInput.ParseKey(entry[(eq + 1)..].Trim()) is not { } extra) continue;
+            if (!IsAction(game) || IsReserved(extra)) continue;
+            map[game] = extra;
+        }
+        return map;
+    }
+
+    static bool IsAction(KeyCode key)
+    {
+        foreach (var (_, k) in Actions) if (k == key) return true;
+        return false;
+    }
+
+    /// <summary>Gives <paramref name="game"/> the extra key (taking it from any other action), stores and applies the table.</summary>
+    public static bool Bind(World world, KeyCode game, KeyCode extra)
+    {
+        if (!IsAction(game) || IsReserved(extra)) return false;
+        var map = Load(world);
+        foreach (var (g, e) in new List<KeyValuePair<KeyCode, KeyCode>>(map))
+            if (e == extra) map.Remove(g);
+        map[game] = extra;
+        Save(world, map);
+        return true;
+    }
+
+    public static void Reset(World world)
+    {
+        world.Prefs.DeleteKey(PrefKey);
+        Apply(world);
+    }
+
+    static void Save(World world, Dictionary<KeyCode, KeyCode> map)
+    {
+        var sb = new StringBuilder();
+        foreach (var (g, e) in map)
+        {
+            if (sb.Length > 0) sb.Append(';');
+            sb.Append(g).Append('=').Append(e);
+        }
+        world.Prefs.SetString(PrefKey, sb.ToString());
+        Apply(world);
+    }
+
+    /// <summary>Puts the stored table on the world's input.</summary>
+    public static void Apply(World world)
+    {
+        world.Input.ClearKeyAliases();
+        foreach (var (g, e) in Load(world)) world.Input.SetKeyAlias(e, g);
+    }
+}

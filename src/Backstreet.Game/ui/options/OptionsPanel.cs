@@ -1,0 +1,324 @@
+using System.Globalization;
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Input;
+using Backstreet.Engine.Render;
+using Backstreet.Engine.UI;
+using Backstreet.Game.Audio;
+using UiBuild = Backstreet.Engine.UI.Ui;
+
+namespace Backstreet.Game.Screens;
+
+/// <summary>
+/// The options panel, over whatever screen is up: the menu opens it from its Options button and
+/// the pause panel can open it with <see cref="Open"/>. It is built on first use in the running
+/// scene and goes with it.
+/// </summary>
+public static class OptionsPanel
+{
+    public const int SortOrder = 60;
+
+    public static OptionsScreen Open(World world)
+    {
+        var screen = world.FindObjectOfType<OptionsScreen>(includeInactive: true) ?? Build(world);
+        screen.GameObject.SetActive(true);
+        screen.Refresh();
+        return screen;
+    }
+
+    public static void Close(World world)
+    {
+        var screen = world.FindObjectOfType<OptionsScreen>(includeInactive: true);
+        screen?.Close();
+    }
+
+    /// <summary>The back key: cancels a key capture first, closes the panel otherwise.</summary>
+    public static void Back(World world) => world.FindObjectOfType<OptionsScreen>()?.Back();
+
+    public static bool IsOpen(World world) => world.FindObjectOfType<OptionsScreen>() is { IsActiveAndEnabled: true };
+
+    static readonly GamepadButton[] PadButtons =
+        [GamepadButton.A, GamepadButton.B, GamepadButton.X, GamepadButton.Y, GamepadButton.LeftShoulder, GamepadButton.RightShoulder, GamepadButton.Start, GamepadButton.Back];
+
+    static OptionsScreen Build(World world)
+    {
+        var canvas = UiBuild.Canvas(world, "Options", SortOrder);
+        var screen = canvas.GameObject.AddComponent<OptionsScreen>();
+        var shade = UiBuild.Screen(canvas, "Shade", new Color(0f, 0f, 0f, 0.62f));
+        var box = UiBuild.Panel(shade, Anchors.Center, Vector2.Zero, new Vector2(1140, 620), new Color(0.07f, 0.07f, 0.12f, 0.97f), 20f, "Box");
+        var edge = box.GameObject.GetComponent<Image>()!;
+        edge.OutlineColor = MenuPalette.PanelEdge;
+        edge.OutlineThickness = 3f;
+        UiBuild.Text(box, "OPTIONS", Anchors.Top, new Vector2(0, 18), new Vector2(400, 56), 44f, MenuPalette.Amber, name: "Title").OutlineSize = 2f;
+
+        var left = UiBuild.Rect(box, Anchors.TopLeft, new Vector2(30, 90), new Vector2(520, 440), "Left");
+        screen._volumeTexts[0] = VolumeRow(left, 0, "Master volume", screen, SoundOptions.MasterVolumeKey);
+        screen._volumeTexts[1] = VolumeRow(left, 1, "Music", screen, SoundOptions.MusicVolumeKey);
+        screen._volumeTexts[2] = VolumeRow(left, 2, "Effects", screen, SoundOptions.SfxVolumeKey);
+        screen._fullscreen = ToggleRow(left, 3, "Full screen at start", screen.ToggleFullscreen);
+        screen._vsync = ToggleRow(left, 4, "V-sync (next start)", screen.ToggleVsync);
+        screen._touch = ToggleRow(left, 5, "On-screen controls", screen.ToggleTouch);
+        screen._promotions = ToggleRow(left, 6, "Show promotions", screen.TogglePromotions);
+
+        var right = UiBuild.Rect(box, Anchors.TopRight, new Vector2(-30, 90), new Vector2(520, 440), "Right");
+        var which = UiBuild.Button(right, "GAMEPAD", Anchors.TopLeft, new Vector2(0, -6), new Vector2(252, 46), screen.ToggleBindingsShown, MenuPalette.Button, 22f, "BindingsTab");
+        screen._bindingsTab = which.Label;
+        UiBuild.Text(right, "pick one, then press a key", Anchors.TopLeft, new Vector2(264, -6), new Vector2(256, 46), 19f, MenuPalette.Dim,
+                     TextAnchor.MiddleLeft, "BindingsHelp");
+        for (int i = 0; i < PadButtons.Length; i++)
+        {
+            var b = PadButtons[i];
+            int slot = i, col = i % 2, row = i / 2;
+            var btn = UiBuild.Button(right, "", Anchors.TopLeft, new Vector2(col * 264, 56 + row * 70), new Vector2(252, 58), () => screen.BeginCaptureSlot(slot),
+                                     MenuPalette.Quiet, 22f, "Binding" + i);
+            var label = UiBuild.Text(btn.Rect, "", Anchors.Stretch, Vector2.Zero, new Vector2(-16, 0), 22f, MenuPalette.Text, name: "Text");
+            label.OutlineSize = 1.5f;
+            screen._padButtons.Add(b);
+            screen._padLabels.Add(label);
+            screen._slotButtons.Add(btn);
+        }
+        UiBuild.Button(right, "RESET CONTROLS", Anchors.TopLeft, new Vector2(0, 346), new Vector2(516, 56), screen.ResetControls, MenuPalette.Quiet, 24f, "ResetBtn");
+        screen._hint = UiBuild.Text(box, "", Anchors.Bottom, new Vector2(-170, -34), new Vector2(740, 40), 22f, MenuPalette.Amber, name: "Hint");
+        var close = UiBuild.Button(box, "CLOSE", Anchors.BottomRight, new Vector2(-30, -22), new Vector2(220, 60), screen.Close, MenuPalette.Button, 28f, "CloseBtn");
+        canvas.GameObject.AddComponent<FocusOnShow>().first = close;
+        return screen;
+    }
+
+    static Text VolumeRow(RectTransform parent, int index, string label, OptionsScreen screen, string key)
+    {
+        var row = UiBuild.Rect(parent, Anchors.TopLeft, new Vector2(0, index * 62), new Vector2(520, 54), "Row" + index);
+        UiBuild.Text(row, label, Anchors.Left, new Vector2(0, 0), new Vector2(250, 44), 26f, MenuPalette.Text, TextAnchor.MiddleLeft, "Label");
+        UiBuild.IconButton(row, ImageShape.Minus, Anchors.Left, new Vector2(270, 0), new Vector2(52, 52), () => screen.StepVolume(key, -1), MenuPalette.Button, name: "Down");
+        var value = UiBuild.Text(row, "100%", Anchors.Left, new Vector2(330, 0), new Vector2(110, 44), 28f, MenuPalette.Amber, name: "Value");
+        UiBuild.IconButton(row, ImageShape.Plus, Anchors.Left, new Vector2(448, 0), new Vector2(52, 52), () => screen.StepVolume(key, 1), MenuPalette.Button, name: "Up");
+        return value;
+    }
+
+    static Text ToggleRow(RectTransform parent, int index, string label, Action toggle)
+    {
+        var row = UiBuild.Rect(parent, Anchors.TopLeft, new Vector2(0, index * 62), new Vector2(520, 54), "Row" + index);
+        UiBuild.Text(row, label, Anchors.Left, new Vector2(0, 0), new Vector2(260, 44), 26f, MenuPalette.Text, TextAnchor.MiddleLeft, "Label");
+        var btn = UiBuild.Button(row, "ON", Anchors.Left, new Vector2(270, 0), new Vector2(230, 52), toggle, MenuPalette.Quiet, 26f, "Toggle");
+        return btn.Label!;
+    }
+}
+
+/// <summary>The options panel's behaviour: it shows the stored values and stores each change at once.</summary>
+public sealed class OptionsScreen : Behaviour
+{
+    public readonly Text?[] _volumeTexts = new Text?[3];
+    public Text? _fullscreen, _vsync, _touch, _promotions, _hint, _bindingsTab;
+    public readonly List<GamepadButton> _padButtons = new();
+    public readonly List<Text> _padLabels = new();
+    public readonly List<Button> _slotButtons = new();
+    /// <summary>Whether the bindings list shows the keyboard's extra keys rather than the gamepad's buttons.</summary>
+    public bool KeyboardShown { get; private set; }
+    /// <summary>The game key waiting for its extra keyboard key, if any.</summary>
+    public KeyCode? CapturingKey { get; private set; }
+    InputBindings? _bindings;
+    bool _navigationBefore = true;
+    int _captureEndedFrame = -1;
+
+    static readonly KeyCode[] Candidates = BuildCandidates();
+
+    /// <summary>The gamepad button waiting for its new key, if any.</summary>
+    public GamepadButton? Capturing { get; private set; }
+
+    static KeyCode[] BuildCandidates()
+    {
+        var list = new List<KeyCode>();
+        foreach (var k in Enum.GetValues<KeyCode>())
+        {
+            // The mouse clicks the panel and a pad's raw buttons stand for themselves: neither is a game key.
+            if (k == KeyCode.None || k == KeyCode.Escape || k is >= KeyCode.Mouse0 and <= KeyCode.Mouse2 || k >= KeyCode.JoystickButton0) continue;
+            list.Add(k);
+        }
+        return list.ToArray();
+    }
+
+    public void Refresh()
+    {
+        _bindings = GameOptions.Bindings(World);
+        ShowVolume(0, SoundOptions.MasterVolumeKey);
+        ShowVolume(1, SoundOptions.MusicVolumeKey);
+        ShowVolume(2, SoundOptions.SfxVolumeKey);
+        Show(_fullscreen, GameOptions.Fullscreen(World));
+        Show(_vsync, GameOptions.Vsync(World));
+        Show(_touch, GameOptions.TouchControlsShown(World));
+        Show(_promotions, GameOptions.ShowPromotions(World));
+        ShowBindings();
+        if (_hint != null && Capturing == null && CapturingKey == null && _hintFrame != Time.FrameCount) _hint.Value = "";
+        if (_hint != null && Capturing is { } b) _hint.Value = $"Press the key for {ShortName(b)}  (Esc cancels)";
+        if (_hint != null && CapturingKey is { } k) _hint.Value = $"Press a key to {ActionName(k)} too  (Esc cancels)";
+    }
+
+    void ShowVolume(int i, string key)
+    {
+        if (_volumeTexts[i] is { } t) t.Value = MathF.Round(GameOptions.Volume(World, key) * 100f).ToString(CultureInfo.InvariantCulture) + "%";
+    }
+
+    static void Show(Text? t, bool on) { if (t != null) t.Value = on ? "ON" : "OFF"; }
+
+    int _hintFrame = -1;
+
+    static string ActionName(KeyCode k)
+    {
+        foreach (var (action, key) in KeyboardBindings.Actions) if (key == k) return action.ToLowerInvariant();
+        return k.ToString();
+    }
+
+    void ShowBindings()
+    {
+        if (_bindingsTab != null) _bindingsTab.Value = KeyboardShown ? "KEYBOARD" : "GAMEPAD";
+        if (KeyboardShown)
+        {
+            var extra = KeyboardBindings.Load(World);
+            for (int i = 0; i < _padLabels.Count; i++)
+            {
+                bool used = i < KeyboardBindings.Actions.Length;
+                _slotButtons[i].GameObject.SetActive(used);
+                if (!used) continue;
+                var (action, key) = KeyboardBindings.Actions[i];
+                string keys = key == KeyCode.Space ? "Space" : key == KeyCode.Escape ? "Esc" : key.ToString();
+                if (extra.TryGetValue(key, out var e)) keys += " / " + e;
+                _padLabels[i].Value = CapturingKey == key ? action + ": press a key" : action + ": " + keys;
+            }
+            return;
+        }
+        foreach (var b in _slotButtons) b.GameObject.SetActive(true);
+        if (_bindings == null) return;
+        for (int i = 0; i < _padButtons.Count; i++)
+        {
+            var b = _padButtons[i];
+            _padLabels[i].Value = Capturing == b ? ShortName(b) + ": press a key" : ShortName(b) + ": " + GameOptions.ActionOf(_bindings[b]);
+        }
+    }
+
+    static string ShortName(GamepadButton b) => b switch
+    {
+        GamepadButton.LeftShoulder => "LB",
+        GamepadButton.RightShoulder => "RB",
+        GamepadButton.LeftStick => "L3",
+        GamepadButton.RightStick => "R3",
+        _ => b.ToString(),
+    };
+
+    public void StepVolume(string key, int tenths)
+    {
+        GameOptions.StepVolume(World, key, tenths);
+        PlayTick();
+        Refresh();
+    }
+
+    public void ToggleFullscreen() { GameOptions.SetFullscreen(World, !GameOptions.Fullscreen(World)); PlayTick(); Refresh(); }
+    public void ToggleVsync() { GameOptions.SetVsync(World, !GameOptions.Vsync(World)); PlayTick(); Refresh(); }
+    public void ToggleTouch() { GameOptions.SetTouchControls(World, !GameOptions.TouchControlsShown(World)); PlayTick(); Refresh(); }
+    public void TogglePromotions() { GameOptions.SetShowPromotions(World, !GameOptions.ShowPromotions(World)); PlayTick(); Refresh(); }
+
+    public void ToggleBindingsShown()
+    {
+        EndCapture();
+        KeyboardShown = !KeyboardShown;
+        PlayTick();
+        Refresh();
+    }
+
+    public void BeginCaptureSlot(int slot)
+    {
+        if (KeyboardShown)
+        {
+            if ((uint)slot < (uint)KeyboardBindings.Actions.Length) BeginKeyCapture(KeyboardBindings.Actions[slot].Key);
+        }
+        else if ((uint)slot < (uint)_padButtons.Count) BeginCapture(_padButtons[slot]);
+    }
+
+    public void BeginKeyCapture(KeyCode gameKey)
+    {
+        if (Capturing == null && CapturingKey == null) _navigationBefore = World.Ui.NavigationEnabled;
+        Capturing = null;
+        CapturingKey = gameKey;
+        World.Ui.NavigationEnabled = false;
+        PlayTick();
+        Refresh();
+    }
+
+    public void ResetControls()
+    {
+        _bindings ??= GameOptions.Bindings(World);
+        GameOptions.ResetBindings(World, _bindings);
+        KeyboardBindings.Reset(World);
+        EndCapture();
+        PlayTick();
+        Refresh();
+    }
+
+    public void BeginCapture(GamepadButton button)
+    {
+        if (Capturing == null && CapturingKey == null) _navigationBefore = World.Ui.NavigationEnabled;
+        CapturingKey = null;
+        Capturing = button;
+        // While waiting, the keys belong to the binding, not to the selection.
+        World.Ui.NavigationEnabled = false;
+        PlayTick();
+        Refresh();
+    }
+
+    void EndCapture()
+    {
+        if (Capturing == null && CapturingKey == null) return;
+        Capturing = null;
+        CapturingKey = null;
+        World.Ui.NavigationEnabled = _navigationBefore;
+    }
+
+    protected override void Update()
+    {
+        if (Capturing == null && CapturingKey == null) return;
+        var input = World.Input;
+        if (input.GetKeyDown(KeyCode.Escape)) { EndCapture(); _captureEndedFrame = Time.FrameCount; Refresh(); return; }
+        for (int i = 0; i < Candidates.Length; i++)
+        {
+            var key = Candidates[i];
+            if (!input.GetKeyDown(key)) continue;
+            if (Capturing is { } button)
+            {
+                _bindings ??= GameOptions.Bindings(World);
+                GameOptions.Bind(World, _bindings, button, key);
+            }
+            else if (CapturingKey is { } game && !KeyboardBindings.Bind(World, game, key))
+            {
+                // An extra key that already means something (another game key, the arrows, WASD) is refused.
+                if (IsAliasOf(input, key)) continue;
+                EndCapture();
+                Refresh();
+                if (_hint != null) { _hint.Value = key + " is already in use"; _hintFrame = Time.FrameCount; }
+                return;
+            }
+            EndCapture();
+            PlayTick();
+            Refresh();
+            return;
+        }
+    }
+
+    // A key an alias presses is not a key the player pressed.
+    static bool IsAliasOf(Engine.Input.InputSystem input, KeyCode key)
+    {
+        foreach (var (_, actsAs) in input.KeyAliases) if (actsAs == key) return true;
+        return false;
+    }
+
+    public void Back()
+    {
+        if (Capturing != null || _captureEndedFrame == Time.FrameCount) { EndCapture(); Refresh(); return; }
+        Close();
+    }
+
+    public void Close()
+    {
+        EndCapture();
+        GameObject.SetActive(false);
+    }
+
+    void PlayTick() => World.FindObjectOfType<MakeNoise>()?.PlaySFX(SoundNames.Pick);
+}

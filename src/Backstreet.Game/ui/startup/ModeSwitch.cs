@@ -1,0 +1,42 @@
+using Backstreet.Engine.Core;
+
+namespace Backstreet.Game.Screens;
+
+/// <summary>
+/// A request to leave this mode for another ("city", "looprider"). Modes have their own scene
+/// catalogs and set-up, so the switch cannot happen inside a world: the request ends the run and
+/// the host starts a fresh world on the new mode between frames. Headless runs keep their mode and
+/// only log the request, so a smoke run always ends where it began.
+/// </summary>
+public sealed class ModeSwitch
+{
+    public string? Requested { get; private set; }
+
+    public static ModeSwitch Of(World world)
+    {
+        var s = world.Services.Get<ModeSwitch>();
+        if (s == null) world.Services.Set(s = new ModeSwitch());
+        return s;
+    }
+
+    public static void Request(World world, string mode)
+    {
+        if (world.Headless)
+        {
+            world.Log.Info($"modes: switch to '{mode}' asked; a headless run keeps its mode");
+            return;
+        }
+        Of(world).Requested = mode;
+        world.Log.Info($"modes: switching to '{mode}'");
+        world.Quit();
+    }
+
+    /// <summary>Takes the pending request (the host calls it once the run has ended).</summary>
+    public static string? Take(World world)
+    {
+        var s = world.Services.Get<ModeSwitch>();
+        var r = s?.Requested;
+        if (s != null) s.Requested = null;
+        return r;
+    }
+}

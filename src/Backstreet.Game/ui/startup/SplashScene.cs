@@ -1,0 +1,65 @@
+using System.Collections;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Scenes;
+using Backstreet.Game.Ads;
+using Backstreet.Game.Level;
+
+namespace Backstreet.Game.Screens;
+
+/// <summary>
+/// The start-up scene's component: it sets the frame rate, brings up the promotion service and
+/// tells analytics which build runs, then loads "Menu" behind the splash with activation held. The
+/// splash animation calls <see cref="CallLoadScene"/> and, at the end of its "Out" clip,
+/// <see cref="GoToScene"/>: the menu can only replace the splash after the exit has played.
+/// </summary>
+public sealed class SplashScene : Behaviour
+{
+    public const string MenuScene = "Menu";
+    public const string OutTrigger = "Out";
+    /// <summary>A background load at this progress is complete and waits for activation.</summary>
+    public const float ReadyProgress = 0.9f;
+
+    public SplashAnimator? _animator;
+    public SceneLoadOperation? asy;
+
+    protected override void Start()
+    {
+        _animator = GetComponent<SplashAnimator>();
+        Time.TargetFrameRate = 60;
+        CreateAdManager();
+        AnalyticsManager.SendEventInfo(Config.version);
+    }
+
+    // Going back to the menu passes through the splash again; the service from the first start is
+    // kept across loads, and a second one would show every placement twice.
+    void CreateAdManager()
+    {
+        if (World.FindObjectOfType<PromotionService>(includeInactive: true) != null) return;
+        var template = World.Resources.Load<ObjectTemplate>(AdsTemplates.AdManager.Name);
+        if (template == null) return;
+        var ads = World.Instantiate(template);
+        World.DontDestroyOnLoad(ads);
+    }
+
+    /// <summary>Event of the splash animation: starts the background load of the menu.</summary>
+    public void CallLoadScene()
+    {
+        if (asy != null) return;
+        StartRoutine(LoadAsync(MenuScene));
+    }
+
+    /// <summary>Event at the end of the "Out" animation: lets the loaded menu replace the splash.</summary>
+    public void GoToScene()
+    {
+        if (asy != null) asy.AllowSceneActivation = true;
+    }
+
+    public IEnumerator LoadAsync(string sceneName)
+    {
+        asy = World.Scenes.LoadSceneAsync(sceneName);
+        if (asy == null) yield break;
+        asy.AllowSceneActivation = false;
+        while (asy.Progress < ReadyProgress) yield return null;
+        _animator?.SetTrigger(OutTrigger);
+    }
+}

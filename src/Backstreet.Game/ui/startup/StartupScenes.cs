@@ -1,0 +1,108 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
+using Backstreet.Engine.UI;
+using Backstreet.Game.Level;
+using UiBuild = Backstreet.Engine.UI.Ui;
+
+namespace Backstreet.Game.Screens;
+
+/// <summary>The campaign's start-up scene and the two short cards shown while a level loads.</summary>
+public static class StartupScenes
+{
+    public const string Splash = "Splash";
+    /// <summary>Build position 2: shown before the next level.</summary>
+    public const string Loading = "Loading";
+    /// <summary>Build position 3: shown before a restarted level.</summary>
+    public const string Reloading = "Reloading";
+
+    public static readonly Color Night = new(0.05f, 0.05f, 0.09f);
+    public static readonly Color Amber = new(1f, 0.78f, 0.32f);
+
+    public static void BuildSplash(World world)
+    {
+        Camera2D(world);
+        var canvas = UiBuild.Canvas(world, "Splash", sortOrder: 10);
+        var group = UiBuild.Group(canvas);
+        UiBuild.Image(canvas, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, Night, "Backdrop");
+
+        // A street lamp hangs over the name and throws a cone of light down onto the kerb.
+        var cone = UiBuild.Image(canvas, ImageShape.Triangle, Anchors.Center, new Vector2(0, 0), new Vector2(980, 540), Amber with { A = 0f }, "LightCone");
+        cone.PreserveAspect = false;
+        var pool = UiBuild.Image(canvas, ImageShape.RoundedRect, Anchors.Center, new Vector2(0, 282), new Vector2(980, 30), Amber with { A = 0f }, "LightPool");
+        pool.CornerRadius = 15f;
+        UiBuild.Image(canvas, ImageShape.Rect, Anchors.Center, new Vector2(0, 300), new Vector2(1280, 8), new Color(0.16f, 0.16f, 0.2f), "Kerb");
+        UiBuild.Image(canvas, ImageShape.Rect, Anchors.Center, new Vector2(0, -330), new Vector2(4, 60), new Color(0.2f, 0.2f, 0.24f), "Cable");
+        UiBuild.Image(canvas, ImageShape.RoundedRect, Anchors.Center, new Vector2(0, -292), new Vector2(90, 26), new Color(0.22f, 0.22f, 0.26f), "LampHead");
+        var glow = UiBuild.Image(canvas, ImageShape.Circle, Anchors.Center, new Vector2(0, -276), new Vector2(64, 24), Amber with { A = 0f }, "LampGlow");
+        glow.PreserveAspect = false;
+
+        var title = UiBuild.Rect(canvas, Anchors.Center, new Vector2(0, -10), new Vector2(1100, 180), "Title");
+        var name = UiBuild.Text(title, "BACKSTREET", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 132f, Amber, name: "Name");
+        name.OutlineSize = 5f;
+        name.OutlineColor = new Color(0.1f, 0.04f, 0.02f);
+        name.ShadowOffset = new Vector2(6, 8);
+        name.ShadowColor = new Color(0, 0, 0, 0.7f);
+        var tag = UiBuild.Text(canvas, "STREETS DON'T FIGHT FAIR", Anchors.Center, new Vector2(0, 110), new Vector2(900, 50), 34f, new Color(0.92f, 0.9f, 0.86f), name: "TagLine");
+        UiBuild.Text(canvas, Config.version, Anchors.BottomRight, new Vector2(-80, -30), new Vector2(200, 30), 20f, new Color(1, 1, 1, 0.4f), name: "Version");
+
+        var anim = canvas.GameObject.AddComponent<SplashAnimator>();
+        anim._title = title;
+        anim._titleText = name;
+        anim._tagLine = tag;
+        anim._lampGlow = glow;
+        anim._lampPool = pool;
+        anim._lampCone = cone;
+        anim._group = group;
+        canvas.GameObject.AddComponent<SplashScene>();
+    }
+
+    public static void BuildLoading(World world) => BuildCard(world, "LEVEL " + NextLevelLabel());
+    public static void BuildReloading(World world) => BuildCard(world, "ONE MORE TIME");
+
+    static string NextLevelLabel() => Math.Max(1, Save.GlobalVariables._level).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A dark card with a heading, "Loading" and one fighter's tip, drawn for the few frames the level takes.</summary>
+    static void BuildCard(World world, string heading)
+    {
+        Camera2D(world);
+        var canvas = UiBuild.Canvas(world, "LoadingCard", sortOrder: 10);
+        UiBuild.Image(canvas, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, Night, "Backdrop");
+        var h = UiBuild.Text(canvas, heading, Anchors.Center, new Vector2(0, -90), new Vector2(1000, 90), 72f, Amber, name: "Heading");
+        h.OutlineSize = 3f;
+        UiBuild.Text(canvas, "Loading", Anchors.Center, new Vector2(0, 0), new Vector2(600, 50), 34f, name: "Loading");
+        var tip = UiBuild.Text(canvas, "TIP  " + LoadingTips.Pick(Save.GlobalVariables._level + world.Scenes.LoadCount), Anchors.Center, new Vector2(0, 120),
+                               new Vector2(980, 90), 26f, new Color(0.86f, 0.86f, 0.9f), name: "Tip");
+        tip.Wrap = true;
+    }
+
+    /// <summary>Screens without a stage still need a camera to clear the window.</summary>
+    static void Camera2D(World world)
+    {
+        var cam = world.CreateObject("Main Camera");
+        cam.Tag = "MainCamera";
+        var c = cam.AddComponent<Camera>();
+        c.ClearColor = Night;
+        cam.AddComponent<HideTouchControls>();
+        RenderSettings.Of(world).SkyGradient = false;
+    }
+}
+
+/// <summary>What a fighter should know, one line each, shown on the loading cards.</summary>
+public static class LoadingTips
+{
+    public static readonly string[] All =
+    [
+        "Punch and kick in a rhythm: every blow that lands moves the combo on.",
+        "Hold the stick back as you punch to hit the one behind you.",
+        "Guard with V when a heavy swing comes; a guarded blow barely hurts.",
+        "Walk into a weapon and punch to pick it up; bats and pipes hit hard.",
+        "Grab a dazed enemy with C and keep punching before they break free.",
+        "Oranges buy upgrades in the menu: health first keeps you standing.",
+        "Bananas heal. Smash crates and bins to find them.",
+        "A full power bar turns the fight: press P and let it out.",
+        "Jump and kick to knock down a crowd; hit the ones on the ground before they rise.",
+    ];
+
+    public static string Pick(int index) => All[((index % All.Length) + All.Length) % All.Length];
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Game.Art;
+using Backstreet.Game.Fighter;
+using Backstreet.Game.Fighter.Content;
+using Backstreet.Game.Level;
+using Backstreet.Game.Tests.Fighter;
+
+namespace Backstreet.Game.Tests.Art;
+
+/// <summary>
+/// The shared controller and the authored clips driving real fighters: the state behaviours and
+/// events have to bring a fighter through a blow, a knock-down and a jump back to idle.
+/// </summary>
+public sealed class ControllerInPlayTests
+{
+    sealed class Street : IDisposable
+    {
+        public readonly FighterFixture F = new(floor: true);
+        public World World => F.World;
+
+        public Street()
+        {
+            var clips = FighterClips.Load(ArtContent.Root());
+            World.Services.Set(new FighterSpawner.Library
+            {
+                Content = FighterContent.Load(ArtContent.Root(), clips),
+                Controller = FighterAnimatorController.Build(n => clips.Contains(n) ? clips.Get(n) : null),
+            });
+            ArtResources.Register(World);
+        }
+
+        public CharacterControl Spawn(string id, bool player, float z)
+        {
+            GameObject root = null!;
+            World.Build(() => root = FighterSpawner.Create(World, id, player, new Vector3(0f, 0.02f, z)));
+            var cc = root.GetComponent<CharacterControl>()!;
+            if (player) { var pc = root.GetComponent<PlayerControl>()!; pc.AwakeProc(); F.Gm._playerControl = pc; }
+            else { var ec = root.GetComponent<EnemyControl>()!; ec._health = 30f; ec._eskivFreq = 0; ec.AwakeProc(); ec.SetValues(); F.Gm._activeEnemies.Add(ec); }
+            cc._gamePlayManager = F.Gm;
+            cc._dontRun = false;
+            return cc;
+        }
+
+        public void Dispose() => F.Dispose();
+    }
+
+    [Fact]
+    public void Punch_LandsOnItsCheck4Hit_AndBothFightersComeBackToIdle()
+    {
+        using var s = new Street();
+        var player = s.Spawn("boxer", true, 0f);
+        var enemy = s.Spawn("thug", false, 1.1f);
+        s.World.Step(30);
+        float before = enemy._currentHealth;
+        player.PunchCombo();
+        Assert.Equal(AnimStates.ATTACK, player._state);
+        s.World.Step(60);
+        Assert.True(enemy._currentHealth < before, "the jab never landed");
+        s.World.Step(60);
+        Assert.Equal(AnimStates.IDLE, player._state);
+        Assert.Equal(AnimStates.IDLE, enemy._state);
+        Assert.False(player._attackLock);
+        Assert.Equal(0, s.World.ExceptionCount);
+    }
+
+    [Fact]
+    public void KnockDown_FliesLiesAndStandsUpToIdle()
+    {
+        using var s = new Street();
+        var player = s.Spawn("boxer", true, 0f);
+        var enemy = s.Spawn("thug", false, 1.1f);
+        s.World.Step(30);
+        enemy._attackDirection = 1;
+        enemy.MakeReaction(FighterFixture.Attack("x", knock: true), 1f, null!, true, false);
+        Assert.Equal(AnimStates.KNOCKINGDOWN, enemy._state);
+        bool lay = false;
+        for (int i = 0; i < 240 && !lay; i++) { s.World.Step(1); lay = enemy._state == AnimStates.KNOCKDOWN; }
+        Assert.True(lay, "never came down");
+        bool up = false;
+        for (int i = 0; i < 360 && !up; i++) { s.World.Step(1); up = enemy._state == AnimStates.IDLE; }
+        Assert.True(up, $"never stood up (state {enemy._state})");
+        _ = player;
+        Assert.Equal(0, s.World.ExceptionCount);
+    }
+
+    [Fact]
+    public void Jump_TakesOff_FliesAndLandsBackToIdle()
+    {
+        using var s = new Street();
+        var player = s.Spawn("kicker", true, 0f);
+        s.World.Step(30);
+        player.Jump();
+        bool jumped = false, landed = false;
+        for (int i = 0; i < 240 && !landed; i++)
+        {
+            s.World.Step(1);
+            jumped |= player._state == AnimStates.JUMP;
+            landed = jumped && player._state == AnimStates.IDLE;
+        }
+        Assert.True(jumped, "the jump state never gave the impulse");
+        Assert.True(landed, $"never landed back in idle (state {player._state})");
+        Assert.Equal(0, s.World.ExceptionCount);
+    }
+
+    [Fact]
+    public void GrabCombo_PlaysEveryStepOnBothFighters_ThenReleasesTheHeld()
+    {
+        using var s = new Street();
+        var player = s.Spawn("brawler", true, 0f);
+        var enemy = s.Spawn("thug", false, 1.0f);
+        s.World.Step(30);
+        player._standingGrabs = [player._standingGrabs[0]];
+        player.GrabCombo();
+        Assert.True(player._grabbed, "the grab did not take hold");
+        Assert.Equal(AnimStates.GRABBED, enemy._state);
+        float before = enemy._currentHealth;
+        int steps = player._currentGrab!._grabbCombos.Length;
+        for (int i = 0; i < 200 && player._grabbed; i++)
+        {
+            s.World.Step(1);
+            if (!player._waitingGrabReaction) player.GrabCombo();
+        }
+        Assert.False(player._grabbed, "the hold never ended");
+        Assert.Equal(before - steps * player._grabDamage, enemy._currentHealth, 3);
+        s.World.Step(90);
+        Assert.Equal(AnimStates.IDLE, player._state);
+        Assert.Equal(AnimStates.IDLE, enemy._state);
+        Assert.Equal(0, s.World.ExceptionCount);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Game.Level;
+
+namespace Backstreet.Game.Tests.Items;
+
+public sealed class BreakingTests
+{
+    [Fact]
+    public void DebrisOfAnObjectBrokenInTheAir_LiesOnTheFloorBelow()
+    {
+        using var f = new ItemsFixture();
+        var box = f.Prop(ItemResources.WoodenBox, z: 0f, y: 3f);
+        box._spawnWeapons = [];
+        box.Breake(1);
+        Assert.False(box.GameObject.ActiveSelf);
+        Assert.True(box._breakeGfx!.ActiveSelf);
+        Assert.Equal(0f, box._breakeGfx.Transform.Position.Y, 3);
+        f.Step(3f);
+        Assert.False(box._breakeGfx.ActiveSelf);
+    }
+
+    [Fact]
+    public void ThreeOranges_ComeOutWorthOneEach_FromThePool()
+    {
+        using var f = new ItemsFixture();
+        f.PoolOranges(4);
+        var barrel = f.Prop(ItemResources.Barrel, z: 0f);
+        barrel._orangeCount = 3;
+        barrel._spawnBananaChance = 0f;
+        var pool = new List<Orange>(f.Gm._oranges);
+        barrel.Breake(1);
+        Assert.Single(f.Gm._oranges);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.True(pool[i].GameObject.ActiveSelf);
+            Assert.Equal(1, pool[i]._orangeCount);
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(100f, 20)]
+    public void TheBananaChance_ZeroNever_HundredAlways(float chance, int bananas)
+    {
+        using var f = new ItemsFixture();
+        for (int i = 0; i < 20; i++)
+        {
+            var b = f.Prop(ItemResources.Barrel, z: i * 3f);
+            b._spawnBananaChance = chance;
+            b._bananaHealthPercent = 40f;
+            b.Breake(1);
+        }
+        var found = f.World.FindObjectsOfType<Banana>();
+        Assert.Equal(bananas, found.Count);
+        Assert.Equal(bananas, f.Gm._bananaTransform.Count);
+        foreach (var b in found) Assert.Equal(40f, b._healthPercent);
+    }
+
+    [Fact]
+    public void WithTheDefaultChance_AWeaponAlwaysComesOut_AndRegistersAsFree()
+    {
+        using var f = new ItemsFixture();
+        var box = f.Prop(ItemResources.WoodenBox, z: 0f);
+        box._spawnWeapons = [4];
+        box._spawnChance = 100f;
+        box.Breake(-1);
+        f.World.Step(2);
+        var w = Assert.Single(f.Gm._availableWeapons);
+        Assert.Equal("items/4Hammer", w.Name);
+        Assert.False(w._picked);
+    }
+
+    [Fact]
+    public void AnObjectBreaksOnce_EvenWhenStruckTwiceInAFrame()
+    {
+        using var f = new ItemsFixture();
+        f.PoolOranges(4);
+        var b = f.Prop(ItemResources.Barrel, z: 0f);
+        b._orangeCount = 2;
+        b.Breake(1);
+        b.Breake(1);
+        Assert.Equal(1, b.BreakCount);
+        Assert.Equal(2, f.Gm._oranges.Count);
+    }
+}

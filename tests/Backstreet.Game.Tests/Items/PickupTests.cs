@@ -1,0 +1,125 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Physics;
+using Backstreet.Game.Fighter;
+using Backstreet.Game.Level;
+
+namespace Backstreet.Game.Tests.Items;
+
+public sealed class PickupTests
+{
+    static T Still<T>(ItemsFixture f, string template, Vector3 at) where T : Behaviour
+    {
+        var go = f.World.Instantiate(f.World.Resources.Load<ObjectTemplate>(template)!, at, Quaternion.Identity);
+        go.GetComponent<Rigidbody>()!.IsKinematic = true;
+        return go.GetComponent<T>()!;
+    }
+
+    static CharacterControl StillPlayer(ItemsFixture f)
+    {
+        var p = f.Fx.Fighter(player: true, z: 0f);
+        p.GetComponent<Rigidbody>()!.IsKinematic = true;
+        return p;
+    }
+
+    [Theory]
+    [InlineData(1.5f, true)]
+    [InlineData(1.51f, false)]
+    public void AnOrange_WaitsItsFirstSecond_ThenIsCollectedWithinOneAndAHalf(float distance, bool collected)
+    {
+        using var f = new ItemsFixture();
+        StillPlayer(f);
+        var o = Still<Orange>(f, ItemResources.Orange, Vector3.Zero);
+        o.Spawn(Vector3.Zero);
+        o._myRigidBody!.IsKinematic = true;
+        f.Step(0.9f);
+        Assert.True(o.GameObject.ActiveSelf);
+        o.Transform.Position = new Vector3(0f, 0f, distance);
+        f.Step(0.2f);
+        Assert.Equal(!collected, o.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void APickupWorthThree_AddsThreeToTheLevelsCountAndTheTotal()
+    {
+        using var f = new ItemsFixture();
+        StillPlayer(f);
+        f.Gm._totalOranges = 10;
+        var o = Still<Orange>(f, ItemResources.Orange, Vector3.Zero);
+        o._orangeCount = 3;
+        o.SetPickable();
+        f.World.Step();
+        Assert.Equal(3, f.Gm._collectedOranges);
+        Assert.Equal(13, f.Gm._totalOranges);
+        Assert.Equal(3, f.Fx.Hud.CollectedOrangesShown);
+        Assert.Contains("Pick", f.Fx.Noise.Played);
+        Assert.False(o._pickUpEffect!.Transform.IsChildOf(o.Transform));
+    }
+
+    [Fact]
+    public void AQuarterBanana_HealsNineOfTenToTen()
+    {
+        using var f = new ItemsFixture();
+        var p = StillPlayer(f);
+        p._maximumHealth = 10f;
+        p._currentHealth = 9f;
+        var b = Still<Banana>(f, ItemResources.Banana, new Vector3(0f, 0f, 0.5f));
+        Assert.Contains(b.Transform, f.Gm._bananaTransform);
+        b._healthPercent = 25f;
+        b.SetPickable();
+        f.World.Step();
+        Assert.Equal(10f, p._currentHealth);
+        Assert.False(b.GameObject.ActiveSelf);
+        Assert.Empty(f.Gm._bananaTransform);
+    }
+
+    [Fact]
+    public void ThePlayerAndAnEnemyInReachOfOneBanana_AreBothHealed()
+    {
+        using var f = new ItemsFixture();
+        var p = StillPlayer(f);
+        var e = f.Fx.Fighter(player: false, z: 1f);
+        e.GetComponent<Rigidbody>()!.IsKinematic = true;
+        e.GetComponent<EnemyControl>()!._canPickBanana = true;
+        p._currentHealth = p._maximumHealth - 2f;
+        e._currentHealth = 2f;
+        var b = Still<Banana>(f, ItemResources.Banana, new Vector3(0f, 0f, 0.5f));
+        b._healthPercent = 20f;
+        b.SetPickable();
+        f.World.Step();
+        Assert.Equal(p._maximumHealth - 2f + p._maximumHealth * 0.2f, p._currentHealth, 3);
+        Assert.Equal(3f, e._currentHealth, 3);
+    }
+
+    [Fact]
+    public void AFallingCrate_KnocksAnEnemyDown_AndHurtsHim()
+    {
+        using var f = new ItemsFixture();
+        var e = f.Fx.Fighter(player: false, z: 0f);
+        var crate = f.Prop(ItemResources.Crate, z: 0f, y: 3f);
+        crate._throwForce = Vector2.Zero;
+        crate._throwAttack._poweredAttack = true;
+        crate._throwAttack._knockDown = true;
+        crate._currentDamage = 0.5f;
+        crate.Throw(1, 1 << CampaignLayers.Player | 1 << CampaignLayers.Enemy | 1 << CampaignLayers.DestroyableObject);
+        for (int i = 0; i < 120 && crate.BreakCount == 0; i++) f.World.Step();
+        Assert.Equal(1, crate.BreakCount);
+        Assert.Equal(4.5f, e._currentHealth, 3);
+        Assert.Equal(AnimStates.KNOCKINGDOWN, e._state);
+    }
+
+    [Theory]
+    [InlineData(false, 50f, 50f)]
+    [InlineData(true, 30f, 29f)]
+    public void PickupsKeepToTheStageDepth_AndOnlyOnABossStageToItsEnds(bool specialBoss, float orangeZ, float bananaZ)
+    {
+        using var f = new ItemsFixture();
+        f.Gm._levelDesignScript = f.Gm.GameObject.AddComponent<LevelDesignScript>();
+        f.Gm._levelDesignScript._specialBossScene = specialBoss;
+        var o = Still<Orange>(f, ItemResources.Orange, new Vector3(7f, 0f, 50f));
+        var b = Still<Banana>(f, ItemResources.Banana, new Vector3(-7f, 0f, 50f));
+        f.World.Step();
+        Assert.Equal(new Vector3(3f, 0f, orangeZ), o.Transform.Position);
+        Assert.Equal(new Vector3(-3f, 0f, bananaZ), b.Transform.Position);
+    }
+}

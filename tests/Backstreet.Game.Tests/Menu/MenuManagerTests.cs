@@ -1,0 +1,257 @@
+using Backstreet.Engine.Core;
+using Backstreet.Engine.UI;
+using Backstreet.Game.Level;
+using Backstreet.Game.Save;
+using Backstreet.Game.Screens;
+using static Backstreet.Game.Tests.Menu.MenuFixture;
+
+namespace Backstreet.Game.Tests.Menu;
+
+public sealed class MenuManagerTests
+{
+    [Fact]
+    public void BrowsingBackFromTheFirstFighterShowsThePlaceholder()
+    {
+        var (world, menu) = Start(null, Hero(0), Hero(1, unlocked: false));
+        using var _ = world;
+        menu.SelectChar(-1);
+        Assert.Equal(2, menu._characterInd);
+        Assert.True(menu._commingSoonText!.ActiveSelf);
+        Assert.False(menu._playBtn!.ActiveSelf);
+        Assert.False(menu._unlockBtn!.ActiveSelf);
+        Assert.Equal(0f, menu._upgradePanel!.Alpha);
+        // Only the shown copy shows its model.
+        Assert.True(menu._chs[2].Transform.GetChild(0).GameObject.ActiveSelf);
+        Assert.False(menu._chs[0].Transform.GetChild(0).GameObject.ActiveSelf);
+        menu.SelectChar(1);
+        Assert.Equal(0, menu._characterInd);
+        Assert.True(menu._playBtn.ActiveSelf);
+    }
+
+    [Fact]
+    public void ALockedFighterIsDimmedWithNoBuyButtonsAndShowsItsPrice()
+    {
+        var (world, menu) = Start(null, Hero(0), Hero(7, unlocked: false, price: 450));
+        using var _ = world;
+        menu.SelectChar(1);
+        Assert.Equal(MenuManager.LockedPanelAlpha, menu._upgradePanel!.Alpha);
+        Assert.Equal(0.75f, menu._upgradePanel.Alpha);
+        foreach (var row in Rows(menu)) Assert.False(row.Btn!.ActiveSelf);
+        Assert.True(menu._unlockBtn!.ActiveSelf);
+        Assert.False(menu._playBtn!.ActiveSelf);
+        Assert.Equal("450", menu._unlockPriceText!.Value);
+        Assert.Equal("10.0", menu._healthUI!.Value!.Value);
+    }
+
+    [Theory]
+    [InlineData(20, true)]
+    [InlineData(19, false)]
+    public void TheExactPriceBuysAnUpgradeAndOneLessDoesNothing(int owned, bool buys)
+    {
+        var (world, menu) = Start(() => Oranges(owned), Hero(3, healthPrice: 20));
+        using var _ = world;
+        menu.UpgradeHealth();
+        Assert.Equal(buys ? 1 : 0, DataFunctions.GetIntData("3.ChHUC"));
+        Assert.Equal(buys ? owned - 20 : owned, DataFunctions.GetIntData("OC"));
+        Assert.Equal(buys ? "10.5" : "10.0", menu._healthUI!.Value!.Value);
+        Assert.Equal(buys ? 1 : 0, menu._makeNoise!.TotalPlayed);
+    }
+
+    [Theory]
+    [InlineData(450, true)]
+    [InlineData(449, false)]
+    public void TheExactPriceUnlocksAFighterAndOneLessDoesNothing(int owned, bool unlocks)
+    {
+        var (world, menu) = Start(() => Oranges(owned), Hero(0), Hero(3, unlocked: false, price: 450));
+        using var _ = world;
+        menu.SelectChar(1);
+        menu.UnlockCharacter();
+        Assert.Equal(unlocks ? 1 : 0, DataFunctions.GetIntData("CH3"));
+        Assert.Equal(unlocks ? 0 : owned, DataFunctions.GetIntData("OC"));
+        Assert.Equal(unlocks, menu._playBtn!.ActiveSelf);
+        Assert.Equal(!unlocks, menu._unlockBtn!.ActiveSelf);
+        Assert.Equal(unlocks ? 1f : 0.75f, menu._upgradePanel!.Alpha);
+        // Bought for good: browsing away and back keeps it playable.
+        menu.SelectChar(1);
+        menu.SelectChar(-1);
+        Assert.Equal(unlocks, menu._playBtn.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheFifthUpgradeHidesItsButtonAtOnceAndAfterSwitchingFighters()
+    {
+        var (world, menu) = Start(() => Oranges(1000), Hero(0), Hero(1));
+        using var _ = world;
+        for (int i = 0; i < 4; i++) menu.UpgradeHealth();
+        Assert.True(menu._healthUI!.Btn!.ActiveSelf);
+        menu.UpgradeHealth();
+        Assert.Equal(5, DataFunctions.GetIntData("0.ChHUC"));
+        Assert.False(menu._healthUI.Btn.ActiveSelf);
+        Assert.True(menu._punchPowerUI!.Btn!.ActiveSelf);
+
+        menu.SelectChar(1);
+        Assert.True(menu._healthUI.Btn.ActiveSelf);
+        menu.SelectChar(-1);
+        Assert.False(menu._healthUI.Btn.ActiveSelf);
+        Assert.Equal(1000 - 5 * 20, DataFunctions.GetIntData("OC"));
+    }
+
+    [Fact]
+    public void ThreeHealthUpgradesOnTenShow11Point5AndWeaponTechniqueIsShownTimesTen()
+    {
+        var (world, menu) = Start(() => DataFunctions.SaveData("4.ChHUC", 3), Hero(4, health: 10f, weapon: 0.6f));
+        using var _ = world;
+        Assert.Equal("11.5", menu._healthUI!.Value!.Value);
+        Assert.Equal(11.5f / 72.5f, menu._healthUI.Bar!.FillAmount, 5);
+        Assert.Equal("6.0", menu._weaponTecniqueUI!.Value!.Value);
+        Assert.Equal(0.6f / 5f, menu._weaponTecniqueUI.Bar!.FillAmount, 5);
+        Assert.Equal("20", menu._healthUI.Price!.Value);
+    }
+
+    [Theory]
+    [InlineData(3, 1, 0, "Easy")]
+    [InlineData(0, -1, 3, "Insane")]
+    [InlineData(1, 1, 2, "Hard")]
+    public void DifficultyWrapsBothWaysAndIsStored(int start, int step, int expected, string name)
+    {
+        var (world, menu) = Start(() => DataFunctions.SaveData("DIFF", start), Hero(0));
+        using var _ = world;
+        menu.ChangeDifficulty(step);
+        Assert.Equal(expected, menu._diffuculty);
+        Assert.Equal(expected, DataFunctions.GetIntData("DIFF"));
+        Assert.Equal(name, menu._diffucultyText!.Value);
+        Assert.Equal(menu._diffucultyColors[expected], menu._diffucultyText.Color);
+    }
+
+    [Fact]
+    public void TwentyFiveStoredShowsLevel24WithTheUpButtonUnusable()
+    {
+        var (world, menu) = Start(() => DataFunctions.SaveData("CityLVLh", 25), Hero(0));
+        using var _ = world;
+        menu.ChangeDifficulty(2);
+        Assert.Equal("Level 24", menu._levelText!.Value);
+        Assert.False(menu._nextLevelBtn!.IsInteractable);
+        Assert.True(menu._prewLevelBtn!.IsInteractable);
+        Assert.False(menu._nextLevelBtn.Click());
+    }
+
+    [Fact]
+    public void LevelSteppingStaysWithinOneAndTheHighestOpenedLevel()
+    {
+        var (world, menu) = Start(() => DataFunctions.SaveData("CityLVL", 3), Hero(0));
+        using var _ = world;
+        Assert.Equal(3, menu._level);
+        menu.SelectLevel(1);
+        Assert.Equal(3, menu._level);
+        menu.SelectLevel(-1);
+        menu.SelectLevel(-1);
+        menu.SelectLevel(-1);
+        Assert.Equal(1, menu._level);
+        Assert.Equal("Level 1", menu._levelText!.Value);
+        Assert.False(menu._prewLevelBtn!.IsInteractable);
+        Assert.True(menu._nextLevelBtn!.IsInteractable);
+    }
+
+    [Fact]
+    public void AFreshSaveOpensOnTheFirstFighterEasyLevelOneAndNoOranges()
+    {
+        var (world, menu) = Start(() => DataFunctions.SaveData("SelectedCHid", 99), Hero(5), Hero(6));
+        using var _ = world;
+        Assert.Equal(0, menu._characterInd);
+        Assert.Equal("Easy", menu._diffucultyText!.Value);
+        Assert.Equal("Level 1", menu._levelText!.Value);
+        Assert.Equal("0", menu._orangeCountText!.Value);
+        Assert.Equal("Credits\nv 1.4.3", menu._creditsInfoText!.Value);
+        Assert.False(menu._credits!.ActiveSelf);
+        Assert.Equal(99, DataFunctions.GetIntData("SelectedCHid"));
+    }
+
+    [Fact]
+    public void TheStoredFighterIsShownAtStart()
+    {
+        var (world, menu) = Start(() => DataFunctions.SaveData("SelectedCHid", 6), Hero(5), Hero(6));
+        using var _ = world;
+        Assert.Equal(1, menu._characterInd);
+    }
+
+    [Fact]
+    public void PlayHandsOverTheTemplateAndLevelStoresTheFighterAndLoadsTheLevelHalfASecondLater()
+    {
+        var fighters = new[] { Hero(5), Hero(6) };
+        var (world, menu) = Start(() => DataFunctions.SaveData("CityLVL", 4), fighters);
+        using var _ = world;
+        world.Scenes.Catalog = new Engine.Scenes.SceneCatalog().Add("Menu", static _ => { }).Add("Level", static _ => { });
+        menu.SelectChar(1);
+        menu.SelectLevel(-1);
+        menu.PlayGame();
+        Assert.Same(fighters[1], GlobalVariables._player);
+        Assert.Equal(3, GlobalVariables._level);
+        Assert.Equal(6, DataFunctions.GetIntData("SelectedCHid"));
+        Assert.Contains(Backstreet.Game.Ads.AnalyticsManager.Sent(world), e => e.EndsWith("Easy", StringComparison.Ordinal));
+        world.Step(25);
+        Assert.NotEqual("Level", world.Scenes.ActiveScene.Name);
+        world.Step(10);
+        Assert.Equal("Level", world.Scenes.ActiveScene.Name);
+    }
+
+    [Theory]
+    [InlineData(true, "https://backstreet-game.example.com/privacy-policy")]
+    [InlineData(false, "https://backstreet-game.example.com/terms-conditions")]
+    public void TheLegalButtonsOpenTheConfiguredHttpsPages(bool privacy, string url)
+    {
+        var (world, menu) = Start(null, Hero(0));
+        using var _ = world;
+        if (privacy) menu.PrivacyURL(); else menu.TermsURL();
+        var app = Assert.IsType<HeadlessAppServices>(world.App());
+        Assert.Equal([url], app.OpenedUrls);
+    }
+
+    [Fact]
+    public void ASiteThatIsNotHttpsIsNeverOpened()
+    {
+        var (world, menu) = Start(null, Hero(0));
+        using var _ = world;
+        menu._links = new LegalLinks { SiteUrl = "file:///etc/" };
+        menu.PrivacyURL();
+        Assert.Empty(Assert.IsType<HeadlessAppServices>(world.App()).OpenedUrls);
+    }
+
+    [Fact]
+    public void TheKeyboardReachesTheBuyButtonAndClicksIt()
+    {
+        var input = new Engine.Input.ScriptedInput();
+        var (world, menu) = Start(() => Oranges(100), Hero(0));
+        using var _ = world;
+        world.Input.AddDevice(input);
+        var buy = menu._healthUI!.Btn!.GetComponent<Button>()!;
+        world.Ui.Select(buy);
+        input.Tap(Engine.Input.KeyCode.Return);
+        world.Step();
+        Assert.Equal(1, DataFunctions.GetIntData("0.ChHUC"));
+    }
+
+    static IEnumerable<UpgradeUI> Rows(MenuManager m) => [m._healthUI!, m._weaponTecniqueUI!, m._punchPowerUI!, m._kickPowerUI!];
+}
+
+public sealed class MenuPanelFocusTests
+{
+    [Fact]
+    public void APanelOpenedWithTheKeyboardTakesTheSelectionAndGivesItBack()
+    {
+        var input = new Engine.Input.ScriptedInput();
+        var (world, menu) = MenuFixture.Start(null, MenuFixture.Hero(0));
+        using var _ = world;
+        world.Input.AddDevice(input);
+        var credits = world.Find("CreditsBtn")!.GetComponent<Button>()!;
+        world.Ui.Select(credits);
+        input.Tap(Engine.Input.KeyCode.Return);
+        world.Step();
+        Assert.True(menu._credits!.ActiveSelf);
+        Assert.Equal("CloseBtn", world.Ui.SelectedButton!.Name);
+        world.Step();
+        input.Tap(Engine.Input.KeyCode.Return);
+        world.Step();
+        Assert.False(menu._credits.ActiveSelf);
+        Assert.Same(credits, world.Ui.SelectedButton);
+    }
+}

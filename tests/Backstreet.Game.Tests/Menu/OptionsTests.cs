@@ -1,0 +1,165 @@
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Input;
+using Backstreet.Game.Ads;
+using Backstreet.Game.Audio;
+using Backstreet.Game.Screens;
+
+namespace Backstreet.Game.Tests.Menu;
+
+public sealed class OptionsTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "backstreet-options-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    World Open() => new(new WorldOptions { Seed = 1, DataDirectory = _dir });
+
+    [Fact]
+    public void OptionsSurviveARestartOfTheGame()
+    {
+        var input = new ScriptedInput();
+        using (var first = Open())
+        {
+            first.Input.AddDevice(input);
+            first.CreateObject("Camera");
+            var screen = OptionsPanel.Open(first);
+            first.Step();
+            screen.StepVolume(SoundOptions.MasterVolumeKey, -3);
+            screen.StepVolume(SoundOptions.MusicVolumeKey, -5);
+            screen.StepVolume(SoundOptions.SfxVolumeKey, 4);
+            screen.ToggleVsync();
+            screen.ToggleFullscreen();
+            screen.ToggleTouch();
+            screen.TogglePromotions();
+            screen.BeginCapture(GamepadButton.A);
+            input.Tap(KeyCode.X);
+            first.Step(2);
+            Assert.Null(screen.Capturing);
+        }
+
+        using var second = Open();
+        Assert.Equal(0.7f, SoundOptions.Master(second), 3);
+        Assert.Equal(0.5f, SoundOptions.Music(second), 3);
+        Assert.Equal(1f, SoundOptions.Sfx(second), 3);
+        Assert.False(GameOptions.Vsync(second));
+        Assert.True(GameOptions.Fullscreen(second));
+        Assert.False(GameOptions.TouchControlsShown(second));
+        Assert.Equal(0, second.Prefs.GetInt(PromotionService.ShowPromotionsKey, 1));
+        var pad = InputBindings.Load(second.Prefs);
+        Assert.Equal(KeyCode.X, pad[GamepadButton.A]);
+        // X was B's key; a key sits on one button only.
+        Assert.Equal(KeyCode.None, pad[GamepadButton.B]);
+    }
+
+    [Theory]
+    [InlineData(-20, 0f)]
+    [InlineData(20, 1f)]
+    public void VolumesStayWithinZeroAndOne(int tenths, float expected)
+    {
+        using var world = new World();
+        Assert.Equal(expected, GameOptions.StepVolume(world, SoundOptions.MusicVolumeKey, tenths), 3);
+        Assert.Equal(expected, SoundOptions.Music(world), 3);
+    }
+
+    [Fact]
+    public void ACaptureIgnoresTheMouseAndEscapeCancelsItWithTheTableUnchanged()
+    {
+        var input = new ScriptedInput();
+        using var world = new World();
+        world.Input.AddDevice(input);
+        var screen = OptionsPanel.Open(world);
+        world.Step();
+        screen.BeginCapture(GamepadButton.Y);
+        Assert.False(world.Ui.NavigationEnabled);
+        input.Tap(KeyCode.Mouse0);
+        world.Step();
+        Assert.Equal(GamepadButton.Y, screen.Capturing);
+        input.Tap(KeyCode.Escape);
+        world.Step();
+        Assert.Null(screen.Capturing);
+        Assert.True(world.Ui.NavigationEnabled);
+        Assert.Equal(KeyCode.V, InputBindings.Load(world.Prefs)[GamepadButton.Y]);
+    }
+
+    [Fact]
+    public void ResetPutsTheDefaultTableBack()
+    {
+        using var world = new World();
+        var b = GameOptions.Bindings(world);
+        GameOptions.Bind(world, b, GamepadButton.A, KeyCode.P);
+        GameOptions.ResetBindings(world, b);
+        Assert.Equal(new InputBindings().ToText(), InputBindings.Load(world.Prefs).ToText());
+    }
+
+    [Fact]
+    public void TheMenuOpensOptionsAndTheBackKeyClosesThem()
+    {
+        var (world, _) = MenuFixture.Start(null, MenuFixture.Hero(0));
+        using var __ = world;
+        var input = new ScriptedInput();
+        world.Input.AddDevice(input);
+        world.FindObjectOfType<MenuPanels>()!.OpenOptions();
+        Assert.True(OptionsPanel.IsOpen(world));
+        input.Tap(KeyCode.Escape);
+        world.Step();
+        Assert.False(OptionsPanel.IsOpen(world));
+        Assert.False(world.FindObjectOfType<ExitGameScr>()!.IsOpen);
+    }
+
+    [Fact]
+    public void AnExtraKeyboardKeyPunchesSurvivesARestartAndMovesWhenGivenToAnotherAction()
+    {
+        var input = new ScriptedInput();
+        using (var first = Open())
+        {
+            first.Input.AddDevice(input);
+            var screen = OptionsPanel.Open(first);
+            first.Step();
+            screen.ToggleBindingsShown();
+            Assert.True(screen.KeyboardShown);
+            screen.BeginCaptureSlot(0);
+            Assert.Equal(KeyCode.Z, screen.CapturingKey);
+            input.Tap(KeyCode.J);
+            first.Step(2);
+            Assert.Null(screen.CapturingKey);
+            input.Press(KeyCode.J);
+            first.Step();
+            Assert.True(first.Input.GetKeyDown(KeyCode.Z));
+            input.Release(KeyCode.J);
+            first.Step();
+        }
+
+        using var second = Open();
+        var mode = Backstreet.Game.Modes.CampaignMode.Create();
+        mode.Setup(second, new Backstreet.Game.Modes.LaunchOptions());
+        Assert.Contains((KeyCode.J, KeyCode.Z), second.Input.KeyAliases);
+        Assert.True(KeyboardBindings.Bind(second, KeyCode.X, KeyCode.J));
+        Assert.Equal([(KeyCode.J, KeyCode.X)], second.Input.KeyAliases);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.X)]
+    [InlineData(KeyCode.LeftArrow)]
+    [InlineData(KeyCode.W)]
+    [InlineData(KeyCode.Return)]
+    public void AKeyThatAlreadyMeansSomethingIsNeverAnExtraKey(KeyCode key)
+    {
+        using var world = new World();
+        Assert.False(KeyboardBindings.Bind(world, KeyCode.Z, key));
+        Assert.Empty(world.Input.KeyAliases);
+        Assert.False(world.Prefs.HasKey(KeyboardBindings.PrefKey));
+    }
+
+    [Fact]
+    public void ResetClearsTheExtraKeysToo()
+    {
+        using var world = new World();
+        KeyboardBindings.Bind(world, KeyCode.Space, KeyCode.K);
+        OptionsPanel.Open(world).ResetControls();
+        Assert.Empty(world.Input.KeyAliases);
+        Assert.Empty(KeyboardBindings.Load(world));
+    }
+}
