@@ -11,12 +11,13 @@ namespace Backstreet.Game.Tools;
 /// </summary>
 public static class DemoStage
 {
-    public static readonly Color Asphalt = new(0.24f, 0.24f, 0.30f);
-    public static readonly Color Pavement = new(0.58f, 0.54f, 0.52f);
-    public static readonly Color Brick = new(0.66f, 0.32f, 0.26f);
-    public static readonly Color Teal = new(0.24f, 0.48f, 0.52f);
-    public static readonly Color Ochre = new(0.84f, 0.64f, 0.34f);
-    public static readonly Color Dusk = new(0.44f, 0.40f, 0.56f);
+    // The street colours are the game's palette.
+    public static readonly Color Asphalt = Art.Palette.Asphalt;
+    public static readonly Color Pavement = Art.Palette.Pavement;
+    public static readonly Color Brick = Art.Palette.Brick;
+    public static readonly Color Teal = Art.Palette.Teal;
+    public static readonly Color Ochre = Art.Palette.Ochre;
+    public static readonly Color Dusk = Art.Palette.Dusk;
     public static readonly Color Wood = new(0.72f, 0.50f, 0.28f);
     public static readonly Color OrangeGlow = new(1f, 0.55f, 0.12f);
     /// <summary>The falling pile of the demo shares these, so its copies draw together.</summary>
