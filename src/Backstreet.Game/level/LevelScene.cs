@@ -41,6 +41,12 @@ public static class LevelScene
         var follow = CameraRig(world);
         ScreenEffects(world);
 
+        // The street's props and loose weapons, as the designer placed them.
+        if (design != null)
+            foreach (var item in design._streetItems)
+                if (world.Resources.Load<ObjectTemplate>(item._resource) is { } template)
+                    world.Instantiate(template, item._position, Quaternion.Identity);
+
         var spawn = world.CreateObject(GamePlayManager.SpawnPointName);
         spawn.Transform.Position = SpawnPosition;
 

@@ -22,6 +22,18 @@ public sealed class LevelContentTests
     }
 
     [Fact]
+    public void EveryLevelLaysPropsAndALooseWeaponInItsStreet()
+    {
+        var lib = LevelContent.Load(Root);
+        foreach (var level in lib.Levels.Values)
+        {
+            Assert.Contains(level._streetItems, i => i._resource.StartsWith("items/", StringComparison.Ordinal));
+            Assert.Contains(level._streetItems, i => !i._resource.StartsWith("items/", StringComparison.Ordinal));
+            Assert.All(level._streetItems, i => Assert.InRange(i._position.X, level._up, level._down));
+        }
+    }
+
+    [Fact]
     public void LaterLevelsHoldMoreEnemies()
     {
         var lib = LevelContent.Load(Root);
@@ -50,6 +62,8 @@ public sealed class LevelContentTests
     [InlineData("""{"_level":2,"_up":-2,"_down":2,"_startPoint":-6,"_waves":[{"_endPoint":20,"stillEnemies":[{"_enemy":"thug","_position":[0,0,5]}]},{"_endPoint":10,"stillEnemies":[{"_enemy":"thug","_position":[0,0,15]}]}]}""", "levels/level2.json: _waves[1]._endPoint")]
     [InlineData("""{"_level":2,"_up":-2,"_down":2,"_startPoint":-6,"_waves":[{"_endPoint":10,"_maxSpawnEnemyCount":0,"waweEnemies":["thug"],"stillEnemies":[{"_enemy":"thug","_position":[0,0,5]}]}]}""", "levels/level2.json: _waves[0]._maxSpawnEnemyCount")]
     [InlineData("""{"_level":2,"_up":-2,"_down":2,"_waves":[]}""", "levels/level2.json: _startPoint")]
+    [InlineData("""{"_level":2,"_up":-2,"_down":2,"_startPoint":-6,"_streetItems":[{"_prop":"Sofa","_position":[0,0,2]}],"_waves":[{"_endPoint":10,"stillEnemies":[{"_enemy":"thug","_position":[0,0,5]}]}]}""", "levels/level2.json: _streetItems[0]: needs a _weapon number or a _prop")]
+    [InlineData("""{"_level":2,"_up":-2,"_down":2,"_startPoint":-6,"_streetItems":[{"_weapon":8,"_position":[0,0,2]}],"_waves":[{"_endPoint":10,"stillEnemies":[{"_enemy":"thug","_position":[0,0,5]}]}]}""", "levels/level2.json: _streetItems[0]._weapon")]
     public void AFaultyDesignIsReportedByFileAndField(string json, string fault) =>
         Assert.Contains(Faults(json), f => f.StartsWith(fault, StringComparison.Ordinal));
 

@@ -22,6 +22,8 @@ public sealed record LevelDesignData
     public float _up { get; init; }
     public float _startPoint { get; init; }
     public WaveData[] _waves { get; init; } = [];
+    /// <summary>Props to break and weapons lying in the street when the level starts.</summary>
+    public StreetItem[] _streetItems { get; init; } = [];
 
     /// <summary>The design component with fresh waves (their runtime lists belong to one play of the level).</summary>
     public void Build(GameObject root)
@@ -52,6 +54,9 @@ public sealed record LevelDesignData
         }
     }
 }
+
+/// <summary>One thing placed in the street: a prop ("Barrel", "WoodenBox", "Bin", "Crate") or a weapon by number.</summary>
+public sealed record StreetItem(string _resource, Vector3 _position);
 
 public sealed record WaveData(int _maxSpawnEnemyCount, float _endPoint, StillEnemy[] stillEnemies, EnemyTemplate[] waweEnemies, EnemyTemplate[] bossEnemies);
 
@@ -203,6 +208,7 @@ public static class LevelContent
             _down = down,
             _startPoint = f.Float(r, "", "_startPoint", null),
             _waves = f.Array(r, "", "_waves", true, true, (e, p) => ReadWave(f, e, p, lib)),
+            _streetItems = f.Array(r, "", "_streetItems", false, false, (e, p) => ReadStreetItem(f, e, p)),
         };
         for (int i = 1; i < data._waves.Length; i++)
             if (data._waves[i]._endPoint < data._waves[i - 1]._endPoint)
@@ -210,6 +216,19 @@ public static class LevelContent
         if (data._waves.Length > 0 && data._waves[0]._endPoint <= data._startPoint)
             f.Fault("_waves[0]._endPoint", "must lie right of _startPoint");
         return data;
+    }
+
+    /// <summary>A street item names a prop, or a weapon by its number (1 to 7).</summary>
+    static StreetItem ReadStreetItem(JsonFields f, JsonElement e, string p)
+    {
+        var pos = Vec3(f, e, p, "_position");
+        if (f.TryGet(e, p, "_weapon", false, out var w))
+            return new StreetItem(BreakableObj.WeaponResourcePrefix + Config.WeaponNames[WeaponNumber(f, w, p + "._weapon")], pos);
+        if (f.TryGet(e, p, "_prop", false, out var prop) && prop.ValueKind == JsonValueKind.String
+            && Array.IndexOf(ItemResources.Props, prop.GetString()) >= 0)
+            return new StreetItem(prop.GetString()!, pos);
+        f.Fault(p, $"needs a _weapon number or a _prop, one of {string.Join(", ", ItemResources.Props)}");
+        return new StreetItem(ItemResources.Barrel, pos);
     }
 
     static DropCrate ReadCrate(JsonFields f, JsonElement e, string p) => new()
