@@ -26,16 +26,7 @@ public static class DemoStage
 
     public static void Build(World world)
     {
-        var rs = RenderSettings.Of(world);
-        rs.SkyTop = new Color(0.20f, 0.24f, 0.44f);
-        rs.SkyHorizon = new Color(0.96f, 0.64f, 0.48f);
-        rs.FogColor = new Color(0.78f, 0.58f, 0.54f);
-        rs.FogStart = 18f;
-        rs.FogEnd = 70f;
-        rs.AmbientSky = new Color(0.50f, 0.52f, 0.70f);
-        rs.AmbientGround = new Color(0.34f, 0.26f, 0.24f);
-        rs.RimColor = new Color(1f, 0.78f, 0.60f);
-        rs.RimStrength = 0.45f;
+        Art.Palette.ApplyLighting(world);
 
         var cam = world.CreateObject("Main Camera");
         cam.Tag = "MainCamera";
@@ -44,12 +35,6 @@ public static class DemoStage
         c.FarClip = 120f;
         cam.Transform.Position = new Vector3(-11f, 3.6f, 0f);
         cam.Transform.LookAt(new Vector3(0f, 1.4f, 0f));
-
-        var sun = world.CreateObject("Sun");
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Color = new Color(1f, 0.88f, 0.72f);
-        light.Intensity = 0.95f;
-        sun.Transform.LookAt(new Vector3(0.55f, -0.75f, 0.45f));
 
         Prop(world, "Street", Meshes.Plane(14f, 120f), new Material(Asphalt), new Vector3(0, 0, 0));
         Prop(world, "Pavement", Meshes.Box(new Vector3(4f, 0.25f, 120f)), new Material(Pavement), new Vector3(8.5f, 0.125f, 0));
