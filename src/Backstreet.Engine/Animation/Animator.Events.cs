@@ -141,24 +141,47 @@ public sealed partial class Animator
         for (int c = 0; c < comps.Count; c++)
         {
             if (comps[c] is not Behaviour b || b.IsDestroyed) continue;
-            Action? none = null; Action<float>? f = null; Action<int>? i = null; Action<string>? s = null;
-            for (var type = b.GetType(); type != null && type != typeof(object); type = type.BaseType)
+            var m = EventMethodsOf(b.GetType(), method);
+            if (m.None == null && m.Float == null && m.Int == null && m.String == null) continue;
+            list.Add(new Receiver(b,
+                m.None == null ? null : (Action)Delegate.CreateDelegate(typeof(Action), b, m.None),
+                m.Float == null ? null : (Action<float>)Delegate.CreateDelegate(typeof(Action<float>), b, m.Float),
+                m.Int == null ? null : (Action<int>)Delegate.CreateDelegate(typeof(Action<int>), b, m.Int),
+                m.String == null ? null : (Action<string>)Delegate.CreateDelegate(typeof(Action<string>), b, m.String)));
+        }
+        var array = list.Count == 0 ? [] : list.ToArray();
+        _receivers[method] = array;
+        return array;
+    }
+
+    readonly record struct EventMethods(MethodInfo? None, MethodInfo? Float, MethodInfo? Int, MethodInfo? String);
+
+    // Every fighter that spawns binds its events afresh; the reflection walk behind a binding is the
+    // same for all objects of a type, so it is done once per type and name for the whole process.
+    static readonly Dictionary<(Type, string), EventMethods> MethodCache = new();
+
+    static EventMethods EventMethodsOf(Type behaviourType, string method)
+    {
+        lock (MethodCache)
+        {
+            if (MethodCache.TryGetValue((behaviourType, method), out var cached)) return cached;
+            MethodInfo? none = null, f = null, i = null, s = null;
+            for (var type = behaviourType; type != null && type != typeof(object); type = type.BaseType)
             {
                 foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
                     if (m.Name != method || m.ReturnType != typeof(void) || m.IsGenericMethodDefinition) continue;
                     var ps = m.GetParameters();
-                    if (ps.Length == 0) none ??= (Action)Delegate.CreateDelegate(typeof(Action), b, m);
+                    if (ps.Length == 0) none ??= m;
                     else if (ps.Length != 1) continue;
-                    else if (ps[0].ParameterType == typeof(float)) f ??= (Action<float>)Delegate.CreateDelegate(typeof(Action<float>), b, m);
-                    else if (ps[0].ParameterType == typeof(int)) i ??= (Action<int>)Delegate.CreateDelegate(typeof(Action<int>), b, m);
-                    else if (ps[0].ParameterType == typeof(string)) s ??= (Action<string>)Delegate.CreateDelegate(typeof(Action<string>), b, m);
+                    else if (ps[0].ParameterType == typeof(float)) f ??= m;
+                    else if (ps[0].ParameterType == typeof(int)) i ??= m;
+                    else if (ps[0].ParameterType == typeof(string)) s ??= m;
                 }
             }
-            if (none != null || f != null || i != null || s != null) list.Add(new Receiver(b, none, f, i, s));
+            var found = new EventMethods(none, f, i, s);
+            MethodCache[(behaviourType, method)] = found;
+            return found;
         }
-        var array = list.ToArray();
-        _receivers[method] = array;
-        return array;
     }
 }

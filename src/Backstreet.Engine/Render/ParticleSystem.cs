@@ -25,12 +25,15 @@ public readonly record struct ParticleBurst(float Time, int Count);
 
 /// <summary>
 /// Sparks, dust and hit flashes, simulated here in game time so a headless world runs them too; the
-/// window only draws them. Storage is a fixed array of <see cref="MaxParticles"/>, so emitting never
-/// allocates. Colour and size run from their start to their end values over each particle's life.
+/// window only draws them. Storage is a fixed array of <see cref="MaxParticles"/>, made on the first
+/// emission, so emitting never allocates after that. Colour and size run from their start to their end values over each particle's life.
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
-    Particle[] _particles = new Particle[256];
+    // Allocated at its final size on the first emission: effects set MaxParticles right after
+    // AddComponent, and a default-sized array made first would be thrown away at once.
+    Particle[] _particles = [];
+    int _capacity = 256;
     int _count;
     float _cycleTime;
     float _emitCarry;
@@ -39,11 +42,13 @@ public sealed class ParticleSystem : Behaviour
 
     public int MaxParticles
     {
-        get => _particles.Length;
+        get => _capacity;
         set
         {
             int n = Math.Max(1, value);
-            if (n == _particles.Length) return;
+            if (n == _capacity) return;
+            _capacity = n;
+            if (_particles.Length == 0) return;
             Array.Resize(ref _particles, n);
             _count = Math.Min(_count, n);
         }
@@ -172,7 +177,8 @@ public sealed class ParticleSystem : Behaviour
 
     void Spawn()
     {
-        if (_count >= _particles.Length) return;
+        if (_count >= _capacity) return;
+        if (_particles.Length == 0) _particles = new Particle[_capacity];
         ref var p = ref _particles[_count++];
         Vector3 dir, pos;
         switch (Shape)
