@@ -4,6 +4,7 @@ using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Audio;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Screens.Effects;
 
 namespace Backstreet.Game.City;
 
@@ -112,7 +113,7 @@ public sealed partial class gamemanager : Behaviour
         LastSpawned = creature;
         CityStats.Of(World).EnemySpawned();
 
-        if (spawnParticle != null) Destroy(Instantiate(spawnParticle, pos, rot), 2f);
+        if (spawnParticle != null) EffectPool.Of(World).Spawn(spawnParticle, pos, rot, 2f);
         ScaleTo(created, 2.7f, 0.5f);
     }
 

@@ -169,6 +169,17 @@ public static class CityEffects
         Parts.Add(g.Transform, "Ring", Meshes.Cylinder(6f, 0.15f, 28), CityPalette.Glass(Color.FromHex("#b07cff"), 0.6f), new Vector3(0, 0.1f, 0)).GameObject.AddComponent<Grow>().seconds = 1f;
     });
 
+    /// <summary>
+    /// Every effect with the copies a round keeps ready: enough for the busiest stretch of play (a
+    /// fireball every 0.45 s living 2.5 s, a shot every 0.6 s living 3 s); more are built if ever needed.
+    /// </summary>
+    public static readonly (ObjectTemplate Template, int Copies)[] Pooled =
+    [
+        (Bullet, 6), (Fireball, 6), (Rocket, 2), (Explosion, 2), (ShockWave, 2), (SatelliteStrike, 2), (Cyclone, 1),
+        (AirStrike, 1), (TimeFreeze, 1), (FireWork, 1), (BuildingHit, 2), (EnemyHit, 3), (BulletImpact, 4),
+        (EnemyDie, 1), (BuildingDamage, 2), (SmallFire, 2), (SpawnMarker, 1),
+    ];
+
     // ---- building blocks --------------------------------------------------------------------
 
     static Rigidbody Projectile(GameObject g, float radius, bool gravity, bool kinematic = false)
