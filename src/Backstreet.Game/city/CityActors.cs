@@ -54,7 +54,7 @@ public static class CityActors
     /// <summary>
     /// Builds, while the round loads, what play would otherwise build in its first minute: one of each
     /// creature, thrown away at once (its meshes, clips and sounds stay cached for every later spawn),
-    /// and the effect pool's copies of every effect.
+    /// and the template pool's copies of every effect.
     /// </summary>
     public static void Warm(World world)
     {
@@ -62,7 +62,7 @@ public static class CityActors
         holder.SetActive(false);
         foreach (var creature in Creatures) world.Instantiate(creature, holder.Transform);
         world.DestroyImmediate(holder);
-        var pool = EffectPool.Of(world);
+        var pool = TemplatePool.Of(world);
         foreach (var (template, copies) in CityEffects.Pooled) pool.Warm(template, copies);
     }
 

@@ -51,7 +51,7 @@ public sealed class HeroFx : Behaviour
             if (_fireClock <= 0f)
             {
                 _fireClock = fireballEvery;
-                EffectPool.Of(World).Spawn(fireball, Transform.Position + Vector3.UnitY * 5f + Transform.Forward * 2f, Transform.Rotation, 2.5f);
+                TemplatePool.Of(World).Spawn(fireball, Transform.Position + Vector3.UnitY * 5f + Transform.Forward * 2f, Transform.Rotation, 2.5f);
             }
         }
         else _fireClock = 0f;

@@ -63,7 +63,7 @@ public sealed class Missle : Behaviour
     {
         if (!other.CompareTag("enemy") && !other.CompareTag("BLDNG")) return;
         if (!GameObject.ActiveInHierarchy) return;
-        if (explode != null) EffectPool.Of(World).Spawn(explode, Transform.Position, Transform.Rotation, 2f);
+        if (explode != null) TemplatePool.Of(World).Spawn(explode, Transform.Position, Transform.Rotation, 2f);
         GameObject.SetActive(false);
     }
 }

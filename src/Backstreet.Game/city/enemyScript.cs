@@ -160,7 +160,7 @@ public sealed partial class enemyScript : Behaviour
     void Effect(ObjectTemplate? template, float raise)
     {
         if (template == null) return;
-        EffectPool.Of(World).Spawn(template, Transform.Position + Vector3.UnitY * raise, Transform.Rotation, 2f);
+        TemplatePool.Of(World).Spawn(template, Transform.Position + Vector3.UnitY * raise, Transform.Rotation, 2f);
     }
 
     void WreckArea(GameObject area)
@@ -170,8 +170,8 @@ public sealed partial class enemyScript : Behaviour
         ShowText(DamageText);
         ShakeArea(area);
         var at = area.Transform;
-        if (buildingDamage != null) EffectPool.Of(World).Spawn(buildingDamage, at.Position, at.Rotation, 1f);
-        if (smallFire != null) EffectPool.Of(World).Spawn(smallFire, at.Position, at.Rotation, 4f);
+        if (buildingDamage != null) TemplatePool.Of(World).Spawn(buildingDamage, at.Position, at.Rotation, 1f);
+        if (smallFire != null) TemplatePool.Of(World).Spawn(smallFire, at.Position, at.Rotation, 4f);
         StartRoutine(Flatten(area));
     }
 

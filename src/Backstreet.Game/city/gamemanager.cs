@@ -113,7 +113,7 @@ public sealed partial class gamemanager : Behaviour
         LastSpawned = creature;
         CityStats.Of(World).EnemySpawned();
 
-        if (spawnParticle != null) EffectPool.Of(World).Spawn(spawnParticle, pos, rot, 2f);
+        if (spawnParticle != null) TemplatePool.Of(World).Spawn(spawnParticle, pos, rot, 2f);
         ScaleTo(created, 2.7f, 0.5f);
     }
 

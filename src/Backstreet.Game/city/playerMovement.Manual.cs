@@ -26,7 +26,7 @@ public sealed partial class playerMovement
         {
             // The shot leaves along the facing of this moment, not the one the turn will reach.
             var forward = Transform.Forward;
-            var shot = EffectPool.Of(World).Spawn(bullet, Transform.Position + Vector3.UnitY * 7f, Transform.Rotation, 3f);
+            var shot = TemplatePool.Of(World).Spawn(bullet, Transform.Position + Vector3.UnitY * 7f, Transform.Rotation, 3f);
             shot.GetComponent<Rigidbody>()?.AddForce(forward * 50f, ForceMode.Impulse);
         }
         StartRoutine(ShotReady());
@@ -85,7 +85,7 @@ public sealed partial class playerMovement
         SetFlag("shockwave", true);
         if (shockWaveOBJ != null)
         {
-            var wave = EffectPool.Of(World).Spawn(shockWaveOBJ, Transform.Position + Vector3.UnitY * 3f, Transform.Rotation, 3f);
+            var wave = TemplatePool.Of(World).Spawn(shockWaveOBJ, Transform.Position + Vector3.UnitY * 3f, Transform.Rotation, 3f);
             var target = nearestEnemy();
             if (target != null) SendWave(wave, target.Position, 1f);
         }

@@ -60,7 +60,7 @@ public sealed partial class playerMovement
         var first = World.FindWithTag("enemy");
         if (first != null) FaceOver(first.Transform.Position, 0.5f);
         if (missile != null)
-            EffectPool.Of(World).Spawn(missile, Transform.Position + Vector3.UnitY * 9f, Transform.Rotation, 2f);
+            TemplatePool.Of(World).Spawn(missile, Transform.Position + Vector3.UnitY * 9f, Transform.Rotation, 2f);
         StartRoutine(MissileReady());
     }
 
@@ -86,7 +86,7 @@ public sealed partial class playerMovement
         var from = onEnemy ? enemy : Transform;
         if (effect != null)
         {
-            var copy = EffectPool.Of(World).Spawn(effect, from.Position + Vector3.UnitY * raise, from.Rotation, 2f);
+            var copy = TemplatePool.Of(World).Spawn(effect, from.Position + Vector3.UnitY * raise, from.Rotation, 2f);
             if (lookAtEnemy) copy.Transform.LookAt(enemy.Position);
         }
         StartRoutine(EffectCooldown(cooldown));
@@ -96,7 +96,7 @@ public sealed partial class playerMovement
     {
         if (EnemyData == null || !canShootParticle) return;
         if (timeAwesomeParticle != null)
-            EffectPool.Of(World).Spawn(timeAwesomeParticle, Transform.Position + Vector3.UnitY * 2f, Transform.Rotation, 2f);
+            TemplatePool.Of(World).Spawn(timeAwesomeParticle, Transform.Position + Vector3.UnitY * 2f, Transform.Rotation, 2f);
         EnemyData.isTimeAttacked = true;
         TM?.DoSlowmotion();
         StartRoutine(LiftFreeze());

@@ -137,7 +137,7 @@ public sealed partial class playerMovement : Behaviour
         celebrating = true;
         EnemyData = null;
         if (fireWork != null)
-            EffectPool.Of(World).Spawn(fireWork, Transform.Position - Vector3.UnitY * 10f, Transform.Rotation, 4f);
+            TemplatePool.Of(World).Spawn(fireWork, Transform.Position - Vector3.UnitY * 10f, Transform.Rotation, 4f);
         SetFlag("victory", true);
         SoundPlayer?.PlayOneShot(targetDestrouedSoudn);
         ShowFloatingText(KillMessage, Transform.Position);
@@ -160,7 +160,7 @@ public sealed partial class playerMovement : Behaviour
     internal void Entered(Collider other)
     {
         if (other.CompareTag("BLDNG") && buildingHitParticle != null)
-            EffectPool.Of(World).Spawn(buildingHitParticle, Transform.Position, Transform.Rotation, 2f);
+            TemplatePool.Of(World).Spawn(buildingHitParticle, Transform.Position, Transform.Rotation, 2f);
     }
 
     internal void Left(Collider other)

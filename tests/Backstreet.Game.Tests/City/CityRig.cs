@@ -58,7 +58,7 @@ sealed class CityRig : IDisposable
         extra?.Invoke(g);
     });
 
-    /// <summary>Notes the frame each time its copy comes out: built, or handed out again by the effect pool.</summary>
+    /// <summary>Notes the frame each time its copy comes out: built, or handed out again by the template pool.</summary>
     sealed class CountsOut : Behaviour
     {
         public List<int> Frames = null!;
