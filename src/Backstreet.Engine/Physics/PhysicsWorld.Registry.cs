@@ -17,6 +17,9 @@ public sealed partial class PhysicsWorld
     readonly List<Collider> _pendingColliders = new(32);
     readonly Dictionary<ulong, Collider> _byShape = new(128);
     readonly List<Collider> _adoptBuffer = new(8);
+    // Static bodies whose collider left, kept (empty, so nothing touches them) for the next static
+    // collider: the loop-rider's course switches dozens of static colliders off and on again.
+    readonly Stack<JRigidBody> _spareStatics = new(16);
 
     internal void QueueBody(Rigidbody rb)
     {
@@ -106,7 +109,7 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            body = Jitter.CreateRigidBody();
+            body = _spareStatics.Count > 0 ? _spareStatics.Pop() : Jitter.CreateRigidBody();
             body.Tag = c;
             body.Friction = DefaultFriction;
             body.MotionType = MotionType.Static;
@@ -163,7 +166,9 @@ public sealed partial class PhysicsWorld
         {
             var body = c.StaticBody!;
             ForgetShape(c);
-            _jitter!.Remove(body);
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            body.Tag = null;
+            _spareStatics.Push(body);
             SwapRemove(_statics, c.StaticIndex, static (s, i) => s.StaticIndex = i);
             c.StaticIndex = -1;
             c.StaticBody = null;

@@ -166,8 +166,11 @@ public sealed class PreferenceStore
     {
         _keys.Clear();
         foreach (var k in d.Keys) _keys.Add(k);
-        _keys.Sort(StringComparer.Ordinal);
+        _keys.Sort(Ordinal);
     }
+
+    // Sorting through a comparer object wraps its Compare in a new delegate on every call; this one is made once.
+    static readonly Comparison<string> Ordinal = string.CompareOrdinal;
 
     void Load()
     {

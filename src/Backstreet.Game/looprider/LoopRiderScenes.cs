@@ -126,7 +126,8 @@ public static partial class LoopRiderScenes
     static void WarmCourse(World world)
     {
         var pool = TemplatePool.Of(world);
-        foreach (var piece in PathPieces.All) pool.Warm(piece, 1);
+        // Seven pieces lie on the course at once, drawn at random from ten kinds: three of a kind covers a long unlucky run.
+        foreach (var piece in PathPieces.All) pool.Warm(piece, 3);
         pool.Warm(LoopRiderContent.ScoreCircle, 8);
         pool.Warm(LoopRiderContent.Gold, 8);
         pool.Warm(LoopRiderContent.HitGold, 3);
