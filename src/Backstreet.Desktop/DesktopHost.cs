@@ -136,6 +136,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
             world.Input.RemoveDevice(input);
             world.Input.RemoveDevice(touch);
             scene.Dispose();
+            painter.Dispose();
             font.Dispose();
             audio?.Dispose();
             Raylib.CloseWindow();
