@@ -11,7 +11,7 @@ namespace Backstreet.Desktop;
 
 /// <summary>
 /// Draws the 3D scene of a world: the sky, opaque meshes with the lit shader, then a back-to-front
-/// pass for transparent meshes (effects, blob shadows), then particles as camera-facing quads.
+/// pass for transparent meshes (effects, blob shadows), then particles as camera-facing dots.
 /// Meshes are uploaded once, on first sight, and kept by mesh id. Per-frame work reuses its lists.
 /// </summary>
 sealed unsafe class SceneRenderer : IDisposable
@@ -344,7 +344,7 @@ sealed unsafe class SceneRenderer : IDisposable
         _world.FindObjectsOfType(_particles);
         PruneBatches();
         if (_particles.Count == 0) return;
-        // Screen-aligned quads: the camera's right and up span each particle.
+        // Screen-aligned: the camera's right and up span each particle.
         var right = cam.Transform.Right;
         var up = cam.Transform.Up;
         Rlgl.DrawRenderBatchActive();
@@ -354,11 +354,11 @@ sealed unsafe class SceneRenderer : IDisposable
             if (!ps.IsActiveAndEnabled || ps.ParticleCount == 0) continue;
             if (ps.RenderMode == ParticleRenderMode.Mesh && ps.Mesh != null) { DrawMeshParticles(ps); continue; }
             if (!_batches.TryGetValue(ps, out var batch)) _batches[ps] = batch = new ParticleBatch();
-            int quads = batch.Fill(ps, right, up);
+            int drawn = batch.Fill(ps, right, up);
             if (ps.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
-            batch.Draw(quads, _particleMaterial);
+            batch.Draw(drawn, _particleMaterial);
             if (ps.Additive) Raylib.EndBlendMode();
-            DrawnParticles += quads;
+            DrawnParticles += drawn;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
