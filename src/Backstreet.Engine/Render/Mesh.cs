@@ -21,6 +21,8 @@ public sealed class Mesh
         foreach (var p in positions) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
         BoundsMin = positions.Length == 0 ? Vector3.Zero : min;
         BoundsMax = positions.Length == 0 ? Vector3.Zero : max;
+        BoundsCenter = (BoundsMin + BoundsMax) * 0.5f;
+        BoundsRadius = (BoundsMax - BoundsMin).Length() * 0.5f;
     }
 
     public int Id { get; }
@@ -31,5 +33,8 @@ public sealed class Mesh
     public int[] Indices { get; }
     public Vector3 BoundsMin { get; }
     public Vector3 BoundsMax { get; }
+    /// <summary>The middle of the bounds, and the radius of the sphere around them that holds every vertex.</summary>
+    public Vector3 BoundsCenter { get; }
+    public float BoundsRadius { get; }
     public int TriangleCount => Indices.Length / 3;
 }

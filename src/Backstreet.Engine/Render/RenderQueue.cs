@@ -1,0 +1,167 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Backstreet.Engine.Core;
+
+namespace Backstreet.Engine.Render;
+
+/// <summary>
+/// What a camera sees this frame, laid out for drawing: opaque copies grouped by mesh and look (one
+/// draw a group), nearest group first so the depth test throws hidden pixels away before they are
+/// shaded; transparent renderers farthest first; the live particle systems. The backend rebuilds it
+/// each frame from reused lists, so nothing is allocated once a scene's groups exist.
+/// </summary>
+public sealed class RenderQueue
+{
+    /// <summary>
+    /// What an opaque material puts on screen. Materials that agree on all of it draw the same, so
+    /// their copies of a mesh share a draw however many material objects a scene made (a street's
+    /// windows each get their own).
+    /// </summary>
+    public readonly record struct Look(Color Color, Color Emission, bool Shining, float ShinePulsesPerSecond, bool Unlit)
+    {
+        public static Look Of(Material m) => new(m.Color, m.Emission, m.Shining, m.ShinePulsesPerSecond, m.Unlit);
+    }
+
+    /// <summary>Every visible copy of one mesh with one look this frame.</summary>
+    public sealed class Group
+    {
+        public Mesh Mesh { get; internal set; } = null!;
+        public Look Look { get; internal set; }
+        internal Matrix4x4[] Transforms = new Matrix4x4[8];
+        public int Count { get; internal set; }
+        /// <summary>Squared distance from the camera to the nearest copy's centre.</summary>
+        public float Nearest { get; internal set; }
+        /// <summary>Bounding radius of the biggest copy, in world units.</summary>
+        public float LargestRadius { get; internal set; }
+        /// <summary>The copies' local-to-world matrices.</summary>
+        public ReadOnlySpan<Matrix4x4> World => Transforms.AsSpan(0, Count);
+        /// <summary>Changes whenever the group is retired, so a renderer holding it knows to look again.</summary>
+        internal int Generation;
+        internal int LastFrame;
+    }
+
+    public readonly record struct TransparentItem(float Depth, float Radius, MeshRenderer Renderer);
+
+    /// <summary>Frames a group may go unused before it is retired: a colour tweened every frame leaves one behind a frame.</summary>
+    public const int StaleFrames = 120;
+
+    readonly List<MeshRenderer> _renderers = new(1024);
+    readonly List<Group> _opaque = new(256);
+    readonly List<TransparentItem> _transparent = new(128);
+    readonly List<ParticleSystem> _particles = new(64);
+    readonly Dictionary<(int Mesh, Look Look), Group> _groups = new();
+    readonly Stack<Group> _free = new();
+    readonly List<(int Mesh, Look Look)> _stale = new();
+    readonly Plane[] _planes = new Plane[6];
+    Vector3 _eye;
+    int _frame;
+
+    /// <summary>Opaque groups, nearest first.</summary>
+    public ReadOnlySpan<Group> Opaque => CollectionsMarshal.AsSpan(_opaque);
+    /// <summary>Transparent renderers in view, farthest first.</summary>
+    public ReadOnlySpan<TransparentItem> Transparent => CollectionsMarshal.AsSpan(_transparent);
+    /// <summary>Active particle systems with live particles (not culled: they move their own bounds).</summary>
+    public ReadOnlySpan<ParticleSystem> Particles => CollectionsMarshal.AsSpan(_particles);
+    /// <summary>Groups kept, in use this frame or waiting to be retired.</summary>
+    public int GroupCount => _groups.Count;
+
+    public void Build(World world, Camera cam, float aspect)
+    {
+        _frame++;
+        if (_frame % StaleFrames == 0) RetireStale();
+        foreach (var g in _opaque) g.Count = 0;
+        _opaque.Clear();
+        _transparent.Clear();
+        _particles.Clear();
+        _eye = cam.Transform.Position;
+        cam.CalculateFrustumPlanes(aspect, _planes);
+
+        _renderers.Clear();
+        world.FindObjectsOfType(_renderers);
+        foreach (var r in _renderers)
+        {
+            var mesh = r.Mesh;
+            if (!r.Visible || !r.Enabled || mesh == null || mesh.TriangleCount == 0) continue;
+            var m = r.Transform.LocalToWorld;
+            if (!InView(mesh, m, out float depth, out float radius)) continue;
+            if (r.Material.Transparent) { _transparent.Add(new TransparentItem(depth, radius, r)); continue; }
+            var g = GroupOf(r, mesh);
+            if (g.Count == 0)
+            {
+                _opaque.Add(g);
+                g.Nearest = depth;
+                g.LargestRadius = radius;
+                g.LastFrame = _frame;
+            }
+            else
+            {
+                g.Nearest = MathF.Min(g.Nearest, depth);
+                g.LargestRadius = MathF.Max(g.LargestRadius, radius);
+            }
+            if (g.Count == g.Transforms.Length) Array.Resize(ref g.Transforms, g.Count * 2);
+            g.Transforms[g.Count++] = m;
+        }
+        _opaque.Sort(NearestFirst);
+        _transparent.Sort(FarthestFirst);
+
+        world.FindObjectsOfType(_particles);
+        _particles.RemoveAll(IsIdle);
+    }
+
+    /// <summary>
+    /// The renderer's group: the one it had last frame while its mesh and look stay the same (most
+    /// never change), else found or made by key.
+    /// </summary>
+    Group GroupOf(MeshRenderer r, Mesh mesh)
+    {
+        var look = Look.Of(r.Material);
+        var cached = r.QueueGroup;
+        if (cached != null && cached.Generation == r.QueueGeneration && cached.Mesh == mesh && cached.Look == look)
+            return cached;
+        var key = (mesh.Id, look);
+        if (!_groups.TryGetValue(key, out var g))
+        {
+            g = _free.Count > 0 ? _free.Pop() : new Group();
+            g.Mesh = mesh;
+            g.Look = look;
+            _groups[key] = g;
+        }
+        r.QueueGroup = g;
+        r.QueueGeneration = g.Generation;
+        return g;
+    }
+
+    bool InView(Mesh mesh, in Matrix4x4 m, out float depth, out float radius)
+    {
+        var center = Vector3.Transform(mesh.BoundsCenter, m);
+        // The longest of the matrix's axes is the largest scale, whatever the rotation.
+        float sx = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        float sy = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        float sz = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        radius = mesh.BoundsRadius * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
+        depth = 0f;
+        for (int i = 0; i < 6; i++)
+            if (Plane.DotCoordinate(_planes[i], center) < -radius) return false;
+        depth = Vector3.DistanceSquared(center, _eye);
+        return true;
+    }
+
+    void RetireStale()
+    {
+        foreach (var (key, g) in _groups) if (_frame - g.LastFrame > StaleFrames) _stale.Add(key);
+        foreach (var key in _stale)
+        {
+            var g = _groups[key];
+            g.Generation++;
+            g.Count = 0;
+            _free.Push(g);
+            _groups.Remove(key);
+        }
+        _stale.Clear();
+    }
+
+    // Cached delegates: a method group or an IComparer would be wrapped in a new delegate each frame.
+    static readonly Comparison<Group> NearestFirst = static (a, b) => a.Nearest.CompareTo(b.Nearest);
+    static readonly Comparison<TransparentItem> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+    static readonly Predicate<ParticleSystem> IsIdle = static ps => !ps.IsActiveAndEnabled || ps.ParticleCount == 0;
+}
