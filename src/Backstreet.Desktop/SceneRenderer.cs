@@ -26,20 +26,18 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly Shader _particleShader;
     Raylib_cs.Material _particleMaterial;
     readonly Dictionary<ParticleSystem, ParticleBatch> _batches = new();
-    /// <summary>A group's matrices transposed, as GL takes them.</summary>
-    Matrix4x4[] _instances = new Matrix4x4[64];
+    readonly InstanceBuffer _instances = new();
 
     /// <summary>One compiled variant of the lit shader, its material and its uniform slots.</summary>
     sealed class LitProgram
     {
         public readonly Shader Shader;
         public Raylib_cs.Material Material;
-        public readonly int Emission, Unlit, LightDir, LightColor, Sky, Ground, Rim, RimStrength, Fog, FogRange, ViewPos;
+        public readonly int Emission, Unlit, LightDir, LightColor, Sky, Ground, Rim, RimStrength, Fog, FogRange, ViewPos, Mvp;
 
         public LitProgram(bool instanced, bool vertexFog)
         {
             Shader = Raylib.LoadShaderFromMemory(LitShader.Vertex(instanced, vertexFog), LitShader.Fragment(vertexFog));
-            if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
             Material = Raylib.LoadMaterialDefault();
             Material.Shader = Shader;
             Emission = Raylib.GetShaderLocation(Shader, "emission");
@@ -53,6 +51,7 @@ sealed unsafe class SceneRenderer : IDisposable
             Fog = Raylib.GetShaderLocation(Shader, "fogColor");
             FogRange = Raylib.GetShaderLocation(Shader, "fogRange");
             ViewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+            Mvp = Shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
         }
 
         public void Vec3(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
@@ -107,17 +106,7 @@ sealed unsafe class SceneRenderer : IDisposable
         SetSceneUniforms(settings, eye);
 
         _queue.Build(_world, cam, aspect);
-        Rlgl.DisableColorBlend();
-        int sinceFlush = 0;
-        foreach (var g in _queue.Opaque)
-        {
-            if (!TryUpload(g.Mesh, out var rm)) continue;
-            DrawGroup(g, rm);
-            sinceFlush += g.Count * rm.TriangleCount;
-            if (sinceFlush >= FlushTriangles) { SoftwareRaster.Flush(); sinceFlush = 0; }
-        }
-        Rlgl.EnableColorBlend();
-        SoftwareRaster.Flush();
+        DrawOpaque();
 
         if (_queue.Transparent.Length > 0)
         {
@@ -180,27 +169,55 @@ sealed unsafe class SceneRenderer : IDisposable
         p.Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.Color);
     }
 
-    void DrawGroup(RenderQueue.Group g, RMesh rm)
+    /// <summary>
+    /// One instanced draw a mesh, nearest first, blending off (a software rasteriser then never reads
+    /// the colour buffer back), handed to the raster threads in slices.
+    /// </summary>
+    void DrawOpaque()
     {
-        var look = g.Look;
-        var emission = EmissionOf(look);
-        var world = g.World;
-        bool pixelFog = g.LargestRadius > VertexFogRadius;
-        if (world.Length == 1)
+        _instances.Clear();
+        foreach (var g in _queue.Opaque)
         {
-            var p = pixelFog ? _single : _singleVertexFog;
-            Prepare(p, look, emission);
-            Raylib.DrawMesh(rm, p.Material, Matrix4x4.Transpose(world[0]));
+            var world = g.World;
+            var looks = g.Looks;
+            for (int i = 0; i < world.Length; i++)
+            {
+                ref readonly var look = ref looks[i];
+                _instances.Add(world[i], look.Color, EmissionOf(look), look.Unlit);
+            }
         }
-        else
+        _instances.Upload();
+
+        // The camera alone: each copy brings its own model matrix.
+        var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        var white = Vector4.One;
+        // Meshes without vertex colours read this constant instead.
+        Rlgl.SetVertexAttributeDefault(3, &white, (int)ShaderAttributeDataType.Vec4, 4);
+        Rlgl.DisableColorBlend();
+        LitProgram? current = null;
+        int first = 0, sinceFlush = 0;
+        foreach (var g in _queue.Opaque)
         {
-            var p = pixelFog ? _instanced : _instancedVertexFog;
-            Prepare(p, look, emission);
-            if (_instances.Length < world.Length) _instances = new Matrix4x4[(int)BitOperations.RoundUpToPowerOf2((uint)world.Length)];
-            for (int i = 0; i < world.Length; i++) _instances[i] = Matrix4x4.Transpose(world[i]);
-            fixed (Matrix4x4* t = _instances) Raylib.DrawMeshInstanced(rm, p.Material, t, world.Length);
+            int count = g.Count;
+            if (TryUpload(g.Mesh, out var rm))
+            {
+                var p = g.LargestRadius > VertexFogRadius ? _instanced : _instancedVertexFog;
+                if (p != current)
+                {
+                    current = p;
+                    Rlgl.EnableShader(p.Shader.Id);
+                    Rlgl.SetUniformMatrix(p.Mvp, viewProjection);
+                }
+                _instances.Draw(rm, first, count);
+                DrawnMeshes += count;
+                sinceFlush += count * rm.TriangleCount;
+                if (sinceFlush >= FlushTriangles) { SoftwareRaster.Flush(); sinceFlush = 0; }
+            }
+            first += count;
         }
-        DrawnMeshes += world.Length;
+        Rlgl.DisableShader();
+        Rlgl.EnableColorBlend();
+        SoftwareRaster.Flush();
     }
 
     void DrawRenderer(MeshRenderer r, LitProgram p)
@@ -316,6 +333,7 @@ sealed unsafe class SceneRenderer : IDisposable
         _uploaded.Clear();
         foreach (var b in _batches.Values) b.Dispose();
         _batches.Clear();
+        _instances.Dispose();
         Raylib.UnloadShader(_particleShader);
         foreach (var p in _programs) Raylib.UnloadShader(p.Shader);
     }

@@ -5,29 +5,26 @@ using Backstreet.Engine.Core;
 namespace Backstreet.Engine.Render;
 
 /// <summary>
-/// What a camera sees this frame, laid out for drawing: opaque copies grouped by mesh and look (one
-/// draw a group), nearest group first so the depth test throws hidden pixels away before they are
-/// shaded; transparent renderers farthest first; the live particle systems. The backend rebuilds it
+/// What a camera sees this frame, laid out for drawing: opaque copies grouped by mesh, each with its
+/// own look (one instanced draw a group: a draw costs far more than a copy), nearest group first so
+/// the depth test throws hidden pixels away before they are shaded; transparent renderers farthest
+/// first; the live particle systems. The backend rebuilds it
 /// each frame from reused lists, so nothing is allocated once a scene's groups exist.
 /// </summary>
 public sealed class RenderQueue
 {
-    /// <summary>
-    /// What an opaque material puts on screen. Materials that agree on all of it draw the same, so
-    /// their copies of a mesh share a draw however many material objects a scene made (a street's
-    /// windows each get their own).
-    /// </summary>
+    /// <summary>What a material puts on screen: the part of it the renderer reads.</summary>
     public readonly record struct Look(Color Color, Color Emission, bool Shining, float ShinePulsesPerSecond, bool Unlit)
     {
         public static Look Of(Material m) => new(m.Color, m.Emission, m.Shining, m.ShinePulsesPerSecond, m.Unlit);
     }
 
-    /// <summary>Every visible copy of one mesh with one look this frame.</summary>
+    /// <summary>Every visible opaque copy of one mesh this frame.</summary>
     public sealed class Group
     {
         public Mesh Mesh { get; internal set; } = null!;
-        public Look Look { get; internal set; }
         internal Matrix4x4[] Transforms = new Matrix4x4[8];
+        internal Look[] Copies = new Look[8];
         public int Count { get; internal set; }
         /// <summary>Squared distance from the camera to the nearest copy's centre.</summary>
         public float Nearest { get; internal set; }
@@ -35,6 +32,8 @@ public sealed class RenderQueue
         public float LargestRadius { get; internal set; }
         /// <summary>The copies' local-to-world matrices.</summary>
         public ReadOnlySpan<Matrix4x4> World => Transforms.AsSpan(0, Count);
+        /// <summary>The copies' looks, in the order of <see cref="World"/>.</summary>
+        public ReadOnlySpan<Look> Looks => Copies.AsSpan(0, Count);
         /// <summary>Changes whenever the group is retired, so a renderer holding it knows to look again.</summary>
         internal int Generation;
         internal int LastFrame;
@@ -42,16 +41,16 @@ public sealed class RenderQueue
 
     public readonly record struct TransparentItem(float Depth, float Radius, MeshRenderer Renderer);
 
-    /// <summary>Frames a group may go unused before it is retired: a colour tweened every frame leaves one behind a frame.</summary>
+    /// <summary>Frames a group may go unused before it is retired (a mesh that left the scene or the view).</summary>
     public const int StaleFrames = 120;
 
     readonly List<MeshRenderer> _renderers = new(1024);
     readonly List<Group> _opaque = new(256);
     readonly List<TransparentItem> _transparent = new(128);
     readonly List<ParticleSystem> _particles = new(64);
-    readonly Dictionary<(int Mesh, Look Look), Group> _groups = new();
+    readonly Dictionary<int, Group> _groups = new();
     readonly Stack<Group> _free = new();
-    readonly List<(int Mesh, Look Look)> _stale = new();
+    readonly List<int> _stale = new();
     readonly Plane[] _planes = new Plane[6];
     Vector3 _eye;
     int _frame;
@@ -98,7 +97,12 @@ public sealed class RenderQueue
                 g.Nearest = MathF.Min(g.Nearest, depth);
                 g.LargestRadius = MathF.Max(g.LargestRadius, radius);
             }
-            if (g.Count == g.Transforms.Length) Array.Resize(ref g.Transforms, g.Count * 2);
+            if (g.Count == g.Transforms.Length)
+            {
+                Array.Resize(ref g.Transforms, g.Count * 2);
+                Array.Resize(ref g.Copies, g.Count * 2);
+            }
+            g.Copies[g.Count] = Look.Of(r.Material);
             g.Transforms[g.Count++] = m;
         }
         _opaque.Sort(NearestFirst);
@@ -108,23 +112,16 @@ public sealed class RenderQueue
         _particles.RemoveAll(IsIdle);
     }
 
-    /// <summary>
-    /// The renderer's group: the one it had last frame while its mesh and look stay the same (most
-    /// never change), else found or made by key.
-    /// </summary>
+    /// <summary>The renderer's group: the one it had last frame while its mesh stays the same, else found or made.</summary>
     Group GroupOf(MeshRenderer r, Mesh mesh)
     {
-        var look = Look.Of(r.Material);
         var cached = r.QueueGroup;
-        if (cached != null && cached.Generation == r.QueueGeneration && cached.Mesh == mesh && cached.Look == look)
-            return cached;
-        var key = (mesh.Id, look);
-        if (!_groups.TryGetValue(key, out var g))
+        if (cached != null && cached.Generation == r.QueueGeneration && cached.Mesh == mesh) return cached;
+        if (!_groups.TryGetValue(mesh.Id, out var g))
         {
             g = _free.Count > 0 ? _free.Pop() : new Group();
             g.Mesh = mesh;
-            g.Look = look;
-            _groups[key] = g;
+            _groups[mesh.Id] = g;
         }
         r.QueueGroup = g;
         r.QueueGeneration = g.Generation;

@@ -29,25 +29,28 @@ public sealed class RenderQueueTests
     }
 
     [Fact]
-    public void Copies_that_look_alike_share_a_group_whatever_material_object_they_hold_and_groups_come_nearest_first()
+    public void Copies_of_a_mesh_share_a_group_with_their_own_looks_and_groups_come_nearest_first()
     {
         using var world = new World(new WorldOptions { Seed = 1 });
         var cam = MakeCamera(world);
         var cube = Meshes.Cube(1f);
         var red = new Color(1f, 0f, 0f);
+        var blue = new Color(0f, 0f, 1f);
         Prop(world, cube, new Material(red), new Vector3(0, 0, 30));
-        Prop(world, cube, new Material(red), new Vector3(1, 0, 40));
-        Prop(world, cube, new Material(new Color(0f, 0f, 1f)), new Vector3(0, 0, 10));
+        Prop(world, cube, new Material(blue) { Unlit = true }, new Vector3(1, 0, 40));
         Prop(world, Meshes.Sphere(0.5f, 8, 4), new Material(red), new Vector3(0, 0, 20));
         world.Step();
 
         var q = new RenderQueue();
         q.Build(world, cam, 1f);
         var groups = q.Opaque.ToArray();
-        Assert.Equal(3, groups.Length);
-        Assert.Equal([10f * 10f, 20f * 20f, 30f * 30f], groups.Select(g => g.Nearest).ToArray());
-        Assert.Equal(2, groups[2].Count);
-        Assert.Equal(new Vector3(1, 0, 40), groups[2].World[1].Translation);
+        Assert.Equal(2, groups.Length);
+        Assert.Equal([20f * 20f, 30f * 30f], groups.Select(g => g.Nearest).ToArray());
+        var cubes = groups[1];
+        Assert.Equal(cube, cubes.Mesh);
+        Assert.Equal(2, cubes.Count);
+        Assert.Equal(new Vector3(1, 0, 40), cubes.World[1].Translation);
+        Assert.Equal(new RenderQueue.Look(blue, Color.Black, false, 2f, true), cubes.Looks[1]);
     }
 
     [Theory]
@@ -86,7 +89,7 @@ public sealed class RenderQueueTests
     }
 
     [Fact]
-    public void A_material_changed_between_frames_moves_its_renderer_to_the_right_group()
+    public void A_material_or_mesh_changed_between_frames_shows_in_the_next_build()
     {
         using var world = new World(new WorldOptions { Seed = 1 });
         var cam = MakeCamera(world);
@@ -99,11 +102,12 @@ public sealed class RenderQueueTests
 
         flashing.Material.Color = new Color(1f, 0f, 0f);
         q.Build(world, cam, 1f);
-        Assert.Equal(2, q.Opaque.Length);
-        Assert.Equal(new Color(1f, 0f, 0f), q.Opaque[0].Look.Color);
+        Assert.Equal(new Color(1f, 0f, 0f), q.Opaque[0].Looks[0].Color);
+        Assert.Equal(Color.White, q.Opaque[0].Looks[1].Color);
 
         flashing.Mesh = Meshes.Sphere(0.5f, 8, 4);
         q.Build(world, cam, 1f);
+        Assert.Equal(2, q.Opaque.Length);
         Assert.Equal(flashing.Mesh, q.Opaque[0].Mesh);
     }
 
@@ -113,22 +117,23 @@ public sealed class RenderQueueTests
         using var world = new World(new WorldOptions { Seed = 1 });
         var cam = MakeCamera(world);
         var r = Prop(world, Meshes.Cube(1f), new Material(Color.White), new Vector3(0, 0, 10));
+        var cube = r.Mesh!;
         world.Step();
         var q = new RenderQueue();
         q.Build(world, cam, 1f);
-        // A tween runs the colour through many values: each leaves a group behind.
+        // The renderer wears many meshes in turn: each leaves a group behind.
         for (int i = 0; i < RenderQueue.StaleFrames * 3; i++)
         {
-            r.Material.Color = new Color(i / 1000f, 0f, 0f);
+            r.Mesh = Meshes.Box(new Vector3(1f + i / 1000f));
             q.Build(world, cam, 1f);
         }
-        // Only the looks of about the last two retirement periods are still kept.
+        // Only the meshes of about the last two retirement periods are still kept.
         Assert.InRange(q.GroupCount, 1, RenderQueue.StaleFrames * 2 + 1);
-        // Back to a colour whose old group went to the pool: found afresh, drawn once.
-        r.Material.Color = Color.White;
+        // Back to a mesh whose old group went to the pool: found afresh, drawn once.
+        r.Mesh = cube;
         q.Build(world, cam, 1f);
         Assert.Equal(1, q.Opaque.Length);
-        Assert.Equal(Color.White, q.Opaque[0].Look.Color);
+        Assert.Equal(cube, q.Opaque[0].Mesh);
         Assert.Equal(1, q.Opaque[0].Count);
     }
 
