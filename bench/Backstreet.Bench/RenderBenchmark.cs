@@ -39,7 +39,7 @@ public class RenderBenchmark
         _world.Step(180); // particle systems reach their steady 500 each
         _world.FindObjectsOfType(_systems);
         _camera = Camera.Main(_world)!;
-        _queue.Build(_world, _camera, 16f / 9f);
+        _queue.Build(_world, _camera, 16f / 9f, 720f);
     }
 
     [GlobalCleanup]
@@ -51,7 +51,7 @@ public class RenderBenchmark
     [Benchmark]
     public int BuildRenderQueue()
     {
-        _queue.Build(_world, _camera, 16f / 9f);
+        _queue.Build(_world, _camera, 16f / 9f, 720f);
         return _queue.Opaque.Length;
     }
 

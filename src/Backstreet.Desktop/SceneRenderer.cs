@@ -105,7 +105,7 @@ sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, cam.FieldOfView, CameraProjection.Perspective));
         SetSceneUniforms(settings, eye);
 
-        _queue.Build(_world, cam, aspect);
+        _queue.Build(_world, cam, aspect, height);
         DrawOpaque();
 
         if (_queue.Transparent.Length > 0)

@@ -37,4 +37,38 @@ public sealed class Mesh
     public Vector3 BoundsCenter { get; }
     public float BoundsRadius { get; }
     public int TriangleCount => Indices.Length / 3;
+
+    Func<(Mesh Mesh, float Error)?>? _coarserMaker;
+    Mesh? _coarser;
+    float _coarserError;
+    volatile bool _coarserKnown = true;
+
+    /// <summary>
+    /// A version of this shape with fewer triangles, for when it covers few pixels: a renderer may
+    /// draw it instead once <paramref name="error"/> (how much further, in the mesh's own units, its
+    /// outline strays from the true shape) comes to less than a pixel. Made on first asking.
+    /// </summary>
+    public bool TryGetCoarser(out Mesh coarser, out float error)
+    {
+        if (!_coarserKnown)
+            lock (this)
+            {
+                if (!_coarserKnown)
+                {
+                    if (_coarserMaker?.Invoke() is { } made) { _coarser = made.Mesh; _coarserError = made.Error; }
+                    _coarserMaker = null;
+                    _coarserKnown = true;
+                }
+            }
+        coarser = _coarser!;
+        error = _coarserError;
+        return _coarser != null;
+    }
+
+    /// <summary>How <see cref="TryGetCoarser"/> makes the coarser version (the procedural shapes set it).</summary>
+    internal void SetCoarser(Func<(Mesh Mesh, float Error)?> maker)
+    {
+        _coarserMaker = maker;
+        _coarserKnown = false;
+    }
 }

@@ -37,6 +37,8 @@ public sealed class RenderQueue
         /// <summary>Changes whenever the group is retired, so a renderer holding it knows to look again.</summary>
         internal int Generation;
         internal int LastFrame;
+        /// <summary>The queue the group belongs to: renderers may be seen by more than one.</summary>
+        internal RenderQueue? Owner;
     }
 
     public readonly record struct TransparentItem(float Depth, float Radius, MeshRenderer Renderer);
@@ -53,6 +55,7 @@ public sealed class RenderQueue
     readonly List<int> _stale = new();
     readonly Plane[] _planes = new Plane[6];
     Vector3 _eye;
+    float _pixelsPerUnit, _near;
     int _frame;
 
     /// <summary>Opaque groups, nearest first.</summary>
@@ -64,7 +67,14 @@ public sealed class RenderQueue
     /// <summary>Groups kept, in use this frame or waiting to be retired.</summary>
     public int GroupCount => _groups.Count;
 
-    public void Build(World world, Camera cam, float aspect)
+    /// <summary>
+    /// How far, in screen pixels, a coarser level of detail may move a copy's outline before the
+    /// finer one is kept; 0 always draws meshes as they were made.
+    /// </summary>
+    public float LodPixels { get; set; } = 1f;
+
+    /// <summary>Lays out what <paramref name="cam"/> sees on a viewport of that aspect and height in pixels.</summary>
+    public void Build(World world, Camera cam, float aspect, float viewportHeight)
     {
         _frame++;
         if (_frame % StaleFrames == 0) RetireStale();
@@ -74,6 +84,9 @@ public sealed class RenderQueue
         _particles.Clear();
         _eye = cam.Transform.Position;
         cam.CalculateFrustumPlanes(aspect, _planes);
+        // Pixels a unit spans one unit in front of the camera; at distance d, divide by d.
+        _near = MathF.Max(cam.NearClip, 1e-3f);
+        _pixelsPerUnit = LodPixels <= 0f ? 0f : viewportHeight / (2f * MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f)) / LodPixels;
 
         _renderers.Clear();
         world.FindObjectsOfType(_renderers);
@@ -82,8 +95,10 @@ public sealed class RenderQueue
             var mesh = r.Mesh;
             if (!r.Visible || !r.Enabled || mesh == null || mesh.TriangleCount == 0) continue;
             var m = r.Transform.LocalToWorld;
-            if (!InView(mesh, m, out float depth, out float radius)) continue;
+            if (!InView(mesh, m, out float depth, out float radius, out float scale)) continue;
             if (r.Material.Transparent) { _transparent.Add(new TransparentItem(depth, radius, r)); continue; }
+            // Judged from the copy's nearest side, so a big one close by keeps its detail.
+            if (_pixelsPerUnit > 0f) mesh = LevelOfDetail(mesh, scale * _pixelsPerUnit / MathF.Max(MathF.Sqrt(depth) - radius, _near));
             var g = GroupOf(r, mesh);
             if (g.Count == 0)
             {
@@ -116,10 +131,10 @@ public sealed class RenderQueue
     Group GroupOf(MeshRenderer r, Mesh mesh)
     {
         var cached = r.QueueGroup;
-        if (cached != null && cached.Generation == r.QueueGeneration && cached.Mesh == mesh) return cached;
+        if (cached != null && cached.Owner == this && cached.Generation == r.QueueGeneration && cached.Mesh == mesh) return cached;
         if (!_groups.TryGetValue(mesh.Id, out var g))
         {
-            g = _free.Count > 0 ? _free.Pop() : new Group();
+            g = _free.Count > 0 ? _free.Pop() : new Group { Owner = this };
             g.Mesh = mesh;
             _groups[mesh.Id] = g;
         }
@@ -128,14 +143,31 @@ public sealed class RenderQueue
         return g;
     }
 
-    bool InView(Mesh mesh, in Matrix4x4 m, out float depth, out float radius)
+    /// <summary>
+    /// The coarsest level whose outline stays within a pixel of the mesh as made, at that many
+    /// pixels per mesh unit: each step's error adds to the ones before it.
+    /// </summary>
+    static Mesh LevelOfDetail(Mesh mesh, float pixelsPerMeshUnit)
+    {
+        float strayed = 0f;
+        while (mesh.TryGetCoarser(out var coarser, out float error))
+        {
+            strayed += error;
+            if (strayed * pixelsPerMeshUnit >= 1f) break;
+            mesh = coarser;
+        }
+        return mesh;
+    }
+
+    bool InView(Mesh mesh, in Matrix4x4 m, out float depth, out float radius, out float scale)
     {
         var center = Vector3.Transform(mesh.BoundsCenter, m);
         // The longest of the matrix's axes is the largest scale, whatever the rotation.
         float sx = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
         float sy = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
         float sz = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
-        radius = mesh.BoundsRadius * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
+        scale = MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
+        radius = mesh.BoundsRadius * scale;
         depth = 0f;
         for (int i = 0; i < 6; i++)
             if (Plane.DotCoordinate(_planes[i], center) < -radius) return false;
