@@ -23,7 +23,7 @@ public sealed record DesktopOptions
 /// pass, then feeds the audio stream. Raylib waits for the target frame rate and polls input events
 /// at the end of EndDrawing, so a key pressed during the wait is seen by the very next frame.
 /// </summary>
-public sealed class DesktopHost(World world, DesktopOptions options)
+public sealed partial class DesktopHost(World world, DesktopOptions options)
 {
     public const string VsyncPref = "video.vsync";
     public const string MsaaPref = "video.msaa";
@@ -40,7 +40,8 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         // 4x anti-aliasing by default, except on a software rasteriser, where it halves the frame rate.
         bool software = Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true";
         if (world.Prefs.GetInt(MsaaPref, software ? 0 : 1) != 0) flags |= ConfigFlags.Msaa4xHint;
-        if (world.Prefs.GetInt(VsyncPref, 1) != 0) flags |= ConfigFlags.VSyncHint;
+        bool vsync = world.Prefs.GetInt(VsyncPref, 1) != 0;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
@@ -51,6 +52,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause, back)
+        ApplyWindowPreferencesAtStart(vsync);
         var app = new DesktopAppServices(world.Log);
         world.Services.Set<IAppServices>(app);
 
@@ -85,6 +87,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
                     Raylib.SetTargetFPS(Math.Max(0, targetFps));
                 }
                 HandleWindowKeys();
+                ApplyChangedPreferences(input);
                 bool nowFocused = Raylib.IsWindowFocused();
                 if (nowFocused != focused)
                 {
@@ -136,6 +139,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
             world.Input.RemoveDevice(input);
             world.Input.RemoveDevice(touch);
             scene.Dispose();
+            painter.Dispose();
             font.Dispose();
             audio?.Dispose();
             Raylib.CloseWindow();

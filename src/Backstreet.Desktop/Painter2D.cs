@@ -6,8 +6,9 @@ using RColor = Raylib_cs.Color;
 namespace Backstreet.Desktop;
 
 /// <summary>Draws a <see cref="DrawList2D"/> exactly as its commands say, in order, in window pixels.</summary>
-sealed unsafe class Painter2D(UiFont font)
+sealed unsafe class Painter2D(UiFont font) : IDisposable
 {
+    readonly TextShader? _text = font.IsDistanceField ? new TextShader(UiFont.FieldSize, UiFont.Spread) : null;
     readonly RectF[] _clips = new RectF[32];
     int _clipDepth;
     readonly Vector2[] _fan = new Vector2[80];
@@ -20,6 +21,7 @@ sealed unsafe class Painter2D(UiFont font)
         _clipDepth = 0;
         foreach (ref readonly var c in list.Commands)
         {
+            if (c.Kind is not (DrawKind.Text or DrawKind.PushClip or DrawKind.PopClip)) _text?.Release();
             switch (c.Kind)
             {
                 case DrawKind.Rect: Rect(c); break;
@@ -42,6 +44,7 @@ sealed unsafe class Painter2D(UiFont font)
         }
         while (_clipDepth > 0) PopClip();
         Rlgl.DrawRenderBatchActive();
+        _text?.Release();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -110,7 +113,15 @@ sealed unsafe class Painter2D(UiFont font)
             TextAlign.Right => new Vector2(measured.X, 0f),
             _ => Vector2.Zero,
         };
-        if (c.OutlineSize > 0f && c.OutlineColor.A > 0f)
+        bool outlined = c.OutlineSize > 0f && c.OutlineColor.A > 0f;
+        if (_text != null)
+        {
+            // Letter and outline in one draw.
+            _text.Use(size, outlined ? Col(c.OutlineColor) : default, outlined ? c.OutlineSize : 0f);
+            Raylib.DrawTextPro(font.Font, c.Text, c.A, origin, c.Rotation, size, spacing, Col(c.Color));
+            return;
+        }
+        if (outlined)
         {
             var oc = Col(c.OutlineColor);
             float o = c.OutlineSize;
@@ -152,6 +163,8 @@ sealed unsafe class Painter2D(UiFont font)
         float m = MathF.Min(r.Width, r.Height);
         return m <= 0f ? 0f : Math.Clamp(2f * radius / m, 0f, 1f);
     }
+
+    public void Dispose() => _text?.Dispose();
 
     static Rectangle ToRect(RectF r) => new(r.X, r.Y, r.Width, r.Height);
     static RColor Col(Backstreet.Engine.Render.Color c) => SceneRenderer.ToRl(c);

@@ -1,7 +1,8 @@
 namespace Backstreet.Desktop;
 
 /// <summary>
-/// Billboard particles as soft round dots worked out per pixel from the quad's corner coordinates:
+/// Billboard particles as soft round dots worked out per pixel from each corner's offset from the
+/// centre (in radii, carried in the texture coordinates):
 /// full strength out to 15% of the radius, then a straight fall to nothing at the rim. A software
 /// rasteriser pays far more for a filtered texture fetch than for these few instructions, and
 /// particles are most of the blended pixels of a busy frame.
@@ -20,7 +21,7 @@ static class ParticleShader
         out vec4 fragColor;
         void main()
         {
-            fragOffset = vertexTexCoord * 2.0 - 1.0;
+            fragOffset = vertexTexCoord;
             fragColor = vertexColor * colDiffuse;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }

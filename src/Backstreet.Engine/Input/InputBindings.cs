@@ -18,6 +18,10 @@ public sealed class InputBindings
     static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
 
     readonly KeyCode[] _keys = new KeyCode[ButtonCount];
+    // What the table last read from a store, so a running device can follow the options screen.
+    PreferenceStore? _readFrom;
+    int _readVersion;
+    string? _readText;
 
     public InputBindings() => ResetToDefaults();
 
@@ -75,10 +79,40 @@ public sealed class InputBindings
     public static InputBindings Load(PreferenceStore prefs, Log? log = null)
     {
         var b = new InputBindings();
-        if (!prefs.HasKey(PrefKey)) return b;
-        int bad = b.ApplyText(prefs.GetString(PrefKey));
-        if (bad > 0) log?.Warn($"input: {bad} gamepad binding(s) in '{PrefKey}' could not be read; those buttons keep their defaults");
+        b.ReadFrom(prefs, StoredText(prefs), log);
         return b;
+    }
+
+    /// <summary>
+    /// Reads the stored table again, in place, when <paramref name="prefs"/> holds a different text
+    /// for it than this table last read (a removed key means the defaults). Cheap enough for every
+    /// frame: with the store unchanged since the last look it compares one number and allocates nothing.
+    /// Returns whether the table was read again.
+    /// </summary>
+    public bool ReloadIfChanged(PreferenceStore prefs, Log? log = null)
+    {
+        if (ReferenceEquals(prefs, _readFrom) && prefs.Version == _readVersion) return false;
+        string? text = StoredText(prefs);
+        if (ReferenceEquals(prefs, _readFrom) && string.Equals(text, _readText, StringComparison.Ordinal))
+        {
+            _readVersion = prefs.Version; // something else changed
+            return false;
+        }
+        ResetToDefaults();
+        ReadFrom(prefs, text, log);
+        return true;
+    }
+
+    static string? StoredText(PreferenceStore prefs) => prefs.HasKey(PrefKey) ? prefs.GetString(PrefKey) : null;
+
+    void ReadFrom(PreferenceStore prefs, string? text, Log? log)
+    {
+        _readFrom = prefs;
+        _readVersion = prefs.Version;
+        _readText = text;
+        if (text == null) return;
+        int bad = ApplyText(text);
+        if (bad > 0) log?.Warn($"input: {bad} gamepad binding(s) in '{PrefKey}' could not be read; those buttons keep their defaults");
     }
 
     public void Save(PreferenceStore prefs) => prefs.SetString(PrefKey, ToText());

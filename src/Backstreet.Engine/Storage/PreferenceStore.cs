@@ -9,7 +9,9 @@ namespace Backstreet.Engine.Storage;
 /// The key/value preference store: integers, floats and texts under text keys, kept as one JSON file.
 /// Writes are atomic (a temporary file beside it, flushed, then renamed over), so a crash mid-write
 /// leaves the previous file whole. A damaged file is set aside and the game starts from defaults.
-/// Changes are written at the end of the frame they happen in.
+/// Changes are written at the end of the frame they happen in. <see cref="Version"/> counts them, so a
+/// reader that applies a value elsewhere (the window's v-sync, the gamepad table) can poll one number
+/// each frame and look again only when something was written.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -32,6 +34,8 @@ public sealed class PreferenceStore
     public string? FilePath { get; }
     public string? Directory => FilePath == null ? null : Path.GetDirectoryName(FilePath);
     public int SaveCount { get; private set; }
+    /// <summary>Goes up by one with every change of a value in memory (a write of the same value is no change); loading and saving leave it.</summary>
+    public int Version { get; private set; }
 
     public static PreferenceStore InMemory(Log log) => new(null, log);
 
@@ -61,7 +65,7 @@ public sealed class PreferenceStore
         if (_ints.TryGetValue(key, out var old) && old == value) return;
         _floats.Remove(key); _strings.Remove(key);
         _ints[key] = value;
-        _dirty = true;
+        Changed();
     }
 
     public void SetFloat(string key, float value)
@@ -70,7 +74,7 @@ public sealed class PreferenceStore
         if (_floats.TryGetValue(key, out var old) && old == value) return;
         _ints.Remove(key); _strings.Remove(key);
         _floats[key] = value;
-        _dirty = true;
+        Changed();
     }
 
     public void SetString(string key, string value)
@@ -79,20 +83,28 @@ public sealed class PreferenceStore
         if (_strings.TryGetValue(key, out var old) && old == value) return;
         _ints.Remove(key); _floats.Remove(key);
         _strings[key] = value;
-        _dirty = true;
+        Changed();
     }
 
     public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key) || _strings.ContainsKey(key);
 
     public void DeleteKey(string key)
     {
-        if (_ints.Remove(key) | _floats.Remove(key) | _strings.Remove(key)) _dirty = true;
+        if (_ints.Remove(key) | _floats.Remove(key) | _strings.Remove(key)) Changed();
     }
 
     public void DeleteAll()
     {
+        bool any = _ints.Count + _floats.Count + _strings.Count > 0;
         _ints.Clear(); _floats.Clear(); _strings.Clear();
         _dirty = true;
+        if (any) Version++;
+    }
+
+    void Changed()
+    {
+        _dirty = true;
+        Version++;
     }
 
     public void SaveIfDirty()

@@ -52,4 +52,81 @@ public sealed class InputBindingsTests
         Assert.Equal(KeyCode.X, b[GamepadButton.B]);
         Assert.Equal(KeyCode.Escape, b[GamepadButton.Start]);
     }
+
+    [Fact]
+    public void ATableInUse_FollowsTheStore_AndLooksAgainOnlyWhenItsTextChanged()
+    {
+        var prefs = PreferenceStore.InMemory(new Log { Console = null });
+        var live = InputBindings.Load(prefs);
+        Assert.False(live.ReloadIfChanged(prefs));
+
+        var edited = InputBindings.Load(prefs);
+        edited[GamepadButton.A] = KeyCode.P;
+        edited[GamepadButton.RightShoulder] = KeyCode.None;
+        edited.Save(prefs);
+        Assert.True(live.ReloadIfChanged(prefs));
+        Assert.Equal(KeyCode.P, live[GamepadButton.A]);
+        Assert.Equal(KeyCode.None, live[GamepadButton.RightShoulder]);
+        Assert.False(live.ReloadIfChanged(prefs));
+
+        // Other options changing, or the same table written again, leave the table alone.
+        prefs.SetInt("video.vsync", 0);
+        edited.Save(prefs);
+        live[GamepadButton.B] = KeyCode.Q;
+        Assert.False(live.ReloadIfChanged(prefs));
+        Assert.Equal(KeyCode.Q, live[GamepadButton.B]);
+
+        // A table removed from the store, as "delete all" does, means the defaults.
+        prefs.DeleteAll();
+        Assert.True(live.ReloadIfChanged(prefs));
+        Assert.Equal(new InputBindings().ToText(), live.ToText());
+    }
+
+    [Fact]
+    public void AnEditReplacesTheWholeTable_NotJustTheEntriesItNames()
+    {
+        var prefs = PreferenceStore.InMemory(new Log { Console = null });
+        prefs.SetString(InputBindings.PrefKey, "A=Q;B=J");
+        var live = InputBindings.Load(prefs);
+        Assert.Equal(KeyCode.J, live[GamepadButton.B]);
+        prefs.SetString(InputBindings.PrefKey, "A=K");
+        Assert.True(live.ReloadIfChanged(prefs));
+        Assert.Equal(KeyCode.K, live[GamepadButton.A]);
+        Assert.Equal(KeyCode.X, live[GamepadButton.B]);
+    }
+
+    [Fact]
+    public void ADamagedStoredTable_IsReportedOnce_NotOnEveryLaterChangeOfTheStore()
+    {
+        var log = new Log { Console = null };
+        var prefs = PreferenceStore.InMemory(log);
+        var live = InputBindings.Load(prefs, log);
+        prefs.SetString(InputBindings.PrefKey, "A=NoSuchKey;B=Q");
+        Assert.True(live.ReloadIfChanged(prefs, log));
+        Assert.Equal(KeyCode.Z, live[GamepadButton.A]);
+        Assert.Equal(KeyCode.Q, live[GamepadButton.B]);
+        for (int i = 0; i < 5; i++)
+        {
+            prefs.SetInt("frame", i);
+            Assert.False(live.ReloadIfChanged(prefs, log));
+        }
+        Assert.Equal(1, log.WarningCount);
+    }
+
+    [Fact]
+    public void LookingEachFrame_AllocatesNothing_WhileTheTableIsUnchanged()
+    {
+        var prefs = PreferenceStore.InMemory(new Log { Console = null });
+        prefs.SetString(InputBindings.PrefKey, "A=Q");
+        var live = InputBindings.Load(prefs);
+        prefs.SetInt("frame", -1);
+        live.ReloadIfChanged(prefs); // warm up
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            if ((i & 1) == 0) prefs.SetInt("frame", i); // another option changes now and then
+            live.ReloadIfChanged(prefs);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -80,4 +80,51 @@ public sealed class PreferenceStoreTests : IDisposable
         reopened.Save();
         Assert.Equal(121, PreferenceStore.Open(_dir, _log).GetInt("Oranges"));
     }
+
+    [Theory]
+    [InlineData("set the same int", false)]
+    [InlineData("set another int", true)]
+    [InlineData("set the same text", false)]
+    [InlineData("set another text", true)]
+    [InlineData("give the int key a float", true)]
+    [InlineData("set the same float", false)]
+    [InlineData("delete a missing key", false)]
+    [InlineData("delete a key", true)]
+    [InlineData("delete all", true)]
+    [InlineData("save", false)]
+    public void Version_CountsRealChangesOnly(string action, bool changes)
+    {
+        var store = PreferenceStore.Open(_dir, _log);
+        store.SetInt("video.vsync", 1);
+        store.SetString("input.gamepadBindings", "A=Z");
+        store.SetFloat("volume", 0.5f);
+        int before = store.Version;
+        switch (action)
+        {
+            case "set the same int": store.SetInt("video.vsync", 1); break;
+            case "set another int": store.SetInt("video.vsync", 0); break;
+            case "set the same text": store.SetString("input.gamepadBindings", new string(['A', '=', 'Z'])); break;
+            case "set another text": store.SetString("input.gamepadBindings", "A=X"); break;
+            case "give the int key a float": store.SetFloat("video.vsync", 1f); break;
+            case "set the same float": store.SetFloat("volume", 0.5f); break;
+            case "delete a missing key": store.DeleteKey("missing"); break;
+            case "delete a key": store.DeleteKey("volume"); break;
+            case "delete all": store.DeleteAll(); break;
+            case "save": store.Save(); break;
+            default: throw new ArgumentOutOfRangeException(nameof(action));
+        }
+        Assert.Equal(changes ? before + 1 : before, store.Version);
+    }
+
+    [Fact]
+    public void Version_StartsAtZeroWhateverTheFileHolds_AndDeleteAllOfNothingIsNoChange()
+    {
+        var store = PreferenceStore.Open(_dir, _log);
+        store.DeleteAll();
+        Assert.Equal(0, store.Version);
+        store.SetInt("video.fullscreen", 1);
+        store.Save();
+        // A reader that takes its first look after opening must not see the loaded values as a change.
+        Assert.Equal(0, PreferenceStore.Open(_dir, _log).Version);
+    }
 }

@@ -162,4 +162,42 @@ public sealed class OptionsTests : IDisposable
         Assert.Empty(world.Input.KeyAliases);
         Assert.Empty(KeyboardBindings.Load(world));
     }
+
+    [Fact]
+    public void AButtonBoundInTheOptions_ReachesThePadTableAlreadyInUse_WithoutARestart()
+    {
+        var input = new ScriptedInput();
+        using var world = new World();
+        world.Input.AddDevice(input);
+        // The table the window's gamepad reads, loaded when the window opened.
+        var inUse = InputBindings.Load(world.Prefs);
+        var screen = OptionsPanel.Open(world);
+        world.Step();
+        screen.BeginCapture(GamepadButton.Y);
+        input.Tap(KeyCode.Z);
+        world.Step(2);
+
+        Assert.True(inUse.ReloadIfChanged(world.Prefs));
+        Assert.Equal(KeyCode.Z, inUse[GamepadButton.Y]);
+        Assert.Equal(KeyCode.None, inUse[GamepadButton.A]);
+
+        screen.ToggleVsync();
+        Assert.False(inUse.ReloadIfChanged(world.Prefs));
+        screen.ResetControls();
+        Assert.True(inUse.ReloadIfChanged(world.Prefs));
+        Assert.Equal(new InputBindings().ToText(), inUse.ToText());
+    }
+
+    [Fact]
+    public void TheVideoRowsSayWhenTheyTakeEffect()
+    {
+        // The window switches v-sync as soon as it is stored, and opens full screen only at start.
+        using var world = new World();
+        var screen = OptionsPanel.Open(world);
+        Assert.Equal("V-sync", LabelOf(screen._vsync!));
+        Assert.Equal("Full screen at start", LabelOf(screen._fullscreen!));
+    }
+
+    static string LabelOf(Backstreet.Engine.UI.Text toggle) =>
+        toggle.Transform.Parent!.Parent!.Find("Label")!.GameObject.GetComponent<Backstreet.Engine.UI.Text>()!.Value;
 }

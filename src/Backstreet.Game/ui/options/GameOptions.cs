@@ -8,14 +8,15 @@ namespace Backstreet.Game.Screens;
 /// <summary>
 /// The options the options panel keeps, each under the key its reader already uses: the sound
 /// levels (the sound components read them every frame), the on-screen controls and the gamepad
-/// table (the engine's keys), "Show promotions" (the promotion service), and the window's video
-/// keys (the desktop reads them when the window opens, so a change counts from the next start).
+/// table (the engine's keys, which the desktop follows while it runs), "Show promotions" (the
+/// promotion service), and the window's video keys: v-sync switches at once, full screen is the
+/// window's state when it opens.
 /// </summary>
 public static class GameOptions
 {
-    /// <summary>The desktop's key, read when the window opens (1 = on, the default).</summary>
+    /// <summary>The desktop's key (1 = on, the default); the running window follows a change.</summary>
     public const string VsyncKey = "video.vsync";
-    /// <summary>Whether the game starts full screen (0 = windowed, the default); F11 switches at any time.</summary>
+    /// <summary>Whether the game starts full screen (0 = windowed, the default); F11 switches at any time without changing it.</summary>
     public const string FullscreenKey = "video.fullscreen";
 
     public static bool Vsync(World world) => world.Prefs.GetInt(VsyncKey, 1) != 0;

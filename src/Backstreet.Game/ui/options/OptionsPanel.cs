@@ -56,7 +56,7 @@ public static class OptionsPanel
         screen._volumeTexts[1] = VolumeRow(left, 1, "Music", screen, SoundOptions.MusicVolumeKey);
         screen._volumeTexts[2] = VolumeRow(left, 2, "Effects", screen, SoundOptions.SfxVolumeKey);
         screen._fullscreen = ToggleRow(left, 3, "Full screen at start", screen.ToggleFullscreen);
-        screen._vsync = ToggleRow(left, 4, "V-sync (next start)", screen.ToggleVsync);
+        screen._vsync = ToggleRow(left, 4, "V-sync", screen.ToggleVsync);
         screen._touch = ToggleRow(left, 5, "On-screen controls", screen.ToggleTouch);
         screen._promotions = ToggleRow(left, 6, "Show promotions", screen.TogglePromotions);
 
