@@ -128,7 +128,7 @@ public static partial class LoopRiderScenes
         var pool = TemplatePool.Of(world);
         // Seven pieces lie on the course at once, drawn at random from ten kinds: three of a kind covers a long unlucky run.
         foreach (var piece in PathPieces.All) pool.Warm(piece, 3);
-        pool.Warm(LoopRiderContent.ScoreCircle, 8);
+        pool.Warm(LoopRiderContent.ScoreCircle, 10);
         pool.Warm(LoopRiderContent.Gold, 8);
         pool.Warm(LoopRiderContent.HitGold, 3);
         pool.Warm(LoopRiderContent.ScoreParticle, 3);

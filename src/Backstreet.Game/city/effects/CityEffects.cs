@@ -171,12 +171,13 @@ public static class CityEffects
 
     /// <summary>
     /// Every effect with the copies a round keeps ready: enough for the busiest stretch of play (a
-    /// fireball every 0.45 s living 2.5 s, a shot every 0.6 s living 3 s); more are built if ever needed.
+    /// fireball every 0.45 s living 2.5 s, a rocket every 0.4 s living 2 s, each with its blast); more
+    /// are built if ever needed.
     /// </summary>
     public static readonly (ObjectTemplate Template, int Copies)[] Pooled =
     [
-        (Bullet, 6), (Fireball, 6), (Rocket, 2), (Explosion, 2), (ShockWave, 2), (SatelliteStrike, 2), (Cyclone, 1),
-        (AirStrike, 1), (TimeFreeze, 1), (FireWork, 1), (BuildingHit, 2), (EnemyHit, 3), (BulletImpact, 4),
+        (Bullet, 6), (Fireball, 6), (Rocket, 6), (Explosion, 7), (ShockWave, 3), (SatelliteStrike, 2), (Cyclone, 1),
+        (AirStrike, 1), (TimeFreeze, 1), (FireWork, 1), (BuildingHit, 2), (EnemyHit, 4), (BulletImpact, 8),
         (EnemyDie, 1), (BuildingDamage, 2), (SmallFire, 2), (SpawnMarker, 1),
     ];
 
