@@ -129,6 +129,6 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         _jitter?.Dispose();
         _jitter = null;
-        _spareStatics.Clear();
+        _spareBodies.Clear();
     }
 }

@@ -47,6 +47,19 @@ public sealed partial class gamemanager : Behaviour
 
     static readonly WaitForSeconds Wait2 = new(2f);
 
+    // The countdown shows a new number every second; the round's own numbers are made once.
+    static readonly string[] CountdownLabels = MakeCountdownLabels();
+
+    static string[] MakeCountdownLabels()
+    {
+        var labels = new string[(int)RoundSeconds + 1];
+        for (int i = 0; i < labels.Length; i++) labels[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return labels;
+    }
+
+    static string CountdownLabel(int n) =>
+        (uint)n < (uint)CountdownLabels.Length ? CountdownLabels[n] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     protected override void Start()
     {
         player?.GameObject.SetActive(false);
@@ -151,7 +164,7 @@ public sealed partial class gamemanager : Behaviour
 
     public void showCountdown()
     {
-        CountdownText = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        CountdownText = CountdownLabel(count);
         ShowCountdownText(CountdownText);
         count--;
     }
