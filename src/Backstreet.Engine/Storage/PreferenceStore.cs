@@ -134,10 +134,12 @@ public sealed class PreferenceStore
                 _directoryMade = true;
             }
             WriteJson();
-            using (var handle = File.OpenHandle(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            try { WriteFile(tmp); }
+            catch (DirectoryNotFoundException)
             {
-                RandomAccess.Write(handle, _json.WrittenSpan, 0);
-                RandomAccess.FlushToDisk(handle);
+                // The folder was taken away since it was made: make it again and write once more.
+                System.IO.Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+                WriteFile(tmp);
             }
             File.Move(tmp, FilePath, overwrite: true);
             SaveCount++;
@@ -145,9 +147,15 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _dirty = true;
-            _directoryMade = false; // made again on the next try, in case it was taken away
             _log.Error($"prefs: could not save {FilePath}: {e.Message}");
         }
+    }
+
+    void WriteFile(string path)
+    {
+        using var handle = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        RandomAccess.Write(handle, _json.WrittenSpan, 0);
+        RandomAccess.FlushToDisk(handle);
     }
 
     void WriteJson()
