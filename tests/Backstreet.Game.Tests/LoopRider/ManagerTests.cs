@@ -117,6 +117,27 @@ public sealed class ManagerTests
     }
 
     [Fact]
+    public void CoinSoundsAgainAndAgain_CountDownAgain_AndAllocateNothingOnceUnderWay()
+    {
+        using var f = new LoopRiderFixture();
+        f.World.Step();
+        void Play(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                if (i % 5 == 0) f.Sounds.PlaySound(f.Sounds.coin, true, 1f);
+                f.World.Step();
+            }
+        }
+        Play(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Play(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        f.World.Step(120);
+        Assert.Equal(0, f.Sounds.coin.simultaneousPlayCount);
+    }
+
+    [Fact]
     public void AnEighthOverlappingPlay_IsDropped_AndTheCountFallsWhenThePlaysEnd()
     {
         using var f = new LoopRiderFixture();
