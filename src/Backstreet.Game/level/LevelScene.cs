@@ -21,6 +21,15 @@ public static class LevelScene
     public const string Name = "Level";
     public static readonly Vector3 SpawnPosition = new(0f, 0f, 0f);
 
+    /// <summary>
+    /// The fight camera's vertical field of view, in degrees. The follow rig stands 13 m off the player
+    /// and 3 m up, looking a little down: at 28° a fighter stands about a quarter of the picture tall,
+    /// head near mid-screen clear of the HUD, feet above the buttons, and some 11.5 m of street show
+    /// across at 16:9, room for a wave. Narrower and a wave no longer fits; wider and the fighters
+    /// shrink to figures in a big street.
+    /// </summary>
+    public const float FieldOfView = 28f;
+
     public static void Build(World world)
     {
         int level = GlobalVariables._level == 0 ? 1 : GlobalVariables._level;
@@ -84,7 +93,7 @@ public static class LevelScene
         var cam = world.CreateObject("Main Camera", rig.Transform);
         cam.Tag = "MainCamera";
         var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
+        camera.FieldOfView = FieldOfView;
         camera.FarClip = 140f;
         cam.AddComponent<CamShake>();
         return follow;
