@@ -8,8 +8,8 @@ namespace Backstreet.Bench;
 
 /// <summary>
 /// The engine side of a drawn frame in the render bench scene (400 lit objects, 2,000 particles):
-/// one world step including the particle simulation, and one frame's worth of mixing (735 samples)
-/// with 16 voices. The GPU side is measured by a windowed run with --report (renderMsPerFrame).
+/// one world step including the particle simulation, laying out what the camera sees for drawing,
+/// and one frame's worth of mixing (735 samples) with 16 voices. The GPU side is measured by a windowed run with --report (renderMsPerFrame).
 /// Target: nothing allocated; the step well under a millisecond.
 /// </summary>
 [MemoryDiagnoser]
@@ -19,6 +19,8 @@ public class RenderBenchmark
     World _world = null!;
     readonly float[] _mix = new float[735];
     readonly List<ParticleSystem> _systems = new();
+    readonly RenderQueue _queue = new();
+    Camera _camera = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -36,6 +38,8 @@ public class RenderBenchmark
         _world.Audio.DeviceAttached = true;
         _world.Step(180); // particle systems reach their steady 500 each
         _world.FindObjectsOfType(_systems);
+        _camera = Camera.Main(_world)!;
+        _queue.Build(_world, _camera, 16f / 9f, 720f);
     }
 
     [GlobalCleanup]
@@ -43,6 +47,13 @@ public class RenderBenchmark
 
     [Benchmark]
     public void StepRenderBenchScene() => _world.Step();
+
+    [Benchmark]
+    public int BuildRenderQueue()
+    {
+        _queue.Build(_world, _camera, 16f / 9f, 720f);
+        return _queue.Opaque.Length;
+    }
 
     [Benchmark]
     public void MixOneFrameOf16Voices() => _world.Audio.Mix(_mix);

@@ -7,7 +7,9 @@ namespace Backstreet.Desktop;
 /// for every pixel). Fog runs per vertex on small meshes, where a triangle spans a sliver of the fog
 /// range and the blend between corners is all but exact, and per pixel on big ones (the street is
 /// two huge triangles). Four variants: one or many copies a draw, fog per vertex or per pixel.
-/// Attribute and matrix names are raylib's, so DrawMesh fills them.
+/// Many copies take their matrix, colour and emission per instance, at fixed attribute slots past
+/// raylib's own, so copies of a mesh in any colours share one draw. Other attribute and matrix
+/// names are raylib's, so DrawMesh fills them for single copies.
 /// </summary>
 static class LitShader
 {
@@ -17,14 +19,17 @@ static class LitShader
         in vec4 vertexColor;
         uniform mat4 mvp;
         #ifdef INSTANCED
-        in mat4 instanceTransform;
+        layout(location = 8) in mat4 instanceTransform;
+        layout(location = 12) in vec4 instanceColor;
+        // rgb: emission; a: 1 for an unlit copy
+        layout(location = 13) in vec4 instanceEmission;
         #else
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        #endif
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float unlit;
+        #endif
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 skyColor;
@@ -44,6 +49,9 @@ static class LitShader
         #ifdef INSTANCED
             vec3 worldPos = vec3(instanceTransform * vec4(vertexPosition, 1.0));
             vec3 n = normalize(mat3(instanceTransform) * vertexNormal);
+            vec4 colDiffuse = instanceColor;
+            vec3 emission = instanceEmission.rgb;
+            float unlit = instanceEmission.a;
         #else
             vec3 worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -66,7 +74,7 @@ static class LitShader
         #endif
             fragColor = vec4(color, base.a);
         #ifdef INSTANCED
-            // raylib's mvp for an instanced draw leaves the model out; for a single draw it has it.
+            // For many copies mvp is the camera's alone; for a single draw raylib folds the model in.
             gl_Position = mvp * vec4(worldPos, 1.0);
         #else
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -98,6 +106,11 @@ static class LitShader
 
     /// <summary>The vertex stage of one variant; instanced ones take the model matrix per instance.</summary>
     public static string Vertex(bool instanced, bool vertexFog) => Header(instanced, vertexFog) + VertexBody;
+
+    /// <summary>Where the per-instance inputs sit: four slots of matrix columns, then colour, then emission.</summary>
+    public const int InstanceTransformSlot = 8, InstanceColorSlot = 12, InstanceEmissionSlot = 13;
+    /// <summary>Floats a copy takes in the instance buffer: the matrix, the colour, the emission and the unlit flag.</summary>
+    public const int InstanceFloats = 24;
 
     public static string Fragment(bool vertexFog) => Header(false, vertexFog) + FragmentBody;
 

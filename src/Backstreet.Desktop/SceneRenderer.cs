@@ -11,35 +11,33 @@ namespace Backstreet.Desktop;
 
 /// <summary>
 /// Draws the 3D scene of a world: the sky, opaque meshes with the lit shader, then a back-to-front
-/// pass for transparent meshes (effects, blob shadows), then particles as camera-facing dots.
-/// Meshes are uploaded once, on first sight, and kept by mesh id. Per-frame work reuses its lists.
+/// pass for transparent meshes (effects, blob shadows), then particles as camera-facing dots, in the
+/// order the engine's <see cref="RenderQueue"/> lays out. Meshes are uploaded once, on first sight,
+/// and kept by mesh id.
 /// </summary>
 sealed unsafe class SceneRenderer : IDisposable
 {
     readonly World _world;
+    readonly RenderQueue _queue = new();
     readonly Dictionary<int, RMesh> _uploaded = new();
-    readonly List<MeshRenderer> _renderers = new(1024);
-    readonly List<ParticleSystem> _particles = new(64);
-    readonly List<(float Depth, float Radius, MeshRenderer Renderer)> _transparent = new(128);
-    readonly Plane[] _planes = new Plane[6];
     // Fog per pixel for big meshes, per vertex for the rest (see LitShader).
     readonly LitProgram _single, _instanced, _singleVertexFog, _instancedVertexFog;
     readonly LitProgram[] _programs;
     readonly Shader _particleShader;
     Raylib_cs.Material _particleMaterial;
     readonly Dictionary<ParticleSystem, ParticleBatch> _batches = new();
+    readonly InstanceBuffer _instances = new();
 
     /// <summary>One compiled variant of the lit shader, its material and its uniform slots.</summary>
     sealed class LitProgram
     {
         public readonly Shader Shader;
         public Raylib_cs.Material Material;
-        public readonly int Emission, Unlit, LightDir, LightColor, Sky, Ground, Rim, RimStrength, Fog, FogRange, ViewPos;
+        public readonly int Emission, Unlit, LightDir, LightColor, Sky, Ground, Rim, RimStrength, Fog, FogRange, ViewPos, Mvp;
 
         public LitProgram(bool instanced, bool vertexFog)
         {
             Shader = Raylib.LoadShaderFromMemory(LitShader.Vertex(instanced, vertexFog), LitShader.Fragment(vertexFog));
-            if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
             Material = Raylib.LoadMaterialDefault();
             Material.Shader = Shader;
             Emission = Raylib.GetShaderLocation(Shader, "emission");
@@ -53,42 +51,13 @@ sealed unsafe class SceneRenderer : IDisposable
             Fog = Raylib.GetShaderLocation(Shader, "fogColor");
             FogRange = Raylib.GetShaderLocation(Shader, "fogRange");
             ViewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+            Mvp = Shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
         }
 
         public void Vec3(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
         public void Vec2(int loc, Vector2 v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec2);
         public void Float(int loc, float v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Float);
     }
-
-    /// <summary>
-    /// What an opaque material puts on screen. Materials that agree on all of it draw the same, so
-    /// their copies of a mesh share a draw however many material objects a scene made (a street's
-    /// windows each get their own).
-    /// </summary>
-    readonly record struct Look(EColor Color, EColor Emission, bool Shining, float ShinePulsesPerSecond, bool Unlit)
-    {
-        public static Look Of(Backstreet.Engine.Render.Material m) => new(m.Color, m.Emission, m.Shining, m.ShinePulsesPerSecond, m.Unlit);
-    }
-
-    /// <summary>Every visible copy of one mesh with one look this frame: drawn together in one call.</summary>
-    sealed class Bucket
-    {
-        public RMesh Mesh;
-        public Look Look;
-        public Matrix4x4[] Transforms = new Matrix4x4[8];
-        /// <summary>The last frame this bucket drew; ones long unused go back to the pool.</summary>
-        public int LastFrame;
-        public int Count;
-        public float Nearest;
-        /// <summary>Some copy this frame is too big for fog worked out at its corners.</summary>
-        public bool PixelFog;
-    }
-
-    readonly Dictionary<(int Mesh, Look Look), Bucket> _buckets = new();
-    readonly Stack<Bucket> _freeBuckets = new();
-    readonly List<(int Mesh, Look Look)> _staleKeys = new();
-    int _frame;
-    readonly List<Bucket> _active = new(256);
 
     public SceneRenderer(World world)
     {
@@ -131,57 +100,18 @@ sealed unsafe class SceneRenderer : IDisposable
         var eye = cam.Transform.Position;
         var forward = cam.Transform.Forward;
         var up = cam.Transform.Up;
-        cam.CalculateFrustumPlanes(aspect, _planes);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
         Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, cam.FieldOfView, CameraProjection.Perspective));
         SetSceneUniforms(settings, eye);
 
-        _renderers.Clear();
-        _world.FindObjectsOfType(_renderers);
-        _transparent.Clear();
-        _active.Clear();
-        _frame++;
-        if (_frame % StaleFrames == 0) RetireStaleBuckets();
-        foreach (var r in _renderers)
-        {
-            if (!r.Visible || !r.Enabled || r.Mesh == null) continue;
-            if (!InView(r, out float depth, out float radius)) continue;
-            if (r.Material.Transparent) { _transparent.Add((depth, radius, r)); continue; }
-            if (!TryUpload(r.Mesh, out var rm)) continue;
-            var key = (r.Mesh.Id, Look.Of(r.Material));
-            if (!_buckets.TryGetValue(key, out var b))
-            {
-                b = _freeBuckets.Count > 0 ? _freeBuckets.Pop() : new Bucket();
-                b.Mesh = rm;
-                b.Look = key.Item2;
-                _buckets[key] = b;
-            }
-            if (b.Count == 0) { _active.Add(b); b.Nearest = depth; b.PixelFog = false; b.LastFrame = _frame; }
-            b.PixelFog |= radius > VertexFogRadius;
-            if (b.Count == b.Transforms.Length) Array.Resize(ref b.Transforms, b.Count * 2);
-            b.Transforms[b.Count++] = Matrix4x4.Transpose(r.Transform.LocalToWorld);
-            b.Nearest = MathF.Min(b.Nearest, depth);
-        }
-        // Near first, so the depth test throws away hidden pixels before they are shaded.
-        _active.Sort(NearestFirst);
-        Rlgl.DisableColorBlend();
-        int sinceFlush = 0;
-        foreach (var b in _active)
-        {
-            DrawBucket(b);
-            sinceFlush += b.Count * b.Mesh.TriangleCount;
-            b.Count = 0;
-            if (sinceFlush >= FlushTriangles) { SoftwareRaster.Flush(); sinceFlush = 0; }
-        }
-        Rlgl.EnableColorBlend();
-        SoftwareRaster.Flush();
+        _queue.Build(_world, cam, aspect, height);
+        DrawOpaque();
 
-        if (_transparent.Count > 0)
+        if (_queue.Transparent.Length > 0)
         {
-            _transparent.Sort(FarFirst);
             Rlgl.DisableDepthMask();
-            foreach (var (_, radius, r) in _transparent) DrawRenderer(r, radius > VertexFogRadius ? _single : _singleVertexFog);
+            foreach (var t in _queue.Transparent) DrawRenderer(t.Renderer, t.Radius > VertexFogRadius ? _single : _singleVertexFog);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
@@ -196,10 +126,6 @@ sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     const int FlushTriangles = 4000;
 
-    // Sorting through a cached delegate: an IComparer would be wrapped in a new delegate on every sort.
-    static readonly Comparison<Bucket> NearestFirst = static (a, b) => a.Nearest.CompareTo(b.Nearest);
-    static readonly Comparison<(float Depth, float Radius, MeshRenderer Renderer)> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
-
     /// <summary>
     /// Bounding radius up to which fog is worked out per vertex. A triangle of a mesh this size spans
     /// a few hundredths of the fog range at most, so blending the corners' fog is within a shade of
@@ -207,25 +133,8 @@ sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     const float VertexFogRadius = 1.5f;
 
-    bool InView(MeshRenderer r, out float depth, out float radius)
-    {
-        var mesh = r.Mesh!;
-        var t = r.Transform;
-        var center = t.TransformPoint((mesh.BoundsMin + mesh.BoundsMax) * 0.5f);
-        var s = t.LossyScale;
-        radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
-        depth = 0f;
-        for (int i = 0; i < 6; i++)
-            if (Plane.DotCoordinate(_planes[i], center) < -radius) return false;
-        depth = Vector3.DistanceSquared(center, _eye);
-        return true;
-    }
-
-    Vector3 _eye;
-
     void SetSceneUniforms(RenderSettings s, Vector3 eye)
     {
-        _eye = eye;
         var light = DirectionalLight.Main(_world);
         var dir = light?.Direction ?? Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.35f));
         var lc = light == null ? new Vector3(1f, 0.95f, 0.85f) : Rgb(light.Color) * light.Intensity;
@@ -244,21 +153,7 @@ sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Frames a bucket may go unused before it is retired: a colour tweened every frame leaves one behind a frame.</summary>
-    const int StaleFrames = 120;
-
-    void RetireStaleBuckets()
-    {
-        foreach (var (key, b) in _buckets) if (_frame - b.LastFrame > StaleFrames) _staleKeys.Add(key);
-        foreach (var key in _staleKeys)
-        {
-            _freeBuckets.Push(_buckets[key]);
-            _buckets.Remove(key);
-        }
-        _staleKeys.Clear();
-    }
-
-    Vector3 EmissionOf(in Look m)
+    Vector3 EmissionOf(in RenderQueue.Look m)
     {
         var emission = Rgb(m.Emission);
         if (!m.Shining) return emission;
@@ -267,35 +162,68 @@ sealed unsafe class SceneRenderer : IDisposable
         return glow * (0.25f + 0.75f * pulse);
     }
 
-    void Prepare(LitProgram p, in Look m, Vector3 emission)
+    void Prepare(LitProgram p, in RenderQueue.Look m, Vector3 emission)
     {
         p.Vec3(p.Emission, emission);
         p.Float(p.Unlit, m.Unlit ? 1f : 0f);
         p.Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.Color);
     }
 
-    void DrawBucket(Bucket b)
+    /// <summary>
+    /// One instanced draw a mesh, nearest first, blending off (a software rasteriser then never reads
+    /// the colour buffer back), handed to the raster threads in slices.
+    /// </summary>
+    void DrawOpaque()
     {
-        var emission = EmissionOf(b.Look);
-        if (b.Count == 1)
+        _instances.Clear();
+        foreach (var g in _queue.Opaque)
         {
-            var p = b.PixelFog ? _single : _singleVertexFog;
-            Prepare(p, b.Look, emission);
-            Raylib.DrawMesh(b.Mesh, p.Material, b.Transforms[0]);
+            var world = g.World;
+            var looks = g.Looks;
+            for (int i = 0; i < world.Length; i++)
+            {
+                ref readonly var look = ref looks[i];
+                _instances.Add(world[i], look.Color, EmissionOf(look), look.Unlit);
+            }
         }
-        else
+        _instances.Upload();
+
+        // The camera alone: each copy brings its own model matrix.
+        var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        var white = Vector4.One;
+        // Meshes without vertex colours read this constant instead.
+        Rlgl.SetVertexAttributeDefault(3, &white, (int)ShaderAttributeDataType.Vec4, 4);
+        Rlgl.DisableColorBlend();
+        LitProgram? current = null;
+        int first = 0, sinceFlush = 0;
+        foreach (var g in _queue.Opaque)
         {
-            var p = b.PixelFog ? _instanced : _instancedVertexFog;
-            Prepare(p, b.Look, emission);
-            fixed (Matrix4x4* t = b.Transforms) Raylib.DrawMeshInstanced(b.Mesh, p.Material, t, b.Count);
+            int count = g.Count;
+            if (TryUpload(g.Mesh, out var rm))
+            {
+                var p = g.LargestRadius > VertexFogRadius ? _instanced : _instancedVertexFog;
+                if (p != current)
+                {
+                    current = p;
+                    Rlgl.EnableShader(p.Shader.Id);
+                    Rlgl.SetUniformMatrix(p.Mvp, viewProjection);
+                }
+                _instances.Draw(rm, first, count);
+                DrawnMeshes += count;
+                sinceFlush += count * rm.TriangleCount;
+                if (sinceFlush >= FlushTriangles) { SoftwareRaster.Flush(); sinceFlush = 0; }
+            }
+            first += count;
         }
-        DrawnMeshes += b.Count;
+        Rlgl.DisableShader();
+        Rlgl.EnableColorBlend();
+        SoftwareRaster.Flush();
     }
 
     void DrawRenderer(MeshRenderer r, LitProgram p)
     {
         if (!TryUpload(r.Mesh!, out var rm)) return;
-        var look = Look.Of(r.Material);
+        var look = RenderQueue.Look.Of(r.Material);
         Prepare(p, look, EmissionOf(look));
         Raylib.DrawMesh(rm, p.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
         DrawnMeshes++;
@@ -340,18 +268,16 @@ sealed unsafe class SceneRenderer : IDisposable
 
     void DrawParticles(Camera cam)
     {
-        _particles.Clear();
-        _world.FindObjectsOfType(_particles);
         PruneBatches();
-        if (_particles.Count == 0) return;
+        var systems = _queue.Particles;
+        if (systems.Length == 0) return;
         // Screen-aligned: the camera's right and up span each particle.
         var right = cam.Transform.Right;
         var up = cam.Transform.Up;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var ps in _particles)
+        foreach (var ps in systems)
         {
-            if (!ps.IsActiveAndEnabled || ps.ParticleCount == 0) continue;
             if (ps.RenderMode == ParticleRenderMode.Mesh && ps.Mesh != null) { DrawMeshParticles(ps); continue; }
             if (!_batches.TryGetValue(ps, out var batch)) _batches[ps] = batch = new ParticleBatch();
             int drawn = batch.Fill(ps, right, up);
@@ -371,7 +297,7 @@ sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Frees the GPU buffers of particle systems that have been destroyed.</summary>
     void PruneBatches()
     {
-        if (_batches.Count <= _particles.Count) return;
+        if (_batches.Count <= _queue.Particles.Length) return;
         foreach (var (ps, _) in _batches) if (ps.IsDestroyed) _gone.Add(ps);
         foreach (var ps in _gone) { _batches[ps].Dispose(); _batches.Remove(ps); }
         _gone.Clear();
@@ -407,6 +333,7 @@ sealed unsafe class SceneRenderer : IDisposable
         _uploaded.Clear();
         foreach (var b in _batches.Values) b.Dispose();
         _batches.Clear();
+        _instances.Dispose();
         Raylib.UnloadShader(_particleShader);
         foreach (var p in _programs) Raylib.UnloadShader(p.Shader);
     }

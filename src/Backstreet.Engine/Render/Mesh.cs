@@ -21,6 +21,8 @@ public sealed class Mesh
         foreach (var p in positions) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
         BoundsMin = positions.Length == 0 ? Vector3.Zero : min;
         BoundsMax = positions.Length == 0 ? Vector3.Zero : max;
+        BoundsCenter = (BoundsMin + BoundsMax) * 0.5f;
+        BoundsRadius = (BoundsMax - BoundsMin).Length() * 0.5f;
     }
 
     public int Id { get; }
@@ -31,5 +33,42 @@ public sealed class Mesh
     public int[] Indices { get; }
     public Vector3 BoundsMin { get; }
     public Vector3 BoundsMax { get; }
+    /// <summary>The middle of the bounds, and the radius of the sphere around them that holds every vertex.</summary>
+    public Vector3 BoundsCenter { get; }
+    public float BoundsRadius { get; }
     public int TriangleCount => Indices.Length / 3;
+
+    Func<(Mesh Mesh, float Error)?>? _coarserMaker;
+    Mesh? _coarser;
+    float _coarserError;
+    volatile bool _coarserKnown = true;
+
+    /// <summary>
+    /// A version of this shape with fewer triangles, for when it covers few pixels: a renderer may
+    /// draw it instead once <paramref name="error"/> (how much further, in the mesh's own units, its
+    /// outline strays from the true shape) comes to less than a pixel. Made on first asking.
+    /// </summary>
+    public bool TryGetCoarser(out Mesh coarser, out float error)
+    {
+        if (!_coarserKnown)
+            lock (this)
+            {
+                if (!_coarserKnown)
+                {
+                    if (_coarserMaker?.Invoke() is { } made) { _coarser = made.Mesh; _coarserError = made.Error; }
+                    _coarserMaker = null;
+                    _coarserKnown = true;
+                }
+            }
+        coarser = _coarser!;
+        error = _coarserError;
+        return _coarser != null;
+    }
+
+    /// <summary>How <see cref="TryGetCoarser"/> makes the coarser version (the procedural shapes set it).</summary>
+    internal void SetCoarser(Func<(Mesh Mesh, float Error)?> maker)
+    {
+        _coarserMaker = maker;
+        _coarserKnown = false;
+    }
 }

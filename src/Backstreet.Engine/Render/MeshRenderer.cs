@@ -9,4 +9,8 @@ public sealed class MeshRenderer : Behaviour
     public Material Material { get; set; } = new();
     /// <summary>Hidden renderers are skipped (blinking fighters, broken models).</summary>
     public bool Visible { get; set; } = true;
+
+    // The render queue's note of this renderer's group, so an unchanged renderer skips the lookup.
+    internal RenderQueue.Group? QueueGroup;
+    internal int QueueGeneration;
 }

@@ -33,6 +33,35 @@ public static class Meshes
         }
     }
 
+    // Levels of detail. Each step keeps about three quarters of the segments, down to a floor that
+    // still reads as the shape (a hexagonal barrel, a ball of four bands). The error is how much
+    // further the coarser outline strays from the true shape than the finer one does: the sagitta
+    // of a circle of radius r cut into n straight sides is r(1 − cos(π/n)).
+    const int MinSegments = 6, MinRings = 4;
+
+    static float Sagitta(float r, int sides) => r * (1f - MathF.Cos(MathF.PI / sides));
+
+    static int Fewer(int n, int floor) => Math.Max(floor, n * 3 / 4);
+
+    static Mesh WithCoarser(Mesh fine, Func<(Mesh, float)?> maker)
+    {
+        fine.SetCoarser(maker);
+        return fine;
+    }
+
+    /// <summary>Round shapes: segments around, and (for spheres and capsules) rings from pole to pole.</summary>
+    static (Mesh, float)? CoarserRound(float r, int segments, int rings, Func<int, int, Mesh> make)
+    {
+        // Rings stay even: a capsule splits them between its two caps.
+        int s = Math.Min(segments, Fewer(segments, MinSegments));
+        int k = Math.Min(rings, Fewer(rings, MinRings) & ~1);
+        if (s == segments && k == rings) return null;
+        float around = Sagitta(r, s) - Sagitta(r, segments);
+        // Rings cut a half circle: rings sides over π are 2 × rings over a whole turn.
+        float along = rings == 0 ? 0f : Sagitta(r, 2 * k) - Sagitta(r, 2 * rings);
+        return (make(s, k), MathF.Max(around, along));
+    }
+
     /// <summary>A box of the given full size.</summary>
     public static Mesh Box(Vector3 size) => Cached(Sized("box", size, 0, 0), static k =>
     {
@@ -53,7 +82,11 @@ public static class Meshes
             var b = new MeshBuilder();
             if (r <= 1e-5f) b.BoxFaces(h);
             else b.RoundedBoxFaces(h, r, k.S1);
-            return b.Build($"rounded box {k.A}x{k.B}x{k.C} r{k.D}");
+            var fine = b.Build($"rounded box {k.A}x{k.B}x{k.C} r{k.D}");
+            if (r <= 1e-5f || k.S1 <= 1) return fine;
+            // Each rounded edge has 2 × segments sides over its quarter turn, 8 × segments a whole turn.
+            var size = new Vector3(k.A, k.B, k.C);
+            return WithCoarser(fine, () => (RoundedBox(size, k.D, k.S1 - 1), Sagitta(r, 8 * (k.S1 - 1)) - Sagitta(r, 8 * k.S1)));
         });
 
     public static Mesh Sphere(float radius = 0.5f, int segments = 16, int rings = 10) =>
@@ -61,7 +94,7 @@ public static class Meshes
         {
             var b = new MeshBuilder();
             b.Capsule(k.A, 0f, k.S1, k.S2);
-            return b.Build($"sphere r{k.A}");
+            return WithCoarser(b.Build($"sphere r{k.A}"), () => CoarserRound(k.A, k.S1, k.S2, (s, r) => Sphere(k.A, s, r)));
         });
 
     /// <summary>A capsule along Y: <paramref name="height"/> is the whole length, caps included (at least 2 × radius).</summary>
@@ -70,7 +103,7 @@ public static class Meshes
         {
             var b = new MeshBuilder();
             b.Capsule(k.A, MathF.Max(0f, k.B - 2f * k.A), k.S1, k.S2);
-            return b.Build($"capsule r{k.A} h{k.B}");
+            return WithCoarser(b.Build($"capsule r{k.A} h{k.B}"), () => CoarserRound(k.A, k.S1, k.S2, (s, r) => Capsule(k.A, k.B, s, r)));
         });
 
     /// <summary>A cylinder along Y with flat caps, <paramref name="height"/> tall.</summary>
@@ -79,7 +112,7 @@ public static class Meshes
         {
             var b = new MeshBuilder();
             b.Frustum(k.A, k.B, k.C, k.S1);
-            return b.Build($"cylinder r{k.A} h{k.C}");
+            return WithCoarser(b.Build($"cylinder r{k.A} h{k.C}"), () => CoarserRound(k.A, k.S1, 0, (s, _) => Cylinder(k.A, k.C, s)));
         });
 
     /// <summary>A cone along Y: base of <paramref name="radius"/> at −height/2, tip at +height/2.</summary>
@@ -88,7 +121,7 @@ public static class Meshes
         {
             var b = new MeshBuilder();
             b.Frustum(k.A, 0f, k.C, k.S1);
-            return b.Build($"cone r{k.A} h{k.C}");
+            return WithCoarser(b.Build($"cone r{k.A} h{k.C}"), () => CoarserRound(k.A, k.S1, 0, (s, _) => Cone(k.A, k.C, s)));
         });
 
     /// <summary>A flat rectangle in XZ facing +Y.</summary>
