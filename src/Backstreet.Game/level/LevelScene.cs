@@ -68,19 +68,23 @@ public static class LevelScene
         LevelScreens.Build(world, gm);
     }
 
-    /// <summary>A frame of colour thickest at the screen's edges and clear in the middle, where the fight is.</summary>
+    /// <summary>
+    /// A frame of colour thickest at the screen's edges and clear in the middle, where the fight is:
+    /// it reaches a quarter of the way in at most and fades fast, so the fighters and the props
+    /// beside them keep their own colours.
+    /// </summary>
     static readonly Sprite Vignette = new("vignette", ImageShape.Rect)
     {
         Custom = static (list, rect, color) =>
         {
             const int bands = 18;
-            float band = MathF.Min(rect.Width, rect.Height) * 0.02f;
+            float band = MathF.Min(rect.Width, rect.Height) * 0.014f;
             for (int i = 0; i < bands; i++)
             {
                 float inset = i * band;
                 var r = new RectF(rect.X + inset, rect.Y + inset, rect.Width - 2f * inset, rect.Height - 2f * inset);
                 float k = 1f - i / (float)bands;
-                list.RectOutline(r, color with { A = color.A * k * k }, band);
+                list.RectOutline(r, color with { A = color.A * k * k * k }, band);
             }
         },
     };
