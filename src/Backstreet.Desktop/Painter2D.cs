@@ -18,10 +18,10 @@ sealed unsafe class Painter2D(UiFont font) : IDisposable
         // 2D shapes come in both windings; culling would drop half of them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        _text?.Begin();
         _clipDepth = 0;
         foreach (ref readonly var c in list.Commands)
         {
-            if (c.Kind is not (DrawKind.Text or DrawKind.PushClip or DrawKind.PopClip)) _text?.Release();
             switch (c.Kind)
             {
                 case DrawKind.Rect: Rect(c); break;
@@ -44,7 +44,7 @@ sealed unsafe class Painter2D(UiFont font) : IDisposable
         }
         while (_clipDepth > 0) PopClip();
         Rlgl.DrawRenderBatchActive();
-        _text?.Release();
+        _text?.End();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -116,9 +116,12 @@ sealed unsafe class Painter2D(UiFont font) : IDisposable
         bool outlined = c.OutlineSize > 0f && c.OutlineColor.A > 0f;
         if (_text != null)
         {
-            // Letter and outline in one draw.
-            _text.Use(size, outlined ? Col(c.OutlineColor) : default, outlined ? c.OutlineSize : 0f);
-            Raylib.DrawTextPro(font.Font, c.Text, c.A, origin, c.Rotation, size, spacing, Col(c.Color));
+            // Letter and outline in one draw, each letter's quad grown just enough for its outline.
+            float outline = outlined ? c.OutlineSize : 0f;
+            _text.Use(size, outlined ? Col(c.OutlineColor) : default, outline);
+            var padded = font.Font;
+            padded.GlyphPadding = _text.PaddingFor(size, outline);
+            Raylib.DrawTextPro(padded, c.Text, c.A, origin, c.Rotation, size, spacing, Col(c.Color));
             return;
         }
         if (outlined)
