@@ -48,7 +48,13 @@ sealed unsafe class Painter2D(UiFont font) : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    static int Segments(float r) => Math.Clamp((int)(r * 0.8f), 16, 96);
+    /// <summary>
+    /// Sides for a circle of radius <paramref name="r"/> pixels: enough that the straight sides stray
+    /// less than a third of a pixel from the true circle, r(1 − cos(π/n)) &lt; 0.3, and no more: on a
+    /// software rasteriser every triangle costs its setting up, however thin.
+    /// </summary>
+    static int Segments(float r) =>
+        r <= 0.6f ? 12 : Math.Clamp((int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - 0.3f / r)), 12, 96);
 
     void Rect(in DrawCommand c)
     {
