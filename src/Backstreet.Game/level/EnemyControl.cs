@@ -102,6 +102,15 @@ public sealed partial class EnemyControl : Behaviour
             else if (cc._state == AnimStates.GRAB) Combat();
             return;
         }
+        if (_dontMove && _jumpingAtackInProgress)
+        {
+            // A jump attack ends in the landing, which brings the fighter back to idle through the
+            // animator and not ToIDLE, so nothing else would lift the hold: left alone, an enemy whose
+            // jump carried it past the player stood frozen where it landed until struck, beyond the
+            // player's reach at the edge of the stage, and the level could never end.
+            _dontMove = false;
+            Seed();
+        }
         if (_dontMove) return;
         if (!_iSaw)
         {

@@ -131,6 +131,9 @@ public sealed partial class GamePlayManager
         }
     }
 
+    /// <summary>How far past the picture's edge an arrival's centre must be for none of it to show: a body and a guard.</summary>
+    public const float SpawnClearance = 0.8f;
+
     /// <summary>A point beyond the edge of the view at the player's depth, on alternating sides, left first.</summary>
     public Vector3 FindEnemySpawnPoint()
     {
@@ -139,6 +142,11 @@ public sealed partial class GamePlayManager
         _spawnLeft = !_spawnLeft;
         float z = !wasLeft ? _left - r : _right + r;
         var p = _playerControl != null ? _playerControl.Transform.Position : Vector3.Zero;
+        // The bounds sit inside the picture by a share of its width that changes with the lens, so the
+        // offset alone can leave an arrival's shoulder on screen; it never starts nearer than the edge
+        // plus a body's width, and walks on from there.
+        if (ViewEdgesAt(p, out float viewLeft, out float viewRight))
+            z = !wasLeft ? MathF.Min(z, viewLeft - SpawnClearance) : MathF.Max(z, viewRight + SpawnClearance);
         return new Vector3(p.X, p.Y, z);
     }
 

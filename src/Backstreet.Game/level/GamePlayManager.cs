@@ -354,15 +354,42 @@ public sealed partial class GamePlayManager : Behaviour
         var pc = _playerControl;
         var cc = pc?._characterControl;
         if (cam == null || pc == null || cc == null) return;
-        var size = World.Ui.ScreenSize;
-        float aspect = size.Y > 0f ? size.X / size.Y : 16f / 9f;
         Span<Plane> planes = stackalloc Plane[6];
-        cam.CalculateFrustumPlanes(aspect, planes);
+        cam.CalculateFrustumPlanes(ScreenAspect(), planes);
         var p = pc.Transform.Position;
         var a = planes[0];
         var b = planes[1];
         float w = cc._wallCheckDist;
         _left = p.Z - a.Normal.Z * (Vector3.Dot(a.Normal, p) + a.D) + w;
         _right = p.Z - b.Normal.Z * (Vector3.Dot(b.Normal, p) + b.D) - w;
+    }
+
+    /// <summary>
+    /// Where the picture's left and right edges cross the street line through <paramref name="p"/>
+    /// (same depth and height); false without a camera.
+    /// </summary>
+    public bool ViewEdgesAt(Vector3 p, out float left, out float right)
+    {
+        left = right = 0f;
+        var cam = Camera.Main(World);
+        if (cam == null) return false;
+        Span<Plane> planes = stackalloc Plane[6];
+        cam.CalculateFrustumPlanes(ScreenAspect(), planes);
+        return CrossingZ(planes[0], p, out left) && CrossingZ(planes[1], p, out right);
+    }
+
+    static bool CrossingZ(Plane plane, Vector3 p, out float z)
+    {
+        var n = plane.Normal;
+        z = 0f;
+        if (MathF.Abs(n.Z) < 1e-4f) return false;
+        z = -(n.X * p.X + n.Y * p.Y + plane.D) / n.Z;
+        return true;
+    }
+
+    float ScreenAspect()
+    {
+        var size = World.Ui.ScreenSize;
+        return size.Y > 0f ? size.X / size.Y : 16f / 9f;
     }
 }

@@ -21,6 +21,15 @@ public static class LevelScene
     public const string Name = "Level";
     public static readonly Vector3 SpawnPosition = new(0f, 0f, 0f);
 
+    /// <summary>
+    /// The fight camera's vertical field of view, in degrees. The follow rig stands 13 m off the player
+    /// and 3 m up, looking a little down: at 28° a fighter stands about a quarter of the picture tall,
+    /// head near mid-screen clear of the HUD, feet above the buttons, and some 11.5 m of street show
+    /// across at 16:9, room for a wave. Narrower and a wave no longer fits; wider and the fighters
+    /// shrink to figures in a big street.
+    /// </summary>
+    public const float FieldOfView = 28f;
+
     public static void Build(World world)
     {
         int level = GlobalVariables._level == 0 ? 1 : GlobalVariables._level;
@@ -59,19 +68,23 @@ public static class LevelScene
         LevelScreens.Build(world, gm);
     }
 
-    /// <summary>A frame of colour thickest at the screen's edges and clear in the middle, where the fight is.</summary>
+    /// <summary>
+    /// A frame of colour thickest at the screen's edges and clear in the middle, where the fight is:
+    /// it reaches a quarter of the way in at most and fades fast, so the fighters and the props
+    /// beside them keep their own colours.
+    /// </summary>
     static readonly Sprite Vignette = new("vignette", ImageShape.Rect)
     {
         Custom = static (list, rect, color) =>
         {
             const int bands = 18;
-            float band = MathF.Min(rect.Width, rect.Height) * 0.02f;
+            float band = MathF.Min(rect.Width, rect.Height) * 0.014f;
             for (int i = 0; i < bands; i++)
             {
                 float inset = i * band;
                 var r = new RectF(rect.X + inset, rect.Y + inset, rect.Width - 2f * inset, rect.Height - 2f * inset);
                 float k = 1f - i / (float)bands;
-                list.RectOutline(r, color with { A = color.A * k * k }, band);
+                list.RectOutline(r, color with { A = color.A * k * k * k }, band);
             }
         },
     };
@@ -84,7 +97,7 @@ public static class LevelScene
         var cam = world.CreateObject("Main Camera", rig.Transform);
         cam.Tag = "MainCamera";
         var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
+        camera.FieldOfView = FieldOfView;
         camera.FarClip = 140f;
         cam.AddComponent<CamShake>();
         return follow;

@@ -29,7 +29,8 @@ public static class TrainingScene
         var cam = world.CreateObject("Main Camera");
         cam.Tag = "MainCamera";
         var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 45f;
+        // The same lens as the campaign, so moves tried here look as they will in a level.
+        camera.FieldOfView = LevelScene.FieldOfView;
         var follow = cam.AddComponent<CamFollow>();
 
         var level = world.CreateObject("GamePlayManager");

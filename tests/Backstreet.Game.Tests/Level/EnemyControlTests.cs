@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
+using Backstreet.Game.Level.Content;
 using Backstreet.Game.Tests.Fighter;
 
 namespace Backstreet.Game.Tests.LevelPlay;
@@ -285,6 +286,37 @@ public sealed class EnemyControlTests
         }
         Assert.InRange(jumps / (double)n, expected - 0.01, expected + 0.01);
         Assert.True(e.IsInvoking(nameof(EnemyControl.JumpingAttack)));
+    }
+
+    [Fact]
+    public void AnEnemyThatLandsAJumpAttackCarriesOnFighting()
+    {
+        // A real level's fighters (their animator lands a jump through its own states); nobody strikes
+        // the jumper back, so the landing alone has to free it.
+        using var fx = new LevelFixture();
+        var jumper = LevelFixture.Dummy with { _attackFreq = 100, _jumpAttackFreq = 100, _grabFreq = 0, _combatRate = new Vector2(0.3f, 0.3f) };
+        var wave = new WaveData(1, 20f, [new StillEnemy(jumper, new Vector3(0f, 0f, 2.5f))], [], []);
+        var gm = fx.Start(1, LevelFixture.Design(1, wave));
+        fx.Player._maximumHealth = fx.Player._currentHealth = 1000f;
+        var cc = gm._levelDesignScript!._waves[0]._stillEnemies[0]._characterControl!;
+        bool airborne = false;
+        int frame = 0;
+        for (; frame < 1800; frame++)
+        {
+            fx.World.Step();
+            if (cc._state is AnimStates.JUMP or AnimStates.JUMPATTACK) airborne = true;
+            else if (airborne && cc._state == AnimStates.IDLE) break;
+        }
+        Assert.True(airborne && frame < 1800, "no jump attack landed in 30 s");
+
+        var landed = cc.Transform.Position;
+        bool acted = false;
+        for (int i = 0; i < 180 && !acted; i++)
+        {
+            fx.World.Step();
+            acted = cc._state != AnimStates.IDLE || Vector3.Distance(landed, cc.Transform.Position) > 0.1f;
+        }
+        Assert.True(acted, $"frozen where it landed, z {landed.Z:0.00}, player at z {fx.Player.Transform.Position.Z:0.00}");
     }
 
     [Fact]
