@@ -9,6 +9,7 @@ namespace Backstreet.Engine.Tests.Physics;
 /// joins. Whatever a body was in its last life (static, kinematic, dynamic, moving), the next owner
 /// must get a body that is only what its own settings say, and a spare body must touch nothing.
 /// </summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class BodyReuseTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Backstreet.Engine.Storage;
 
 namespace Backstreet.Engine.Tests.Storage;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class PreferenceStoreTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "backstreet-prefs-" + Guid.NewGuid().ToString("N"));

@@ -14,6 +14,7 @@ namespace Backstreet.Game.Tests.Allocations;
 /// or piece built afresh instead of pooled would lift the average many times over (the figures were
 /// 705, 402 and 154 bytes a frame before the pools).
 /// </summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class SteadyStateTests(ITestOutputHelper output)
 {
     const int Settle = 600;

@@ -6,6 +6,7 @@ using Backstreet.Game.Screens.Effects;
 
 namespace Backstreet.Game.Tests.LevelPlay;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class ScreenEffectsTests
 {
     static (World world, CamFollow cam, Transform target) Camera()

@@ -5,6 +5,7 @@ using Backstreet.Game.LoopRider;
 
 namespace Backstreet.Game.Tests.LoopRider;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class ManagerTests
 {
     [Fact]

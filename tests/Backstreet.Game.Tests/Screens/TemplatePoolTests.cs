@@ -7,6 +7,7 @@ using Backstreet.Game.Screens.Effects;
 
 namespace Backstreet.Game.Tests.Screens;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class TemplatePoolTests
 {
     /// <summary>Drifts and swells its part every frame, as spinning rings and growing blasts do.</summary>
