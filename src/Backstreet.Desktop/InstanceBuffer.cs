@@ -34,7 +34,9 @@ sealed unsafe class InstanceBuffer : IDisposable
         fixed (float* d = &_data[at])
         {
             *(Matrix4x4*)d = world;
-            d[16] = color.R; d[17] = color.G; d[18] = color.B; d[19] = color.A;
+            // Clamped as a colour in bytes would be: a designer's 1.2 is white, not brighter.
+            d[16] = Math.Clamp(color.R, 0f, 1f); d[17] = Math.Clamp(color.G, 0f, 1f);
+            d[18] = Math.Clamp(color.B, 0f, 1f); d[19] = Math.Clamp(color.A, 0f, 1f);
             d[20] = emission.X; d[21] = emission.Y; d[22] = emission.Z; d[23] = unlit ? 1f : 0f;
         }
         return _count++;
