@@ -22,14 +22,14 @@ public static class SplashStreet
     public const string FighterObject = "Splash Fighter";
 
     public static readonly Vector3 CameraPosition = new(-3.64f, 0.5f, -0.22f);
-    public static readonly Vector3 CameraTarget = new(0f, 1.01f, -0.22f);
-    public static readonly Vector3 FighterAt = new(0f, 0f, -0.15f);
+    public static readonly Vector3 CameraTarget = new(0f, 0.88f, -0.22f);
+    public static readonly Vector3 FighterAt = new(0f, 0f, 0.1f);
     const float WallX = 3.4f, CornerZ = 2.8f, FarSideZ = 6.5f;
-    static readonly Vector3 PostFoot = new(2.6f, 0f, -2.05f);
-    const float LampHeight = 3.3f;
-    static readonly Vector3 Lens = new(2.6f, LampHeight, -0.5f);
+    static readonly Vector3 PostFoot = new(2.6f, 0f, -2.25f);
+    const float LampHeight = 3.15f;
+    static readonly Vector3 Lens = new(2.6f, LampHeight, -0.8f);
     /// <summary>Where the lamp's light lands brightest: between the lamp's foot and the fighter.</summary>
-    static readonly Vector3 PoolCentre = new(1.1f, 0f, -0.5f);
+    static readonly Vector3 PoolCentre = new(1.1f, 0f, -0.35f);
     static readonly Vector3 SteamAt = new(6f, -0.02f, 4.2f);
 
     public static readonly Color NightSky = new(0.02f, 0.025f, 0.07f);
@@ -41,7 +41,7 @@ public static class SplashStreet
 
     // The lamp's light baked into the wall and the pavement (see SplashMeshes).
     static readonly Lazy<Mesh> WallMesh = new(() => SplashMeshes.LitGrid("splash wall", new Vector3(WallX, 0f, -9f),
-        new Vector3(0f, 0f, 9f + CornerZ), new Vector3(0f, 7f, 0f), 24, 14, -Vector3.UnitX, new Vector3(WallX, 1.9f, -0.45f), 1.9f, WallShade));
+        new Vector3(0f, 0f, 9f + CornerZ), new Vector3(0f, 7f, 0f), 24, 14, -Vector3.UnitX, new Vector3(WallX, 1.8f, -0.6f), 1.9f, WallShade));
     static readonly Lazy<Mesh> PavementMesh = new(() => SplashMeshes.LitGrid("splash pavement", new Vector3(-6f, 0f, -9f),
         new Vector3(0f, 0f, 18f), new Vector3(WallX + 6f, 0f, 0f), 24, 16, Vector3.UnitY, PoolCentre, 1.9f, GroundShade));
 
@@ -135,15 +135,19 @@ public static class SplashStreet
             Prop(world, "Far window", Meshes.Box(new Vector3(0.9f, 1.1f, 0.06f)), on ? lit : dark, new Vector3(WallX + 2.2f + i * 2.6f, 3.4f, FarSideZ - 0.02f));
         }
         Prop(world, "Far door", Meshes.Box(new Vector3(1.1f, 2f, 0.06f)), new Material(InShade(SP.Iron)), new Vector3(WallX + 4.2f, 1f, FarSideZ - 0.02f));
-        Prop(world, "Sign bracket", Meshes.Box(new Vector3(0.7f, 0.05f, 0.05f)), new Material(SP.Iron), new Vector3(WallX - 0.35f, 3.9f, CornerZ - 0.2f));
-        Prop(world, "Neon sign", Meshes.RoundedBox(new Vector3(0.6f, 1.3f, 0.1f), 0.04f, 1), new Material(new Color(0.1f, 0.06f, 0.12f)), new Vector3(WallX - 0.5f, 3.2f, CornerZ - 0.2f));
+        Prop(world, "Sign bracket", Meshes.Box(new Vector3(0.7f, 0.05f, 0.05f)), new Material(SP.Iron), new Vector3(WallX - 0.35f, 3.55f, CornerZ - 0.2f));
+        Prop(world, "Neon sign", Meshes.RoundedBox(new Vector3(0.6f, 1.3f, 0.1f), 0.04f, 1), new Material(new Color(0.1f, 0.06f, 0.12f)), new Vector3(WallX - 0.5f, 2.85f, CornerZ - 0.2f));
         var pink = new Material(SP.NeonPink) { Unlit = true };
         var cyan = new Material(SP.NeonCyan) { Unlit = true };
-        Prop(world, "Neon", Meshes.Box(new Vector3(0.46f, 0.05f, 0.12f)), pink, new Vector3(WallX - 0.5f, 3.78f, CornerZ - 0.2f));
-        Prop(world, "Neon", Meshes.Box(new Vector3(0.46f, 0.05f, 0.12f)), pink, new Vector3(WallX - 0.5f, 2.62f, CornerZ - 0.2f));
-        Prop(world, "Neon", Meshes.Box(new Vector3(0.05f, 1.1f, 0.12f)), pink, new Vector3(WallX - 0.75f, 3.2f, CornerZ - 0.2f));
-        Prop(world, "Neon", Meshes.Box(new Vector3(0.05f, 1.1f, 0.12f)), pink, new Vector3(WallX - 0.25f, 3.2f, CornerZ - 0.2f));
-        Prop(world, "Neon", Meshes.Box(new Vector3(0.2f, 0.6f, 0.12f)), cyan, new Vector3(WallX - 0.5f, 3.2f, CornerZ - 0.2f));
+        Prop(world, "Neon", Meshes.Box(new Vector3(0.46f, 0.05f, 0.12f)), pink, new Vector3(WallX - 0.5f, 3.43f, CornerZ - 0.2f));
+        Prop(world, "Neon", Meshes.Box(new Vector3(0.46f, 0.05f, 0.12f)), pink, new Vector3(WallX - 0.5f, 2.27f, CornerZ - 0.2f));
+        Prop(world, "Neon", Meshes.Box(new Vector3(0.05f, 1.1f, 0.12f)), pink, new Vector3(WallX - 0.75f, 2.85f, CornerZ - 0.2f));
+        Prop(world, "Neon", Meshes.Box(new Vector3(0.05f, 1.1f, 0.12f)), pink, new Vector3(WallX - 0.25f, 2.85f, CornerZ - 0.2f));
+        Prop(world, "Neon", Meshes.Box(new Vector3(0.2f, 0.6f, 0.12f)), cyan, new Vector3(WallX - 0.5f, 2.85f, CornerZ - 0.2f));
+        var signAt = new Vector3(WallX - 0.6f, 2.85f, CornerZ - 0.2f);
+        var neonGlow = Prop(world, "Neon glow", SplashMeshes.SoftDisc, new Material(SP.NeonPink with { A = 0.22f }) { Unlit = true, Transparent = true }, signAt);
+        neonGlow.Transform.LocalRotation = FromTo(Vector3.UnitY, Vector3.Normalize(CameraPosition - signAt));
+        neonGlow.Transform.LocalScale = new Vector3(1.3f);
 
         // The street's furniture on the left: a bin and bags against the wall.
         var bin = Prop(world, "Bin", Meshes.Cylinder(0.36f, 0.95f, 14), new Material(InShade(SP.BinGreen)), new Vector3(WallX - 0.5f, 0.475f, -3.6f));
@@ -207,7 +211,7 @@ public static class SplashStreet
         var pool = new Material(new Color(1f, 0.76f, 0.45f, 0f)) { Name = "lamp pool", Unlit = true, Transparent = true };
         Prop(world, "Lamp pool", SplashMeshes.SoftDisc, pool, PoolCentre + new Vector3(0f, 0.012f, 0f)).Transform.LocalScale = new Vector3(2.4f, 1f, 2.8f);
         var splash = new Material(new Color(1f, 0.72f, 0.42f, 0f)) { Name = "lamp on the wall", Unlit = true, Transparent = true };
-        var w = Prop(world, "Lamp on the wall", SplashMeshes.SoftDisc, splash, new Vector3(WallX - 0.03f, 1.9f, -0.45f));
+        var w = Prop(world, "Lamp on the wall", SplashMeshes.SoftDisc, splash, new Vector3(WallX - 0.03f, 1.8f, -0.6f));
         w.Transform.LocalRotation = FromTo(Vector3.UnitY, -Vector3.UnitX);
         w.Transform.LocalScale = new Vector3(2.6f, 1f, 2.6f);
 
@@ -272,7 +276,7 @@ public static class SplashStreet
     static ParticleSystem Dust(World world)
     {
         var go = world.CreateObject("Lamp dust");
-        go.Transform.Position = new Vector3(2.1f, 1.7f, -0.5f);
+        go.Transform.Position = new Vector3(2.1f, 1.6f, -0.7f);
         // The box of a particle system is a cube; the object's scale shapes it to the beam.
         go.Transform.LocalScale = new Vector3(0.9f, 1.5f, 1.1f);
         var ps = go.AddComponent<ParticleSystem>();
