@@ -18,10 +18,10 @@ sealed unsafe class Painter2D(UiFont font) : IDisposable
         // 2D shapes come in both windings; culling would drop half of them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        _text?.Begin();
         _clipDepth = 0;
         foreach (ref readonly var c in list.Commands)
         {
-            if (c.Kind is not (DrawKind.Text or DrawKind.PushClip or DrawKind.PopClip)) _text?.Release();
             switch (c.Kind)
             {
                 case DrawKind.Rect: Rect(c); break;
@@ -44,11 +44,17 @@ sealed unsafe class Painter2D(UiFont font) : IDisposable
         }
         while (_clipDepth > 0) PopClip();
         Rlgl.DrawRenderBatchActive();
-        _text?.Release();
+        _text?.End();
         Rlgl.EnableBackfaceCulling();
     }
 
-    static int Segments(float r) => Math.Clamp((int)(r * 0.8f), 16, 96);
+    /// <summary>
+    /// Sides for a circle of radius <paramref name="r"/> pixels: enough that the straight sides stray
+    /// less than a third of a pixel from the true circle, r(1 − cos(π/n)) &lt; 0.3, and no more: on a
+    /// software rasteriser every triangle costs its setting up, however thin.
+    /// </summary>
+    static int Segments(float r) =>
+        r <= 0.6f ? 12 : Math.Clamp((int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - 0.3f / r)), 12, 96);
 
     void Rect(in DrawCommand c)
     {
@@ -116,9 +122,12 @@ sealed unsafe class Painter2D(UiFont font) : IDisposable
         bool outlined = c.OutlineSize > 0f && c.OutlineColor.A > 0f;
         if (_text != null)
         {
-            // Letter and outline in one draw.
-            _text.Use(size, outlined ? Col(c.OutlineColor) : default, outlined ? c.OutlineSize : 0f);
-            Raylib.DrawTextPro(font.Font, c.Text, c.A, origin, c.Rotation, size, spacing, Col(c.Color));
+            // Letter and outline in one draw, each letter's quad grown just enough for its outline.
+            float outline = outlined ? c.OutlineSize : 0f;
+            _text.Use(size, outlined ? Col(c.OutlineColor) : default, outline);
+            var padded = font.Font;
+            padded.GlyphPadding = _text.PaddingFor(size, outline);
+            Raylib.DrawTextPro(padded, c.Text, c.A, origin, c.Rotation, size, spacing, Col(c.Color));
             return;
         }
         if (outlined)

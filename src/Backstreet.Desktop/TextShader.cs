@@ -5,10 +5,11 @@ using RColor = Raylib_cs.Color;
 namespace Backstreet.Desktop;
 
 /// <summary>
-/// Draws texts of the distance-field font: letters with an edge half a screen pixel soft at any
-/// size, and their outline in the same pass. The outline only shows outside the letter, so a
-/// fading text never gets a dark band through it. Shapes keep raylib's plain shader (they would pay
-/// for the field's arithmetic on every pixel), so the painter switches to this one for runs of texts.
+/// The 2D pass's shader while the UI font is a distance field: letters with an edge half a screen
+/// pixel soft at any size, and their outline in the same draw. The outline only shows outside the
+/// letter, so a fading text never gets a dark band through it. Shapes sample raylib's white texel,
+/// which reads as deep inside a letter, so they come out in their own colour and the whole pass
+/// stays on this one shader: switching shaders would draw the batch at every text.
 /// Attribute and uniform names are raylib's, so its batch fills them.
 /// </summary>
 sealed unsafe class TextShader : IDisposable
@@ -43,7 +44,7 @@ sealed unsafe class TextShader : IDisposable
         void main()
         {
             float d = texture(texture0, fragTexCoord).r;
-            float soft = max(0.5 * perPx, 1e-4);
+            float soft = clamp(0.5 * perPx, 1e-4, 0.49);
             float fill = smoothstep(0.5 - soft, 0.5 + soft, d);
             float edge = max(0.5 - outlinePx * perPx, 2.0 * soft);
             vec4 base = fragColor * colDiffuse;
@@ -60,7 +61,6 @@ sealed unsafe class TextShader : IDisposable
     readonly float _fieldSize, _spread;
     Vector4 _color;
     float _px, _perPx;
-    bool _active;
 
     public TextShader(float fieldSize, float spread)
     {
@@ -73,23 +73,22 @@ sealed unsafe class TextShader : IDisposable
         _perPx = -1f;
     }
 
+    public void Begin() => Raylib.BeginShaderMode(_shader);
+
+    public void End() => Raylib.EndShaderMode();
+
     /// <summary>
-    /// Makes the texts that follow draw with this shader, at <paramref name="size"/> pixels and with
-    /// the given outline. A change first draws what the batch holds: a uniform applies to the
-    /// whole batch when it is drawn.
+    /// Sets up the texts that follow: <paramref name="size"/> pixels, with the given outline. A
+    /// change first draws what the batch holds, since a uniform applies to the whole batch when it
+    /// is drawn; texts in a row that agree (a row of button labels) share one draw.
     /// </summary>
     public void Use(float size, RColor outline, float outlinePx)
     {
         var c = new Vector4(outline.R, outline.G, outline.B, outline.A) / 255f;
         if (outlinePx <= 0f || outline.A == 0) { c = Vector4.Zero; outlinePx = 0f; }
         float perPx = _fieldSize / MathF.Max(size, 1e-3f) / (2f * _spread);
-        if (!_active)
-        {
-            Raylib.BeginShaderMode(_shader);
-            _active = true;
-        }
-        else if (c == _color && outlinePx == _px && perPx == _perPx) return;
-        else Rlgl.DrawRenderBatchActive();
+        if (c == _color && outlinePx == _px && perPx == _perPx) return;
+        Rlgl.DrawRenderBatchActive();
         _color = c;
         _px = outlinePx;
         _perPx = perPx;
@@ -98,13 +97,12 @@ sealed unsafe class TextShader : IDisposable
         Raylib.SetShaderValue(_shader, _perPxLoc, &perPx, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Back to raylib's shader for what follows (draws the texts batched so far).</summary>
-    public void Release()
-    {
-        if (!_active) return;
-        Raylib.EndShaderMode();
-        _active = false;
-    }
+    /// <summary>
+    /// Field texels to draw around each letter for that size and outline: the outline and a pixel
+    /// to soften it, no more (a full spread around small letters shades several times their area).
+    /// </summary>
+    public int PaddingFor(float size, float outlinePx) =>
+        Math.Clamp((int)MathF.Ceiling((outlinePx + 1.5f) * _fieldSize / MathF.Max(size, 1e-3f)), 1, (int)_spread);
 
     public void Dispose() => Raylib.UnloadShader(_shader);
 }

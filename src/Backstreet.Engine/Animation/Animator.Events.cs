@@ -141,24 +141,64 @@ public sealed partial class Animator
         for (int c = 0; c < comps.Count; c++)
         {
             if (comps[c] is not Behaviour b || b.IsDestroyed) continue;
-            Action? none = null; Action<float>? f = null; Action<int>? i = null; Action<string>? s = null;
-            for (var type = b.GetType(); type != null && type != typeof(object); type = type.BaseType)
+            var m = EventMethodsOf(b.GetType(), method);
+            if (m.None == null && m.Float == null && m.Int == null && m.String == null) continue;
+            list.Add(new Receiver(b,
+                m.None == null ? null : (Action)Delegate.CreateDelegate(typeof(Action), b, m.None),
+                m.Float == null ? null : (Action<float>)Delegate.CreateDelegate(typeof(Action<float>), b, m.Float),
+                m.Int == null ? null : (Action<int>)Delegate.CreateDelegate(typeof(Action<int>), b, m.Int),
+                m.String == null ? null : (Action<string>)Delegate.CreateDelegate(typeof(Action<string>), b, m.String)));
+        }
+        var array = list.Count == 0 ? [] : list.ToArray();
+        _receivers[method] = array;
+        return array;
+    }
+
+    readonly record struct EventMethods(MethodInfo? None, MethodInfo? Float, MethodInfo? Int, MethodInfo? String);
+
+    // Every fighter that spawns binds its events afresh; the reflection walk behind a binding is the
+    // same for all objects of a type, so each type's possible receivers are listed once for the whole
+    // process, all names in one walk, as the first animator beside it wakes.
+    static readonly Dictionary<Type, Dictionary<string, EventMethods>> MethodCache = new();
+
+    static EventMethods EventMethodsOf(Type behaviourType, string method) =>
+        MethodsOf(behaviourType).TryGetValue(method, out var found) ? found : default;
+
+    static Dictionary<string, EventMethods> MethodsOf(Type behaviourType)
+    {
+        lock (MethodCache)
+        {
+            if (MethodCache.TryGetValue(behaviourType, out var cached)) return cached;
+            var byName = new Dictionary<string, EventMethods>(StringComparer.Ordinal);
+            // Most derived first: a method there wins over one of the same shape further down.
+            for (var type = behaviourType; type != null && type != typeof(object); type = type.BaseType)
             {
                 foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (m.Name != method || m.ReturnType != typeof(void) || m.IsGenericMethodDefinition) continue;
+                    if (m.ReturnType != typeof(void) || m.IsGenericMethodDefinition) continue;
                     var ps = m.GetParameters();
-                    if (ps.Length == 0) none ??= (Action)Delegate.CreateDelegate(typeof(Action), b, m);
-                    else if (ps.Length != 1) continue;
-                    else if (ps[0].ParameterType == typeof(float)) f ??= (Action<float>)Delegate.CreateDelegate(typeof(Action<float>), b, m);
-                    else if (ps[0].ParameterType == typeof(int)) i ??= (Action<int>)Delegate.CreateDelegate(typeof(Action<int>), b, m);
-                    else if (ps[0].ParameterType == typeof(string)) s ??= (Action<string>)Delegate.CreateDelegate(typeof(Action<string>), b, m);
+                    if (ps.Length > 1) continue;
+                    var e = byName.TryGetValue(m.Name, out var known) ? known : default;
+                    if (ps.Length == 0) e = e with { None = e.None ?? m };
+                    else if (ps[0].ParameterType == typeof(float)) e = e with { Float = e.Float ?? m };
+                    else if (ps[0].ParameterType == typeof(int)) e = e with { Int = e.Int ?? m };
+                    else if (ps[0].ParameterType == typeof(string)) e = e with { String = e.String ?? m };
+                    else continue;
+                    byName[m.Name] = e;
                 }
             }
-            if (none != null || f != null || i != null || s != null) list.Add(new Receiver(b, none, f, i, s));
+            MethodCache[behaviourType] = byName;
+            return byName;
         }
-        var array = list.ToArray();
-        _receivers[method] = array;
-        return array;
+    }
+
+    protected override void Awake() => PrepareReceivers();
+
+    /// <summary>Lists the receivers of every behaviour beside this animator now (once per type), not at its first event in play.</summary>
+    void PrepareReceivers()
+    {
+        var comps = GameObject.Components;
+        for (int c = 0; c < comps.Count; c++)
+            if (comps[c] is Behaviour b && b is not Animator) MethodsOf(b.GetType());
     }
 }

@@ -17,6 +17,22 @@ public sealed partial class PhysicsWorld
     readonly List<Collider> _pendingColliders = new(32);
     readonly Dictionary<ulong, Collider> _byShape = new(128);
     readonly List<Collider> _adoptBuffer = new(8);
+    // Jitter bodies whose owner left the simulation, kept empty and static (so nothing touches them
+    // and the solver skips them) for the next body or static collider: pooled effects and the
+    // loop-rider's course switch dozens of them off and on again, and a new Jitter body is ~1 KB.
+    readonly Stack<JRigidBody> _spareBodies = new(16);
+
+    void Spare(JRigidBody body)
+    {
+        if (body.MotionType != MotionType.Static)
+        {
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            body.MotionType = MotionType.Static;
+        }
+        body.Tag = null;
+        _spareBodies.Push(body);
+    }
 
     internal void QueueBody(Rigidbody rb)
     {
@@ -57,8 +73,20 @@ public sealed partial class PhysicsWorld
 
     void AddBody(Rigidbody rb)
     {
-        var body = Jitter.CreateRigidBody();
-        rb.Attach(body);
+        JRigidBody body;
+        if (_spareBodies.Count > 0)
+        {
+            body = _spareBodies.Pop();
+            // Attach sets everything a body carries except the motion type of a dynamic one.
+            body.MotionType = MotionType.Dynamic;
+            rb.Attach(body);
+            if (body.MotionType != MotionType.Static) body.SetActivationState(true);
+        }
+        else
+        {
+            body = Jitter.CreateRigidBody();
+            rb.Attach(body);
+        }
         rb.Index = _bodies.Count;
         _bodies.Add(rb);
         // Colliders already simulated as static (or on a body further up) that now belong to this body.
@@ -83,12 +111,13 @@ public sealed partial class PhysicsWorld
         for (int i = colliders.Count - 1; i >= 0; i--)
         {
             var c = colliders[i];
+            body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
             ForgetShape(c);
             c.Carrier = null;
             if (Wanted(c)) QueueCollider(c);
         }
         colliders.Clear();
-        _jitter!.Remove(body);
+        Spare(body);
         SwapRemove(_bodies, rb.Index, static (r, i) => r.Index = i);
         rb.Index = -1;
         rb.Detach();
@@ -106,7 +135,7 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            body = Jitter.CreateRigidBody();
+            body = _spareBodies.Count > 0 ? _spareBodies.Pop() : Jitter.CreateRigidBody();
             body.Tag = c;
             body.Friction = DefaultFriction;
             body.MotionType = MotionType.Static;
@@ -163,7 +192,8 @@ public sealed partial class PhysicsWorld
         {
             var body = c.StaticBody!;
             ForgetShape(c);
-            _jitter!.Remove(body);
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            Spare(body);
             SwapRemove(_statics, c.StaticIndex, static (s, i) => s.StaticIndex = i);
             c.StaticIndex = -1;
             c.StaticBody = null;

@@ -129,5 +129,6 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         _jitter?.Dispose();
         _jitter = null;
+        _spareBodies.Clear();
     }
 }

@@ -25,12 +25,16 @@ public readonly record struct ParticleBurst(float Time, int Count);
 
 /// <summary>
 /// Sparks, dust and hit flashes, simulated here in game time so a headless world runs them too; the
-/// window only draws them. Storage is a fixed array of <see cref="MaxParticles"/>, so emitting never
-/// allocates. Colour and size run from their start to their end values over each particle's life.
+/// window only draws them. Storage is a fixed array of <see cref="MaxParticles"/>, made as the system
+/// wakes, so emitting never allocates. Colour and size run from their start to their end values over each particle's life.
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
-    Particle[] _particles = new Particle[256];
+    // Made at its final size: when MaxParticles is set (templates set it right after AddComponent, and
+    // a default-sized array made at construction would be thrown away at once), else when the system
+    // wakes. Either way a system built with its scene has it from the load on.
+    Particle[] _particles = [];
+    int _capacity = 256;
     int _count;
     float _cycleTime;
     float _emitCarry;
@@ -39,13 +43,18 @@ public sealed class ParticleSystem : Behaviour
 
     public int MaxParticles
     {
-        get => _particles.Length;
+        get => _capacity;
         set
         {
             int n = Math.Max(1, value);
-            if (n == _particles.Length) return;
-            Array.Resize(ref _particles, n);
-            _count = Math.Min(_count, n);
+            if (n == _capacity && _particles.Length == n) return;
+            _capacity = n;
+            if (_particles.Length == 0) _particles = new Particle[n];
+            else
+            {
+                Array.Resize(ref _particles, n);
+                _count = Math.Min(_count, n);
+            }
         }
     }
 
@@ -89,6 +98,7 @@ public sealed class ParticleSystem : Behaviour
 
     protected override void Awake()
     {
+        if (_particles.Length == 0) _particles = new Particle[_capacity];
         _rng = (uint)(CreationOrder * 2654435761L) ^ (uint)World.Random.Seed ^ 0x9E3779B9u;
         if (_rng == 0) _rng = 1;
         if (PlayOnAwake) Play();
@@ -172,7 +182,8 @@ public sealed class ParticleSystem : Behaviour
 
     void Spawn()
     {
-        if (_count >= _particles.Length) return;
+        if (_count >= _capacity) return;
+        if (_particles.Length == 0) _particles = new Particle[_capacity];
         ref var p = ref _particles[_count++];
         Vector3 dir, pos;
         switch (Shape)

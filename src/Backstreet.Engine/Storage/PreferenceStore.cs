@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Backstreet.Engine.Core;
@@ -111,33 +112,34 @@ public sealed class PreferenceStore
         if (_dirty) Save();
     }
 
+    // The writer, its buffer, the sorted keys and the temporary path live from save to save: the
+    // loop-rider writes the store on every coin, and each write must not leave a trail of garbage.
+    readonly ArrayBufferWriter<byte> _json = new(1024);
+    readonly List<string> _keys = new();
+    Utf8JsonWriter? _writer;
+    string? _tmpPath;
+    bool _directoryMade;
+
     /// <summary>Writes the store now. A failure is logged and the values stay in memory, marked for another try.</summary>
     public void Save()
     {
         _dirty = false;
         if (FilePath == null) return;
-        string tmp = FilePath + ".tmp";
+        string tmp = _tmpPath ??= FilePath + ".tmp";
         try
         {
-            System.IO.Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (!_directoryMade)
             {
-                using (var w = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true }))
-                {
-                    w.WriteStartObject();
-                    w.WriteNumber("version", FormatVersion);
-                    w.WriteStartObject("ints");
-                    foreach (var (k, v) in Sorted(_ints)) w.WriteNumber(k, v);
-                    w.WriteEndObject();
-                    w.WriteStartObject("floats");
-                    foreach (var (k, v) in Sorted(_floats)) w.WriteNumber(k, v);
-                    w.WriteEndObject();
-                    w.WriteStartObject("strings");
-                    foreach (var (k, v) in Sorted(_strings)) w.WriteString(k, v);
-                    w.WriteEndObject();
-                    w.WriteEndObject();
-                }
-                fs.Flush(flushToDisk: true);
+                System.IO.Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+                _directoryMade = true;
+            }
+            WriteJson();
+            try { WriteFile(tmp); }
+            catch (DirectoryNotFoundException)
+            {
+                // The folder was taken away since it was made: make it again and write once more.
+                System.IO.Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+                WriteFile(tmp);
             }
             File.Move(tmp, FilePath, overwrite: true);
             SaveCount++;
@@ -149,8 +151,46 @@ public sealed class PreferenceStore
         }
     }
 
-    static IEnumerable<KeyValuePair<string, T>> Sorted<T>(Dictionary<string, T> d) =>
-        d.OrderBy(p => p.Key, StringComparer.Ordinal);
+    void WriteFile(string path)
+    {
+        using var handle = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        RandomAccess.Write(handle, _json.WrittenSpan, 0);
+        RandomAccess.FlushToDisk(handle);
+    }
+
+    void WriteJson()
+    {
+        _json.ResetWrittenCount();
+        var w = _writer ??= new Utf8JsonWriter(_json, new JsonWriterOptions { Indented = true });
+        w.Reset(_json);
+        w.WriteStartObject();
+        w.WriteNumber("version", FormatVersion);
+        w.WriteStartObject("ints");
+        SortKeys(_ints);
+        foreach (var k in _keys) w.WriteNumber(k, _ints[k]);
+        w.WriteEndObject();
+        w.WriteStartObject("floats");
+        SortKeys(_floats);
+        foreach (var k in _keys) w.WriteNumber(k, _floats[k]);
+        w.WriteEndObject();
+        w.WriteStartObject("strings");
+        SortKeys(_strings);
+        foreach (var k in _keys) w.WriteString(k, _strings[k]);
+        w.WriteEndObject();
+        w.WriteEndObject();
+        w.Flush();
+        _keys.Clear();
+    }
+
+    void SortKeys<T>(Dictionary<string, T> d)
+    {
+        _keys.Clear();
+        foreach (var k in d.Keys) _keys.Add(k);
+        _keys.Sort(Ordinal);
+    }
+
+    // Sorting through a comparer object wraps its Compare in a new delegate on every call; this one is made once.
+    static readonly Comparison<string> Ordinal = string.CompareOrdinal;
 
     void Load()
     {

@@ -20,8 +20,9 @@ public sealed class ChildParticlesScaler : Behaviour
         particles.Clear();
         GetComponentsInChildren(particles, includeInactive: true);
         // A system on this very object would scale the object itself and chase its own change.
-        particles.RemoveAll(p => p.GameObject == GameObject);
-        foreach (var p in particles) p.Transform.LocalScale *= scale;
+        for (int i = particles.Count - 1; i >= 0; i--)
+            if (particles[i].GameObject == GameObject) particles.RemoveAt(i);
+        for (int i = 0; i < particles.Count; i++) particles[i].Transform.LocalScale *= scale;
         _seenVersion = Transform.Version;
     }
 

@@ -6,6 +6,7 @@ using Backstreet.Engine.Physics;
 using Backstreet.Engine.Render;
 using Backstreet.Game.City.Art;
 using Backstreet.Game.City.Effects;
+using Backstreet.Game.Screens.Effects;
 
 namespace Backstreet.Game.City;
 
@@ -49,6 +50,21 @@ public static class CityActors
 
     public static readonly ObjectTemplate[] Creatures =
         [Creature(CreatureKind.Reptor), Creature(CreatureKind.Gorillox), Creature(CreatureKind.Golem)];
+
+    /// <summary>
+    /// Builds, while the round loads, what play would otherwise build in its first minute: one of each
+    /// creature, thrown away at once (its meshes, clips and sounds stay cached for every later spawn),
+    /// and the template pool's copies of every effect.
+    /// </summary>
+    public static void Warm(World world)
+    {
+        var holder = world.CreateObject("WarmCreatures");
+        holder.SetActive(false);
+        foreach (var creature in Creatures) world.Instantiate(creature, holder.Transform);
+        world.DestroyImmediate(holder);
+        var pool = TemplatePool.Of(world);
+        foreach (var (template, copies) in CityEffects.Pooled) pool.Warm(template, copies);
+    }
 
     /// <summary>The flying hero at <paramref name="at"/>, with its powers, flight, hit colliders and effects wired.</summary>
     public static playerMovement Hero(World world, Vector3 at, TimeManager tm)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
+using Backstreet.Game.Screens.Effects;
 
 namespace Backstreet.Game.City;
 
@@ -50,8 +51,7 @@ public sealed class HeroFx : Behaviour
             if (_fireClock <= 0f)
             {
                 _fireClock = fireballEvery;
-                var shot = Instantiate(fireball, Transform.Position + Vector3.UnitY * 5f + Transform.Forward * 2f, Transform.Rotation);
-                Destroy(shot, 2.5f);
+                TemplatePool.Of(World).Spawn(fireball, Transform.Position + Vector3.UnitY * 5f + Transform.Forward * 2f, Transform.Rotation, 2.5f);
             }
         }
         else _fireClock = 0f;

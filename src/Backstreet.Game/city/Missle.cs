@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Screens.Effects;
 
 namespace Backstreet.Game.City;
 
@@ -18,13 +19,29 @@ public sealed class Missle : Behaviour
     public Transform? rocketLocalTrans;
     public ObjectTemplate? explode;
 
+    Transform? _given;
+    bool _started;
+
     protected override void Start()
     {
         if (RocketTarget == null) World.Log.Debug("Please set the Rocket Target");
         rocketLocalTrans = Transform;
+        _given = RocketTarget;
+        _started = true;
+        TakeTarget();
+    }
+
+    // A pooled rocket fired again looks for the enemy of this moment, not the one of its last flight.
+    protected override void OnEnable()
+    {
+        if (_started) TakeTarget();
+    }
+
+    void TakeTarget()
+    {
         // With no enemy about the rocket keeps the target it was given (or none, and flies straight).
         var enemy = World.FindWithTag("enemy");
-        if (enemy != null) RocketTarget = enemy.Transform;
+        RocketTarget = enemy != null ? enemy.Transform : _given;
     }
 
     protected override void FixedUpdate()
@@ -46,11 +63,7 @@ public sealed class Missle : Behaviour
     {
         if (!other.CompareTag("enemy") && !other.CompareTag("BLDNG")) return;
         if (!GameObject.ActiveInHierarchy) return;
-        if (explode != null)
-        {
-            var blast = Instantiate(explode, Transform.Position, Transform.Rotation);
-            Destroy(blast, 2f);
-        }
+        if (explode != null) TemplatePool.Of(World).Spawn(explode, Transform.Position, Transform.Rotation, 2f);
         GameObject.SetActive(false);
     }
 }

@@ -4,6 +4,7 @@ using Backstreet.Engine.Animation;
 using Backstreet.Engine.Audio;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Screens.Effects;
 
 namespace Backstreet.Game.City;
 
@@ -159,7 +160,7 @@ public sealed partial class enemyScript : Behaviour
     void Effect(ObjectTemplate? template, float raise)
     {
         if (template == null) return;
-        Destroy(Instantiate(template, Transform.Position + Vector3.UnitY * raise, Transform.Rotation), 2f);
+        TemplatePool.Of(World).Spawn(template, Transform.Position + Vector3.UnitY * raise, Transform.Rotation, 2f);
     }
 
     void WreckArea(GameObject area)
@@ -169,8 +170,8 @@ public sealed partial class enemyScript : Behaviour
         ShowText(DamageText);
         ShakeArea(area);
         var at = area.Transform;
-        if (buildingDamage != null) Destroy(Instantiate(buildingDamage, at.Position, at.Rotation), 1f);
-        if (smallFire != null) Destroy(Instantiate(smallFire, at.Position, at.Rotation), 4f);
+        if (buildingDamage != null) TemplatePool.Of(World).Spawn(buildingDamage, at.Position, at.Rotation, 1f);
+        if (smallFire != null) TemplatePool.Of(World).Spawn(smallFire, at.Position, at.Rotation, 4f);
         StartRoutine(Flatten(area));
     }
 

@@ -4,6 +4,7 @@ using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Audio;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Screens.Effects;
 
 namespace Backstreet.Game.City;
 
@@ -45,6 +46,19 @@ public sealed partial class gamemanager : Behaviour
     public string CountdownText { get; private set; } = "";
 
     static readonly WaitForSeconds Wait2 = new(2f);
+
+    // The countdown shows a new number every second; the round's own numbers are made once.
+    static readonly string[] CountdownLabels = MakeCountdownLabels();
+
+    static string[] MakeCountdownLabels()
+    {
+        var labels = new string[(int)RoundSeconds + 1];
+        for (int i = 0; i < labels.Length; i++) labels[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return labels;
+    }
+
+    static string CountdownLabel(int n) =>
+        (uint)n < (uint)CountdownLabels.Length ? CountdownLabels[n] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void Start()
     {
@@ -112,7 +126,7 @@ public sealed partial class gamemanager : Behaviour
         LastSpawned = creature;
         CityStats.Of(World).EnemySpawned();
 
-        if (spawnParticle != null) Destroy(Instantiate(spawnParticle, pos, rot), 2f);
+        if (spawnParticle != null) TemplatePool.Of(World).Spawn(spawnParticle, pos, rot, 2f);
         ScaleTo(created, 2.7f, 0.5f);
     }
 
@@ -150,7 +164,7 @@ public sealed partial class gamemanager : Behaviour
 
     public void showCountdown()
     {
-        CountdownText = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        CountdownText = CountdownLabel(count);
         ShowCountdownText(CountdownText);
         count--;
     }

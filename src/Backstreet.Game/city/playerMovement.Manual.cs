@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Screens.Effects;
 
 namespace Backstreet.Game.City;
 
@@ -25,9 +26,8 @@ public sealed partial class playerMovement
         {
             // The shot leaves along the facing of this moment, not the one the turn will reach.
             var forward = Transform.Forward;
-            var shot = Instantiate(bullet, Transform.Position + Vector3.UnitY * 7f, Transform.Rotation);
+            var shot = TemplatePool.Of(World).Spawn(bullet, Transform.Position + Vector3.UnitY * 7f, Transform.Rotation, 3f);
             shot.GetComponent<Rigidbody>()?.AddForce(forward * 50f, ForceMode.Impulse);
-            Destroy(shot, 3f);
         }
         StartRoutine(ShotReady());
     }
@@ -85,10 +85,9 @@ public sealed partial class playerMovement
         SetFlag("shockwave", true);
         if (shockWaveOBJ != null)
         {
-            var wave = Instantiate(shockWaveOBJ, Transform.Position + Vector3.UnitY * 3f, Transform.Rotation);
+            var wave = TemplatePool.Of(World).Spawn(shockWaveOBJ, Transform.Position + Vector3.UnitY * 3f, Transform.Rotation, 3f);
             var target = nearestEnemy();
             if (target != null) SendWave(wave, target.Position, 1f);
-            Destroy(wave, 3f);
         }
         isShockWave = true;
         StartRoutine(ShockWaveOver());

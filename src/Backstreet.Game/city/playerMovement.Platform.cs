@@ -18,8 +18,17 @@ public sealed partial class playerMovement
 
     void ShowFloatingText(string text, Vector3 at) => World.Ui.FloatingTexts.Show(text, at, 0);
 
-    /// <summary>Turns the hero (upright) to face a point over a time.</summary>
-    void FaceOver(Vector3 point, float seconds) => Transform.TweenLookAt(point, seconds, keepUpright: true);
+    TweenHandle _facing;
+
+    /// <summary>
+    /// Turns the hero (upright) to face a point over a time. A newer turn replaces the one running: the
+    /// newest would win every frame anyway, and the beam asks for one on every physics step.
+    /// </summary>
+    void FaceOver(Vector3 point, float seconds)
+    {
+        _facing.Kill();
+        _facing = Transform.TweenLookAt(point, seconds, keepUpright: true);
+    }
 
     /// <summary>Moves the hero along the vertical axis to a world height.</summary>
     void RiseTo(float height, float seconds) => Transform.TweenMoveY(height, seconds);

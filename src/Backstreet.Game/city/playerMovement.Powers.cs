@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Screens.Effects;
 
 namespace Backstreet.Game.City;
 
@@ -59,7 +60,7 @@ public sealed partial class playerMovement
         var first = World.FindWithTag("enemy");
         if (first != null) FaceOver(first.Transform.Position, 0.5f);
         if (missile != null)
-            Destroy(Instantiate(missile, Transform.Position + Vector3.UnitY * 9f, Transform.Rotation), 2f);
+            TemplatePool.Of(World).Spawn(missile, Transform.Position + Vector3.UnitY * 9f, Transform.Rotation, 2f);
         StartRoutine(MissileReady());
     }
 
@@ -85,9 +86,8 @@ public sealed partial class playerMovement
         var from = onEnemy ? enemy : Transform;
         if (effect != null)
         {
-            var copy = Instantiate(effect, from.Position + Vector3.UnitY * raise, from.Rotation);
+            var copy = TemplatePool.Of(World).Spawn(effect, from.Position + Vector3.UnitY * raise, from.Rotation, 2f);
             if (lookAtEnemy) copy.Transform.LookAt(enemy.Position);
-            Destroy(copy, 2f);
         }
         StartRoutine(EffectCooldown(cooldown));
     }
@@ -96,7 +96,7 @@ public sealed partial class playerMovement
     {
         if (EnemyData == null || !canShootParticle) return;
         if (timeAwesomeParticle != null)
-            Destroy(Instantiate(timeAwesomeParticle, Transform.Position + Vector3.UnitY * 2f, Transform.Rotation), 2f);
+            TemplatePool.Of(World).Spawn(timeAwesomeParticle, Transform.Position + Vector3.UnitY * 2f, Transform.Rotation, 2f);
         EnemyData.isTimeAttacked = true;
         TM?.DoSlowmotion();
         StartRoutine(LiftFreeze());

@@ -4,6 +4,7 @@ using Backstreet.Engine.Animation;
 using Backstreet.Engine.Audio;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Screens.Effects;
 
 namespace Backstreet.Game.City;
 
@@ -136,7 +137,7 @@ public sealed partial class playerMovement : Behaviour
         celebrating = true;
         EnemyData = null;
         if (fireWork != null)
-            Destroy(Instantiate(fireWork, Transform.Position - Vector3.UnitY * 10f, Transform.Rotation), 4f);
+            TemplatePool.Of(World).Spawn(fireWork, Transform.Position - Vector3.UnitY * 10f, Transform.Rotation, 4f);
         SetFlag("victory", true);
         SoundPlayer?.PlayOneShot(targetDestrouedSoudn);
         ShowFloatingText(KillMessage, Transform.Position);
@@ -159,7 +160,7 @@ public sealed partial class playerMovement : Behaviour
     internal void Entered(Collider other)
     {
         if (other.CompareTag("BLDNG") && buildingHitParticle != null)
-            Destroy(Instantiate(buildingHitParticle, Transform.Position, Transform.Rotation), 2f);
+            TemplatePool.Of(World).Spawn(buildingHitParticle, Transform.Position, Transform.Rotation, 2f);
     }
 
     internal void Left(Collider other)

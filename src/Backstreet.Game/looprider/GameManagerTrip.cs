@@ -3,13 +3,15 @@ using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
+using Backstreet.Game.Screens.Effects;
 
 namespace Backstreet.Game.LoopRider;
 
 /// <summary>
 /// The loop-rider round: its state, and the course of path pieces laid one after another along x,
 /// tinted in the round's colour, with rings and coins on their "Point" spots. Pieces that have fallen
-/// behind the camera are removed; a large ring passed untouched breaks the combo.
+/// behind the camera are removed (back to the template pool, to be laid again further on); a large
+/// ring passed untouched breaks the combo.
 /// </summary>
 public sealed partial class GameManagerTrip : Behaviour
 {
@@ -109,7 +111,8 @@ public sealed partial class GameManagerTrip : Behaviour
     void GeneratePath()
     {
         var template = pathObjects[Random.Range(0, pathObjects.Count)];
-        var piece = Instantiate(template, generatePathPosition, Quaternion.Identity, Transform);
+        var pool = TemplatePool.Of(World);
+        var piece = pool.Spawn(template, generatePathPosition, Quaternion.Identity, Transform);
         listPath.Add(piece);
         generatePathPosition = piece.Transform.Position + new Vector3(xSize, 0f, 0f);
         PathTint.Apply(piece, color);
@@ -124,9 +127,9 @@ public sealed partial class GameManagerTrip : Behaviour
             float r2 = Random.Range(0f, 1f);
             if (r1 <= 0.5f)
             {
-                if (r2 <= scoreCircleFrequency && scoreCircle != null) Instantiate(scoreCircle, spot.Position, QuarterTurn, t);
+                if (r2 <= scoreCircleFrequency && scoreCircle != null) LoopRiderContent.Rest(pool.Spawn(scoreCircle, spot.Position, QuarterTurn, t));
             }
-            else if (r2 <= goldFrequency && gold != null) Instantiate(gold, spot.Position, QuarterTurn, spot);
+            else if (r2 <= goldFrequency && gold != null) pool.Spawn(gold, spot.Position, QuarterTurn, spot);
         }
     }
 
@@ -149,7 +152,8 @@ public sealed partial class GameManagerTrip : Behaviour
             var oldest = listPath[pathIndex];
             if (oldest.IsDestroyed || oldest.Transform.Position.X < camera.Transform.Position.X - 20f)
             {
-                if (!oldest.IsDestroyed) Destroy(oldest);
+                // Its rings and coins go back to the pool with it.
+                if (!oldest.IsDestroyed) TemplatePool.Of(World).Release(oldest);
                 pathIndex++;
             }
         }

@@ -49,6 +49,9 @@ public static class LoopRiderContent
         center.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2.2f, 0.9f, 0.3f) });
     });
 
+    /// <summary>A ring laid again after a pass left it shrunk: it rests at full size, in its idle state.</summary>
+    public static void Rest(GameObject ring) => ring.GetComponent<Animator>()?.Play("Idle");
+
     /// <summary>A spinning coin that faces the camera once turned onto the course.</summary>
     public static readonly ObjectTemplate Gold = new("Gold", root =>
     {
@@ -69,6 +72,7 @@ public static class LoopRiderContent
             StartColor = color, EndColor = color.WithAlpha(0f), Shape = ParticleShape.Sphere, ShapeRadius = 0.2f, Additive = true,
         };
         ps.Bursts.Add(new ParticleBurst(0f, count));
+        ps.MaxParticles = count + 8;
         root.AddComponent(ps);
     });
 

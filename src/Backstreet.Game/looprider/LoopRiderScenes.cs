@@ -2,6 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 using Backstreet.Engine.Render;
+using Backstreet.Game.Screens.Effects;
 
 namespace Backstreet.Game.LoopRider;
 
@@ -118,6 +119,20 @@ public static partial class LoopRiderScenes
         cameraController.gameManager = manager;
 
         BuildMainScreens(world, manager);
+        WarmCourse(world);
+    }
+
+    /// <summary>Copies of what the course lays again and again, made as the scene loads rather than in the first minute of play.</summary>
+    static void WarmCourse(World world)
+    {
+        var pool = TemplatePool.Of(world);
+        // Seven pieces lie on the course at once, drawn at random from ten kinds: three of a kind covers a long unlucky run.
+        foreach (var piece in PathPieces.All) pool.Warm(piece, 3);
+        pool.Warm(LoopRiderContent.ScoreCircle, 10);
+        pool.Warm(LoopRiderContent.Gold, 8);
+        pool.Warm(LoopRiderContent.HitGold, 3);
+        pool.Warm(LoopRiderContent.ScoreParticle, 3);
+        pool.Warm(LoopRiderContent.PlayerDie, 1);
     }
 
     /// <summary>The rider: a kinematic body with a trigger sphere, the selected rider's model and its trail.</summary>

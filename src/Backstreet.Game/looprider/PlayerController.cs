@@ -5,6 +5,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.Physics;
 using Backstreet.Engine.Render;
+using Backstreet.Game.Screens.Effects;
 
 namespace Backstreet.Game.LoopRider;
 
@@ -122,11 +123,10 @@ public sealed partial class PlayerController : Behaviour
         PlaySound(static s => s.coin);
         if (gameManager?.hitGold != null)
         {
-            var fx = Instantiate(gameManager.hitGold, coinObject.Transform.Position, Quaternion.Identity);
+            var fx = TemplatePool.Of(World).Spawn(gameManager.hitGold, coinObject.Transform.Position, Quaternion.Identity, 1f);
             PlayEffect(fx, null);
-            Destroy(fx, 1f);
         }
-        Destroy(coinObject);
+        TemplatePool.Of(World).Release(coinObject);
     }
 
     void RimPass(GameObject ring)
@@ -149,11 +149,11 @@ public sealed partial class PlayerController : Behaviour
         float shrinkLength = gameManager?.scoreCircleScaleSmaller?.Length ?? 0f;
         if (gameManager?.scoreParticle != null)
         {
-            var fx = Instantiate(gameManager.scoreParticle, ring.Transform.Position, QuarterTurn);
-            PlayEffect(fx, null);
             float effectLength = gameManager.scoreParticleScale?.Length ?? 0f;
+            var fx = TemplatePool.Of(World).Spawn(gameManager.scoreParticle, ring.Transform.Position, QuarterTurn,
+                MathF.Min(effectLength, shrinkLength + combo / 10f));
+            PlayEffect(fx, null);
             fx.GetComponentInChildren<Animator>()?.Play(gameManager.scoreParticleScale?.Name ?? "");
-            Destroy(fx, MathF.Min(effectLength, shrinkLength + combo / 10f));
         }
         Shrink(ring);
     }
@@ -163,7 +163,7 @@ public sealed partial class PlayerController : Behaviour
     {
         var clip = gameManager?.scoreCircleScaleSmaller;
         if (clip != null) ring.GetComponent<Animator>()?.Play(clip.Name);
-        Destroy(ring, clip?.Length ?? 0f);
+        TemplatePool.Of(World).Release(ring, clip?.Length ?? 0f);
     }
 
     IEnumerator DeathRoutine()
@@ -171,9 +171,8 @@ public sealed partial class PlayerController : Behaviour
         yield return DeathDelay;
         if (gameManager?.playerDie != null)
         {
-            var fx = Instantiate(gameManager.playerDie, Transform.Position, Quaternion.Identity);
+            var fx = TemplatePool.Of(World).Spawn(gameManager.playerDie, Transform.Position, Quaternion.Identity, 2f);
             PlayEffect(fx, OwnColor());
-            Destroy(fx, 2f);
         }
         PlaySound(static s => s.gameOver);
         if (cameraController != null)

@@ -85,13 +85,60 @@ public sealed partial class SoundManager : Behaviour
         StartRoutine(PlaySoundRoutine(sound, autoScaleVolume, maxVolumeScale));
     }
 
+    /// <summary>
+    /// Plays the sound and counts it as overlapping for 70% of its clip. The routine objects are
+    /// reused (a coin sounds several times a second), each going back once its hold is over.
+    /// </summary>
     IEnumerator PlaySoundRoutine(Sound sound, bool autoScaleVolume, float maxVolumeScale)
     {
-        sound.simultaneousPlayCount++;
-        float volume = autoScaleVolume ? maxVolumeScale / sound.simultaneousPlayCount : maxVolumeScale;
-        PlayOnce(sound, volume);
-        yield return sound.HoldFor(0.7f * ClipLength(sound));
-        sound.simultaneousPlayCount--;
+        var hold = _freeHolds.Count > 0 ? _freeHolds.Pop() : new SoundHold(this);
+        hold.Begin(sound, autoScaleVolume, maxVolumeScale);
+        return hold;
+    }
+
+    readonly Stack<SoundHold> _freeHolds = new(8);
+
+    sealed class SoundHold(SoundManager owner) : IEnumerator
+    {
+        Sound _sound = null!;
+        bool _autoScale;
+        float _maxVolume;
+        int _step;
+
+        public object? Current { get; private set; }
+
+        public void Begin(Sound sound, bool autoScaleVolume, float maxVolumeScale)
+        {
+            _sound = sound;
+            _autoScale = autoScaleVolume;
+            _maxVolume = maxVolumeScale;
+            _step = 0;
+            Current = null;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    _sound.simultaneousPlayCount++;
+                    float volume = _autoScale ? _maxVolume / _sound.simultaneousPlayCount : _maxVolume;
+                    owner.PlayOnce(_sound, volume);
+                    Current = _sound.HoldFor(0.7f * ClipLength(_sound));
+                    return true;
+                case 1:
+                    _step = 2;
+                    _sound.simultaneousPlayCount--;
+                    Current = null;
+                    owner._freeHolds.Push(this);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _step = 0;
     }
 
     public void PlayMusic(Sound music, bool loop = true)

@@ -3,6 +3,7 @@ using Backstreet.Engine.Core;
 
 namespace Backstreet.Engine.Tests.Audio;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class MixerTests
 {
     static AudioClip Constant(string name, float value, int samples) => new(name, Enumerable.Repeat(value, samples).ToArray());

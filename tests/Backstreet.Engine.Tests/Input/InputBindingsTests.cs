@@ -4,6 +4,7 @@ using Backstreet.Engine.Storage;
 
 namespace Backstreet.Engine.Tests.Input;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class InputBindingsTests
 {
     [Theory]

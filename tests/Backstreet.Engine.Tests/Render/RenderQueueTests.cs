@@ -4,6 +4,7 @@ using Backstreet.Engine.Render;
 
 namespace Backstreet.Engine.Tests.Render;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class RenderQueueTests
 {
     /// <summary>A camera at the origin looking down +Z, 90° wide, seeing from 1 to 100.</summary>

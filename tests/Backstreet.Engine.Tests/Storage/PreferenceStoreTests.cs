@@ -3,6 +3,7 @@ using Backstreet.Engine.Storage;
 
 namespace Backstreet.Engine.Tests.Storage;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class PreferenceStoreTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "backstreet-prefs-" + Guid.NewGuid().ToString("N"));
@@ -126,5 +127,45 @@ public sealed class PreferenceStoreTests : IDisposable
         store.Save();
         // A reader that takes its first look after opening must not see the loaded values as a change.
         Assert.Equal(0, PreferenceStore.Open(_dir, _log).Version);
+    }
+
+    [Fact]
+    public void SavingAgainAndAgain_WritesTheSameSortedFile_AndLeavesLittleGarbage()
+    {
+        var store = PreferenceStore.Open(_dir, _log);
+        store.SetInt("zeta", 3);
+        store.SetInt("alpha", 1);
+        store.SetFloat("volume", 0.5f);
+        store.SetString("name", "Ayşe \"Two-Fists\"");
+        store.Save();
+        string path = Path.Combine(_dir, PreferenceStore.FileName);
+        var written = File.ReadAllBytes(path);
+        string text = File.ReadAllText(path);
+        Assert.True(text.IndexOf("\"alpha\"", StringComparison.Ordinal) < text.IndexOf("\"zeta\"", StringComparison.Ordinal));
+        for (int i = 0; i < 5; i++) store.Save();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) store.Save();
+        long perSave = (GC.GetAllocatedBytesForCurrentThread() - before) / 20;
+        Assert.Equal(written, File.ReadAllBytes(path));
+        // The loop-rider saves on every coin. Left per save: the file handle and the full paths of the
+        // rename; a new stream, writer and sorted copy of the keys came to some 6 KB.
+        Assert.InRange(perSave, 0, 512);
+        var reopened = PreferenceStore.Open(_dir, _log);
+        Assert.Equal(3, reopened.GetInt("zeta"));
+        Assert.Equal("Ayşe \"Two-Fists\"", reopened.GetString("name"));
+    }
+
+    [Fact]
+    public void AFolderTakenAwayBetweenSaves_IsMadeAgain_AndTheSaveGoesThrough()
+    {
+        var store = PreferenceStore.Open(_dir, _log);
+        store.SetInt("Oranges", 1);
+        store.Save();
+        Directory.Delete(_dir, recursive: true);
+        store.SetInt("Oranges", 2);
+        store.Save();
+        Assert.DoesNotContain(_log.Recent, l => l.Contains("could not save"));
+        Assert.Equal(2, PreferenceStore.Open(_dir, _log).GetInt("Oranges"));
     }
 }

@@ -6,6 +6,7 @@ using Backstreet.Engine.UI;
 
 namespace Backstreet.Engine.Tests.Tween;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class TweenTests : IDisposable
 {
     readonly World _world = new(new WorldOptions { Seed = 7 });

@@ -4,6 +4,7 @@ using Backstreet.Engine.UI;
 
 namespace Backstreet.Engine.Tests.UI;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class FloatingTextTests
 {
     static UiFixture WithCamera()

@@ -119,6 +119,7 @@ public sealed class LookTests
     }
 }
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class GrounderCostTests
 {
     [Fact]

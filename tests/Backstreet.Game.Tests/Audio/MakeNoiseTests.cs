@@ -5,6 +5,7 @@ using static Backstreet.Game.Tests.Audio.SoundKit;
 
 namespace Backstreet.Game.Tests.Audio;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class MakeNoiseTests
 {
     [Fact]

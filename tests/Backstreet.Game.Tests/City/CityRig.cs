@@ -13,7 +13,7 @@ sealed class CityRig : IDisposable
     public playerMovement Hero { get; private set; } = null!;
     public Animator HeroAnim { get; private set; } = null!;
     public readonly TimeManager TM;
-    /// <summary>Frame counts at which each template was built, by template name.</summary>
+    /// <summary>Frame counts at which a copy of each template came out (built or reused), by template name.</summary>
     public readonly Dictionary<string, List<int>> Built = new();
 
     public CityRig(bool withHero = true)
@@ -54,9 +54,16 @@ sealed class CityRig : IDisposable
     public ObjectTemplate Counting(string name, Action<GameObject>? extra = null) => new(name, g =>
     {
         if (!Built.TryGetValue(name, out var list)) Built[name] = list = new List<int>();
-        list.Add(World.Time.FrameCount);
+        g.AddComponent<CountsOut>().Frames = list;
         extra?.Invoke(g);
     });
+
+    /// <summary>Notes the frame each time its copy comes out: built, or handed out again by the template pool.</summary>
+    sealed class CountsOut : Behaviour
+    {
+        public List<int> Frames = null!;
+        protected override void OnEnable() => Frames.Add(World.Time.FrameCount);
+    }
 
     public int CountOf(string name) => Built.TryGetValue(name, out var l) ? l.Count : 0;
     public List<int> FramesOf(string name) => Built.TryGetValue(name, out var l) ? l : new List<int>();

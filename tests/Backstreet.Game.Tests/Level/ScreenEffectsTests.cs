@@ -6,6 +6,7 @@ using Backstreet.Game.Screens.Effects;
 
 namespace Backstreet.Game.Tests.LevelPlay;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class ScreenEffectsTests
 {
     static (World world, CamFollow cam, Transform target) Camera()
@@ -105,6 +106,29 @@ public sealed class ScreenEffectsTests
         }
         Assert.Equal(first, second);
         Assert.Contains(first, p => p.LengthSquared() > 0f);
+        Assert.Equal(Vector3.Zero, shake.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void ShakesOnEveryFrameOfAJumpAttack_OverlapAndEndAtHome_AllocatingNothingOnceUnderWay()
+    {
+        using var world = new World(new WorldOptions { Seed = 1 });
+        var shake = world.CreateObject("Cam").AddComponent<CamShake>();
+        world.Step();
+        void Hits(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                if (i % 40 < 10) shake.Shake(0.1f); // ten hits in a row, then a breath
+                world.Step();
+            }
+        }
+        Hits(80);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Hits(400);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(120, shake.ShakeCount);
+        world.Step(60);
         Assert.Equal(Vector3.Zero, shake.Transform.LocalPosition);
     }
 

@@ -5,6 +5,7 @@ using Backstreet.Game.LoopRider;
 
 namespace Backstreet.Game.Tests.LoopRider;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class ManagerTests
 {
     [Fact]
@@ -114,6 +115,27 @@ public sealed class ManagerTests
         Assert.Equal(9, f.World.Prefs.GetInt(ScoreManager.HighScoreKey));
         f.Score.Reset();
         Assert.Equal((0, 9, false), (f.Score.Score, f.Score.HighScore, f.Score.HasNewHighScore));
+    }
+
+    [Fact]
+    public void CoinSoundsAgainAndAgain_CountDownAgain_AndAllocateNothingOnceUnderWay()
+    {
+        using var f = new LoopRiderFixture();
+        f.World.Step();
+        void Play(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                if (i % 5 == 0) f.Sounds.PlaySound(f.Sounds.coin, true, 1f);
+                f.World.Step();
+            }
+        }
+        Play(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Play(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        f.World.Step(120);
+        Assert.Equal(0, f.Sounds.coin.simultaneousPlayCount);
     }
 
     [Fact]

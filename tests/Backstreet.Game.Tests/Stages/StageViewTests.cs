@@ -8,6 +8,7 @@ using Backstreet.Game.Tools;
 
 namespace Backstreet.Game.Tests.Stages;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class StageViewTests
 {
     /// <summary>The most draws a street may cost in one fight-camera view, particles included.</summary>

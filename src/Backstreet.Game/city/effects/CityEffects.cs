@@ -169,6 +169,18 @@ public static class CityEffects
         Parts.Add(g.Transform, "Ring", Meshes.Cylinder(6f, 0.15f, 28), CityPalette.Glass(Color.FromHex("#b07cff"), 0.6f), new Vector3(0, 0.1f, 0)).GameObject.AddComponent<Grow>().seconds = 1f;
     });
 
+    /// <summary>
+    /// Every effect with the copies a round keeps ready: enough for the busiest stretch of play (a
+    /// fireball every 0.45 s living 2.5 s, a rocket every 0.4 s living 2 s, each with its blast); more
+    /// are built if ever needed.
+    /// </summary>
+    public static readonly (ObjectTemplate Template, int Copies)[] Pooled =
+    [
+        (Bullet, 6), (Fireball, 6), (Rocket, 6), (Explosion, 7), (ShockWave, 3), (SatelliteStrike, 2), (Cyclone, 1),
+        (AirStrike, 1), (TimeFreeze, 1), (FireWork, 1), (BuildingHit, 2), (EnemyHit, 4), (BulletImpact, 8),
+        (EnemyDie, 1), (BuildingDamage, 2), (SmallFire, 2), (SpawnMarker, 1),
+    ];
+
     // ---- building blocks --------------------------------------------------------------------
 
     static Rigidbody Projectile(GameObject g, float radius, bool gravity, bool kinematic = false)

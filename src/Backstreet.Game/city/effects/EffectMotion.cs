@@ -12,8 +12,21 @@ public sealed class SeekEnemy : Behaviour
     public float aimHeight = 4f;
     Transform? _target;
     float _speed;
+    bool _started;
 
     protected override void Start()
+    {
+        _started = true;
+        TakeAim();
+    }
+
+    // A pooled effect coming out again aims afresh, at whoever is the enemy now.
+    protected override void OnEnable()
+    {
+        if (_started) TakeAim();
+    }
+
+    void TakeAim()
     {
         _target = World.FindWithTag("enemy")?.Transform;
         if (_target != null) _speed = MathF.Max(minSpeed, Vector3.Distance(Transform.Position, Aim) / arriveSeconds);
@@ -50,8 +63,26 @@ public sealed class Grow : Behaviour
     public float from = 0.3f, to = 1f, seconds = 0.5f;
     Vector3 _base;
     float _age;
+    bool _started;
 
-    protected override void Start() { _base = Transform.LocalScale; Transform.LocalScale = _base * from; }
+    protected override void Start()
+    {
+        _base = Transform.LocalScale;
+        _started = true;
+        Restart();
+    }
+
+    // A pooled effect coming out again grows from the start.
+    protected override void OnEnable()
+    {
+        if (_started) Restart();
+    }
+
+    void Restart()
+    {
+        _age = 0f;
+        Transform.LocalScale = _base * from;
+    }
 
     protected override void Update()
     {

@@ -113,6 +113,7 @@ public static class CityScenes
         hero.GetComponent<HeroFlight>()!.view = cam.Transform;
 
         RoundScreens.Build(world, gm, hero, arenaName);
+        CityActors.Warm(world);
     }
 
     static void BuildMenu(World world)

@@ -35,13 +35,15 @@ public static class ItemResources
         var lib = FighterSpawner.LibraryOf(world);
         var faults = new List<string>();
         var throws = WeaponContent.ReadThrows(ContentPaths.Root(), lib.Content.Clips.Get, faults);
+        var models = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var w in WeaponContent.Read(ContentPaths.Root(), faults))
         {
             string path = BreakableObj.WeaponResourcePrefix + w.Name;
             world.Resources.Register(path, new ObjectTemplate(path, go => BuildWeapon(go, w, lib.Content, throws)));
+            models[w.Name] = w.Model;
         }
         foreach (var f in faults) world.Log.Error($"weapons: {f}");
-        foreach (var p in Props) world.Resources.Register(p, new ObjectTemplate(p, go => BuildProp(go, p, lib.Content, throws)));
+        foreach (var p in Props) world.Resources.Register(p, new ObjectTemplate(p, go => BuildProp(go, p, lib.Content, throws, models)));
         world.Resources.Register(Orange, new ObjectTemplate(Orange, BuildOrange));
         world.Resources.Register(Banana, new ObjectTemplate(Banana, BuildBanana));
         // Items roll about the street but never shove a fighter, nor each other.
@@ -143,9 +145,11 @@ public static class ItemResources
         _ => new("crate", new Vector3(0.9f, 0.9f, 0.9f), SoundNames.CrateBreak, 0f, [], 0f, 2f),
     };
 
-    static void BuildProp(GameObject go, string prop, FighterContent content, Dictionary<string, AttackO> throws)
+    static void BuildProp(GameObject go, string prop, FighterContent content, Dictionary<string, AttackO> throws,
+                          Dictionary<string, string> weaponModels)
     {
         var d = DataOf(prop);
+        WarmDrops(d, weaponModels);
         go.Layer = CampaignLayers.DestroyableObject;
         go.Tag = "DestroyableObject";
         var body = go.AddComponent<Rigidbody>();
@@ -169,6 +173,25 @@ public static class ItemResources
         o._liftOwerWriteAnimation = new AnimationO { _animation = content.Clips.Get("CarryObject"), _animationSpeed = 1f };
         // Each object gets its own record: a falling crate makes its own blow powered and knocking down.
         o._throwAttack = throws.TryGetValue(ObjectThrow, out var thrown) ? thrown with { } : new AttackO();
+    }
+
+    /// <summary>
+    /// Builds the models of what the prop may drop (shared and kept once built) while the street is
+    /// laid, so the first box broken in a fight does not build a weapon's mesh in the middle of it.
+    /// </summary>
+    static void WarmDrops(PropData d, Dictionary<string, string> weaponModels)
+    {
+        foreach (int w in d.Weapons)
+        {
+            if (w <= 0 || w >= Config.WeaponNames.Count || !weaponModels.TryGetValue(Config.WeaponNames[w], out var model)) continue;
+            ItemModels.Get(model);
+            ItemModels.Get(model, broken: true);
+        }
+        if (d.Banana > 0)
+        {
+            ItemModels.Get("banana");
+            ItemModels.Get("sparkle");
+        }
     }
 
     // ---- pickups ------------------------------------------------------------------------------

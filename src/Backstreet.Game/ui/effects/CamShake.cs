@@ -23,21 +23,61 @@ public sealed class CamShake : Behaviour
 
     public void Shake(float intensity) => StartRoutine(DoShake(intensity));
 
+    /// <summary>
+    /// One shake. Every blow that lands asks for one (a jump attack, every frame it connects), so the
+    /// routine objects are reused, each going back once its shake is over.
+    /// </summary>
     public IEnumerator DoShake(float intensity)
     {
-        ShakeCount++;
-        LastScale = intensity;
-        var r = new Vector3(Sign(), Sign(), Sign());
-        float s = intensity * multiplier;
-        float t = 0f;
-        while (t < time)
+        var shake = _free.Count > 0 ? _free.Pop() : new ShakeRoutine(this);
+        shake.Begin(intensity);
+        return shake;
+    }
+
+    readonly Stack<ShakeRoutine> _free = new(4);
+
+    sealed class ShakeRoutine(CamShake owner) : IEnumerator
+    {
+        Vector3 _r;
+        float _s, _t;
+        float _intensity;
+        int _step;
+
+        public object? Current => null;
+
+        public void Begin(float intensity)
         {
-            var offset = new Vector3(camShakeX.Evaluate(t), camShakeY.Evaluate(t), camShakeZ.Evaluate(t)) * s;
-            Transform.LocalPosition = randomize ? offset * r : offset;
-            t += Time.DeltaTime / time;
-            yield return null;
+            _intensity = intensity;
+            _step = 0;
         }
-        Transform.LocalPosition = Vector3.Zero;
+
+        public bool MoveNext()
+        {
+            var o = owner;
+            if (_step == 0)
+            {
+                _step = 1;
+                o.ShakeCount++;
+                o.LastScale = _intensity;
+                _r = new Vector3(o.Sign(), o.Sign(), o.Sign());
+                _s = _intensity * o.multiplier;
+                _t = 0f;
+            }
+            else if (_step != 1) return false;
+            if (_t < o.time)
+            {
+                var offset = new Vector3(o.camShakeX.Evaluate(_t), o.camShakeY.Evaluate(_t), o.camShakeZ.Evaluate(_t)) * _s;
+                o.Transform.LocalPosition = o.randomize ? offset * _r : offset;
+                _t += o.Time.DeltaTime / o.time;
+                return true;
+            }
+            o.Transform.LocalPosition = Vector3.Zero;
+            _step = 2;
+            o._free.Push(this);
+            return false;
+        }
+
+        public void Reset() => _step = 0;
     }
 
     float Sign() => Random.Range(0, 2) == 0 ? -1f : 1f;
