@@ -25,7 +25,7 @@ public sealed class SplashStreetTests
         return world;
     }
 
-    static void StepTo(World world, SplashAnimator anim, SplashAnimator.Clip clip, float clipTime)
+    internal static void StepTo(World world, SplashAnimator anim, SplashAnimator.Clip clip, float clipTime)
     {
         for (int i = 0; i < 2000 && !(anim.State == clip && anim.ClipTime >= clipTime); i++) world.Step();
         Assert.Equal(clip, anim.State);
@@ -162,7 +162,12 @@ public sealed class SplashStreetTests
         Assert.False(rs.SkyGradient);
         Assert.Equal(0, world.ExceptionCount);
     }
+}
 
+/// <summary>The splash's corner frame by frame: the lamp, the fighter's idle and the air run on what they were built with.</summary>
+[Collection(AllocationMeasurements.Name)]
+public sealed class SplashStreetCostTests
+{
     [Fact]
     public void ASplashFrameInTheSteadyIdle_AllocatesNothing()
     {
@@ -173,7 +178,7 @@ public sealed class SplashStreetTests
         world.Scenes.BackgroundLoadFrames = 100_000;
         world.Scenes.LoadImmediately(0);
         var anim = world.FindObjectOfType<SplashAnimator>()!;
-        StepTo(world, anim, SplashAnimator.Clip.Idle, 0.5f);
+        SplashStreetTests.StepTo(world, anim, SplashAnimator.Clip.Idle, 0.5f);
         world.Step(60);
         long before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(300); // through the end of the hold and the first stutters

@@ -117,22 +117,19 @@ public static class SplashStreet
         // Upstairs, away from the lamp so its lens glows against dark brick: one warm room, one television.
         var lit = new Material(SP.Shade(SP.WindowWarm, 0.62f)) { Unlit = true };
         var tv = new Material(new Color(0.22f, 0.3f, 0.52f)) { Unlit = true };
-        var dark = new Material(InShade(SP.WindowDark));
         var sill = new Material(InShade(SP.Concrete));
         UpperWindow(world, -4.6f, lit, sill);
         UpperWindow(world, 1.7f, tv, sill);
-        _ = dark;
 
         // The corner: the wall ends, and down the side street the far wall, its windows and a neon blade sign.
         Prop(world, "Corner", Meshes.Box(new Vector3(0.3f, 7f, 0.3f)), new Material(InShade(SP.BrickDark)), new Vector3(WallX + 0.1f, 3.5f, CornerZ - 0.1f));
         var sideStreet = new Material(InShade(SP.Asphalt));
         Prop(world, "Side street", Meshes.Plane(24f, FarSideZ - CornerZ), sideStreet, new Vector3(WallX + 12f, -0.02f, (CornerZ + FarSideZ) * 0.5f));
-        var far = Prop(world, "Far wall", Meshes.Box(new Vector3(24f, 6f, 0.4f)), new Material(InShade(SP.Slate)), new Vector3(WallX + 12f, 3f, FarSideZ + 0.2f));
-        _ = far;
+        Prop(world, "Far wall", Meshes.Box(new Vector3(24f, 6f, 0.4f)), new Material(InShade(SP.Slate)), new Vector3(WallX + 12f, 3f, FarSideZ + 0.2f));
         for (int i = 0; i < 5; i++)
         {
             bool on = i is 1 or 4;
-            Prop(world, "Far window", Meshes.Box(new Vector3(0.9f, 1.1f, 0.06f)), on ? lit : dark, new Vector3(WallX + 2.2f + i * 2.6f, 3.4f, FarSideZ - 0.02f));
+            Prop(world, "Far window", Meshes.Box(new Vector3(0.9f, 1.1f, 0.06f)), on ? lit : new Material(InShade(SP.WindowDark)), new Vector3(WallX + 2.2f + i * 2.6f, 3.4f, FarSideZ - 0.02f));
         }
         Prop(world, "Far door", Meshes.Box(new Vector3(1.1f, 2f, 0.06f)), new Material(InShade(SP.Iron)), new Vector3(WallX + 4.2f, 1f, FarSideZ - 0.02f));
         Prop(world, "Sign bracket", Meshes.Box(new Vector3(0.7f, 0.05f, 0.05f)), new Material(SP.Iron), new Vector3(WallX - 0.35f, 3.55f, CornerZ - 0.2f));
@@ -150,8 +147,7 @@ public static class SplashStreet
         neonGlow.Transform.LocalScale = new Vector3(1.3f);
 
         // The street's furniture on the left: a bin and bags against the wall.
-        var bin = Prop(world, "Bin", Meshes.Cylinder(0.36f, 0.95f, 14), new Material(InShade(SP.BinGreen)), new Vector3(WallX - 0.5f, 0.475f, -3.6f));
-        _ = bin;
+        Prop(world, "Bin", Meshes.Cylinder(0.36f, 0.95f, 14), new Material(InShade(SP.BinGreen)), new Vector3(WallX - 0.5f, 0.475f, -3.6f));
         Prop(world, "Bin lid", Meshes.Cylinder(0.4f, 0.06f, 14), new Material(SP.Iron), new Vector3(WallX - 0.5f, 0.98f, -3.6f));
         var bag = new Material(InShade(SP.Bag));
         Prop(world, "Bag", Meshes.Sphere(0.3f, 10, 7), bag, new Vector3(WallX - 0.55f, 0.22f, -2.95f)).Transform.LocalScale = new Vector3(1f, 0.75f, 1.1f);
