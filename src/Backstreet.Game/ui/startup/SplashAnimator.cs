@@ -9,9 +9,11 @@ namespace Backstreet.Game.Screens;
 /// <summary>
 /// The splash's animation, as two clips on a clock. "In": the street light stutters on, the name
 /// punches in and settles, the tag line fades up; at <see cref="LoadEventTime"/> it calls
-/// <see cref="SplashScene.CallLoadScene"/>. After "In" the lamp hums and flickers now and then
-/// until the trigger "Out" arrives; "Out" (never before "In" has ended) shrinks the name into the
-/// dark and calls <see cref="SplashScene.GoToScene"/> at its end.
+/// <see cref="SplashScene.CallLoadScene"/>. After "In" the lamp burns steadily for
+/// <see cref="HoldDuration"/>, the corner on show, then hums and stutters now and then until the
+/// trigger "Out" arrives; "Out" (never before "In" and the hold have ended) shrinks the name into
+/// the dark and calls <see cref="SplashScene.GoToScene"/> at its end. The lamp level drives the
+/// street lamp of the corner behind the name as well as the name's own colour.
 /// </summary>
 public sealed class SplashAnimator : Behaviour
 {
@@ -20,13 +22,15 @@ public sealed class SplashAnimator : Behaviour
     public float InDuration = 1.7f;
     public float LoadEventTime = 1.0f;
     public float OutDuration = 0.6f;
+    /// <summary>Seconds the lamp burns steadily after "In" before "Out" may start: the corner gets its moment.</summary>
+    public float HoldDuration = 1.5f;
+    /// <summary>The lamp hums, then stutters briefly once a period (the first stutter comes after the hold).</summary>
+    public float StutterPeriod = 2.1f;
 
     public RectTransform? _title;
     public Text? _titleText;
     public Text? _tagLine;
-    public Image? _lampGlow;
-    public Image? _lampPool;
-    public Image? _lampCone;
+    public SplashLamp? _lamp;
     public CanvasGroup? _group;
 
     public Clip State { get; private set; } = Clip.In;
@@ -62,15 +66,15 @@ public sealed class SplashAnimator : Behaviour
                 if (ClipTime >= InDuration) Enter(Clip.Idle);
                 break;
             case Clip.Idle:
-                Hum(Time.RealTimeSeconds);
+                Hum(ClipTime);
                 break;
             case Clip.Out:
                 PlayOut(Math.Clamp(ClipTime / OutDuration, 0f, 1f));
                 if (ClipTime >= OutDuration) { Enter(Clip.Done); _splash?.GoToScene(); }
                 break;
         }
-        // The trigger waits for the end of "In": a fast load never cuts the name short.
-        if (_outRequested && State == Clip.Idle) { _outRequested = false; Enter(Clip.Out); OutStartedFrame = Time.FrameCount; }
+        // The trigger waits for the end of "In" and the hold: a fast load never cuts the name short.
+        if (_outRequested && State == Clip.Idle && ClipTime >= HoldDuration) { _outRequested = false; Enter(Clip.Out); OutStartedFrame = Time.FrameCount; }
     }
 
     void Enter(Clip clip) { State = clip; ClipTime = 0f; }
@@ -91,12 +95,18 @@ public sealed class SplashAnimator : Behaviour
 
     void SetTitleScale(float s) { if (_title != null) _title.LocalScale = new Vector2(s); }
 
-    void Hum(float now)
+    /// <summary>The lamp's level <paramref name="idle"/> seconds into "Idle": full through the hold, then a faint hum and a double blink once a period.</summary>
+    public float HumLevel(float idle)
     {
-        // Mostly steady, with a short stutter about every two seconds.
-        float phase = now % 2.1f;
-        SetLamp(phase > 1.9f && phase < 1.98f ? 0.35f : 0.92f + 0.08f * MathF.Sin(now * 23f));
+        if (idle < HoldDuration) return 1f;
+        float phase = (idle - HoldDuration) % StutterPeriod;
+        float toStutter = StutterPeriod - 0.22f;
+        if (phase >= toStutter && phase < toStutter + 0.07f) return 0.3f;
+        if (phase >= toStutter + 0.12f && phase < toStutter + 0.16f) return 0.55f;
+        return 0.95f + 0.05f * MathF.Sin(idle * 23f);
     }
+
+    void Hum(float idle) => SetLamp(HumLevel(idle));
 
     void PlayOut(float k)
     {
@@ -108,9 +118,10 @@ public sealed class SplashAnimator : Behaviour
 
     void SetLamp(float on)
     {
-        if (_lampGlow != null) _lampGlow.Color = _lampGlow.Color with { A = 0.85f * on };
-        if (_lampPool != null) _lampPool.Color = _lampPool.Color with { A = 0.35f * on };
-        if (_lampCone != null) _lampCone.Color = _lampCone.Color with { A = 0.11f * on };
-        if (_titleText != null) _titleText.Color = Color.Lerp(new Color(0.35f, 0.3f, 0.3f), new Color(1f, 0.78f, 0.32f), on);
+        _lamp?.Set(on);
+        // The name is lit by the lamp, but a stutter only dims it: it stays readable.
+        if (_titleText != null) _titleText.Color = Color.Lerp(TitleDark, TitleLit, State == Clip.In ? on : 0.5f + 0.5f * on);
     }
+
+    static readonly Color TitleDark = new(0.35f, 0.3f, 0.3f), TitleLit = new(1f, 0.78f, 0.32f);
 }

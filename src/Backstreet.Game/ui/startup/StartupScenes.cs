@@ -19,23 +19,12 @@ public static class StartupScenes
     public static readonly Color Night = new(0.05f, 0.05f, 0.09f);
     public static readonly Color Amber = new(1f, 0.78f, 0.32f);
 
+    /// <summary>The name over a lit street corner at night (see <see cref="SplashStreet"/>).</summary>
     public static void BuildSplash(World world)
     {
-        Camera2D(world);
+        var lamp = SplashStreet.Build(world);
         var canvas = UiBuild.Canvas(world, "Splash", sortOrder: 10);
         var group = UiBuild.Group(canvas);
-        UiBuild.Image(canvas, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, Night, "Backdrop");
-
-        // A street lamp hangs over the name and throws a cone of light down onto the kerb.
-        var cone = UiBuild.Image(canvas, ImageShape.Triangle, Anchors.Center, new Vector2(0, 0), new Vector2(980, 540), Amber with { A = 0f }, "LightCone");
-        cone.PreserveAspect = false;
-        var pool = UiBuild.Image(canvas, ImageShape.RoundedRect, Anchors.Center, new Vector2(0, 282), new Vector2(980, 30), Amber with { A = 0f }, "LightPool");
-        pool.CornerRadius = 15f;
-        UiBuild.Image(canvas, ImageShape.Rect, Anchors.Center, new Vector2(0, 300), new Vector2(1280, 8), new Color(0.16f, 0.16f, 0.2f), "Kerb");
-        UiBuild.Image(canvas, ImageShape.Rect, Anchors.Center, new Vector2(0, -330), new Vector2(4, 60), new Color(0.2f, 0.2f, 0.24f), "Cable");
-        UiBuild.Image(canvas, ImageShape.RoundedRect, Anchors.Center, new Vector2(0, -292), new Vector2(90, 26), new Color(0.22f, 0.22f, 0.26f), "LampHead");
-        var glow = UiBuild.Image(canvas, ImageShape.Circle, Anchors.Center, new Vector2(0, -276), new Vector2(64, 24), Amber with { A = 0f }, "LampGlow");
-        glow.PreserveAspect = false;
 
         var title = UiBuild.Rect(canvas, Anchors.Center, new Vector2(0, -10), new Vector2(1100, 180), "Title");
         var name = UiBuild.Text(title, "BACKSTREET", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 132f, Amber, name: "Name");
@@ -50,9 +39,7 @@ public static class StartupScenes
         anim._title = title;
         anim._titleText = name;
         anim._tagLine = tag;
-        anim._lampGlow = glow;
-        anim._lampPool = pool;
-        anim._lampCone = cone;
+        anim._lamp = lamp;
         anim._group = group;
         canvas.GameObject.AddComponent<SplashScene>();
     }
