@@ -81,23 +81,26 @@ public static class Palette
         (name.Length is 7 or 9 && name[0] == '#');
 
     /// <summary>The dusk mood: warm low sun from behind the camera's right, cool sky fill, a peach rim that cuts silhouettes out of the street.</summary>
+    public static readonly Stages.StageMood DuskMood = new()
+    {
+        SkyTop = new Color(0.20f, 0.24f, 0.44f),
+        SkyHorizon = new Color(0.96f, 0.64f, 0.48f),
+        FogColor = new Color(0.78f, 0.58f, 0.54f),
+        FogStart = 18f,
+        FogEnd = 70f,
+        AmbientSky = new Color(0.52f, 0.54f, 0.72f),
+        AmbientGround = new Color(0.36f, 0.27f, 0.25f),
+        RimColor = new Color(1f, 0.78f, 0.60f),
+        RimStrength = 0.5f,
+        SunColor = new Color(1f, 0.88f, 0.72f),
+        SunIntensity = 0.95f,
+        SunDirection = new Vector3(0.55f, -0.75f, 0.45f),
+    };
+
+    /// <summary>Lights a scene with the <see cref="DuskMood"/>.</summary>
     public static void ApplyLighting(World world)
     {
-        var rs = RenderSettings.Of(world);
-        rs.SkyTop = new Color(0.20f, 0.24f, 0.44f);
-        rs.SkyHorizon = new Color(0.96f, 0.64f, 0.48f);
-        rs.FogColor = new Color(0.78f, 0.58f, 0.54f);
-        rs.FogStart = 18f;
-        rs.FogEnd = 70f;
-        rs.AmbientSky = new Color(0.52f, 0.54f, 0.72f);
-        rs.AmbientGround = new Color(0.36f, 0.27f, 0.25f);
-        rs.RimColor = new Color(1f, 0.78f, 0.60f);
-        rs.RimStrength = 0.5f;
-
-        var sun = world.CreateObject("Sun");
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Color = new Color(1f, 0.88f, 0.72f);
-        light.Intensity = 0.95f;
-        sun.Transform.LookAt(new Vector3(0.55f, -0.75f, 0.45f));
+        DuskMood.ApplyTo(RenderSettings.Of(world));
+        DuskMood.AddSun(world);
     }
 }

@@ -67,12 +67,8 @@ public static class StageBuilder
 
         var mood = MoodOf(options.Kind);
         mood.ApplyTo(RenderSettings.Of(world));
-        var sun = world.CreateObject("Sun", root.Transform);
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Color = mood.SunColor;
-        light.Intensity = mood.SunIntensity;
         // The sun keeps lighting the faces turned to the camera, whichever side that is.
-        sun.Transform.LookAt(options.CameraOnPlusX ? mood.SunDirection with { X = -mood.SunDirection.X } : mood.SunDirection);
+        mood.AddSun(world, parent: root.Transform, mirrored: options.CameraOnPlusX);
 
         BuildGround(world, root, stage);
 

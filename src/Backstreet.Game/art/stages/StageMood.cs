@@ -1,9 +1,10 @@
 using System.Numerics;
+using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 
 namespace Backstreet.Game.Art.Stages;
 
-/// <summary>The light of one street: sun, ambient, rim, fog and sky.</summary>
+/// <summary>The light of one street, or of any scene built like one: sun, ambient, rim, fog and sky.</summary>
 public sealed record StageMood
 {
     public Color SunColor { get; init; } = new(1f, 0.9f, 0.75f);
@@ -19,6 +20,8 @@ public sealed record StageMood
     public float FogEnd { get; init; } = 90f;
     public Color SkyTop { get; init; } = new(0.2f, 0.24f, 0.44f);
     public Color SkyHorizon { get; init; } = new(0.96f, 0.64f, 0.48f);
+    /// <summary>False clears to the camera's colour instead (a scene whose walls hide the sky).</summary>
+    public bool SkyGradient { get; init; } = true;
 
     public void ApplyTo(RenderSettings rs)
     {
@@ -31,8 +34,22 @@ public sealed record StageMood
         rs.FogColor = FogColor;
         rs.FogStart = FogStart;
         rs.FogEnd = FogEnd;
-        rs.SkyGradient = true;
+        rs.SkyGradient = SkyGradient;
         rs.SkyTop = SkyTop;
         rs.SkyHorizon = SkyHorizon;
+    }
+
+    /// <summary>
+    /// The mood's sun as a directional light on a new object; <paramref name="mirrored"/> turns it
+    /// across the street, for a camera on the other side.
+    /// </summary>
+    public DirectionalLight AddSun(World world, string name = "Sun", Transform? parent = null, bool mirrored = false)
+    {
+        var sun = world.CreateObject(name, parent);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Color = SunColor;
+        light.Intensity = SunIntensity;
+        sun.Transform.LookAt(mirrored ? SunDirection with { X = -SunDirection.X } : SunDirection);
+        return light;
     }
 }

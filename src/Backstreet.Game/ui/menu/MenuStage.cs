@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
+using Backstreet.Game.Art.Stages;
 
 namespace Backstreet.Game.Screens;
 
@@ -14,19 +15,28 @@ public static class MenuStage
     public static readonly Vector3 CameraPosition = new(-5.6f, 1.85f, 1.4f);
     public static readonly Vector3 CameraTarget = new(0f, 1.22f, 1.4f);
 
+    /// <summary>Night in the back street: a warm key from the lamp's side, cool fill, an orange rim; the wall hides the sky.</summary>
+    public static readonly StageMood Mood = new()
+    {
+        SkyTop = new Color(0.04f, 0.05f, 0.12f),
+        SkyHorizon = new Color(0.30f, 0.18f, 0.30f),
+        SkyGradient = false,
+        FogColor = new Color(0.12f, 0.09f, 0.16f),
+        FogStart = 10f,
+        FogEnd = 40f,
+        AmbientSky = new Color(0.36f, 0.38f, 0.58f),
+        AmbientGround = new Color(0.22f, 0.16f, 0.16f),
+        RimColor = new Color(1f, 0.66f, 0.36f),
+        RimStrength = 0.7f,
+        SunColor = new Color(1f, 0.86f, 0.66f),
+        SunIntensity = 1.05f,
+        SunDirection = new Vector3(0.62f, -0.7f, 0.36f),
+    };
+
     /// <summary>Builds the street and returns the turntable that holds the fighters.</summary>
     public static Transform Build(World world)
     {
-        var rs = RenderSettings.Of(world);
-        rs.SkyTop = new Color(0.04f, 0.05f, 0.12f);
-        rs.SkyHorizon = new Color(0.30f, 0.18f, 0.30f);
-        rs.FogColor = new Color(0.12f, 0.09f, 0.16f);
-        rs.FogStart = 10f;
-        rs.FogEnd = 40f;
-        rs.AmbientSky = new Color(0.36f, 0.38f, 0.58f);
-        rs.AmbientGround = new Color(0.22f, 0.16f, 0.16f);
-        rs.RimColor = new Color(1f, 0.66f, 0.36f);
-        rs.RimStrength = 0.7f;
+        Mood.ApplyTo(RenderSettings.Of(world));
 
         var cam = world.CreateObject("Main Camera");
         cam.Tag = "MainCamera";
@@ -36,11 +46,7 @@ public static class MenuStage
         cam.Transform.Position = CameraPosition;
         cam.Transform.LookAt(CameraTarget);
 
-        var sun = world.CreateObject("Key Light");
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Color = new Color(1f, 0.86f, 0.66f);
-        light.Intensity = 1.05f;
-        sun.Transform.LookAt(new Vector3(0.62f, -0.7f, 0.36f));
+        Mood.AddSun(world, "Key Light");
 
         var asphalt = new Material(new Color(0.16f, 0.16f, 0.2f));
         Prop(world, "Street", Meshes.Plane(30f, 40f), asphalt, new Vector3(4f, 0f, 0f));

@@ -3,6 +3,7 @@ using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Game.Art;
+using Backstreet.Game.Art.Stages;
 using Backstreet.Game.Level;
 using SP = Backstreet.Game.Art.Stages.StagePalette;
 
@@ -33,6 +34,28 @@ public static class SplashStreet
     static readonly Vector3 SteamAt = new(6f, -0.02f, 4.2f);
 
     public static readonly Color NightSky = new(0.02f, 0.025f, 0.07f);
+
+    /// <summary>
+    /// Night at the corner. A cold moonlit rim against the sodium key: the fighter's outline reads
+    /// off the dark wall. The key light plays the lamp: warm, from high on the left and a little in
+    /// front, so the fighter's face and fists catch it (the real lamp stands behind him; nobody
+    /// looks that close).
+    /// </summary>
+    public static readonly StageMood Mood = new()
+    {
+        SkyTop = NightSky,
+        SkyHorizon = new Color(0.13f, 0.09f, 0.19f),
+        FogColor = new Color(0.05f, 0.05f, 0.11f),
+        FogStart = 6f,
+        FogEnd = 24f,
+        AmbientSky = new Color(0.17f, 0.19f, 0.36f),
+        AmbientGround = new Color(0.1f, 0.08f, 0.1f),
+        RimColor = new Color(0.5f, 0.62f, 1f),
+        RimStrength = 0.9f,
+        SunColor = new Color(1f, 0.8f, 0.58f),
+        SunIntensity = 1.15f,
+        SunDirection = new Vector3(0.45f, -0.75f, 0.5f),
+    };
     // What the night leaves of a wall or the ground away from the lamp.
     static readonly Color WallShade = new(0.13f, 0.13f, 0.24f), GroundShade = new(0.1f, 0.1f, 0.2f);
     /// <summary>Props outside the lamp's pool: the key light reaches them too, so they are painted darker.</summary>
@@ -48,19 +71,8 @@ public static class SplashStreet
     /// <summary>Builds the corner, its camera and light, and returns the lamp the splash animation drives.</summary>
     public static SplashLamp Build(World world)
     {
-        var rs = RenderSettings.Of(world);
         world.CreateObject("Splash Sky").AddComponent<SplashSky>();
-        rs.SkyGradient = true;
-        rs.SkyTop = NightSky;
-        rs.SkyHorizon = new Color(0.13f, 0.09f, 0.19f);
-        rs.FogColor = new Color(0.05f, 0.05f, 0.11f);
-        rs.FogStart = 6f;
-        rs.FogEnd = 24f;
-        rs.AmbientSky = new Color(0.17f, 0.19f, 0.36f);
-        rs.AmbientGround = new Color(0.1f, 0.08f, 0.1f);
-        // A cold moonlit rim against the sodium key: the fighter's outline reads off the dark wall.
-        rs.RimColor = new Color(0.5f, 0.62f, 1f);
-        rs.RimStrength = 0.9f;
+        Mood.ApplyTo(RenderSettings.Of(world));
 
         var cam = world.CreateObject("Main Camera");
         cam.Tag = "MainCamera";
@@ -73,13 +85,8 @@ public static class SplashStreet
         cam.Transform.LookAt(CameraTarget);
         cam.AddComponent<HideTouchControls>();
 
-        // The key light plays the lamp: warm, from high on the left and a little in front, so the
-        // fighter's face and fists catch it (the real lamp stands behind him; nobody looks that close).
-        var key = world.CreateObject("Lamp Light");
-        var light = key.AddComponent<DirectionalLight>();
-        light.Color = new Color(1f, 0.8f, 0.58f);
-        light.Intensity = 1.15f;
-        key.Transform.LookAt(new Vector3(0.45f, -0.75f, 0.5f));
+        // The key light plays the lamp (see the mood).
+        var light = Mood.AddSun(world, "Lamp Light");
 
         Street(world);
         var lamp = Lamp(world, light);
