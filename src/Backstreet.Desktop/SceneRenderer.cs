@@ -102,7 +102,7 @@ sealed unsafe class SceneRenderer : IDisposable
         var up = cam.Transform.Up;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
-        Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, cam.FieldOfView, CameraProjection.Perspective));
+        Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, cam.VerticalFieldOfView(aspect), CameraProjection.Perspective));
         SetSceneUniforms(settings, eye);
 
         _queue.Build(_world, cam, aspect, height);

@@ -24,11 +24,14 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public int? AtFrame { get; init; }
     public string? DataDir { get; init; }
+    /// <summary>The window's size at opening, in pixels; null is the default 1280 × 720.</summary>
+    public (int Width, int Height)? Window { get; init; }
 
     public const string Usage =
         "usage: backstreet [--mode campaign|city|looprider|tools] [--scene NAME|INDEX] [--level L] [--difficulty D]\n" +
         "                  [--fighter ID] [--seed S] [--bot] [--input-script FILE] [--headless --frames N]\n" +
         "                  [--report FILE.json] [--strict] [--screenshot FILE.png --at-frame N] [--data-dir DIR]\n" +
+        "                  [--window WIDTHxHEIGHT]\n" +
         "       backstreet validate";
 
     public static CommandLine Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> modes)
@@ -54,6 +57,17 @@ public sealed record CommandLine
                         : $"{flag}: '{v}' is not a whole number from {min} to {max}");
                 return n;
             }
+            (int, int) Size()
+            {
+                string v = Value();
+                int x = v.IndexOf('x', StringComparison.OrdinalIgnoreCase);
+                if (x > 0
+                    && int.TryParse(v.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                    && int.TryParse(v.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+                    && w >= Desktop.DesktopHost.MinWidth && h >= Desktop.DesktopHost.MinHeight && w <= 16384 && h <= 16384)
+                    return (w, h);
+                throw new UsageException($"{flag}: '{v}' is not a size such as 1280x720 (at least {Desktop.DesktopHost.MinWidth}x{Desktop.DesktopHost.MinHeight})");
+            }
             switch (flag)
             {
                 case "--mode":
@@ -75,12 +89,14 @@ public sealed record CommandLine
                 case "--screenshot": c = c with { Screenshot = Value() }; break;
                 case "--at-frame": c = c with { AtFrame = Int(1) }; break;
                 case "--data-dir": c = c with { DataDir = Value() }; break;
+                case "--window": c = c with { Window = Size() }; break;
                 case "-h" or "--help": throw new UsageException("help");
                 default: throw new UsageException($"unknown flag '{flag}'");
             }
         }
         if (c.Headless && c.Frames == null) throw new UsageException("--headless needs --frames N");
         if (c.Screenshot != null && c.Headless) throw new UsageException("--screenshot needs a window; leave out --headless");
+        if (c.Window != null && c.Headless) throw new UsageException("--window needs a window; leave out --headless");
         if (c.InputScript != null && !File.Exists(c.InputScript)) throw new UsageException($"--input-script: no file '{c.InputScript}'");
         return c;
     }

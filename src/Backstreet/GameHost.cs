@@ -121,6 +121,8 @@ public static class GameHost
             ScreenshotPath = cmd.Screenshot,
             ScreenshotFrame = cmd.AtFrame ?? (cmd.Screenshot != null ? 60 : null),
             MaxFrames = cmd.Frames,
+            Width = cmd.Window?.Width ?? 1280,
+            Height = cmd.Window?.Height ?? 720,
         });
         return host.Run((sim, alloc, render) => stats.Add(sim, alloc, render));
     }

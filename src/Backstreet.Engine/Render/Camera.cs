@@ -8,6 +8,12 @@ public sealed class Camera : Behaviour
 {
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
+    /// <summary>
+    /// The horizontal field of view, in degrees, the camera keeps at least when the window is
+    /// narrower than it was framed for: the vertical one then widens instead of the sides being cut
+    /// off (a side-scroller's street). 0 keeps the vertical one fixed, as usual.
+    /// </summary>
+    public float MinHorizontalFieldOfView { get; set; }
     public float NearClip { get; set; } = 0.3f;
     public float FarClip { get; set; } = 1000f;
     public Color ClearColor { get; set; } = new(0.2f, 0.22f, 0.28f);
@@ -20,8 +26,17 @@ public sealed class Camera : Behaviour
 
     public Matrix4x4 ViewMatrix => Matrix4x4.CreateLookAt(Transform.Position, Transform.Position + Transform.Forward, Transform.Up);
 
+    /// <summary>The vertical field of view, in degrees, the camera draws with at that aspect (width ÷ height).</summary>
+    public float VerticalFieldOfView(float aspect)
+    {
+        if (MinHorizontalFieldOfView <= 0f || aspect <= 0f) return FieldOfView;
+        float halfH = Math.Clamp(MinHorizontalFieldOfView, 1f, 179f) * 0.5f * EulerMath.Deg2Rad;
+        float needed = 2f * MathF.Atan(MathF.Tan(halfH) / aspect) / EulerMath.Deg2Rad;
+        return Math.Clamp(MathF.Max(FieldOfView, needed), 1f, 170f);
+    }
+
     public Matrix4x4 ProjectionMatrix(float aspect) =>
-        Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * EulerMath.Deg2Rad, aspect, NearClip, FarClip);
+        Matrix4x4.CreatePerspectiveFieldOfView(VerticalFieldOfView(aspect) * EulerMath.Deg2Rad, aspect, NearClip, FarClip);
 
     /// <summary>
     /// The six planes of the view volume in world space, normals pointing inward, in the order
@@ -64,7 +79,7 @@ public sealed class Camera : Behaviour
         float aspect = screenSize.Y > 0 ? screenSize.X / screenSize.Y : 1f;
         float nx = screenSize.X > 0 ? screenPoint.X / screenSize.X * 2f - 1f : 0f;
         float ny = screenSize.Y > 0 ? 1f - screenPoint.Y / screenSize.Y * 2f : 0f;
-        float tanHalf = MathF.Tan(FieldOfView * EulerMath.Deg2Rad * 0.5f);
+        float tanHalf = MathF.Tan(VerticalFieldOfView(aspect) * EulerMath.Deg2Rad * 0.5f);
         // Transform.Right is local −X, the screen's right as the camera looks down +Z.
         var dir = Vector3.Normalize(Transform.Forward + Transform.Right * (nx * tanHalf * aspect) + Transform.Up * (ny * tanHalf));
         float along = Vector3.Dot(dir, Transform.Forward);

@@ -86,7 +86,7 @@ public sealed class RenderQueue
         cam.CalculateFrustumPlanes(aspect, _planes);
         // Pixels a unit spans one unit in front of the camera; at distance d, divide by d.
         _near = MathF.Max(cam.NearClip, 1e-3f);
-        _pixelsPerUnit = LodPixels <= 0f ? 0f : viewportHeight / (2f * MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f)) / LodPixels;
+        _pixelsPerUnit = LodPixels <= 0f ? 0f : viewportHeight / (2f * MathF.Tan(cam.VerticalFieldOfView(aspect) * 0.5f * MathF.PI / 180f)) / LodPixels;
 
         _renderers.Clear();
         world.FindObjectsOfType(_renderers);

@@ -30,6 +30,13 @@ public static class LevelScene
     /// </summary>
     public const float FieldOfView = 28f;
 
+    /// <summary>
+    /// The street the lens shows across at 16:9, kept in a narrower window (4:3, a window dragged
+    /// tall): the picture then gains height instead of losing the sides of the fight.
+    /// </summary>
+    public static readonly float MinHorizontalFieldOfView =
+        2f * MathF.Atan(MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f) * 16f / 9f) * 180f / MathF.PI;
+
     public static void Build(World world)
     {
         int level = GlobalVariables._level == 0 ? 1 : GlobalVariables._level;
@@ -98,6 +105,7 @@ public static class LevelScene
         cam.Tag = "MainCamera";
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
+        camera.MinHorizontalFieldOfView = MinHorizontalFieldOfView;
         camera.FarClip = 140f;
         cam.AddComponent<CamShake>();
         return follow;

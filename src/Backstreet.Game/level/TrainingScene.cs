@@ -31,6 +31,7 @@ public static class TrainingScene
         var camera = cam.AddComponent<Camera>();
         // The same lens as the campaign, so moves tried here look as they will in a level.
         camera.FieldOfView = LevelScene.FieldOfView;
+        camera.MinHorizontalFieldOfView = LevelScene.MinHorizontalFieldOfView;
         var follow = cam.AddComponent<CamFollow>();
 
         var level = world.CreateObject("GamePlayManager");

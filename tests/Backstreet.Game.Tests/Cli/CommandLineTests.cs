@@ -14,6 +14,10 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--level" }, "--level needs a value")]
     [InlineData(new[] { "--fast" }, "unknown flag '--fast'")]
     [InlineData(new[] { "--input-script", "/no/such/file" }, "--input-script: no file '/no/such/file'")]
+    [InlineData(new[] { "--window", "1280" }, "--window: '1280' is not a size such as 1280x720 (at least 640x360)")]
+    [InlineData(new[] { "--window", "320x200" }, "--window: '320x200' is not a size such as 1280x720 (at least 640x360)")]
+    [InlineData(new[] { "--window", "-800x600" }, "--window: '-800x600' is not a size such as 1280x720 (at least 640x360)")]
+    [InlineData(new[] { "--headless", "--frames", "5", "--window", "800x600" }, "--window needs a window; leave out --headless")]
     public void AWrongFlagOrValue_IsNamedInOneLine(string[] args, string message)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args, GameModes.Names));
@@ -26,6 +30,8 @@ public sealed class CommandLineTests
         var c = CommandLine.Parse(["--mode", "tools", "--scene", "3", "--level", "6", "--difficulty", "2", "--seed", "9",
             "--headless", "--frames", "60", "--strict", "--bot"], GameModes.Names);
         Assert.Equal(("tools", "3", 6, 2, 9, 60, true, true), (c.Mode, c.Scene, c.Level, c.Difficulty, c.Seed, c.Frames, c.Strict, c.Bot));
+        Assert.Null(c.Window);
+        Assert.Equal((1024, 768), CommandLine.Parse(["--window", "1024x768"], GameModes.Names).Window);
     }
 }
 

@@ -66,17 +66,22 @@ public sealed class LevelFramingTests
         Assert.InRange((box.X + box.Z) * 0.5f, Screen.X * 0.4f, Screen.X * 0.6f);
     }
 
-    [Fact]
-    public void TheNormalFramingShowsAWavesWorthOfStreetAcrossAtTheFightersDepth()
+    [Theory]
+    [InlineData(1280f, 720f, 11f, 14f)]
+    [InlineData(1024f, 768f, 11f, 14f)]    // 4:3 keeps the street; the picture grows taller
+    [InlineData(1920f, 1200f, 11f, 14f)]   // 16:10 likewise
+    [InlineData(2560f, 1080f, 14f, 20f)]   // ultra-wide shows more street
+    public void TheNormalFramingShowsAWavesWorthOfStreetAcrossAtTheFightersDepth(float width, float height, float min, float max)
     {
         using var fx = new LevelFixture();
         Quiet(fx);
         var cam = Camera.Main(fx.World)!;
+        var screen = new Vector2(width, height);
         var feet = fx.Player.Transform.Position;
-        float row = cam.WorldToScreen(feet, Screen).Y;
-        float left = StreetAt(cam.ScreenPointToRay(new Vector2(0f, row), Screen), feet.X);
-        float right = StreetAt(cam.ScreenPointToRay(new Vector2(Screen.X, row), Screen), feet.X);
-        Assert.InRange(right - left, 11f, 14f);
+        float row = cam.WorldToScreen(feet, screen).Y;
+        float left = StreetAt(cam.ScreenPointToRay(new Vector2(0f, row), screen), feet.X);
+        float right = StreetAt(cam.ScreenPointToRay(new Vector2(screen.X, row), screen), feet.X);
+        Assert.InRange(right - left, min, max);
 
         static float StreetAt(Ray ray, float depth) => (ray.Origin + ray.Direction * ((depth - ray.Origin.X) / ray.Direction.X)).Z;
     }
