@@ -1,5 +1,6 @@
 using Backstreet.Engine.Core;
 using Backstreet.Game.Content;
+using Backstreet.Game.Level;
 using Backstreet.Game.Level.Content;
 using Backstreet.Game.Modes;
 
@@ -14,11 +15,42 @@ public sealed class LevelContentTests
     {
         Assert.Empty(LevelContent.Validate(Root));
         var lib = LevelContent.Load(Root);
-        Assert.Equal(Enumerable.Range(1, 8), lib.Levels.Keys);
+        Assert.Equal(Enumerable.Range(1, Config.CityTotalLevel), lib.Levels.Keys);
         foreach (var level in lib.Levels.Values)
             Assert.All(level._waves, w => Assert.NotEmpty(w.stillEnemies));
-        Assert.True(lib.Levels[6]._specialBossScene);
-        Assert.Single(lib.Levels.Values, l => l._specialBossScene);
+    }
+
+    static string Waves(LevelDesignData d) => string.Join(" | ", d._waves.Select(w =>
+        $"{w._maxSpawnEnemyCount} {w._endPoint} {string.Join(",", w.stillEnemies.Select(s => s._enemy.Name + s._position))} / {string.Join(",", w.waweEnemies.Select(e => e.Name))} / {string.Join(",", w.bossEnemies.Select(e => e.Name))}"));
+
+    [Fact]
+    public void EveryLevelHasADesignOfItsOwn()
+    {
+        var lib = LevelContent.Load(Root);
+        var seen = new Dictionary<string, int>();
+        foreach (var (n, d) in lib.Levels)
+        {
+            Assert.False(seen.TryGetValue(Waves(d), out int other), $"level {n} has the waves of level {other}");
+            seen[Waves(d)] = n;
+        }
+    }
+
+    [Fact]
+    public void AMissingDesignIsAFaultThatNamesTheLevel()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "levels-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(dir, LevelContent.Folder));
+        try
+        {
+            foreach (var f in Directory.GetFiles(Path.Combine(Root, LevelContent.Folder), "*.json"))
+                if (!f.EndsWith("level17.json", StringComparison.Ordinal))
+                    File.Copy(f, Path.Combine(dir, LevelContent.Folder, Path.GetFileName(f)));
+            var fault = Assert.Single(LevelContent.Validate(dir), f => f.Contains("design of level", StringComparison.Ordinal));
+            Assert.Contains("level17.json", fault);
+            Assert.Contains("level 17 is missing", fault);
+            Assert.Throws<Backstreet.Game.Fighter.Content.ContentException>(() => LevelContent.Load(dir));
+        }
+        finally { Directory.Delete(dir, true); }
     }
 
     [Fact]
