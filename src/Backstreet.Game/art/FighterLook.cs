@@ -7,9 +7,15 @@ namespace Backstreet.Game.Art;
 public enum BodyBuild { Male, Female }
 /// <summary>Slim and normal for the street, big for bosses and bruisers.</summary>
 public enum BodySize { Slim, Normal, Big }
-public enum TopKind { Shirt, Jacket, Vest, TankTop, Bare }
+/// <summary>
+/// What covers the trunk. A uniform is a buttoned long-sleeved shirt with a tie, badge and shoulder
+/// boards; overalls are a bib and straps (in the leg colour) over a vest in the accent colour; an apron
+/// is a heavy work apron in the accent colour over a rolled-sleeve shirt, down to the knees.
+/// </summary>
+public enum TopKind { Shirt, Jacket, Vest, TankTop, Bare, Uniform, Overalls, Apron }
 public enum LegKind { Trousers, Shorts }
-public enum HairStyle { Short, Mohawk, Bald, Ponytail, Cap, Bandana }
+/// <summary>Hair or headwear; the hood takes the top's colour, the hats the hat colour.</summary>
+public enum HairStyle { Short, Mohawk, Bald, Ponytail, Cap, Bandana, Hood, PeakedCap, HardHat, Beanie }
 
 /// <summary>
 /// How a fighter looks, as a designer writes it in content/looks/ID.json: build, body, clothes,
@@ -34,7 +40,7 @@ public sealed record FighterLook
     public string ShoeColour { get; init; } = "black";
     public HairStyle Hair { get; init; } = HairStyle.Short;
     public string HairColour { get; init; } = "black";
-    /// <summary>Colour of a cap or bandana.</summary>
+    /// <summary>Colour of a cap, bandana, peaked cap, hard hat or beanie.</summary>
     public string HatColour { get; init; } = "red";
     public bool Sunglasses { get; init; }
     public bool Chain { get; init; }
