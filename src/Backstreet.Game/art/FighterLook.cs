@@ -99,6 +99,26 @@ public static class FighterLooks
         return looks;
     }
 
+    /// <summary>The check `backstreet validate` runs over content/looks: every file reads, every colour is known.</summary>
+    public static IEnumerable<string> Validate(string root)
+    {
+        var faults = new List<string>();
+        var dir = Path.Combine(root, "looks");
+        if (!Directory.Exists(dir)) return faults;
+        var files = Directory.GetFiles(dir, "*.json");
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var f in files)
+        {
+            FighterLook look;
+            try { look = FighterLook.Parse(File.ReadAllText(f), Path.GetFileNameWithoutExtension(f)); }
+            catch (JsonException e) { faults.Add($"{f}: {e.Path ?? "(root)"}: {FirstLine(e.Message)}"); continue; }
+            foreach (var c in UnknownColours(look)) faults.Add($"{f}: no colour '{c}' in the palette (a name or #rrggbb)");
+        }
+        return faults;
+    }
+
+    static string FirstLine(string s) { int i = s.IndexOf('\n'); return i < 0 ? s : s[..i]; }
+
     /// <summary>Names of colours a look gives that the palette does not know (for the content check).</summary>
     public static IEnumerable<string> UnknownColours(FighterLook l)
     {
