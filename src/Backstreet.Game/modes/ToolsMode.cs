@@ -19,6 +19,7 @@ public static class ToolsMode
             .Add(ItemsPreviewScene.Name, ItemsPreviewScene.Build)
             .Add(RosterScene.Name, RosterScene.Build)
             .Add(RosterScene.FightName, RosterScene.BuildFight)
+            .Add(RosterScene.KindsName, RosterScene.BuildKinds)
             .Add(ClipSheetScene.Name, ClipSheetScene.Build)
             .AddStageViewers()
             .AddHudPreviews()
