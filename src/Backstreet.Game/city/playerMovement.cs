@@ -19,6 +19,11 @@ public sealed partial class playerMovement : Behaviour
     public const string PowerBeam = "Power Beam";
     public const string PowerMissile = "Missile";
     public const string PowerSpin = "Spin Attack";
+    // The effect powers name themselves too, so the panel never shows the last power picked before them.
+    public const string PowerSatellite = "Satellite Strike";
+    public const string PowerCyclone = "Cyclone";
+    public const string PowerAirStrike = "Air Strike";
+    public const string PowerTimeFreeze = "Time Freeze";
     public const string KillMessage = "AWESOME";
 
     public Rigidbody? MyRigidBody;

@@ -15,14 +15,14 @@ public static class RoundScreens
 {
     public static readonly (string Name, string Hint, string Operation)[] Powers =
     [
-        ("Kick", "kicks when you touch a giant", nameof(gamemanager.selectePW1)),
-        ("Satellite Strike", "a beam from orbit every 2 s", nameof(gamemanager.selectePW2)),
-        ("Power Beam", "face the giant and blast fire", nameof(gamemanager.selectePW3)),
-        ("Missile", "homing rockets from on high", nameof(gamemanager.selectePW4)),
-        ("Spin Attack", "a whirling beam of light", nameof(gamemanager.selectePW5)),
-        ("Cyclone", "a twister every 8 s", nameof(gamemanager.selectePW6)),
-        ("Air Strike", "jets dive on the giant", nameof(gamemanager.selectePW7)),
-        ("Time Freeze", "slow the giant to a crawl", nameof(gamemanager.selectePW8)),
+        (playerMovement.PowerKick, "kicks when you touch a giant", nameof(gamemanager.selectePW1)),
+        (playerMovement.PowerSatellite, "a beam from orbit every 2 s", nameof(gamemanager.selectePW2)),
+        (playerMovement.PowerBeam, "face the giant and blast fire", nameof(gamemanager.selectePW3)),
+        (playerMovement.PowerMissile, "homing rockets from on high", nameof(gamemanager.selectePW4)),
+        (playerMovement.PowerSpin, "a whirling beam of light", nameof(gamemanager.selectePW5)),
+        (playerMovement.PowerCyclone, "a twister every 8 s", nameof(gamemanager.selectePW6)),
+        (playerMovement.PowerAirStrike, "jets dive on the giant", nameof(gamemanager.selectePW7)),
+        (playerMovement.PowerTimeFreeze, "slow the giant to a crawl", nameof(gamemanager.selectePW8)),
     ];
 
     public static void Build(World world, gamemanager gm, playerMovement hero, string arenaName)
@@ -69,7 +69,7 @@ public static class RoundScreens
 
         var power = Ui.Panel(s, Anchors.TopLeft, new Vector2(18, 14), new Vector2(330, 78), CityUi.Panel, 20f, "PowerPanel");
         CityUi.Label(power, "POWER", Anchors.TopLeft, new Vector2(18, 6), new Vector2(200, 22), 18f, Color.FromHex("#9fb3d9"), TextAnchor.MiddleLeft);
-        hero.currentPower = CityUi.Label(power, "Satellite Strike", Anchors.TopLeft, new Vector2(18, 30), new Vector2(300, 40), 30f, Color.White, TextAnchor.MiddleLeft);
+        hero.currentPower = CityUi.Label(power, playerMovement.PowerSatellite, Anchors.TopLeft, new Vector2(18, 30), new Vector2(300, 40), 30f, Color.White, TextAnchor.MiddleLeft);
 
         CityUi.Button(s, "POWERS", Anchors.TopRight, new Vector2(-112, 18), new Vector2(170, 64), gm, nameof(gamemanager.upgradeUIOPEN), CityUi.Teal, 26f, navigable: false);
         var pause = Ui.IconButton(s, ImageShape.Pause, Anchors.TopRight, new Vector2(-18, 18), new Vector2(76, 64), null, CityUi.Grey, name: "PauseBtn");
