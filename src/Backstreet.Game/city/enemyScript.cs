@@ -126,6 +126,7 @@ public sealed partial class enemyScript : Behaviour
         isHIT = true;
         Effect(enemyHitParticle, 8f);
         healthCount--;
+        GameManger?.GiantHit();
         StartRoutine(HitOver());
         if (healthCount <= 0 && !isDead) Die();
     }
@@ -133,6 +134,7 @@ public sealed partial class enemyScript : Behaviour
     void ProjectileHit()
     {
         healthCount--;
+        GameManger?.GiantHit();
         Effect(bulletImpact, 7f);
         SetFlag("attack", false);
         SetFlag("hurt", false);

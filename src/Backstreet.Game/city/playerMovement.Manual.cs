@@ -19,6 +19,7 @@ public sealed partial class playerMovement
         if (isShooting) return;
         isShooting = true;
         CityStats.Of(World).ManualPowerUsed();
+        GM?.PowerUsed();
         var target = nearestEnemy();
         if (target != null) FaceOver(target.Position, 0.2f);
         SetFlag("shoot", true);
@@ -44,6 +45,7 @@ public sealed partial class playerMovement
         if (isSpin) return;
         isSpin = true;
         CityStats.Of(World).ManualPowerUsed();
+        GM?.PowerUsed();
         if (MyRigidBody != null) MyRigidBody.Constraints = originalConstraints;
         SetFlag("spin", true);
         powerBeam?.SetActive(true);
@@ -61,6 +63,7 @@ public sealed partial class playerMovement
     public void kickPower()
     {
         CityStats.Of(World).ManualPowerUsed();
+        GM?.PowerUsed();
         SetFlag("kick", true);
         var target = nearestEnemy();
         if (target != null)
@@ -82,6 +85,7 @@ public sealed partial class playerMovement
     {
         if (isShockWave) return;
         CityStats.Of(World).ManualPowerUsed();
+        GM?.PowerUsed();
         SetFlag("shockwave", true);
         if (shockWaveOBJ != null)
         {

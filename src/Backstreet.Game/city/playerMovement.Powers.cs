@@ -55,6 +55,7 @@ public sealed partial class playerMovement
         RestoreBody();
         if (!canshootMissile) return;
         canshootMissile = false;
+        GM?.PowerUsed();
         RiseTo(10f, 0.5f);
         SetFlag("missile", true);
         var first = World.FindWithTag("enemy");
@@ -83,6 +84,7 @@ public sealed partial class playerMovement
     {
         WriteLabel(label);
         if (EnemyData == null || !canShootParticle) return;
+        GM?.PowerUsed();
         var enemy = EnemyData.Transform;
         var from = onEnemy ? enemy : Transform;
         if (effect != null)
@@ -97,6 +99,7 @@ public sealed partial class playerMovement
     {
         WriteLabel(PowerTimeFreeze);
         if (EnemyData == null || !canShootParticle) return;
+        GM?.PowerUsed();
         if (timeAwesomeParticle != null)
             TemplatePool.Of(World).Spawn(timeAwesomeParticle, Transform.Position + Vector3.UnitY * 2f, Transform.Rotation, 2f);
         EnemyData.isTimeAttacked = true;

@@ -146,14 +146,31 @@ public static class RoundScreens
 
     static RectTransform RoundOver(Canvas canvas, gamemanager gm)
     {
-        var s = CityUi.Screen(canvas, "GameOverUI", new Color(0, 0, 0, 0.55f));
-        var card = CityUi.Card(s, new Vector2(640, 460), "OverCard");
-        CityUi.Title(card, "ROUND OVER", new Vector2(0, 24), 64f);
-        CityUi.Label(card, "The city stands. Well flown, hero!", Anchors.Top, new Vector2(0, 120), new Vector2(560, 40), 26f);
-        CityUi.Button(card, "PLAY AGAIN", Anchors.Center, new Vector2(0, 10), new Vector2(320, 72), gm, nameof(gamemanager.restartgame), CityUi.Red, 32f);
-        CityUi.Button(card, "MENU", Anchors.Center, new Vector2(-90, 110), new Vector2(160, 60), gm, nameof(gamemanager.restartScene), CityUi.Grey, 24f);
-        CityUi.Button(card, "MORE GAMES", Anchors.Center, new Vector2(90, 110), new Vector2(180, 60), gm, nameof(gamemanager.openPromoPanel2), CityUi.Blue, 22f);
+        var s = CityUi.Screen(canvas, "GameOverUI", new Color(0.01f, 0.02f, 0.06f, 0.7f));
+        var card = CityUi.Card(s, new Vector2(760, 560), "OverCard");
+        CityUi.Title(card, "ROUND OVER", new Vector2(0, 20), 64f);
+        CityUi.Label(card, "The city stands. Well flown, hero!", Anchors.Top, new Vector2(0, 104), new Vector2(660, 36), 24f, Color.FromHex("#cfe4ff"));
+
+        // The tally: four columns, a caption over a big number.
+        gm.killsField = Figure(card, "GIANTS", -270);
+        gm.powersField = Figure(card, "POWERS USED", -90);
+        gm.scoreField = Figure(card, "SCORE", 90);
+        gm.bestField = Figure(card, "BEST", 270);
+        var badge = Ui.Panel(card, Anchors.Top, new Vector2(270, 150), new Vector2(150, 30), CityUi.Red, 14f, "NewBest");
+        CityUi.Label(badge, "NEW BEST!", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 18f, Color.White);
+        badge.GameObject.SetActive(false);
+        gm.newBestBadge = badge.GameObject;
+
+        CityUi.Button(card, "PLAY AGAIN", Anchors.Center, new Vector2(0, 90), new Vector2(320, 72), gm, nameof(gamemanager.restartgame), CityUi.Red, 32f);
+        CityUi.Button(card, "MENU", Anchors.Center, new Vector2(-100, 190), new Vector2(170, 60), gm, nameof(gamemanager.restartScene), CityUi.Grey, 24f);
+        CityUi.Button(card, "MORE GAMES", Anchors.Center, new Vector2(100, 190), new Vector2(190, 60), gm, nameof(gamemanager.openPromoPanel2), CityUi.Blue, 22f);
         return s;
+    }
+
+    static Text Figure(RectTransform card, string caption, float x)
+    {
+        CityUi.Label(card, caption, Anchors.Top, new Vector2(x, 186), new Vector2(170, 24), 17f, Color.FromHex("#9fb3d9"));
+        return CityUi.Label(card, "0", Anchors.Top, new Vector2(x, 212), new Vector2(170, 56), 48f, CityUi.Gold);
     }
 
     static RectTransform Promo(Canvas canvas, gamemanager gm, int n, string title, string link1, string? link2)
