@@ -15,6 +15,8 @@ public static class CityActors
 {
     /// <summary>Creatures arrive small and the round grows them to 2.7 times this size.</summary>
     public const float ArrivalScale = 0.2f;
+    /// <summary>The creature's body box across, in template units (about 10 m once grown).</summary>
+    public const float GiantWidth = 3.6f;
 
     public static ObjectTemplate Creature(CreatureKind kind) => new("Creature" + kind, g =>
     {
@@ -25,8 +27,8 @@ public static class CityActors
         body.UseGravity = false;
         var box = g.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(1.8f, 4f, 1.8f);
-        box.Center = new Vector3(0, 2f, 0);
+        box.Size = new Vector3(GiantWidth, 8.7f, GiantWidth);
+        box.Center = new Vector3(0, 4.35f, 0);
         var agent = g.AddComponent<NavAgent>();
         agent.Speed = 0f;
         agent.Acceleration = 12f;

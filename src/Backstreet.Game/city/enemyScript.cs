@@ -17,6 +17,8 @@ public sealed partial class enemyScript : Behaviour
 {
     public const string DamageText = "DAMAGE";
     public const string MinusOneText = "-1";
+    /// <summary>Where hit and death effects burst on a grown giant, above its feet.</summary>
+    public const float ChestHeight = 15f;
 
     public playerMovement? Player;
     public gamemanager? GameManger;
@@ -86,7 +88,7 @@ public sealed partial class enemyScript : Behaviour
     void ShowText(string text)
     {
         if (text == MinusOneText) _minusOnes++; else _damages++;
-        ShowFloatingText(text, Transform.Position);
+        ShowFloatingText(text, Transform.Position + Vector3.UnitY * ChestHeight);
     }
 
     protected override void OnTriggerEnter(Collider other) => Entered(other);
@@ -124,7 +126,7 @@ public sealed partial class enemyScript : Behaviour
         }
         SetFlag("hurt", true);
         isHIT = true;
-        Effect(enemyHitParticle, 8f);
+        Effect(enemyHitParticle, ChestHeight);
         healthCount--;
         GameManger?.GiantHit();
         StartRoutine(HitOver());
@@ -190,7 +192,7 @@ public sealed partial class enemyScript : Behaviour
         ShrinkAway(1f);
         Player?.enemyDied();
         GameManger?.spawnedEnemyDied();
-        Effect(enemyDieParticle, 8f);
+        Effect(enemyDieParticle, ChestHeight);
         TM?.DoSlowmotion();
         StartRoutine(Vanish());
     }

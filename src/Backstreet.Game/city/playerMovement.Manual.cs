@@ -70,9 +70,22 @@ public sealed partial class playerMovement
         {
             var onto = target.Position;
             FaceOver(onto, 0.4f);
-            DashTo(onto, 1.1f);
+            DashTo(StopShortOf(onto), 1.1f);
         }
         StartRoutine(KickOver());
+    }
+
+    /// <summary>
+    /// The dash ends at the giant's skin, not inside it: the point on the line from the giant to the hero
+    /// that lies <see cref="dashStandoff"/> from the giant's centre in the ground plane.
+    /// </summary>
+    Vector3 StopShortOf(Vector3 giant)
+    {
+        var away = Transform.Position - giant;
+        away.Y = 0f;
+        float d = away.Length();
+        if (d <= dashStandoff) return new Vector3(Transform.Position.X, giant.Y, Transform.Position.Z);
+        return giant + away / d * dashStandoff;
     }
 
     IEnumerator KickOver()

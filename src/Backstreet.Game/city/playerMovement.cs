@@ -38,6 +38,8 @@ public sealed partial class playerMovement : Behaviour
     public int powerSelected = 2;
     /// <summary>Powers act only on frames whose count is a multiple of this.</summary>
     public int interval = 2;
+    /// <summary>How far from a giant's centre the kick's dash stops: its half width and the hero's.</summary>
+    public float dashStandoff = 7f;
 
     public GameObject? fightUI;
     public GameObject? powerBeam;
