@@ -55,17 +55,17 @@ public static class CityActors
 
     /// <summary>
     /// Builds, while the round loads, what play would otherwise build in its first minute: one of each
-    /// creature, thrown away at once (its meshes, clips and sounds stay cached for every later spawn),
-    /// and the template pool's copies of every effect.
+    /// creature and the copies of every effect, in the template pool, and the physics run once in a
+    /// world of its own.
     /// </summary>
     public static void Warm(World world)
     {
-        var holder = world.CreateObject("WarmCreatures");
-        holder.SetActive(false);
-        foreach (var creature in Creatures) world.Instantiate(creature, holder.Transform);
-        world.DestroyImmediate(holder);
         var pool = TemplatePool.Of(world);
+        foreach (var creature in Creatures) pool.Warm(creature, 1);
         foreach (var (template, copies) in CityEffects.Pooled) pool.Warm(template, copies);
+        PhysicsWarmup.Run();
+        // The build's garbage goes now, inside the load, rather than in the first giant's arrival.
+        GC.Collect();
     }
 
     /// <summary>The flying hero at <paramref name="at"/>, with its powers, flight, hit colliders and effects wired.</summary>

@@ -43,6 +43,22 @@ public sealed partial class enemyScript : Behaviour
     static readonly WaitForSeconds Wait1 = new(1f);
     static readonly WaitForSeconds Wait2 = new(2f);
 
+    // A giant comes from the round's pool: each time it comes out it is a fresh creature.
+    protected override void OnEnable()
+    {
+        healthCount = 10;
+        isAttacking = isTimeAttacked = isHIT = isDead = false;
+        canPlay = true;
+        _minusOnes = _damages = 0;
+        if (anim != null)
+        {
+            anim.Speed = 1f;
+            SetFlag("attack", false);
+            SetFlag("hurt", false);
+        }
+        agent?.ResetPath();
+    }
+
     protected override void Start()
     {
         Player = World.FindWithTag("plyrBODY")?.GetComponent<playerMovement>();
@@ -200,6 +216,9 @@ public sealed partial class enemyScript : Behaviour
     IEnumerator Vanish()
     {
         yield return Wait1;
-        GameObject.SetActive(false);
+        // A pooled giant goes back for the next spawn; one made by hand is simply switched off.
+        var pool = TemplatePool.Of(World);
+        if (pool.IsOut(GameObject)) pool.Release(GameObject);
+        else GameObject.SetActive(false);
     }
 }

@@ -103,6 +103,8 @@ public sealed partial class gamemanager : Behaviour
         if (!gameStarted || gamePaused || spawnedEnemyAlive) return;
         if (enemy.Count == 0) { World.Log.Warn("city: the round has no enemy templates"); return; }
 
+        // A full collection as the giant arrives, while the slow motion hides it. The round's load
+        // collects its own garbage first, so this one finds only play's (about 1.5 ms).
         GC.Collect();
         TM?.DoSlowmotion();
 
@@ -124,7 +126,8 @@ public sealed partial class gamemanager : Behaviour
         var where = enemySpawnLocation;
         var pos = where?.Position ?? Vector3.Zero;
         var rot = where?.Rotation ?? Quaternion.Identity;
-        var created = Instantiate(template, pos, rot);
+        // Giants come from the round's pool, warmed as the round loads: a spawn builds nothing.
+        var created = TemplatePool.Of(World).Spawn(template, pos, rot, parent: null);
         var creature = created.GetComponent<enemyScript>();
         if (creature != null)
         {

@@ -203,6 +203,12 @@ public sealed class RoundTests
         Assert.Equal(2, r.Rig.CountOf("Creature"));
         Assert.Equal(1, CityStats.Of(r.Rig.World).EnemiesKilled);
         Assert.Equal(2, CityStats.Of(r.Rig.World).EnemiesSpawned);
+
+        // The fallen giant went back to the round's pool and came out again as a fresh creature.
+        var second = r.GM.LastSpawned!;
+        Assert.Same(first, second);
+        Assert.Equal(10, second.healthCount);
+        Assert.False(second.isDead || second.isHIT || second.isAttacking || second.isTimeAttacked);
     }
 
     [Fact]

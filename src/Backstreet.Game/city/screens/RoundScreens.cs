@@ -83,7 +83,7 @@ public static class RoundScreens
         Power(s, hero, "WAVE", "V", nameof(playerMovement.shockWavePower), new Vector2(-150, -50), Color.FromHex("#8a4fd8"));
 
         // Each call-out has its own place: the fight badge under the power panel, the giant's banner
-        // above the middle of the view; neither sits on the clock.
+        // under the clock, apart from it; neither covers the other.
         var fight = Ui.Panel(s, Anchors.TopLeft, new Vector2(18, 102), new Vector2(330, 52), new Color(0.75f, 0.1f, 0.08f, 0.85f), 18f, "FightUI");
         CityUi.Label(fight, "GO, HERO!", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 30f, Color.White);
         fight.GameObject.SetActive(false);
@@ -188,7 +188,7 @@ public static class RoundScreens
 
     static RectTransform Indicator(Canvas canvas)
     {
-        var banner = Ui.Panel(canvas, Anchors.Center, new Vector2(0, -150), new Vector2(900, 150), new Color(0.55f, 0.05f, 0.05f, 0.85f), 30f, "NewEnemyIndicator");
+        var banner = Ui.Panel(canvas, Anchors.Top, new Vector2(0, 110), new Vector2(900, 150), new Color(0.55f, 0.05f, 0.05f, 0.85f), 30f, "NewEnemyIndicator");
         var t = CityUi.Label(banner, "A GIANT APPEARS!", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 80f, CityUi.Gold);
         t.OutlineSize = 5f;
         banner.LocalScale = Vector2.Zero;
