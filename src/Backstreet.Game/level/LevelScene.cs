@@ -7,8 +7,8 @@ using Backstreet.Engine.UI;
 using Backstreet.Game.Audio;
 using Backstreet.Game.Level.Content;
 using Backstreet.Game.Save;
-using Backstreet.Game.Screens;
-using Backstreet.Game.Screens.Effects;
+using Backstreet.Game.UI.Effects;
+using Backstreet.Game.UI;
 
 namespace Backstreet.Game.Level;
 

@@ -5,8 +5,8 @@ using Backstreet.Engine.Render;
 using Backstreet.Game.Audio;
 using Backstreet.Game.Tools;
 using Backstreet.Game.Fighter;
-using Backstreet.Game.Screens;
-using Backstreet.Game.Screens.Effects;
+using Backstreet.Game.UI.Effects;
+using Backstreet.Game.UI;
 
 namespace Backstreet.Game.Level;
 

@@ -42,7 +42,7 @@ public static partial class LoopRiderScenes
         return screen.GameObject;
     }
 
-    static partial void BuildMainScreens(World world, GameManagerTrip manager)
+    private static void BuildMainScreens(World world, GameManagerTrip manager)
     {
         world.CreateObject("PremiumFeatures").AddComponent<PremiumFeaturesManager>();
         world.CreateObject("ScreenshotSharer").AddComponent<ScreenshotSharer>();
@@ -145,7 +145,7 @@ public static partial class LoopRiderScenes
         ui.toastMsg = toast.GameObject;
     }
 
-    static partial void BuildCarousel(World world)
+    private static void BuildCarousel(World world)
     {
         var carouselObject = world.CreateObject("Carousel");
         var scroller = carouselObject.AddComponent(new CharacterScroller

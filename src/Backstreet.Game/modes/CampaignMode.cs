@@ -6,8 +6,10 @@ using Backstreet.Game.Level;
 using Backstreet.Game.Ads;
 using Backstreet.Game.Level.Bot;
 using Backstreet.Game.Save;
-using Backstreet.Game.Screens;
 using Backstreet.Game.Tools;
+using Backstreet.Game.UI.Menu;
+using Backstreet.Game.UI.Options;
+using Backstreet.Game.UI.Startup;
 
 namespace Backstreet.Game.Modes;
 

@@ -5,7 +5,7 @@ using Backstreet.Engine.Tween;
 using Backstreet.Engine.UI;
 using UiBuild = Backstreet.Engine.UI.Ui;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI;
 
 // Panel 0, the HUD. Player top left, the enemy being fought top right under the pause button, the
 // level's title and progress in the middle under the banner strip, the hit counters and info words

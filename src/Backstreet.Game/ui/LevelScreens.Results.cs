@@ -5,7 +5,7 @@ using Backstreet.Engine.Tween;
 using Backstreet.Engine.UI;
 using UiBuild = Backstreet.Engine.UI.Ui;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI;
 
 // Panels 2 and 3: game over (the second-chance offers on the left, the rest on the right) and
 // level complete (what the level brought, the doubling, the way on).

@@ -6,8 +6,8 @@ using Backstreet.Engine.Physics;
 using Backstreet.Game.Audio;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
-using Backstreet.Game.Screens;
-using Backstreet.Game.Screens.Effects;
+using Backstreet.Game.UI.Effects;
+using Backstreet.Game.UI;
 
 namespace Backstreet.Game.Tests.Fighter;
 

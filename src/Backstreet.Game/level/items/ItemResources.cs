@@ -7,9 +7,9 @@ using Backstreet.Game.Audio;
 using Backstreet.Game.Content;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Fighter.Content;
-using Backstreet.Game.Screens.Effects;
+using Backstreet.Game.UI.Effects;
 
-namespace Backstreet.Game.Level;
+namespace Backstreet.Game.Level.Items;
 
 /// <summary>
 /// Every item a level loads by name: the seven weapons "items/1BaseBallBat" to "items/7Gun" (from

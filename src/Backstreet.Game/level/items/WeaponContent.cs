@@ -1,8 +1,9 @@
+using Backstreet.Game.Content;
 using System.Numerics;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Fighter.Content;
 
-namespace Backstreet.Game.Level;
+namespace Backstreet.Game.Level.Items;
 
 /// <summary>A weapon template as the designer wrote it in content/weapons/NAME.json.</summary>
 public sealed record WeaponData

@@ -2,8 +2,9 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Game.Ads;
 using Backstreet.Game.Audio;
+using Backstreet.Game.UI.Startup;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Options;
 
 /// <summary>
 /// The options the options panel keeps, each under the key its reader already uses: the sound

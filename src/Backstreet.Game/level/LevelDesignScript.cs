@@ -84,7 +84,7 @@ public sealed record EnemyTemplate
         var model = go.Transform.Find("Model");
         if (Scale != 1f && model != null) model.LocalScale = new Vector3(Scale);
         // A defeated enemy blinks its figure out before it goes.
-        var flicker = go.GetComponent<Backstreet.Game.Screens.Effects.Flicker>();
+        var flicker = go.GetComponent<Backstreet.Game.UI.Effects.Flicker>();
         if (flicker != null && model != null && flicker.GFX.Count == 0) flicker.GFX.Add(model.GameObject);
         var ec = go.GetComponent<EnemyControl>()!;
         ec._boss = _boss;
