@@ -69,6 +69,14 @@ public static class Ui
         return img;
     }
 
+    /// <summary>An image showing an icon in a colour, kept square.</summary>
+    public static Image Image(Component parent, Icon icon, Anchors anchors, Vector2 position, Vector2 size, Color color, string name = "Image")
+    {
+        var img = Image(parent, ImageShape.Rect, anchors, position, size, color, name);
+        img.Icon = icon;
+        return img;
+    }
+
     /// <summary>A bar: a background and a filled image over it; the bar's fill is the returned image's fill amount.</summary>
     public static Image Bar(Component parent, Anchors anchors, Vector2 position, Vector2 size, Color fill, Color? background = null,
                             FillMethod method = FillMethod.Horizontal, float cornerRadius = 8f, string name = "Bar")

@@ -35,6 +35,8 @@ public sealed partial class UiSystem
     public float ReferenceScale => MathF.Min(ScreenSize.X / ReferenceResolution.X, ScreenSize.Y / ReferenceResolution.Y);
 
     public FloatingTexts FloatingTexts { get; }
+    /// <summary>The game's own pictures, by name.</summary>
+    public IconRegistry Icons { get; } = new();
 
     /// <summary>The keys that move and use the selection.</summary>
     public UiNavigationKeys NavigationKeys { get; set; } = UiNavigationKeys.Default;

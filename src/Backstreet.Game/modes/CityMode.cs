@@ -1,6 +1,7 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.Scenes;
+using Backstreet.Game.Art;
 using Backstreet.Game.City;
 using Backstreet.Game.City.Art;
 using Backstreet.Game.City.Scenes;
@@ -26,10 +27,9 @@ public static class CityMode
             {
                 world.Layers.Name(CityBlock.BuildingLayer, "CityBuildings");
                 CityStats.Of(world);
+                GameIcons.Register(world);
                 // The round draws its own power buttons; the on-screen stick still flies the hero.
-                var touch = new TouchControls();
-                touch.Buttons.Clear();
-                world.Input.AddDevice(touch);
+                world.Input.AddDevice(new TouchControls());
             },
             StartBot = CityBot.Start,
         };

@@ -1,6 +1,8 @@
 using Backstreet.Engine.Scenes;
+using Backstreet.Game.Art;
 using Backstreet.Game.Art.Stages;
 using Backstreet.Game.Tools;
+using Backstreet.Game.UI;
 using Backstreet.Game.UI.Menu;
 
 namespace Backstreet.Game.Modes;
@@ -40,6 +42,11 @@ public static class ToolsMode
             .Add(MenuPreviews.Options, static w => MenuPreviews.Build(w, MenuPreview.Show.Options))
             .Add(MenuPreviews.Keys, static w => MenuPreviews.Build(w, MenuPreview.Show.Keys))
             .Add(MenuPreviews.Credits, static w => MenuPreviews.Build(w, MenuPreview.Show.Credits));
-        return new GameMode { Name = "tools", Catalog = catalog };
+        // The fight scenes among them are played with the street fight's pad.
+        return new GameMode { Name = "tools", Catalog = catalog, Setup = static (world, _) =>
+        {
+            GameIcons.Register(world);
+            FightTouchLayout.Register(world);
+        } };
     }
 }
