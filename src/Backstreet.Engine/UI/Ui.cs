@@ -18,7 +18,6 @@ namespace Backstreet.Engine.UI;
 public static class Ui
 {
     public static readonly Color PanelColor = new(0.08f, 0.09f, 0.13f, 0.85f);
-    public static readonly Color ButtonColor = Color.FromBytes(255, 150, 40);
     public static readonly Color LabelColor = Color.White;
 
     public static Canvas Canvas(World world, string name = "Canvas", int sortOrder = 0, Transform? parent = null)
@@ -109,7 +108,7 @@ public static class Ui
         var img = rt.GameObject.AddComponent<Image>();
         img.Shape = ImageShape.RoundedRect;
         img.CornerRadius = MathF.Min(16f, MathF.Min(size.X, size.Y) * 0.3f);
-        img.Color = color ?? ButtonColor;
+        img.Color = color ?? parent.World.Ui.ButtonColor;
         var button = rt.GameObject.AddComponent<Button>();
         if (label.Length > 0)
         {

@@ -3,6 +3,7 @@ using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 using Backstreet.Engine.Render;
+using Backstreet.Game.Art;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Fighter.Content;
 using Backstreet.Game.UI.Effects;

@@ -34,7 +34,7 @@ public static class CampaignMode
             {
                 CampaignLayers.Register(world);
                 Backstreet.Game.Art.ArtResources.Register(world);
-                Backstreet.Game.Art.GameIcons.Register(world);
+                Backstreet.Game.Art.GameUiLook.Apply(world);
                 LevelResources.Register(world);
                 AdsTemplates.Register(world);
                 KeyboardBindings.Apply(world);

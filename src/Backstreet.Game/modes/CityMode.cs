@@ -27,7 +27,7 @@ public static class CityMode
             {
                 world.Layers.Name(CityBlock.BuildingLayer, "CityBuildings");
                 CityStats.Of(world);
-                GameIcons.Register(world);
+                GameUiLook.Apply(world);
                 // The round draws its own power buttons; the on-screen stick still flies the hero.
                 world.Input.AddDevice(new TouchControls());
             },

@@ -18,7 +18,7 @@ public static class LoopRiderMode
                 .Add(LoopRiderScenes.CharacterSelection, LoopRiderScenes.BuildCharacterSelection),
             Setup = static (world, _) =>
             {
-                GameIcons.Register(world);
+                GameUiLook.Apply(world);
                 LoopRiderSetup.Prepare(world);
             },
             StartBot = LoopRiderBot.Start,

@@ -45,7 +45,7 @@ public static class ToolsMode
         // The fight scenes among them are played with the street fight's pad.
         return new GameMode { Name = "tools", Catalog = catalog, Setup = static (world, _) =>
         {
-            GameIcons.Register(world);
+            GameUiLook.Apply(world);
             FightTouchLayout.Register(world);
         } };
     }

@@ -3,6 +3,7 @@ using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.Scenes;
+using Backstreet.Game.Art;
 using Backstreet.Game.Modes;
 using Backstreet.Game.UI.Startup;
 
