@@ -25,8 +25,6 @@ public sealed record DesktopOptions
 /// </summary>
 public sealed partial class DesktopHost(World world, DesktopOptions options)
 {
-    public const string VsyncPref = "video.vsync";
-    public const string MsaaPref = "video.msaa";
     public const string Title = "Backstreet";
     public const int MinWidth = 640, MinHeight = 360;
 
@@ -37,10 +35,8 @@ public sealed partial class DesktopHost(World world, DesktopOptions options)
     public int Run(Action<double, long, double> onFrame)
     {
         var flags = ConfigFlags.ResizableWindow;
-        // 4x anti-aliasing by default, except on a software rasteriser, where it halves the frame rate.
-        bool software = Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true";
-        if (world.Prefs.GetInt(MsaaPref, software ? 0 : 1) != 0) flags |= ConfigFlags.Msaa4xHint;
-        bool vsync = world.Prefs.GetInt(VsyncPref, 1) != 0;
+        if (world.Prefs.GetInt(VideoSettings.MsaaKey, VideoSettings.MsaaDefault) != 0) flags |= ConfigFlags.Msaa4xHint;
+        bool vsync = world.Prefs.GetInt(VideoSettings.VsyncKey, VideoSettings.VsyncDefault) != 0;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
