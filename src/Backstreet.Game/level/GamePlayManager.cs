@@ -115,19 +115,8 @@ public sealed partial class GamePlayManager : Behaviour
         _gameOver = _bossInTheScene = _clampCharacterPositions = false;
         LevelStarted = true;
 
-        // Screens and sound.
-        _makeNoise = GetComponent<MakeNoise>() ?? World.FindObjectOfType<MakeNoise>();
-        _giveMeTheMusic = GetComponent<GiveMeTheMusic>() ?? World.FindObjectOfType<GiveMeTheMusic>();
-        _gamePlayMenu = World.FindObjectOfType<GamePlayMenu>(includeInactive: true);
-        _hUDScript = World.FindObjectOfType<HUDScript>(includeInactive: true);
-        _powerUpScript = World.FindObjectOfType<PowerUpScript>(includeInactive: true);
-        _gameOverScript = World.FindObjectOfType<GameOverScript>(includeInactive: true);
-        _levelCompletedScript = World.FindObjectOfType<LevelCompletedScript>(includeInactive: true);
-        _handPointer = World.FindObjectOfType<HandPointer>(includeInactive: true);
-        _colorEffectScript = World.FindObjectOfType<ColorEffectScript>(includeInactive: true);
-        if (_gamePlayMenu != null) _gamePlayMenu._gamePlayManager = this;
-        if (_powerUpScript != null) _powerUpScript._gamePlayManager = this;
-        if (_handPointer != null) _handPointer._gamePlayManager = this;
+        // Screens, camera effects and sound.
+        BindFromScene();
         if (_colorEffectScript != null)
         {
             _colorEffectScript._effectVignette?.SetActive(false);
@@ -176,15 +165,12 @@ public sealed partial class GamePlayManager : Behaviour
         AnalyticsManager.SendEventInfo(_playerControl._name);
 
         // The camera follows the player and stops at the design's start point.
-        _camFollow = World.FindObjectOfType<CamFollow>();
         if (_camFollow != null)
         {
             _camFollow.SetPosition(playerObject.Transform.Position);
             _camFollow._target = playerObject.Transform;
             _camFollow._minLeft = design._startPoint;
         }
-        _camShake = World.FindObjectOfType<CamShake>();
-        _camSlowMotionDelay = World.FindObjectOfType<CamSlowMotionDelay>();
 
         // The HUD: the player's name, portrait and health, the level, an empty tally.
         _collectedOranges = 0;

@@ -71,7 +71,7 @@ public static class LevelScene
         SoundRig.AddAmbience(world, 0.4f, "StreetHorn", "StreetSiren", "StreetDog");
         var gm = go.AddComponent<GamePlayManager>();
         gm._playerPrefab = FighterSpawner.Template(world, LevelResources.DefaultPlayer, player: true);
-        gm._camFollow = follow;
+        gm.Bind(new LevelLinks { Follow = follow });
         LevelScreens.Build(world, gm);
     }
 

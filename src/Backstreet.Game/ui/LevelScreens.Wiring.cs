@@ -7,19 +7,11 @@ using UiBuild = Backstreet.Engine.UI.Ui;
 
 namespace Backstreet.Game.UI;
 
-// The screens' ties to the level controller and to the screen effects.
+// The screens' ties to the screen effects: the fader and the blinking scene buttons.
 public static partial class LevelScreens
 {
     /// <summary>Above everything, the promotions included: scene changes fade the whole window.</summary>
     public const int FaderSortOrder = 950;
-
-    private static void Wire(GamePlayManager manager, GamePlayMenu menu, GameOverScript gameOver, LevelCompletedScript complete, HandPointer hand)
-    {
-        manager._gamePlayMenu = menu;
-        manager._gameOverScript = gameOver;
-        manager._levelCompletedScript = complete;
-        manager._handPointer = hand;
-    }
 
     /// <summary>The scene's fader if it already has one, else a black cover of our own over everything.</summary>
     private static void Fader(World world, GamePlayMenu menu)

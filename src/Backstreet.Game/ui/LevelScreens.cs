@@ -66,15 +66,7 @@ public static partial class LevelScreens
         over.GameObject.SetActive(false);
         done.GameObject.SetActive(false);
 
-        if (manager != null)
-        {
-            menu._gamePlayManager = manager;
-            power._gamePlayManager = manager;
-            hand._gamePlayManager = manager;
-            manager._hUDScript = hud;
-            manager._powerUpScript = power;
-            Wire(manager, menu, gameOver, complete, hand);
-        }
+        manager?.Bind(new LevelLinks { Menu = menu, Hud = hud, PowerUp = power, GameOver = gameOver, LevelCompleted = complete, Hand = hand });
         return new LevelScreenSet
         {
             Canvas = canvas, Menu = menu, Hud = hud, PowerUp = power, GameOver = gameOver, LevelCompleted = complete, HandPointer = hand,
