@@ -82,7 +82,7 @@ public static class FighterSpawner
         Backstreet.Game.Art.FighterLookLibrary.Dress(world, skeleton, templateName);
 
         var cc = root.AddComponent<CharacterControl>();
-        lib.Content.Apply(t, cc);
+        t.ApplyTo(cc, lib.Content);
         cc.LeftHandWeaponHolder = skeleton.Bone(HumanoidSkeleton.LeftHandWeaponHolder);
         cc.RightHandWeaponHolder = skeleton.Bone(HumanoidSkeleton.RightHandWeaponHolder);
         root.AddComponent<Flicker>();
