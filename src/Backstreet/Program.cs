@@ -21,7 +21,7 @@ try
         _ => GameHost.Run(cmd),
     };
 }
-catch (Backstreet.Game.Fighter.Content.ContentException e)
+catch (Backstreet.Game.Content.ContentException e)
 {
     // A broken content file stops the game before anything is saved: name the first fault, not a stack trace.
     string more = e.Faults.Count > 1 ? $" (and {e.Faults.Count - 1} more; `backstreet validate` lists them)" : "";

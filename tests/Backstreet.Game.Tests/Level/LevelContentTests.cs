@@ -48,7 +48,7 @@ public sealed class LevelContentTests
             var fault = Assert.Single(LevelContent.Validate(dir), f => f.Contains("design of level", StringComparison.Ordinal));
             Assert.Contains("level17.json", fault);
             Assert.Contains("level 17 is missing", fault);
-            Assert.Throws<Backstreet.Game.Fighter.Content.ContentException>(() => LevelContent.Load(dir));
+            Assert.Throws<Backstreet.Game.Content.ContentException>(() => LevelContent.Load(dir));
         }
         finally { Directory.Delete(dir, true); }
     }
