@@ -36,6 +36,23 @@ public sealed class LevelContentTests
     }
 
     [Fact]
+    public void EachActBringsAKindOfEnemyTheEarlierActsDidNotHave()
+    {
+        var lib = LevelContent.Load(Root);
+        var met = new HashSet<string>();
+        for (int act = 0; act < 4; act++)
+        {
+            var kinds = new HashSet<string>();
+            for (int n = act * 6 + 1; n <= act * 6 + 6; n++)
+                foreach (var w in lib.Levels[n]._waves)
+                    foreach (var e in w.stillEnemies.Select(s => s._enemy).Concat(w.waweEnemies).Concat(w.bossEnemies))
+                        if (!e._boss) kinds.Add(e.Name);
+            if (act > 0) Assert.NotEmpty(kinds.Except(met));
+            met.UnionWith(kinds);
+        }
+    }
+
+    [Fact]
     public void AMissingDesignIsAFaultThatNamesTheLevel()
     {
         var dir = Path.Combine(Path.GetTempPath(), "levels-" + Guid.NewGuid().ToString("N"));
