@@ -19,6 +19,8 @@ public sealed class StageViewTests
     [InlineData(StageKind.BackAlley)]
     [InlineData(StageKind.Docks)]
     [InlineData(StageKind.Rooftop)]
+    [InlineData(StageKind.Subway)]
+    [InlineData(StageKind.Foundry)]
     public void FightCameraView_StaysWithinTheDrawBudget_AllAlongTheStreet(StageKind kind)
     {
         using var world = new World(new WorldOptions { Seed = 1 });
@@ -43,6 +45,21 @@ public sealed class StageViewTests
                 if (InView(r, planes)) draws++;
             Assert.True(draws <= DrawBudget, $"{kind} at z {z}: {draws} draws");
         }
+    }
+
+    [Theory]
+    [InlineData("StageViewer4", "5 tap Alpha5", StageKind.Subway)]
+    [InlineData("StageViewer1", "5 tap Alpha6", StageKind.Foundry)]
+    [InlineData("StageViewer6", "5 tap RightArrow", StageKind.ShoppingStreet)]
+    [InlineData("StageViewer1", "5 tap LeftArrow", StageKind.Foundry)]
+    public void Viewer_ReachesEveryStreet_OnItsNumberKey_AndTheArrowsWrapAround(string scene, string key, StageKind expected)
+    {
+        using var world = new World(new WorldOptions { Seed = 1 });
+        world.Scenes.Catalog = ToolsMode.Create().Catalog;
+        world.Input.AddDevice(ScriptedInput.Parse([key]));
+        world.Scenes.LoadScene(scene);
+        world.Step(10);
+        Assert.Equal(expected, world.FindObjectOfType<Stage>()!.Kind);
     }
 
     static bool InView(MeshRenderer r, ReadOnlySpan<Plane> planes)
