@@ -22,6 +22,7 @@ public static class ToolsMode
             .Add(RosterScene.KindsName, RosterScene.BuildKinds)
             .Add(ClipSheetScene.Name, ClipSheetScene.Build)
             .AddStageViewers()
+            .AddBossEntrance()
             .AddHudPreviews()
             .AddMenuPreviews(),
     };

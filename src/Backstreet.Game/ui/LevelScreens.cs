@@ -48,6 +48,7 @@ public static partial class LevelScreens
 
         var hudPanel = UiBuild.Screen(canvas, "HUD");
         var hand = BuildHud(hudPanel, menu, hud, power);
+        var boss = BuildBossPresence(hudPanel);
         var pause = UiBuild.Screen(canvas, "PausePanel", HudPalette.Dim);
         BuildPause(pause, menu, hud);
         var over = UiBuild.Screen(canvas, "GameOverPanel", HudPalette.Dim);
@@ -73,6 +74,7 @@ public static partial class LevelScreens
             hand._gamePlayManager = manager;
             manager._hUDScript = hud;
             manager._powerUpScript = power;
+            manager._bossPresence = boss;
             Wire(manager, menu, gameOver, complete, hand);
         }
         return new LevelScreenSet

@@ -16,12 +16,12 @@ public static class FoundryStage
 
     public static readonly StageMood Mood = new()
     {
-        SunColor = new Color(1f, 0.62f, 0.30f),
-        SunIntensity = 0.95f,
-        // The melt lights from low down and from the furnaces' side.
-        SunDirection = new Vector3(0.35f, -0.45f, 0.8f),
-        AmbientSky = new Color(0.36f, 0.30f, 0.32f),
-        AmbientGround = new Color(0.46f, 0.24f, 0.12f),
+        SunColor = new Color(1f, 0.70f, 0.42f),
+        SunIntensity = 1.0f,
+        // The melt lights from low down, from the channel's side and along the hall.
+        SunDirection = new Vector3(0.62f, -0.5f, 0.6f),
+        AmbientSky = new Color(0.48f, 0.42f, 0.46f),
+        AmbientGround = new Color(0.50f, 0.28f, 0.16f),
         RimColor = new Color(1f, 0.55f, 0.22f),
         RimStrength = 0.7f,
         FogColor = new Color(0.22f, 0.12f, 0.08f),
