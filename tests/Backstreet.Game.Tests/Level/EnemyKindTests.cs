@@ -94,3 +94,29 @@ public sealed class EnemyKindTests
         foreach (var name in new[] { "Runner", "Guard", "Brute", "Foreman" }) Assert.Contains(name, seen);
     }
 }
+
+public sealed class RosterNameTests
+{
+    [Fact]
+    public void EveryPlayableFighterAndEveryBoss_HasANameOfItsOwn_AndEachPortraitIsItsFightersLook()
+    {
+        var root = ContentPaths.Root();
+        var fighters = Backstreet.Game.Fighter.Content.FighterContent.Load(root, new Backstreet.Game.Fighter.Content.PlaceholderClips()).Fighters;
+        var looks = FighterLooks.LoadDirectory(ContentPaths.Of("looks"));
+        var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var (id, t) in fighters)
+        {
+            // The menu's "coming soon" placeholder has no body of its own.
+            if (t.Player is not { } p || !looks.ContainsKey(id)) continue;
+            Assert.False(string.IsNullOrWhiteSpace(p._name), id);
+            Assert.True(names.Add(p._name), $"two fighters are called {p._name}");
+            Assert.Equal("portrait_" + id, p._portrait);
+        }
+        foreach (var (kind, e) in LevelContent.Load(root).Enemies)
+        {
+            if (!e._boss) continue;
+            Assert.False(string.IsNullOrWhiteSpace(e._name), kind);
+            Assert.True(names.Add(e._name), $"the boss {kind} shares the name {e._name}");
+        }
+    }
+}
