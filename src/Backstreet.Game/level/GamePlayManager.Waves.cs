@@ -11,8 +11,8 @@ public sealed partial class GamePlayManager
     public Wave? CurrentWave =>
         _levelDesignScript != null && (uint)_currentWaveInd < (uint)_levelDesignScript._waves.Length ? _levelDesignScript._waves[_currentWaveInd] : null;
 
-    /// <summary>The HUD's boss card and bars; found when a boss first enters if the screens did not hand it over.</summary>
-    public Backstreet.Game.Screens.BossPresence? _bossPresence;
+    /// <summary>The HUD's boss card and bars.</summary>
+    public Backstreet.Game.UI.BossPresence? _bossPresence;
 
     bool PlayerNotPoweredUp => _playerControl?._characterControl is not { } cc || cc._powerUpSpeedMultiplyer == 1f;
 
@@ -49,11 +49,7 @@ public sealed partial class GamePlayManager
         e.GameObject.SetActive(true);
         e._characterControl?._ShadowTransform?.GameObject.SetActive(true);
         if (!_activeEnemies.Contains(e)) _activeEnemies.Add(e);
-        if (e._boss)
-        {
-            _bossPresence ??= World.FindObjectOfType<Backstreet.Game.Screens.BossPresence>(includeInactive: true);
-            _bossPresence?.Announce(e);
-        }
+        if (e._boss) _bossPresence?.Announce(e);
     }
 
     /// <summary>An enemy's health ran out: its oranges, the progress, then reinforcements, bosses, the next wave or victory.</summary>

@@ -17,10 +17,6 @@ public static class BossEntranceScene
 {
     public const string Name = "BossEntrance", SubwayName = "KindsSubway";
 
-    public static Engine.Scenes.SceneCatalog AddBossEntrance(this Engine.Scenes.SceneCatalog catalog) => catalog
-        .Add(Name, w => Build(w, StageKind.Foundry, "foreman"))
-        .Add(SubwayName, w => Build(w, StageKind.Subway, null));
-
     static string Design(StageKind stage, string? boss) => $$"""
     {
       "_level": 1, "_stage": "{{stage}}", "_up": -2.2, "_down": 2.2, "_startPoint": -6,

@@ -4,7 +4,7 @@ using Backstreet.Engine.Tween;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Level;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI;
 
 /// <summary>
 /// A boss's arrival on the HUD: a name card that slams in across the middle of the screen and fades

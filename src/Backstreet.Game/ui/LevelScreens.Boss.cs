@@ -3,7 +3,7 @@ using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
 using UiBuild = Backstreet.Engine.UI.Ui;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI;
 
 // The boss's name card across the middle of the HUD, and the boss bars along the bottom between the
 // on-screen stick and the buttons.

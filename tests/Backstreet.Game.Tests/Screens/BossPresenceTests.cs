@@ -1,7 +1,7 @@
 using System.Numerics;
 using Backstreet.Game.Level;
 using Backstreet.Game.Level.Content;
-using Backstreet.Game.Screens;
+using Backstreet.Game.UI;
 using Backstreet.Game.Tests.LevelPlay;
 
 namespace Backstreet.Game.Tests.Screens;
