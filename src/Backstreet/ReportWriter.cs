@@ -23,6 +23,7 @@ public static class ReportWriter
         w.WriteNumber("allocatedBytesPerFrame", Math.Round(stats.AllocatedBytesPerFrame, 1));
         w.WriteNumber("gen0Collections", stats.Gen0Collections);
         w.WriteNumber("exceptions", world.ExceptionCount);
+        w.WriteNumber("errorsLogged", world.Log.ErrorCount);
         foreach (var section in mode.ReportSections)
         {
             w.WritePropertyName(section.Name);

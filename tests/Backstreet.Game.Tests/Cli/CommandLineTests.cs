@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Backstreet.Engine.Core;
 using Backstreet.Game.Modes;
 
 namespace Backstreet.Game.Tests.Cli;
@@ -57,6 +58,18 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.True(root.GetProperty("simMsPerFrame").GetProperty("p50").GetDouble() >= 0);
         Assert.True(root.TryGetProperty("allocatedBytesPerFrame", out _));
         Assert.False(string.IsNullOrEmpty(root.GetProperty("scene").GetString()));
+    }
+
+    [Theory]
+    [InlineData(0, 0, null)]
+    [InlineData(0, 1, "0 exception(s) thrown by components, 1 error(s) logged")]
+    [InlineData(2, 0, "2 exception(s) thrown by components, 1 error(s) logged")] // the first of each kind is also logged
+    public void StrictRuns_FailOnAThrownExceptionOrALoggedError(int exceptions, int errors, string? failure)
+    {
+        using var world = new World(new WorldOptions { Seed = 1, Log = new Log { Console = null } });
+        for (int i = 0; i < exceptions; i++) world.ReportException(null, "Update", new InvalidOperationException("broken"));
+        for (int i = 0; i < errors; i++) world.Log.Error("clips: 'Jab' could not be read");
+        Assert.Equal(failure, GameHost.StrictFailure(world));
     }
 
     [Fact]
