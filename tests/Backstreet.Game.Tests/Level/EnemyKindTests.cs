@@ -55,7 +55,7 @@ public sealed class EnemyKindTests
 
     const string Scratch = """
     {
-      "_level": 1, "_stage": "ShoppingStreet", "_up": -2.5, "_down": 2.5, "_startPoint": -6,
+      "_level": 1, "_stage": "Foundry", "_up": -2.6, "_down": 2.6, "_startPoint": -6,
       "_waves": [
         { "_maxSpawnEnemyCount": 1, "_endPoint": 16,
           "stillEnemies": [ { "_enemy": "runner", "_position": [0, 0, 6] }, { "_enemy": "guard", "_position": [1, 0, 9] } ],
@@ -65,7 +65,7 @@ public sealed class EnemyKindTests
     """;
 
     [Fact]
-    public void TheBotBeatsTheNewKindsAndTheirBossOnEasy()
+    public void TheBotBeatsTheNewKindsAndTheirBossOnEasy_OnTheFoundryFloor_WithItsSounds()
     {
         var mode = CampaignMode.Create();
         using var world = new World(new WorldOptions { Seed = 1 });
@@ -79,6 +79,10 @@ public sealed class EnemyKindTests
         world.Scenes.LoadImmediately("Level");
         mode.StartBot!(world);
         var gm = world.FindObjectOfType<GamePlayManager>()!;
+        Assert.Equal(Backstreet.Game.Art.Stages.StageKind.Foundry, world.FindObjectOfType<Backstreet.Game.Art.Stages.Stage>()!.Kind);
+        var ambience = world.FindObjectOfType<Backstreet.Game.Audio.PlayRandomSound>()!;
+        Assert.Contains(ambience.audioSources, c => c.Name.Contains("FoundryHammer", StringComparison.Ordinal));
+        Assert.DoesNotContain(ambience.audioSources, c => c.Name.Contains("Street", StringComparison.Ordinal));
         var seen = new HashSet<string>();
         for (int i = 0; i < 30000 && !gm.LevelCompleteShown; i++)
         {
@@ -88,5 +92,31 @@ public sealed class EnemyKindTests
         Assert.Equal("complete", gm.Outcome);
         Assert.Equal(0, world.ExceptionCount);
         foreach (var name in new[] { "Runner", "Guard", "Brute", "Foreman" }) Assert.Contains(name, seen);
+    }
+}
+
+public sealed class RosterNameTests
+{
+    [Fact]
+    public void EveryPlayableFighterAndEveryBoss_HasANameOfItsOwn_AndEachPortraitIsItsFightersLook()
+    {
+        var root = ContentPaths.Root();
+        var fighters = Backstreet.Game.Fighter.Content.FighterContent.Load(root, new Backstreet.Game.Fighter.Content.PlaceholderClips()).Fighters;
+        var looks = FighterLooks.LoadDirectory(ContentPaths.Of("looks"));
+        var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var (id, t) in fighters)
+        {
+            // The menu's "coming soon" placeholder has no body of its own.
+            if (t.Player is not { } p || !looks.ContainsKey(id)) continue;
+            Assert.False(string.IsNullOrWhiteSpace(p._name), id);
+            Assert.True(names.Add(p._name), $"two fighters are called {p._name}");
+            Assert.Equal("portrait_" + id, p._portrait);
+        }
+        foreach (var (kind, e) in LevelContent.Load(root).Enemies)
+        {
+            if (!e._boss) continue;
+            Assert.False(string.IsNullOrWhiteSpace(e._name), kind);
+            Assert.True(names.Add(e._name), $"the boss {kind} shares the name {e._name}");
+        }
     }
 }
