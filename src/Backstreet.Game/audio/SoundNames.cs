@@ -12,6 +12,8 @@ public static class SoundNames
     public const string CharSelect = "CharSelect";
     public const string ButtonStart = "ButtonStart";
     public const string HandPointer = "HandPointer";
+    /// <summary>A press on something the player cannot pay for.</summary>
+    public const string Denied = "Denied";
 
     // Blows, guards, falls.
     public const string HeavyHit = "HeavyHit";
@@ -75,7 +77,7 @@ public static class SoundNames
 
     static string[] CollectEffects()
     {
-        var names = new List<string> { Pick, CharSelect, ButtonStart, HandPointer, HeavyHit, NormalHit, DefendHit, Whoosh, Drop, GunShot, BossDeath };
+        var names = new List<string> { Pick, CharSelect, ButtonStart, HandPointer, Denied, HeavyHit, NormalHit, DefendHit, Whoosh, Drop, GunShot, BossDeath };
         foreach (var v in Voices) { names.Add(v); names.Add(FemalePrefix + v); }
         foreach (var (_, hit, brk, drop) in Synth.Effects.WeaponSounds.ByWeapon)
             foreach (var n in (ReadOnlySpan<string>)[hit, brk, drop])

@@ -19,9 +19,18 @@ public static class StartupScenes
     public static readonly Color Night = new(0.05f, 0.05f, 0.09f);
     public static readonly Color Amber = new(1f, 0.78f, 0.32f);
 
-    /// <summary>The name over a lit street corner at night (see <see cref="SplashStreet"/>).</summary>
+    /// <summary>
+    /// The name over a lit street corner at night (see <see cref="SplashStreet"/>), once per launch.
+    /// Later visits of build position 0 (back from a level) pass straight on to the menu.
+    /// </summary>
     public static void BuildSplash(World world)
     {
+        if (SplashScene.ShownThisLaunch(world))
+        {
+            BuildPassThrough(world);
+            return;
+        }
+        SplashScene.MarkShown(world);
         var lamp = SplashStreet.Build(world);
         var canvas = UiBuild.Canvas(world, "Splash", sortOrder: 10);
         var group = UiBuild.Group(canvas);
@@ -44,6 +53,13 @@ public static class StartupScenes
         canvas.GameObject.AddComponent<SplashScene>();
     }
 
+    /// <summary>A black frame that loads the menu at once; the menu fades in from the same black.</summary>
+    static void BuildPassThrough(World world)
+    {
+        Camera2D(world, Color.Black);
+        world.CreateObject("Back To Menu").AddComponent<MenuPassThrough>();
+    }
+
     public static void BuildLoading(World world) => BuildCard(world, "LEVEL " + NextLevelLabel());
     public static void BuildReloading(World world) => BuildCard(world, "ONE MORE TIME");
 
@@ -64,12 +80,12 @@ public static class StartupScenes
     }
 
     /// <summary>Screens without a stage still need a camera to clear the window.</summary>
-    static void Camera2D(World world)
+    static void Camera2D(World world, Color? clear = null)
     {
         var cam = world.CreateObject("Main Camera");
         cam.Tag = "MainCamera";
         var c = cam.AddComponent<Camera>();
-        c.ClearColor = Night;
+        c.ClearColor = clear ?? Night;
         cam.AddComponent<HideTouchControls>();
         RenderSettings.Of(world).SkyGradient = false;
     }
