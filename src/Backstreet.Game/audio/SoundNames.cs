@@ -56,6 +56,8 @@ public static class SoundNames
     public const string PowerUpMusic = "PowerUp";
     public const string GameOverMusic = "GameOver";
     public const string MenuMusic = "Menu";
+    /// <summary>The quiet loop the music table lets follow "GameOver"; no code asks for it by name.</summary>
+    public const string ResultsMusic = "Results";
 
     public static readonly string[] RequestedMusic = [GameMusic, BossMusic, SpecialBossMusic, PowerUpMusic, GameOverMusic, MenuMusic];
 

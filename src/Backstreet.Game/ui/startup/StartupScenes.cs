@@ -65,7 +65,7 @@ public static class StartupScenes
 
     static string NextLevelLabel() => Math.Max(1, Save.GlobalVariables._level).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>A dark card with a heading, "Loading" and one fighter's tip, drawn for the few frames the level takes.</summary>
+    /// <summary>A dark card with a heading, "Loading" and one fighter's tip, held long enough to read (see <see cref="LoadingCard"/>).</summary>
     static void BuildCard(World world, string heading)
     {
         Camera2D(world);
@@ -73,7 +73,10 @@ public static class StartupScenes
         UiBuild.Image(canvas, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, Night, "Backdrop");
         var h = UiBuild.Text(canvas, heading, Anchors.Center, new Vector2(0, -90), new Vector2(1000, 90), 72f, Amber, name: "Heading");
         h.OutlineSize = 3f;
-        UiBuild.Text(canvas, "Loading", Anchors.Center, new Vector2(0, 0), new Vector2(600, 50), 34f, name: "Loading");
+        UiBuild.Text(canvas, "Loading", Anchors.Center, new Vector2(0, -6), new Vector2(600, 50), 34f, name: "Loading");
+        var bar = UiBuild.Bar(canvas, Anchors.Center, new Vector2(0, 34), new Vector2(320, 8), Amber, new Color(1f, 1f, 1f, 0.12f), cornerRadius: 4f, name: "LoadingBar");
+        bar.FillAmount = 0f;
+        canvas.GameObject.AddComponent<LoadingCard>()._bar = bar;
         var tip = UiBuild.Text(canvas, "TIP  " + LoadingTips.Pick(Save.GlobalVariables._level + world.Scenes.LoadCount), Anchors.Center, new Vector2(0, 120),
                                new Vector2(980, 90), 26f, new Color(0.86f, 0.86f, 0.9f), name: "Tip");
         tip.Wrap = true;
