@@ -66,6 +66,8 @@ sealed class DesktopInput(InputBindings bindings) : IInputDevice
         (EPad.Back, RPad.MiddleLeft), (EPad.LeftStick, RPad.LeftThumb), (EPad.RightStick, RPad.RightThumb),
     ];
 
+    bool _cursorSeen;
+
     public void Poll(InputFrame frame)
     {
         foreach (var (key, code) in Direct) if (Raylib.IsKeyDown(key)) frame.Hold(code);
@@ -79,8 +81,10 @@ sealed class DesktopInput(InputBindings bindings) : IInputDevice
         if (Raylib.IsKeyDown(KeyboardKey.Down) || Raylib.IsKeyDown(KeyboardKey.S)) v -= 1f;
         TouchControls.FeedStick(frame, h, v);
 
-        var mouse = Raylib.GetMousePosition();
-        frame.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
+        // Until the cursor has been over the window its position is only the library's (0, 0): a
+        // pointer that has not arrived has not moved, and must not hide the keyboard's selection.
+        _cursorSeen |= Raylib.IsCursorOnScreen();
+        if (_cursorSeen) frame.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
         if (Raylib.IsMouseButtonDown(MouseButton.Left)) frame.Hold(KeyCode.Mouse0);
         if (Raylib.IsMouseButtonDown(MouseButton.Right)) frame.Hold(KeyCode.Mouse1);
         if (Raylib.IsMouseButtonDown(MouseButton.Middle)) frame.Hold(KeyCode.Mouse2);

@@ -65,11 +65,15 @@ public sealed class FrontEndTests
     }
 
     [Fact]
-    public void APointerMoveHidesTheRing_ButEnterStillPressesTheButtonThatHasTheFocus()
+    public void ThePointerArrivingKeepsTheRing_AMoveHidesIt_ButEnterStillPressesTheButtonThatHasTheFocus()
     {
         using var c = new Campaign();
         c.StepUntil("Menu");
         c.World.Step(2);
+        // A window's cursor reports where it rests only once it is first seen: that is not a move.
+        c.Input.SetPointer(new System.Numerics.Vector2(640, 360), false);
+        c.World.Step();
+        Assert.True(c.World.Ui.ShowSelection);
         c.Input.SetPointer(new System.Numerics.Vector2(900, 60), false);
         c.World.Step();
         Assert.False(c.World.Ui.ShowSelection);
