@@ -68,9 +68,22 @@ sealed class DesktopInput(InputBindings bindings) : IInputDevice
 
     bool _cursorSeen;
 
+    static readonly Dictionary<int, KeyCode> DirectByKey = BuildDirectByKey();
+
+    static Dictionary<int, KeyCode> BuildDirectByKey()
+    {
+        var d = new Dictionary<int, KeyCode>(Direct.Length);
+        foreach (var (key, code) in Direct) d[(int)key] = code;
+        return d;
+    }
+
     public void Poll(InputFrame frame)
     {
         foreach (var (key, code) in Direct) if (Raylib.IsKeyDown(key)) frame.Hold(code);
+        // A tap quicker than a frame (pressed and let go between two polls) is down for no poll at
+        // all; raylib still queues the press, so it counts as held for this one frame.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (DirectByKey.TryGetValue(k, out var tapped)) frame.Hold(tapped);
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         if (shift) foreach (var (key, code) in Shifted) if (Raylib.IsKeyDown(key)) frame.Hold(code);
 
