@@ -160,6 +160,32 @@ public sealed class FrontEndTests
         Assert.True(c.World.QuitRequested);
     }
 
+    [Theory]
+    [InlineData("OptionsBtn", "Options", "CloseBtn")]
+    [InlineData("ExtrasBtn", "Extras", "CityBtn")]
+    [InlineData("CreditsBtn", "Credits", "CloseBtn")]
+    [InlineData("QuitMenuBtn", "ExitPanel", "QuitBtn")]
+    public void EveryPanelOverTheMenu_TakesTheFocusUnderItsRing_TheFirstTimeItOpens(string opener, string canvas, string first)
+    {
+        using var c = new Campaign();
+        c.StepUntil("Menu");
+        c.World.Step(2);
+        // Walk there with the keyboard from PLAY, as a player without a mouse would.
+        var ui = c.World.Ui;
+        for (int i = 0; i < 12 && ui.SelectedButton!.Name != opener; i++) c.Tap(KeyCode.Tab);
+        Assert.Equal(opener, ui.SelectedButton!.Name);
+        c.Tap(KeyCode.Return);
+        Assert.Equal(first, ui.SelectedButton!.Name);
+        Assert.Equal(canvas, ui.SelectedButton.Rect.Canvas!.Name);
+        var rings = new List<FocusRing>();
+        foreach (var r in c.World.FindObjectsOfType<FocusRing>()) if (r._canvas == ui.SelectedButton.Rect.Canvas) rings.Add(r);
+        Assert.Single(rings);
+        c.World.Step();
+        var ring = ui.SelectedButton.Transform.Find("FocusRing");
+        Assert.NotNull(ring);
+        Assert.True(ring!.GameObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void AltEnterIsTheWindowsAndPressesNoButton()
     {
