@@ -3,7 +3,9 @@ using Backstreet.Engine.Input;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Modes;
 using Backstreet.Game.Save;
-using Backstreet.Game.Screens;
+using Backstreet.Game.UI;
+using Backstreet.Game.UI.Menu;
+using Backstreet.Game.UI.Startup;
 
 namespace Backstreet.Game.Tests.Menu;
 

@@ -2,7 +2,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Scenes;
 using Backstreet.Engine.UI;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Startup;
 
 /// <summary>
 /// Keeps the loading card up long enough to read its tip. The level loads behind the card in a few
