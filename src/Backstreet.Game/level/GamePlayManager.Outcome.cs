@@ -58,6 +58,8 @@ public sealed partial class GamePlayManager
     {
         _gameOver = false;
         _secondChanceUsed = true;
+        // The screen is gone: "gameover" again only once the next one comes up, not from the next death on.
+        GameOverShown = false;
         EndFrame = 0;
         _playerControl?.Reset();
         _gamePlayMenu?.HUDMenu();

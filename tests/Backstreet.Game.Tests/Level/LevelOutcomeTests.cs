@@ -37,7 +37,7 @@ public sealed class LevelOutcomeTests
     }
 
     [Fact]
-    public void TheEndFrameIsTheFrameOfTheGameOverScreenAndAContinueClearsIt()
+    public void TheEndFrameAndOutcomeFollowTheGameOverScreenAndAContinueClearsThem()
     {
         using var fx = new LevelFixture();
         var gm = Level6(fx);
@@ -57,7 +57,11 @@ public sealed class LevelOutcomeTests
         gm.RevivePlayer();
         Assert.Equal(0, gm.EndFrame);
         KillPlayer(fx);
-        fx.StepGameTime(2.6);
+        fx.StepGameTime(2.0);
+        Assert.Equal("playing", gm.Outcome);
+        Assert.Equal(0, gm.EndFrame);
+        fx.StepGameTime(0.6);
+        Assert.Equal("gameover", gm.Outcome);
         Assert.True(gm.EndFrame > shownAt);
     }
 
