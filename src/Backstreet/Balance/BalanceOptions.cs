@@ -19,6 +19,8 @@ public sealed record BalanceOptions
     /// <summary>Game time after which a run that has not ended counts as "timeout".</summary>
     public int MaxMinutes { get; init; } = 20;
     public bool DifficultiesGiven { get; init; }
+    /// <summary>The progression plays one campaign (seed 1) unless --seeds asks for more.</summary>
+    public bool SeedsGiven { get; init; }
 
     public const string Usage =
         "usage: backstreet balance [--levels 1-24] [--difficulties 0-3] [--seeds N] [--fighter ID] [--jobs J]\n" +
@@ -50,7 +52,7 @@ public sealed record BalanceOptions
             {
                 case "--levels": o = o with { Levels = ParseList(flag, Value(), 1, Config.CityTotalLevel) }; break;
                 case "--difficulties": o = o with { Difficulties = ParseList(flag, Value(), 0, 3), DifficultiesGiven = true }; break;
-                case "--seeds": o = o with { Seeds = Int(1, 1000) }; break;
+                case "--seeds": o = o with { Seeds = Int(1, 1000), SeedsGiven = true }; break;
                 case "--fighter": o = o with { Fighter = Int(0, 1_000_000) }; break;
                 case "--jobs": o = o with { Jobs = Int(1, 1024) }; break;
                 case "--max-minutes": o = o with { MaxMinutes = Int(1, 240) }; break;

@@ -29,7 +29,7 @@ public static class BalancePlots
     public static Plot WinRate(BalanceTable t)
     {
         var plt = new Plot();
-        plt.Title("Win rate by level and difficulty (bot, second chance taken)");
+        plt.Title("Win rate by level and difficulty (bot; large: second chance taken, small: first life only)");
         plt.XLabel("Level");
         plt.YLabel("Difficulty");
         for (int col = 0; col < t.Levels.Length; col++)
@@ -46,7 +46,7 @@ public static class BalancePlots
                 main.LabelBold = true;
                 main.LabelFontColor = Colors.Black;
                 main.LabelAlignment = Alignment.MiddleCenter;
-                var clean = plt.Add.Text("1st life " + Percent(cell.WinRateWithoutSecondChance), col, row - 0.22);
+                var clean = plt.Add.Text("(" + Percent(cell.WinRateWithoutSecondChance) + ")", col, row - 0.22);
                 clean.LabelFontSize = 11;
                 clean.LabelFontColor = Colors.Black.WithAlpha(0.75);
                 clean.LabelAlignment = Alignment.MiddleCenter;
@@ -82,17 +82,87 @@ public static class BalancePlots
                     top = Math.Max(top, ys[^1]);
                 }
             plt.Add.Markers(xs.ToArray(), ys.ToArray(), MarkerShape.FilledCircle, 6, color.WithAlpha(0.55));
+            // The median line breaks where a level has no win, rather than bridging it.
             var mx = new List<double>();
             var my = new List<double>();
-            foreach (int level in t.Levels)
-                if (t.Cell(level, d) is { } c && !double.IsNaN(c.MedianWinSeconds)) { mx.Add(level + shift); my.Add(c.MedianWinSeconds); }
-            var line = plt.Add.ScatterLine(mx.ToArray(), my.ToArray(), color);
-            line.LineWidth = 2.5f;
-            line.MarkerSize = 0;
-            line.LegendText = BalanceMarkdown.Name(d);
+            bool named = false;
+            for (int i = 0; i <= t.Levels.Length; i++)
+            {
+                if (i < t.Levels.Length && t.Cell(t.Levels[i], d) is { } c && !double.IsNaN(c.MedianWinSeconds))
+                {
+                    mx.Add(t.Levels[i] + shift);
+                    my.Add(c.MedianWinSeconds);
+                    continue;
+                }
+                if (mx.Count == 0) continue;
+                var line = plt.Add.ScatterLine(mx.ToArray(), my.ToArray(), color);
+                line.LineWidth = 2.5f;
+                line.MarkerSize = mx.Count == 1 ? 9 : 0;
+                if (!named) { line.LegendText = BalanceMarkdown.Name(d); named = true; }
+                mx.Clear();
+                my.Clear();
+            }
         }
         plt.Axes.Bottom.TickGenerator = Ticks(t.Levels, static l => l.ToString(CultureInfo.InvariantCulture));
         plt.Axes.SetLimits(t.Levels[0] - 0.7, t.Levels[^1] + 0.7, 0, top * 1.08);
+        plt.ShowLegend(Alignment.UpperLeft);
+        return plt;
+    }
+
+    /// <summary>
+    /// The campaign over its attempts: the level played (a step up at each win, a cross at each loss)
+    /// on the left axis, the oranges owned after the shopping on the right; one colour per seed.
+    /// </summary>
+    public static Plot Progression(int difficulty, int lastLevel, IReadOnlyList<List<ProgressionAttempt>> campaigns)
+    {
+        var plt = new Plot();
+        plt.Title($"Campaign on {BalanceMarkdown.Name(difficulty)}: level played and oranges owned, attempt by attempt (bot, spending by the menu policy)");
+        plt.XLabel("Attempt");
+        plt.YLabel("Level played (cross: lost)");
+        plt.Axes.Right.Label.Text = "Oranges owned after shopping (dashed)";
+        var palette = new ScottPlot.Palettes.Category10();
+        double maxOranges = 10;
+        int maxAttempts = 1;
+        for (int s = 0; s < campaigns.Count; s++)
+        {
+            var c = campaigns[s];
+            if (c.Count == 0) continue;
+            var color = palette.GetColor(s);
+            var ax = new double[c.Count];
+            var levels = new double[c.Count];
+            var oranges = new double[c.Count];
+            var lostX = new List<double>();
+            var lostY = new List<double>();
+            for (int i = 0; i < c.Count; i++)
+            {
+                ax[i] = c[i].Index;
+                levels[i] = c[i].Level;
+                oranges[i] = c[i].OrangesAfterShopping;
+                maxOranges = Math.Max(maxOranges, oranges[i]);
+                if (!c[i].Won) { lostX.Add(c[i].Index); lostY.Add(c[i].Level); }
+            }
+            maxAttempts = Math.Max(maxAttempts, c.Count);
+            var lvl = plt.Add.ScatterLine(ax, levels, color);
+            lvl.ConnectStyle = ConnectStyle.StepHorizontal;
+            lvl.LineWidth = 2.5f;
+            lvl.MarkerSize = 0;
+            lvl.LegendText = campaigns.Count == 1 ? "level" : $"seed {c[0].Seed}: level";
+            if (lostX.Count > 0)
+            {
+                var lost = plt.Add.Markers(lostX.ToArray(), lostY.ToArray(), MarkerShape.Cross, 12, Color.FromHex("#c8283c"));
+                lost.MarkerLineWidth = 2.5f;
+            }
+            // One campaign: the oranges in their own colour; several: each seed's colour, dashed.
+            var org = plt.Add.ScatterLine(ax, oranges, campaigns.Count == 1 ? Color.FromHex("#f08c00") : color.WithAlpha(0.8));
+            org.MarkerSize = 0;
+            org.LinePattern = LinePattern.Dashed;
+            org.LineWidth = 2f;
+            org.Axes.YAxis = plt.Axes.Right;
+            org.LegendText = campaigns.Count == 1 ? "oranges" : $"seed {c[0].Seed}: oranges";
+        }
+        plt.Axes.SetLimits(0.5, maxAttempts + 0.5, 0, lastLevel + 1);
+        plt.Axes.SetLimitsY(0, maxOranges * 1.1, plt.Axes.Right);
+        plt.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(lastLevel > 12 ? 2 : 1);
         plt.ShowLegend(Alignment.UpperLeft);
         return plt;
     }
