@@ -136,10 +136,11 @@ public static class BalancePlots
             for (int i = 0; i < c.Count; i++)
             {
                 ax[i] = c[i].Index;
-                levels[i] = c[i].Level;
+                // Several campaigns on one level sit a little apart, so one line does not hide another.
+                levels[i] = c[i].Level + (campaigns.Count == 1 ? 0 : (s - (campaigns.Count - 1) / 2.0) * 0.12);
                 oranges[i] = c[i].OrangesAfterShopping;
                 maxOranges = Math.Max(maxOranges, oranges[i]);
-                if (!c[i].Won) { lostX.Add(c[i].Index); lostY.Add(c[i].Level); }
+                if (!c[i].Won) { lostX.Add(c[i].Index); lostY.Add(levels[i]); }
             }
             maxAttempts = Math.Max(maxAttempts, c.Count);
             var lvl = plt.Add.ScatterLine(ax, levels, color);
