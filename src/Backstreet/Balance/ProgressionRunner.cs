@@ -3,7 +3,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Game.Level;
 using Backstreet.Game.Level.Bot;
 using Backstreet.Game.Modes;
-using Backstreet.Game.Screens;
+using Backstreet.Game.UI.Menu;
 
 namespace Backstreet.Balance;
 

@@ -1,5 +1,5 @@
 using Backstreet.Game.Save;
-using Backstreet.Game.Screens;
+using Backstreet.Game.UI.Menu;
 
 namespace Backstreet.Game.Level.Bot;
 
