@@ -64,18 +64,20 @@ public static class BalanceCommand
         File.WriteAllText(Path.Combine(o.Out, "balance.md"), BalanceMarkdown.Build(results, commandLine, note));
         var plots = BalancePlots.WriteMatrix(o.Out, results);
 
-        int wins = 0, clean = 0, timeouts = 0, exceptions = 0;
+        int wins = 0, clean = 0, timeouts = 0, errors = 0, exceptions = 0;
         foreach (var r in results)
         {
             if (r.Won) wins++;
             if (r.WonWithoutSecondChance) clean++;
             if (r.Outcome == "timeout") timeouts++;
+            if (r.Outcome == "error") errors++;
             exceptions += r.Exceptions;
         }
         Console.WriteLine($"balance: {note}");
-        Console.WriteLine($"balance: won {wins}/{results.Length} ({clean} without the second chance), {timeouts} timeout(s), {exceptions} exception(s)");
+        Console.WriteLine($"balance: won {wins}/{results.Length} ({clean} without the second chance), {timeouts} timeout(s), {errors} run(s) not played, {exceptions} exception(s)");
         Console.WriteLine($"balance: wrote {csv}, balance.md, {string.Join(", ", plots)}");
-        return 0;
+        // A run that could not be played at all is a fault of the build, not of the balance.
+        return errors > 0 ? 1 : 0;
     }
 
     static bool FighterExists(int id)

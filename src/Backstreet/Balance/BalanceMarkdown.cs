@@ -28,6 +28,7 @@ public static class BalanceMarkdown
         foreach (var r in results)
         {
             if (r.Outcome == "timeout") odd.Append($"- level {r.Case.Level}, {Name(r.Case.Difficulty)}, seed {r.Case.Seed}: no end after {r.EndFrame} frames ({r.Percent:0.#}% of the enemies down)\n");
+            if (r.Outcome == "error") odd.Append($"- level {r.Case.Level}, {Name(r.Case.Difficulty)}, seed {r.Case.Seed}: could not be played (see balance.log)\n");
             if (r.Exceptions > 0) odd.Append($"- level {r.Case.Level}, {Name(r.Case.Difficulty)}, seed {r.Case.Seed}: {r.Exceptions} exception(s) in components\n");
         }
         if (odd.Length > 0) sb.Append("\n## Runs to look at\n\n").Append(odd);

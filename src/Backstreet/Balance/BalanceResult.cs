@@ -1,6 +1,6 @@
 namespace Backstreet.Balance;
 
-/// <summary>How one run ended. <see cref="Outcome"/> is "complete", "gameover" or "timeout".</summary>
+/// <summary>How one run ended. <see cref="Outcome"/> is "complete", "gameover", "timeout" or "error" (the run could not be played; see the log).</summary>
 public sealed record BalanceResult
 {
     public required BalanceCase Case { get; init; }

@@ -29,7 +29,13 @@ public static class BalanceRunner
                 var frameMs = new List<double>(1 << 16);
                 for (int i = Interlocked.Increment(ref next); i < cases.Count; i = Interlocked.Increment(ref next))
                 {
-                    results[i] = Play(cases[i], maxFrames, frameMs, sink);
+                    try { results[i] = Play(cases[i], maxFrames, frameMs, sink); }
+                    catch (Exception e)
+                    {
+                        // One broken run is a line of the table, not the end of the matrix.
+                        sink?.Error($"level {cases[i].Level} difficulty {cases[i].Difficulty} seed {cases[i].Seed}: {e.GetType().Name}: {e.Message}");
+                        results[i] = new BalanceResult { Case = cases[i], Outcome = "error" };
+                    }
                     done?.Invoke(Interlocked.Increment(ref finished));
                 }
             }) { IsBackground = true, Name = $"balance {t + 1}" };
