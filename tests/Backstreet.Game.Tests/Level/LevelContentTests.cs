@@ -36,6 +36,27 @@ public sealed class LevelContentTests
     }
 
     [Fact]
+    public void TheCampaignRunsInFourActsEachOpeningOnItsOwnStreetAndEndingOnABossFight()
+    {
+        var lib = LevelContent.Load(Root);
+        var openers = new HashSet<Backstreet.Game.Art.Stages.StageKind>();
+        var arenas = new HashSet<Backstreet.Game.Art.Stages.StageKind>();
+        for (int act = 0; act < 4; act++)
+        {
+            var opener = lib.Levels[act * 6 + 1];
+            var finale = lib.Levels[act * 6 + 6];
+            Assert.True(openers.Add(opener._stage), $"act {act + 1} opens on {opener._stage}, as an earlier act did");
+            Assert.True(arenas.Add(finale._stage), $"the finale of act {act + 1} is on {finale._stage}, as an earlier one was");
+            int bosses = finale._waves.Sum(w => w.bossEnemies.Length);
+            Assert.True(finale._specialBossScene || finale._waves.Any(w => w.bossEnemies.Length >= 2), $"level {finale._level} is no boss finale");
+            Assert.True(bosses >= 1);
+            // Only a finale is fought in the fixed arena.
+            for (int n = act * 6 + 1; n < act * 6 + 6; n++) Assert.False(lib.Levels[n]._specialBossScene, $"level {n}");
+        }
+        Assert.Equal(Enum.GetValues<Backstreet.Game.Art.Stages.StageKind>().Length, lib.Levels.Values.Select(l => l._stage).Distinct().Count());
+    }
+
+    [Fact]
     public void EachActBringsAKindOfEnemyTheEarlierActsDidNotHave()
     {
         var lib = LevelContent.Load(Root);
