@@ -66,9 +66,25 @@ sealed class DesktopInput(InputBindings bindings) : IInputDevice
         (EPad.Back, RPad.MiddleLeft), (EPad.LeftStick, RPad.LeftThumb), (EPad.RightStick, RPad.RightThumb),
     ];
 
+    // Keys pressed since the game last polled: at 144 Hz a quick tap can begin and end between two
+    // 60 Hz frames, and the game must still see it held for one.
+    readonly bool[] _latched = new bool[Direct.Length];
+    bool _mouseLatched;
+
+    /// <summary>After each present (raylib has just read the window's events): notes the keys pressed since.</summary>
+    public void LatchPresses()
+    {
+        for (int i = 0; i < Direct.Length; i++) if (Raylib.IsKeyPressed(Direct[i].Key)) _latched[i] = true;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) _mouseLatched = true;
+    }
+
     public void Poll(InputFrame frame)
     {
-        foreach (var (key, code) in Direct) if (Raylib.IsKeyDown(key)) frame.Hold(code);
+        for (int i = 0; i < Direct.Length; i++)
+        {
+            if (_latched[i] || Raylib.IsKeyDown(Direct[i].Key)) frame.Hold(Direct[i].Code);
+            _latched[i] = false;
+        }
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         if (shift) foreach (var (key, code) in Shifted) if (Raylib.IsKeyDown(key)) frame.Hold(code);
 
@@ -80,8 +96,10 @@ sealed class DesktopInput(InputBindings bindings) : IInputDevice
         TouchControls.FeedStick(frame, h, v);
 
         var mouse = Raylib.GetMousePosition();
-        frame.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
-        if (Raylib.IsMouseButtonDown(MouseButton.Left)) frame.Hold(KeyCode.Mouse0);
+        bool left = _mouseLatched || Raylib.IsMouseButtonDown(MouseButton.Left);
+        _mouseLatched = false;
+        frame.SetPointer(mouse, left);
+        if (left) frame.Hold(KeyCode.Mouse0);
         if (Raylib.IsMouseButtonDown(MouseButton.Right)) frame.Hold(KeyCode.Mouse1);
         if (Raylib.IsMouseButtonDown(MouseButton.Middle)) frame.Hold(KeyCode.Mouse2);
         frame.AddScroll(Raylib.GetMouseWheelMove());

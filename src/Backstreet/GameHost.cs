@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.Storage;
@@ -36,7 +37,7 @@ public static class GameHost
         var world = CreateWorld(cmd, mode, log, dataDir, script);
         if (world == null) return 2;
 
-        var stats = new FrameStats();
+        var stats = new FrameStats(world);
         int code = cmd.Headless ? RunHeadless(world, cmd, stats) : RunWindowed(world, cmd, stats);
         // The menu's extras ask for another mode: the world ends, and a fresh one starts on that mode's first scene.
         while (code == 0 && ModeSwitch.Take(world) is { } next && GameModes.Create(next) is { } nextMode)
@@ -46,7 +47,7 @@ public static class GameHost
             mode = nextMode;
             world = CreateWorld(cmd, mode, log, dataDir, null);
             if (world == null) return 2;
-            stats = new FrameStats();
+            stats = new FrameStats(world);
             code = RunWindowed(world, cmd, stats);
         }
         using var _ = world;
@@ -106,10 +107,12 @@ public static class GameHost
         for (int i = 0; i < frames && !world.QuitRequested; i++)
         {
             long alloc = GC.GetAllocatedBytesForCurrentThread();
+            var jit = JitInfo.GetCompilationTime(currentThread: true);
             long t0 = Stopwatch.GetTimestamp();
             world.Step();
             long t1 = Stopwatch.GetTimestamp();
-            stats.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - alloc);
+            stats.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - alloc,
+                      (JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds);
         }
         return 0;
     }
@@ -123,7 +126,9 @@ public static class GameHost
             MaxFrames = cmd.Frames,
             Width = cmd.Window?.Width ?? 1280,
             Height = cmd.Window?.Height ?? 720,
+            Uncapped = cmd.Uncapped,
+            Scripted = cmd.InputScript != null,
         });
-        return host.Run((sim, alloc, render) => stats.Add(sim, alloc, render));
+        return host.Run(stats);
     }
 }
