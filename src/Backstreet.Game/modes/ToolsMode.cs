@@ -22,6 +22,7 @@ public static class ToolsMode
             .Add(ClipSheetScene.Name, ClipSheetScene.Build)
             .AddStageViewers()
             .AddHudPreviews()
-            .AddMenuPreviews(),
+            .AddMenuPreviews()
+            .Add(BlankScene.Name, BlankScene.Build),
     };
 }
