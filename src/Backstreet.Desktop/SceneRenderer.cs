@@ -280,7 +280,7 @@ sealed unsafe class SceneRenderer : IDisposable
         foreach (var ps in systems)
         {
             if (ps.RenderMode == ParticleRenderMode.Mesh && ps.Mesh != null) { DrawMeshParticles(ps); continue; }
-            if (!_batches.TryGetValue(ps, out var batch)) _batches[ps] = batch = new ParticleBatch();
+            if (!_batches.TryGetValue(ps, out var batch)) _batches[ps] = batch = _freeBatches.Count > 0 ? _freeBatches.Pop() : new ParticleBatch();
             int drawn = batch.Fill(ps, right, up);
             if (ps.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
             batch.Draw(drawn, _particleMaterial);
@@ -294,13 +294,16 @@ sealed unsafe class SceneRenderer : IDisposable
     }
 
     readonly List<ParticleSystem> _gone = new();
+    // Batches of destroyed systems, kept for the next ones: a shot's trail or a hit's sparks live a
+    // second, and each new system would otherwise cost a GPU buffer and an object.
+    readonly Stack<ParticleBatch> _freeBatches = new();
 
-    /// <summary>Frees the GPU buffers of particle systems that have been destroyed.</summary>
+    /// <summary>Takes back the batches of particle systems that have been destroyed.</summary>
     void PruneBatches()
     {
         if (_batches.Count <= _queue.Particles.Length) return;
         foreach (var (ps, _) in _batches) if (ps.IsDestroyed) _gone.Add(ps);
-        foreach (var ps in _gone) { _batches[ps].Dispose(); _batches.Remove(ps); }
+        foreach (var ps in _gone) { _freeBatches.Push(_batches[ps]); _batches.Remove(ps); }
         _gone.Clear();
     }
 
@@ -334,6 +337,7 @@ sealed unsafe class SceneRenderer : IDisposable
         _uploaded.Clear();
         foreach (var b in _batches.Values) b.Dispose();
         _batches.Clear();
+        while (_freeBatches.Count > 0) _freeBatches.Pop().Dispose();
         _instances.Dispose();
         Raylib.UnloadShader(_particleShader);
         foreach (var p in _programs) Raylib.UnloadShader(p.Shader);

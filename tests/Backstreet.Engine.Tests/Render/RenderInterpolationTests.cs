@@ -103,4 +103,30 @@ public sealed class RenderInterpolationTests
         interp.Alpha = 1f;
         Assert.Equal(new Vector3(0, 2, 0), interp.CameraPose(cam).Position);
     }
+
+    [Fact]
+    public void CapturingAndDrawingInBetween_AllocatesNothing()
+    {
+        var (world, cam, _) = Scene();
+        using var _w = world;
+        for (int i = 0; i < 100; i++)
+        {
+            var go = world.CreateObject("prop");
+            go.Transform.Position = new Vector3(i % 10 - 5, 0, 12 + i / 10);
+            go.AddComponent<MeshRenderer>().Mesh = Meshes.Cube(0.5f);
+            go.AddComponent<Slider>().Speed = 0.01f;
+        }
+        world.Step();
+        var interp = new RenderInterpolation();
+        var q = new RenderQueue { LodPixels = 0f };
+        for (int i = 0; i < 3; i++) { interp.Capture(world); world.Step(); q.Build(world, cam, 1f, 720f, interp); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            interp.Capture(world);
+            interp.Alpha = i % 4 / 4f;
+            q.Build(world, cam, 1f, 720f, interp);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
