@@ -63,8 +63,9 @@ public sealed partial class DesktopHost
         long drawStart = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         _scene.Draw(w, h);
-        world.Ui.BuildDrawList(_drawList);
+        // Under the UI: fades, loading cards and result panels cover the controls, never the reverse.
         _touch.Draw(_drawList);
+        world.Ui.BuildDrawList(_drawList);
         _painter.Draw(_drawList);
         _drawList.Clear();
         if (last) SaveScreenshot(options.ScreenshotPath!);

@@ -75,6 +75,7 @@ public sealed partial class DesktopHost
             world.Log.Info($"desktop: v-sync {(vsync ? "on" : "off")}");
             _pacedTarget = int.MinValue;
         }
+        _touch.Visibility = TouchControls.StoredVisibility(world.Prefs);
         if (input.Bindings.ReloadIfChanged(world.Prefs, world.Log))
             world.Log.Info("desktop: gamepad bindings reloaded");
     }

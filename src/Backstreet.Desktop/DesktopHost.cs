@@ -97,6 +97,8 @@ public sealed partial class DesktopHost(World world, DesktopOptions options)
         _input = new DesktopInput(InputBindings.Load(world.Prefs, world.Log));
         _touch = world.Input.GetDevice<TouchControls>() ?? new TouchControls();
         _touch.Enabled = world.Prefs.GetInt(TouchControls.PrefKey, 1) != 0;
+        _touch.Visibility = TouchControls.StoredVisibility(world.Prefs);
+        _touch.IsOverUi = p => world.Ui.RaycastAt(p) != null;
         if (options.Scripted) world.Log.Info("desktop: a script plays; the keyboard, mouse, pad and on-screen controls are left out");
         else
         {

@@ -14,6 +14,17 @@ public sealed class TouchButton(string label, KeyCode key, Vector2 offsetFromBot
     public bool Held { get; internal set; }
 }
 
+/// <summary>When the on-screen controls show: the values the option stores.</summary>
+public enum TouchVisibility
+{
+    /// <summary>Never shown, never read.</summary>
+    Off = 0,
+    /// <summary>Shown whenever the scene has them.</summary>
+    Always = 1,
+    /// <summary>Shown from a touch or click in the play area until the keyboard or a pad is used.</summary>
+    Auto = 2,
+}
+
 /// <summary>
 /// The on-screen controls of the phone original: a virtual stick bottom left feeding the axes
 /// "Horizontal" and "Vertical" (dragging up is Vertical +1) and buttons bottom right bound to the
@@ -22,7 +33,12 @@ public sealed class TouchButton(string label, KeyCode key, Vector2 offsetFromBot
 /// </summary>
 public sealed class TouchControls : IInputDevice
 {
+    /// <summary>The option's key: a <see cref="TouchVisibility"/> (0 off, 1 always, 2 auto; auto when unset).</summary>
     public const string PrefKey = "input.touchControls";
+
+    /// <summary>The stored choice, auto when unset or not one of the three.</summary>
+    public static TouchVisibility StoredVisibility(Backstreet.Engine.Storage.PreferenceStore prefs) =>
+        prefs.GetInt(PrefKey, (int)TouchVisibility.Auto) switch { 0 => TouchVisibility.Off, 1 => TouchVisibility.Always, _ => TouchVisibility.Auto };
     /// <summary>The names the fighting game reads the stick by; they carry the same values as Horizontal and Vertical.</summary>
     public const string StickLeftRightAxis = "Keyboard Left-Right";
     public const string StickUpDownAxis = "Keyboard Up-Down";
@@ -48,7 +64,18 @@ public sealed class TouchControls : IInputDevice
         Buttons.Add(new TouchButton("POWER", KeyCode.P, new Vector2(80, 350), 36));
     }
 
+    /// <summary>Whether the scene has on-screen controls at all (screens without a fight switch them off).</summary>
     public bool Enabled { get; set; } = true;
+    public TouchVisibility Visibility { get; set; } = TouchVisibility.Auto;
+    /// <summary>
+    /// Tells whether a window point is on a widget of the UI: a click on a button there is the
+    /// button's, not a sign that the player plays by touch. Null counts every press.
+    /// </summary>
+    public Func<Vector2, bool>? IsOverUi { get; set; }
+    /// <summary>Drawn and read this frame: enabled, not off, and under auto in use by touch or mouse.</summary>
+    public bool Shown => Enabled && (Visibility == TouchVisibility.Always || (Visibility == TouchVisibility.Auto && _inUse));
+
+    bool _inUse, _pointerWasDown;
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
     public List<TouchButton> Buttons { get; } = new();
     /// <summary>Stick centre in reference pixels right of and above the bottom-left corner.</summary>
@@ -66,10 +93,13 @@ public sealed class TouchControls : IInputDevice
 
     public void Poll(InputFrame frame)
     {
+        bool pressed = frame.PointerDown && frame.PointerSet && !_pointerWasDown;
+        _pointerWasDown = frame.PointerDown;
+        if (Visibility == TouchVisibility.Auto && Enabled) FollowUse(frame, pressed);
         if (frame.PointerDown && frame.PointerSet) _points.Add(frame.PointerPosition);
         Stick = Vector2.Zero;
         foreach (var b in Buttons) b.Held = false;
-        if (!Enabled) { _points.Clear(); _stickActive = false; return; }
+        if (!Shown) { _points.Clear(); _stickActive = false; return; }
 
         float s = Scale, stickR = StickRadius * s;
         var sc = StickCenter;
@@ -106,6 +136,26 @@ public sealed class TouchControls : IInputDevice
     bool _stickActive;
     Vector2 _stickTouch;
 
+    /// <summary>
+    /// Under auto: a finger, or a press of the pointer outside the UI, brings the controls up; a key
+    /// or a pad's button or stick (what the other devices put in this frame before us) puts them away.
+    /// </summary>
+    void FollowUse(InputFrame frame, bool pressed)
+    {
+        if (_points.Count > 0 || (pressed && !(IsOverUi?.Invoke(frame.PointerPosition) ?? false)))
+        {
+            _inUse = true;
+            return;
+        }
+        if (!_inUse) return;
+        for (int i = 1; i < InputFrame.KeySlots; i++)
+            if (frame.Held[i] && !IsPointerButton((KeyCode)i)) { _inUse = false; return; }
+        foreach (var (_, v) in frame.AxisValues)
+            if (v != 0f) { _inUse = false; return; }
+    }
+
+    static bool IsPointerButton(KeyCode k) => k >= KeyCode.Mouse0 && k <= KeyCode.Mouse2;
+
     bool OnButton(Vector2 p, float s)
     {
         foreach (var b in Buttons)
@@ -116,7 +166,7 @@ public sealed class TouchControls : IInputDevice
     /// <summary>Draws the stick and buttons into the 2D pass, over the game.</summary>
     public void Draw(DrawList2D list)
     {
-        if (!Enabled) return;
+        if (!Shown) return;
         float s = Scale;
         var sc = StickCenter;
         float r = StickRadius * s;
