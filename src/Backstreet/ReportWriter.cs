@@ -37,6 +37,7 @@ public static class ReportWriter
             w.WriteNumber("frame", load.Frame);
             w.WriteNumber("ms", Math.Round(load.Ms, 3));
             w.WriteNumber("allocatedBytes", load.AllocatedBytes);
+            w.WriteNumber("compileMs", Math.Round(load.CompileMs, 3));
             w.WriteEndObject();
         }
         w.WriteEndArray();

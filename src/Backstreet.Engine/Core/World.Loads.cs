@@ -3,7 +3,8 @@ using System.Diagnostics;
 namespace Backstreet.Engine.Core;
 
 /// <summary>One scene load: the old scene torn down, the new one built, and its objects' Start.</summary>
-public readonly record struct SceneLoadRecord(string Scene, double Ms, long AllocatedBytes, int Frame);
+/// <param name="CompileMs">Of <paramref name="Ms"/>, the time the runtime spent compiling code run for the first time.</param>
+public readonly record struct SceneLoadRecord(string Scene, double Ms, long AllocatedBytes, int Frame, double CompileMs);
 
 /// <summary>
 /// Scene loads measured apart from play. A load is the teardown and build at the end of a frame plus
@@ -17,6 +18,7 @@ public sealed partial class World
     string? _openLoad;
     double _openLoadMs;
     long _openLoadBytes;
+    double _openLoadCompileMs;
     int _openLoadFrame;
 
     /// <summary>Every load finished so far, in order.</summary>
@@ -29,6 +31,7 @@ public sealed partial class World
     /// <summary>Called by the scene manager around a scene's teardown and build.</summary>
     internal void MeasureLoad(string scene, Action load)
     {
+        var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         long t0 = Stopwatch.GetTimestamp();
         long a0 = GC.GetAllocatedBytesForCurrentThread();
         load();
@@ -38,6 +41,7 @@ public sealed partial class World
         _openLoad = scene;
         _openLoadMs = ms;
         _openLoadBytes = bytes;
+        _openLoadCompileMs = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds;
         _openLoadFrame = Time.FrameCount;
         LoadMsThisFrame += ms;
         LoadBytesThisFrame += bytes;
@@ -53,11 +57,13 @@ public sealed partial class World
     void RunStartsMeasured()
     {
         if (_openLoad == null) { RunStarts(); return; }
+        var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         long t0 = Stopwatch.GetTimestamp();
         long a0 = GC.GetAllocatedBytesForCurrentThread();
         RunStarts();
         double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+        _openLoadCompileMs += (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds;
         _openLoadMs += ms;
         _openLoadBytes += bytes;
         LoadMsThisFrame += ms;
@@ -68,7 +74,7 @@ public sealed partial class World
     void CloseLoad()
     {
         if (_openLoad == null) return;
-        _loads.Add(new SceneLoadRecord(_openLoad, _openLoadMs, _openLoadBytes, _openLoadFrame));
+        _loads.Add(new SceneLoadRecord(_openLoad, _openLoadMs, _openLoadBytes, _openLoadFrame, _openLoadCompileMs));
         _openLoad = null;
     }
 }
