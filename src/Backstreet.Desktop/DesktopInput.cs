@@ -71,10 +71,30 @@ sealed class DesktopInput(InputBindings bindings) : IInputDevice
     readonly bool[] _latched = new bool[Direct.Length];
     bool _mouseLatched;
 
+    // Where each raylib key sits in Direct, plus one (0: not a key of ours).
+    static readonly int[] DirectIndex = BuildDirectIndex();
+
+    static int[] BuildDirectIndex()
+    {
+        int max = 0;
+        foreach (var (key, _) in Direct) max = Math.Max(max, (int)key);
+        var index = new int[max + 1];
+        for (int i = 0; i < Direct.Length; i++) index[(int)Direct[i].Key] = i + 1;
+        return index;
+    }
+
     /// <summary>After each present (raylib has just read the window's events): notes the keys pressed since.</summary>
     public void LatchPresses()
     {
         for (int i = 0; i < Direct.Length; i++) if (Raylib.IsKeyPressed(Direct[i].Key)) _latched[i] = true;
+        // A key let go again within the same batch of events never reads as down; raylib's queue of
+        // presses still has it.
+        for (int guard = 0; guard < 32; guard++)
+        {
+            int k = (int)Raylib.GetKeyPressed();
+            if (k <= 0) break;
+            if (k < DirectIndex.Length && DirectIndex[k] > 0) _latched[DirectIndex[k] - 1] = true;
+        }
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) _mouseLatched = true;
     }
 
