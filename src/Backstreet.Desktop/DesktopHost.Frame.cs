@@ -28,7 +28,7 @@ public sealed partial class DesktopHost
             }
         }
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        _touch.ScreenSize = new Vector2(w, h);
+        if (_touch != null) _touch.ScreenSize = new Vector2(w, h);
         world.Ui.ScreenSize = new Vector2(w, h);
 
         int owed = _pacer.BeginFrame();
@@ -64,7 +64,7 @@ public sealed partial class DesktopHost
         Raylib.BeginDrawing();
         _scene.Draw(w, h);
         // Under the UI: fades, loading cards and result panels cover the controls, never the reverse.
-        _touch.Draw(_drawList);
+        _touch?.Draw(_drawList);
         world.Ui.BuildDrawList(_drawList);
         _painter.Draw(_drawList);
         _drawList.Clear();

@@ -1,5 +1,6 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
+using Backstreet.Engine.Render;
 using Raylib_cs;
 
 namespace Backstreet.Desktop;
@@ -9,16 +10,13 @@ namespace Backstreet.Desktop;
 /// start"); F11 and Alt+Enter switch it for the session only and leave the stored choice alone.
 /// V-sync and the gamepad table follow the store while the game runs: the store's change counter is
 /// one number to compare a frame, so nothing is read, and nothing allocated, until something is written.
-/// The pacing follows them: v-sync, else the cap <see cref="Pacing.MaxFpsPref"/>, else none.
+/// The pacing follows them: v-sync, else the cap <see cref="VideoSettings.MaxFpsKey"/>, else none.
 /// </summary>
 public sealed partial class DesktopHost
 {
-    /// <summary>The options' key: 1 opens the window borderless over the whole monitor.</summary>
-    public const string FullscreenPref = "video.fullscreen";
-
     int _prefsVersion;
     bool _vsyncOn;
-    int _maxFps = Pacing.DefaultMaxFps;
+    int _maxFps = VideoSettings.MaxFpsDefault;
     int _pacedTarget = int.MinValue;
     Pacing _pacing;
 
@@ -46,9 +44,9 @@ public sealed partial class DesktopHost
     void ApplyWindowPreferencesAtStart(bool vsyncOn)
     {
         _vsyncOn = vsyncOn;
-        _maxFps = world.Prefs.GetInt(Pacing.MaxFpsPref, Pacing.DefaultMaxFps);
+        _maxFps = world.Prefs.GetInt(VideoSettings.MaxFpsKey, VideoSettings.MaxFpsDefault);
         _prefsVersion = world.Prefs.Version;
-        if (world.Prefs.GetInt(FullscreenPref, 0) == 0) return;
+        if (world.Prefs.GetInt(VideoSettings.FullscreenKey, VideoSettings.FullscreenDefault) == 0) return;
         // The same switch as F11, so F11 brings the window back to its opening size.
         Raylib.ToggleBorderlessWindowed();
         int m = Raylib.GetCurrentMonitor();
@@ -60,8 +58,8 @@ public sealed partial class DesktopHost
     {
         if (world.Prefs.Version == _prefsVersion) return;
         _prefsVersion = world.Prefs.Version;
-        bool vsync = !options.Uncapped && world.Prefs.GetInt(VsyncPref, 1) != 0;
-        int maxFps = world.Prefs.GetInt(Pacing.MaxFpsPref, Pacing.DefaultMaxFps);
+        bool vsync = !options.Uncapped && world.Prefs.GetInt(VideoSettings.VsyncKey, VideoSettings.VsyncDefault) != 0;
+        int maxFps = world.Prefs.GetInt(VideoSettings.MaxFpsKey, VideoSettings.MaxFpsDefault);
         if (maxFps != _maxFps)
         {
             _maxFps = maxFps;
@@ -75,7 +73,7 @@ public sealed partial class DesktopHost
             world.Log.Info($"desktop: v-sync {(vsync ? "on" : "off")}");
             _pacedTarget = int.MinValue;
         }
-        _touch.Visibility = TouchControls.StoredVisibility(world.Prefs);
+        if (_touch != null) _touch.Visibility = TouchControls.StoredVisibility(world.Prefs);
         if (input.Bindings.ReloadIfChanged(world.Prefs, world.Log))
             world.Log.Info("desktop: gamepad bindings reloaded");
     }

@@ -33,8 +33,6 @@ public sealed record DesktopOptions
 /// </summary>
 public sealed partial class DesktopHost(World world, DesktopOptions options)
 {
-    public const string VsyncPref = "video.vsync";
-    public const string MsaaPref = "video.msaa";
     public const string Title = "Backstreet";
     public const int MinWidth = 640, MinHeight = 360;
 
@@ -45,7 +43,7 @@ public sealed partial class DesktopHost(World world, DesktopOptions options)
     DesktopAudio? _audio;
     DrawList2D _drawList = null!;
     DesktopInput _input = null!;
-    TouchControls _touch = null!;
+    TouchControls? _touch;
     FramePacer _pacer = null!;
     bool _focused;
     int _draws, _simFrames, _lastShotFrame = -1;
@@ -66,10 +64,8 @@ public sealed partial class DesktopHost(World world, DesktopOptions options)
     public bool Open()
     {
         var flags = ConfigFlags.ResizableWindow;
-        // 4x anti-aliasing by default, except on a software rasteriser, where it halves the frame rate.
-        bool software = Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true";
-        if (world.Prefs.GetInt(MsaaPref, software ? 0 : 1) != 0) flags |= ConfigFlags.Msaa4xHint;
-        bool vsync = !options.Uncapped && world.Prefs.GetInt(VsyncPref, 1) != 0;
+        if (world.Prefs.GetInt(VideoSettings.MsaaKey, VideoSettings.MsaaDefault) != 0) flags |= ConfigFlags.Msaa4xHint;
+        bool vsync = !options.Uncapped && world.Prefs.GetInt(VideoSettings.VsyncKey, VideoSettings.VsyncDefault) != 0;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
@@ -95,17 +91,22 @@ public sealed partial class DesktopHost(World world, DesktopOptions options)
         _drawList = RenderSettings.DrawListOf(world);
         _drawList.Measurer = _font;
         _input = new DesktopInput(InputBindings.Load(world.Prefs, world.Log));
-        _touch = world.Input.GetDevice<TouchControls>() ?? new TouchControls();
-        _touch.Enabled = world.Prefs.GetInt(TouchControls.PrefKey, 1) != 0;
-        _touch.Visibility = TouchControls.StoredVisibility(world.Prefs);
-        _touch.IsOverUi = p => world.Ui.RaycastAt(p) != null;
+        // The mode's own on-screen controls, if it registered a layout (or added them itself).
+        _touch = world.Input.GetDevice<TouchControls>()
+                 ?? (world.Services.Get<TouchLayout>() is { } layout ? new TouchControls(layout) : null);
+        if (_touch != null)
+        {
+            _touch.Enabled = world.Prefs.GetInt(TouchControls.PrefKey, 1) != 0;
+            _touch.Visibility = TouchControls.StoredVisibility(world.Prefs);
+            _touch.IsOverUi = p => world.Ui.RaycastAt(p) != null;
+            world.Services.Set(_touch);
+        }
         if (options.Scripted) world.Log.Info("desktop: a script plays; the keyboard, mouse, pad and on-screen controls are left out");
         else
         {
             world.Input.AddDevice(_input);
-            world.Input.AddDevice(_touch);
+            if (_touch != null) world.Input.AddDevice(_touch);
         }
-        world.Services.Set(_touch);
 
         _pacer = new FramePacer(new WallClock());
         // Start from the window's own state: a display without a window manager may never give focus,
@@ -129,7 +130,7 @@ public sealed partial class DesktopHost(World world, DesktopOptions options)
         world.Log.Info($"desktop: {_draws} frames in {secs:F2} s ({(secs > 0 ? _draws / secs : 0):F1} fps, {(_draws > 0 ? cpuMs / _draws : 0):F1} cpu ms/frame), " +
                        $"{_simFrames} simulation frames, {_pacer.DroppedFrames} dropped by the catch-up cap");
         world.Input.RemoveDevice(_input);
-        world.Input.RemoveDevice(_touch);
+        if (_touch != null) world.Input.RemoveDevice(_touch);
         _scene.Dispose();
         _painter.Dispose();
         _font.Dispose();

@@ -4,7 +4,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.Storage;
 using Backstreet.Game.Modes;
-using Backstreet.Game.Screens;
+using Backstreet.Game.UI.Startup;
 
 namespace Backstreet;
 

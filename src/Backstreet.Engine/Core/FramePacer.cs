@@ -23,10 +23,6 @@ public enum PacingMode
 /// <summary>The pacing a window runs with: its mode and, when capped, the draws a second.</summary>
 public readonly record struct Pacing(PacingMode Mode, int CapFps)
 {
-    /// <summary>The pref key of the cap used when v-sync is off (draws a second; 0 = no cap).</summary>
-    public const string MaxFpsPref = "video.maxFps";
-    public const int DefaultMaxFps = 60;
-
     /// <summary>
     /// The one mechanism that paces the drawing: <paramref name="uncapped"/> wins, then v-sync, then
     /// the cap. A scene that asks for no frame limit (a target frame rate of 0 or less, the render
