@@ -90,7 +90,7 @@ public sealed partial class DesktopHost(World world, DesktopOptions options)
         _audio = DesktopAudio.TryOpen(world);
         _drawList = RenderSettings.DrawListOf(world);
         _drawList.Measurer = _font;
-        _input = new DesktopInput(InputBindings.Load(world.Prefs, world.Log));
+        _input = new DesktopInput(InputBindings.Load(world.Prefs, world.Services.Get<GamepadDefaults>() ?? GamepadDefaults.None, world.Log));
         // The mode's own on-screen controls, if it registered a layout (or added them itself).
         _touch = world.Input.GetDevice<TouchControls>()
                  ?? (world.Services.Get<TouchLayout>() is { } layout ? new TouchControls(layout) : null);

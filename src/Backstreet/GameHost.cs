@@ -63,9 +63,9 @@ public static class GameHost
 
         if (cmd.Report != null) ReportWriter.Write(cmd.Report, world, mode, stats);
         Console.WriteLine(stats.Summary(world));
-        if (cmd.Strict && world.ExceptionCount > 0)
+        if (cmd.Strict && StrictFailure(world) is { } failure)
         {
-            Console.Error.WriteLine($"backstreet: --strict: {world.ExceptionCount} exception(s) thrown by components");
+            Console.Error.WriteLine($"backstreet: --strict: {failure}");
             return 1;
         }
         return 0;
@@ -100,6 +100,18 @@ public static class GameHost
         world.Input.Recorder = null;
         recorder.Dispose();
         world.Log.Info($"input: recorded {recorder.Frames} frames to {Path.GetFullPath(path!)}");
+    }
+
+    /// <summary>
+    /// What makes a --strict run fail, or null: an exception a component threw, or an error line in
+    /// the log (a clip that would not load, a template that is not a fighter), which the game survives
+    /// but a check must not pass over.
+    /// </summary>
+    public static string? StrictFailure(World world)
+    {
+        int exceptions = world.ExceptionCount, errors = world.Log.ErrorCount;
+        if (exceptions == 0 && errors == 0) return null;
+        return $"{exceptions} exception(s) thrown by components, {errors} error(s) logged";
     }
 
     /// <summary>A world with the mode set up and its first scene loaded; null (after one line) when the scene is unknown.</summary>

@@ -4,6 +4,7 @@ using Backstreet.Game.Art.Stages;
 using Backstreet.Game.Tools;
 using Backstreet.Game.UI;
 using Backstreet.Game.UI.Menu;
+using Backstreet.Game.UI.Options;
 
 namespace Backstreet.Game.Modes;
 
@@ -21,8 +22,11 @@ public static class ToolsMode
             .Add(ItemsPreviewScene.Name, ItemsPreviewScene.Build)
             .Add(RosterScene.Name, RosterScene.Build)
             .Add(RosterScene.FightName, RosterScene.BuildFight)
+            .Add(RosterScene.KindsName, RosterScene.BuildKinds)
             .Add(ClipSheetScene.Name, ClipSheetScene.Build)
-            .Add(StageViewerScene.Name, StageViewerScene.Build);
+            .Add(StageViewerScene.Name, StageViewerScene.Build)
+            .Add(BossEntranceScene.Name, static w => BossEntranceScene.Build(w, StageKind.Foundry, "foreman"))
+            .Add(BossEntranceScene.SubwayName, static w => BossEntranceScene.Build(w, StageKind.Subway, null));
         // One viewer scene per street, so a street can be opened straight from the command line.
         foreach (var kind in StageBuilder.Kinds)
         {
@@ -47,6 +51,7 @@ public static class ToolsMode
         return new GameMode { Name = "tools", Catalog = catalog, Setup = static (world, _) =>
         {
             GameUiLook.Apply(world);
+            FightPad.Register(world);
             FightTouchLayout.Register(world);
         } };
     }

@@ -197,13 +197,13 @@ public sealed class HudTests
 public sealed class PortraitTests
 {
     [Theory]
-    [InlineData("portrait_axel")]
+    [InlineData("portrait_brawler")]
     [InlineData("portrait_nobody_knows")]
     [InlineData("")]
     public void EveryPlayerGetsAPaintedPortrait_NeverABlankBox(string portrait)
     {
         using var fx = new ScreensFixture();
-        fx.Hud.ChangePlayerNamePortrait("Axel", portrait);
+        fx.Hud.ChangePlayerNamePortrait("Tobin", portrait);
         var sprite = fx.Hud._playerPortrait!.Sprite;
         Assert.NotNull(sprite);
         Assert.NotNull(sprite!.Custom);
