@@ -30,16 +30,8 @@ public static class ReportWriter
         w.WriteNumber("allocatedBytesPerFrame", Math.Round(stats.AllocatedBytesPerFrame, 1));
         if (stats.Draws > 0) w.WriteNumber("allocatedBytesPerDraw", Math.Round(stats.AllocatedBytesPerDraw, 1));
         w.WriteStartArray("loads");
-        foreach (var load in world.SceneLoads)
-        {
-            w.WriteStartObject();
-            w.WriteString("scene", load.Scene);
-            w.WriteNumber("frame", load.Frame);
-            w.WriteNumber("ms", Math.Round(load.Ms, 3));
-            w.WriteNumber("allocatedBytes", load.AllocatedBytes);
-            w.WriteNumber("compileMs", Math.Round(load.CompileMs, 3));
-            w.WriteEndObject();
-        }
+        foreach (var load in world.SceneLoads) WriteLoad(w, load);
+        if (world.OpenSceneLoad is { } open) WriteLoad(w, open);
         w.WriteEndArray();
         w.WriteNumber("gen0Collections", stats.Gen0Collections);
         w.WriteNumber("exceptions", world.ExceptionCount);
@@ -58,6 +50,17 @@ public static class ReportWriter
                 w.WriteNullValue();
             }
         }
+        w.WriteEndObject();
+    }
+
+    static void WriteLoad(Utf8JsonWriter w, SceneLoadRecord load)
+    {
+        w.WriteStartObject();
+        w.WriteString("scene", load.Scene);
+        w.WriteNumber("frame", load.Frame);
+        w.WriteNumber("ms", Math.Round(load.Ms, 3));
+        w.WriteNumber("allocatedBytes", load.AllocatedBytes);
+        w.WriteNumber("compileMs", Math.Round(load.CompileMs, 3));
         w.WriteEndObject();
     }
 

@@ -23,6 +23,9 @@ public sealed partial class World
 
     /// <summary>Every load finished so far, in order.</summary>
     public IReadOnlyList<SceneLoadRecord> SceneLoads => _loads;
+    /// <summary>A load whose Start pass has not run yet (the run ended on the frame it was built), else null.</summary>
+    public SceneLoadRecord? OpenSceneLoad =>
+        _openLoad == null ? null : new SceneLoadRecord(_openLoad, _openLoadMs, _openLoadBytes, _openLoadFrame, _openLoadCompileMs);
     /// <summary>Milliseconds of the current frame that went to loading a scene.</summary>
     public double LoadMsThisFrame { get; private set; }
     /// <summary>Bytes the current frame allocated while loading a scene.</summary>
