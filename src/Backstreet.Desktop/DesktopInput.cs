@@ -69,7 +69,7 @@ sealed class DesktopInput(InputBindings bindings) : IInputDevice
     // Keys pressed since the game last polled: at 144 Hz a quick tap can begin and end between two
     // 60 Hz frames, and the game must still see it held for one.
     readonly bool[] _latched = new bool[Direct.Length];
-    bool _mouseLatched;
+    bool _mouseLatched, _cursorSeen;
 
     // Where each raylib key sits in Direct, plus one (0: not a key of ours).
     static readonly int[] DirectIndex = BuildDirectIndex();
@@ -116,10 +116,12 @@ sealed class DesktopInput(InputBindings bindings) : IInputDevice
         frame.SetAxis(Axes.Horizontal, h);
         frame.SetAxis(Axes.Vertical, v);
 
-        var mouse = Raylib.GetMousePosition();
         bool left = _mouseLatched || Raylib.IsMouseButtonDown(MouseButton.Left);
         _mouseLatched = false;
-        frame.SetPointer(mouse, left);
+        // Until the cursor has been over the window its position is only the library's (0, 0): a
+        // pointer that has not arrived has not moved, and must not hide the keyboard's selection.
+        _cursorSeen |= Raylib.IsCursorOnScreen();
+        if (_cursorSeen) frame.SetPointer(Raylib.GetMousePosition(), left);
         if (left) frame.Hold(KeyCode.Mouse0);
         if (Raylib.IsMouseButtonDown(MouseButton.Right)) frame.Hold(KeyCode.Mouse1);
         if (Raylib.IsMouseButtonDown(MouseButton.Middle)) frame.Hold(KeyCode.Mouse2);
