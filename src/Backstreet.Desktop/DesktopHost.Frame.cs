@@ -36,7 +36,6 @@ public sealed partial class DesktopHost
         if (options.MaxFrames is { } max) owed = Math.Min(owed, max - world.Time.FrameCount);
         if (options.ScreenshotFrame is { } at && options.ScreenshotPath != null) owed = Math.Min(owed, Math.Max(0, at - world.Time.FrameCount));
         long simBytes = 0;
-        double simMs = 0;
         int ran = 0;
         for (int i = 0; i < owed && !world.QuitRequested; i++)
         {
@@ -49,7 +48,6 @@ public sealed partial class DesktopHost
             double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             double compileMs = (JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
-            simMs += ms;
             simBytes += bytes;
             ran++;
             _simFrames++;
