@@ -182,7 +182,9 @@ public sealed partial class CharacterControl
             t._attackDirection = _direction;
             if (t._state is not (AnimStates.KNOCKINGDOWN or AnimStates.KNOCKDOWN)) landed = true;
             float damage = _powerUpSpeedMultiplyer > 1f ? _currentDamage * 2f : _currentDamage;
+            t._struckBy = this;
             t.MakeReaction(attack, damage, _usedWeapon, _usedWeapon != null, true);
+            t._struckBy = null;
         }
 
         if (_test) { _comboInd++; return; }
