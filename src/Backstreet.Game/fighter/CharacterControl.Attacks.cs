@@ -146,6 +146,8 @@ public sealed partial class CharacterControl
             _rot = _direction == 1 ? 0f : 180f;
             _backAttack = false;
         }
+        // A press that waited for the lock goes now, so a chain never passes through idle.
+        _playerControl?.OfferBuffered(this);
     }
 
     /// <summary>The colliders in the box in front of the fighter, on the layers it can strike.</summary>
