@@ -38,10 +38,11 @@ public sealed partial class Rigidbody
 
     public Vector3 Velocity
     {
-        get => Body != null && !_isKinematic ? Body.Velocity.ToNumerics() : _velocity;
+        get => _held ? _heldVelocity : Body != null && !_isKinematic ? Body.Velocity.ToNumerics() : _velocity;
         set
         {
             if (!IsFinite(value)) return;
+            if (_held) { _heldVelocity = value; return; }
             _velocity = value;
             if (Body == null || _isKinematic) return;
             Body.Velocity = value.ToJitter();
@@ -149,6 +150,29 @@ public sealed partial class Rigidbody
     void ApplyGravity()
     {
         if (Body != null) Body.AffectedByGravity = _useGravity;
+    }
+
+    bool _held;
+    Vector3 _heldVelocity;
+
+    void ApplyHeld()
+    {
+        if (_held)
+        {
+            _heldVelocity = Body != null && !_isKinematic ? Body.Velocity.ToNumerics() : _velocity;
+            if (Body != null && !_isKinematic) Body.Velocity = JVector.Zero;
+        }
+        else
+        {
+            var v = _heldVelocity;
+            _heldVelocity = Vector3.Zero;
+            if (Body != null && !_isKinematic)
+            {
+                Body.Velocity = v.ToJitter();
+                Body.SetActivationState(true);
+            }
+            else _velocity = v;
+        }
     }
 
     void ApplyMotionType()
@@ -259,6 +283,15 @@ public sealed partial class Rigidbody
             PreStepVelocity = b.Velocity.ToNumerics();
             return;
         }
+        if (_held)
+        {
+            // A held body starts every step at rest, so it drifts at most one step of gravity (4 mm);
+            // gravity stays on so a body held on the ground keeps pressing on it and its contact holds.
+            b.Velocity = JVector.Zero;
+            b.AngularVelocity = JVector.Zero;
+            PreStepVelocity = Vector3.Zero;
+            return;
+        }
         if (_force != Vector3.Zero || _acceleration != Vector3.Zero || _impulse != Vector3.Zero)
         {
             var dv = (_force * dt + _impulse) / _mass + _acceleration * dt;
@@ -292,6 +325,7 @@ public sealed partial class Rigidbody
     internal void PostStep()
     {
         var b = Body!;
+
         if (_hasMoveTarget || _hasTurnTarget)
         {
             // Land exactly where asked, then stand still until the next move.

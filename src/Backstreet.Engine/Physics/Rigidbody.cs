@@ -77,6 +77,16 @@ public sealed partial class Rigidbody : Behaviour
         set { if (_isKinematic == value) return; _isKinematic = value; ApplyMotionType(); }
     }
 
+    /// <summary>
+    /// A held body stands (all but) still where it is, touching what it touches: its velocity
+    /// and any pushes given meanwhile wait and take effect when the hold ends (a hit-stop).
+    /// </summary>
+    public bool Held
+    {
+        get => _held;
+        set { if (_held == value) return; _held = value; ApplyHeld(); }
+    }
+
     public RigidbodyConstraints Constraints
     {
         get => _constraints;

@@ -146,18 +146,27 @@ public sealed class PlayerControl : Behaviour
     int _backPressSide;
     int _backPressFacing;
     int _backPressAge = int.MaxValue;
+    int _freshSide;
+    int _lastFacing;
+    int _facingFrames;
 
     // Every device (arrows, WASD, d-pad, either stick, the touch stick) feeds the scroll axis; a press is
     // the axis crossing the dead zone onto a side. The facing at that moment is kept, because walking
     // turns the fighter at once and the press would no longer be "away" a frame later.
     void TrackBackPress(CharacterControl cc, InputSystem input)
     {
+        if (cc._direction == _lastFacing) _facingFrames++;
+        else { _lastFacing = cc._direction; _facingFrames = 0; }
         int side = _axis.Z < -DeadZone ? -1 : _axis.Z > DeadZone ? 1 : 0;
         if (input.GetKeyDown(KeyCode.LeftArrow)) side = -1;
         else if (input.GetKeyDown(KeyCode.RightArrow)) side = 1;
-        if (side != 0 && (side != _lastSide || input.GetKeyDown(KeyCode.LeftArrow) || input.GetKeyDown(KeyCode.RightArrow)))
+        bool fresh = side != 0 && (side != _lastSide || input.GetKeyDown(KeyCode.LeftArrow) || input.GetKeyDown(KeyCode.RightArrow));
+        _freshSide = fresh ? side : 0;
+        if (fresh)
         {
-            _backPressSide = side;
+            // Only a press away from a facing held for a while is a back press: a stick wagging from side
+            // to side (or a driver steering onto a spot) turns the fighter, it does not ask for back attacks.
+            _backPressSide = _facingFrames >= BackPressFrames ? side : 0;
             _backPressFacing = cc._direction;
             _backPressAge = 0;
         }
@@ -171,8 +180,10 @@ public sealed class PlayerControl : Behaviour
         // Held back past the dead zone.
         if (_axis.Z < -DeadZone && cc._direction == 1) return -1;
         if (_axis.Z > DeadZone && cc._direction == -1) return 1;
+        // Pressed away in this very frame (an arrow key tapped with the button).
+        if (_freshSide != 0 && _freshSide == -cc._direction) return _freshSide;
         // Pressed away from the facing a moment ago (the press may have turned the fighter since).
-        if (_backPressAge <= BackPressFrames && _backPressSide == -_backPressFacing) return _backPressSide;
+        if (_backPressAge <= BackPressFrames && _backPressSide != 0 && _backPressSide == -_backPressFacing) return _backPressSide;
         return 0;
     }
 

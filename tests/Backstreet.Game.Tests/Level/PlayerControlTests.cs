@@ -93,12 +93,31 @@ public sealed class PlayerControlTests
     {
         var (fx, cc) = Idle();
         using var _ = fx;
+        fx.World.Step(10); // facing one way for a while, as a player does before turning round
         fx.Input.SetAxis(PlayerControl.ScrollAxis, stick);
         if (framesBefore > 0) fx.World.Step(framesBefore);
         fx.Input.Tap(button);
         fx.World.Step();
         Assert.StartsWith(clip, cc._currentAttackObject!.Attack._animation!.Name);
         Assert.Equal(facingAfter, cc._direction);
+    }
+
+    [Fact]
+    public void AStickWaggedFromSideToSideTurnsTheFighterButAsksForNoBackAttack()
+    {
+        var (fx, cc) = Idle();
+        using var _ = fx;
+        fx.World.Step(10);
+        for (int i = 0; i < 6; i++)
+        {
+            fx.Input.SetAxis(PlayerControl.ScrollAxis, i % 2 == 0 ? -1f : 1f);
+            fx.World.Step();
+        }
+        fx.Input.SetAxis(PlayerControl.ScrollAxis, 0f);
+        fx.World.Step();
+        fx.Input.Tap(KeyCode.Z);
+        fx.World.Step();
+        Assert.StartsWith("Punch", cc._currentAttackObject!.Attack._animation!.Name);
     }
 
     [Fact]
