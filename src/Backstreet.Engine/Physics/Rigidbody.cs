@@ -87,6 +87,13 @@ public sealed partial class Rigidbody : Behaviour
         set { if (_held == value) return; _held = value; ApplyHeld(); }
     }
 
+    /// <summary>
+    /// Draw the body between physics steps: its transform shows the pose of the last two steps blended
+    /// by how far the clock has come towards the next one, so a body moving steadily is at a new place
+    /// every frame although the physics steps at 50 Hz. Code moves of the transform still move the body.
+    /// </summary>
+    public bool Interpolate { get; set; }
+
     public RigidbodyConstraints Constraints
     {
         get => _constraints;

@@ -64,6 +64,54 @@ public sealed class TraceRunTests : IDisposable
         Assert.True(landed >= 3, $"{landed} blows landed");
     }
 
+    static JsonElement Fighter(JsonElement row, string name)
+    {
+        foreach (var f in row.GetProperty("fighters").EnumerateArray())
+            if (f.GetProperty("name").GetString() == name) return f;
+        throw new InvalidOperationException(name);
+    }
+
+    static double Z(JsonElement fighter) => fighter.GetProperty("position")[2].GetDouble();
+
+    [Fact]
+    public void PunchesEveryFourteenFramesLandThreeBlowsEachWithAHitStop()
+    {
+        var rows = Run(PunchScript(14));
+        int landed = 0;
+        foreach (var r in rows)
+            foreach (var h in r.GetProperty("hits").EnumerateArray())
+            {
+                if (h.GetProperty("damage").GetDouble() <= 0) continue;
+                landed++;
+                Assert.True(Fighter(r, "Partner").GetProperty("frozen").GetBoolean());
+                Assert.True(Fighter(r, h.GetProperty("attacker").GetString()!).GetProperty("frozen").GetBoolean());
+            }
+        Assert.True(landed >= 3, $"{landed} blows landed");
+    }
+
+    [Fact]
+    public void AWalkingFighterAndAFlyingOneAreDrawnAtANewPlaceEveryFrame()
+    {
+        var rows = Run(PunchScript(14));
+        // Walking: the script holds the stick from frame 60 to 105 (trace frames 61..106).
+        for (int i = 62; i < 105; i++)
+            Assert.True(Z(Fighter(rows[i], "Brawler")) > Z(Fighter(rows[i - 1], "Brawler")), $"frame {i + 1}");
+        // Knocked down by the third blow, the partner flies by physics: a new place each frame too.
+        int flying = 0;
+        for (int i = 6; i < rows.Count; i++)
+        {
+            var p = Fighter(rows[i], "Partner");
+            if (p.GetProperty("state").GetString() != "KNOCKINGDOWN" || p.GetProperty("frozen").GetBoolean()) continue;
+            // Once the hold has let go and its push has had a physics step (under slow motion, one
+            // step comes every six frames) to start the flight.
+            if (Fighter(rows[i - 6], "Partner").GetProperty("frozen").GetBoolean()) continue;
+            var before = Fighter(rows[i - 1], "Partner");
+            flying++;
+            Assert.True(Z(before) != Z(p), $"frame {i + 1} stands still");
+        }
+        Assert.True(flying > 10, $"{flying} frames of flight");
+    }
+
     [Fact]
     public void ATracePathThatCannotBeWrittenStopsTheRunBeforeItStarts()
     {
