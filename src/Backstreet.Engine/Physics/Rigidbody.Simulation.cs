@@ -274,6 +274,9 @@ public sealed partial class Rigidbody
                 q = Quaternion.Normalize(dq * b.Orientation.ToNumerics()).ToJitter();
                 _prevPosition += dp;
                 _prevRotation = Quaternion.Normalize(dq * _prevRotation);
+                // The transform still shows a blend, now moved along with everything else.
+                _shownPosition = t.Position;
+                _shownRotation = t.Rotation;
             }
             else
             {
@@ -289,7 +292,6 @@ public sealed partial class Rigidbody
             _writtenOrientation = q;
             if (moved) physics.RefreshProxies(b);
         }
-        _shown = false;
         // A collider on this object or below may have been moved, turned or scaled relative to the body.
         var colliders = Colliders;
         for (int i = 0; i < colliders.Count; i++)
@@ -398,13 +400,14 @@ public sealed partial class Rigidbody
         }
         var p = b.Position;
         var q = b.Orientation;
-        _shown = false;
         bool moved = !JitterConvert.Same(p, _writtenPosition);
         bool turned = !JitterConvert.Same(q, _writtenOrientation);
-        if (!moved && !turned) return;
+        // A transform showing a blend gets the true pose back even when the step left the body still.
+        if (!moved && !turned && !_shown) return;
         var t = Transform;
-        if (moved) t.Position = p.ToNumerics();
-        if (turned) t.Rotation = q.ToNumerics();
+        if (moved || _shown) t.Position = p.ToNumerics();
+        if (turned || _shown) t.Rotation = q.ToNumerics();
+        _shown = false;
         _writtenPosition = p;
         _writtenOrientation = q;
         _syncedVersion = t.Version;

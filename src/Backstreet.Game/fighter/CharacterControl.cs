@@ -259,6 +259,7 @@ public sealed partial class CharacterControl : Behaviour
         SetAnimFloat("GroundDist", DistanceToGround());
         CheckWeaponInRange();
         GrabCheck();
+        CheckSmotheredJump();
         AnimatorMovement();
         ShadowFollow();
         if (_playerControl != null) _playerControl.UpdateProc();
@@ -271,6 +272,8 @@ public sealed partial class CharacterControl : Behaviour
         if (!Initialised) return;
         StepHitStop();
         if (_dontRun) return;
+        KeepOutOfTheFloor();
+        KeepPersonalSpace();
         var gm = _gamePlayManager;
         if (gm == null || !gm._clampCharacterPositions) return;
         var p = _myTransform.Position;
