@@ -365,11 +365,18 @@ public sealed partial class Rigidbody
     internal void ShowBlended(float alpha, PhysicsWorld physics)
     {
         if (!Interpolate || _isKinematic || Body == null) return;
-        var t = Transform;
-        // A move by code since the last step or blend goes to the body first.
-        if (t.Version != _syncedVersion) SyncPose(physics);
         var b = Body;
         var cur = b.Position.ToNumerics();
+        // A body the last step left (all but) still has nothing to blend; what shows is right, and a
+        // walk by code reaches the body at the next step as before.
+        if (!_shown && Vector3.DistanceSquared(cur, _prevPosition) < 1e-8f && b.Orientation.ToNumerics() == _prevRotation) return;
+        var t = Transform;
+        // A move by code since the last step or blend goes to the body first.
+        if (t.Version != _syncedVersion)
+        {
+            SyncPose(physics);
+            cur = b.Position.ToNumerics();
+        }
         var pos = Vector3.Lerp(_prevPosition, cur, alpha);
         var curRot = b.Orientation.ToNumerics();
         var rot = _prevRotation == curRot ? curRot : Quaternion.Slerp(_prevRotation, curRot, alpha);

@@ -20,6 +20,9 @@ public sealed partial class CharacterControl
     public const float PersonalSpace = 0.4f;
 
     float _groundBrake;
+    int _landingWatch;
+    int _solidScan;
+    bool _solidNear;
     int _groundedAirFrames;
 
     static readonly List<Collider> _solidHits = new(8);
@@ -97,6 +100,11 @@ public sealed partial class CharacterControl
     /// <summary>After the frame: a fighter whose feet went below the street's surface stands on it again.</summary>
     void KeepOutOfTheFloor()
     {
+        // Only a body coming down can be pushed into the street: watch from leaving the ground until
+        // a little after it came back.
+        if (_state is AnimStates.JUMP or AnimStates.AIR or AnimStates.JUMPATTACK or AnimStates.KNOCKINGDOWN) _landingWatch = 20;
+        else if (_landingWatch > 0) _landingWatch--;
+        else return;
         if (EnvironmentLayer < 0 || _myRigidbody == null || _myRigidbody.IsKinematic) return;
         var p = _myTransform.Position;
         if (!World.Physics.Raycast(p + new Vector3(0f, 0.2f, 0f), -Vector3.UnitY, 0.4f, 1 << EnvironmentLayer, out var hit)) return;
@@ -126,6 +134,16 @@ public sealed partial class CharacterControl
     Vector3 StepAroundSolids(Vector3 worldStep)
     {
         var p = _myTransform.Position;
+        // A wider look every few frames: most steps have no object anywhere near to test against.
+        if (--_solidScan <= 0)
+        {
+            _solidScan = 8;
+            _solidHits.Clear();
+            if (DestroyableObjectLayer >= 0)
+                World.Physics.OverlapBox(p + new Vector3(0f, 0.9f, 0f), new Vector3(1.2f, 1f, 1.2f), 1 << DestroyableObjectLayer, _solidHits);
+            _solidNear = _solidHits.Count > 0;
+        }
+        if (!_solidNear) return worldStep;
         if (!InsideSolid(p + worldStep)) return worldStep;
         var alongStreet = new Vector3(0f, 0f, worldStep.Z);
         if (worldStep.Z != 0f && !InsideSolid(p + alongStreet)) return alongStreet;
