@@ -4,7 +4,7 @@ using Backstreet.Engine.Input;
 using Backstreet.Engine.Storage;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Modes;
-using Backstreet.Game.Screens;
+using Backstreet.Game.UI.Startup;
 
 namespace Backstreet;
 
@@ -60,12 +60,24 @@ public static class GameHost
 
         if (cmd.Report != null) ReportWriter.Write(cmd.Report, world, mode, stats);
         Console.WriteLine(stats.Summary(world));
-        if (cmd.Strict && world.ExceptionCount > 0)
+        if (cmd.Strict && StrictFailure(world) is { } failure)
         {
-            Console.Error.WriteLine($"backstreet: --strict: {world.ExceptionCount} exception(s) thrown by components");
+            Console.Error.WriteLine($"backstreet: --strict: {failure}");
             return 1;
         }
         return 0;
+    }
+
+    /// <summary>
+    /// What makes a --strict run fail, or null: an exception a component threw, or an error line in
+    /// the log (a clip that would not load, a template that is not a fighter), which the game survives
+    /// but a check must not pass over.
+    /// </summary>
+    public static string? StrictFailure(World world)
+    {
+        int exceptions = world.ExceptionCount, errors = world.Log.ErrorCount;
+        if (exceptions == 0 && errors == 0) return null;
+        return $"{exceptions} exception(s) thrown by components, {errors} error(s) logged";
     }
 
     /// <summary>A world with the mode set up and its first scene loaded; null (after one line) when the scene is unknown.</summary>
@@ -83,12 +95,12 @@ public static class GameHost
         if (cmd.Scene == null) world.Scenes.LoadImmediately(0);
         else if (int.TryParse(cmd.Scene, out int index))
         {
-            if (mode.Catalog.Find(index) == null) return Fail($"--scene: no scene #{index} in mode '{mode.Name}'");
+            if (mode.Catalog.Find(index) == null) return Fail($"--scene: no scene #{index} in mode '{mode.Name}'; its scenes: {SceneList(mode.Catalog)}");
             world.Scenes.LoadImmediately(index);
         }
         else
         {
-            if (mode.Catalog.Find(cmd.Scene) == null) return Fail($"--scene: no scene '{cmd.Scene}' in mode '{mode.Name}'");
+            if (mode.Catalog.Find(cmd.Scene) == null) return Fail($"--scene: no scene '{cmd.Scene}' in mode '{mode.Name}'; its scenes: {SceneList(mode.Catalog)}");
             world.Scenes.LoadImmediately(cmd.Scene);
         }
         if (cmd.Bot)
@@ -152,5 +164,13 @@ public static class GameHost
             stats.Add(sim, alloc, render);
             trace.WriteFrame(world);
         });
+    }
+
+    /// <summary>The mode's scenes in build order, for the one line a wrong --scene gets.</summary>
+    static string SceneList(Engine.Scenes.SceneCatalog catalog)
+    {
+        var names = new string[catalog.Count];
+        for (int i = 0; i < names.Length; i++) names[i] = catalog.Entries[i].Name;
+        return string.Join(", ", names);
     }
 }

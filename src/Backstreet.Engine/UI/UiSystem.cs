@@ -19,6 +19,7 @@ public sealed partial class UiSystem
     readonly List<Canvas> _canvases = new(8);
     readonly List<Button> _buttons = new(32);
     Vector2 _lastPointer;
+    bool _pointerSeen;
     bool _pressOwnedByGame;
 
     internal UiSystem(World world)
@@ -35,6 +36,10 @@ public sealed partial class UiSystem
     public float ReferenceScale => MathF.Min(ScreenSize.X / ReferenceResolution.X, ScreenSize.Y / ReferenceResolution.Y);
 
     public FloatingTexts FloatingTexts { get; }
+    /// <summary>The colour of a button built without one; a game sets its own.</summary>
+    public Color ButtonColor { get; set; } = new(0.3f, 0.36f, 0.46f);
+    /// <summary>The game's own pictures, by name.</summary>
+    public IconRegistry Icons { get; } = new();
 
     /// <summary>The keys that move and use the selection.</summary>
     public UiNavigationKeys NavigationKeys { get; set; } = UiNavigationKeys.Default;
@@ -93,8 +98,10 @@ public sealed partial class UiSystem
         FloatingTexts.Advance(_world.Time.FrameDeltaTime);
         SortCanvases();
 
+        // The pointer's first report is where it was all along, not a move.
         var pointer = input.PointerPosition;
-        if (Vector2.DistanceSquared(pointer, _lastPointer) > 4f) ShowSelection = false;
+        if (_pointerSeen && Vector2.DistanceSquared(pointer, _lastPointer) > 4f) ShowSelection = false;
+        _pointerSeen |= input.PointerKnown;
         _lastPointer = pointer;
 
         PointerTarget = RaycastAt(pointer);

@@ -11,7 +11,8 @@ public static class ContentValidator
         Fighter.Content.FighterContent.Validate,
         Level.Content.LevelContent.Validate,
         Audio.SoundTables.Validate,
-        Level.WeaponContent.Validate,
+        Level.Items.WeaponContent.Validate,
+        Art.FighterLooks.Validate,
     };
 
     public static List<string> ValidateAll(string root)

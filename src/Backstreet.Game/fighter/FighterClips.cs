@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Backstreet.Engine.Animation;
+using Backstreet.Game.Art;
 using Backstreet.Game.Content;
 using Backstreet.Game.Fighter.Content;
 
@@ -27,10 +28,10 @@ public static class FighterClips
         }
         try
         {
-            var authored = ClipLibrary.Load(sources);
+            var authored = ClipLibrary.Load(sources, HumanoidSkeleton.Definition);
             var known = new HashSet<string>(authored.Names, StringComparer.Ordinal);
             sources.Add(("fighter stand-in clips", StandInJson(known)));
-            var library = ClipLibrary.Load(sources);
+            var library = ClipLibrary.Load(sources, HumanoidSkeleton.Definition);
             foreach (var name in library.Names) clips.Add(library[name]);
         }
         catch (Exception e) when (e is ClipFormatException or IOException)

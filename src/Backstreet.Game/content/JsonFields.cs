@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Backstreet.Engine.Animation;
+using Backstreet.Game.Fighter;
 
-namespace Backstreet.Game.Fighter.Content;
+namespace Backstreet.Game.Content;
 
 /// <summary>
 /// Reads designer JSON field by field and writes every fault as "file: field: what is wrong",
