@@ -20,13 +20,13 @@ public static partial class Config
     public const float EnemyPower = 2.0f;
     public const float EnemyWeaponTeqnique = 0.25f;
     /// <summary>Health of each ordinary enemy on level 1, Easy.</summary>
-    public const float EnemyHealth = 10.0f;
+    public const float EnemyHealth = 8.0f;
     public const float BossPower = 3.0f;
     public const float BossWeaponTeqnique = 0.5f;
-    public const float BossHealth = 25.0f;
+    public const float BossHealth = 22.0f;
     public const float SPBossPower = 6.0f;
     public const float SPBossWeaponTeqnique = 1.0f;
-    public const float SPBossHealth = 64.0f;
+    public const float SPBossHealth = 56.0f;
     public const float DropCrateDamage = 0.5f;
     /// <summary>Growth of enemy health and of the orange budget per level above the first (5 % of the base).</summary>
     public const float LevelValuesMultiplyer = 0.05f;

@@ -52,15 +52,15 @@ public sealed class LevelAssemblyTests
         Assert.Equal(pickups, GamePlayManager.SplitOranges(oranges));
 
     // Level, difficulty multiplier, and the health and kick damage of an ordinary enemy there:
-    // health 10 × m × (1 + 0.05 (L − 1)), power 2 × m × (1 + 0.025 (L − 1)), a kick half the power.
+    // health 8 × m × (1 + 0.05 (L − 1)), power 2 × m × (1 + 0.025 (L − 1)), a kick half the power.
     [Theory]
-    [InlineData(1, 1.0f, 10f, 1f)]
-    [InlineData(8, 1.0f, 13.5f, 1.175f)]
-    [InlineData(9, 1.0f, 14f, 1.2f)]
-    [InlineData(24, 1.0f, 21.5f, 1.575f)]
-    [InlineData(1, 3.0f, 30f, 3f)]
-    [InlineData(16, 3.0f, 52.5f, 4.125f)]
-    [InlineData(24, 3.0f, 64.5f, 4.725f)]
+    [InlineData(1, 1.0f, 8f, 1f)]
+    [InlineData(8, 1.0f, 10.8f, 1.175f)]
+    [InlineData(9, 1.0f, 11.2f, 1.2f)]
+    [InlineData(24, 1.0f, 17.2f, 1.575f)]
+    [InlineData(1, 3.0f, 24f, 3f)]
+    [InlineData(16, 3.0f, 42f, 4.125f)]
+    [InlineData(24, 3.0f, 51.6f, 4.725f)]
     public void AnOrdinaryEnemysHealthAndBlowsFollowTheCurve(int level, float m, float health, float kick)
     {
         var s = EnemyCurve.For(EnemyRank.Ordinary, m, level);
@@ -107,9 +107,9 @@ public sealed class LevelAssemblyTests
         foreach (var level in new[] { gm, big })
         {
             var ordinary = level._levelEnemies.Where(e => !e._boss).ToList();
-            Assert.All(ordinary, e => Assert.Equal(10f * m * h, e._characterControl!._maximumHealth, 3));
+            Assert.All(ordinary, e => Assert.Equal(8f * m * h, e._characterControl!._maximumHealth, 3));
             Assert.All(ordinary, e => Assert.Equal(2f * m * d / 3f, e._characterControl!._punchDamage, 3));
-            Assert.All(level._levelEnemies.Where(e => e._boss), e => Assert.Equal(25f * m * h, e._characterControl!._maximumHealth, 3));
+            Assert.All(level._levelEnemies.Where(e => e._boss), e => Assert.Equal(22f * m * h, e._characterControl!._maximumHealth, 3));
             Assert.All(level._levelEnemies.Where(e => e._boss), e => Assert.Equal(3f * m * d / 3f, e._characterControl!._punchDamage, 3));
             Assert.Equal(0.5f * m * d, level._levelDesignScript!._dropCreateDamage, 3);
         }
@@ -275,8 +275,8 @@ public sealed class LevelAssemblyTests
         var gm = fx.Start(6, design);
         var crowd = gm._levelEnemies.Where(e => !e._boss).ToList();
         var boss = gm._levelEnemies.Single(e => e._boss);
-        Assert.All(crowd, e => Assert.Equal(10f * 1.25f, e._characterControl!._maximumHealth, 3));
-        Assert.Equal(64f * 1.25f, boss._characterControl!._maximumHealth, 3);
+        Assert.All(crowd, e => Assert.Equal(8f * 1.25f, e._characterControl!._maximumHealth, 3));
+        Assert.Equal(56f * 1.25f, boss._characterControl!._maximumHealth, 3);
         Assert.Equal(6f * 1.125f / 3f, boss._characterControl._punchDamage, 3);
         Assert.True(boss._canPickBanana);
         Assert.True(boss._characterControl._stayInStage);
