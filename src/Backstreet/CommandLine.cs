@@ -26,12 +26,14 @@ public sealed record CommandLine
     public string? DataDir { get; init; }
     /// <summary>The window's size at opening, in pixels; null is the default 1280 × 720.</summary>
     public (int Width, int Height)? Window { get; init; }
+    /// <summary>Where the frame trace goes: one JSON line per frame.</summary>
+    public string? Trace { get; init; }
 
     public const string Usage =
         "usage: backstreet [--mode campaign|city|looprider|tools] [--scene NAME|INDEX] [--level L] [--difficulty D]\n" +
         "                  [--fighter ID] [--seed S] [--bot] [--input-script FILE] [--headless --frames N]\n" +
         "                  [--report FILE.json] [--strict] [--screenshot FILE.png --at-frame N] [--data-dir DIR]\n" +
-        "                  [--window WIDTHxHEIGHT]\n" +
+        "                  [--window WIDTHxHEIGHT] [--trace FILE.jsonl]\n" +
         "       backstreet validate";
 
     public static CommandLine Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> modes)
@@ -90,6 +92,7 @@ public sealed record CommandLine
                 case "--at-frame": c = c with { AtFrame = Int(1) }; break;
                 case "--data-dir": c = c with { DataDir = Value() }; break;
                 case "--window": c = c with { Window = Size() }; break;
+                case "--trace": c = c with { Trace = Value() }; break;
                 case "-h" or "--help": throw new UsageException("help");
                 default: throw new UsageException($"unknown flag '{flag}'");
             }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.Storage;
+using Backstreet.Game.Fighter;
 using Backstreet.Game.Modes;
 using Backstreet.Game.UI.Startup;
 
@@ -33,11 +34,15 @@ public static class GameHost
             }
         }
 
+        using var trace = OpenTrace(cmd.Trace);
+        if (cmd.Trace != null && trace == null) return 2;
+
         var world = CreateWorld(cmd, mode, log, dataDir, script);
         if (world == null) return 2;
+        trace?.Attach(world);
 
         var stats = new FrameStats();
-        int code = cmd.Headless ? RunHeadless(world, cmd, stats) : RunWindowed(world, cmd, stats);
+        int code = cmd.Headless ? RunHeadless(world, cmd, stats, trace) : RunWindowed(world, cmd, stats, trace);
         // The menu's extras ask for another mode: the world ends, and a fresh one starts on that mode's first scene.
         while (code == 0 && ModeSwitch.Take(world) is { } next && GameModes.Create(next) is { } nextMode)
         {
@@ -47,7 +52,8 @@ public static class GameHost
             world = CreateWorld(cmd, mode, log, dataDir, null);
             if (world == null) return 2;
             stats = new FrameStats();
-            code = RunWindowed(world, cmd, stats);
+            trace?.Attach(world);
+            code = RunWindowed(world, cmd, stats, trace);
         }
         using var _ = world;
         if (code != 0) return code;
@@ -112,7 +118,22 @@ public static class GameHost
         }
     }
 
-    static int RunHeadless(World world, CommandLine cmd, FrameStats stats)
+    /// <summary>The trace file, opened before the run starts; null after one line when it cannot be written.</summary>
+    static FightTrace? OpenTrace(string? path)
+    {
+        if (path == null) return null;
+        try
+        {
+            return new FightTrace(new StreamWriter(path, append: false) { AutoFlush = false });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"backstreet: --trace: cannot write '{path}': {e.Message}");
+            return null;
+        }
+    }
+
+    static int RunHeadless(World world, CommandLine cmd, FrameStats stats, FightTrace? trace)
     {
         int frames = cmd.Frames!.Value;
         for (int i = 0; i < frames && !world.QuitRequested; i++)
@@ -122,11 +143,12 @@ public static class GameHost
             world.Step();
             long t1 = Stopwatch.GetTimestamp();
             stats.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - alloc);
+            trace?.WriteFrame(world);
         }
         return 0;
     }
 
-    static int RunWindowed(World world, CommandLine cmd, FrameStats stats)
+    static int RunWindowed(World world, CommandLine cmd, FrameStats stats, FightTrace? trace)
     {
         var host = new Backstreet.Desktop.DesktopHost(world, new Backstreet.Desktop.DesktopOptions
         {
@@ -136,6 +158,11 @@ public static class GameHost
             Width = cmd.Window?.Width ?? 1280,
             Height = cmd.Window?.Height ?? 720,
         });
-        return host.Run((sim, alloc, render) => stats.Add(sim, alloc, render));
+        if (trace == null) return host.Run((sim, alloc, render) => stats.Add(sim, alloc, render));
+        return host.Run((sim, alloc, render) =>
+        {
+            stats.Add(sim, alloc, render);
+            trace.WriteFrame(world);
+        });
     }
 }

@@ -65,6 +65,14 @@ public sealed partial class CharacterControl
         _animatorTransform.Rotation = EulerMath.FromEuler(new Vector3(0f, _rot, 0f));
     }
 
+    /// <summary>Faces <paramref name="direction"/> at once, model included.</summary>
+    public void SnapFacing(int direction)
+    {
+        _direction = direction;
+        _rot = direction == 1 ? 0f : 180f;
+        _animatorTransform.Rotation = EulerMath.FromEuler(new Vector3(0f, _rot, 0f));
+    }
+
     /// <summary>Turns at once to face whoever hit this fighter.</summary>
     public void ChangeDirection()
     {
@@ -132,6 +140,7 @@ public sealed partial class CharacterControl
                 _enemyControl._dontMove = false;
                 _enemyControl.Seed();
             }
+            _playerControl?.OfferBuffered(this);
             return;
         }
         SetAnimationState("Die", Pick(_reactions._diesStand));

@@ -75,6 +75,7 @@ public sealed partial class CharacterControl
                 {
                     PlaySound("DefendHit");
                     ShowDefendEffect(attackObject._hitPosition);
+                    BlowResolved(HitResult.Blocked, 0f);
                     AddForce(new Vector2(Random.Range(1.5f, 2.0f), 0f));
                     SetUIHealth();
                     return;
@@ -96,6 +97,7 @@ public sealed partial class CharacterControl
     {
         var pool = attack._attackDirection == AttackDirection.Left ? _reactions._leftFaceEskiv : _reactions._rightFaceEskiv;
         var anim = Pick(pool);
+        BlowResolved(HitResult.Dodged, 0f);
         PlayVoice(Voice.Jump);
         AddForce(new Vector2(Random.Range(2.0f, 2.5f), 0f));
         _attackLock = true;
@@ -115,6 +117,7 @@ public sealed partial class CharacterControl
         if (weapon != null) PlaySound(weapon._hitSound);
         ShowHitEffect(attack._hitPosition);
         if (_powerUpSpeedMultiplyer > 1f) damage *= 0.5f;
+        BlowResolved(knock ? HitResult.KnockDown : powered ? HitResult.Heavy : HitResult.Normal, damage);
 
         var gm = _gamePlayManager;
         if (_playerControl != null)

@@ -250,6 +250,7 @@ public sealed partial class CharacterControl : Behaviour
     /// <summary>The per-frame step: housekeeping, then the driver's decision.</summary>
     protected override void Update()
     {
+        ClearJolt();
         if (_dontRun || !Initialised) return;
         if (_state != AnimStates.ATTACK && _state != AnimStates.PICK && _state != AnimStates.LIFT)
         {
@@ -268,7 +269,9 @@ public sealed partial class CharacterControl : Behaviour
     /// <summary>The after-frame step: hold the fighter inside the stage the level controller publishes.</summary>
     protected override void LateUpdate()
     {
-        if (_dontRun || !Initialised) return;
+        if (!Initialised) return;
+        StepHitStop();
+        if (_dontRun) return;
         var gm = _gamePlayManager;
         if (gm == null || !gm._clampCharacterPositions) return;
         var p = _myTransform.Position;
