@@ -84,16 +84,16 @@ public sealed partial class GamePlayManager
                 _handPointer.startTime = Time.TimeSeconds + _handPointer.delayBeforeStart;
             }
             _checkPlayerInWave = true;
+            ReviveDowned();
             _currentWaveInd++;
             SetWave();
             return;
         }
         // A player who fell with the last enemy has lost; the victory waits for a second chance.
-        if (PlayerIsDead) return;
+        if (AllPlayersDown) return;
+        ReviveDowned();
         Victory();
     }
-
-    bool PlayerIsDead => _playerControl?._characterControl is { _state: AnimStates.DEATH };
 
     void Victory()
     {
