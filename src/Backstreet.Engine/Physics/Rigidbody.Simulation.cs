@@ -274,6 +274,9 @@ public sealed partial class Rigidbody
                 q = Quaternion.Normalize(dq * b.Orientation.ToNumerics()).ToJitter();
                 _prevPosition += dp;
                 _prevRotation = Quaternion.Normalize(dq * _prevRotation);
+                // The transform still shows a blend, now moved along with everything else.
+                _shownPosition = t.Position;
+                _shownRotation = t.Rotation;
             }
             else
             {
@@ -289,7 +292,6 @@ public sealed partial class Rigidbody
             _writtenOrientation = q;
             if (moved) physics.RefreshProxies(b);
         }
-        _shown = false;
         // A collider on this object or below may have been moved, turned or scaled relative to the body.
         var colliders = Colliders;
         for (int i = 0; i < colliders.Count; i++)
@@ -363,11 +365,18 @@ public sealed partial class Rigidbody
     internal void ShowBlended(float alpha, PhysicsWorld physics)
     {
         if (!Interpolate || _isKinematic || Body == null) return;
-        var t = Transform;
-        // A move by code since the last step or blend goes to the body first.
-        if (t.Version != _syncedVersion) SyncPose(physics);
         var b = Body;
         var cur = b.Position.ToNumerics();
+        // A body the last step left (all but) still has nothing to blend; what shows is right, and a
+        // walk by code reaches the body at the next step as before.
+        if (!_shown && Vector3.DistanceSquared(cur, _prevPosition) < 1e-8f && b.Orientation.ToNumerics() == _prevRotation) return;
+        var t = Transform;
+        // A move by code since the last step or blend goes to the body first.
+        if (t.Version != _syncedVersion)
+        {
+            SyncPose(physics);
+            cur = b.Position.ToNumerics();
+        }
         var pos = Vector3.Lerp(_prevPosition, cur, alpha);
         var curRot = b.Orientation.ToNumerics();
         var rot = _prevRotation == curRot ? curRot : Quaternion.Slerp(_prevRotation, curRot, alpha);
@@ -398,13 +407,14 @@ public sealed partial class Rigidbody
         }
         var p = b.Position;
         var q = b.Orientation;
-        _shown = false;
         bool moved = !JitterConvert.Same(p, _writtenPosition);
         bool turned = !JitterConvert.Same(q, _writtenOrientation);
-        if (!moved && !turned) return;
+        // A transform showing a blend gets the true pose back even when the step left the body still.
+        if (!moved && !turned && !_shown) return;
         var t = Transform;
-        if (moved) t.Position = p.ToNumerics();
-        if (turned) t.Rotation = q.ToNumerics();
+        if (moved || _shown) t.Position = p.ToNumerics();
+        if (turned || _shown) t.Rotation = q.ToNumerics();
+        _shown = false;
         _writtenPosition = p;
         _writtenOrientation = q;
         _syncedVersion = t.Version;

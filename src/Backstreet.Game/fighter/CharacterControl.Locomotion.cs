@@ -45,7 +45,7 @@ public sealed partial class CharacterControl
     {
         if (CantMove()) return;
         var step = new Vector3(-axis.X, 0f, axis.Z) * (_speed * _powerUpSpeedMultiplyer * Time.DeltaTime);
-        _myTransform.Translate(step);
+        _myTransform.TranslateWorld(StepAroundSolids(Vector3.Transform(step, _myTransform.Rotation)));
     }
 
     /// <summary>Feeds the walk blend, damped over 0.05 s so the legs do not snap.</summary>

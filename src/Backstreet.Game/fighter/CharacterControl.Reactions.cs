@@ -288,6 +288,10 @@ public sealed partial class CharacterControl
     public void KnockDown()
     {
         if (_state == AnimStates.KNOCKDOWN) return;
+        // A ground blow's reaction ends in the lying state after its quick stand-up has begun: the
+        // fighter is getting up, not lying down again (going back to lying would restart the long
+        // timer and leave it open to ground blows while its stand-up clip plays).
+        if (_state == AnimStates.STANDINGUP) return;
         _state = AnimStates.KNOCKDOWN;
         _iamGrabbed = false;
         _animationEvents?.ShowDustEffectLand();
@@ -311,6 +315,10 @@ public sealed partial class CharacterControl
     public void StandUp()
     {
         if (_state is AnimStates.JUMP or AnimStates.AIR or AnimStates.KNOCKINGDOWN or AnimStates.JUMPATTACK or AnimStates.DEATH) return;
+        // Only a fighter still lying gets up. A ground blow's quick stand-up can bring it to its feet
+        // before the longer timer from lying down again runs out; that late timer must not put a
+        // fighter already standing into the stand-up state, which nothing but another blow would end.
+        if (_state != AnimStates.KNOCKDOWN) return;
         _playerControl?.MakeInaktive(0.5f);
         _state = AnimStates.STANDINGUP;
         SetAnimBool("StandUp", true);

@@ -260,6 +260,7 @@ public sealed partial class CharacterControl : Behaviour
         SetAnimFloat("GroundDist", DistanceToGround());
         CheckWeaponInRange();
         GrabCheck();
+        CheckSmotheredJump();
         AnimatorMovement();
         ShadowFollow();
         if (_playerControl != null) _playerControl.UpdateProc();
@@ -272,6 +273,8 @@ public sealed partial class CharacterControl : Behaviour
         if (!Initialised) return;
         StepHitStop();
         if (_dontRun) return;
+        KeepOutOfTheFloor();
+        KeepPersonalSpace();
         var gm = _gamePlayManager;
         if (gm == null || !gm._clampCharacterPositions) return;
         var p = _myTransform.Position;

@@ -65,6 +65,27 @@ public sealed class InterpolationTests
         Assert.InRange(max - min, 0f, 2e-3f);
     }
 
+    [Fact]
+    public void AQueryBetweenCodeMovesDoesNotDragTheBodyBackToItsDrawnPlace()
+    {
+        // A fighter's frame: a ray cast for the ground, then its own small moves, every frame.
+        using var f = new PhysicsFixture();
+        f.Floor();
+        var (go, body) = f.Box(new Vector3(0f, 0.5f, 0f));
+        body.Interpolate = true;
+        f.World.Step(30);
+        body.AddForce(new Vector3(0f, 250f, 0f)); // 5 m/s up: a 1.27 m rise
+        float peak = 0f;
+        for (int i = 0; i < 80; i++)
+        {
+            f.World.Step();
+            f.World.Physics.Raycast(go.Transform.Position, -Vector3.UnitY, 5f, 1 << PhysicsFixture.FloorLayer, out _);
+            go.Transform.Position += Vector3.Zero; // the stage clamp writes the place back unchanged
+            peak = MathF.Max(peak, go.Transform.Position.Y);
+        }
+        Assert.InRange(peak - 0.5f, 1.1f, 1.4f);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(2f)]

@@ -79,7 +79,8 @@ public sealed class RuleGuardTests
         cc._knockDownForce = force;
         cc._attackDirection = along;
         cc.ContactStart(far);
-        fx.World.Step(2); // one physics step
+        // The first physics step after the slam carries the whole push (the slide's brake starts after it).
+        for (int i = 0; i < 4 && cc._myRigidbody!.Velocity.Z == 0f; i++) fx.World.Step();
         // force × 1.3 × (step × 13000) newtons for one 0.02 s step on 4 kg.
         float expected = force * 1.3f * 0.02f * 13000f * 0.02f / 4f * along;
         Assert.Equal(expected, cc._myRigidbody!.Velocity.Z, 1);
