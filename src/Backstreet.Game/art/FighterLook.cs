@@ -7,9 +7,15 @@ namespace Backstreet.Game.Art;
 public enum BodyBuild { Male, Female }
 /// <summary>Slim and normal for the street, big for bosses and bruisers.</summary>
 public enum BodySize { Slim, Normal, Big }
-public enum TopKind { Shirt, Jacket, Vest, TankTop, Bare }
+/// <summary>
+/// What covers the trunk. A uniform is a buttoned long-sleeved shirt with a tie, badge and shoulder
+/// boards; overalls are a bib and straps (in the leg colour) over a vest in the accent colour; an apron
+/// is a heavy work apron in the accent colour over a rolled-sleeve shirt, down to the knees.
+/// </summary>
+public enum TopKind { Shirt, Jacket, Vest, TankTop, Bare, Uniform, Overalls, Apron }
 public enum LegKind { Trousers, Shorts }
-public enum HairStyle { Short, Mohawk, Bald, Ponytail, Cap, Bandana }
+/// <summary>Hair or headwear; the hood takes the top's colour, the hats the hat colour.</summary>
+public enum HairStyle { Short, Mohawk, Bald, Ponytail, Cap, Bandana, Hood, PeakedCap, HardHat, Beanie }
 
 /// <summary>
 /// How a fighter looks, as a designer writes it in content/looks/ID.json: build, body, clothes,
@@ -34,7 +40,7 @@ public sealed record FighterLook
     public string ShoeColour { get; init; } = "black";
     public HairStyle Hair { get; init; } = HairStyle.Short;
     public string HairColour { get; init; } = "black";
-    /// <summary>Colour of a cap or bandana.</summary>
+    /// <summary>Colour of a cap, bandana, peaked cap, hard hat or beanie.</summary>
     public string HatColour { get; init; } = "red";
     public bool Sunglasses { get; init; }
     public bool Chain { get; init; }
@@ -92,6 +98,26 @@ public static class FighterLooks
         }
         return looks;
     }
+
+    /// <summary>The check `backstreet validate` runs over content/looks: every file reads, every colour is known.</summary>
+    public static IEnumerable<string> Validate(string root)
+    {
+        var faults = new List<string>();
+        var dir = Path.Combine(root, "looks");
+        if (!Directory.Exists(dir)) return faults;
+        var files = Directory.GetFiles(dir, "*.json");
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var f in files)
+        {
+            FighterLook look;
+            try { look = FighterLook.Parse(File.ReadAllText(f), Path.GetFileNameWithoutExtension(f)); }
+            catch (JsonException e) { faults.Add($"{f}: {e.Path ?? "(root)"}: {FirstLine(e.Message)}"); continue; }
+            foreach (var c in UnknownColours(look)) faults.Add($"{f}: no colour '{c}' in the palette (a name or #rrggbb)");
+        }
+        return faults;
+    }
+
+    static string FirstLine(string s) { int i = s.IndexOf('\n'); return i < 0 ? s : s[..i]; }
 
     /// <summary>Names of colours a look gives that the palette does not know (for the content check).</summary>
     public static IEnumerable<string> UnknownColours(FighterLook l)

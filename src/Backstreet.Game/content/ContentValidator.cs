@@ -12,6 +12,7 @@ public static class ContentValidator
         Level.Content.LevelContent.Validate,
         Audio.SoundTables.Validate,
         Level.Items.WeaponContent.Validate,
+        Art.FighterLooks.Validate,
     };
 
     public static List<string> ValidateAll(string root)

@@ -52,6 +52,7 @@ public static partial class LevelScreens
 
         var hudPanel = UiBuild.Screen(canvas, "HUD");
         var hand = BuildHud(hudPanel, menu, hud, power, partner, partnerPower);
+        var boss = BuildBossPresence(hudPanel);
         var pause = UiBuild.Screen(canvas, "PausePanel", HudPalette.Dim);
         BuildPause(pause, menu, hud);
         var over = UiBuild.Screen(canvas, "GameOverPanel", HudPalette.Dim);
@@ -70,7 +71,7 @@ public static partial class LevelScreens
         over.GameObject.SetActive(false);
         done.GameObject.SetActive(false);
 
-        manager?.Bind(new LevelLinks { Menu = menu, Hud = hud, PowerUp = power, GameOver = gameOver, LevelCompleted = complete, Hand = hand, Partner = partner, PartnerPowerUp = partnerPower });
+        manager?.Bind(new LevelLinks { Menu = menu, Hud = hud, PowerUp = power, GameOver = gameOver, LevelCompleted = complete, Hand = hand, Boss = boss, Partner = partner, PartnerPowerUp = partnerPower });
         return new LevelScreenSet
         {
             Canvas = canvas, Menu = menu, Hud = hud, PowerUp = power, Partner = partner, PartnerPowerUp = partnerPower, GameOver = gameOver, LevelCompleted = complete, HandPointer = hand,

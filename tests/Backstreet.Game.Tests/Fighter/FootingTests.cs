@@ -2,6 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Physics;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
+using Backstreet.Game.Level.Items;
 
 namespace Backstreet.Game.Tests.Fighter;
 
