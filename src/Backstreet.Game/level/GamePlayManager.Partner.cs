@@ -92,7 +92,10 @@ public sealed partial class GamePlayManager
     /// <summary>True when every player is down (dead).</summary>
     public bool AllPlayersDown => IsDown(_playerControl) && (_secondPlayerControl == null || IsDown(_secondPlayerControl));
 
-    static bool IsDown(PlayerControl? pc) => pc?._characterControl is { _state: AnimStates.DEATH };
+    static bool IsDown(PlayerControl? pc) => pc?._characterControl is { } cc && IsDown(cc);
+
+    // A death is known the moment the health runs out; the animator reaches its DEATH state a frame later.
+    static bool IsDown(CharacterControl cc) => cc._state == AnimStates.DEATH || cc._currentHealth <= 0f;
 
     /// <summary>
     /// Whom <paramref name="enemy"/> goes for: the nearer standing player; an enemy that keeps to the
@@ -104,8 +107,8 @@ public sealed partial class GamePlayManager
         var a = _playerControl?._characterControl;
         var b = _secondPlayerControl?._characterControl;
         if (b == null) return a;
-        bool aUp = a != null && a._state != AnimStates.DEATH;
-        bool bUp = b._state != AnimStates.DEATH;
+        bool aUp = a != null && !IsDown(a);
+        bool bUp = !IsDown(b);
         if (!aUp && !bUp) return enemy._playerCharacterControl ?? a;
         if (!aUp) return b;
         if (!bUp) return a;
@@ -136,7 +139,7 @@ public sealed partial class GamePlayManager
         {
             var e = _activeEnemies[i];
             if (e == except || e._playerCharacterControl != player) continue;
-            if (e._characterControl is { _state: AnimStates.DEATH }) continue;
+            if (e._characterControl is { } ec && IsDown(ec)) continue;
             n++;
         }
         return n;
@@ -150,7 +153,7 @@ public sealed partial class GamePlayManager
         {
             var pc = PlayerAt(i);
             var cc = pc?._characterControl;
-            if (pc == null || cc == null || cc._state != AnimStates.DEATH) continue;
+            if (pc == null || cc == null || !IsDown(cc)) continue;
             pc.Reset();
             cc._currentHealth = cc._maximumHealth * Config.PartnerReviveHealth;
             cc.SetUIHealth();

@@ -103,10 +103,12 @@ public sealed partial class GamePlayManager
             return;
         }
         // A player who fell with the last enemy has lost; the victory waits for a second chance.
-        if (AllPlayersDown) return;
+        if (TwoPlayers ? AllPlayersDown : PlayerIsDead) return;
         ReviveDowned();
         Victory();
     }
+
+    bool PlayerIsDead => _playerControl?._characterControl is { _state: AnimStates.DEATH };
 
     void Victory()
     {
