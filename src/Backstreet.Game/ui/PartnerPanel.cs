@@ -16,7 +16,7 @@ public sealed class PartnerPanel : Behaviour
     public Image? _healthBar;
     /// <summary>The enemy status, moved below the panel while it shows.</summary>
     public RectTransform? _enemyStatus;
-    public Vector2 _enemyStatusShift = new(0f, 130f);
+    public Vector2 _enemyStatusShift = new(0f, 150f);
 
     public bool Shown { get; private set; }
     public string PartnerName { get; private set; } = "";
@@ -50,6 +50,6 @@ public sealed class PartnerPanel : Behaviour
         _holder?.SetActive(shown);
         if (_enemyStatus == null) return;
         if (!_homeKnown) { _enemyStatusHome = _enemyStatus.AnchoredPosition; _homeKnown = true; }
-        _enemyStatus.AnchoredPosition = shown ? _enemyStatusHome - _enemyStatusShift : _enemyStatusHome;
+        _enemyStatus.AnchoredPosition = shown ? _enemyStatusHome + _enemyStatusShift : _enemyStatusHome;
     }
 }
