@@ -63,6 +63,7 @@ public sealed partial class DesktopHost(World world, DesktopOptions options)
         var touch = world.Input.GetDevice<TouchControls>()
                     ?? (world.Services.Get<TouchLayout>() is { } layout ? new TouchControls(layout) : null);
         world.Input.AddDevice(input);
+        world.Services.Set<IGamepadPorts>(new DesktopGamepads(input));
         if (touch != null)
         {
             touch.Enabled = world.Prefs.GetInt(TouchControls.PrefKey, 1) != 0;

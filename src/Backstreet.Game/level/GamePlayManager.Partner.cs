@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
+using Backstreet.Engine.Input;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Save;
 using Backstreet.Game.UI;
@@ -45,8 +46,16 @@ public sealed partial class GamePlayManager
             return;
         }
         pc._playerIndex = 1;
-        pc._input ??= PlayerSeats.InputFor(World, 1);
-        _playerControl!._input ??= PlayerSeats.InputFor(World, 0);
+        if (_pendingPartnerInput != null)
+        {
+            pc._input = _pendingPartnerInput;
+            _pendingPartnerInput = null;
+        }
+        else
+        {
+            pc._input ??= PlayerSeats.InputFor(World, 1);
+            _playerControl!._input ??= PlayerSeats.InputFor(World, 0);
+        }
         _secondPlayerControl = pc;
         pc.AwakeProc();
         cc._gamePlayManager = this;
@@ -87,6 +96,47 @@ public sealed partial class GamePlayManager
         GlobalVariables._secondPlayer = template;
         BuildPartner(template, _playerControl.Transform.Position - PartnerSpawnOffset);
         return TwoPlayers;
+    }
+
+    /// <summary>
+    /// In play with one player: Start on the second pad, or Enter on the keyboard, brings in a second
+    /// player (the pad's player on that pad; from the keyboard, the two halves). With two: the second
+    /// pad's Start pauses, as the first's does.
+    /// </summary>
+    void WatchSeats()
+    {
+        if (_gameOver || !(Time.TimeScale > 0f)) return;
+        if (_gamePlayMenu != null && !_gamePlayMenu.MenuIsAlreadyOpen(GamePlayMenu.HudPanel)) return;
+        var pad = PlayerSeats.Pad(World, 1);
+        if (TwoPlayers)
+        {
+            if (pad != null && _secondPlayerControl!._input == pad && pad.GetKeyDown(PlayerSeats.PadStartKey)) _gamePlayMenu?.PauseMenu();
+            return;
+        }
+        bool byPad = pad != null && pad.GetKeyDown(PlayerSeats.PadStartKey);
+        if (!byPad && !World.Input.GetKeyDown(PlayerSeats.JoinKey)) return;
+        var template = GlobalVariables._secondPlayer ?? PartnerTemplate();
+        if (template == null)
+        {
+            World.Log.Info("level: no second unlocked fighter to join with");
+            return;
+        }
+        if (byPad)
+        {
+            // The first player keeps the whole keyboard and the first pad; the newcomer plays on the second pad.
+            if (_playerControl != null) _playerControl._input = null;
+            _pendingPartnerInput = pad;
+        }
+        AddPartner(template);
+    }
+
+    PlayerInput? _pendingPartnerInput;
+
+    ObjectTemplate? PartnerTemplate()
+    {
+        if (_playerControl == null) return null;
+        var name = LevelResources.PartnerFor(World, _playerControl._id);
+        return name == null ? null : FighterSpawner.Template(World, name, player: true);
     }
 
     /// <summary>True when every player is down (dead).</summary>

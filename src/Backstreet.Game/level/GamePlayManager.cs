@@ -339,6 +339,7 @@ public sealed partial class GamePlayManager : Behaviour
     protected override void Update()
     {
         if (!LevelStarted) return;
+        WatchSeats();
         if (_levelDesignScript is { _specialBossScene: false }) CalculateLeftRightBounds();
         if (_checkPlayerInWave && _playerControl != null && _prewiusWaveEndPoint - FrontPlayerZ() < 2f)
         {

@@ -73,11 +73,28 @@ public static class PlayerSeats
     public static PlayerInput InputFor(World world, int seat)
     {
         var half = new KeySetInput(world.Input, Half(world, seat));
-        var pads = world.Services.Get<IGamepadPorts>();
-        if (pads == null) return new CombinedInput(half);
-        var pad = world.Input.AddSeparate(new DeviceInput(pads.Open(seat)));
-        return new CombinedInput(half, pad);
+        var pad = Pad(world, seat);
+        return pad == null ? new CombinedInput(half) : new CombinedInput(half, pad);
     }
+
+    /// <summary>The gamepad at <paramref name="index"/> read on its own (one source per pad and world); null without pads.</summary>
+    public static DeviceInput? Pad(World world, int index)
+    {
+        var ports = world.Services.Get<IGamepadPorts>();
+        if (ports == null || (uint)index >= Config.MaxPlayers) return null;
+        var opened = world.Services.Get<OpenPads>();
+        if (opened == null) world.Services.Set(opened = new OpenPads());
+        return opened.Sources[index] ??= world.Input.AddSeparate(new DeviceInput(ports.Open(index)));
+    }
+
+    sealed class OpenPads
+    {
+        public readonly DeviceInput?[] Sources = new DeviceInput?[Config.MaxPlayers];
+    }
+
+    /// <summary>The key that joins a second player from the keyboard (its right half), and that a pad's Start presses.</summary>
+    public const KeyCode JoinKey = KeyCode.Return;
+    public const KeyCode PadStartKey = KeyCode.Escape;
 
     /// <summary>Whether <paramref name="input"/> is a seat this class made (so leaving can hand the whole keyboard back).</summary>
     public static bool IsSeat(PlayerInput input) => input is CombinedInput c && c.Parts.Count > 0 && c.Parts[0] is KeySetInput;

@@ -255,4 +255,78 @@ public sealed class TwoPlayerTests
         gm.RemovePartner();
         Assert.True(gm._gameOver);
     }
+
+    sealed class ScriptedPads : IGamepadPorts
+    {
+        public readonly ScriptedInput[] Pads = [new(), new()];
+        public bool IsConnected(int index) => true;
+        public IInputDevice Open(int index) => Pads[index];
+    }
+
+    [Fact]
+    public void NoOneJoinsWithoutASecondUnlockedFighter()
+    {
+        using var fx = new LevelFixture();
+        var gm = TwoWaves(fx);
+        var keyboard = new ScriptedInput();
+        fx.World.Input.AddDevice(keyboard);
+        fx.World.Step(5);
+        keyboard.Tap(KeyCode.Return);
+        fx.World.Step(2);
+        Assert.False(gm.TwoPlayers);
+    }
+
+    [Fact]
+    public void EnterOnTheKeyboardJoinsASecondFighterOnTheRightHalfAndTheFirstKeepsTheLeft()
+    {
+        using var fx = new LevelFixture();
+        Backstreet.Game.Save.DataFunctions.SaveData(Config.CharacterKey(2), 1); // the kicker is bought
+        var gm = TwoWaves(fx);
+        var keyboard = new ScriptedInput();
+        fx.World.Input.AddDevice(keyboard);
+        fx.World.Step(5);
+        Assert.False(gm.TwoPlayers);
+
+        keyboard.Tap(KeyCode.Return);
+        fx.World.Step(2);
+        Assert.True(gm.TwoPlayers);
+        Assert.Equal(2, gm._secondPlayerControl!._id);
+
+        // The right half's punch (J) is the second player's alone; the left half's (F) the first's.
+        keyboard.Tap(KeyCode.J);
+        fx.World.Step();
+        Assert.True(gm._secondPlayerControl.Controls.GetKeyDown(KeyCode.Z) || fx.Second._state == AnimStates.ATTACK);
+        Assert.False(gm._playerControl!.Controls.GetKey(KeyCode.Z));
+        keyboard.Press(KeyCode.F);
+        fx.World.Step();
+        Assert.True(gm._playerControl.Controls.GetKey(KeyCode.Z));
+        Assert.False(gm._secondPlayerControl.Controls.GetKey(KeyCode.Z));
+    }
+
+    [Fact]
+    public void StartOnTheSecondPadJoinsOnThatPadAndLeaveInPauseHandsTheFightBack()
+    {
+        using var fx = new LevelFixture();
+        var pads = new ScriptedPads();
+        fx.World.Services.Set<IGamepadPorts>(pads);
+        Backstreet.Game.Save.DataFunctions.SaveData(Config.CharacterKey(1), 1);
+        var gm = TwoWaves(fx);
+        fx.World.Step(5);
+        pads.Pads[1].Tap(KeyCode.Escape);
+        fx.World.Step(2);
+        Assert.True(gm.TwoPlayers);
+        Assert.Null(gm._playerControl!._input); // player one keeps the whole keyboard and the first pad
+        Assert.Same(PlayerSeats.Pad(fx.World, 1), gm._secondPlayerControl!._input);
+
+        // The second pad's Start pauses; Leave there ends the fight of two.
+        pads.Pads[1].Tap(KeyCode.Escape);
+        fx.World.Step(2);
+        Assert.True(gm._gamePlayMenu!.MenuIsAlreadyOpen(Backstreet.Game.UI.GamePlayMenu.PausePanel));
+        Assert.True(gm._gamePlayMenu._leaveButton!.ActiveSelf);
+        gm._gamePlayMenu.LeaveFight();
+        fx.World.Step();
+        Assert.False(gm.TwoPlayers);
+        Assert.True(gm._gamePlayMenu.MenuIsAlreadyOpen(Backstreet.Game.UI.GamePlayMenu.HudPanel));
+        Assert.Equal(1f, fx.World.Time.TimeScale);
+    }
 }
