@@ -44,14 +44,28 @@ public static class PlayerSeats
         return keys;
     }
 
-    /// <summary>Stores one key of a half (the options screen's rebinding).</summary>
-    public static void Rebind(World world, int seat, int action, KeyCode key)
+    /// <summary>
+    /// Stores one key of a half (the options screen's rebinding); false, and nothing stored, when either
+    /// half already uses the key for something else.
+    /// </summary>
+    public static bool TryRebind(World world, int seat, int action, KeyCode key)
     {
+        if (key == KeyCode.None || (uint)seat >= Config.MaxPlayers || (uint)action >= Actions.Length) return false;
         var keys = Keys(world, seat);
+        var other = Keys(world, 1 - seat);
+        for (int i = 0; i < keys.Length; i++)
+            if ((i != action && keys[i] == key) || other[i] == key) return false;
         keys[action] = key;
         var parts = new string[keys.Length];
         for (int i = 0; i < keys.Length; i++) parts[i] = Actions[i].Name + "=" + keys[i];
         world.Prefs.SetString(PrefKey(seat), string.Join(';', parts));
+        return true;
+    }
+
+    /// <summary>Both halves back to their own keys.</summary>
+    public static void ResetHalves(World world)
+    {
+        for (int seat = 0; seat < Config.MaxPlayers; seat++) world.Prefs.DeleteKey(PrefKey(seat));
     }
 
     static int ActionIndex(string name)
