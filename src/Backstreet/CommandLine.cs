@@ -32,12 +32,16 @@ public sealed record CommandLine
     public (int Width, int Height)? Window { get; init; }
     /// <summary>Where the frame trace goes: one JSON line per frame.</summary>
     public string? Trace { get; init; }
+    /// <summary>The window draws as fast as it can: no v-sync, no cap (for measuring).</summary>
+    public bool Uncapped { get; init; }
+    /// <summary>Where to write what the player did, as an input script.</summary>
+    public string? Record { get; init; }
 
     public const string Usage =
         "usage: backstreet [--mode campaign|city|looprider|tools] [--scene NAME|INDEX] [--level L] [--difficulty D]\n" +
         "                  [--fighter ID] [--seed S] [--players 1|2] [--bot [1|2]] [--input-script FILE] [--headless --frames N]\n" +
         "                  [--report FILE.json] [--strict] [--screenshot FILE.png --at-frame N] [--data-dir DIR]\n" +
-        "                  [--window WIDTHxHEIGHT] [--trace FILE.jsonl]\n" +
+        "                  [--window WIDTHxHEIGHT] [--trace FILE.jsonl] [--uncapped] [--record FILE]\n" +
         "       backstreet validate\n" +
         "       backstreet balance [--levels 1-24] [--difficulties 0-3] [--seeds N] [--fighter ID] [--jobs J] [--progression] --out DIR";
 
@@ -103,6 +107,8 @@ public sealed record CommandLine
                 case "--data-dir": c = c with { DataDir = Value() }; break;
                 case "--window": c = c with { Window = Size() }; break;
                 case "--trace": c = c with { Trace = Value() }; break;
+                case "--uncapped": c = c with { Uncapped = true }; break;
+                case "--record": c = c with { Record = Value() }; break;
                 case "-h" or "--help": throw new UsageException("help");
                 default: throw new UsageException($"unknown flag '{flag}'");
             }
@@ -112,6 +118,7 @@ public sealed record CommandLine
         if (c.Window != null && c.Headless) throw new UsageException("--window needs a window; leave out --headless");
         if (c.BotPlayer is { } bp && bp > c.Players) throw new UsageException($"--bot {bp}: there is no player {bp}; add --players 2");
         if (c.Players > 1 && c.Mode != "campaign") throw new UsageException($"--players: mode '{c.Mode}' has one player only");
+        if (c.Uncapped && c.Headless) throw new UsageException("--uncapped needs a window; leave out --headless");
         if (c.InputScript != null && !File.Exists(c.InputScript)) throw new UsageException($"--input-script: no file '{c.InputScript}'");
         return c;
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.Storage;
@@ -40,9 +41,17 @@ public static class GameHost
         var world = CreateWorld(cmd, mode, log, dataDir, script);
         if (world == null) return 2;
         trace?.Attach(world);
+        InputRecorder? recorder = null;
+        if (cmd.Record != null)
+        {
+            recorder = OpenRecording(cmd, world);
+            if (recorder == null) { world.Dispose(); return 2; }
+        }
 
-        var stats = new FrameStats();
-        int code = cmd.Headless ? RunHeadless(world, cmd, stats, trace) : RunWindowed(world, cmd, stats, trace);
+        var stats = new FrameStats(world);
+        int code;
+        try { code = cmd.Headless ? RunHeadless(world, cmd, stats, trace) : RunWindowed(world, cmd, stats, trace); }
+        finally { CloseRecording(world, recorder, cmd.Record); }
         // The menu's extras ask for another mode: the world ends, and a fresh one starts on that mode's first scene.
         while (code == 0 && ModeSwitch.Take(world) is { } next && GameModes.Create(next) is { } nextMode)
         {
@@ -51,7 +60,7 @@ public static class GameHost
             mode = nextMode;
             world = CreateWorld(cmd, mode, log, dataDir, null);
             if (world == null) return 2;
-            stats = new FrameStats();
+            stats = new FrameStats(world);
             trace?.Attach(world);
             code = RunWindowed(world, cmd, stats, trace);
         }
@@ -66,6 +75,37 @@ public static class GameHost
             return 1;
         }
         return 0;
+    }
+
+    /// <summary>Starts writing the run's input to --record's file; null (after one line) when it cannot be written.</summary>
+    static InputRecorder? OpenRecording(CommandLine cmd, World world)
+    {
+        try
+        {
+            string full = Path.GetFullPath(cmd.Record!);
+            string? dir = Path.GetDirectoryName(full);
+            if (dir != null) Directory.CreateDirectory(dir);
+            var recorder = new InputRecorder(new StreamWriter(full, append: false),
+                $"replay: --mode {cmd.Mode}{(cmd.Scene != null ? " --scene " + cmd.Scene : "")}{(cmd.Level is { } l ? " --level " + l : "")}" +
+                $"{(cmd.Difficulty is { } d ? " --difficulty " + d : "")}{(cmd.Fighter is { } f ? " --fighter " + f : "")} --seed {cmd.Seed}" +
+                $"{(cmd.Bot ? " --bot" : "")}; pointer in pixels of a {cmd.Window?.Width ?? 1280}x{cmd.Window?.Height ?? 720} window");
+            world.Input.Recorder = recorder;
+            world.Log.Info($"input: recording to {full}");
+            return recorder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"backstreet: --record: cannot write '{cmd.Record}': {e.Message}");
+            return null;
+        }
+    }
+
+    static void CloseRecording(World world, InputRecorder? recorder, string? path)
+    {
+        if (recorder == null) return;
+        world.Input.Recorder = null;
+        recorder.Dispose();
+        world.Log.Info($"input: recorded {recorder.Frames} frames to {Path.GetFullPath(path!)}");
     }
 
     /// <summary>
@@ -142,10 +182,12 @@ public static class GameHost
         for (int i = 0; i < frames && !world.QuitRequested; i++)
         {
             long alloc = GC.GetAllocatedBytesForCurrentThread();
+            var jit = JitInfo.GetCompilationTime(currentThread: true);
             long t0 = Stopwatch.GetTimestamp();
             world.Step();
             long t1 = Stopwatch.GetTimestamp();
-            stats.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - alloc);
+            stats.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - alloc,
+                      (JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds);
             trace?.WriteFrame(world);
         }
         return 0;
@@ -160,13 +202,10 @@ public static class GameHost
             MaxFrames = cmd.Frames,
             Width = cmd.Window?.Width ?? 1280,
             Height = cmd.Window?.Height ?? 720,
+            Uncapped = cmd.Uncapped,
+            Scripted = cmd.InputScript != null,
         });
-        if (trace == null) return host.Run((sim, alloc, render) => stats.Add(sim, alloc, render));
-        return host.Run((sim, alloc, render) =>
-        {
-            stats.Add(sim, alloc, render);
-            trace.WriteFrame(world);
-        });
+        return trace == null ? host.Run(stats) : host.Run(new TracedFrames(stats, trace, world));
     }
 
     /// <summary>The mode's scenes in build order, for the one line a wrong --scene gets.</summary>
@@ -176,4 +215,16 @@ public static class GameHost
         for (int i = 0; i < names.Length; i++) names[i] = catalog.Entries[i].Name;
         return string.Join(", ", names);
     }
+}
+
+/// <summary>The window's frames counted as always, and each simulated frame written to the trace.</summary>
+sealed class TracedFrames(FrameStats stats, FightTrace trace, World world) : Desktop.IFrameSink
+{
+    public void SimFrame(double simMs, long allocatedBytes, double compileMs)
+    {
+        ((Desktop.IFrameSink)stats).SimFrame(simMs, allocatedBytes, compileMs);
+        trace.WriteFrame(world);
+    }
+
+    public void DrawFrame(in Desktop.DrawTimings timings) => ((Desktop.IFrameSink)stats).DrawFrame(timings);
 }
