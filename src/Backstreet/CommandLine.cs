@@ -41,7 +41,7 @@ public sealed record CommandLine
         "usage: backstreet [--mode campaign|city|looprider|tools] [--scene NAME|INDEX] [--level L] [--difficulty D]\n" +
         "                  [--fighter ID] [--seed S] [--players 1|2] [--bot [1|2]] [--input-script FILE] [--headless --frames N]\n" +
         "                  [--report FILE.json] [--strict] [--screenshot FILE.png --at-frame N] [--data-dir DIR]\n" +
-        "                  [--window WIDTHxHEIGHT] [--trace FILE.jsonl] [--uncapped] [--record FILE]\n" +
+        "                  [--window WIDTHxHEIGHT] [--uncapped] [--record FILE] [--trace FILE.jsonl]\n" +
         "       backstreet validate\n" +
         "       backstreet balance [--levels 1-24] [--difficulties 0-3] [--seeds N] [--fighter ID] [--jobs J] [--progression] --out DIR";
 

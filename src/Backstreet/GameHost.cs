@@ -205,7 +205,7 @@ public static class GameHost
             Uncapped = cmd.Uncapped,
             Scripted = cmd.InputScript != null,
         });
-        return trace == null ? host.Run(stats) : host.Run(new TracedFrames(stats, trace, world));
+        return host.Run(trace == null ? stats : new TracingSink(stats, trace, world));
     }
 
     /// <summary>The mode's scenes in build order, for the one line a wrong --scene gets.</summary>
@@ -217,14 +217,14 @@ public static class GameHost
     }
 }
 
-/// <summary>The window's frames counted as always, and each simulated frame written to the trace.</summary>
-sealed class TracedFrames(FrameStats stats, FightTrace trace, World world) : Desktop.IFrameSink
+/// <summary>Passes the window's frame costs on, and writes the trace line of each simulation frame.</summary>
+sealed class TracingSink(Backstreet.Desktop.IFrameSink inner, FightTrace trace, World world) : Backstreet.Desktop.IFrameSink
 {
     public void SimFrame(double simMs, long allocatedBytes, double compileMs)
     {
-        ((Desktop.IFrameSink)stats).SimFrame(simMs, allocatedBytes, compileMs);
+        inner.SimFrame(simMs, allocatedBytes, compileMs);
         trace.WriteFrame(world);
     }
 
-    public void DrawFrame(in Desktop.DrawTimings timings) => ((Desktop.IFrameSink)stats).DrawFrame(timings);
+    public void DrawFrame(in Backstreet.Desktop.DrawTimings timings) => inner.DrawFrame(timings);
 }
