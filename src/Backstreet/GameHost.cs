@@ -56,7 +56,7 @@ public static class GameHost
         while (code == 0 && ModeSwitch.Take(world) is { } next && GameModes.Create(next) is { } nextMode)
         {
             world.Dispose();
-            cmd = cmd with { Mode = next, Scene = null, Level = null, Difficulty = null, Fighter = null, Bot = false };
+            cmd = cmd with { Mode = next, Scene = null, Level = null, Difficulty = null, Fighter = null, Bot = false, BotPlayer = null, Players = 1 };
             mode = nextMode;
             world = CreateWorld(cmd, mode, log, dataDir, null);
             if (world == null) return 2;
@@ -129,6 +129,7 @@ public static class GameHost
         var launch = new LaunchOptions
         {
             Mode = cmd.Mode, Scene = cmd.Scene, Level = cmd.Level, Difficulty = cmd.Difficulty, Fighter = cmd.Fighter, Bot = cmd.Bot,
+            Players = cmd.Players,
         };
         mode.Setup(world, launch);
 
@@ -146,7 +147,9 @@ public static class GameHost
         if (cmd.Bot)
         {
             if (mode.StartBot == null) return Fail($"--bot: mode '{mode.Name}' has no bot yet");
-            mode.StartBot(world);
+            if (cmd.Players < 2) mode.StartBot(world);
+            else if (mode.StartBotFor == null) return Fail($"--bot: mode '{mode.Name}' has no bot for two players");
+            else for (int p = 0; p < cmd.Players; p++) if (cmd.BotPlayer == null || cmd.BotPlayer == p + 1) mode.StartBotFor(world, p);
         }
         return world;
 
