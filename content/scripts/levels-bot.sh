@@ -6,6 +6,7 @@ cd "$(dirname "$0")/../.."
 diff="${1:-0}"; shift || true
 levels=("$@"); [ ${#levels[@]} -eq 0 ] && levels=($(seq 1 24))
 out="$(mktemp -d)"
+trap 'rm -rf "$out"' EXIT
 dotnet build -c Release src/Backstreet -v q -nologo >/dev/null
 printf '%-6s %-10s %-8s %-8s %-10s %-8s %s\n' level outcome percent oranges endFrame deaths exceptions
 for L in "${levels[@]}"; do
