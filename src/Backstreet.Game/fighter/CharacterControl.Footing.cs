@@ -26,7 +26,9 @@ public sealed partial class CharacterControl
     bool _solidNear;
     int _groundedAirFrames;
 
-    static readonly List<Collider> _solidHits = new(8);
+    // Each fighter its own: worlds of the balance runs step on threads of their own, and a list shared
+    // between them was filled by one while another read it.
+    readonly List<Collider> _solidHits = new(8);
 
     protected override void FixedUpdate()
     {
