@@ -65,7 +65,10 @@ public static class GameHost
     /// <summary>A world with the mode set up and its first scene loaded; null (after one line) when the scene is unknown.</summary>
     public static World? CreateWorld(CommandLine cmd, GameMode mode, Log log, string? dataDir, ScriptedInput? script)
     {
-        var world = new World(new WorldOptions { Seed = cmd.Seed, DataDirectory = dataDir, Log = log, Headless = cmd.Headless });
+        var world = new World(new WorldOptions
+        {
+            Seed = cmd.Seed, DataDirectory = dataDir, Log = log, Headless = cmd.Headless, StoredKeys = Backstreet.Game.Save.StoredKeys.Table,
+        });
         world.Scenes.Catalog = mode.Catalog;
         if (script != null) world.Input.AddDevice(script);
         var launch = new LaunchOptions

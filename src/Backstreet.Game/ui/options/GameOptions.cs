@@ -18,6 +18,8 @@ public static class GameOptions
     public const string VsyncKey = "video.vsync";
     /// <summary>Whether the game starts full screen (0 = windowed, the default); F11 switches at any time without changing it.</summary>
     public const string FullscreenKey = "video.fullscreen";
+    /// <summary>The desktop's anti-aliasing key (1 = 4x), read when the window opens.</summary>
+    public const string MsaaKey = "video.msaa";
 
     public static bool Vsync(World world) => world.Prefs.GetInt(VsyncKey, 1) != 0;
     public static void SetVsync(World world, bool on) => world.Prefs.SetInt(VsyncKey, on ? 1 : 0);
