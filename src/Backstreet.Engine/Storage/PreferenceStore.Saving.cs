@@ -22,6 +22,9 @@ public sealed partial class PreferenceStore
     double _retryDelay;
     int _seenFailures;
 
+    /// <summary>The first back-off after a failed write; tests shorten it.</summary>
+    internal double FirstRetry { get; set; } = FirstRetrySeconds;
+
     /// <summary>Writes that reached the disk.</summary>
     public int SaveCount { get; private set; }
 
@@ -124,7 +127,7 @@ public sealed partial class PreferenceStore
             _log.Error($"prefs: could not save {FilePath}: {message}; progress is kept in memory and saving is tried again");
             SaveProblem = $"Progress cannot be saved to {Directory}";
         }
-        _retryDelay = _retryDelay <= 0 ? FirstRetrySeconds : Math.Min(_retryDelay * 2, LongestRetrySeconds);
+        _retryDelay = _retryDelay <= 0 ? FirstRetry : Math.Min(_retryDelay * 2, LongestRetrySeconds);
         _retryAt = Stopwatch.GetTimestamp() + (long)(_retryDelay * Stopwatch.Frequency);
     }
 
