@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.Storage;
+using Backstreet.Game.Fighter.Content;
 using Backstreet.Game.Modes;
 using Backstreet.Game.Screens;
 
@@ -10,32 +11,49 @@ namespace Backstreet;
 /// <summary>Composes a world for the command line: the mode, its first scene, input, and a headless or windowed loop.</summary>
 public static class GameHost
 {
-    public static int Run(CommandLine cmd)
+    public static int Run(CommandLine cmd) => RunWithErrorsTo(cmd, Console.Error);
+
+    /// <summary>A run whose own one-line faults go to <paramref name="errors"/> (the log keeps its own lines).</summary>
+    public static int RunWithErrorsTo(CommandLine cmd, TextWriter errors)
     {
         var mode = GameModes.Create(cmd.Mode);
         if (mode == null)
         {
-            Console.Error.WriteLine($"backstreet: --mode: '{cmd.Mode}' is not in this build yet");
+            errors.WriteLine($"backstreet: --mode: '{cmd.Mode}' is not in this build yet");
             return 2;
+        }
+        if (Preflight.Run(cmd, mode) is { } fault)
+        {
+            errors.WriteLine($"backstreet: {fault}");
+            return 2;
+        }
+
+        ScriptedInput? script = null;
+        if (cmd.InputScript != null)
+        {
+            try { script = ScriptedInput.FromFile(cmd.InputScript); }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                errors.WriteLine($"backstreet: --input-script: {e.Message}");
+                return 2;
+            }
         }
 
         string dataDir = cmd.DataDir ?? PreferenceStore.DefaultDirectory();
         var log = new Log();
         log.OpenFile(Path.Combine(dataDir, "backstreet.log"));
-        ScriptedInput? script = null;
-        if (cmd.InputScript != null)
+        try { return RunModes(cmd, mode, log, dataDir, script, errors); }
+        catch (StartFault e)
         {
-            try { script = ScriptedInput.FromFile(cmd.InputScript); }
-            catch (FormatException e)
-            {
-                Console.Error.WriteLine($"backstreet: --input-script: {e.Message}");
-                return 2;
-            }
+            errors.WriteLine($"backstreet: {e.Message}");
+            return e.ExitCode;
         }
+        finally { log.Dispose(); }
+    }
 
-        var world = CreateWorld(cmd, mode, log, dataDir, script);
-        if (world == null) return 2;
-
+    static int RunModes(CommandLine cmd, GameMode mode, Log log, string dataDir, ScriptedInput? script, TextWriter errors)
+    {
+        var world = CreateWorld(cmd, mode, log, dataDir, script)!;
         var stats = new FrameStats();
         int code = cmd.Headless ? RunHeadless(world, cmd, stats) : RunWindowed(world, cmd, stats);
         // The menu's extras ask for another mode: the world ends, and a fresh one starts on that mode's first scene.
@@ -44,25 +62,43 @@ public static class GameHost
             world.Dispose();
             cmd = cmd with { Mode = next, Scene = null, Level = null, Difficulty = null, Fighter = null, Bot = false };
             mode = nextMode;
-            world = CreateWorld(cmd, mode, log, dataDir, null);
-            if (world == null) return 2;
+            world = CreateWorld(cmd, mode, log, dataDir, null)!;
             stats = new FrameStats();
             code = RunWindowed(world, cmd, stats);
         }
         using var _ = world;
         if (code != 0) return code;
 
-        if (cmd.Report != null) ReportWriter.Write(cmd.Report, world, mode, stats);
+        if (cmd.Report != null)
+        {
+            try { ReportWriter.Write(cmd.Report, world, mode, stats); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Checked before the run; the folder can still go away while it plays.
+                errors.WriteLine($"backstreet: --report: cannot write '{cmd.Report}': {e.Message}");
+                return 1;
+            }
+        }
         Console.WriteLine(stats.Summary(world));
         if (cmd.Strict && world.ExceptionCount > 0)
         {
-            Console.Error.WriteLine($"backstreet: --strict: {world.ExceptionCount} exception(s) thrown by components");
+            errors.WriteLine($"backstreet: --strict: {world.ExceptionCount} exception(s) thrown by components");
             return 1;
         }
         return 0;
     }
 
-    /// <summary>A world with the mode set up and its first scene loaded; null (after one line) when the scene is unknown.</summary>
+    /// <summary>A start that cannot go on: the line to print and the exit code (2 for the command line, 1 for broken content).</summary>
+    public sealed class StartFault(int exitCode, string message) : Exception(message)
+    {
+        public int ExitCode { get; } = exitCode;
+    }
+
+    /// <summary>
+    /// A world with the mode set up and its first scene loaded. Broken content (a level with no waves, a
+    /// fighter with no health) throws a <see cref="StartFault"/> naming the file and field, exit code 1;
+    /// a launch the content cannot make (a fighter id no fighter has), exit code 2.
+    /// </summary>
     public static World? CreateWorld(CommandLine cmd, GameMode mode, Log log, string? dataDir, ScriptedInput? script)
     {
         var world = new World(new WorldOptions
@@ -75,32 +111,46 @@ public static class GameHost
         {
             Mode = cmd.Mode, Scene = cmd.Scene, Level = cmd.Level, Difficulty = cmd.Difficulty, Fighter = cmd.Fighter, Bot = cmd.Bot,
         };
-        mode.Setup(world, launch);
-
-        if (cmd.Scene == null) world.Scenes.LoadImmediately(0);
-        else if (int.TryParse(cmd.Scene, out int index))
+        try
         {
-            if (mode.Catalog.Find(index) == null) return Fail($"--scene: no scene #{index} in mode '{mode.Name}'");
-            world.Scenes.LoadImmediately(index);
+            mode.Setup(world, launch);
+            if (cmd.Scene == null) world.Scenes.LoadImmediately(0);
+            else if (int.TryParse(cmd.Scene, out int index))
+            {
+                if (mode.Catalog.Find(index) == null) throw new StartFault(2, $"--scene: no scene #{index} in mode '{mode.Name}'");
+                world.Scenes.LoadImmediately(index);
+            }
+            else
+            {
+                if (mode.Catalog.Find(cmd.Scene) == null) throw new StartFault(2, $"--scene: no scene '{cmd.Scene}' in mode '{mode.Name}'");
+                world.Scenes.LoadImmediately(cmd.Scene);
+            }
+            if (cmd.Bot)
+            {
+                if (mode.StartBot == null) throw new StartFault(2, $"--bot: mode '{mode.Name}' has no bot");
+                mode.StartBot(world);
+            }
+            return world;
         }
-        else
+        catch (Exception e) when (e is StartFault or LaunchException or ContentException)
         {
-            if (mode.Catalog.Find(cmd.Scene) == null) return Fail($"--scene: no scene '{cmd.Scene}' in mode '{mode.Name}'");
-            world.Scenes.LoadImmediately(cmd.Scene);
-        }
-        if (cmd.Bot)
-        {
-            if (mode.StartBot == null) return Fail($"--bot: mode '{mode.Name}' has no bot yet");
-            mode.StartBot(world);
-        }
-        return world;
-
-        World? Fail(string message)
-        {
-            Console.Error.WriteLine($"backstreet: {message}");
             world.Dispose();
-            return null;
+            throw e switch
+            {
+                ContentException c => new StartFault(1, ContentLine(c)),
+                LaunchException l => new StartFault(2, l.Message),
+                _ => e,
+            };
         }
+    }
+
+    /// <summary>The first content fault, and how to see the rest.</summary>
+    static string ContentLine(ContentException e)
+    {
+        var first = e.Faults.Count > 0 ? e.Faults[0] : "content could not be loaded";
+        return e.Faults.Count > 1
+            ? $"content: {first} (and {e.Faults.Count - 1} more; `backstreet validate` lists them)"
+            : $"content: {first}";
     }
 
     static int RunHeadless(World world, CommandLine cmd, FrameStats stats)

@@ -5,7 +5,7 @@ public static class Validate
 {
     public static int Run()
     {
-        var faults = Backstreet.Game.Content.ContentValidator.ValidateAll(Backstreet.Game.Content.ContentPaths.Root());
+        var faults = Backstreet.Game.Content.ContentValidator.ValidateAll(Backstreet.Game.Content.ContentPaths.SourceRoot());
         foreach (var f in faults) Console.Error.WriteLine(f);
         if (faults.Count > 0)
         {

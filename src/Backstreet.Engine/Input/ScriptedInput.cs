@@ -66,7 +66,11 @@ public sealed class ScriptedInput : IInputDevice
                 case "axis":
                     if (parts.Length < 4 || !float.TryParse(parts[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out float value))
                         throw new FormatException($"{Where()}: 'axis' takes a name and a value");
-                    events.Add(new ScriptEvent(frame, EventKind.Axis, KeyCode.None, string.Join(' ', parts[2..^1]), value, default, false));
+                    string axisName = string.Join(' ', parts[2..^1]);
+                    string axis = Axes.Resolve(axisName)
+                        ?? throw new FormatException($"{Where()}: no device feeds the axis '{axisName}' (axes: {string.Join(", ", Axes.ScriptNames)})");
+                    if (!float.IsFinite(value)) throw new FormatException($"{Where()}: axis value '{parts[^1]}' is not a finite number");
+                    events.Add(new ScriptEvent(frame, EventKind.Axis, KeyCode.None, axis, Math.Clamp(value, -1f, 1f), default, false));
                     break;
                 case "pointer":
                     if (parts.Length != 5

@@ -24,8 +24,8 @@ public sealed class TouchControls : IInputDevice
 {
     public const string PrefKey = "input.touchControls";
     /// <summary>The names the fighting game reads the stick by; they carry the same values as Horizontal and Vertical.</summary>
-    public const string StickLeftRightAxis = "Keyboard Left-Right";
-    public const string StickUpDownAxis = "Keyboard Up-Down";
+    public const string StickLeftRightAxis = Axes.StickLeftRight;
+    public const string StickUpDownAxis = Axes.StickUpDown;
 
     /// <summary>Feeds a stick value under both pairs of axis names.</summary>
     public static void FeedStick(InputFrame frame, float horizontal, float vertical)

@@ -16,6 +16,9 @@ public sealed record LaunchOptions
     public bool Bot { get; init; }
 }
 
+/// <summary>A launch the mode cannot make (a fighter id no fighter has): one line, exit code 2, before anything runs.</summary>
+public sealed class LaunchException(string message) : Exception(message);
+
 /// <summary>A section of the headless report that a mode adds ("player", "level", "audio" ...).</summary>
 public sealed record ReportSection(string Name, Action<World, Utf8JsonWriter> Write);
 
