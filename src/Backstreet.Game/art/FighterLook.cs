@@ -93,6 +93,43 @@ public static class FighterLooks
         return looks;
     }
 
+    /// <summary>
+    /// The checks `backstreet validate` runs over content/looks: every file parses as a look, names
+    /// only fields a look has (others are warned about: they are ignored), colours the palette knows
+    /// and a height above 0.
+    /// </summary>
+    public static IEnumerable<string> Validate(string root, List<string> warnings)
+    {
+        var faults = new List<string>();
+        var dir = Path.Combine(root, "looks");
+        if (!Directory.Exists(dir)) { faults.Add($"{dir}: the looks folder is missing"); return faults; }
+        var known = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var p in typeof(FighterLook).GetProperties()) known.Add(p.Name);
+        var files = Directory.GetFiles(dir, "*.json");
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            FighterLook look;
+            try
+            {
+                var text = File.ReadAllText(file);
+                look = FighterLook.Parse(text, Path.GetFileNameWithoutExtension(file));
+                using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+                if (doc.RootElement.ValueKind == JsonValueKind.Object)
+                    foreach (var p in doc.RootElement.EnumerateObject())
+                        if (!known.Contains(p.Name)) warnings.Add($"{file}: {p.Name}: unknown field (no reader looks for it; its value is ignored)");
+            }
+            catch (JsonException e)
+            {
+                faults.Add($"{file}: {e.Path ?? "(root)"}: not a look (line {(e.LineNumber ?? 0) + 1}): {e.Message}");
+                continue;
+            }
+            foreach (var c in UnknownColours(look)) faults.Add($"{file}: colour '{c}' is neither a palette name nor #rrggbb");
+            if (!(look.Height > 0f) || !float.IsFinite(look.Height)) faults.Add($"{file}: Height: must be a number above 0 (is {look.Height})");
+        }
+        return faults;
+    }
+
     /// <summary>Names of colours a look gives that the palette does not know (for the content check).</summary>
     public static IEnumerable<string> UnknownColours(FighterLook l)
     {
