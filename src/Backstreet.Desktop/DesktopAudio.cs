@@ -23,6 +23,7 @@ sealed unsafe class DesktopAudio : IDisposable
     {
         try
         {
+            QuietSoundLibrary.Install();
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
             {
