@@ -24,7 +24,10 @@ sealed unsafe class DesktopAudio : IDisposable
         try
         {
             QuietSoundLibrary.Install();
-            Raylib.InitAudioDevice();
+            // The library's own warning of a missing device would be a second line beside ours.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            try { Raylib.InitAudioDevice(); }
+            finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
             if (!Raylib.IsAudioDeviceReady())
             {
                 world.Log.Warn("desktop: no audio device; the game runs silent");

@@ -124,7 +124,7 @@ public sealed partial class PreferenceStore
         if (SaveProblem == null)
         {
             // One line for a failing save, not one a frame: the retries that follow stay quiet until one goes through.
-            _log.Error($"prefs: could not save {FilePath}: {message}; progress is kept in memory and saving is tried again");
+            _log.Error($"prefs: could not save {FilePath}: {message.TrimEnd('.')}; progress is kept in memory and saving is tried again");
             SaveProblem = $"Progress cannot be saved to {Directory}";
         }
         _retryDelay = _retryDelay <= 0 ? FirstRetry : Math.Min(_retryDelay * 2, LongestRetrySeconds);

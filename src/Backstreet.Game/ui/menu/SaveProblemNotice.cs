@@ -13,14 +13,18 @@ namespace Backstreet.Game.Screens;
 public sealed class SaveProblemNotice : Behaviour
 {
     public Text? _text;
+    public GameObject? _panel;
     string? _shown;
 
+    /// <summary>Beside the orange counter, clear of the fighter's name and the upgrades.</summary>
     public static SaveProblemNotice Build(Canvas canvas)
     {
-        var text = UiBuild.Text(canvas, "", Anchors.Bottom, new Vector2(0, -92), new Vector2(900, 34), 22f, new Color(1f, 0.45f, 0.35f), name: "SaveProblem");
-        text.OutlineSize = 2f;
-        var notice = text.GameObject.AddComponent<SaveProblemNotice>();
+        var panel = UiBuild.Panel(canvas, Anchors.TopLeft, new Vector2(230, 20), new Vector2(460, 56), MenuPalette.Panel, 20f, "SaveProblem");
+        var text = UiBuild.Text(panel, "", Anchors.Stretch, new Vector2(0, 0), new Vector2(-24, -8), 19f, new Color(1f, 0.55f, 0.42f), name: "SaveProblemText");
+        var notice = canvas.GameObject.AddComponent<SaveProblemNotice>();
         notice._text = text;
+        notice._panel = panel.GameObject;
+        panel.GameObject.SetActive(false);
         return notice;
     }
 
@@ -36,5 +40,6 @@ public sealed class SaveProblemNotice : Behaviour
     {
         _shown = problem;
         if (_text != null) _text.Value = problem ?? "";
+        _panel?.SetActive(problem != null);
     }
 }
