@@ -22,7 +22,8 @@ public sealed partial class PreferenceStore
             ReadSection(doc.RootElement, "floats", StoredKind.Float, dropped);
             ReadSection(doc.RootElement, "strings", StoredKind.Text, dropped);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        // Bytes that are not text at all fail with an ArgumentException (a decoder fallback).
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or ArgumentException)
         {
             _ints.Clear(); _floats.Clear(); _strings.Clear();
             _log.Warn($"prefs: {FilePath} is damaged ({e.Message}); set aside as {SetAside()}, starting from defaults");
