@@ -37,13 +37,19 @@ public static class StoredKeys
         t.Int(GameOptions.VsyncKey, 0, 1)
             .Int(GameOptions.MsaaKey, 0, 1)
             .Int(GameOptions.FullscreenKey, 0, 1)
-            .Int(TouchControls.PrefKey, 0, 1)
+            // 0 = off, 1 = shown, 2 = shown once the screen is touched.
+            .Int(TouchControls.PrefKey, 0, 2)
+            // The frame cap without v-sync; 0 = none.
+            .Int("video.maxFps", 0, 1000)
             .Int(PromotionService.ShowPromotionsKey, 0, 1)
             .Float(SoundOptions.MasterVolumeKey, 0f, 1f)
             .Float(SoundOptions.MusicVolumeKey, 0f, 1f)
             .Float(SoundOptions.SfxVolumeKey, 0f, 1f)
             .Text(InputBindings.PrefKey, 1024)
             .Text(KeyboardBindings.PrefKey, 1024);
+
+        // The city mode's best round.
+        t.Int("CityBestScore", 0, int.MaxValue);
 
         // The loop-rider.
         t.Int(CoinManager.CoinsKey, 0, int.MaxValue)
