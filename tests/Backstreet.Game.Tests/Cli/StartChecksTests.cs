@@ -142,6 +142,7 @@ public sealed class ContentStartTests : IDisposable
     [InlineData("levels/level1.json", "\"_enemy\": \"thug\"", "\"_enemy\": \"nobody\"", "no enemy kind 'nobody'")]
     [InlineData("fighters/brawler.json", "\"_health\": 5", "\"_health\": 0", "brawler.json: player._health")]
     [InlineData("fighters/thug.json", null, null, "thug.json: (root): not valid JSON")]
+    [InlineData("weapons/2Wrench.json", "\"_damage\"", "\"_damage\": \"heavy\", \"_old\"", "2Wrench.json: _damage: must be a number")]
     public void ABrokenContentFile_StopsTheStartWithExitOne_AndTheSaveIsUntouched(string file, string? find, string? replace, string named)
     {
         var content = Path.Combine(_dir, "content");
