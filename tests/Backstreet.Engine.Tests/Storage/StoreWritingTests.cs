@@ -18,6 +18,7 @@ public sealed class StoreWritingTests : IDisposable
     public void AValueChangedEveryFrame_IsWrittenAFewTimesASecond_AndTheLastOneReachesTheDiskAtTheEnd()
     {
         var world = new World(new WorldOptions { DataDirectory = _dir, Log = _log });
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         // 300 frames as fast as the machine runs them: a coin every frame.
         for (int i = 1; i <= 300; i++)
         {
@@ -26,8 +27,11 @@ public sealed class StoreWritingTests : IDisposable
         }
         world.Prefs.Flush();
         int written = world.Prefs.SaveCount;
+        double seconds = clock.Elapsed.TotalSeconds;
         world.Dispose();
-        Assert.InRange(written, 1, 20);
+        // The first change is written at once, then one write per interval at most, and the last at the flush.
+        Assert.InRange(written, 1, 2 + (int)(seconds / PreferenceStore.SecondsBetweenWrites) + 1);
+        Assert.True(written < 100, $"{written} writes for 300 changes");
         Assert.Equal(300, PreferenceStore.Open(_dir, _log).GetInt("KORVA_COINS"));
     }
 

@@ -43,8 +43,11 @@ public sealed class SaveDurabilityTests(ITestOutputHelper output) : IDisposable
             using var p = Process.Start(start)!;
             p.BeginOutputReadLine();
             p.BeginErrorReadLine();
-            // Somewhere between the start-up and a second or two of writing, four writes a second.
-            Thread.Sleep(600 + random.Next(1600));
+            // The first run waits for its first save (a loaded machine starts slowly); then the kill comes
+            // anywhere in the next second and a half of writing, four writes a second.
+            var wait = Stopwatch.StartNew();
+            while (round == 0 && !File.Exists(prefs) && !p.HasExited && wait.Elapsed.TotalSeconds < 30) Thread.Sleep(10);
+            Thread.Sleep((round == 0 ? 0 : 600) + random.Next(1600));
             if (!p.HasExited) { p.Kill(); kills++; }
             p.WaitForExit();
 
