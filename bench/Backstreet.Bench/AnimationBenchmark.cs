@@ -1,5 +1,6 @@
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Art;
 using BenchmarkDotNet.Attributes;
 
 namespace Backstreet.Bench;
@@ -29,7 +30,7 @@ public class AnimationBenchmark
     public void Setup()
     {
         _world = new World(new WorldOptions { Seed = 1 });
-        var clips = ClipLibrary.LoadDirectory(ClipFolder());
+        var clips = ClipLibrary.LoadDirectory(ClipFolder(), HumanoidSkeleton.Definition);
         var c = new AnimatorController("Fighter").AddFloat("Speed").AddFloat("AttackSpeed", 1f).AddBool("AttackMirror").AddTrigger("Attack");
         var baseLayer = c.AddLayer("Base");
         var move = baseLayer.AddBlendState("Move", new BlendTree1D("Speed").Add(0f, c.Slot("Idle")).Add(1f, c.Slot("Walk")));

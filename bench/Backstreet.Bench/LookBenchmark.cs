@@ -25,7 +25,7 @@ public class LookBenchmark
     {
         _world = new World(new WorldOptions { Seed = 1 });
         var root = ContentRoot();
-        var clips = ClipLibrary.LoadDirectory(Path.Combine(root, "clips"));
+        var clips = ClipLibrary.LoadDirectory(Path.Combine(root, "clips"), HumanoidSkeleton.Definition);
         var controller = FighterAnimatorController.Build(clips.Get, _ => null);
         var looks = FighterLooks.LoadDirectory(Path.Combine(root, "looks")).Values.ToList();
         _blows = [clips["Jab"], clips["Cross"], clips["Haymaker"], clips["SideKick"], clips["Knee"]];

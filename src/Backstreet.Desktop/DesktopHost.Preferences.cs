@@ -1,4 +1,5 @@
 using Backstreet.Engine.Input;
+using Backstreet.Engine.Render;
 using Raylib_cs;
 
 namespace Backstreet.Desktop;
@@ -11,9 +12,6 @@ namespace Backstreet.Desktop;
 /// </summary>
 public sealed partial class DesktopHost
 {
-    /// <summary>The options' key: 1 opens the window borderless over the whole monitor.</summary>
-    public const string FullscreenPref = "video.fullscreen";
-
     int _prefsVersion;
     bool _vsyncOn;
 
@@ -22,7 +20,7 @@ public sealed partial class DesktopHost
     {
         _vsyncOn = vsyncOn;
         _prefsVersion = world.Prefs.Version;
-        if (world.Prefs.GetInt(FullscreenPref, 0) == 0) return;
+        if (world.Prefs.GetInt(VideoSettings.FullscreenKey, VideoSettings.FullscreenDefault) == 0) return;
         // The same switch as F11, so F11 brings the window back to its opening size.
         Raylib.ToggleBorderlessWindowed();
         int m = Raylib.GetCurrentMonitor();
@@ -34,7 +32,7 @@ public sealed partial class DesktopHost
     {
         if (world.Prefs.Version == _prefsVersion) return;
         _prefsVersion = world.Prefs.Version;
-        bool vsync = world.Prefs.GetInt(VsyncPref, 1) != 0;
+        bool vsync = world.Prefs.GetInt(VideoSettings.VsyncKey, VideoSettings.VsyncDefault) != 0;
         if (vsync != _vsyncOn)
         {
             _vsyncOn = vsync;

@@ -25,8 +25,6 @@ public sealed record DesktopOptions
 /// </summary>
 public sealed partial class DesktopHost(World world, DesktopOptions options)
 {
-    public const string VsyncPref = "video.vsync";
-    public const string MsaaPref = "video.msaa";
     public const string Title = "Backstreet";
     public const int MinWidth = 640, MinHeight = 360;
 
@@ -37,10 +35,8 @@ public sealed partial class DesktopHost(World world, DesktopOptions options)
     public int Run(Action<double, long, double> onFrame)
     {
         var flags = ConfigFlags.ResizableWindow;
-        // 4x anti-aliasing by default, except on a software rasteriser, where it halves the frame rate.
-        bool software = Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true";
-        if (world.Prefs.GetInt(MsaaPref, software ? 0 : 1) != 0) flags |= ConfigFlags.Msaa4xHint;
-        bool vsync = world.Prefs.GetInt(VsyncPref, 1) != 0;
+        if (world.Prefs.GetInt(VideoSettings.MsaaKey, VideoSettings.MsaaDefault) != 0) flags |= ConfigFlags.Msaa4xHint;
+        bool vsync = world.Prefs.GetInt(VideoSettings.VsyncKey, VideoSettings.VsyncDefault) != 0;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
@@ -63,11 +59,16 @@ public sealed partial class DesktopHost(World world, DesktopOptions options)
         var drawList = RenderSettings.DrawListOf(world);
         drawList.Measurer = font;
         var input = new DesktopInput(InputBindings.Load(world.Prefs, world.Log));
-        var touch = world.Input.GetDevice<TouchControls>() ?? new TouchControls();
-        touch.Enabled = world.Prefs.GetInt(TouchControls.PrefKey, 1) != 0;
+        // The mode's own on-screen controls, if it registered a layout (or added them itself).
+        var touch = world.Input.GetDevice<TouchControls>()
+                    ?? (world.Services.Get<TouchLayout>() is { } layout ? new TouchControls(layout) : null);
         world.Input.AddDevice(input);
-        world.Input.AddDevice(touch);
-        world.Services.Set(touch);
+        if (touch != null)
+        {
+            touch.Enabled = world.Prefs.GetInt(TouchControls.PrefKey, 1) != 0;
+            world.Input.AddDevice(touch);
+            world.Services.Set(touch);
+        }
 
         int targetFps = int.MinValue;
         // Start from the window's own state: a display without a window manager may never give focus,
@@ -96,7 +97,7 @@ public sealed partial class DesktopHost(World world, DesktopOptions options)
                 }
 
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-                touch.ScreenSize = new Vector2(w, h);
+                if (touch != null) touch.ScreenSize = new Vector2(w, h);
                 world.Ui.ScreenSize = new Vector2(w, h);
                 // The first frame has no previous one to measure; a long hitch is capped so physics does not leap.
                 float dt = frames == 0 ? World.FixedFrameDelta : Math.Min(Raylib.GetFrameTime(), 0.25f);
@@ -109,7 +110,7 @@ public sealed partial class DesktopHost(World world, DesktopOptions options)
                 Raylib.BeginDrawing();
                 scene.Draw(w, h);
                 world.Ui.BuildDrawList(drawList);
-                touch.Draw(drawList);
+                touch?.Draw(drawList);
                 painter.Draw(drawList);
                 drawList.Clear();
                 frames++;
@@ -137,7 +138,7 @@ public sealed partial class DesktopHost(World world, DesktopOptions options)
             double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds;
             world.Log.Info($"desktop: {frames} frames in {secs:F2} s ({(secs > 0 ? frames / secs : 0):F1} fps, {(frames > 0 ? cpuMs / frames : 0):F1} cpu ms/frame)");
             world.Input.RemoveDevice(input);
-            world.Input.RemoveDevice(touch);
+            if (touch != null) world.Input.RemoveDevice(touch);
             scene.Dispose();
             painter.Dispose();
             font.Dispose();

@@ -77,7 +77,8 @@ sealed class DesktopInput(InputBindings bindings) : IInputDevice
         if (Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D)) h += 1f;
         if (Raylib.IsKeyDown(KeyboardKey.Up) || Raylib.IsKeyDown(KeyboardKey.W)) v += 1f;
         if (Raylib.IsKeyDown(KeyboardKey.Down) || Raylib.IsKeyDown(KeyboardKey.S)) v -= 1f;
-        TouchControls.FeedStick(frame, h, v);
+        frame.SetAxis(Axes.Horizontal, h);
+        frame.SetAxis(Axes.Vertical, v);
 
         var mouse = Raylib.GetMousePosition();
         frame.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
@@ -93,7 +94,8 @@ sealed class DesktopInput(InputBindings bindings) : IInputDevice
         if (Raylib.IsGamepadButtonDown(0, RPad.LeftFaceRight)) stick.X = 1f;
         if (Raylib.IsGamepadButtonDown(0, RPad.LeftFaceUp)) stick.Y = 1f;
         if (Raylib.IsGamepadButtonDown(0, RPad.LeftFaceDown)) stick.Y = -1f;
-        TouchControls.FeedStick(frame, stick.X, stick.Y);
+        frame.SetAxis(Axes.Horizontal, stick.X);
+        frame.SetAxis(Axes.Vertical, stick.Y);
         foreach (var (ours, theirs) in PadButtons)
         {
             if (!Raylib.IsGamepadButtonDown(0, theirs)) continue;

@@ -2,9 +2,9 @@ using System.Diagnostics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.Storage;
-using Backstreet.Game.Fighter.Content;
+using Backstreet.Game.Content;
 using Backstreet.Game.Modes;
-using Backstreet.Game.Screens;
+using Backstreet.Game.UI.Startup;
 
 namespace Backstreet;
 

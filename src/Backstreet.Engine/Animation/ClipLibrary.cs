@@ -58,7 +58,7 @@ public sealed class ClipLibrary
     static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>Loads every *.json file of <paramref name="directory"/> (in name order).</summary>
-    public static ClipLibrary LoadDirectory(string directory, SkeletonDefinition? skeleton = null)
+    public static ClipLibrary LoadDirectory(string directory, SkeletonDefinition skeleton)
     {
         if (!Directory.Exists(directory)) throw new DirectoryNotFoundException($"clip folder '{directory}' does not exist");
         var files = Directory.GetFiles(directory, "*.json");
@@ -69,12 +69,12 @@ public sealed class ClipLibrary
     }
 
     /// <summary>Loads one clip file given as text; <paramref name="fileName"/> names it in errors.</summary>
-    public static ClipLibrary LoadText(string fileName, string json, SkeletonDefinition? skeleton = null) =>
+    public static ClipLibrary LoadText(string fileName, string json, SkeletonDefinition skeleton) =>
         Load([(fileName, json)], skeleton);
 
-    public static ClipLibrary Load(IReadOnlyList<(string file, string json)> sources, SkeletonDefinition? skeleton = null)
+    public static ClipLibrary Load(IReadOnlyList<(string file, string json)> sources, SkeletonDefinition skeleton)
     {
-        var lib = new ClipLibrary(skeleton ?? HumanoidSkeleton.Definition);
+        var lib = new ClipLibrary(skeleton);
         var docs = new List<(string file, JsonDocument doc)>();
         try
         {

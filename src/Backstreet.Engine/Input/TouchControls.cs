@@ -15,45 +15,47 @@ public sealed class TouchButton(string label, KeyCode key, Vector2 offsetFromBot
 }
 
 /// <summary>
-/// The on-screen controls of the phone original: a virtual stick bottom left feeding the axes
-/// "Horizontal" and "Vertical" (dragging up is Vertical +1) and buttons bottom right bound to the
-/// game's keys. Any pointer works, mouse or touch. Layout is in 1280 × 720 reference pixels, scaled
-/// to the window. Polled after the pointer devices, so it reads this frame's pointer.
+/// What a mode puts on screen: the buttons bottom right, where the stick sits and how big it is, and
+/// the colour a held button lights in. Each mode registers its own as a world service before its
+/// first scene; the window builds its touch controls from it.
 /// </summary>
-public sealed class TouchControls : IInputDevice
+public sealed class TouchLayout
 {
-    public const string PrefKey = "input.touchControls";
-    /// <summary>The names the fighting game reads the stick by; they carry the same values as Horizontal and Vertical.</summary>
-    public const string StickLeftRightAxis = Axes.StickLeftRight;
-    public const string StickUpDownAxis = Axes.StickUpDown;
+    public List<TouchButton> Buttons { get; } = new();
+    /// <summary>Stick centre in reference pixels right of and above the bottom-left corner.</summary>
+    public Vector2 StickOffset { get; init; } = new(170, 170);
+    public float StickRadius { get; init; } = 95f;
+    public Color HeldColor { get; init; } = new(1f, 1f, 1f, 0.45f);
 
-    /// <summary>Feeds a stick value under both pairs of axis names.</summary>
-    public static void FeedStick(InputFrame frame, float horizontal, float vertical)
+    public TouchLayout Add(TouchButton button)
     {
-        frame.SetAxis(Axes.Horizontal, horizontal);
-        frame.SetAxis(Axes.Vertical, vertical);
-        frame.SetAxis(StickLeftRightAxis, horizontal);
-        frame.SetAxis(StickUpDownAxis, vertical);
+        Buttons.Add(button);
+        return this;
     }
+}
+
+/// <summary>
+/// On-screen controls worked by any pointer, mouse or touch: a virtual stick bottom left feeding the
+/// axes "Horizontal" and "Vertical" (dragging up is Vertical +1), and the layout's buttons bottom
+/// right, each holding its key while a pointer is on it. Layout is in 1280 × 720 reference pixels,
+/// scaled to the window. Polled after the pointer devices, so it reads this frame's pointer.
+/// </summary>
+public sealed class TouchControls(TouchLayout layout) : IInputDevice
+{
+    /// <summary>The stored choice (1 = shown, the default) that hides or shows the controls.</summary>
+    public const string PrefKey = "input.touchControls";
     const float DeadZone = 0.15f;
     readonly List<Vector2> _points = new(8);
 
-    public TouchControls()
-    {
-        Buttons.Add(new TouchButton("PUNCH", KeyCode.Z, new Vector2(110, 110), 58));
-        Buttons.Add(new TouchButton("KICK", KeyCode.X, new Vector2(240, 80), 50));
-        Buttons.Add(new TouchButton("JUMP", KeyCode.Space, new Vector2(90, 240), 46));
-        Buttons.Add(new TouchButton("GRAB", KeyCode.C, new Vector2(215, 205), 40));
-        Buttons.Add(new TouchButton("BLOCK", KeyCode.V, new Vector2(345, 70), 40));
-        Buttons.Add(new TouchButton("POWER", KeyCode.P, new Vector2(80, 350), 36));
-    }
+    /// <summary>A stick and no buttons.</summary>
+    public TouchControls() : this(new TouchLayout()) { }
 
+    public TouchLayout Layout { get; } = layout;
     public bool Enabled { get; set; } = true;
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
-    public List<TouchButton> Buttons { get; } = new();
-    /// <summary>Stick centre in reference pixels right of and above the bottom-left corner.</summary>
-    public Vector2 StickOffset { get; set; } = new(170, 170);
-    public float StickRadius { get; set; } = 95f;
+    public List<TouchButton> Buttons => Layout.Buttons;
+    public Vector2 StickOffset => Layout.StickOffset;
+    public float StickRadius => Layout.StickRadius;
     /// <summary>The stick's value this frame, x right, y up.</summary>
     public Vector2 Stick { get; private set; }
 
@@ -99,7 +101,11 @@ public sealed class TouchControls : IInputDevice
         }
         _points.Clear();
 
-        if (Stick != Vector2.Zero) FeedStick(frame, Stick.X, Stick.Y);
+        if (Stick != Vector2.Zero)
+        {
+            frame.SetAxis(Axes.Horizontal, Stick.X);
+            frame.SetAxis(Axes.Vertical, Stick.Y);
+        }
         foreach (var b in Buttons) if (b.Held) frame.Hold(b.Key);
     }
 
@@ -130,7 +136,7 @@ public sealed class TouchControls : IInputDevice
         {
             var c = ButtonCenter(b);
             float br = b.Radius * s;
-            list.Circle(c, br, b.Held ? new Color(1f, 0.62f, 0.2f, 0.55f) : fill);
+            list.Circle(c, br, b.Held ? Layout.HeldColor : fill);
             list.Ring(c, br - 3f * s, br, 0f, 360f, edge);
             list.Text(b.Label, c - new Vector2(0, 9f * s), 18f * s, new Color(1f, 1f, 1f, 0.85f), TextAlign.Center);
         }

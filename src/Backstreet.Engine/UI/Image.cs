@@ -2,7 +2,7 @@ using Backstreet.Engine.Render;
 
 namespace Backstreet.Engine.UI;
 
-/// <summary>The shapes an image draws from primitives; icons are built from the same pieces.</summary>
+/// <summary>The shapes an image draws from primitives; a game's own pictures are <see cref="Icon"/>s.</summary>
 public enum ImageShape
 {
     Rect, RoundedRect, Circle, Ring,
@@ -10,7 +10,7 @@ public enum ImageShape
     Triangle,
     /// <summary>An arrow pointing right.</summary>
     Arrow,
-    Star, Heart, Pause, Play, Gear, Orange, Banana, Cross, Check, Coin, Diamond, Plus, Minus, Hand,
+    Star, Heart, Pause, Play, Gear, Cross, Check, Diamond, Plus, Minus,
 }
 
 /// <summary>How a partly filled image is cut: horizontal from <see cref="FillOrigin"/>, vertical, or radial.</summary>
@@ -37,6 +37,8 @@ public sealed class Image : Graphic
 
     public ImageShape Shape { get; set; } = ImageShape.Rect;
     public Sprite? Sprite { get; set; }
+    /// <summary>When set, the image draws this icon in its colour instead of its shape.</summary>
+    public Icon? Icon { get; set; }
     /// <summary>Corner radius in canvas units for <see cref="ImageShape.RoundedRect"/>.</summary>
     public float CornerRadius { get; set; } = 12f;
     /// <summary>Thickness of rings, crosses and checks, in canvas units.</summary>

@@ -18,7 +18,6 @@ namespace Backstreet.Engine.UI;
 public static class Ui
 {
     public static readonly Color PanelColor = new(0.08f, 0.09f, 0.13f, 0.85f);
-    public static readonly Color ButtonColor = Color.FromBytes(255, 150, 40);
     public static readonly Color LabelColor = Color.White;
 
     public static Canvas Canvas(World world, string name = "Canvas", int sortOrder = 0, Transform? parent = null)
@@ -69,6 +68,14 @@ public static class Ui
         return img;
     }
 
+    /// <summary>An image showing an icon in a colour, kept square.</summary>
+    public static Image Image(Component parent, Icon icon, Anchors anchors, Vector2 position, Vector2 size, Color color, string name = "Image")
+    {
+        var img = Image(parent, ImageShape.Rect, anchors, position, size, color, name);
+        img.Icon = icon;
+        return img;
+    }
+
     /// <summary>A bar: a background and a filled image over it; the bar's fill is the returned image's fill amount.</summary>
     public static Image Bar(Component parent, Anchors anchors, Vector2 position, Vector2 size, Color fill, Color? background = null,
                             FillMethod method = FillMethod.Horizontal, float cornerRadius = 8f, string name = "Bar")
@@ -101,7 +108,7 @@ public static class Ui
         var img = rt.GameObject.AddComponent<Image>();
         img.Shape = ImageShape.RoundedRect;
         img.CornerRadius = MathF.Min(16f, MathF.Min(size.X, size.Y) * 0.3f);
-        img.Color = color ?? ButtonColor;
+        img.Color = color ?? parent.World.Ui.ButtonColor;
         var button = rt.GameObject.AddComponent<Button>();
         if (label.Length > 0)
         {

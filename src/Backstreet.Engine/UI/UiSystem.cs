@@ -35,6 +35,10 @@ public sealed partial class UiSystem
     public float ReferenceScale => MathF.Min(ScreenSize.X / ReferenceResolution.X, ScreenSize.Y / ReferenceResolution.Y);
 
     public FloatingTexts FloatingTexts { get; }
+    /// <summary>The colour of a button built without one; a game sets its own.</summary>
+    public Color ButtonColor { get; set; } = new(0.3f, 0.36f, 0.46f);
+    /// <summary>The game's own pictures, by name.</summary>
+    public IconRegistry Icons { get; } = new();
 
     /// <summary>The keys that move and use the selection.</summary>
     public UiNavigationKeys NavigationKeys { get; set; } = UiNavigationKeys.Default;

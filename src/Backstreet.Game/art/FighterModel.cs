@@ -2,7 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
-using H = Backstreet.Engine.Animation.HumanoidSkeleton;
+using H = Backstreet.Game.Art.HumanoidSkeleton;
 
 namespace Backstreet.Game.Art;
 

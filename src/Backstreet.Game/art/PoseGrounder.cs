@@ -1,7 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
-using H = Backstreet.Engine.Animation.HumanoidSkeleton;
+using H = Backstreet.Game.Art.HumanoidSkeleton;
 
 namespace Backstreet.Game.Art;
 

@@ -6,7 +6,7 @@ using Backstreet.Engine.Physics;
 using Backstreet.Engine.Render;
 using Backstreet.Game.City.Art;
 using Backstreet.Game.City.Effects;
-using Backstreet.Game.Screens.Effects;
+using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.City;
 

@@ -4,7 +4,7 @@ using Backstreet.Engine.Animation;
 using Backstreet.Engine.Audio;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
-using Backstreet.Game.Screens.Effects;
+using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.City;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
-using Backstreet.Game.Screens.Effects;
+using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.City;
 

@@ -15,7 +15,7 @@ public static class ContentValidator
         Fighter.Content.FighterContent.Validate,
         Level.Content.LevelContent.Validate,
         Audio.SoundTables.Validate,
-        Level.WeaponContent.Validate,
+        Level.Items.WeaponContent.Validate,
     };
 
     public static List<string> ValidateAll(string root) => ValidateAll(root, new List<string>());

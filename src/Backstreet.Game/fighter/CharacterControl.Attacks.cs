@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
-using Backstreet.Game.Level;
+using Backstreet.Game.Level.Items;
 
 namespace Backstreet.Game.Fighter;
 

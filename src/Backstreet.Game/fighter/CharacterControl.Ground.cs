@@ -1,7 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
-using Backstreet.Game.Level;
+using Backstreet.Game.Level.Items;
 
 namespace Backstreet.Game.Fighter;
 

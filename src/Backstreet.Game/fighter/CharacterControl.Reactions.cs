@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Physics;
 using Backstreet.Game.Audio;
+using Backstreet.Game.Level.Items;
 using Backstreet.Game.Level;
 
 namespace Backstreet.Game.Fighter;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Level.Items;
 using Backstreet.Game.Level;
 
 namespace Backstreet.Game.Fighter;

@@ -2,8 +2,9 @@ using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Level.Items;
 using Backstreet.Game.Level;
-using Backstreet.Game.Screens.Effects;
+using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.Fighter;
 

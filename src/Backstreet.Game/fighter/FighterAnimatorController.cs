@@ -1,4 +1,5 @@
 using Backstreet.Engine.Animation;
+using Backstreet.Game.Art;
 
 namespace Backstreet.Game.Fighter;
 

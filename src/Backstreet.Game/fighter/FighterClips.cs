@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Backstreet.Engine.Animation;
+using Backstreet.Game.Art;
 using Backstreet.Game.Content;
 using Backstreet.Game.Fighter.Content;
 
@@ -27,10 +28,10 @@ public static class FighterClips
         }
         try
         {
-            var authored = ClipLibrary.Load(sources);
+            var authored = ClipLibrary.Load(sources, HumanoidSkeleton.Definition);
             var known = new HashSet<string>(authored.Names, StringComparer.Ordinal);
             sources.Add(("fighter stand-in clips", StandInJson(known)));
-            var library = ClipLibrary.Load(sources);
+            var library = ClipLibrary.Load(sources, HumanoidSkeleton.Definition);
             foreach (var name in library.Names) clips.Add(library[name]);
         }
         catch (Exception e) when (e is ClipFormatException or IOException)
@@ -47,7 +48,7 @@ public static class FighterClips
     {
         var dir = Path.Combine(contentRoot, "clips");
         if (!Directory.Exists(dir)) return [$"{dir}: the clips folder is missing (every fighter would play pose-less stand-ins)"];
-        try { ClipLibrary.LoadDirectory(dir); }
+        try { ClipLibrary.LoadDirectory(dir, HumanoidSkeleton.Definition); }
         catch (ClipFormatException e) { return [Path.Combine(dir, e.Message)]; }
         return [];
     }

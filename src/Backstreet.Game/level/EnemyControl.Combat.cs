@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backstreet.Game.Fighter;
+using Backstreet.Game.Level.Items;
 
 namespace Backstreet.Game.Level;
 

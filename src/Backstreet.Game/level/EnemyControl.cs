@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Game.Fighter;
+using Backstreet.Game.Level.Items;
 
 namespace Backstreet.Game.Level;
 

@@ -3,9 +3,10 @@ using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 using Backstreet.Engine.Render;
+using Backstreet.Game.Art;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Fighter.Content;
-using Backstreet.Game.Screens.Effects;
+using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.Level;
 
@@ -81,7 +82,7 @@ public static class FighterSpawner
         Backstreet.Game.Art.FighterLookLibrary.Dress(world, skeleton, templateName);
 
         var cc = root.AddComponent<CharacterControl>();
-        lib.Content.Apply(t, cc);
+        t.ApplyTo(cc, lib.Content);
         cc.LeftHandWeaponHolder = skeleton.Bone(HumanoidSkeleton.LeftHandWeaponHolder);
         cc.RightHandWeaponHolder = skeleton.Bone(HumanoidSkeleton.RightHandWeaponHolder);
         root.AddComponent<Flicker>();

@@ -3,6 +3,7 @@ using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Game.Fighter;
+using Backstreet.Game.Level.Items;
 
 namespace Backstreet.Game.Level;
 

@@ -4,9 +4,10 @@ using Backstreet.Engine.Render;
 using Backstreet.Game.Ads;
 using Backstreet.Game.Audio;
 using Backstreet.Game.Fighter;
+using Backstreet.Game.Level.Items;
 using Backstreet.Game.Save;
-using Backstreet.Game.Screens;
-using Backstreet.Game.Screens.Effects;
+using Backstreet.Game.UI.Effects;
+using Backstreet.Game.UI;
 
 namespace Backstreet.Game.Level;
 
@@ -109,31 +110,20 @@ public sealed partial class GamePlayManager : Behaviour
         if (playerTemplate == null || spawn == null) return;
         if (design == null && !World.Resources.Contains(DesignResourcePrefix + level)) return;
 
-        // 1.
+        // The frame rate, and no state of a level before.
         Time.TargetFrameRate = 60;
         _gameOver = _bossInTheScene = _clampCharacterPositions = false;
         LevelStarted = true;
 
-        // 2. Screens and sound.
-        _makeNoise = GetComponent<MakeNoise>() ?? World.FindObjectOfType<MakeNoise>();
-        _giveMeTheMusic = GetComponent<GiveMeTheMusic>() ?? World.FindObjectOfType<GiveMeTheMusic>();
-        _gamePlayMenu = World.FindObjectOfType<GamePlayMenu>(includeInactive: true);
-        _hUDScript = World.FindObjectOfType<HUDScript>(includeInactive: true);
-        _powerUpScript = World.FindObjectOfType<PowerUpScript>(includeInactive: true);
-        _gameOverScript = World.FindObjectOfType<GameOverScript>(includeInactive: true);
-        _levelCompletedScript = World.FindObjectOfType<LevelCompletedScript>(includeInactive: true);
-        _handPointer = World.FindObjectOfType<HandPointer>(includeInactive: true);
-        _colorEffectScript = World.FindObjectOfType<ColorEffectScript>(includeInactive: true);
-        if (_gamePlayMenu != null) _gamePlayMenu._gamePlayManager = this;
-        if (_powerUpScript != null) _powerUpScript._gamePlayManager = this;
-        if (_handPointer != null) _handPointer._gamePlayManager = this;
+        // Screens, camera effects and sound.
+        BindFromScene();
         if (_colorEffectScript != null)
         {
             _colorEffectScript._effectVignette?.SetActive(false);
             _colorEffectScript.AwakeProc();
         }
 
-        // 3, 4. The design: the scene's own (with its own number), else the resource for L.
+        // The design: the scene's own (with its own number), else the resource for L.
         if (design == null)
         {
             var template = World.Resources.Load<ObjectTemplate>(DesignResourcePrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -147,7 +137,7 @@ public sealed partial class GamePlayManager : Behaviour
         _levelDesignScript = design;
         _currentLevel = level;
 
-        // 5.
+        // Depth limits; a special boss fights in a narrow arena.
         _up = design._up;
         _down = design._down;
         if (design._specialBossScene)
@@ -157,7 +147,7 @@ public sealed partial class GamePlayManager : Behaviour
             _colorEffectScript?.SpecialBossEffect();
         }
 
-        // 6. The player.
+        // The player.
         if (GlobalVariables._player != null) _playerPrefab = GlobalVariables._player;
         var playerObject = World.Instantiate(playerTemplate, spawn.Transform.Position, Quaternion.Identity);
         _playerControl = playerObject.GetComponent<PlayerControl>();
@@ -174,18 +164,15 @@ public sealed partial class GamePlayManager : Behaviour
         pcc._stayInStage = true;
         AnalyticsManager.SendEventInfo(_playerControl._name);
 
-        // 7. Camera.
-        _camFollow = World.FindObjectOfType<CamFollow>();
+        // The camera follows the player and stops at the design's start point.
         if (_camFollow != null)
         {
             _camFollow.SetPosition(playerObject.Transform.Position);
             _camFollow._target = playerObject.Transform;
             _camFollow._minLeft = design._startPoint;
         }
-        _camShake = World.FindObjectOfType<CamShake>();
-        _camSlowMotionDelay = World.FindObjectOfType<CamSlowMotionDelay>();
 
-        // 8. HUD.
+        // The HUD: the player's name, portrait and health, the level, an empty tally.
         _collectedOranges = 0;
         if (_hUDScript != null)
         {
@@ -196,12 +183,12 @@ public sealed partial class GamePlayManager : Behaviour
             _hUDScript.ChangeCollectedOrangeText(0);
         }
 
-        // 9, 10. Every enemy of every wave, hidden until its wave calls it.
+        // Every enemy of every wave, hidden until its wave calls it.
         BuildWaves(design);
         _currentWaveInd = 0;
         _allEnemieCount = _currentEnemieCount = _levelEnemies.Count;
 
-        // 11, 12. Oranges and statistics.
+        // Oranges and statistics.
         float m = Multiplier();
         _levelOrangeCount = OrangeBudget(m, level);
         ShareOranges(_levelOrangeCount, _levelEnemies);
@@ -209,7 +196,7 @@ public sealed partial class GamePlayManager : Behaviour
         for (int i = 0; i < _levelEnemies.Count; i++) if (_levelEnemies[i]._boss) bosses++;
         for (int i = 0; i < _levelEnemies.Count; i++) SetUpEnemy(_levelEnemies[i], pcc, m, level, _levelEnemies.Count, bosses, design);
 
-        // 13. Breakable objects carry a few oranges each.
+        // Breakable objects carry a few oranges each.
         var breakables = World.FindObjectsOfType<BreakableObj>(includeInactive: true);
         for (int i = 0; i < breakables.Count; i++)
         {
@@ -217,7 +204,7 @@ public sealed partial class GamePlayManager : Behaviour
             for (int k = 0; k < breakables[i]._orangeCount; k++) CreatePoolOrange();
         }
 
-        // 14.
+        // The purse as stored; the player may run.
         _totalOranges = DataFunctions.GetIntData(Config.PP_Orange_Count);
         pcc._dontRun = false;
     }

@@ -4,6 +4,7 @@ using Backstreet.Engine.Physics;
 using Backstreet.Engine.Render;
 using Backstreet.Game.Content;
 using Backstreet.Game.Level.Content;
+using Backstreet.Game.Level.Items;
 
 namespace Backstreet.Game.Level;
 

@@ -7,8 +7,8 @@ using Backstreet.Engine.UI;
 using Backstreet.Game.Audio;
 using Backstreet.Game.Level.Content;
 using Backstreet.Game.Save;
-using Backstreet.Game.Screens;
-using Backstreet.Game.Screens.Effects;
+using Backstreet.Game.UI.Effects;
+using Backstreet.Game.UI;
 
 namespace Backstreet.Game.Level;
 
@@ -71,7 +71,7 @@ public static class LevelScene
         SoundRig.AddAmbience(world, 0.4f, "StreetHorn", "StreetSiren", "StreetDog");
         var gm = go.AddComponent<GamePlayManager>();
         gm._playerPrefab = FighterSpawner.Template(world, LevelResources.DefaultPlayer, player: true);
-        gm._camFollow = follow;
+        gm.Bind(new LevelLinks { Follow = follow });
         LevelScreens.Build(world, gm);
     }
 

@@ -5,8 +5,8 @@ using Backstreet.Engine.Render;
 using Backstreet.Game.Audio;
 using Backstreet.Game.Tools;
 using Backstreet.Game.Fighter;
-using Backstreet.Game.Screens;
-using Backstreet.Game.Screens.Effects;
+using Backstreet.Game.UI.Effects;
+using Backstreet.Game.UI;
 
 namespace Backstreet.Game.Level;
 
@@ -37,16 +37,17 @@ public static class TrainingScene
         var level = world.CreateObject("GamePlayManager");
         var gm = level.AddComponent<GamePlayManager>();
         gm._up = -3f; gm._down = 3f; gm._left = -30f; gm._right = 30f;
-        gm._hUDScript = level.AddComponent<HUDScript>();
-        gm._powerUpScript = level.AddComponent<PowerUpScript>();
-        gm._powerUpScript._gamePlayManager = gm;
-        gm._camFollow = follow;
-        gm._camShake = cam.AddComponent<CamShake>();
-        gm._camSlowMotionDelay = cam.AddComponent<CamSlowMotionDelay>();
-        gm._colorEffectScript = cam.AddComponent<ColorEffectScript>();
+        var links = new LevelLinks
+        {
+            Hud = level.AddComponent<HUDScript>(),
+            PowerUp = level.AddComponent<PowerUpScript>(),
+            Follow = follow,
+            Shake = cam.AddComponent<CamShake>(),
+            SlowMotion = cam.AddComponent<CamSlowMotionDelay>(),
+            ColorEffect = cam.AddComponent<ColorEffectScript>(),
+        };
         var sound = SoundRig.AddTo(level, SoundNames.GameMusic);
-        gm._giveMeTheMusic = sound.Music;
-        gm._makeNoise = sound.Noise;
+        gm.Bind(links with { Music = sound.Music, Noise = sound.Noise });
         gm._levelDesignScript = level.AddComponent<LevelDesignScript>();
 
         var player = FighterSpawner.Create(world, "brawler", player: true, new Vector3(0f, 0f, -2f));

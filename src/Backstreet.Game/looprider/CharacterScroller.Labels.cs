@@ -13,7 +13,7 @@ public sealed partial class CharacterScroller
     int _shownBalance = int.MinValue;
     Character? _shownCharacter;
 
-    partial void ShowLabels(int balance, Character character)
+    private void ShowLabels(int balance, Character character)
     {
         if (totalCoins != null && balance != _shownBalance)
         {

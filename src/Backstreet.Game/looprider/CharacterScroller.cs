@@ -328,6 +328,4 @@ public sealed partial class CharacterScroller : Behaviour
             else r.Material.Color = lockColor with { A = 1f };
         }
     }
-
-    partial void ShowLabels(int balance, Character character);
 }

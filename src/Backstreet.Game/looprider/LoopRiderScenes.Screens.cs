@@ -2,6 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
+using Backstreet.Game.Art;
 using UiKit = Backstreet.Engine.UI.Ui;
 
 namespace Backstreet.Game.LoopRider;
@@ -42,7 +43,7 @@ public static partial class LoopRiderScenes
         return screen.GameObject;
     }
 
-    static partial void BuildMainScreens(World world, GameManagerTrip manager)
+    private static void BuildMainScreens(World world, GameManagerTrip manager)
     {
         world.CreateObject("PremiumFeatures").AddComponent<PremiumFeaturesManager>();
         world.CreateObject("ScreenshotSharer").AddComponent<ScreenshotSharer>();
@@ -67,7 +68,7 @@ public static partial class LoopRiderScenes
 
         // Header: coins on the left, best score on the right; the score sits under it in the middle.
         var header = UiKit.Panel(canvas, Anchors.StretchTop, new Vector2(0, 0), new Vector2(0, 80), new Color(0.06f, 0.05f, 0.15f, 0.45f), 0f, "Header");
-        UiKit.Image(header, ImageShape.Coin, Anchors.Left, new Vector2(50, 40), new Vector2(48, 48), LoopRiderArt.Gold, "CoinIcon");
+        UiKit.Image(header, GameIcons.Coin, Anchors.Left, new Vector2(50, 40), new Vector2(48, 48), LoopRiderArt.Gold, "CoinIcon");
         ui.coinText = Label(header, "0", Anchors.Left, new Vector2(94, 40), new Vector2(180, 50), 38f, Color.White, TextAnchor.MiddleLeft, "Coins");
         Label(header, "BEST", Anchors.Right, new Vector2(-190, 40), new Vector2(100, 40), 26f, new Color(1f, 1f, 1f, 0.75f), TextAnchor.MiddleRight);
         ui.bestScore = Label(header, "0", Anchors.Right, new Vector2(-80, 40), new Vector2(110, 50), 38f, LoopRiderArt.Gold, TextAnchor.MiddleRight, "Best");
@@ -129,7 +130,7 @@ public static partial class LoopRiderScenes
         UiKit.Image(box, ImageShape.Heart, Anchors.Top, new Vector2(0, -22), new Vector2(80, 56), LoopRiderArt.Gold, "Bow");
         controller.animatedGiftBox = box.Transform;
         var rewardShown = UiKit.Rect(rewardScreen, Anchors.Center, new Vector2(0, -10), new Vector2(400, 140), "Reward");
-        UiKit.Image(rewardShown, ImageShape.Coin, Anchors.Left, new Vector2(40, 70), new Vector2(110, 110), LoopRiderArt.Gold, "RewardCoin");
+        UiKit.Image(rewardShown, GameIcons.Coin, Anchors.Left, new Vector2(40, 70), new Vector2(110, 110), LoopRiderArt.Gold, "RewardCoin");
         controller.rewardText = Label(rewardShown, "0", Anchors.Left, new Vector2(175, 70), new Vector2(220, 130), 110f, Color.White, TextAnchor.MiddleLeft, "RewardText");
         var cheer = UiKit.Animator(rewardShown);
         cheer.AddClip(UiClip.Punch("Reward") with { StartScale = 1.5f });
@@ -145,7 +146,7 @@ public static partial class LoopRiderScenes
         ui.toastMsg = toast.GameObject;
     }
 
-    static partial void BuildCarousel(World world)
+    private static void BuildCarousel(World world)
     {
         var carouselObject = world.CreateObject("Carousel");
         var scroller = carouselObject.AddComponent(new CharacterScroller
@@ -165,14 +166,14 @@ public static partial class LoopRiderScenes
 
         var canvas = UiKit.Canvas(world, "CarouselUI");
         var header = UiKit.Panel(canvas, Anchors.StretchTop, Vector2.Zero, new Vector2(0, 80), new Color(0.06f, 0.05f, 0.15f, 0.45f), 0f, "Header");
-        UiKit.Image(header, ImageShape.Coin, Anchors.Right, new Vector2(-200, 40), new Vector2(48, 48), LoopRiderArt.Gold, "CoinIcon");
+        UiKit.Image(header, GameIcons.Coin, Anchors.Right, new Vector2(-200, 40), new Vector2(48, 48), LoopRiderArt.Gold, "CoinIcon");
         scroller.totalCoins = Label(header, "0", Anchors.Right, new Vector2(-80, 40), new Vector2(150, 50), 38f, Color.White, TextAnchor.MiddleRight, "TotalCoins");
         Label(header, "CHOOSE YOUR RIDER", Anchors.Center, new Vector2(0, 0), new Vector2(700, 60), 40f, Color.White);
         Btn(null, header, "BACK", Anchors.Left, new Vector2(90, 40), new Vector2(140, 56), scroller.Exit, ButtonGrey, 26f);
 
         scroller.nameText = Label(canvas, "", Anchors.Top, new Vector2(0, 150), new Vector2(600, 70), 56f, LoopRiderArt.Gold, name: "RiderName");
         var price = UiKit.Rect(canvas, Anchors.Bottom, new Vector2(0, -190), new Vector2(260, 60), "Price");
-        scroller.priceImg = UiKit.Image(price, ImageShape.Coin, Anchors.Left, new Vector2(60, 30), new Vector2(46, 46), LoopRiderArt.Gold, "PriceImg").GameObject;
+        scroller.priceImg = UiKit.Image(price, GameIcons.Coin, Anchors.Left, new Vector2(60, 30), new Vector2(46, 46), LoopRiderArt.Gold, "PriceImg").GameObject;
         scroller.priceText = Label(price, "0", Anchors.Left, new Vector2(150, 30), new Vector2(140, 50), 40f, Color.White, TextAnchor.MiddleLeft, "PriceText");
 
         scroller.selectBtn = Btn(null, canvas, "SELECT", Anchors.Bottom, new Vector2(0, -90), new Vector2(300, 80), scroller.SelectButton, ButtonPink, 36f).GameObject;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 using Backstreet.Engine.Render;
-using Backstreet.Game.Screens.Effects;
+using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.LoopRider;
 
@@ -162,9 +162,6 @@ public static partial class LoopRiderScenes
         cam.Transform.LookAt(new Vector3(0f, 0.1f, 0f));
         BuildCarousel(world);
     }
-
-    static partial void BuildMainScreens(World world, GameManagerTrip manager);
-    static partial void BuildCarousel(World world);
 }
 
 /// <summary>The boot scene's one job: set the frame rate and go on to the home screen.</summary>

@@ -5,7 +5,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.Physics;
 using Backstreet.Engine.Render;
-using Backstreet.Game.Screens.Effects;
+using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.LoopRider;
 

@@ -6,8 +6,11 @@ using Backstreet.Game.Level;
 using Backstreet.Game.Ads;
 using Backstreet.Game.Level.Bot;
 using Backstreet.Game.Save;
-using Backstreet.Game.Screens;
 using Backstreet.Game.Tools;
+using Backstreet.Game.UI;
+using Backstreet.Game.UI.Menu;
+using Backstreet.Game.UI.Options;
+using Backstreet.Game.UI.Startup;
 
 namespace Backstreet.Game.Modes;
 
@@ -31,9 +34,11 @@ public static class CampaignMode
             {
                 CampaignLayers.Register(world);
                 Backstreet.Game.Art.ArtResources.Register(world);
+                Backstreet.Game.Art.GameUiLook.Apply(world);
                 LevelResources.Register(world);
                 AdsTemplates.Register(world);
                 KeyboardBindings.Apply(world);
+                FightTouchLayout.Register(world);
                 HandOver(world, launch);
             },
             StartBot = static world => PlayerBot.Start(world),

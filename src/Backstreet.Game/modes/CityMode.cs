@@ -1,5 +1,7 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
+using Backstreet.Engine.Scenes;
+using Backstreet.Game.Art;
 using Backstreet.Game.City;
 using Backstreet.Game.City.Art;
 using Backstreet.Game.City.Scenes;
@@ -14,15 +16,20 @@ public static class CityMode
         var mode = new GameMode
         {
             Name = "city",
-            Catalog = CityScenes.Catalog(),
+            // Build order 0 the menu, 1 the city round, 2 the hero showroom, 3 the night city, 4 the harbour.
+            Catalog = new SceneCatalog()
+                .Add("CityMenu", CityScenes.BuildMenu)
+                .Add("CityRound", static w => CityScenes.BuildRound(w, CityStyle.Day, "Downtown"))
+                .Add("CityShowroom", CityScenes.BuildShowroom)
+                .Add("CityNight", static w => CityScenes.BuildRound(w, CityStyle.Night, "Night City"))
+                .Add("CityHarbour", static w => CityScenes.BuildRound(w, CityStyle.Harbour, "The Harbour")),
             Setup = static (world, _) =>
             {
                 world.Layers.Name(CityBlock.BuildingLayer, "CityBuildings");
                 CityStats.Of(world);
+                GameUiLook.Apply(world);
                 // The round draws its own power buttons; the on-screen stick still flies the hero.
-                var touch = new TouchControls();
-                touch.Buttons.Clear();
-                world.Input.AddDevice(touch);
+                world.Input.AddDevice(new TouchControls());
             },
             StartBot = CityBot.Start,
         };

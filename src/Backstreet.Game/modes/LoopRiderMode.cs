@@ -1,4 +1,5 @@
 using Backstreet.Engine.Scenes;
+using Backstreet.Game.Art;
 using Backstreet.Game.LoopRider;
 
 namespace Backstreet.Game.Modes;
@@ -15,7 +16,11 @@ public static class LoopRiderMode
                 .Add(LoopRiderScenes.Boot, LoopRiderScenes.BuildBoot)
                 .Add(LoopRiderScenes.Main, LoopRiderScenes.BuildMain)
                 .Add(LoopRiderScenes.CharacterSelection, LoopRiderScenes.BuildCharacterSelection),
-            Setup = static (world, _) => LoopRiderSetup.Prepare(world),
+            Setup = static (world, _) =>
+            {
+                GameUiLook.Apply(world);
+                LoopRiderSetup.Prepare(world);
+            },
             StartBot = LoopRiderBot.Start,
         };
         mode.ReportSections.Add(new ReportSection("looprider", LoopRiderReport.Write));

@@ -1,16 +1,18 @@
 using Backstreet.Engine.Scenes;
-using Backstreet.Game.Screens;
+using Backstreet.Game.Art;
+using Backstreet.Game.Art.Stages;
 using Backstreet.Game.Tools;
+using Backstreet.Game.UI;
+using Backstreet.Game.UI.Menu;
 
 namespace Backstreet.Game.Modes;
 
-/// <summary>The team's authoring scenes: the engine demo, the clip viewer, the UI gallery.</summary>
+/// <summary>The team's authoring scenes: the engine demo, the clip viewer, the UI gallery and the look checks.</summary>
 public static class ToolsMode
 {
-    public static GameMode Create() => new()
+    public static GameMode Create()
     {
-        Name = "tools",
-        Catalog = new SceneCatalog()
+        var catalog = new SceneCatalog()
             .Add(EngineDemoScene.Name, EngineDemoScene.Build)
             .Add(AnimViewerScene.Name, AnimViewerScene.Build)
             .Add(UiGalleryScene.Name, UiGalleryScene.Build)
@@ -20,8 +22,31 @@ public static class ToolsMode
             .Add(RosterScene.Name, RosterScene.Build)
             .Add(RosterScene.FightName, RosterScene.BuildFight)
             .Add(ClipSheetScene.Name, ClipSheetScene.Build)
-            .AddStageViewers()
-            .AddHudPreviews()
-            .AddMenuPreviews(),
-    };
+            .Add(StageViewerScene.Name, StageViewerScene.Build);
+        // One viewer scene per street, so a street can be opened straight from the command line.
+        foreach (var kind in StageBuilder.Kinds)
+        {
+            var k = kind;
+            catalog.Add(StageViewerScene.SceneName(k), w => StageViewerScene.Build(w, k));
+        }
+        catalog
+            .Add(HudPreviewScene.Name, static w => HudPreviewScene.Build(w, HudPreviewScene.Variant.Hud))
+            .Add(HudPreviewScene.Name + "Pause", static w => HudPreviewScene.Build(w, HudPreviewScene.Variant.Pause))
+            .Add(HudPreviewScene.Name + "GameOver", static w => HudPreviewScene.Build(w, HudPreviewScene.Variant.GameOver))
+            .Add(HudPreviewScene.Name + "GameOverNoRevive", static w => HudPreviewScene.Build(w, HudPreviewScene.Variant.GameOverNoRevive))
+            .Add(HudPreviewScene.Name + "Complete", static w => HudPreviewScene.Build(w, HudPreviewScene.Variant.Complete))
+            .Add(HudPreviewScene.Name + "CompleteDoubled", static w => HudPreviewScene.Build(w, HudPreviewScene.Variant.CompleteDoubled))
+            .Add(HudPreviewScene.Name + "Portraits", HudPreviewScene.BuildPortraits)
+            .Add(MenuPreviews.Locked, static w => MenuPreviews.Build(w, MenuPreview.Show.Locked))
+            .Add(MenuPreviews.Unlocked, static w => MenuPreviews.Build(w, MenuPreview.Show.Unlocked))
+            .Add(MenuPreviews.Options, static w => MenuPreviews.Build(w, MenuPreview.Show.Options))
+            .Add(MenuPreviews.Keys, static w => MenuPreviews.Build(w, MenuPreview.Show.Keys))
+            .Add(MenuPreviews.Credits, static w => MenuPreviews.Build(w, MenuPreview.Show.Credits));
+        // The fight scenes among them are played with the street fight's pad.
+        return new GameMode { Name = "tools", Catalog = catalog, Setup = static (world, _) =>
+        {
+            GameUiLook.Apply(world);
+            FightTouchLayout.Register(world);
+        } };
+    }
 }

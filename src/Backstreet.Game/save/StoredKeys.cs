@@ -1,10 +1,11 @@
 using Backstreet.Engine.Input;
+using Backstreet.Engine.Render;
 using Backstreet.Engine.Storage;
 using Backstreet.Game.Ads;
 using Backstreet.Game.Audio;
 using Backstreet.Game.Level;
 using Backstreet.Game.LoopRider;
-using Backstreet.Game.Screens;
+using Backstreet.Game.UI.Options;
 
 namespace Backstreet.Game.Save;
 
@@ -34,9 +35,9 @@ public static class StoredKeys
             t.Int(Config.CityLevelKey(d), 1, Config.CityTotalLevel + 1);
 
         // Options.
-        t.Int(GameOptions.VsyncKey, 0, 1)
-            .Int(GameOptions.MsaaKey, 0, 1)
-            .Int(GameOptions.FullscreenKey, 0, 1)
+        t.Int(VideoSettings.VsyncKey, 0, 1)
+            .Int(VideoSettings.MsaaKey, 0, 1)
+            .Int(VideoSettings.FullscreenKey, 0, 1)
             // 0 = off, 1 = shown, 2 = shown once the screen is touched.
             .Int(TouchControls.PrefKey, 0, 2)
             // The frame cap without v-sync; 0 = none.

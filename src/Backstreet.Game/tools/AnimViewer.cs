@@ -3,6 +3,7 @@ using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.Render;
+using Backstreet.Game.Art;
 using Backstreet.Game.Content;
 
 namespace Backstreet.Game.Tools;
@@ -47,7 +48,7 @@ public sealed class AnimViewer : Behaviour
         _animator.RuntimeController = _table;
         _animator.EventFired = OnEvent;
         _animator.WarnUnreceivedEvents = false; // the viewer shows events on screen; no component takes them
-        try { _library = ClipLibrary.LoadDirectory(ContentPaths.Of("clips")); }
+        try { _library = ClipLibrary.LoadDirectory(ContentPaths.Of("clips"), HumanoidSkeleton.Definition); }
         catch (Exception e) when (e is ClipFormatException or IOException)
         {
             _loadError = e.Message;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
+using Backstreet.Game.Art;
 
 namespace Backstreet.Game.Tools;
 

@@ -32,7 +32,7 @@ public static class ClipSheetScene
         cam.Transform.Position = new Vector3(-15f, 3.2f, 0f);
         cam.Transform.LookAt(new Vector3(0f, 2.4f, 0f));
         ClipLibrary? lib = null;
-        try { lib = ClipLibrary.LoadDirectory(ContentPaths.Of("clips")); }
+        try { lib = ClipLibrary.LoadDirectory(ContentPaths.Of("clips"), HumanoidSkeleton.Definition); }
         catch (Exception e) when (e is ClipFormatException or IOException) { world.Log.Error("clip sheet: " + e.Message); }
         if (lib == null) return;
         int.TryParse(Environment.GetEnvironmentVariable("BACKSTREET_SHEET_PAGE"), out int page);

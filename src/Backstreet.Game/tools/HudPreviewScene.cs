@@ -1,9 +1,8 @@
 using Backstreet.Engine.Core;
-using Backstreet.Engine.Scenes;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Ads;
 using Backstreet.Game.Level;
-using Backstreet.Game.Screens;
+using Backstreet.Game.UI;
 
 namespace Backstreet.Game.Tools;
 
@@ -18,15 +17,6 @@ public static class HudPreviewScene
     public const string Name = "HudPreview";
 
     public enum Variant { Hud, Pause, GameOver, GameOverNoRevive, Complete, CompleteDoubled }
-
-    public static SceneCatalog AddHudPreviews(this SceneCatalog catalog) => catalog
-        .Add(Name, w => Build(w, Variant.Hud))
-        .Add(Name + "Pause", w => Build(w, Variant.Pause))
-        .Add(Name + "GameOver", w => Build(w, Variant.GameOver))
-        .Add(Name + "GameOverNoRevive", w => Build(w, Variant.GameOverNoRevive))
-        .Add(Name + "Complete", w => Build(w, Variant.Complete))
-        .Add(Name + "CompleteDoubled", w => Build(w, Variant.CompleteDoubled))
-        .Add(Name + "Portraits", BuildPortraits);
 
     /// <summary>Every fighter look's portrait side by side, to check that each reads at HUD size.</summary>
     public static void BuildPortraits(World world)

@@ -128,7 +128,7 @@ public static class RosterScene
         catch (FormatException e) { world.Log.Error("roster: " + e.Message); }
         if (looks.Count == 0) looks.Add(new FighterLook { Id = "default" });
         ClipLibrary? lib = null;
-        try { lib = ClipLibrary.LoadDirectory(ContentPaths.Of("clips")); }
+        try { lib = ClipLibrary.LoadDirectory(ContentPaths.Of("clips"), HumanoidSkeleton.Definition); }
         catch (Exception e) when (e is ClipFormatException or IOException) { world.Log.Error("roster: " + e.Message); }
         return (looks, name => lib?.Get(name));
     }

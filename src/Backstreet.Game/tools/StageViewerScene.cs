@@ -117,18 +117,3 @@ public sealed class StageViewer : Behaviour
         list.Text(_title, new Vector2(30f, 24f), 22f, Color.White);
     }
 }
-
-/// <summary>Registers the stage viewer and one scene per street.</summary>
-public static class StageViewerCatalog
-{
-    public static Engine.Scenes.SceneCatalog AddStageViewers(this Engine.Scenes.SceneCatalog catalog)
-    {
-        catalog.Add(StageViewerScene.Name, StageViewerScene.Build);
-        foreach (var kind in StageBuilder.Kinds)
-        {
-            var k = kind;
-            catalog.Add(StageViewerScene.SceneName(k), w => StageViewerScene.Build(w, k));
-        }
-        return catalog;
-    }
-}

@@ -3,6 +3,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.Tween;
 using Backstreet.Engine.UI;
+using Backstreet.Game.Art;
 using UiKit = Backstreet.Engine.UI.Ui;
 
 namespace Backstreet.Game.Tools;
@@ -67,19 +68,24 @@ public static class UiGalleryScene
     static void Label(RectTransform parent, string text, Vector2 at, float width = 120f, TextAnchor align = TextAnchor.MiddleLeft, float size = 15f) =>
         UiKit.Text(parent, text, Anchors.TopLeft, at, new Vector2(width, 20), size, Soft, align);
 
+    /// <summary>Every engine shape in a tint, then the game's registered icons in their own colours.</summary>
     static void Shapes(RectTransform panel)
     {
         var shapes = Enum.GetValues<ImageShape>();
+        var icons = panel.World.Ui.Icons.All;
         const int cols = 5;
         var colors = new[] { Color.White, Accent, Sky, Good, Bad, Color.FromBytes(250, 214, 60) };
-        for (int i = 0; i < shapes.Length; i++)
+        for (int i = 0; i < shapes.Length + icons.Count; i++)
         {
             int col = i % cols, row = i / cols;
             var cell = new Vector2(16 + col * 76, 44 + row * 74);
-            var img = UiKit.Image(panel, shapes[i], Anchors.TopLeft, cell + new Vector2(14, 0), new Vector2(46, 46), colors[i % colors.Length], shapes[i].ToString());
-            if (shapes[i] == ImageShape.RoundedRect) img.CornerRadius = 12f;
-            if (shapes[i] is ImageShape.Orange or ImageShape.Banana or ImageShape.Coin) img.Color = Color.White;
-            Label(panel, shapes[i].ToString(), cell + new Vector2(0, 48), 74f, TextAnchor.MiddleCenter, 13f);
+            bool icon = i >= shapes.Length;
+            string name = icon ? icons[i - shapes.Length].Name : shapes[i].ToString();
+            var img = icon
+                ? UiKit.Image(panel, icons[i - shapes.Length], Anchors.TopLeft, cell + new Vector2(14, 0), new Vector2(46, 46), Color.White, name)
+                : UiKit.Image(panel, shapes[i], Anchors.TopLeft, cell + new Vector2(14, 0), new Vector2(46, 46), colors[i % colors.Length], name);
+            if (!icon && shapes[i] == ImageShape.RoundedRect) img.CornerRadius = 12f;
+            Label(panel, name, cell + new Vector2(0, 48), 74f, TextAnchor.MiddleCenter, 13f);
         }
     }
 
@@ -173,7 +179,7 @@ public static class UiGalleryScene
         g.Interactable = false;
         UiKit.Text(group, "Group 75%, not interactable", Anchors.Left, new Vector2(12, 0), new Vector2(200, 40), 15f, Soft, TextAnchor.MiddleLeft);
         UiKit.Button(group, "+", Anchors.Right, new Vector2(-12, 0), new Vector2(54, 46), driver.Count, fontSize: 32f);
-        UiKit.Image(group, ImageShape.Orange, Anchors.Right, new Vector2(-76, 0), new Vector2(36, 36), Color.White);
+        UiKit.Image(group, GameIcons.Orange, Anchors.Right, new Vector2(-76, 0), new Vector2(36, 36), Color.White);
 
         var icons = new[] { ImageShape.Pause, ImageShape.Play, ImageShape.Gear, ImageShape.Cross, ImageShape.Check };
         for (int i = 0; i < icons.Length; i++)
@@ -198,7 +204,7 @@ public static class UiGalleryScene
         Label(panel, "Shake", new Vector2(14, row + 14), 60f);
         driver.ShakeBox = UiKit.Image(panel, ImageShape.RoundedRect, Anchors.TopLeft, new Vector2(70, row), new Vector2(48, 48), Bad).Rect;
         Label(panel, "Punch", new Vector2(140, row + 14), 60f);
-        driver.PunchBox = Centre(UiKit.Image(panel, ImageShape.Coin, Anchors.TopLeft, new Vector2(196, row), new Vector2(48, 48), Color.White).Rect);
+        driver.PunchBox = Centre(UiKit.Image(panel, GameIcons.Coin, Anchors.TopLeft, new Vector2(196, row), new Vector2(48, 48), Color.White).Rect);
         Label(panel, "Spin", new Vector2(270, row + 14), 50f);
         driver.Spinner = Centre(UiKit.Image(panel, ImageShape.Gear, Anchors.TopLeft, new Vector2(320, row), new Vector2(48, 48), Soft).Rect);
 

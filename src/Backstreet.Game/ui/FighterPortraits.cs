@@ -5,7 +5,7 @@ using Backstreet.Engine.UI;
 using Backstreet.Game.Art;
 using Backstreet.Game.Level;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI;
 
 /// <summary>The three colours a portrait is painted in when nothing more is known of a fighter.</summary>
 public readonly record struct PortraitColors(Color Shirt, Color Trousers, Color Skin)

@@ -3,7 +3,7 @@ using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
 using UiBuild = Backstreet.Engine.UI.Ui;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI;
 
 /// <summary>
 /// A bright frame round the button the keyboard or gamepad would press, so the choice is plain from

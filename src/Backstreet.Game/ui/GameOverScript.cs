@@ -3,7 +3,7 @@ using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.UI;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI;
 
 /// <summary>
 /// Fills the game-over panel: a taunt, how far the level got, the oranges of this attempt and those

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.UI;
+using Backstreet.Game.UI.Options;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI;
 
 // Keyboard and gamepad in the panels. The UI moves the selection with the arrows and Tab and clicks
 // it with Return; here the rest: Escape (the pad's Start) pauses and resumes, the pad's stick and

@@ -1,8 +1,8 @@
 using Backstreet.Game.Level;
 using Backstreet.Game.Save;
-using Backstreet.Game.Screens.Effects;
+using Backstreet.Game.UI.Effects;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI;
 
 // What the menu asks of the level controller and of the screen effects.
 public sealed partial class GamePlayMenu

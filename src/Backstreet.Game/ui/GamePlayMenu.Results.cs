@@ -1,6 +1,6 @@
 using Backstreet.Game.Ads;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI;
 
 // The result panels' buttons: a second chance after a defeat, doubling a completed level's oranges.
 public sealed partial class GamePlayMenu

@@ -2,7 +2,7 @@ using System.Collections;
 using Backstreet.Engine.Core;
 using Backstreet.Game.Save;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI;
 
 // Leaving the level: back to the menu, the same level again, or the next one. The loads of build
 // positions 3 or 2 and the background load of "Level" are asked for in the same frame, in that

@@ -3,7 +3,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Level;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI;
 
 /// <summary>
 /// The level's panels and the operations their buttons call. One opening at a time: the HUD (with

@@ -5,7 +5,7 @@ using Backstreet.Engine.UI;
 using Backstreet.Game.Level;
 using Backstreet.Game.Save;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI;
 
 /// <summary>
 /// The in-level HUD: the player's portrait, name and health, the enemy being fought, the level's

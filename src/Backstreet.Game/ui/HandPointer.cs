@@ -3,7 +3,7 @@ using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Level;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI;
 
 /// <summary>
 /// The hand that tells the player to walk on once a wave is cleared: 2 s after it is switched on it

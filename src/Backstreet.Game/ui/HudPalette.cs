@@ -1,6 +1,6 @@
 using Backstreet.Engine.Render;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI;
 
 /// <summary>
 /// The colours of the level's screens: a warm dusk street at night. Dark navy panels that let the

@@ -4,7 +4,7 @@ using Backstreet.Engine.UI;
 using Backstreet.Game.Level;
 using Backstreet.Game.Save;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI;
 
 /// <summary>
 /// Fills the level-complete panel: the oranges of the level, the bonus once they were doubled, the

@@ -3,9 +3,10 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.Tween;
 using Backstreet.Engine.UI;
+using Backstreet.Game.Art;
 using UiBuild = Backstreet.Engine.UI.Ui;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI;
 
 // Panel 0, the HUD. Player top left, the enemy being fought top right under the pause button, the
 // level's title and progress in the middle under the banner strip, the hit counters and info words
@@ -21,7 +22,7 @@ public static partial class LevelScreens
         portrait.Sprite = FighterPortraits.Create("player", PortraitColors.Default);
         hud._playerPortrait = portrait;
         hud._playerNameText = Words(panel, "", Anchors.TopLeft, new Vector2(128, 58), new Vector2(200, 28), 24f, align: TextAnchor.MiddleLeft, name: "PlayerName");
-        UiBuild.Image(panel, ImageShape.Orange, Anchors.TopLeft, new Vector2(338, 58), new Vector2(28, 28), Color.White, "OrangeIcon").RaycastTarget = false;
+        UiBuild.Image(panel, GameIcons.Orange, Anchors.TopLeft, new Vector2(338, 58), new Vector2(28, 28), Color.White, "OrangeIcon").RaycastTarget = false;
         hud._collectedOrangeText = Words(panel, "0", Anchors.TopLeft, new Vector2(370, 58), new Vector2(60, 28), 24f, HudPalette.Gold, TextAnchor.MiddleLeft, "CollectedOranges");
         hud._playerHealthBar = Bar(panel, Anchors.TopLeft, new Vector2(128, 88), new Vector2(296, 22), HudPalette.Health, "PlayerHealth");
         power._powerUpBar = Bar(panel, Anchors.TopLeft, new Vector2(128, 116), new Vector2(226, 14), HudPalette.Power, "PowerBar", 5f);
@@ -74,7 +75,7 @@ public static partial class LevelScreens
         }
 
         // The hand that points on, once a wave is down.
-        var hand = UiBuild.Image(panel, ImageShape.Hand, Anchors.Right, new Vector2(-70, -20), new Vector2(110, 110), HudPalette.Gold, "HandPointer");
+        var hand = UiBuild.Image(panel, GameIcons.Hand, Anchors.Right, new Vector2(-70, -20), new Vector2(110, 110), HudPalette.Gold, "HandPointer");
         hand.RaycastTarget = false;
         hand.Rect.Rotation = 90f;
         return hand.GameObject.AddComponent<HandPointer>();

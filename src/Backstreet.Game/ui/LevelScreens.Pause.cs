@@ -1,9 +1,10 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.UI;
+using Backstreet.Game.UI.Options;
 using UiBuild = Backstreet.Engine.UI.Ui;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI;
 
 // Panel 1, the pause panel: resume, restart, options, menu.
 public static partial class LevelScreens
@@ -28,6 +29,4 @@ public static partial class LevelScreens
         menu._firstSelected[GamePlayMenu.PausePanel] = resume;
         menu._backSelected[GamePlayMenu.PausePanel] = resume;
     }
-
-    static partial void SceneButton(Button button);
 }

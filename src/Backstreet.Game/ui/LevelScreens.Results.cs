@@ -3,9 +3,10 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.Tween;
 using Backstreet.Engine.UI;
+using Backstreet.Game.Art;
 using UiBuild = Backstreet.Engine.UI.Ui;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI;
 
 // Panels 2 and 3: game over (the second-chance offers on the left, the rest on the right) and
 // level complete (what the level brought, the doubling, the way on).
@@ -23,7 +24,7 @@ public static partial class LevelScreens
     {
         Words(card, label, Anchors.Top, new Vector2(x - width * 0.5f + 80f, y), new Vector2(160, 34), 22f, HudPalette.SoftText, TextAnchor.MiddleLeft, name + "Label", 2f);
         if (orangeIcon)
-            UiBuild.Image(card, ImageShape.Orange, Anchors.Top, new Vector2(x + width * 0.5f - 136f, y), new Vector2(32, 32), Color.White, name + "Icon").RaycastTarget = false;
+            UiBuild.Image(card, GameIcons.Orange, Anchors.Top, new Vector2(x + width * 0.5f - 136f, y), new Vector2(32, 32), Color.White, name + "Icon").RaycastTarget = false;
         return Words(card, "0", Anchors.Top, new Vector2(x + width * 0.5f - 56f, y), new Vector2(110, 38), 32f, valueColor ?? HudPalette.Text, TextAnchor.MiddleRight, name, 3f);
     }
 
@@ -34,13 +35,13 @@ public static partial class LevelScreens
         Words(left, "SECOND CHANCE", Anchors.Top, new Vector2(0, 24), new Vector2(660, 60), 48f, HudPalette.Accent, name: "Title", outline: 4f);
         Words(left, "Get back up. The gang is still there.", Anchors.Top, new Vector2(0, 86), new Vector2(660, 30), 22f, HudPalette.SoftText, outline: 2f);
 
-        var paid = OfferButton(left, new Vector2(-170, 40), HudPalette.Accent, ImageShape.Orange, "Revive for\n0 Oranges", "ReviveForOrangeBtn", out var paidLabel);
+        var paid = OfferButton(left, new Vector2(-170, 40), HudPalette.Accent, ImageShape.Rect, GameIcons.Orange, "Revive for\n0 Oranges", "ReviveForOrangeBtn", out var paidLabel);
         paid.OnClick.AddListener(menu.ReviveForOrange);
         over._reviveForOrangeBtn = paid;
         over._reviveForOrangeCountText = paidLabel;
         UiBuild.Group(paid);
 
-        var free = OfferButton(left, new Vector2(170, 40), HudPalette.Good, ImageShape.Play, "FREE\nREVIVE", "FreeReviveBtn", out _);
+        var free = OfferButton(left, new Vector2(170, 40), HudPalette.Good, ImageShape.Play, null, "FREE\nREVIVE", "FreeReviveBtn", out _);
         free.OnClick.AddListener(menu.WatchVideoToRevive);
         Words(left, "One second chance a level", Anchors.Bottom, new Vector2(0, -22), new Vector2(600, 26), 18f, HudPalette.SoftText, outline: 1.5f);
         over._leftSide = left.GameObject;
@@ -70,7 +71,7 @@ public static partial class LevelScreens
     }
 
     /// <summary>A tall offer button whose first child is the swaying content (its attention animation).</summary>
-    static Button OfferButton(RectTransform parent, Vector2 at, Color color, ImageShape icon, string label, string name, out Text labelText)
+    static Button OfferButton(RectTransform parent, Vector2 at, Color color, ImageShape shape, Icon? icon, string label, string name, out Text labelText)
     {
         var b = UiBuild.Button(parent, "", Anchors.Center, at, new Vector2(300, 290), null, color, name: name);
         b.Tints = Tints;
@@ -82,7 +83,9 @@ public static partial class LevelScreens
         Attention(content);
         var disc = UiBuild.Image(content, ImageShape.Circle, Anchors.Top, new Vector2(0, 26), new Vector2(130, 130), new Color(0f, 0f, 0f, 0.18f), "IconBack");
         disc.RaycastTarget = false;
-        UiBuild.Image(content, icon, Anchors.Top, new Vector2(0, 44), new Vector2(94, 94), Color.White, "Icon").RaycastTarget = false;
+        var picture = UiBuild.Image(content, shape, Anchors.Top, new Vector2(0, 44), new Vector2(94, 94), Color.White, "Icon");
+        picture.Icon = icon;
+        picture.RaycastTarget = false;
         labelText = Words(content, label, Anchors.Bottom, new Vector2(0, -26), new Vector2(270, 96), 32f, name: "Label", outline: 3f);
         labelText.Wrap = true;
         return b;
@@ -119,7 +122,7 @@ public static partial class LevelScreens
         var content = UiBuild.Rect(dbl.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, "Content");
         Attention(content, 1.05f, 1.2f);
         Words(content, "DOUBLE IT!", Anchors.Top, new Vector2(0, 18), new Vector2(280, 40), 32f, name: "Title", outline: 3f);
-        UiBuild.Image(content, ImageShape.Orange, Anchors.Center, new Vector2(-70, 22), new Vector2(64, 64), Color.White, "Icon").RaycastTarget = false;
+        UiBuild.Image(content, GameIcons.Orange, Anchors.Center, new Vector2(-70, 22), new Vector2(64, 64), Color.White, "Icon").RaycastTarget = false;
         done._doubleYourOrangeText = Words(content, "+0", Anchors.Center, new Vector2(40, 22), new Vector2(160, 64), 54f, HudPalette.Gold, TextAnchor.MiddleLeft, "Amount", 4f);
         var badge = UiBuild.Panel(dbl.Rect, Anchors.TopRight, new Vector2(16, -18), new Vector2(74, 74), HudPalette.Danger, 37f, "Badge");
         badge.GetComponent<Image>()!.RaycastTarget = false;

@@ -2,27 +2,19 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Level;
-using Backstreet.Game.Screens.Effects;
+using Backstreet.Game.UI.Effects;
 using UiBuild = Backstreet.Engine.UI.Ui;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI;
 
-// The screens' ties to the level controller and to the screen effects.
+// The screens' ties to the screen effects: the fader and the blinking scene buttons.
 public static partial class LevelScreens
 {
     /// <summary>Above everything, the promotions included: scene changes fade the whole window.</summary>
     public const int FaderSortOrder = 950;
 
-    static partial void Wire(GamePlayManager manager, GamePlayMenu menu, GameOverScript gameOver, LevelCompletedScript complete, HandPointer hand)
-    {
-        manager._gamePlayMenu = menu;
-        manager._gameOverScript = gameOver;
-        manager._levelCompletedScript = complete;
-        manager._handPointer = hand;
-    }
-
     /// <summary>The scene's fader if it already has one, else a black cover of our own over everything.</summary>
-    static partial void Fader(World world, GamePlayMenu menu)
+    private static void Fader(World world, GamePlayMenu menu)
     {
         var existing = world.FindObjectOfType<UIFader>(includeInactive: true);
         if (existing != null)
@@ -40,7 +32,7 @@ public static partial class LevelScreens
     }
 
     /// <summary>A button that starts a scene change blinks its label while the next scene loads.</summary>
-    static partial void SceneButton(Button button)
+    private static void SceneButton(Button button)
     {
         var flicker = button.GameObject.AddComponent<ButtonFlicker>();
         flicker.buttonText = button.Label;

@@ -5,7 +5,7 @@ using Backstreet.Engine.UI;
 using Backstreet.Game.Level;
 using UiBuild = Backstreet.Engine.UI.Ui;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI;
 
 /// <summary>The level's screen components, as <see cref="LevelScreens.Build"/> made and wired them.</summary>
 public sealed class LevelScreenSet
@@ -66,24 +66,12 @@ public static partial class LevelScreens
         over.GameObject.SetActive(false);
         done.GameObject.SetActive(false);
 
-        if (manager != null)
-        {
-            menu._gamePlayManager = manager;
-            power._gamePlayManager = manager;
-            hand._gamePlayManager = manager;
-            manager._hUDScript = hud;
-            manager._powerUpScript = power;
-            Wire(manager, menu, gameOver, complete, hand);
-        }
+        manager?.Bind(new LevelLinks { Menu = menu, Hud = hud, PowerUp = power, GameOver = gameOver, LevelCompleted = complete, Hand = hand });
         return new LevelScreenSet
         {
             Canvas = canvas, Menu = menu, Hud = hud, PowerUp = power, GameOver = gameOver, LevelCompleted = complete, HandPointer = hand,
         };
     }
-
-    static partial void Fader(World world, GamePlayMenu menu);
-
-    static partial void Wire(GamePlayManager manager, GamePlayMenu menu, GameOverScript gameOver, LevelCompletedScript complete, HandPointer hand);
 
     // ---- shared widgets ---------------------------------------------------------------------
 

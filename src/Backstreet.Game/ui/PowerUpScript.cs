@@ -2,7 +2,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Level;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI;
 
 /// <summary>
 /// The power bar: blows on enemies fill it, blows taken drain it, and it empties by itself over

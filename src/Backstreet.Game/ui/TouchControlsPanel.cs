@@ -1,7 +1,7 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI;
 
 /// <summary>
 /// Panel 4, shown together with the HUD: the on-screen stick and buttons. The touch-controls device

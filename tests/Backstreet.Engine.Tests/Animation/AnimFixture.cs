@@ -36,7 +36,7 @@ public sealed class AnimFixture
     {
         var root = World.CreateObject("Fighter");
         Model = World.CreateObject("Model", root.Transform);
-        Skeleton = Skeleton.Build(Model, HumanoidSkeleton.Definition);
+        Skeleton = Skeleton.Build(Model, TestRig.Definition);
         Animator = Model.AddComponent<Animator>();
         Animator.RuntimeController = controller;
         Recorder = Model.AddComponent<Recorder>();

@@ -4,27 +4,6 @@ namespace Backstreet.Engine.Tests.Animation;
 
 public sealed class ClipLibraryTests
 {
-    static string ContentClips()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Backstreet.slnx"))) return Path.Combine(dir.FullName, "content", "clips");
-        throw new DirectoryNotFoundException("repository root not found");
-    }
-
-    [Fact]
-    public void StarterClips_LoadOnTheHumanoidSkeleton_WithTheirEvents()
-    {
-        var lib = ClipLibrary.LoadDirectory(ContentClips());
-        foreach (var name in new[] { "Idle", "Walk", "Jab", "HitFace" }) Assert.NotNull(lib.Get(name));
-        Assert.True(lib["Idle"].Loop);
-        var jab = lib["Jab"];
-        Assert.False(jab.Loop);
-        Assert.Equal(0.45f, jab.Length);
-        Assert.Equal(["Check4Hit", "AttackLock"], jab.Events.Select(e => e.FunctionName));
-        Assert.True(jab.HasRootMotion);
-        Assert.All(jab.Tracks, t => Assert.True(HumanoidSkeleton.Definition.IndexOf(t.Bone) >= 0));
-    }
-
     [Fact]
     public void PoseWithBase_StartsFromItsBase_AndBonesLeftOutStandAtRest()
     {
@@ -32,7 +11,7 @@ public sealed class ClipLibraryTests
         { "poses": { "a": { "Head": [10, 0, 0], "Chest": [0, 0, 20] }, "b": { "base": "a", "Chest": [0, 0, 40] } },
           "clips": { "C": { "keys": [[0, "b"], [1, { "Head": [0, 0, 0] }]], "events": [[0.5, "ShowHitEffect", 1.5], [0.6, "PlaySFX", "Punch"]] } } }
         """;
-        var clip = ClipLibrary.LoadText("t.json", json)["C"];
+        var clip = ClipLibrary.LoadText("t.json", json, TestRig.Definition)["C"];
         Assert.Equal(1f, clip.Length);
         var chest = clip.Tracks.Single(t => t.Bone == "Chest");
         Assert.Equal(40f, AnimFixture.ZAngle(chest.Keys[0].Rotation), 2);
@@ -46,7 +25,7 @@ public sealed class ClipLibraryTests
     public void ScaleOnlyClip_LoadsItsScaleKeys()
     {
         const string json = """{ "clips": { "Pulse": { "length": 0.3, "keys": [[0, {}]], "scale": [[0, 1, 1, 1], [0.15, 1.3, 1.3, 1, "outBack"], [0.3, 1, 1, 1]] } } }""";
-        var clip = ClipLibrary.LoadText("ui.json", json)["Pulse"];
+        var clip = ClipLibrary.LoadText("ui.json", json, TestRig.Definition)["Pulse"];
         Assert.Equal(3, clip.ScaleKeys.Length);
         Assert.Equal(KeyEase.OutBack, clip.ScaleKeys[1].Ease);
         Assert.Equal(1.3f, clip.SampleScale(0.15f).X, 3);
@@ -68,7 +47,7 @@ public sealed class ClipLibraryTests
     [InlineData("""{ "clips": { "Jab": { "keys": [[0, {}] [1, {}]] } } }""", "bad.json: line 1:")]
     public void FaultyFile_IsRefusedWithTheFileClipAndField(string json, string expectedStart)
     {
-        var e = Assert.Throws<ClipFormatException>(() => ClipLibrary.LoadText("bad.json", json));
+        var e = Assert.Throws<ClipFormatException>(() => ClipLibrary.LoadText("bad.json", json, TestRig.Definition));
         Assert.StartsWith(expectedStart, e.Message);
     }
 
@@ -76,14 +55,18 @@ public sealed class ClipLibraryTests
     public void ClipDefinedInTwoFiles_NamesBoth()
     {
         const string clip = """{ "clips": { "Jab": { "keys": [[0, {}], [1, {}]] } } }""";
-        var e = Assert.Throws<ClipFormatException>(() => ClipLibrary.Load([("a.json", clip), ("b.json", clip)]));
+        var e = Assert.Throws<ClipFormatException>(() => ClipLibrary.Load([("a.json", clip), ("b.json", clip)], TestRig.Definition));
         Assert.Equal("b.json: clip 'Jab': name: already defined in a.json", e.Message);
     }
 
     [Fact]
     public void LoadedPunch_FiresItsHitAndLockThroughAnAnimator()
     {
-        var lib = ClipLibrary.LoadDirectory(ContentClips());
+        const string json = """
+        { "clips": { "Jab": { "length": 0.45, "keys": [[0, {}], [0.11, { "Chest": [0, 30, 0] }], [0.45, {}]],
+                              "events": [[0.11, "Check4Hit"], [0.33, "AttackLock"]] } } }
+        """;
+        var lib = ClipLibrary.LoadText("attacks.json", json, TestRig.Definition);
         var c = new AnimatorController("Fighter");
         c.AddLayer("Base").AddSlotState("Attack", "Attack");
         var f = new AnimFixture(new AnimatorOverrideController(c) { ["Attack"] = lib["Jab"] });

@@ -24,7 +24,7 @@ public sealed class PlaybackTests
     [InlineData(0.5f, 92, 1)]  // slow: just over 0.75 s of clip in 1.53 s
     public void LoopingEvent_FiresOncePerPass(float speed, int frames, int expected)
     {
-        var clip = AnimFixture.Hold("loop", HumanoidSkeleton.Chest, 0, 1f, loop: true).AddEvent(0.75f, "Check4Hit");
+        var clip = AnimFixture.Hold("loop", TestRig.Chest, 0, 1f, loop: true).AddEvent(0.75f, "Check4Hit");
         var f = OneState(clip);
         f.Animator.SetFloat("S", speed);
         f.World.Step(frames);
@@ -36,7 +36,7 @@ public sealed class PlaybackTests
     [InlineData(false, 1)]  // a clip that does not loop fires once and stays at its end
     public void LongFrame_FiresEveryPassItSkippedOver(bool loop, int expected)
     {
-        var clip = AnimFixture.Hold("long", HumanoidSkeleton.Chest, 0, 1f, loop).AddEvent(0.25f, "AttackLock");
+        var clip = AnimFixture.Hold("long", TestRig.Chest, 0, 1f, loop).AddEvent(0.25f, "AttackLock");
         var f = OneState(clip);
         f.World.StepFrame(3.5f);
         Assert.Equal(expected, Fired(f, "AttackLock"));
@@ -45,7 +45,7 @@ public sealed class PlaybackTests
     [Fact]
     public void SpeedChange_MidClip_NeitherSkipsNorRepeatsAnEvent()
     {
-        var clip = AnimFixture.Hold("c", HumanoidSkeleton.Chest, 0, 1f, loop: true).AddEvent(0.5f, "Check4Hit").AddEvent(0.9f, "AttackLock");
+        var clip = AnimFixture.Hold("c", TestRig.Chest, 0, 1f, loop: true).AddEvent(0.5f, "Check4Hit").AddEvent(0.9f, "AttackLock");
         var f = OneState(clip);
         f.World.Step(20);
         f.Animator.SetFloat("S", 3f); // 1/20 of a cycle per frame from 0.333
@@ -58,7 +58,7 @@ public sealed class PlaybackTests
     [Fact]
     public void EventAtTheEntryTime_FiresOnEntry_EvenAtSpeedZero()
     {
-        var clip = AnimFixture.Hold("c", HumanoidSkeleton.Chest, 0, 1f, loop: false).AddEvent(0f, "Check4Hit");
+        var clip = AnimFixture.Hold("c", TestRig.Chest, 0, 1f, loop: false).AddEvent(0f, "Check4Hit");
         var f = OneState(clip);
         f.Animator.SetFloat("S", 0f);
         f.World.Step(5);
@@ -84,11 +84,11 @@ public sealed class PlaybackTests
     [Fact]
     public void StateLeftByACrossFade_FiresNoMoreEvents()
     {
-        var attack = AnimFixture.Hold("attack", HumanoidSkeleton.Chest, 0, 1f, loop: false).AddEvent(0.5f, "Check4Hit");
+        var attack = AnimFixture.Hold("attack", TestRig.Chest, 0, 1f, loop: false).AddEvent(0.5f, "Check4Hit");
         var f = OneState(attack, (c, layer, s) =>
         {
             c.AddTrigger("Hit");
-            var hit = layer.AddState("Hit", AnimFixture.Hold("hit", HumanoidSkeleton.Chest, 0));
+            var hit = layer.AddState("Hit", AnimFixture.Hold("hit", TestRig.Chest, 0));
             layer.FromAny(hit).OnTrigger("Hit").Fade(0.5f);
         });
         f.World.Step(20);
@@ -100,24 +100,24 @@ public sealed class PlaybackTests
     [Fact]
     public void Mirror_SwapsLeftAndRightBones_AndFlipsTheirTurn()
     {
-        var clip = AnimFixture.Hold("raise", HumanoidSkeleton.LeftUpperArm, 40f);
+        var clip = AnimFixture.Hold("raise", TestRig.LeftUpperArm, 40f);
         var f = OneState(clip);
         f.World.Step();
-        Assert.Equal(40f, AnimFixture.ZAngle(f.Bone(HumanoidSkeleton.LeftUpperArm)), 1);
-        Assert.Equal(Quaternion.Identity, f.Bone(HumanoidSkeleton.RightUpperArm));
+        Assert.Equal(40f, AnimFixture.ZAngle(f.Bone(TestRig.LeftUpperArm)), 1);
+        Assert.Equal(Quaternion.Identity, f.Bone(TestRig.RightUpperArm));
         f.Animator.SetBool("M", true);
         f.World.Step();
-        Assert.Equal(-40f, AnimFixture.ZAngle(f.Bone(HumanoidSkeleton.RightUpperArm)), 1);
-        Assert.Equal(Quaternion.Identity, f.Bone(HumanoidSkeleton.LeftUpperArm));
+        Assert.Equal(-40f, AnimFixture.ZAngle(f.Bone(TestRig.RightUpperArm)), 1);
+        Assert.Equal(Quaternion.Identity, f.Bone(TestRig.LeftUpperArm));
     }
 
     [Theory]
-    [InlineData("LeftHandWeaponHolder", "RightHandWeaponHolder")]
+    [InlineData("LeftHand", "RightHand")]
     [InlineData("RightFoot", "LeftFoot")]
     [InlineData("Chest", "Chest")]
     public void MirrorName_SwapsTheSideInTheBoneName(string bone, string mirrored)
     {
-        var def = HumanoidSkeleton.Definition;
+        var def = TestRig.Definition;
         Assert.Equal(mirrored, def[def.MirrorOf(def.IndexOf(bone))].Name);
     }
 
@@ -129,17 +129,17 @@ public sealed class PlaybackTests
         layer.AddSlotState("Attack", "Attack");
         var table = new AnimatorOverrideController(c)
         {
-            ["Attack"] = AnimFixture.Turn("jab", HumanoidSkeleton.Chest, 40f, 1f).AddEvent(0.25f, "Check4Hit"),
+            ["Attack"] = AnimFixture.Turn("jab", TestRig.Chest, 40f, 1f).AddEvent(0.25f, "Check4Hit"),
         };
         var f = new AnimFixture(table);
         f.World.Step(30);
-        Assert.Equal(20f, AnimFixture.ZAngle(f.Bone(HumanoidSkeleton.Chest)), 1);
-        table["Attack"] = AnimFixture.Turn("hook", HumanoidSkeleton.Chest, -80f, 2f).AddEvent(0.5f, "AttackLock").AddEvent(1.5f, "AttackLock");
+        Assert.Equal(20f, AnimFixture.ZAngle(f.Bone(TestRig.Chest)), 1);
+        table["Attack"] = AnimFixture.Turn("hook", TestRig.Chest, -80f, 2f).AddEvent(0.5f, "AttackLock").AddEvent(1.5f, "AttackLock");
         f.World.Step();
         var info = f.Animator.GetCurrentStateInfo(0);
         Assert.Equal(0.5f + 1f / 120f, info.NormalizedTime, 4); // went on, now at the new clip's rate
         Assert.Equal(2f, info.Length);
-        Assert.Equal(-80f * info.NormalizedTime, AnimFixture.ZAngle(f.Bone(HumanoidSkeleton.Chest)), 1);
+        Assert.Equal(-80f * info.NormalizedTime, AnimFixture.ZAngle(f.Bone(TestRig.Chest)), 1);
         f.World.Step(60);
         Assert.Equal(["Check4Hit", "AttackLock"], f.Recorder.Log); // the hook's 0.5 s mark was behind it
     }
@@ -154,10 +154,10 @@ public sealed class PlaybackTests
         var f = new AnimFixture(new AnimatorOverrideController(c));
         f.Animator.SetFloat("IdleSpeed", 2f);
         f.World.Step(3);
-        f.Animator.RuntimeController = new AnimatorOverrideController(c) { ["Idle"] = AnimFixture.Hold("idle2", HumanoidSkeleton.Head, 15f) };
+        f.Animator.RuntimeController = new AnimatorOverrideController(c) { ["Idle"] = AnimFixture.Hold("idle2", TestRig.Head, 15f) };
         f.World.Step();
         Assert.Equal(2f, f.Animator.GetFloat("IdleSpeed"));
-        Assert.Equal(15f, AnimFixture.ZAngle(f.Bone(HumanoidSkeleton.Head)), 1);
+        Assert.Equal(15f, AnimFixture.ZAngle(f.Bone(TestRig.Head)), 1);
     }
 
     [Theory]
@@ -169,17 +169,17 @@ public sealed class PlaybackTests
         var c = new AnimatorController("Fighter");
         var baseLayer = c.AddLayer("Base");
         baseLayer.AddState("Idle", new AnimationClip("idle") { Length = 1f, Loop = true }
-            .SetTrack(HumanoidSkeleton.Chest, (0f, new Vector3(0, 0, 10)))
-            .SetTrack(HumanoidSkeleton.LeftUpperLeg, (0f, Vector3.Zero)));
-        var upper = c.AddLayer("Lift").WithMask(HumanoidSkeleton.UpperBody);
+            .SetTrack(TestRig.Chest, (0f, new Vector3(0, 0, 10)))
+            .SetTrack(TestRig.LeftUpperLeg, (0f, Vector3.Zero)));
+        var upper = c.AddLayer("Lift").WithMask(TestRig.UpperBody);
         upper.AddState("Carry", new AnimationClip("carry") { Length = 1f, Loop = true }
-            .SetTrack(HumanoidSkeleton.Chest, (0f, new Vector3(0, 0, 60)))
-            .SetTrack(HumanoidSkeleton.LeftUpperLeg, (0f, new Vector3(0, 0, 90))));
+            .SetTrack(TestRig.Chest, (0f, new Vector3(0, 0, 60)))
+            .SetTrack(TestRig.LeftUpperLeg, (0f, new Vector3(0, 0, 90))));
         var f = new AnimFixture(c);
         f.Animator.SetLayerWeight(1, weight);
         f.World.Step();
-        Assert.Equal(chest, AnimFixture.ZAngle(f.Bone(HumanoidSkeleton.Chest)), 1);
-        Assert.Equal(leg, AnimFixture.ZAngle(f.Bone(HumanoidSkeleton.LeftUpperLeg)), 1);
+        Assert.Equal(chest, AnimFixture.ZAngle(f.Bone(TestRig.Chest)), 1);
+        Assert.Equal(leg, AnimFixture.ZAngle(f.Bone(TestRig.LeftUpperLeg)), 1);
     }
 
     [Fact]
@@ -204,19 +204,19 @@ public sealed class PlaybackTests
         c.AddLayer("Base").AddBlendState("Move", new BlendTree1D("Speed").Add(0f, c.Slot("Idle")).Add(1f, c.Slot("Walk")));
         var table = new AnimatorOverrideController(c)
         {
-            ["Idle"] = AnimFixture.Hold("idle", HumanoidSkeleton.Chest, 0f),
-            ["Walk"] = AnimFixture.Hold("walk", HumanoidSkeleton.Chest, 40f),
+            ["Idle"] = AnimFixture.Hold("idle", TestRig.Chest, 0f),
+            ["Walk"] = AnimFixture.Hold("walk", TestRig.Chest, 40f),
         };
         var f = new AnimFixture(table);
         f.Animator.SetFloat("Speed", 0.25f);
         f.World.Step();
-        Assert.Equal(10f, AnimFixture.ZAngle(f.Bone(HumanoidSkeleton.Chest)), 1);
+        Assert.Equal(10f, AnimFixture.ZAngle(f.Bone(TestRig.Chest)), 1);
     }
 
     [Fact]
     public void DisabledAnimator_IsNotAdvanced()
     {
-        var f = OneState(AnimFixture.Hold("c", HumanoidSkeleton.Chest, 0, 1f).AddEvent(0.1f, "Check4Hit"));
+        var f = OneState(AnimFixture.Hold("c", TestRig.Chest, 0, 1f).AddEvent(0.1f, "Check4Hit"));
         f.Animator.Enabled = false;
         f.World.Step(30);
         Assert.Empty(f.Recorder.Log);
@@ -258,7 +258,7 @@ public sealed class PlaybackTests
     public void PlayFromInsideAnEvent_StopsTheRestOfThatClipsEvents()
     {
         var clip = new AnimationClip("c") { Length = 1f, Loop = true }.AddEvent(0.2f, "Cut").AddEvent(0.3f, "Check4Hit");
-        var f = OneState(clip, (c, layer, s) => layer.AddState("Other", AnimFixture.Hold("o", HumanoidSkeleton.Chest, 5)));
+        var f = OneState(clip, (c, layer, s) => layer.AddState("Other", AnimFixture.Hold("o", TestRig.Chest, 5)));
         var cut = f.Model.AddComponent<Interrupter>();
         f.World.StepFrame(0.5f); // one frame passing both events
         Assert.Equal(1, cut.Calls);

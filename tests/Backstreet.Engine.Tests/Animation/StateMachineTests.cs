@@ -8,8 +8,8 @@ public sealed class StateMachineTests
     {
         var c = new AnimatorController("Test").AddFloat("F", 0.5f).AddBool("B").AddTrigger("T");
         var layer = c.AddLayer("Base");
-        var a = layer.AddState("A", AnimFixture.Hold("a", HumanoidSkeleton.Chest, 10, aLength, aLoop));
-        var b = layer.AddState("B", AnimFixture.Hold("b", HumanoidSkeleton.Chest, 50));
+        var a = layer.AddState("A", AnimFixture.Hold("a", TestRig.Chest, 10, aLength, aLoop));
+        var b = layer.AddState("B", AnimFixture.Hold("b", TestRig.Chest, 50));
         return (c, a, b);
     }
 
@@ -49,8 +49,8 @@ public sealed class StateMachineTests
         var c = new AnimatorController("Test").AddTrigger("Attack");
         var layer = c.AddLayer("Base");
         var log = new List<string>();
-        layer.AddState("Idle", AnimFixture.Hold("idle", HumanoidSkeleton.Chest, 0));
-        var attack = layer.AddState("Attack", AnimFixture.Hold("attack", HumanoidSkeleton.Chest, 40)).With(new LoggingBehaviour(log, "Attack"));
+        layer.AddState("Idle", AnimFixture.Hold("idle", TestRig.Chest, 0));
+        var attack = layer.AddState("Attack", AnimFixture.Hold("attack", TestRig.Chest, 40)).With(new LoggingBehaviour(log, "Attack"));
         layer.FromAny(attack).OnTrigger("Attack");
         var f = new AnimFixture(c);
         f.World.Step();
@@ -120,12 +120,12 @@ public sealed class StateMachineTests
         Assert.Equal("A", f.State());
         Assert.Equal("B", f.Animator.GetNextStateInfo(0).Name);
         Assert.Equal(0.5f, f.Animator.TransitionProgress(0), 2);
-        Assert.Equal(30f, AnimFixture.ZAngle(f.Bone(HumanoidSkeleton.Chest)), 0); // halfway between 10 and 50
+        Assert.Equal(30f, AnimFixture.ZAngle(f.Bone(TestRig.Chest)), 0); // halfway between 10 and 50
         Assert.Equal(["enter A", "enter B"], log);
         f.World.Step(7);
         Assert.False(f.Animator.IsInTransition(0));
         Assert.Equal("B", f.State());
-        Assert.Equal(50f, AnimFixture.ZAngle(f.Bone(HumanoidSkeleton.Chest)), 1);
+        Assert.Equal(50f, AnimFixture.ZAngle(f.Bone(TestRig.Chest)), 1);
         Assert.Equal(["enter A", "enter B", "exit A"], log);
     }
 
@@ -153,9 +153,9 @@ public sealed class StateMachineTests
         var c = new AnimatorController("Test").AddTrigger("Hit").AddTrigger("Go");
         var layer = c.AddLayer("Base");
         var log = new List<string>();
-        var idle = layer.AddState("Idle", AnimFixture.Hold("idle", HumanoidSkeleton.Chest, 0));
-        var walk = layer.AddState("Walk", AnimFixture.Hold("walk", HumanoidSkeleton.Chest, 0));
-        var hit = layer.AddState("Hit", AnimFixture.Hold("hit", HumanoidSkeleton.Chest, 0)).With(new LoggingBehaviour(log, "Hit"));
+        var idle = layer.AddState("Idle", AnimFixture.Hold("idle", TestRig.Chest, 0));
+        var walk = layer.AddState("Walk", AnimFixture.Hold("walk", TestRig.Chest, 0));
+        var hit = layer.AddState("Hit", AnimFixture.Hold("hit", TestRig.Chest, 0)).With(new LoggingBehaviour(log, "Hit"));
         idle.To(walk).OnTrigger("Go");
         layer.FromAny(hit).OnTrigger("Hit").NotToSelf();
         var f = new AnimFixture(c);
@@ -189,16 +189,16 @@ public sealed class StateMachineTests
     {
         var c = new AnimatorController("Test").AddFloat("AttackSpeed", 1f);
         var layer = c.AddLayer("Base");
-        layer.AddState("Attack", AnimFixture.Turn("punch", HumanoidSkeleton.Chest, 60f, 1f)).SpeedFrom("AttackSpeed").WithSpeed(2f);
+        layer.AddState("Attack", AnimFixture.Turn("punch", TestRig.Chest, 60f, 1f)).SpeedFrom("AttackSpeed").WithSpeed(2f);
         var f = new AnimFixture(c);
         f.Animator.SetFloat("AttackSpeed", 0.5f);
         f.World.Step(30); // 0.5 s × 2 × 0.5
         Assert.Equal(0.5f, f.Animator.GetCurrentStateInfo(0).NormalizedTime, 3);
-        var pose = f.Bone(HumanoidSkeleton.Chest);
+        var pose = f.Bone(TestRig.Chest);
         f.Animator.Speed = 0f;
         f.World.Step(30);
         Assert.Equal(0.5f, f.Animator.GetCurrentStateInfo(0).NormalizedTime, 3);
-        Assert.Equal(pose, f.Bone(HumanoidSkeleton.Chest));
+        Assert.Equal(pose, f.Bone(TestRig.Chest));
     }
 
     [Fact]

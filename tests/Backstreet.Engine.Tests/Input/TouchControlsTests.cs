@@ -6,11 +6,13 @@ namespace Backstreet.Engine.Tests.Input;
 
 public sealed class TouchControlsTests
 {
+    static TouchLayout OneButton() => new TouchLayout().Add(new TouchButton("A", KeyCode.Z, new Vector2(110, 110), 58));
+
     [Fact]
     public void DraggingTheStickUp_FeedsVerticalPlusOne_AndAButtonHoldsItsKey()
     {
         using var world = new World(new WorldOptions { Seed = 1 });
-        var touch = new TouchControls { ScreenSize = new Vector2(1280, 720) };
+        var touch = new TouchControls(OneButton()) { ScreenSize = new Vector2(1280, 720) };
         world.Input.AddDevice(touch);
         touch.AddPoint(touch.StickCenter + new Vector2(5, 5));
         world.Step();
@@ -21,7 +23,6 @@ public sealed class TouchControlsTests
         world.Step();
         Assert.Equal(1f, world.Input.GetAxisRaw(Axes.Vertical), 3);
         Assert.Equal(0f, world.Input.GetAxisRaw(Axes.Horizontal), 3);
-        Assert.Equal(1f, world.Input.GetAxisRaw(TouchControls.StickUpDownAxis), 3);
         Assert.True(world.Input.GetKeyDown(touch.Buttons[0].Key));
         world.Step();
         Assert.True(world.Input.GetKeyUp(touch.Buttons[0].Key));
@@ -31,7 +32,7 @@ public sealed class TouchControlsTests
     public void SwitchedOff_FeedsNothing()
     {
         using var world = new World(new WorldOptions { Seed = 1 });
-        var touch = new TouchControls { Enabled = false };
+        var touch = new TouchControls(OneButton()) { Enabled = false };
         world.Input.AddDevice(touch);
         touch.AddPoint(touch.ButtonCenter(touch.Buttons[0]));
         world.Step();

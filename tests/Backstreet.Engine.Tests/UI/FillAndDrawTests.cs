@@ -43,6 +43,34 @@ public sealed class FillAndDrawTests
         Assert.Equal(new RectF(0, 0, 300, 30), c.Rect);
     }
 
+    static readonly Icon Dot = new("Dot", static (in IconCanvas c, Color tint) => c.Circle(0.5f, 0.5f, 0.25f, tint));
+
+    [Fact]
+    public void AnImageWithAnIcon_DrawsTheIconOnItsSquareBox_InsteadOfItsShape()
+    {
+        using var f = new UiFixture(1920, 1080);
+        // A wide rounded rectangle: the icon is kept square and centred, and no rectangle is drawn.
+        var img = Ui.Image(f.Canvas(), Dot, Anchors.TopLeft, Vector2.Zero, new Vector2(200, 100), Color.Red);
+        img.Shape = ImageShape.RoundedRect;
+        var c = Assert.Single(Draw(f).Commands.ToArray());
+        Assert.Equal(DrawKind.Circle, c.Kind);
+        Assert.Equal(new Vector2(150, 75), c.A);
+        Assert.Equal(0.25f * 150f, c.Radius, 3);
+        Assert.Equal(Color.Red, c.Color);
+    }
+
+    [Fact]
+    public void IconsRegisteredTwiceUnderOneName_KeepTheLast()
+    {
+        var registry = new IconRegistry();
+        var other = new Icon("Dot", static (in IconCanvas c, Color tint) => c.Rect(0f, 0f, 1f, 1f, tint));
+        registry.Register(Dot);
+        registry.Register(other);
+        Assert.Same(other, registry.Find("Dot"));
+        Assert.Single(registry.All);
+        Assert.Null(registry.Find("Star"));
+    }
+
     [Fact]
     public void HorizontalFillFromTheEnd_DrawsTheRightHandPart()
     {

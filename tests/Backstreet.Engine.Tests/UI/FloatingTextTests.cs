@@ -66,6 +66,8 @@ public sealed class FloatingTextTests
         Assert.Contains("t" + FloatingTexts.Capacity, live);
     }
 
+    static readonly Icon Dot = new("Dot", static (in IconCanvas c, Color tint) => c.Circle(0.5f, 0.5f, 0.4f, tint));
+
     [Fact]
     public void SteadyUi_AllocatesNothingPerFrame()
     {
@@ -73,12 +75,14 @@ public sealed class FloatingTextTests
         var canvas = f.Canvas();
         var panel = Ui.Panel(canvas, Anchors.Stretch, Vector2.Zero, new Vector2(-40, -40), Color.Grey);
         Ui.Group(panel, 0.9f);
+        int shapeCount = Enum.GetValues<ImageShape>().Length;
         for (int i = 0; i < 20; i++)
         {
             Ui.Button(panel, "Button " + i, Anchors.TopLeft, new Vector2(20 + i * 50, 20), new Vector2(45, 40));
             Ui.Text(panel, "Wrapped label number " + i, Anchors.TopLeft, new Vector2(20 + i * 50, 80), new Vector2(45, 200), 14f);
             Ui.Bar(panel, Anchors.TopLeft, new Vector2(20 + i * 50, 300), new Vector2(45, 10), Color.Green).FillAmount = i / 20f;
-            Ui.Image(panel, (ImageShape)(i % 20), Anchors.TopLeft, new Vector2(20 + i * 50, 340), new Vector2(40, 40), Color.White);
+            var image = Ui.Image(panel, (ImageShape)(i % shapeCount), Anchors.TopLeft, new Vector2(20 + i * 50, 340), new Vector2(40, 40), Color.White);
+            if (i == 19) image.Icon = Dot;
         }
         var hit = Ui.Text(panel, "3 HIT!", Anchors.Center, Vector2.Zero, new Vector2(200, 60), 40f);
         Ui.Animator(hit).SetTrigger("Hit");

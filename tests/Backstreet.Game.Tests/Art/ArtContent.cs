@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Backstreet.Engine.Animation;
+using Backstreet.Game.Art;
 
 namespace Backstreet.Game.Tests.Art;
 
@@ -14,7 +15,7 @@ static class ArtContent
     }
 
     static ClipLibrary? _clips;
-    public static ClipLibrary Clips => _clips ??= ClipLibrary.LoadDirectory(Path.Combine(Root(), "clips"));
+    public static ClipLibrary Clips => _clips ??= ClipLibrary.LoadDirectory(Path.Combine(Root(), "clips"), HumanoidSkeleton.Definition);
 
     static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 

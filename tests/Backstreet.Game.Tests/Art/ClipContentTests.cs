@@ -1,10 +1,25 @@
 using Backstreet.Engine.Animation;
+using Backstreet.Game.Art;
 using Backstreet.Game.Fighter;
 
 namespace Backstreet.Game.Tests.Art;
 
 public sealed class ClipContentTests
 {
+    [Fact]
+    public void StarterClips_LoadOnTheHumanoidSkeleton_WithTheirEvents()
+    {
+        var lib = ClipLibrary.LoadDirectory(Path.Combine(ArtContent.Root(), "clips"), HumanoidSkeleton.Definition);
+        foreach (var name in new[] { "Idle", "Walk", "Jab", "HitFace" }) Assert.NotNull(lib.Get(name));
+        Assert.True(lib["Idle"].Loop);
+        var jab = lib["Jab"];
+        Assert.False(jab.Loop);
+        Assert.Equal(0.45f, jab.Length);
+        Assert.Equal(["Check4Hit", "AttackLock"], jab.Events.Select(e => e.FunctionName));
+        Assert.True(jab.HasRootMotion);
+        Assert.All(jab.Tracks, t => Assert.True(HumanoidSkeleton.Definition.IndexOf(t.Bone) >= 0));
+    }
+
     [Fact]
     public void EveryClipFile_LoadsOnItsOwnPosesAndTogether()
     {
@@ -15,7 +30,7 @@ public sealed class ClipContentTests
         foreach (var f in files)
         {
             if (Path.GetFileName(f) == "poses.json") continue;
-            var lib = ClipLibrary.Load([("poses.json", poses), (Path.GetFileName(f), File.ReadAllText(f))]);
+            var lib = ClipLibrary.Load([("poses.json", poses), (Path.GetFileName(f), File.ReadAllText(f))], HumanoidSkeleton.Definition);
             Assert.True(lib.Count > 0, Path.GetFileName(f));
         }
         Assert.True(ArtContent.Clips.Count >= 90);

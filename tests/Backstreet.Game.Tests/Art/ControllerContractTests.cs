@@ -1,5 +1,6 @@
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Art;
 using Backstreet.Game.Fighter;
 
 namespace Backstreet.Game.Tests.Art;

@@ -16,7 +16,7 @@ public sealed class ContentLoaderTests
         var content = FighterContent.Load(root, FighterClips.Load(root));
         Assert.Contains("brawler", content.Fighters.Keys);
         var cc = new CharacterControl();
-        content.Apply(content.Fighters["brawler"], cc);
+        content.Fighters["brawler"].ApplyTo(cc, content);
         Assert.NotEmpty(cc._punches);
         Assert.True(cc._punches[0]._comboStyle);
         Assert.Equal("Jab", cc._punches[0]._attacks[0].Attack._animation!.Name);

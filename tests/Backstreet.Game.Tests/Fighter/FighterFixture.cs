@@ -6,8 +6,8 @@ using Backstreet.Engine.Physics;
 using Backstreet.Game.Audio;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
-using Backstreet.Game.Screens;
-using Backstreet.Game.Screens.Effects;
+using Backstreet.Game.UI.Effects;
+using Backstreet.Game.UI;
 
 namespace Backstreet.Game.Tests.Fighter;
 
@@ -23,7 +23,8 @@ public sealed class FighterFixture : IDisposable
     public MakeNoise Noise => Gm._makeNoise!;
     public HUDScript Hud => Gm._hUDScript!;
 
-    public FighterFixture(bool floor = false)
+    /// <summary>A controller bound to a HUD, a power bar, the camera effects and sound; <paramref name="bare"/> binds none of them.</summary>
+    public FighterFixture(bool floor = false, bool bare = false)
     {
         World = new World(new WorldOptions { Seed = 1 });
         CampaignLayers.Register(World);
@@ -31,14 +32,17 @@ public sealed class FighterFixture : IDisposable
         var go = World.CreateObject("GamePlayManager");
         Gm = go.AddComponent<GamePlayManager>();
         Gm._up = -3f; Gm._down = 3f; Gm._left = -30f; Gm._right = 30f;
-        Gm._hUDScript = go.AddComponent<HUDScript>();
-        Gm._powerUpScript = go.AddComponent<PowerUpScript>();
-        Gm._camShake = go.AddComponent<CamShake>();
-        Gm._camFollow = go.AddComponent<CamFollow>();
-        Gm._camSlowMotionDelay = go.AddComponent<CamSlowMotionDelay>();
-        Gm._colorEffectScript = go.AddComponent<ColorEffectScript>();
-        Gm._giveMeTheMusic = go.AddComponent<GiveMeTheMusic>();
-        Gm._makeNoise = go.AddComponent<MakeNoise>();
+        if (!bare) Gm.Bind(new LevelLinks
+        {
+            Hud = go.AddComponent<HUDScript>(),
+            PowerUp = go.AddComponent<PowerUpScript>(),
+            Shake = go.AddComponent<CamShake>(),
+            Follow = go.AddComponent<CamFollow>(),
+            SlowMotion = go.AddComponent<CamSlowMotionDelay>(),
+            ColorEffect = go.AddComponent<ColorEffectScript>(),
+            Music = go.AddComponent<GiveMeTheMusic>(),
+            Noise = go.AddComponent<MakeNoise>(),
+        });
         if (floor) Floor();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backstreet.Game.Fighter;
+using Backstreet.Game.Level.Items;
 using Backstreet.Game.Level;
 
 namespace Backstreet.Game.Tests.Fighter;
@@ -40,8 +41,8 @@ public sealed class ReactionTests
         if (guarding) t.Defence(true);
         t._attackDirection = front ? -t._direction : t._direction;
         var attack = FighterFixture.Attack("blow", AttackType.FaceAttack, powered: powered, knock: knock);
-        Backstreet.Game.Level.Weapons? w = null;
-        if (weapon) w = fx.World.CreateObject("Bat").AddComponent<Backstreet.Game.Level.Weapons>();
+        Backstreet.Game.Level.Items.Weapons? w = null;
+        if (weapon) w = fx.World.CreateObject("Bat").AddComponent<Backstreet.Game.Level.Items.Weapons>();
         t.MakeReaction(attack, 2f, w, weapon, true);
 
         Assert.Equal(10f - 2f * damageShare, t._currentHealth, 3);

@@ -56,8 +56,8 @@ public sealed class StateBehaviourTests
         var content = FighterContent.Load(ContentPaths.Root(), FighterClips.Load(ContentPaths.Root()));
         var a = new CharacterControl();
         var b = new CharacterControl();
-        content.Apply(content.Fighters["brawler"], a);
-        content.Apply(content.Fighters["thug"], b);
+        content.Fighters["brawler"].ApplyTo(a, content);
+        content.Fighters["thug"].ApplyTo(b, content);
         a._standingGrabs[0]._comboInd = 2;
         Assert.Equal(2, b._standingGrabs[0]._comboInd);
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
-using Backstreet.Game.Level;
+using Backstreet.Game.Level.Items;
 
 namespace Backstreet.Game.Tests.Items;
 

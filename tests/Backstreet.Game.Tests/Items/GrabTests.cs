@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Game.Fighter;
+using Backstreet.Game.Level.Items;
 using Backstreet.Game.Level;
 using Backstreet.Game.Tests.Fighter;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 using Backstreet.Game.Fighter;
+using Backstreet.Game.Level.Items;
 using Backstreet.Game.Level;
 
 namespace Backstreet.Game.Tests.Items;

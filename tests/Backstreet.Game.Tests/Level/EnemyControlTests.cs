@@ -2,6 +2,7 @@ using System.Numerics;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
 using Backstreet.Game.Level.Content;
+using Backstreet.Game.Level.Items;
 using Backstreet.Game.Tests.Fighter;
 
 namespace Backstreet.Game.Tests.LevelPlay;

@@ -1,7 +1,8 @@
+using Backstreet.Game.Level.Items;
 using System.Numerics;
 using Backstreet.Game.Level;
 using Backstreet.Game.Save;
-using Backstreet.Game.Screens;
+using Backstreet.Game.UI;
 
 namespace Backstreet.Game.Tests.LevelPlay;
 

@@ -4,7 +4,6 @@ using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
 using Backstreet.Game.Level.Content;
 using Backstreet.Game.Save;
-using Backstreet.Game.Screens;
 
 namespace Backstreet.Game.Tests.LevelPlay;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Game.Level;
-using Backstreet.Game.Level.Content;
+using Backstreet.Game.Level.Items;
 
 namespace Backstreet.Game.Tests.LevelPlay;
 

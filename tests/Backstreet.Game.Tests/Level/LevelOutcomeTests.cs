@@ -1,7 +1,7 @@
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
 using Backstreet.Game.Save;
-using Backstreet.Game.Screens;
+using Backstreet.Game.UI;
 
 namespace Backstreet.Game.Tests.LevelPlay;
 

@@ -2,7 +2,8 @@ using Backstreet.Engine.Core;
 using Backstreet.Game.Level;
 using Backstreet.Game.Modes;
 using Backstreet.Game.Save;
-using Backstreet.Game.Screens;
+using Backstreet.Game.UI.Menu;
+using Backstreet.Game.UI;
 
 namespace Backstreet.Game.Tests.Menu;
 

@@ -1,7 +1,7 @@
 using Backstreet.Engine.Core;
 using Backstreet.Game.Level;
 using Backstreet.Game.Save;
-using Backstreet.Game.Screens;
+using Backstreet.Game.UI.Menu;
 
 namespace Backstreet.Game.Tests.Menu;
 

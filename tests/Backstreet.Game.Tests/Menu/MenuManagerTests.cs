@@ -1,8 +1,7 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.UI;
-using Backstreet.Game.Level;
 using Backstreet.Game.Save;
-using Backstreet.Game.Screens;
+using Backstreet.Game.UI.Menu;
 using static Backstreet.Game.Tests.Menu.MenuFixture;
 
 namespace Backstreet.Game.Tests.Menu;

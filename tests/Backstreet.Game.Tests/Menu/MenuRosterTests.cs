@@ -4,7 +4,7 @@ using Backstreet.Engine.Physics;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
 using Backstreet.Game.Modes;
-using Backstreet.Game.Screens;
+using Backstreet.Game.UI.Menu;
 
 namespace Backstreet.Game.Tests.Menu;
 

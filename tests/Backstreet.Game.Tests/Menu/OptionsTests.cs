@@ -2,7 +2,9 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Game.Ads;
 using Backstreet.Game.Audio;
-using Backstreet.Game.Screens;
+using Backstreet.Game.UI.Menu;
+using Backstreet.Game.UI.Options;
+using Backstreet.Game.UI.Startup;
 
 namespace Backstreet.Game.Tests.Menu;
 

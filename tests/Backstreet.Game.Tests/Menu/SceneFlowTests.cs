@@ -5,7 +5,9 @@ using Backstreet.Game.Ads;
 using Backstreet.Game.Level;
 using Backstreet.Game.Modes;
 using Backstreet.Game.Save;
-using Backstreet.Game.Screens;
+using Backstreet.Game.UI.Menu;
+using Backstreet.Game.UI.Startup;
+using Backstreet.Game.UI;
 
 namespace Backstreet.Game.Tests.Menu;
 

@@ -3,8 +3,9 @@ using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.Scenes;
+using Backstreet.Game.Art;
 using Backstreet.Game.Modes;
-using Backstreet.Game.Screens;
+using Backstreet.Game.UI.Startup;
 
 namespace Backstreet.Game.Tests.Menu;
 

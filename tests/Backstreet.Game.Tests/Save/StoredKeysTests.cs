@@ -5,7 +5,7 @@ using Backstreet.Game.Level;
 using Backstreet.Game.LoopRider;
 using Backstreet.Game.Modes;
 using Backstreet.Game.Save;
-using Backstreet.Game.Screens;
+using Backstreet.Game.UI.Menu;
 using Backstreet.Game.Tests.LoopRider;
 
 namespace Backstreet.Game.Tests.Save;

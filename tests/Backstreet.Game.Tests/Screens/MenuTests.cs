@@ -1,6 +1,7 @@
 using Backstreet.Engine.Input;
 using Backstreet.Engine.UI;
-using Backstreet.Game.Screens;
+using Backstreet.Game.UI.Options;
+using Backstreet.Game.UI;
 
 namespace Backstreet.Game.Tests.Screens;
 

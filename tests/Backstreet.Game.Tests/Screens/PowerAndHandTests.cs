@@ -1,5 +1,3 @@
-using Backstreet.Game.Screens;
-
 namespace Backstreet.Game.Tests.Screens;
 
 public sealed class PowerAndHandTests

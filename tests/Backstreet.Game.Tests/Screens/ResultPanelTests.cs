@@ -2,7 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Level;
 using Backstreet.Game.Save;
-using Backstreet.Game.Screens;
+using Backstreet.Game.UI;
 
 namespace Backstreet.Game.Tests.Screens;
 

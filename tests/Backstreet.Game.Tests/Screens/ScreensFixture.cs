@@ -2,7 +2,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Game.Audio;
 using Backstreet.Game.Level;
-using Backstreet.Game.Screens;
+using Backstreet.Game.UI;
 
 namespace Backstreet.Game.Tests.Screens;
 
@@ -29,7 +29,7 @@ public sealed class ScreensFixture : IDisposable
         World.Input.AddDevice(Input);
         var go = World.CreateObject("GamePlayManager");
         Gm = go.AddComponent<GamePlayManager>();
-        Gm._makeNoise = go.AddComponent<MakeNoise>();
+        Gm.Bind(new LevelLinks { Noise = go.AddComponent<MakeNoise>() });
         Player = World.CreateObject("Player").AddComponent<PlayerControl>();
         Gm._playerControl = Player;
         Screens = LevelScreens.Build(World, Gm);

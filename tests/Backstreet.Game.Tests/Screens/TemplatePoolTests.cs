@@ -3,7 +3,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 using Backstreet.Engine.Render;
 using Backstreet.Game.City;
-using Backstreet.Game.Screens.Effects;
+using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.Tests.Screens;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
-using static Backstreet.Engine.Animation.HumanoidSkeleton;
+using static Backstreet.Game.Art.HumanoidSkeleton;
 using static Backstreet.Game.City.Art.Clips;
 
 namespace Backstreet.Game.City.Art;

@@ -4,7 +4,6 @@ using Backstreet.Engine.Audio;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 using Backstreet.Engine.Render;
-using Backstreet.Engine.Scenes;
 using Backstreet.Engine.UI;
 using Backstreet.Game.City.Art;
 using Backstreet.Game.City.Effects;
@@ -15,13 +14,6 @@ namespace Backstreet.Game.City.Scenes;
 /// <summary>The mode's build: 0 the menu, 1 the city round, 2 the hero showroom, 3 the night city, 4 the harbour.</summary>
 public static class CityScenes
 {
-    public static SceneCatalog Catalog() => new SceneCatalog()
-        .Add("CityMenu", BuildMenu)
-        .Add("CityRound", w => BuildRound(w, CityStyle.Day, "Downtown"))
-        .Add("CityShowroom", BuildShowroom)
-        .Add("CityNight", w => BuildRound(w, CityStyle.Night, "Night City"))
-        .Add("CityHarbour", w => BuildRound(w, CityStyle.Harbour, "The Harbour"));
-
     static void Look(World world, CityStyle style)
     {
         var rs = RenderSettings.Of(world);
@@ -116,7 +108,7 @@ public static class CityScenes
         CityActors.Warm(world);
     }
 
-    static void BuildMenu(World world)
+    public static void BuildMenu(World world)
     {
         Look(world, CityStyle.Day);
         CityBlock.Build(world, CityStyle.Day, seed: 1000);
@@ -156,7 +148,7 @@ public static class CityScenes
         CityUi.Button(card, "CLOSE", Anchors.Bottom, new Vector2(120, -24), new Vector2(200, 60), store, nameof(storeLinks.closePromo), CityUi.Grey, 26f);
     }
 
-    static void BuildShowroom(World world)
+    public static void BuildShowroom(World world)
     {
         var rs = RenderSettings.Of(world);
         rs.SkyTop = Color.FromHex("#101830"); rs.SkyHorizon = Color.FromHex("#2a3f6a");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
+using Backstreet.Game.Art;
 
 namespace Backstreet.Game.City.Screens;
 
@@ -126,10 +127,11 @@ public static class RoundScreens
     {
         ImageShape shape = power switch
         {
-            0 => ImageShape.Hand, 1 => ImageShape.Star, 2 => ImageShape.Arrow, 3 => ImageShape.Triangle,
+            0 => ImageShape.Rect, 1 => ImageShape.Star, 2 => ImageShape.Arrow, 3 => ImageShape.Triangle,
             4 => ImageShape.Ring, 5 => ImageShape.Gear, 6 => ImageShape.Diamond, _ => ImageShape.Circle,
         };
         var img = Ui.Image(parent, shape, Anchors.Center, new Vector2(0, -38), new Vector2(52, 52), CityUi.Gold, "Icon");
+        if (power == 0) img.Icon = GameIcons.Hand;
         img.RaycastTarget = false;
     }
 

@@ -1,4 +1,5 @@
 using Backstreet.Engine.Animation;
+using Backstreet.Game.Content;
 
 namespace Backstreet.Game.Fighter.Content;
 

@@ -1,4 +1,5 @@
 using Backstreet.Engine.Animation;
+using Backstreet.Game.Content;
 
 namespace Backstreet.Game.Fighter.Content;
 
@@ -89,42 +90,14 @@ public sealed class FighterContent
         return files;
     }
 
-    /// <summary>Fills a fighter component's designer fields from a template and the loaded sets.</summary>
-    public void Apply(FighterTemplate t, CharacterControl cc)
-    {
-        cc._cinsiyet = t._cinsiyet;
-        cc._rotSpeed = t._rotSpeed;
-        cc._speed = t._speed;
-        cc._jumpForce = t._jumpForce;
-        cc._hitZdistance = t._hitZdistance;
-        cc._standUpTime = t._standUpTime;
-        cc._idle = t._idle;
-        cc._walk = t._walk;
-        cc._grabEmpty = t._grabEmpty;
-        cc._punches = Sets(t._punches);
-        cc._kicks = Sets(t._kicks);
-        cc._punchBacks = Attacks[t._punchBacks];
-        cc._kickBacks = Attacks[t._kickBacks];
-        cc._jumpPunches = Attacks[t._jumpPunches];
-        cc._jumpKicks = Attacks[t._jumpKicks];
-        cc._groundPunches = Attacks[t._groundPunches];
-        cc._groundKicks = Attacks[t._groundKicks];
-        cc._reactions = Reactions[t._reactions];
-        cc._standingGrabs = GrabSets(t._standingGrabs);
-        cc._groundGrabs = GrabSets(t._groundGrabs);
-        cc._bothtHandWeapon = t._bothtHandWeapon;
-        cc._leftHandWeapon = t._leftHandWeapon;
-        cc._rightHandWeapon = t._rightHandWeapon;
-    }
-
-    AttackSet[] Sets(string[] names)
+    internal AttackSet[] Sets(string[] names)
     {
         var sets = new AttackSet[names.Length];
         for (int i = 0; i < names.Length; i++) sets[i] = Attacks[names[i]];
         return sets;
     }
 
-    GrabSet[] GrabSets(string[] names)
+    internal GrabSet[] GrabSets(string[] names)
     {
         var sets = new GrabSet[names.Length];
         for (int i = 0; i < names.Length; i++) sets[i] = Grabs[names[i]];

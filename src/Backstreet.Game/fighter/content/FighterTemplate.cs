@@ -27,6 +27,34 @@ public sealed class FighterTemplate
     /// <summary>Body colours of the stand-in figure (shirt, trousers, skin) as hex "#rrggbb".</summary>
     public string[] _colors = [];
     public PlayerData? Player;
+
+    /// <summary>Fills a fighter component's designer fields from this template, its move sets by name from <paramref name="sets"/>.</summary>
+    public void ApplyTo(CharacterControl cc, FighterContent sets)
+    {
+        cc._cinsiyet = _cinsiyet;
+        cc._rotSpeed = _rotSpeed;
+        cc._speed = _speed;
+        cc._jumpForce = _jumpForce;
+        cc._hitZdistance = _hitZdistance;
+        cc._standUpTime = _standUpTime;
+        cc._idle = _idle;
+        cc._walk = _walk;
+        cc._grabEmpty = _grabEmpty;
+        cc._punches = sets.Sets(_punches);
+        cc._kicks = sets.Sets(_kicks);
+        cc._punchBacks = sets.Attacks[_punchBacks];
+        cc._kickBacks = sets.Attacks[_kickBacks];
+        cc._jumpPunches = sets.Attacks[_jumpPunches];
+        cc._jumpKicks = sets.Attacks[_jumpKicks];
+        cc._groundPunches = sets.Attacks[_groundPunches];
+        cc._groundKicks = sets.Attacks[_groundKicks];
+        cc._reactions = sets.Reactions[_reactions];
+        cc._standingGrabs = sets.GrabSets(_standingGrabs);
+        cc._groundGrabs = sets.GrabSets(_groundGrabs);
+        cc._bothtHandWeapon = _bothtHandWeapon;
+        cc._leftHandWeapon = _leftHandWeapon;
+        cc._rightHandWeapon = _rightHandWeapon;
+    }
 }
 
 /// <summary>The menu data and base values of a playable fighter (its control's designer fields).</summary>

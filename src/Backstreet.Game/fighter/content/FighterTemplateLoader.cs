@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Backstreet.Engine.Animation;
+using Backstreet.Game.Content;
 
 namespace Backstreet.Game.Fighter.Content;
 

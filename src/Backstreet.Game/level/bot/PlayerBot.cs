@@ -2,6 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Game.Fighter;
+using Backstreet.Game.Level.Items;
 
 namespace Backstreet.Game.Level.Bot;
 

@@ -3,7 +3,9 @@ using System.Numerics;
 using System.Text.Json;
 using Backstreet.Engine.Core;
 using Backstreet.Game.Art.Stages;
+using Backstreet.Game.Content;
 using Backstreet.Game.Fighter.Content;
+using Backstreet.Game.Level.Items;
 
 namespace Backstreet.Game.Level.Content;
 

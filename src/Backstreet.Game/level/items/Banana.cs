@@ -2,7 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 
-namespace Backstreet.Game.Level;
+namespace Backstreet.Game.Level.Items;
 
 /// <summary>
 /// A banana thrown out of a broken object or crate. It heals whoever reaches it first once it has

@@ -3,9 +3,9 @@ using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 using Backstreet.Game.Fighter;
-using Backstreet.Game.Screens.Effects;
+using Backstreet.Game.UI.Effects;
 
-namespace Backstreet.Game.Level;
+namespace Backstreet.Game.Level.Items;
 
 /// <summary>
 /// A barrel, box, bin or supply crate. It stands still until a blow, a crash, a throw or a landing
@@ -188,40 +188,13 @@ public sealed class BreakableObj : Behaviour
     }
 
     /// <summary>What the flying object touches: an axis-aligned box around it on the thrower's hit layers.</summary>
-    public List<Collider> DrawHitBox(Vector2 CollSize)
-    {
-        _boxHits.Clear();
-        World.Physics.OverlapBox(Transform.Position, new Vector3(1.5f, CollSize.Y, CollSize.X * 0.5f), HitLayerMask, _boxHits);
-        return _boxHits;
-    }
+    public List<Collider> DrawHitBox(Vector2 CollSize) => ThrownHitTest.Box(World, Transform.Position, CollSize, HitLayerMask, _boxHits);
 
     /// <summary>One in-flight test. A fighter who cannot take the blow still stops it: the object shatters on him.</summary>
     public void Check4Hit()
     {
-        var colliders = DrawHitBox(_throwAttack.CollSize);
-        bool hit = false;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (_hitBefore.Contains(c)) continue;
-            _hitBefore.Add(c);
-            if (c.GameObject.Layer == _destroyableLayer)
-            {
-                var obj = c.GetComponentInParent<BreakableObj>();
-                if (obj == null || obj == this) continue;
-                obj.Breake(_throwDirection);
-                hit = true;
-                continue;
-            }
-            var t = c.GetComponentInParent<CharacterControl>();
-            if (t == null) continue;
-            if (!t.CanReact(_throwAttack)) { hit = true; continue; }
-            if (t._state is AnimStates.KNOCKDOWN or AnimStates.DEATH) continue;
-            t._attackDirection = _throwDirection;
-            t.MakeReaction(_throwAttack, _currentDamage, null, true, false);
-            hit = true;
-        }
-        if (!hit) return;
+        var blow = new ThrownBlow(_throwAttack, _currentDamage, _throwDirection, Weapon: null, StoppedByGuard: true, SlowMotion: false, Self: this);
+        if (!ThrownHitTest.Strike(DrawHitBox(_throwAttack.CollSize), _hitBefore, _destroyableLayer, blow)) return;
         _throwedCheck = false;
         Breake(_throwDirection);
     }

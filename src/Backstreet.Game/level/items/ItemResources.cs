@@ -7,9 +7,9 @@ using Backstreet.Game.Audio;
 using Backstreet.Game.Content;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Fighter.Content;
-using Backstreet.Game.Screens.Effects;
+using Backstreet.Game.UI.Effects;
 
-namespace Backstreet.Game.Level;
+namespace Backstreet.Game.Level.Items;
 
 /// <summary>
 /// Every item a level loads by name: the seven weapons "items/1BaseBallBat" to "items/7Gun" (from
@@ -97,21 +97,10 @@ public static class ItemResources
         go.AddComponent<Flicker>();
 
         var w = go.AddComponent<Weapons>();
-        w._enemyCantPick = d._enemyCantPick;
-        w._damage = d._damage;
-        w._throwDamage = d._throwDamage;
-        w._pickUpRange = d._pickUpRange;
-        w._animationHand = d._animationHand;
-        w.holdedHand = d._animationHand;
-        w._useCount = d._useCount;
-        w._throwCount = d._throwCount;
-        w._throwForce = d._throwForce;
-        w._instantHide = d._instantHide;
+        d.ApplyTo(w, content.Attacks, throws);
         w._defaultMaterail = look.Plain;
         w._shiningMaterial = look.Shining;
         w._broken = broken;
-        w._weaponAttacks = content.Attacks.TryGetValue(d._weaponAttacks, out var swings) ? swings._attacks : [];
-        w._throwAttack = throws.TryGetValue(d._throwAttack, out var thrown) ? thrown with { } : new AttackO();
         foreach (var (name, hit, brk, drop) in SoundNames.WeaponSounds)
         {
             if (name != d.Name) continue;

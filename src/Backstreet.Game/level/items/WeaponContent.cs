@@ -1,8 +1,9 @@
+using Backstreet.Game.Content;
 using System.Numerics;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Fighter.Content;
 
-namespace Backstreet.Game.Level;
+namespace Backstreet.Game.Level.Items;
 
 /// <summary>A weapon template as the designer wrote it in content/weapons/NAME.json.</summary>
 public sealed record WeaponData
@@ -22,6 +23,24 @@ public sealed record WeaponData
     /// <summary>The blows in hand (an attack set in content/sets/attacks) and the flying blow (content/sets/throws).</summary>
     public string _weaponAttacks { get; init; } = "";
     public string _throwAttack { get; init; } = "";
+
+    /// <summary>Fills a weapon's designer fields from this template, its blows by name from the loaded sets.</summary>
+    public void ApplyTo(Weapons w, IReadOnlyDictionary<string, AttackSet> attacks, IReadOnlyDictionary<string, AttackO> throws)
+    {
+        w._enemyCantPick = _enemyCantPick;
+        w._damage = _damage;
+        w._throwDamage = _throwDamage;
+        w._pickUpRange = _pickUpRange;
+        w._animationHand = _animationHand;
+        w.holdedHand = _animationHand;
+        w._useCount = _useCount;
+        w._throwCount = _throwCount;
+        w._throwForce = _throwForce;
+        w._instantHide = _instantHide;
+        w._weaponAttacks = attacks.TryGetValue(_weaponAttacks, out var swings) ? swings._attacks : [];
+        // Each weapon flies with its own copy of the blow, so one throw's changes never reach another's.
+        w._throwAttack = throws.TryGetValue(_throwAttack, out var thrown) ? thrown with { } : new AttackO();
+    }
 }
 
 /// <summary>Reads the weapon templates; a fault names the file and the field.</summary>

@@ -4,9 +4,9 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 using Backstreet.Engine.Render;
 using Backstreet.Game.Fighter;
-using Backstreet.Game.Screens.Effects;
+using Backstreet.Game.UI.Effects;
 
-namespace Backstreet.Game.Level;
+namespace Backstreet.Game.Level.Items;
 
 /// <summary>
 /// A bat, wrench, crowbar, hammer, mallet, knife or gun lying in the street. It shines while free,
@@ -167,38 +167,13 @@ public sealed class Weapons : Behaviour
     }
 
     /// <summary>What a flying weapon touches: an axis-aligned box around it on the thrower's hit layers.</summary>
-    public List<Collider> DrawHitBox(Vector2 CollSize)
-    {
-        _boxHits.Clear();
-        World.Physics.OverlapBox(_myTransform.Position, new Vector3(1.5f, CollSize.Y, CollSize.X * 0.5f), HitLayerMask, _boxHits);
-        return _boxHits;
-    }
+    public List<Collider> DrawHitBox(Vector2 CollSize) => ThrownHitTest.Box(World, _myTransform.Position, CollSize, HitLayerMask, _boxHits);
 
     /// <summary>One in-flight test: every collider met for the first time this flight is struck; a hit ends the checks.</summary>
     public void Check4Hit()
     {
-        var colliders = DrawHitBox(_throwAttack.CollSize);
-        bool hit = false;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (_hitBefore.Contains(c)) continue;
-            _hitBefore.Add(c);
-            if (c.GameObject.Layer == _destroyableLayer)
-            {
-                var obj = c.GetComponentInParent<BreakableObj>();
-                if (obj == null) continue;
-                obj.Breake(_throwDirection);
-                hit = true;
-                continue;
-            }
-            var t = c.GetComponentInParent<CharacterControl>();
-            if (t == null || !t.CanReact(_throwAttack) || t._state is AnimStates.KNOCKDOWN or AnimStates.DEATH) continue;
-            t._attackDirection = _throwDirection;
-            t.MakeReaction(_throwAttack, _currentDamage, this, true, true);
-            hit = true;
-        }
-        if (!hit) return;
+        var blow = new ThrownBlow(_throwAttack, _currentDamage, _throwDirection, Weapon: this, StoppedByGuard: false, SlowMotion: true, Self: null);
+        if (!ThrownHitTest.Strike(DrawHitBox(_throwAttack.CollSize), _hitBefore, _destroyableLayer, blow)) return;
         _throwedCheck = false;
         AddForce(new Vector2(Random.Range(-0.5f, 0.5f), Random.Range(0.9f, 1.1f)), 1f);
         if (_instantHide) GameObject.SetActive(false);

@@ -1,7 +1,7 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.UI;
 
-namespace Backstreet.Game.Screens.Effects;
+namespace Backstreet.Game.UI.Effects;
 
 /// <summary>Blinks a button's label for a second when the button starts a scene change.</summary>
 public sealed class ButtonFlicker : Behaviour

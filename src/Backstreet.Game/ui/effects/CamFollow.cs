@@ -1,7 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 
-namespace Backstreet.Game.Screens.Effects;
+namespace Backstreet.Game.UI.Effects;
 
 /// <summary>
 /// The level camera: trails the player along the street, eased per axis, and eases into the framing

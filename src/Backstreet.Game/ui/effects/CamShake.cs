@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Backstreet.Engine.Core;
 
-namespace Backstreet.Game.Screens.Effects;
+namespace Backstreet.Game.UI.Effects;
 
 /// <summary>
 /// Shakes its own object (a child of the followed camera rig) along three designer curves. Several

@@ -1,7 +1,7 @@
 using System.Collections;
 using Backstreet.Engine.Core;
 
-namespace Backstreet.Game.Screens.Effects;
+namespace Backstreet.Game.UI.Effects;
 
 /// <summary>
 /// A short slow motion. It measures its span on the real clock, because it slows the game clock; a new

@@ -3,7 +3,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
 
-namespace Backstreet.Game.Screens.Effects;
+namespace Backstreet.Game.UI.Effects;
 
 /// <summary>
 /// The full-screen tint: a vignette faded in while the player is powered up, and kept on for the

@@ -1,6 +1,6 @@
 using Backstreet.Engine.Render;
 
-namespace Backstreet.Game.Screens.Effects;
+namespace Backstreet.Game.UI.Effects;
 
 /// <summary>A designer curve: values at times, read with straight lines between keys and held past the ends.</summary>
 public sealed class EffectCurve

@@ -1,7 +1,7 @@
 using System.Collections;
 using Backstreet.Engine.Core;
 
-namespace Backstreet.Game.Screens.Effects;
+namespace Backstreet.Game.UI.Effects;
 
 /// <summary>
 /// Blinks a defeated fighter or a broken object out: after a delay its parts blink faster and faster

@@ -3,7 +3,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.Tween;
 
-namespace Backstreet.Game.Screens.Effects;
+namespace Backstreet.Game.UI.Effects;
 
 /// <summary>
 /// Copies of templates that come and go all game long (blasts, sparks, shots, bursts, coins, rings,

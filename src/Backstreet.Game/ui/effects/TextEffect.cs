@@ -2,7 +2,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
 
-namespace Backstreet.Game.Screens.Effects;
+namespace Backstreet.Game.UI.Effects;
 
 /// <summary>A text whose colour cycles along a gradient.</summary>
 public sealed class TextEffect : Behaviour

@@ -2,7 +2,7 @@ using System.Collections;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.UI;
 
-namespace Backstreet.Game.Screens.Effects;
+namespace Backstreet.Game.UI.Effects;
 
 /// <summary>
 /// The full-screen fader of scene changes. Fading in clears the screen and switches the fader off;

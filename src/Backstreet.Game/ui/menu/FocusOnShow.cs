@@ -1,7 +1,7 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.UI;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Menu;
 
 /// <summary>
 /// When a panel opens over the menu, the keyboard and gamepad selection moves onto its first control;

@@ -1,4 +1,4 @@
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Menu;
 
 /// <summary>
 /// Where the menu's legal buttons lead. The publisher's site is a setting, not a constant in the

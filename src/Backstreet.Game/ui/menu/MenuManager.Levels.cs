@@ -4,9 +4,9 @@ using Backstreet.Game.Ads;
 using Backstreet.Game.Audio;
 using Backstreet.Game.Level;
 using Backstreet.Game.Save;
-using Backstreet.Game.Screens.Effects;
+using Backstreet.Game.UI.Effects;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Menu;
 
 // Difficulty, level choice, starting a level, the credits and the legal pages.
 public sealed partial class MenuManager

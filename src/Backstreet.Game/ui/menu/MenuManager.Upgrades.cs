@@ -2,7 +2,7 @@ using Backstreet.Game.Audio;
 using Backstreet.Game.Level;
 using Backstreet.Game.Save;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Menu;
 
 // Spending oranges: upgrades of the shown fighter and unlocking it.
 public sealed partial class MenuManager

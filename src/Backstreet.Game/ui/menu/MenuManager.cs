@@ -5,9 +5,9 @@ using Backstreet.Engine.UI;
 using Backstreet.Game.Audio;
 using Backstreet.Game.Level;
 using Backstreet.Game.Save;
-using Backstreet.Game.Screens.Effects;
+using Backstreet.Game.UI.Effects;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Menu;
 
 /// <summary>
 /// The main menu: one fighter at a time on the stage, its upgrades, unlocking, the difficulty and

@@ -1,6 +1,6 @@
 using Backstreet.Engine.Render;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Menu;
 
 /// <summary>The menu screens' colours: night panels, amber text, the orange of buttons and oranges.</summary>
 public static class MenuPalette

@@ -1,8 +1,10 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Audio;
+using Backstreet.Game.UI.Options;
+using Backstreet.Game.UI.Startup;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Menu;
 
 /// <summary>
 /// The menu's panels over the fighter screen: credits, extras and options. The back key closes the

@@ -1,9 +1,9 @@
 using Backstreet.Engine.Core;
-using Backstreet.Engine.Scenes;
 using Backstreet.Game.Ads;
 using Backstreet.Game.Level;
+using Backstreet.Game.UI.Options;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Menu;
 
 /// <summary>
 /// Tools scenes of the main menu for checking its look: on the first locked fighter, on the first
@@ -14,14 +14,7 @@ public static class MenuPreviews
 {
     public const string Locked = "MenuLocked", Unlocked = "MenuUnlocked", Options = "MenuOptions", Keys = "MenuKeys", Credits = "MenuCredits";
 
-    public static SceneCatalog AddMenuPreviews(this SceneCatalog catalog) => catalog
-        .Add(Locked, w => Build(w, MenuPreview.Show.Locked))
-        .Add(Unlocked, w => Build(w, MenuPreview.Show.Unlocked))
-        .Add(Options, w => Build(w, MenuPreview.Show.Options))
-        .Add(Keys, w => Build(w, MenuPreview.Show.Keys))
-        .Add(Credits, w => Build(w, MenuPreview.Show.Credits));
-
-    static void Build(World world, MenuPreview.Show show)
+    public static void Build(World world, MenuPreview.Show show)
     {
         CampaignLayers.Register(world);
         AdsTemplates.Register(world);

@@ -5,7 +5,7 @@ using Backstreet.Engine.Render;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Menu;
 
 /// <summary>
 /// The menu's fighters: every fighter template that carries player data with a name, by id, and

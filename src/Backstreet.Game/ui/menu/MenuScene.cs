@@ -2,11 +2,13 @@ using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
+using Backstreet.Game.Art;
 using Backstreet.Game.Audio;
-using Backstreet.Game.Screens.Effects;
+using Backstreet.Game.UI.Effects;
+using Backstreet.Game.UI.Startup;
 using UiBuild = Backstreet.Engine.UI.Ui;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Menu;
 
 /// <summary>
 /// Builds the scene "Menu": the stage with the fighters, the menu's canvas with every control bound
@@ -50,7 +52,7 @@ public static class MenuScene
     static void BuildFighterSide(Canvas canvas, MenuManager menu)
     {
         var top = UiBuild.Panel(canvas, Anchors.TopLeft, new Vector2(24, 20), new Vector2(190, 56), MenuPalette.Panel, 28f, "OrangeCounter");
-        UiBuild.Image(top, ImageShape.Orange, Anchors.Left, new Vector2(10, 0), new Vector2(40, 40), MenuPalette.Orange, "OrangeIcon");
+        UiBuild.Image(top, GameIcons.Orange, Anchors.Left, new Vector2(10, 0), new Vector2(40, 40), MenuPalette.Orange, "OrangeIcon");
         menu._orangeCountText = UiBuild.Text(top, "0", Anchors.Left, new Vector2(60, 0), new Vector2(120, 44), 32f, MenuPalette.Amber, TextAnchor.MiddleLeft, "OrangeCount");
 
         var name = UiBuild.Text(canvas, "", Anchors.TopLeft, new Vector2(130, 70), new Vector2(520, 70), 58f, MenuPalette.Text, name: "PlayerName");
@@ -70,7 +72,7 @@ public static class MenuScene
         menu._playBtn = play.GameObject;
         var unlock = UiBuild.Button(canvas, "", Anchors.TopLeft, new Vector2(240, 612), new Vector2(300, 84), menu.UnlockCharacter, MenuPalette.Button, name: "UnlockBtn");
         UiBuild.Text(unlock.Rect, "UNLOCK", Anchors.Left, new Vector2(22, 0), new Vector2(150, 60), 34f, MenuPalette.Text, TextAnchor.MiddleLeft, "UnlockLabel").OutlineSize = 2f;
-        UiBuild.Image(unlock.Rect, ImageShape.Orange, Anchors.Left, new Vector2(180, 0), new Vector2(34, 34), MenuPalette.Orange, "UnlockIcon").RaycastTarget = false;
+        UiBuild.Image(unlock.Rect, GameIcons.Orange, Anchors.Left, new Vector2(180, 0), new Vector2(34, 34), MenuPalette.Orange, "UnlockIcon").RaycastTarget = false;
         menu._unlockPriceText = UiBuild.Text(unlock.Rect, "0", Anchors.Left, new Vector2(218, 0), new Vector2(80, 60), 32f, MenuPalette.Text, TextAnchor.MiddleLeft, "UnlockPrice");
         menu._unlockPriceText.OutlineSize = 2f;
         menu._unlockBtn = unlock.GameObject;
@@ -108,7 +110,7 @@ public static class MenuScene
         var ui = row.GameObject.AddComponent<UpgradeUI>();
         ui.Value = UiBuild.Text(row, "0.0", Anchors.Left, new Vector2(48, 16), new Vector2(110, 34), 30f, MenuPalette.Text, TextAnchor.MiddleLeft, "Value");
         ui.Bar = UiBuild.Bar(row, Anchors.Left, new Vector2(160, 0), new Vector2(170, 22), color, MenuPalette.BarBack, cornerRadius: 8f);
-        UiBuild.Image(row, ImageShape.Orange, Anchors.Left, new Vector2(346, 0), new Vector2(26, 26), MenuPalette.Orange, "PriceIcon");
+        UiBuild.Image(row, GameIcons.Orange, Anchors.Left, new Vector2(346, 0), new Vector2(26, 26), MenuPalette.Orange, "PriceIcon");
         ui.Price = UiBuild.Text(row, "0", Anchors.Left, new Vector2(376, 0), new Vector2(64, 34), 26f, MenuPalette.Amber, TextAnchor.MiddleLeft, "Price");
         var btn = UiBuild.IconButton(row, ImageShape.Plus, Anchors.Right, new Vector2(-8, 0), new Vector2(56, 56), buy, MenuPalette.Button, name: "BuyBtn");
         ui.Btn = btn.GameObject;

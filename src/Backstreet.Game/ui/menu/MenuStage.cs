@@ -3,7 +3,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Game.Art.Stages;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Menu;
 
 /// <summary>
 /// The menu's 3D display: a lit platform in a back street at night, a lamp over it, and the

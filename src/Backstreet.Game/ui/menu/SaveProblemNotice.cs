@@ -4,7 +4,7 @@ using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
 using UiBuild = Backstreet.Engine.UI.Ui;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Menu;
 
 /// <summary>
 /// A short line on the menu while the store cannot write its file: the player learns that progress is

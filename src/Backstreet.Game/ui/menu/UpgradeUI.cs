@@ -1,7 +1,7 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.UI;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Menu;
 
 /// <summary>One upgrade row of the menu: what it shows and its buy button.</summary>
 public sealed class UpgradeUI : Behaviour

@@ -1,9 +1,11 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
+using Backstreet.Engine.Render;
 using Backstreet.Game.Ads;
 using Backstreet.Game.Audio;
+using Backstreet.Game.UI.Startup;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Options;
 
 /// <summary>
 /// The options the options panel keeps, each under the key its reader already uses: the sound
@@ -14,18 +16,11 @@ namespace Backstreet.Game.Screens;
 /// </summary>
 public static class GameOptions
 {
-    /// <summary>The desktop's key (1 = on, the default); the running window follows a change.</summary>
-    public const string VsyncKey = "video.vsync";
-    /// <summary>Whether the game starts full screen (0 = windowed, the default); F11 switches at any time without changing it.</summary>
-    public const string FullscreenKey = "video.fullscreen";
-    /// <summary>The desktop's anti-aliasing key (1 = 4x), read when the window opens.</summary>
-    public const string MsaaKey = "video.msaa";
+    public static bool Vsync(World world) => world.Prefs.GetInt(VideoSettings.VsyncKey, VideoSettings.VsyncDefault) != 0;
+    public static void SetVsync(World world, bool on) => world.Prefs.SetInt(VideoSettings.VsyncKey, on ? 1 : 0);
 
-    public static bool Vsync(World world) => world.Prefs.GetInt(VsyncKey, 1) != 0;
-    public static void SetVsync(World world, bool on) => world.Prefs.SetInt(VsyncKey, on ? 1 : 0);
-
-    public static bool Fullscreen(World world) => world.Prefs.GetInt(FullscreenKey, 0) != 0;
-    public static void SetFullscreen(World world, bool on) => world.Prefs.SetInt(FullscreenKey, on ? 1 : 0);
+    public static bool Fullscreen(World world) => world.Prefs.GetInt(VideoSettings.FullscreenKey, VideoSettings.FullscreenDefault) != 0;
+    public static void SetFullscreen(World world, bool on) => world.Prefs.SetInt(VideoSettings.FullscreenKey, on ? 1 : 0);
 
     public static bool TouchControlsShown(World world) => world.Prefs.GetInt(TouchControls.PrefKey, 1) != 0;
 

@@ -2,7 +2,7 @@ using System.Text;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Options;
 
 /// <summary>
 /// Extra keyboard keys for the fight's keys: "Punch also on J". The game keys themselves (Z, X,

@@ -5,9 +5,10 @@ using Backstreet.Engine.Input;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Audio;
+using Backstreet.Game.UI.Menu;
 using UiBuild = Backstreet.Engine.UI.Ui;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Options;
 
 /// <summary>
 /// The options panel, over whatever screen is up: the menu opens it from its Options button and

@@ -1,7 +1,7 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Startup;
 
 /// <summary>Something on screen that the back key closes before it reaches the exit panel (options, credits).</summary>
 public interface IBackHandler
@@ -11,7 +11,7 @@ public interface IBackHandler
 }
 
 /// <summary>
-/// The back key's exit panel. Escape (the phone's back button) opens it and freezes the game; again
+/// The back key's exit panel. Escape opens it and freezes the game; again
 /// closes it and gives back the time scale it found, so a game paused before stays paused.
 /// </summary>
 public sealed class ExitGameScr : Behaviour

@@ -1,7 +1,8 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
+using Backstreet.Game.UI.Options;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Startup;
 
 /// <summary>
 /// Screens without a fight (splash, menu, loading cards) keep the on-screen stick and buttons

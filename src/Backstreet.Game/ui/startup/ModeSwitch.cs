@@ -1,6 +1,6 @@
 using Backstreet.Engine.Core;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Startup;
 
 /// <summary>
 /// A request to leave this mode for another ("city", "looprider"). Modes have their own scene

@@ -4,7 +4,7 @@ using Backstreet.Engine.Render;
 using Backstreet.Engine.Tween;
 using Backstreet.Engine.UI;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Startup;
 
 /// <summary>
 /// The splash's animation, as two clips on a clock. "In": the street light stutters on, the name

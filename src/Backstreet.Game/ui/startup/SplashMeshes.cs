@@ -1,7 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Render;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Startup;
 
 /// <summary>
 /// The shapes the splash lights its corner with. The renderer has one sun and no lamps, so the lamp's

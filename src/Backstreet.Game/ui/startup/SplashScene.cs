@@ -4,7 +4,7 @@ using Backstreet.Engine.Scenes;
 using Backstreet.Game.Ads;
 using Backstreet.Game.Level;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Startup;
 
 /// <summary>
 /// The start-up scene's component: it sets the frame rate, brings up the promotion service and

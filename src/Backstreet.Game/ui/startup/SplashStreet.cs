@@ -7,7 +7,7 @@ using Backstreet.Game.Art.Stages;
 using Backstreet.Game.Level;
 using SP = Backstreet.Game.Art.Stages.StagePalette;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Startup;
 
 /// <summary>
 /// The corner behind the splash's name: a brick wall at night, the pavement, an old street lamp

@@ -5,7 +5,7 @@ using Backstreet.Engine.UI;
 using Backstreet.Game.Level;
 using UiBuild = Backstreet.Engine.UI.Ui;
 
-namespace Backstreet.Game.Screens;
+namespace Backstreet.Game.UI.Startup;
 
 /// <summary>The campaign's start-up scene and the two short cards shown while a level loads.</summary>
 public static class StartupScenes

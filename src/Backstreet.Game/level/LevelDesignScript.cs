@@ -84,9 +84,16 @@ public sealed record EnemyTemplate
         var model = go.Transform.Find("Model");
         if (Scale != 1f && model != null) model.LocalScale = new Vector3(Scale);
         // A defeated enemy blinks its figure out before it goes.
-        var flicker = go.GetComponent<Backstreet.Game.Screens.Effects.Flicker>();
+        var flicker = go.GetComponent<Backstreet.Game.UI.Effects.Flicker>();
         if (flicker != null && model != null && flicker.GFX.Count == 0) flicker.GFX.Add(model.GameObject);
         var ec = go.GetComponent<EnemyControl>()!;
+        ApplyTo(ec);
+        return ec;
+    }
+
+    /// <summary>Fills an enemy driver's designer fields from this template.</summary>
+    public void ApplyTo(EnemyControl ec)
+    {
         ec._boss = _boss;
         ec._name = _name;
         ec._combatRate = _combatRate;
@@ -100,6 +107,5 @@ public sealed record EnemyTemplate
         ec._canLift = _canLift;
         ec._canAttackWhilePlayerInAir = _canAttackWhilePlayerInAir;
         ec._canPickBanana = _canPickBanana;
-        return ec;
     }
 }

@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Backstreet.Engine.Animation;
+using Backstreet.Game.Fighter;
 
-namespace Backstreet.Game.Fighter.Content;
+namespace Backstreet.Game.Content;
 
 /// <summary>
 /// Reads designer JSON field by field and writes every fault as "file: field: what is wrong",
@@ -22,7 +23,7 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
     public bool TryGet(JsonElement obj, string path, string name, bool required, out JsonElement value)
     {
         value = default;
-        Backstreet.Game.Content.ContentCheck.Current?.Looked(File, Join(path, name));
+        ContentCheck.Current?.Looked(File, Join(path, name));
         if (obj.ValueKind != JsonValueKind.Object)
         {
             Fault(path.Length == 0 ? "(root)" : path, "must be an object");
@@ -139,7 +140,7 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
             return null;
         }
         var clip = v.GetString()!;
-        if (Backstreet.Game.Content.ContentCheck.Current?.KnownClip is { } known && !known(clip))
+        if (ContentCheck.Current?.KnownClip is { } known && !known(clip))
             Fault(Join(path, name), $"no clip '{clip}' in clips/ nor among the stand-ins");
         return Clips(clip);
     }
@@ -163,7 +164,7 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
     /// <summary>Parses a whole file; a syntax fault is reported with its line.</summary>
     public static JsonDocument? Parse(string file, string text, List<string> faults)
     {
-        Backstreet.Game.Content.ContentCheck.Current?.Parsed(file, text);
+        ContentCheck.Current?.Parsed(file, text);
         try
         {
             return JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });

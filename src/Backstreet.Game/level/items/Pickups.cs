@@ -1,0 +1,61 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Physics;
+
+namespace Backstreet.Game.Level.Items;
+
+/// <summary>What the orange and the banana share: the scatter push, the stage bounds and the pick-up flash.</summary>
+static class Pickups
+{
+    public static void Scatter(Rigidbody? body, Vector3 push)
+    {
+        if (body == null) return;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        body.AddForce(push * (Config.FORCE_MULTIPLYER * body.World.Time.FixedDeltaTime), ForceMode.Force);
+    }
+
+    /// <summary>Depth always; along the stage only on a boss stage, <paramref name="inset"/> inside its ends.</summary>
+    public static void KeepInStage(GamePlayManager gm, Transform t, float inset)
+    {
+        var p = t.Position;
+        var q = p;
+        q.X = Math.Clamp(q.X, gm._up, Math.Max(gm._up, gm._down));
+        if (gm._levelDesignScript is { _specialBossScene: true })
+            q.Z = Math.Clamp(q.Z, gm._left + inset, Math.Max(gm._left + inset, gm._right - inset));
+        if (q != p) t.Position = q;
+    }
+
+    /// <summary>The flash stays where the pickup was and plays from its start.</summary>
+    public static void ShowEffect(GameObject? effect)
+    {
+        if (effect == null) return;
+        var at = effect.Transform.Position;
+        effect.Transform.SetParent(null);
+        effect.Transform.Position = at;
+        effect.SetActive(false);
+        effect.SetActive(true);
+    }
+}
+
+/// <summary>The sparkle where a pickup was taken: it swells from nothing and switches itself off.</summary>
+public sealed class PickupFlash : Behaviour
+{
+    public float Size = 1.2f;
+    public float Seconds = 0.35f;
+    float _t;
+
+    protected override void OnEnable()
+    {
+        _t = 0f;
+        Transform.LocalScale = Vector3.Zero;
+    }
+
+    protected override void Update()
+    {
+        _t += Time.DeltaTime;
+        float k = Seconds <= 0f ? 1f : _t / Seconds;
+        if (k >= 1f) { GameObject.SetActive(false); return; }
+        Transform.LocalScale = new Vector3(Size * (0.3f + 0.7f * k));
+    }
+}

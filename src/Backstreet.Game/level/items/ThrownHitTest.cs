@@ -1,0 +1,60 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Physics;
+using Backstreet.Game.Fighter;
+
+namespace Backstreet.Game.Level.Items;
+
+/// <summary>
+/// How a thrown thing strikes: its attack and damage, the way it flies, the weapon it is (null for a
+/// lifted object), whether a fighter who cannot take the blow still stops it, whether a hit slows
+/// time, and the object itself (which its own box must not break).
+/// </summary>
+readonly record struct ThrownBlow(AttackO Attack, float Damage, int Direction, Weapons? Weapon, bool StoppedByGuard, bool SlowMotion, BreakableObj? Self);
+
+/// <summary>The in-flight hit test that thrown weapons and thrown objects share.</summary>
+static class ThrownHitTest
+{
+    /// <summary>What a flying thing touches: an axis-aligned box around it on the thrower's hit layers, 1.5 deep, the attack's height, half its reach along the street.</summary>
+    public static List<Collider> Box(World world, Vector3 at, Vector2 collSize, int hitLayerMask, List<Collider> hits)
+    {
+        hits.Clear();
+        world.Physics.OverlapBox(at, new Vector3(1.5f, collSize.Y, collSize.X * 0.5f), hitLayerMask, hits);
+        return hits;
+    }
+
+    /// <summary>
+    /// Strikes every collider met for the first time this flight: a breakable object breaks, a fighter
+    /// standing reacts to the blow. Returns whether anything was struck (which ends the flight's checks).
+    /// </summary>
+    public static bool Strike(List<Collider> colliders, List<Collider> hitBefore, int destroyableLayer, in ThrownBlow blow)
+    {
+        bool hit = false;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (hitBefore.Contains(c)) continue;
+            hitBefore.Add(c);
+            if (c.GameObject.Layer == destroyableLayer)
+            {
+                var obj = c.GetComponentInParent<BreakableObj>();
+                if (obj == null || obj == blow.Self) continue;
+                obj.Breake(blow.Direction);
+                hit = true;
+                continue;
+            }
+            var t = c.GetComponentInParent<CharacterControl>();
+            if (t == null) continue;
+            if (!t.CanReact(blow.Attack))
+            {
+                if (blow.StoppedByGuard) hit = true;
+                continue;
+            }
+            if (t._state is AnimStates.KNOCKDOWN or AnimStates.DEATH) continue;
+            t._attackDirection = blow.Direction;
+            t.MakeReaction(blow.Attack, blow.Damage, blow.Weapon, true, blow.SlowMotion);
+            hit = true;
+        }
+        return hit;
+    }
+}
