@@ -23,6 +23,10 @@ public static class ReportWriter
         w.WriteNumber("allocatedBytesPerFrame", Math.Round(stats.AllocatedBytesPerFrame, 1));
         w.WriteNumber("gen0Collections", stats.Gen0Collections);
         w.WriteNumber("exceptions", world.ExceptionCount);
+        w.WriteStartObject("physics");
+        w.WriteNumber("fixedStep", Math.Round(world.Time.FixedDeltaTime, 6));
+        w.WriteNumber("droppedSeconds", Math.Round(world.Time.DroppedFixedSeconds, 6));
+        w.WriteEndObject();
         foreach (var section in mode.ReportSections)
         {
             w.WritePropertyName(section.Name);

@@ -7,8 +7,12 @@ namespace Backstreet.Engine.Core;
 /// </summary>
 public sealed class Time
 {
-    /// <summary>Never step physics more often than this in one frame, so a long hitch cannot spiral.</summary>
-    public const int MaxFixedStepsPerFrame = 8;
+    /// <summary>
+    /// The most game time one frame may pay the physics, so a long hitch cannot spiral. It is a span of
+    /// time, not a count of steps: a small fixed step (the city's slow motion leaves 0.001 s) still
+    /// runs every step a frame owes, where a step count would quietly slow the simulation down.
+    /// </summary>
+    public const float MaxFixedSecondsPerFrame = 0.25f;
 
     float _timeScale = 1f;
     float _fixedDeltaTime = 0.02f;
@@ -48,6 +52,11 @@ public sealed class Time
 
     double _fixedAccumulator;
 
+    /// <summary>Game seconds of physics the cap dropped since the world began (0 in healthy play).</summary>
+    public double DroppedFixedSeconds { get; private set; }
+    /// <summary>Raised the first time the cap drops physics time, so the world can say so once.</summary>
+    internal bool DroppedThisFrame { get; private set; }
+
     internal void BeginFrame(float realDelta)
     {
         if (!(realDelta >= 0f) || !float.IsFinite(realDelta)) realDelta = 0f;
@@ -59,17 +68,26 @@ public sealed class Time
         _fixedAccumulator += FrameDeltaTime;
     }
 
-    /// <summary>How many fixed steps the scaled clock owes this frame, capped.</summary>
+    /// <summary>How many fixed steps the scaled clock owes this frame, capped by <see cref="MaxFixedSecondsPerFrame"/>.</summary>
     internal int TakeFixedSteps()
     {
+        DroppedThisFrame = false;
+        // At least one step always fits, whatever the step's length, so a step longer than the cap still runs.
+        int maxSteps = Math.Max(1, (int)(MaxFixedSecondsPerFrame / _fixedDeltaTime + 1e-4));
         int steps = 0;
-        while (_fixedAccumulator >= _fixedDeltaTime && steps < MaxFixedStepsPerFrame)
+        while (_fixedAccumulator >= _fixedDeltaTime && steps < maxSteps)
         {
             _fixedAccumulator -= _fixedDeltaTime;
             steps++;
         }
-        // Drop what the cap could not pay, rather than owing it forever.
-        if (steps == MaxFixedStepsPerFrame && _fixedAccumulator > _fixedDeltaTime) _fixedAccumulator = 0;
+        // Drop what the cap could not pay, rather than owing it forever; a remainder shorter than one
+        // step is not dropped, it is the next frame's.
+        if (steps == maxSteps && _fixedAccumulator >= _fixedDeltaTime)
+        {
+            DroppedFixedSeconds += _fixedAccumulator;
+            DroppedThisFrame = true;
+            _fixedAccumulator = 0;
+        }
         return steps;
     }
 

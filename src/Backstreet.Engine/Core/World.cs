@@ -91,6 +91,8 @@ public sealed partial class World : IDisposable
     public void MakeCurrent() => _current = this;
 
     /// <summary>Runs one frame at the headless frame length.</summary>
+    bool _saidPhysicsDropped;
+
     public void Step() => StepFrame(FixedFrameDelta);
 
     public void Step(int frames)
@@ -119,6 +121,12 @@ public sealed partial class World : IDisposable
         Animation.Advance();
         // 6. physics
         int steps = Time.TakeFixedSteps();
+        if (Time.DroppedThisFrame && !_saidPhysicsDropped)
+        {
+            // Once is enough: the report carries the running total.
+            _saidPhysicsDropped = true;
+            Log.Warn($"physics: a frame owed more than {Time.MaxFixedSecondsPerFrame} s of physics; the rest was dropped");
+        }
         for (int i = 0; i < steps; i++)
         {
             Time.InFixedStep = true;

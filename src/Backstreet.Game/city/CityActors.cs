@@ -15,6 +15,8 @@ public static class CityActors
 {
     /// <summary>Creatures arrive small and the round grows them to 2.7 times this size.</summary>
     public const float ArrivalScale = 0.2f;
+    /// <summary>The creature's body box across, in template units (about 10 m once grown).</summary>
+    public const float GiantWidth = 3.6f;
 
     public static ObjectTemplate Creature(CreatureKind kind) => new("Creature" + kind, g =>
     {
@@ -25,8 +27,8 @@ public static class CityActors
         body.UseGravity = false;
         var box = g.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(1.8f, 4f, 1.8f);
-        box.Center = new Vector3(0, 2f, 0);
+        box.Size = new Vector3(GiantWidth, 8.7f, GiantWidth);
+        box.Center = new Vector3(0, 4.35f, 0);
         var agent = g.AddComponent<NavAgent>();
         agent.Speed = 0f;
         agent.Acceleration = 12f;
@@ -53,17 +55,17 @@ public static class CityActors
 
     /// <summary>
     /// Builds, while the round loads, what play would otherwise build in its first minute: one of each
-    /// creature, thrown away at once (its meshes, clips and sounds stay cached for every later spawn),
-    /// and the template pool's copies of every effect.
+    /// creature and the copies of every effect, in the template pool, and the physics run once in a
+    /// world of its own.
     /// </summary>
     public static void Warm(World world)
     {
-        var holder = world.CreateObject("WarmCreatures");
-        holder.SetActive(false);
-        foreach (var creature in Creatures) world.Instantiate(creature, holder.Transform);
-        world.DestroyImmediate(holder);
         var pool = TemplatePool.Of(world);
+        foreach (var creature in Creatures) pool.Warm(creature, 1);
         foreach (var (template, copies) in CityEffects.Pooled) pool.Warm(template, copies);
+        PhysicsWarmup.Run();
+        // The build's garbage goes now, inside the load, rather than in the first giant's arrival.
+        GC.Collect();
     }
 
     /// <summary>The flying hero at <paramref name="at"/>, with its powers, flight, hit colliders and effects wired.</summary>

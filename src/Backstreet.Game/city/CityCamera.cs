@@ -1,6 +1,8 @@
 using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
+using Backstreet.Engine.Physics;
+using Backstreet.Game.City.Art;
 
 namespace Backstreet.Game.City;
 
@@ -8,7 +10,8 @@ namespace Backstreet.Game.City;
 /// The round's camera, steered by the round manager's "start" and "enemySpawn" flags: a slow sweep
 /// over the city behind the menu, a chase view behind and above the hero in play, and a glance at the
 /// spawn point while a new creature arrives. It runs on the real clock, so slow motion and the pause
-/// panel never freeze the view.
+/// panel never freeze the view. A ray from the hero to the camera keeps it on the hero's side of any
+/// building in between, so the view never sits inside a wall.
 /// </summary>
 public sealed class CityCamera : Behaviour
 {
@@ -19,6 +22,12 @@ public sealed class CityCamera : Behaviour
     public playerMovement? powers;
     public Vector3 chaseOffset = new(9f, 16f, -34f);
     public float follow = 3f;
+    /// <summary>How far in front of a wall the camera stops when a building stands between it and the hero.</summary>
+    public float wallMargin = 2f;
+    /// <summary>Pulled nearer the hero than this by a wall, the camera rises by the difference.</summary>
+    public float nearest = 6f;
+    /// <summary>Where on the hero the view is kept clear to: about the chest.</summary>
+    public float heroChest = 4f;
     float _sweep;
     Vector3 _heading = Vector3.UnitZ;
 
@@ -60,8 +69,28 @@ public sealed class CityCamera : Behaviour
         }
         float k = 1f - MathF.Exp(-follow * dt);
         if (Time.FrameCount <= 1) k = 1f;
-        Transform.Position = Vector3.Lerp(Transform.Position, eye, k);
+        var at = Vector3.Lerp(Transform.Position, eye, k);
+        if (started && hero != null && hero.GameObject.ActiveInHierarchy) at = KeepClear(hero.Position + Vector3.UnitY * heroChest, at);
+        Transform.Position = at;
         var want = EulerMath.LookRotation(look - Transform.Position, Vector3.UnitY);
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, want, k);
+    }
+
+    /// <summary>
+    /// The camera's place pulled in toward <paramref name="from"/> until no building stands between
+    /// them. The clamp applies to the smoothed place itself, so a swing round a corner cannot carry the
+    /// lens through a wall on its way.
+    /// </summary>
+    Vector3 KeepClear(Vector3 from, Vector3 to)
+    {
+        var ray = to - from;
+        float length = ray.Length();
+        if (length < 1e-3f) return to;
+        var dir = ray / length;
+        if (!World.Physics.Raycast(from, dir, length + wallMargin, LayerMask.Of(CityBlock.BuildingLayer), out var hit)) return to;
+        float keep = MathF.Max(0.5f, MathF.Min(length, hit.Distance - wallMargin));
+        // Pressed close to the hero by a wall, the lens climbs instead: the sky above a street is open.
+        float climb = MathF.Max(0f, MathF.Min(nearest, length) - keep);
+        return from + dir * keep + Vector3.UnitY * climb;
     }
 }

@@ -17,6 +17,8 @@ public sealed partial class enemyScript : Behaviour
 {
     public const string DamageText = "DAMAGE";
     public const string MinusOneText = "-1";
+    /// <summary>Where hit and death effects burst on a grown giant, above its feet.</summary>
+    public const float ChestHeight = 15f;
 
     public playerMovement? Player;
     public gamemanager? GameManger;
@@ -40,6 +42,22 @@ public sealed partial class enemyScript : Behaviour
     static readonly WaitForSeconds Wait04 = new(0.4f);
     static readonly WaitForSeconds Wait1 = new(1f);
     static readonly WaitForSeconds Wait2 = new(2f);
+
+    // A giant comes from the round's pool: each time it comes out it is a fresh creature.
+    protected override void OnEnable()
+    {
+        healthCount = 10;
+        isAttacking = isTimeAttacked = isHIT = isDead = false;
+        canPlay = true;
+        _minusOnes = _damages = 0;
+        if (anim != null)
+        {
+            anim.Speed = 1f;
+            SetFlag("attack", false);
+            SetFlag("hurt", false);
+        }
+        agent?.ResetPath();
+    }
 
     protected override void Start()
     {
@@ -86,7 +104,7 @@ public sealed partial class enemyScript : Behaviour
     void ShowText(string text)
     {
         if (text == MinusOneText) _minusOnes++; else _damages++;
-        ShowFloatingText(text, Transform.Position);
+        ShowFloatingText(text, Transform.Position + Vector3.UnitY * ChestHeight);
     }
 
     protected override void OnTriggerEnter(Collider other) => Entered(other);
@@ -124,8 +142,9 @@ public sealed partial class enemyScript : Behaviour
         }
         SetFlag("hurt", true);
         isHIT = true;
-        Effect(enemyHitParticle, 8f);
+        Effect(enemyHitParticle, ChestHeight);
         healthCount--;
+        GameManger?.GiantHit();
         StartRoutine(HitOver());
         if (healthCount <= 0 && !isDead) Die();
     }
@@ -133,6 +152,7 @@ public sealed partial class enemyScript : Behaviour
     void ProjectileHit()
     {
         healthCount--;
+        GameManger?.GiantHit();
         Effect(bulletImpact, 7f);
         SetFlag("attack", false);
         SetFlag("hurt", false);
@@ -188,7 +208,7 @@ public sealed partial class enemyScript : Behaviour
         ShrinkAway(1f);
         Player?.enemyDied();
         GameManger?.spawnedEnemyDied();
-        Effect(enemyDieParticle, 8f);
+        Effect(enemyDieParticle, ChestHeight);
         TM?.DoSlowmotion();
         StartRoutine(Vanish());
     }
@@ -196,6 +216,9 @@ public sealed partial class enemyScript : Behaviour
     IEnumerator Vanish()
     {
         yield return Wait1;
-        GameObject.SetActive(false);
+        // A pooled giant goes back for the next spawn; one made by hand is simply switched off.
+        var pool = TemplatePool.Of(World);
+        if (pool.IsOut(GameObject)) pool.Release(GameObject);
+        else GameObject.SetActive(false);
     }
 }

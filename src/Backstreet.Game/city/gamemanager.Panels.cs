@@ -8,6 +8,7 @@ public sealed partial class gamemanager
 {
     public void upgradeUIOPEN()
     {
+        if (RoundOver) return;
         if (upgradeUI != null)
         {
             upgradeUI.SetActive(true);
@@ -21,6 +22,7 @@ public sealed partial class gamemanager
 
     public void upgradeUIClose()
     {
+        if (RoundOver) return;
         if (upgradeUI != null)
         {
             ScaleTo(upgradeUI, 0f, 0.1f);
@@ -49,6 +51,7 @@ public sealed partial class gamemanager
 
     public void pauseGame()
     {
+        if (RoundOver) return;
         Time.TimeScale = 0f;
         duringUI?.SetActive(false);
         pauseUI?.SetActive(true);
@@ -57,6 +60,7 @@ public sealed partial class gamemanager
 
     public void ResumeGame()
     {
+        if (RoundOver) return;
         duringUI?.SetActive(true);
         pauseUI?.SetActive(false);
         Time.TimeScale = 1f;

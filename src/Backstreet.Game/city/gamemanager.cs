@@ -10,8 +10,10 @@ namespace Backstreet.Game.City;
 
 /// <summary>
 /// Runs one round of the city: the round's panels, the start of play, one enemy at a time on a
-/// 10-second rhythm, the power panel, pause, the round-over screen 45 s after the scene starts, and the
-/// way out by build index. It stores nothing.
+/// 10-second rhythm, the power panel, pause, the round-over screen 45 s after PLAY, and the way out by
+/// build index. The round counts from PLAY, so time spent on the menu costs the player nothing, and the
+/// round-over screen stops play behind it (time held at 0) and shows the round's tally. It stores the
+/// best score only.
 /// </summary>
 public sealed partial class gamemanager : Behaviour
 {
@@ -36,6 +38,8 @@ public sealed partial class gamemanager : Behaviour
     public bool gameStarted;
     public bool gamePaused;
     public bool spawnedEnemyAlive;
+    /// <summary>The round-over screen is up: play is frozen behind it and the panels stay shut.</summary>
+    public bool RoundOver { get; private set; }
 
     /// <summary>The store pages behind <see cref="openPromoLink1"/> ... <see cref="openPromoLink5"/>; settings, https only.</summary>
     public CityLinks links = CityLinks.Default;
@@ -69,15 +73,19 @@ public sealed partial class gamemanager : Behaviour
         promoPanel1?.SetActive(false);
         GameOverUI?.SetActive(false);
         soundplayer = GetComponent<AudioSource>();
-        Invoke(nameof(ChangeScene), RoundSeconds);
         pauseUI?.SetActive(false);
-        InvokeRepeating(nameof(spawnEnemy), FirstSpawnSeconds, SpawnEverySeconds);
-        // The countdown ticks once a second so that 0 comes up with the round-over screen.
-        InvokeRepeating(nameof(showCountdown), RoundSeconds - count, 1f);
+        // A round left from a frozen screen (pause, round over) must not start frozen.
+        Time.TimeScale = 1f;
     }
 
     public void PlayGame()
     {
+        if (gameStarted) return;
+        // The round's clock starts here: the round-over screen, the spawn rhythm and the countdown.
+        Invoke(nameof(ChangeScene), RoundSeconds);
+        InvokeRepeating(nameof(spawnEnemy), FirstSpawnSeconds, SpawnEverySeconds);
+        // The countdown ticks once a second so that 0 comes up with the round-over screen.
+        InvokeRepeating(nameof(showCountdown), RoundSeconds - count, 1f);
         menuUI?.SetActive(false);
         duringUI?.SetActive(true);
         if (player != null)
@@ -95,6 +103,8 @@ public sealed partial class gamemanager : Behaviour
         if (!gameStarted || gamePaused || spawnedEnemyAlive) return;
         if (enemy.Count == 0) { World.Log.Warn("city: the round has no enemy templates"); return; }
 
+        // A full collection as the giant arrives, while the slow motion hides it. The round's load
+        // collects its own garbage first, so this one finds only play's (about 1.5 ms).
         GC.Collect();
         TM?.DoSlowmotion();
 
@@ -116,7 +126,8 @@ public sealed partial class gamemanager : Behaviour
         var where = enemySpawnLocation;
         var pos = where?.Position ?? Vector3.Zero;
         var rot = where?.Rotation ?? Quaternion.Identity;
-        var created = Instantiate(template, pos, rot);
+        // Giants come from the round's pool, warmed as the round loads: a spawn builds nothing.
+        var created = TemplatePool.Of(World).Spawn(template, pos, rot, parent: null);
         var creature = created.GetComponent<enemyScript>();
         if (creature != null)
         {
@@ -151,15 +162,28 @@ public sealed partial class gamemanager : Behaviour
         }
         spawnedEnemyAlive = false;
         CityStats.Of(World).EnemyKilled();
+        TallyKill();
     }
 
-    /// <summary>The round-over screen. It stops nothing: spawns and powers go on behind it.</summary>
+    /// <summary>The round-over screen: play freezes behind it, and it shows the round's tally.</summary>
     public void ChangeScene()
     {
+        if (RoundOver) return;
+        RoundOver = true;
+        // Held like the pause panel: the slow-motion recovery waits while the round is paused.
+        gamePaused = true;
+        Time.TimeScale = 0f;
+        CancelInvoke(nameof(spawnEnemy));
+        CancelInvoke(nameof(showCountdown));
+        // The clock reads 0 with the panel, whichever of the two falls due first in the frame.
+        CountdownText = CountdownLabel(0);
+        ShowCountdownText(CountdownText);
+        FinishTally();
         GameOverUI?.SetActive(true);
         menuUI?.SetActive(false);
         duringUI?.SetActive(false);
         upgradeUI?.SetActive(false);
+        pauseUI?.SetActive(false);
     }
 
     public void showCountdown()

@@ -19,6 +19,7 @@ public sealed partial class playerMovement
         if (isShooting) return;
         isShooting = true;
         CityStats.Of(World).ManualPowerUsed();
+        GM?.PowerUsed();
         var target = nearestEnemy();
         if (target != null) FaceOver(target.Position, 0.2f);
         SetFlag("shoot", true);
@@ -44,6 +45,7 @@ public sealed partial class playerMovement
         if (isSpin) return;
         isSpin = true;
         CityStats.Of(World).ManualPowerUsed();
+        GM?.PowerUsed();
         if (MyRigidBody != null) MyRigidBody.Constraints = originalConstraints;
         SetFlag("spin", true);
         powerBeam?.SetActive(true);
@@ -61,15 +63,29 @@ public sealed partial class playerMovement
     public void kickPower()
     {
         CityStats.Of(World).ManualPowerUsed();
+        GM?.PowerUsed();
         SetFlag("kick", true);
         var target = nearestEnemy();
         if (target != null)
         {
             var onto = target.Position;
             FaceOver(onto, 0.4f);
-            DashTo(onto, 1.1f);
+            DashTo(StopShortOf(onto), 1.1f);
         }
         StartRoutine(KickOver());
+    }
+
+    /// <summary>
+    /// The dash ends at the giant's skin, not inside it: the point on the line from the giant to the hero
+    /// that lies <see cref="dashStandoff"/> from the giant's centre in the ground plane.
+    /// </summary>
+    Vector3 StopShortOf(Vector3 giant)
+    {
+        var away = Transform.Position - giant;
+        away.Y = 0f;
+        float d = away.Length();
+        if (d <= dashStandoff) return new Vector3(Transform.Position.X, giant.Y, Transform.Position.Z);
+        return giant + away / d * dashStandoff;
     }
 
     IEnumerator KickOver()
@@ -82,6 +98,7 @@ public sealed partial class playerMovement
     {
         if (isShockWave) return;
         CityStats.Of(World).ManualPowerUsed();
+        GM?.PowerUsed();
         SetFlag("shockwave", true);
         if (shockWaveOBJ != null)
         {

@@ -17,12 +17,12 @@ public sealed partial class playerMovement
         switch (powerSelected)
         {
             case 1: KickPowerStep(); break;
-            case 2: EffectPower(sateliteStrike, onEnemy: true, raise: 4f, cooldown: 2f, lookAtEnemy: false); break;
+            case 2: EffectPower(PowerSatellite, sateliteStrike, onEnemy: true, raise: 4f, cooldown: 2f, lookAtEnemy: false); break;
             case 3: BeamPowerStep(); break;
             case 4: MissilePowerStep(); break;
             case 5: SpinPowerStep(); break;
-            case 6: EffectPower(cycloneParticle, onEnemy: false, raise: 4f, cooldown: 8f, lookAtEnemy: false); break;
-            case 7: EffectPower(airbirdparticle, onEnemy: true, raise: 10f, cooldown: 6f, lookAtEnemy: true); break;
+            case 6: EffectPower(PowerCyclone, cycloneParticle, onEnemy: false, raise: 4f, cooldown: 8f, lookAtEnemy: false); break;
+            case 7: EffectPower(PowerAirStrike, airbirdparticle, onEnemy: true, raise: 10f, cooldown: 6f, lookAtEnemy: true); break;
             case 8: TimeFreezeStep(); break;
         }
     }
@@ -55,6 +55,7 @@ public sealed partial class playerMovement
         RestoreBody();
         if (!canshootMissile) return;
         canshootMissile = false;
+        GM?.PowerUsed();
         RiseTo(10f, 0.5f);
         SetFlag("missile", true);
         var first = World.FindWithTag("enemy");
@@ -79,9 +80,11 @@ public sealed partial class playerMovement
     }
 
     /// <summary>Powers 2, 6 and 7: an effect on or above the enemy or the hero, then a cooldown.</summary>
-    void EffectPower(ObjectTemplate? effect, bool onEnemy, float raise, float cooldown, bool lookAtEnemy)
+    void EffectPower(string label, ObjectTemplate? effect, bool onEnemy, float raise, float cooldown, bool lookAtEnemy)
     {
+        WriteLabel(label);
         if (EnemyData == null || !canShootParticle) return;
+        GM?.PowerUsed();
         var enemy = EnemyData.Transform;
         var from = onEnemy ? enemy : Transform;
         if (effect != null)
@@ -94,7 +97,9 @@ public sealed partial class playerMovement
 
     void TimeFreezeStep()
     {
+        WriteLabel(PowerTimeFreeze);
         if (EnemyData == null || !canShootParticle) return;
+        GM?.PowerUsed();
         if (timeAwesomeParticle != null)
             TemplatePool.Of(World).Spawn(timeAwesomeParticle, Transform.Position + Vector3.UnitY * 2f, Transform.Rotation, 2f);
         EnemyData.isTimeAttacked = true;

@@ -19,6 +19,11 @@ public sealed partial class playerMovement : Behaviour
     public const string PowerBeam = "Power Beam";
     public const string PowerMissile = "Missile";
     public const string PowerSpin = "Spin Attack";
+    // The effect powers name themselves too, so the panel never shows the last power picked before them.
+    public const string PowerSatellite = "Satellite Strike";
+    public const string PowerCyclone = "Cyclone";
+    public const string PowerAirStrike = "Air Strike";
+    public const string PowerTimeFreeze = "Time Freeze";
     public const string KillMessage = "AWESOME";
 
     public Rigidbody? MyRigidBody;
@@ -33,6 +38,8 @@ public sealed partial class playerMovement : Behaviour
     public int powerSelected = 2;
     /// <summary>Powers act only on frames whose count is a multiple of this.</summary>
     public int interval = 2;
+    /// <summary>How far from a giant's centre the kick's dash stops: its half width and the hero's.</summary>
+    public float dashStandoff = 7f;
 
     public GameObject? fightUI;
     public GameObject? powerBeam;

@@ -46,6 +46,32 @@ public sealed class FloatingTextTests
     }
 
     [Fact]
+    public void QuickHitsAtOneSpot_FanOut_WhileTextsElsewhereOrLaterStayCentred()
+    {
+        using var f = WithCamera();
+        var texts = f.World.Ui.FloatingTexts;
+        var spot = new Vector3(0, 0, 10);
+        var xs = new List<float>();
+        for (int i = 0; i < 3; i++)
+        {
+            texts.Show("-1", spot, style: 1);
+            f.World.Step(3);
+        }
+        var list = new DrawList2D();
+        f.World.Ui.BuildDrawList(list);
+        foreach (var c in list.Commands) if (c.Text == "-1") xs.Add(c.A.X);
+        Assert.Equal(3, xs.Count);
+        xs.Sort();
+        Assert.True(xs[1] - xs[0] > 30f && xs[2] - xs[1] > 30f, string.Join(", ", xs));
+
+        // Once the spot has been quiet a while, the next text is centred again.
+        f.World.Step(40);
+        texts.Show("AWESOME", spot);
+        f.World.Step();
+        Assert.Equal(640f, Find(f, "AWESOME")!.Value.A.X, 2);
+    }
+
+    [Fact]
     public void TextBehindTheCamera_IsNotDrawn()
     {
         using var f = WithCamera();

@@ -15,6 +15,8 @@ sealed class CityRig : IDisposable
     public readonly TimeManager TM;
     /// <summary>Frame counts at which a copy of each template came out (built or reused), by template name.</summary>
     public readonly Dictionary<string, List<int>> Built = new();
+    /// <summary>The copies themselves, in the order they came out, by template name.</summary>
+    public readonly Dictionary<string, List<GameObject>> Copies = new();
 
     public CityRig(bool withHero = true)
     {
@@ -54,7 +56,10 @@ sealed class CityRig : IDisposable
     public ObjectTemplate Counting(string name, Action<GameObject>? extra = null) => new(name, g =>
     {
         if (!Built.TryGetValue(name, out var list)) Built[name] = list = new List<int>();
-        g.AddComponent<CountsOut>().Frames = list;
+        if (!Copies.TryGetValue(name, out var copies)) Copies[name] = copies = new List<GameObject>();
+        var counter = g.AddComponent<CountsOut>();
+        counter.Frames = list;
+        counter.Copies = copies;
         extra?.Invoke(g);
     });
 
@@ -62,7 +67,12 @@ sealed class CityRig : IDisposable
     sealed class CountsOut : Behaviour
     {
         public List<int> Frames = null!;
-        protected override void OnEnable() => Frames.Add(World.Time.FrameCount);
+        public List<GameObject> Copies = null!;
+        protected override void OnEnable()
+        {
+            Frames.Add(World.Time.FrameCount);
+            Copies.Add(GameObject);
+        }
     }
 
     public int CountOf(string name) => Built.TryGetValue(name, out var l) ? l.Count : 0;

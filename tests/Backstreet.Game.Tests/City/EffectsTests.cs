@@ -81,6 +81,44 @@ public sealed class EffectsTests
         Assert.Equal(steps, EulerMath.Angle(start, body.Transform.Rotation), 0);
     }
 
+    /// <summary>Frames a rocket with no target takes to fly 20 units straight ahead.</summary>
+    static int FramesToFly20(CityRig rig)
+    {
+        var go = rig.World.CreateObject("Rocket");
+        Rigidbody rb = null!;
+        rig.World.Build(() =>
+        {
+            rb = go.AddComponent<Rigidbody>();
+            rb.UseGravity = false;
+            go.AddComponent<Missle>().RocketRgb = rb;
+        });
+        var start = go.Transform.Position;
+        int frames = 0;
+        while (Vector3.Distance(go.Transform.Position, start) < 20f && frames < 1000) { rig.World.Step(); frames++; }
+        go.SetActive(false);
+        return frames;
+    }
+
+    [Fact]
+    public void ARocketFliesAsFast_AfterASlowMotionBurstHasPassed()
+    {
+        using var rig = new CityRig(withHero: false);
+        rig.World.Step();
+        int before = FramesToFly20(rig);
+
+        // A burst leaves the physics step at 0.001 s for the rest of the round; once the time scale
+        // is back at 1 the rocket must cover the same ground in the same time.
+        rig.TM.DoSlowmotion();
+        rig.World.Step(180);
+        Assert.Equal(1f, rig.World.Time.TimeScale);
+        Assert.Equal(0.001f, rig.World.Time.FixedDeltaTime, 6);
+        int after = FramesToFly20(rig);
+
+        Assert.InRange(before, 118, 122); // 2 s at 10 units a second
+        Assert.InRange(after, before - 1, before + 1);
+        Assert.Equal(0, rig.World.Time.DroppedFixedSeconds);
+    }
+
     [Fact]
     public void DeactivateMe_SwitchesOff_AfterItsLifeTime_AndForgetsWhenDisabled()
     {

@@ -48,6 +48,44 @@ public sealed class HeroPowerTests
         Assert.Equal(playerMovement.PowerKick, rig.Hero.CurrentPowerLabel);
     }
 
+    // The effect powers: what each names itself, where its effect appears, and how long it rests.
+    [Theory]
+    [InlineData(2, playerMovement.PowerSatellite, "Satellite", true, 4f, 2f)]
+    [InlineData(6, playerMovement.PowerCyclone, "Cyclone", false, 4f, 8f)]
+    [InlineData(7, playerMovement.PowerAirStrike, "AirStrike", true, 10f, 6f)]
+    [InlineData(8, playerMovement.PowerTimeFreeze, "TimeFreeze", false, 2f, 6f)]
+    public void AnEffectPower_ShowsItsName_LandsWhereItShould_AndRestsForItsCooldown(
+        int power, string label, string template, bool onEnemy, float raise, float cooldown)
+    {
+        using var rig = new CityRig();
+        rig.Hero.powerSelected = 1; // a labelled power first: the effect power must replace its label
+        rig.World.Step(2);
+        Assert.Equal(playerMovement.PowerKick, rig.Hero.CurrentPowerLabel);
+
+        var enemyAt = new Vector3(5, 0, 3);
+        var enemy = rig.Enemy(enemyAt);
+        rig.Hero.powerSelected = power;
+        rig.StepUntil(() => rig.CountOf(template) > 0, 10);
+        Assert.Equal(label, rig.Hero.CurrentPowerLabel);
+
+        var copy = rig.Copies[template][0];
+        var anchor = onEnemy ? enemyAt : rig.Hero.Transform.Position;
+        Assert.True(Vector3.Distance(anchor + Vector3.UnitY * raise, copy.Transform.Position) < 0.01f,
+                    $"{template} appeared at {copy.Transform.Position}");
+        if (power == 7)
+        {
+            // The jets dive at the giant, not at the hero.
+            var toEnemy = Vector3.Normalize(enemyAt - copy.Transform.Position);
+            Assert.True(Vector3.Dot(copy.Transform.Forward, toEnemy) > 0.999f);
+        }
+        if (power == 8) Assert.True(enemy.isTimeAttacked);
+
+        // The cooldown runs in game time (the time freeze slows the clock itself).
+        float first = rig.Seconds;
+        rig.StepUntil(() => rig.CountOf(template) > 1, 2000);
+        Assert.InRange(rig.Seconds - first, cooldown - 0.02f, cooldown + 0.1f);
+    }
+
     [Theory]
     [InlineData("shoot", "Bullet")]
     [InlineData("shockwave", "ShockWave")]

@@ -23,18 +23,22 @@ public sealed class MovementTests
         Assert.InRange(rig.Hero.Transform.Position.Y, 9.4f, 10.05f);
     }
 
-    [Fact]
-    public void TheKick_DashesOntoTheEnemyWhereItStoodAtThePress()
+    [Theory]
+    [InlineData(12f)] // from afar: the dash ends at the giant's skin, on the hero's side
+    [InlineData(3f)]  // already closer than that: the hero stays where it is across the ground
+    public void TheKick_DashesToTheGiantWhereItStoodAtThePress_AndStopsAtItsSkin(float from)
     {
         using var rig = new CityRig();
         rig.Hero.powerSelected = 0;
-        var enemy = rig.Enemy(new Vector3(8, 10, 0));
+        rig.Hero.Transform.Position = new Vector3(from, 10, 0);
+        var enemy = rig.Enemy(new Vector3(0, 10, 0));
         rig.World.Step();
         rig.World.Physics.SyncTransforms();
         rig.Hero.kickPower();
         enemy.Transform.Position = new Vector3(-20, 10, 0); // moves off after the press
         rig.World.Step(72);
-        Assert.True(Vector3.Distance(rig.Hero.Transform.Position, new Vector3(8, 10, 0)) < 0.1f, rig.Hero.Transform.Position.ToString());
+        var expected = new Vector3(Math.Min(from, rig.Hero.dashStandoff), 10, 0);
+        Assert.True(Vector3.Distance(rig.Hero.Transform.Position, expected) < 0.1f, rig.Hero.Transform.Position.ToString());
         Assert.False(rig.HeroAnim.GetBool("kick"));
     }
 

@@ -58,10 +58,11 @@ public sealed class RoundTests
     }
 
     [Fact]
-    public void PlayAtTwentySeconds_FirstSpawnAt23_RoundOverAt45()
+    public void TheRoundCountsFromPlay_PlayAtTwenty_FirstSpawnAt23_RoundOverAt65()
     {
         using var r = new Round();
         r.StepTo(20);
+        Assert.Equal(0, r.Rig.CountOf("Creature"));
         r.GM.PlayGame();
         r.Rig.StepUntil(() => r.Rig.CountOf("Creature") == 1, 60 * 10);
         Assert.InRange(r.Seconds, 23.0, 23.02);
@@ -70,16 +71,83 @@ public sealed class RoundTests
         Assert.True(r.GM.LastSpawned!.gameStarted);
         Assert.Equal(0.05f, r.Rig.World.Time.TimeScale, 2);
 
-        r.Rig.StepUntil(() => r.Over.ActiveSelf, 60 * 60);
-        Assert.InRange(r.Seconds, 45.0, 45.04);
+        r.Rig.StepUntil(() => r.Over.ActiveSelf, 60 * 90);
+        Assert.InRange(r.Seconds, 65.0, 65.04); // 45 s of play, however long the menu stood
         Assert.False(r.During.ActiveSelf);
-        Assert.True(r.GM.gameStarted); // the round-over screen stops nothing
+    }
+
+    [Fact]
+    public void TheRoundOverScreen_FreezesPlay_AndKeepsThePanelsShut()
+    {
+        using var r = new Round();
+        r.Rig.World.Step();
+        r.GM.PlayGame();
+        r.Rig.StepUntil(() => r.Over.ActiveSelf, 60 * 60);
+        double over = r.Seconds;
+        int creatures = r.Rig.CountOf("Creature");
+        var heroAt = r.Rig.Hero.Transform.Position;
+
+        r.Rig.World.Step(60 * 20);
+        Assert.Equal(0f, r.Rig.World.Time.TimeScale); // the slow-motion recovery does not lift it
+        Assert.Equal(over, r.Seconds, 3);
+        Assert.Equal(creatures, r.Rig.CountOf("Creature"));
+        Assert.Equal(heroAt, r.Rig.Hero.Transform.Position);
+
+        r.GM.pauseGame();
+        r.GM.ResumeGame();
+        r.GM.upgradeUIOPEN();
+        r.GM.upgradeUIClose();
+        Assert.False(r.Pause.ActiveSelf || r.Upgrade.ActiveSelf || r.During.ActiveSelf);
+        Assert.Equal(0f, r.Rig.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void TheTally_ScoresKillsAndHits_AndKeepsTheBestInTheStore()
+    {
+        using var r = new Round();
+        var prefs = r.Rig.World.Prefs;
+        prefs.SetInt(gamemanager.BestScoreKey, 150);
+        r.GM.PlayGame();
+        r.GM.GiantHit();
+        r.GM.GiantHit();
+        r.GM.PowerUsed();
+        r.GM.spawnedEnemyDied();
+        Assert.Equal(100 + 2 * 10, r.GM.RoundScore);
+        r.GM.ChangeScene();
+        Assert.False(r.GM.NewBest);
+        Assert.Equal(150, prefs.GetInt(gamemanager.BestScoreKey, 0));
+
+        // The tally is closed with the round: nothing counts behind the panel.
+        r.GM.GiantHit();
+        r.GM.spawnedEnemyDied();
+        Assert.Equal(120, r.GM.RoundScore);
+        Assert.Equal(1, r.GM.RoundKills);
+        Assert.Equal(1, r.GM.RoundPowersUsed);
+
+        using var better = new Round();
+        better.Rig.World.Prefs.SetInt(gamemanager.BestScoreKey, 150);
+        better.GM.PlayGame();
+        better.GM.spawnedEnemyDied();
+        better.GM.spawnedEnemyDied();
+        better.GM.ChangeScene();
+        Assert.True(better.GM.NewBest);
+        Assert.Equal(200, better.Rig.World.Prefs.GetInt(gamemanager.BestScoreKey, 0));
+    }
+
+    [Fact]
+    public void ANewRound_StartsAtFullSpeed_EvenIfTheLastWasLeftFrozen()
+    {
+        using var r = new Round();
+        r.Rig.World.Time.TimeScale = 0f; // as a round left from the round-over screen leaves it
+        r.Rig.World.Step();
+        Assert.Equal(1f, r.Rig.World.Time.TimeScale);
     }
 
     [Fact]
     public void ASpawnTickWhilePaused_IsSkipped_NotRetried()
     {
         using var r = new Round();
+        r.Rig.World.Step(); // the scene starts, then PLAY
         r.GM.PlayGame();
         r.StepTo(2.5);
         r.GM.upgradeUIOPEN();
@@ -135,23 +203,31 @@ public sealed class RoundTests
         Assert.Equal(2, r.Rig.CountOf("Creature"));
         Assert.Equal(1, CityStats.Of(r.Rig.World).EnemiesKilled);
         Assert.Equal(2, CityStats.Of(r.Rig.World).EnemiesSpawned);
+
+        // The fallen giant went back to the round's pool and came out again as a fresh creature.
+        var second = r.GM.LastSpawned!;
+        Assert.Same(first, second);
+        Assert.Equal(10, second.healthCount);
+        Assert.False(second.isDead || second.isHIT || second.isAttacking || second.isTimeAttacked);
     }
 
     [Fact]
-    public void TheCountdown_Shows40Then39_AndGoesOnPastZero()
+    public void TheCountdown_StartsWithPlay_Shows40Then39_AndStopsAtZeroWithTheRound()
     {
         using var r = new Round();
+        r.Rig.World.Step(60 * 10);
+        Assert.Equal("", r.GM.CountdownText); // nothing counts before PLAY
+        r.GM.PlayGame();
         var shown = new List<string>();
         string last = "";
-        for (int i = 0; i < 60 * 47; i++)
+        for (int i = 0; i < 60 * 50; i++)
         {
             r.Rig.World.Step();
             if (r.GM.CountdownText != last) { last = r.GM.CountdownText; shown.Add(last); }
         }
         Assert.Equal("40", shown[0]);
         Assert.Equal("39", shown[1]);
-        Assert.Contains("0", shown);
-        Assert.Equal("-1", shown[^1]);
+        Assert.Equal("0", shown[^1]);
         Assert.True(r.Over.ActiveSelf);
     }
 

@@ -17,8 +17,11 @@ public enum CreatureKind { Reptor, Gorillox, Golem }
 /// </summary>
 public static class CreatureModels
 {
-    /// <summary>Model units to template units: a figure about four tall before the round scales it up.</summary>
-    public const float Scale = 2.2f;
+    /// <summary>
+    /// Model units to template units: a figure about 8.7 tall before the round scales it 2.7-fold, so a
+    /// grown giant stands some 23 m, three times the hero.
+    /// </summary>
+    public const float Scale = 4.8f;
 
     static AnimatorController? _controller;
     public static AnimatorController Controller => _controller ??= BuildController();

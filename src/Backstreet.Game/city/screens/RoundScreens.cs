@@ -16,14 +16,14 @@ public static class RoundScreens
 {
     public static readonly (string Name, string Hint, string Operation)[] Powers =
     [
-        ("Kick", "kicks when you touch a giant", nameof(gamemanager.selectePW1)),
-        ("Satellite Strike", "a beam from orbit every 2 s", nameof(gamemanager.selectePW2)),
-        ("Power Beam", "face the giant and blast fire", nameof(gamemanager.selectePW3)),
-        ("Missile", "homing rockets from on high", nameof(gamemanager.selectePW4)),
-        ("Spin Attack", "a whirling beam of light", nameof(gamemanager.selectePW5)),
-        ("Cyclone", "a twister every 8 s", nameof(gamemanager.selectePW6)),
-        ("Air Strike", "jets dive on the giant", nameof(gamemanager.selectePW7)),
-        ("Time Freeze", "slow the giant to a crawl", nameof(gamemanager.selectePW8)),
+        (playerMovement.PowerKick, "kicks when you touch a giant", nameof(gamemanager.selectePW1)),
+        (playerMovement.PowerSatellite, "a beam from orbit every 2 s", nameof(gamemanager.selectePW2)),
+        (playerMovement.PowerBeam, "face the giant and blast fire", nameof(gamemanager.selectePW3)),
+        (playerMovement.PowerMissile, "homing rockets from on high", nameof(gamemanager.selectePW4)),
+        (playerMovement.PowerSpin, "a whirling beam of light", nameof(gamemanager.selectePW5)),
+        (playerMovement.PowerCyclone, "a twister every 8 s", nameof(gamemanager.selectePW6)),
+        (playerMovement.PowerAirStrike, "jets dive on the giant", nameof(gamemanager.selectePW7)),
+        (playerMovement.PowerTimeFreeze, "slow the giant to a crawl", nameof(gamemanager.selectePW8)),
     ];
 
     public static void Build(World world, gamemanager gm, playerMovement hero, string arenaName)
@@ -70,7 +70,7 @@ public static class RoundScreens
 
         var power = Ui.Panel(s, Anchors.TopLeft, new Vector2(18, 14), new Vector2(330, 78), CityUi.Panel, 20f, "PowerPanel");
         CityUi.Label(power, "POWER", Anchors.TopLeft, new Vector2(18, 6), new Vector2(200, 22), 18f, Color.FromHex("#9fb3d9"), TextAnchor.MiddleLeft);
-        hero.currentPower = CityUi.Label(power, "Satellite Strike", Anchors.TopLeft, new Vector2(18, 30), new Vector2(300, 40), 30f, Color.White, TextAnchor.MiddleLeft);
+        hero.currentPower = CityUi.Label(power, playerMovement.PowerSatellite, Anchors.TopLeft, new Vector2(18, 30), new Vector2(300, 40), 30f, Color.White, TextAnchor.MiddleLeft);
 
         CityUi.Button(s, "POWERS", Anchors.TopRight, new Vector2(-112, 18), new Vector2(170, 64), gm, nameof(gamemanager.upgradeUIOPEN), CityUi.Teal, 26f, navigable: false);
         var pause = Ui.IconButton(s, ImageShape.Pause, Anchors.TopRight, new Vector2(-18, 18), new Vector2(76, 64), null, CityUi.Grey, name: "PauseBtn");
@@ -83,7 +83,9 @@ public static class RoundScreens
         Power(s, hero, "SPIN", "C", nameof(playerMovement.spinPower), new Vector2(-260, -150), CityUi.Teal);
         Power(s, hero, "WAVE", "V", nameof(playerMovement.shockWavePower), new Vector2(-150, -50), Color.FromHex("#8a4fd8"));
 
-        var fight = Ui.Panel(s, Anchors.Top, new Vector2(0, 110), new Vector2(280, 60), new Color(0.75f, 0.1f, 0.08f, 0.8f), 18f, "FightUI");
+        // Each call-out has its own place: the fight badge under the power panel, the giant's banner
+        // under the clock, apart from it; neither covers the other.
+        var fight = Ui.Panel(s, Anchors.TopLeft, new Vector2(18, 102), new Vector2(330, 52), new Color(0.75f, 0.1f, 0.08f, 0.85f), 18f, "FightUI");
         CityUi.Label(fight, "GO, HERO!", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 30f, Color.White);
         fight.GameObject.SetActive(false);
         hero.fightUI = fight.GameObject;
@@ -148,14 +150,31 @@ public static class RoundScreens
 
     static RectTransform RoundOver(Canvas canvas, gamemanager gm)
     {
-        var s = CityUi.Screen(canvas, "GameOverUI", new Color(0, 0, 0, 0.55f));
-        var card = CityUi.Card(s, new Vector2(640, 460), "OverCard");
-        CityUi.Title(card, "ROUND OVER", new Vector2(0, 24), 64f);
-        CityUi.Label(card, "The city stands. Well flown, hero!", Anchors.Top, new Vector2(0, 120), new Vector2(560, 40), 26f);
-        CityUi.Button(card, "PLAY AGAIN", Anchors.Center, new Vector2(0, 10), new Vector2(320, 72), gm, nameof(gamemanager.restartgame), CityUi.Red, 32f);
-        CityUi.Button(card, "MENU", Anchors.Center, new Vector2(-90, 110), new Vector2(160, 60), gm, nameof(gamemanager.restartScene), CityUi.Grey, 24f);
-        CityUi.Button(card, "MORE GAMES", Anchors.Center, new Vector2(90, 110), new Vector2(180, 60), gm, nameof(gamemanager.openPromoPanel2), CityUi.Blue, 22f);
+        var s = CityUi.Screen(canvas, "GameOverUI", new Color(0.01f, 0.02f, 0.06f, 0.7f));
+        var card = CityUi.Card(s, new Vector2(760, 560), "OverCard");
+        CityUi.Title(card, "ROUND OVER", new Vector2(0, 20), 64f);
+        CityUi.Label(card, "The city stands. Well flown, hero!", Anchors.Top, new Vector2(0, 104), new Vector2(660, 36), 24f, Color.FromHex("#cfe4ff"));
+
+        // The tally: four columns, a caption over a big number.
+        gm.killsField = Figure(card, "GIANTS", -270);
+        gm.powersField = Figure(card, "POWERS USED", -90);
+        gm.scoreField = Figure(card, "SCORE", 90);
+        gm.bestField = Figure(card, "BEST", 270);
+        var badge = Ui.Panel(card, Anchors.Top, new Vector2(270, 150), new Vector2(150, 30), CityUi.Red, 14f, "NewBest");
+        CityUi.Label(badge, "NEW BEST!", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 18f, Color.White);
+        badge.GameObject.SetActive(false);
+        gm.newBestBadge = badge.GameObject;
+
+        CityUi.Button(card, "PLAY AGAIN", Anchors.Center, new Vector2(0, 90), new Vector2(320, 72), gm, nameof(gamemanager.restartgame), CityUi.Red, 32f);
+        CityUi.Button(card, "MENU", Anchors.Center, new Vector2(-100, 190), new Vector2(170, 60), gm, nameof(gamemanager.restartScene), CityUi.Grey, 24f);
+        CityUi.Button(card, "MORE GAMES", Anchors.Center, new Vector2(100, 190), new Vector2(190, 60), gm, nameof(gamemanager.openPromoPanel2), CityUi.Blue, 22f);
         return s;
+    }
+
+    static Text Figure(RectTransform card, string caption, float x)
+    {
+        CityUi.Label(card, caption, Anchors.Top, new Vector2(x, 186), new Vector2(170, 24), 17f, Color.FromHex("#9fb3d9"));
+        return CityUi.Label(card, "0", Anchors.Top, new Vector2(x, 212), new Vector2(170, 56), 48f, CityUi.Gold);
     }
 
     static RectTransform Promo(Canvas canvas, gamemanager gm, int n, string title, string link1, string? link2)
@@ -171,7 +190,7 @@ public static class RoundScreens
 
     static RectTransform Indicator(Canvas canvas)
     {
-        var banner = Ui.Panel(canvas, Anchors.Top, new Vector2(0, 230), new Vector2(900, 150), new Color(0.55f, 0.05f, 0.05f, 0.85f), 30f, "NewEnemyIndicator");
+        var banner = Ui.Panel(canvas, Anchors.Top, new Vector2(0, 110), new Vector2(900, 150), new Color(0.55f, 0.05f, 0.05f, 0.85f), 30f, "NewEnemyIndicator");
         var t = CityUi.Label(banner, "A GIANT APPEARS!", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 80f, CityUi.Gold);
         t.OutlineSize = 5f;
         banner.LocalScale = Vector2.Zero;
