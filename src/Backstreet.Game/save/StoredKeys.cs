@@ -50,7 +50,7 @@ public static class StoredKeys
             .Text(KeyboardBindings.PrefKey, 1024);
 
         // The city mode's best round.
-        t.Int("CityBestScore", 0, int.MaxValue);
+        t.Int(City.gamemanager.BestScoreKey, 0, int.MaxValue);
 
         // The loop-rider.
         t.Int(CoinManager.CoinsKey, 0, int.MaxValue)

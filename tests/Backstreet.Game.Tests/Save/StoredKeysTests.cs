@@ -35,6 +35,7 @@ public sealed class StoredKeysTests : IDisposable
     [InlineData("KORVA_CURRENT_CHARACTER")]
     [InlineData("RUBY")]
     [InlineData("input.gamepadBindings")]
+    [InlineData("CityBestScore")]
     public void EveryKeyTheGameStores_HasADeclaredRange(string key) => Assert.NotNull(StoredKeys.Table.Find(key));
 
     [Theory]
