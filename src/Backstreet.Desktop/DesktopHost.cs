@@ -58,7 +58,7 @@ public sealed partial class DesktopHost(World world, DesktopOptions options)
         var audio = DesktopAudio.TryOpen(world);
         var drawList = RenderSettings.DrawListOf(world);
         drawList.Measurer = font;
-        var input = new DesktopInput(InputBindings.Load(world.Prefs, world.Log));
+        var input = new DesktopInput(InputBindings.Load(world.Prefs, world.Services.Get<GamepadDefaults>() ?? GamepadDefaults.None, world.Log));
         // The mode's own on-screen controls, if it registered a layout (or added them itself).
         var touch = world.Input.GetDevice<TouchControls>()
                     ?? (world.Services.Get<TouchLayout>() is { } layout ? new TouchControls(layout) : null);

@@ -80,9 +80,9 @@ public static class GameHost
             }
         }
         Console.WriteLine(stats.Summary(world));
-        if (cmd.Strict && world.ExceptionCount > 0)
+        if (cmd.Strict && StrictFailure(world) is { } failure)
         {
-            errors.WriteLine($"backstreet: --strict: {world.ExceptionCount} exception(s) thrown by components");
+            errors.WriteLine($"backstreet: --strict: {failure}");
             return 1;
         }
         return 0;
@@ -92,6 +92,18 @@ public static class GameHost
     public sealed class StartFault(int exitCode, string message) : Exception(message)
     {
         public int ExitCode { get; } = exitCode;
+    }
+
+    /// <summary>
+    /// What makes a --strict run fail, or null: an exception a component threw, or an error line in
+    /// the log (a clip that would not load, a template that is not a fighter), which the game survives
+    /// but a check must not pass over.
+    /// </summary>
+    public static string? StrictFailure(World world)
+    {
+        int exceptions = world.ExceptionCount, errors = world.Log.ErrorCount;
+        if (exceptions == 0 && errors == 0) return null;
+        return $"{exceptions} exception(s) thrown by components, {errors} error(s) logged";
     }
 
     /// <summary>

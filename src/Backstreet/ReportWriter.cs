@@ -23,6 +23,7 @@ public static class ReportWriter
         w.WriteNumber("allocatedBytesPerFrame", Math.Round(stats.AllocatedBytesPerFrame, 1));
         w.WriteNumber("gen0Collections", stats.Gen0Collections);
         w.WriteNumber("exceptions", world.ExceptionCount);
+        w.WriteNumber("errorsLogged", world.Log.ErrorCount);
         w.WriteStartObject("physics");
         w.WriteNumber("fixedStep", Math.Round(world.Time.FixedDeltaTime, 6));
         w.WriteNumber("droppedSeconds", Math.Round(world.Time.DroppedFixedSeconds, 6));

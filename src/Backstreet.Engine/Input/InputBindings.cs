@@ -8,6 +8,18 @@ namespace Backstreet.Engine.Input;
 public enum GamepadButton { A, B, X, Y, LeftShoulder, RightShoulder, Start, Back, LeftStick, RightStick }
 
 /// <summary>
+/// The keys a game puts on the gamepad's buttons before the player changes any. A mode registers its
+/// table as a world service; the window and the options read it from there.
+/// </summary>
+public sealed class GamepadDefaults(params (GamepadButton Button, KeyCode Key)[] keys)
+{
+    /// <summary>No button presses anything until the player binds it.</summary>
+    public static readonly GamepadDefaults None = new();
+
+    public IReadOnlyList<(GamepadButton Button, KeyCode Key)> Keys { get; } = keys;
+}
+
+/// <summary>
 /// Which game key each gamepad button presses. Kept in the preference store as one text,
 /// "A=Z;B=X;..." by key names, so an options screen can remap buttons and the choice survives.
 /// A damaged or partial text keeps the defaults for whatever it does not say.
@@ -23,7 +35,13 @@ public sealed class InputBindings
     int _readVersion;
     string? _readText;
 
-    public InputBindings() => ResetToDefaults();
+    readonly GamepadDefaults _defaults;
+
+    public InputBindings(GamepadDefaults defaults)
+    {
+        _defaults = defaults;
+        ResetToDefaults();
+    }
 
     public KeyCode this[GamepadButton button]
     {
@@ -31,18 +49,11 @@ public sealed class InputBindings
         set { if ((uint)button < (uint)_keys.Length) _keys[(int)button] = value; }
     }
 
-    /// <summary>A punches (Z), B kicks (X), X is C, Y is V, LB jumps (Space), RB is P, Start pauses (Escape).</summary>
+    /// <summary>Back to the game's table: every button it does not name presses nothing.</summary>
     public void ResetToDefaults()
     {
         Array.Clear(_keys);
-        this[GamepadButton.A] = KeyCode.Z;
-        this[GamepadButton.B] = KeyCode.X;
-        this[GamepadButton.X] = KeyCode.C;
-        this[GamepadButton.Y] = KeyCode.V;
-        this[GamepadButton.LeftShoulder] = KeyCode.Space;
-        this[GamepadButton.RightShoulder] = KeyCode.P;
-        this[GamepadButton.Start] = KeyCode.Escape;
-        this[GamepadButton.Back] = KeyCode.None;
+        foreach (var (button, key) in _defaults.Keys) this[button] = key;
     }
 
     public string ToText()
@@ -76,9 +87,9 @@ public sealed class InputBindings
     }
 
     /// <summary>The table stored in <paramref name="prefs"/>, over the defaults.</summary>
-    public static InputBindings Load(PreferenceStore prefs, Log? log = null)
+    public static InputBindings Load(PreferenceStore prefs, GamepadDefaults defaults, Log? log = null)
     {
-        var b = new InputBindings();
+        var b = new InputBindings(defaults);
         b.ReadFrom(prefs, StoredText(prefs), log);
         return b;
     }

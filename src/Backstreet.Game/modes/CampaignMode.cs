@@ -35,6 +35,7 @@ public static class CampaignMode
                 CampaignLayers.Register(world);
                 Backstreet.Game.Art.ArtResources.Register(world);
                 Backstreet.Game.Art.GameUiLook.Apply(world);
+                FightPad.Register(world);
                 LevelResources.Register(world);
                 AdsTemplates.Register(world);
                 KeyboardBindings.Apply(world);

@@ -5,6 +5,7 @@ using Backstreet.Game.Art;
 using Backstreet.Game.City;
 using Backstreet.Game.City.Art;
 using Backstreet.Game.City.Scenes;
+using Backstreet.Game.UI.Options;
 
 namespace Backstreet.Game.Modes;
 
@@ -28,6 +29,7 @@ public static class CityMode
                 world.Layers.Name(CityBlock.BuildingLayer, "CityBuildings");
                 CityStats.Of(world);
                 GameUiLook.Apply(world);
+                FightPad.Register(world);
                 // The round draws its own power buttons; the on-screen stick still flies the hero.
                 world.Input.AddDevice(new TouchControls());
             },

@@ -1,6 +1,7 @@
 using Backstreet.Engine.Scenes;
 using Backstreet.Game.Art;
 using Backstreet.Game.LoopRider;
+using Backstreet.Game.UI.Options;
 
 namespace Backstreet.Game.Modes;
 
@@ -19,6 +20,7 @@ public static class LoopRiderMode
             Setup = static (world, _) =>
             {
                 GameUiLook.Apply(world);
+                FightPad.Register(world);
                 LoopRiderSetup.Prepare(world);
             },
             StartBot = LoopRiderBot.Start,

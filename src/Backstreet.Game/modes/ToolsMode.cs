@@ -4,6 +4,7 @@ using Backstreet.Game.Art.Stages;
 using Backstreet.Game.Tools;
 using Backstreet.Game.UI;
 using Backstreet.Game.UI.Menu;
+using Backstreet.Game.UI.Options;
 
 namespace Backstreet.Game.Modes;
 
@@ -46,6 +47,7 @@ public static class ToolsMode
         return new GameMode { Name = "tools", Catalog = catalog, Setup = static (world, _) =>
         {
             GameUiLook.Apply(world);
+            FightPad.Register(world);
             FightTouchLayout.Register(world);
         } };
     }

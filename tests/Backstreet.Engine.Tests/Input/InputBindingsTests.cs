@@ -7,16 +7,16 @@ namespace Backstreet.Engine.Tests.Input;
 [Collection(AllocationMeasurements.Name)]
 public sealed class InputBindingsTests
 {
+    /// <summary>A game's table: three buttons bound, the rest free.</summary>
+    static readonly GamepadDefaults Pad = new((GamepadButton.A, KeyCode.Z), (GamepadButton.B, KeyCode.X), (GamepadButton.Start, KeyCode.Escape));
+
     [Theory]
     [InlineData(GamepadButton.A, KeyCode.Z)]
-    [InlineData(GamepadButton.B, KeyCode.X)]
-    [InlineData(GamepadButton.X, KeyCode.C)]
-    [InlineData(GamepadButton.Y, KeyCode.V)]
-    [InlineData(GamepadButton.LeftShoulder, KeyCode.Space)]
-    [InlineData(GamepadButton.RightShoulder, KeyCode.P)]
     [InlineData(GamepadButton.Start, KeyCode.Escape)]
-    public void Defaults_MapFaceButtonsToTheFightKeys(GamepadButton button, KeyCode key) =>
-        Assert.Equal(key, new InputBindings()[button]);
+    [InlineData(GamepadButton.Y, KeyCode.None)]
+    [InlineData(GamepadButton.Back, KeyCode.None)]
+    public void ANewTable_HoldsTheGamesDefaults_AndLeavesTheOtherButtonsFree(GamepadButton button, KeyCode key) =>
+        Assert.Equal(key, new InputBindings(Pad)[button]);
 
     [Fact]
     public void SavedTable_LoadsBackTheSame_ThroughTheStoreFile()
@@ -26,19 +26,19 @@ public sealed class InputBindingsTests
         {
             var log = new Log { Console = null };
             var prefs = PreferenceStore.Open(dir, log);
-            var b = new InputBindings();
+            var b = new InputBindings(Pad);
             b[GamepadButton.A] = KeyCode.X;
             b[GamepadButton.B] = KeyCode.Z;
             b[GamepadButton.Back] = KeyCode.Return;
             b.Save(prefs);
             prefs.Save();
 
-            var loaded = InputBindings.Load(PreferenceStore.Open(dir, log), log);
+            var loaded = InputBindings.Load(PreferenceStore.Open(dir, log), Pad, log);
             Assert.Equal(b.ToText(), loaded.ToText());
             Assert.Equal(KeyCode.X, loaded[GamepadButton.A]);
             Assert.Equal(KeyCode.Return, loaded[GamepadButton.Back]);
             loaded.ResetToDefaults();
-            Assert.Equal(new InputBindings().ToText(), loaded.ToText());
+            Assert.Equal(new InputBindings(Pad).ToText(), loaded.ToText());
         }
         finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
     }
@@ -46,7 +46,7 @@ public sealed class InputBindingsTests
     [Fact]
     public void DamagedEntries_KeepTheirDefaults_AndAreCounted()
     {
-        var b = new InputBindings();
+        var b = new InputBindings(Pad);
         int bad = b.ApplyText("A=Q; B=NoSuchKey; Banana=Z; =; Start=27");
         Assert.Equal(3, bad);
         Assert.Equal(KeyCode.Q, b[GamepadButton.A]);
@@ -58,10 +58,10 @@ public sealed class InputBindingsTests
     public void ATableInUse_FollowsTheStore_AndLooksAgainOnlyWhenItsTextChanged()
     {
         var prefs = PreferenceStore.InMemory(new Log { Console = null });
-        var live = InputBindings.Load(prefs);
+        var live = InputBindings.Load(prefs, Pad);
         Assert.False(live.ReloadIfChanged(prefs));
 
-        var edited = InputBindings.Load(prefs);
+        var edited = InputBindings.Load(prefs, Pad);
         edited[GamepadButton.A] = KeyCode.P;
         edited[GamepadButton.RightShoulder] = KeyCode.None;
         edited.Save(prefs);
@@ -80,7 +80,7 @@ public sealed class InputBindingsTests
         // A table removed from the store, as "delete all" does, means the defaults.
         prefs.DeleteAll();
         Assert.True(live.ReloadIfChanged(prefs));
-        Assert.Equal(new InputBindings().ToText(), live.ToText());
+        Assert.Equal(new InputBindings(Pad).ToText(), live.ToText());
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public sealed class InputBindingsTests
     {
         var prefs = PreferenceStore.InMemory(new Log { Console = null });
         prefs.SetString(InputBindings.PrefKey, "A=Q;B=J");
-        var live = InputBindings.Load(prefs);
+        var live = InputBindings.Load(prefs, Pad);
         Assert.Equal(KeyCode.J, live[GamepadButton.B]);
         prefs.SetString(InputBindings.PrefKey, "A=K");
         Assert.True(live.ReloadIfChanged(prefs));
@@ -101,7 +101,7 @@ public sealed class InputBindingsTests
     {
         var log = new Log { Console = null };
         var prefs = PreferenceStore.InMemory(log);
-        var live = InputBindings.Load(prefs, log);
+        var live = InputBindings.Load(prefs, Pad, log);
         prefs.SetString(InputBindings.PrefKey, "A=NoSuchKey;B=Q");
         Assert.True(live.ReloadIfChanged(prefs, log));
         Assert.Equal(KeyCode.Z, live[GamepadButton.A]);
@@ -119,7 +119,7 @@ public sealed class InputBindingsTests
     {
         var prefs = PreferenceStore.InMemory(new Log { Console = null });
         prefs.SetString(InputBindings.PrefKey, "A=Q");
-        var live = InputBindings.Load(prefs);
+        var live = InputBindings.Load(prefs, Pad);
         prefs.SetInt("frame", -1);
         live.ReloadIfChanged(prefs); // warm up
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -1,5 +1,8 @@
 using System.Text.Json;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Input;
 using Backstreet.Game.Modes;
+using Backstreet.Game.UI.Options;
 
 namespace Backstreet.Game.Tests.Cli;
 
@@ -59,10 +62,49 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.False(string.IsNullOrEmpty(root.GetProperty("scene").GetString()));
     }
 
+    [Theory]
+    [InlineData(0, 0, null)]
+    [InlineData(0, 1, "0 exception(s) thrown by components, 1 error(s) logged")]
+    [InlineData(2, 0, "2 exception(s) thrown by components, 1 error(s) logged")] // the first of each kind is also logged
+    public void StrictRuns_FailOnAThrownExceptionOrALoggedError(int exceptions, int errors, string? failure)
+    {
+        using var world = new World(new WorldOptions { Seed = 1, Log = new Log { Console = null } });
+        for (int i = 0; i < exceptions; i++) world.ReportException(null, "Update", new InvalidOperationException("broken"));
+        for (int i = 0; i < errors; i++) world.Log.Error("clips: 'Jab' could not be read");
+        Assert.Equal(failure, GameHost.StrictFailure(world));
+    }
+
     [Fact]
     public void AnUnknownScene_IsRefusedWithExitTwo()
     {
         var cmd = CommandLine.Parse(["--headless", "--frames", "5", "--scene", "Nowhere", "--data-dir", _dir], GameModes.Names);
         Assert.Equal(2, GameHost.Run(cmd));
+    }
+
+    /// <summary>What the window will put up for each mode: the gamepad table, and which on-screen pad.</summary>
+    [Theory]
+    [InlineData("campaign", true, false)]
+    [InlineData("tools", true, false)]
+    [InlineData("city", false, true)]
+    [InlineData("looprider", false, false)]
+    public void EachMode_RegistersItsOwnControls(string name, bool fightPad, bool stickOnly)
+    {
+        var mode = GameModes.Create(name)!;
+        using var world = new World(new WorldOptions { Seed = 1, Log = new Log { Console = null } });
+        mode.Setup(world, new LaunchOptions { Mode = name });
+
+        Assert.Same(FightPad.Defaults, world.Services.Get<GamepadDefaults>());
+        var layout = world.Services.Get<TouchLayout>();
+        Assert.Equal(fightPad, layout != null);
+        if (fightPad)
+        {
+            Assert.Equal(["PUNCH", "KICK", "JUMP", "GRAB", "BLOCK", "POWER"], layout!.Buttons.Select(b => b.Label));
+            Assert.Equal([KeyCode.Z, KeyCode.X, KeyCode.Space, KeyCode.C, KeyCode.V, KeyCode.P], layout.Buttons.Select(b => b.Key));
+        }
+        // The city flies by the stick alone and adds it itself; its round draws its own power buttons.
+        var device = world.Input.GetDevice<TouchControls>();
+        Assert.Equal(stickOnly, device != null);
+        if (device != null) Assert.Empty(device.Buttons);
+        Assert.NotEmpty(world.Ui.Icons.All);
     }
 }

@@ -1,6 +1,11 @@
+using System.Numerics;
+using System.Reflection;
+using Backstreet.Engine.Core;
 using Backstreet.Game.Content;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Fighter.Content;
+using Backstreet.Game.Level.Items;
+using Backstreet.Game.Level;
 
 namespace Backstreet.Game.Tests.Fighter;
 
@@ -83,5 +88,93 @@ public sealed class ContentLoaderTests
     public void ValidateReportsFighterFaultsThroughTheContentValidator()
     {
         Assert.Empty(ContentValidator.ValidateAll(ContentPaths.Root()));
+    }
+
+    // A designer field added to a template but not copied onto its component would load, validate
+    // and then silently do nothing: each template's ApplyTo must carry every field it declares.
+    public static TheoryData<string> Templates => new() { "fighter", "weapon", "enemy" };
+
+    [Theory]
+    [MemberData(nameof(Templates))]
+    public void EveryDesignerField_ArrivesOnTheComponent(string kind)
+    {
+        using var world = new World(new WorldOptions { Seed = 1 });
+        var empty = Directory.CreateTempSubdirectory("fields");
+        var sets = FighterContent.Load(empty.FullName, new PlaceholderClips());
+        empty.Delete();
+        var throws = new Dictionary<string, AttackO>(StringComparer.Ordinal);
+        var go = world.CreateObject("Target");
+        (object data, object component, string[] notCopied, Action apply) = kind switch
+        {
+            "fighter" => Case(new FighterTemplate(), go.AddComponent<CharacterControl>(), ["Name", "_mass", "_colors", "Player"],
+                              (t, c) => t.ApplyTo(c, sets)),
+            "weapon" => Case(new WeaponData(), go.AddComponent<Weapons>(), ["Name", "Model"],
+                             (t, c) => t.ApplyTo(c, sets.Attacks, throws)),
+            _ => Case(new EnemyTemplate(), go.AddComponent<EnemyControl>(), ["Name", "Fighter", "Scale"],
+                      (t, c) => t.ApplyTo(c)),
+        };
+
+        var members = Members(data.GetType()).Where(m => !notCopied.Contains(m.Name)).ToList();
+        Assert.NotEmpty(members);
+        int k = 0;
+        foreach (var m in members) Set(data, m, Distinct(Type(m), Get(data, m), ++k, sets, throws));
+        var before = members.ToDictionary(m => m.Name, m => Member(component, m.Name) is { } target ? Get(component, target) : null);
+        apply();
+
+        foreach (var m in members)
+        {
+            var target = Member(component, m.Name);
+            Assert.True(target != null, $"{kind}: {m.Name} has no field of that name on {component.GetType().Name}");
+            var sent = Get(data, m);
+            var got = Get(component, target!);
+            if (Type(target!) == Type(m)) Assert.True(Equals(sent, got), $"{kind}: {m.Name} sent {sent}, arrived {got}");
+            // A set named by the template arrives as the set itself: the component's value must have been replaced.
+            else Assert.False(ReferenceEquals(before[m.Name], got), $"{kind}: the set named by {m.Name} did not arrive");
+        }
+    }
+
+    static (object, object, string[], Action) Case<TData, TComponent>(TData data, TComponent component, string[] notCopied, Action<TData, TComponent> apply)
+        where TData : notnull where TComponent : notnull => (data, component, notCopied, () => apply(data, component));
+
+    /// <summary>A value no default has, and for a set's name a set registered under it.</summary>
+    static object? Distinct(Type type, object? current, int k, FighterContent sets, Dictionary<string, AttackO> throws)
+    {
+        if (type == typeof(string))
+        {
+            string name = "set" + k;
+            sets.Attacks[name] = new AttackSet { Name = name, _attacks = [new AttackO()] };
+            sets.Reactions[name] = new ReactionSet();
+            sets.Grabs[name] = new GrabSet();
+            throws[name] = new AttackO { _hitPosition = k };
+            return name;
+        }
+        if (type == typeof(string[])) return new[] { (string)Distinct(typeof(string), null, k, sets, throws)! };
+        if (type == typeof(int)) return 100 + k;
+        if (type == typeof(float)) return 100.5f + k;
+        if (type == typeof(bool)) return !(bool)current!;
+        if (type == typeof(Vector2)) return new Vector2(k, k + 0.5f);
+        if (type.IsEnum)
+        {
+            var values = Enum.GetValues(type);
+            return Equals(values.GetValue(0), current) ? values.GetValue(values.Length - 1) : values.GetValue(0);
+        }
+        return Activator.CreateInstance(type);
+    }
+
+    static IEnumerable<MemberInfo> Members(Type t) =>
+        t.GetFields(BindingFlags.Public | BindingFlags.Instance).Cast<MemberInfo>()
+         .Concat(t.GetProperties(BindingFlags.Public | BindingFlags.Instance).Where(p => p.CanWrite && p.GetIndexParameters().Length == 0));
+
+    static MemberInfo? Member(object o, string name) =>
+        (MemberInfo?)o.GetType().GetField(name, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)
+        ?? o.GetType().GetProperty(name, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance);
+
+    static Type Type(MemberInfo m) => m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;
+    static object? Get(object o, MemberInfo m) => m is FieldInfo f ? f.GetValue(o) : ((PropertyInfo)m).GetValue(o);
+
+    static void Set(object o, MemberInfo m, object? value)
+    {
+        if (m is FieldInfo f) f.SetValue(o, value);
+        else ((PropertyInfo)m).SetValue(o, value);
     }
 }

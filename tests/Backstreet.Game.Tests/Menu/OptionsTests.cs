@@ -10,6 +10,18 @@ namespace Backstreet.Game.Tests.Menu;
 
 public sealed class OptionsTests : IDisposable
 {
+    [Theory]
+    [InlineData(GamepadButton.A, KeyCode.Z)]
+    [InlineData(GamepadButton.B, KeyCode.X)]
+    [InlineData(GamepadButton.X, KeyCode.C)]
+    [InlineData(GamepadButton.Y, KeyCode.V)]
+    [InlineData(GamepadButton.LeftShoulder, KeyCode.Space)]
+    [InlineData(GamepadButton.RightShoulder, KeyCode.P)]
+    [InlineData(GamepadButton.Start, KeyCode.Escape)]
+    [InlineData(GamepadButton.Back, KeyCode.None)]
+    public void ThePadStarts_WithTheFaceButtonsOnTheFightKeys(GamepadButton button, KeyCode key) =>
+        Assert.Equal(key, new InputBindings(FightPad.Defaults)[button]);
+
     readonly string _dir = Path.Combine(Path.GetTempPath(), "backstreet-options-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -50,7 +62,7 @@ public sealed class OptionsTests : IDisposable
         Assert.True(GameOptions.Fullscreen(second));
         Assert.False(GameOptions.TouchControlsShown(second));
         Assert.Equal(0, second.Prefs.GetInt(PromotionService.ShowPromotionsKey, 1));
-        var pad = InputBindings.Load(second.Prefs);
+        var pad = InputBindings.Load(second.Prefs, FightPad.Defaults);
         Assert.Equal(KeyCode.X, pad[GamepadButton.A]);
         // X was B's key; a key sits on one button only.
         Assert.Equal(KeyCode.None, pad[GamepadButton.B]);
@@ -83,7 +95,7 @@ public sealed class OptionsTests : IDisposable
         world.Step();
         Assert.Null(screen.Capturing);
         Assert.True(world.Ui.NavigationEnabled);
-        Assert.Equal(KeyCode.V, InputBindings.Load(world.Prefs)[GamepadButton.Y]);
+        Assert.Equal(KeyCode.V, InputBindings.Load(world.Prefs, FightPad.Defaults)[GamepadButton.Y]);
     }
 
     [Fact]
@@ -93,7 +105,7 @@ public sealed class OptionsTests : IDisposable
         var b = GameOptions.Bindings(world);
         GameOptions.Bind(world, b, GamepadButton.A, KeyCode.P);
         GameOptions.ResetBindings(world, b);
-        Assert.Equal(new InputBindings().ToText(), InputBindings.Load(world.Prefs).ToText());
+        Assert.Equal(new InputBindings(FightPad.Defaults).ToText(), InputBindings.Load(world.Prefs, FightPad.Defaults).ToText());
     }
 
     [Fact]
@@ -172,7 +184,7 @@ public sealed class OptionsTests : IDisposable
         using var world = new World();
         world.Input.AddDevice(input);
         // The table the window's gamepad reads, loaded when the window opened.
-        var inUse = InputBindings.Load(world.Prefs);
+        var inUse = InputBindings.Load(world.Prefs, FightPad.Defaults);
         var screen = OptionsPanel.Open(world);
         world.Step();
         screen.BeginCapture(GamepadButton.Y);
@@ -187,7 +199,7 @@ public sealed class OptionsTests : IDisposable
         Assert.False(inUse.ReloadIfChanged(world.Prefs));
         screen.ResetControls();
         Assert.True(inUse.ReloadIfChanged(world.Prefs));
-        Assert.Equal(new InputBindings().ToText(), inUse.ToText());
+        Assert.Equal(new InputBindings(FightPad.Defaults).ToText(), inUse.ToText());
     }
 
     [Fact]

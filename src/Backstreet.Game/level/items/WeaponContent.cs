@@ -1,7 +1,7 @@
-using Backstreet.Game.Content;
 using System.Numerics;
-using Backstreet.Game.Fighter;
+using Backstreet.Game.Content;
 using Backstreet.Game.Fighter.Content;
+using Backstreet.Game.Fighter;
 
 namespace Backstreet.Game.Level.Items;
 

@@ -57,7 +57,7 @@ public static class GameOptions
         return v;
     }
 
-    public static InputBindings Bindings(World world) => InputBindings.Load(world.Prefs, world.Log);
+    public static InputBindings Bindings(World world) => InputBindings.Load(world.Prefs, FightPad.Defaults, world.Log);
 
     /// <summary>Binds a gamepad button to a game key. A key held by another button moves here, so no key is on two buttons.</summary>
     public static void Bind(World world, InputBindings bindings, GamepadButton button, KeyCode key)
