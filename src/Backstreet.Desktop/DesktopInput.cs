@@ -66,9 +66,24 @@ sealed class DesktopInput(InputBindings bindings) : IInputDevice
         (EPad.Back, RPad.MiddleLeft), (EPad.LeftStick, RPad.LeftThumb), (EPad.RightStick, RPad.RightThumb),
     ];
 
+    bool _cursorSeen;
+
+    static readonly Dictionary<int, KeyCode> DirectByKey = BuildDirectByKey();
+
+    static Dictionary<int, KeyCode> BuildDirectByKey()
+    {
+        var d = new Dictionary<int, KeyCode>(Direct.Length);
+        foreach (var (key, code) in Direct) d[(int)key] = code;
+        return d;
+    }
+
     public void Poll(InputFrame frame)
     {
         foreach (var (key, code) in Direct) if (Raylib.IsKeyDown(key)) frame.Hold(code);
+        // A tap quicker than a frame (pressed and let go between two polls) is down for no poll at
+        // all; raylib still queues the press, so it counts as held for this one frame.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (DirectByKey.TryGetValue(k, out var tapped)) frame.Hold(tapped);
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         if (shift) foreach (var (key, code) in Shifted) if (Raylib.IsKeyDown(key)) frame.Hold(code);
 
@@ -80,8 +95,10 @@ sealed class DesktopInput(InputBindings bindings) : IInputDevice
         frame.SetAxis(Axes.Horizontal, h);
         frame.SetAxis(Axes.Vertical, v);
 
-        var mouse = Raylib.GetMousePosition();
-        frame.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
+        // Until the cursor has been over the window its position is only the library's (0, 0): a
+        // pointer that has not arrived has not moved, and must not hide the keyboard's selection.
+        _cursorSeen |= Raylib.IsCursorOnScreen();
+        if (_cursorSeen) frame.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
         if (Raylib.IsMouseButtonDown(MouseButton.Left)) frame.Hold(KeyCode.Mouse0);
         if (Raylib.IsMouseButtonDown(MouseButton.Right)) frame.Hold(KeyCode.Mouse1);
         if (Raylib.IsMouseButtonDown(MouseButton.Middle)) frame.Hold(KeyCode.Mouse2);

@@ -32,7 +32,8 @@ public sealed record CommandLine
         "                  [--fighter ID] [--seed S] [--bot] [--input-script FILE] [--headless --frames N]\n" +
         "                  [--report FILE.json] [--strict] [--screenshot FILE.png --at-frame N] [--data-dir DIR]\n" +
         "                  [--window WIDTHxHEIGHT]\n" +
-        "       backstreet validate";
+        "       backstreet validate\n" +
+        "       backstreet balance [--levels 1-24] [--difficulties 0-3] [--seeds N] [--fighter ID] [--jobs J] [--progression] --out DIR";
 
     public static CommandLine Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> modes)
     {

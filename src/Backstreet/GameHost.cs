@@ -129,12 +129,12 @@ public static class GameHost
             if (cmd.Scene == null) world.Scenes.LoadImmediately(0);
             else if (int.TryParse(cmd.Scene, out int index))
             {
-                if (mode.Catalog.Find(index) == null) throw new StartFault(2, $"--scene: no scene #{index} in mode '{mode.Name}'");
+                if (mode.Catalog.Find(index) == null) throw new StartFault(2, $"--scene: no scene #{index} in mode '{mode.Name}'; its scenes: {SceneList(mode.Catalog)}");
                 world.Scenes.LoadImmediately(index);
             }
             else
             {
-                if (mode.Catalog.Find(cmd.Scene) == null) throw new StartFault(2, $"--scene: no scene '{cmd.Scene}' in mode '{mode.Name}'");
+                if (mode.Catalog.Find(cmd.Scene) == null) throw new StartFault(2, $"--scene: no scene '{cmd.Scene}' in mode '{mode.Name}'; its scenes: {SceneList(mode.Catalog)}");
                 world.Scenes.LoadImmediately(cmd.Scene);
             }
             if (cmd.Bot)
@@ -190,5 +190,13 @@ public static class GameHost
             Height = cmd.Window?.Height ?? 720,
         });
         return host.Run((sim, alloc, render) => stats.Add(sim, alloc, render));
+    }
+
+    /// <summary>The mode's scenes in build order, for the one line a wrong --scene gets.</summary>
+    public static string SceneList(Engine.Scenes.SceneCatalog catalog)
+    {
+        var names = new string[catalog.Count];
+        for (int i = 0; i < names.Length; i++) names[i] = catalog.Entries[i].Name;
+        return string.Join(", ", names);
     }
 }

@@ -75,8 +75,8 @@ public static class Preflight
     {
         if (cmd.Scene == null) return null;
         if (int.TryParse(cmd.Scene, out int index))
-            return mode.Catalog.Find(index) == null ? $"--scene: no scene #{index} in mode '{mode.Name}'" : null;
-        return mode.Catalog.Find(cmd.Scene) == null ? $"--scene: no scene '{cmd.Scene}' in mode '{mode.Name}'" : null;
+            return mode.Catalog.Find(index) == null ? $"--scene: no scene #{index} in mode '{mode.Name}'; its scenes: {GameHost.SceneList(mode.Catalog)}" : null;
+        return mode.Catalog.Find(cmd.Scene) == null ? $"--scene: no scene '{cmd.Scene}' in mode '{mode.Name}'; its scenes: {GameHost.SceneList(mode.Catalog)}" : null;
     }
 
     static string? BotExists(CommandLine cmd, GameMode mode) =>

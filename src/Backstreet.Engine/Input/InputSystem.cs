@@ -111,6 +111,8 @@ public sealed class InputSystem
 
     /// <summary>The pointer in window pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
+    /// <summary>Whether any device has reported where the pointer is (a window's cursor may not have arrived yet).</summary>
+    public bool PointerKnown { get; private set; }
     public bool PointerHeld => _pointerHeld;
     public bool PointerPressed => _pointerHeld && !_pointerPrev;
     public bool PointerReleased => !_pointerHeld && _pointerPrev;
@@ -163,7 +165,7 @@ public sealed class InputSystem
             _smoothed[name] = EulerMath.MoveTowards(s, raw, 3f * MathF.Max(dt, 1e-4f));
         }
 
-        if (_frame.PointerSet) PointerPosition = _frame.PointerPosition;
+        if (_frame.PointerSet) { PointerPosition = _frame.PointerPosition; PointerKnown = true; }
         _pointerHeld = _frame.PointerDown;
         ScrollDelta = _frame.Scroll;
         PointerOverUi = false;

@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld
         public Collider A = null!, B = null!;
         /// <summary>The objects of the bodies carrying each side when the pair began (they also hear about it).</summary>
         public GameObject? BodyObjectA, BodyObjectB;
+        public PairKey Key;
         public bool Trigger;
         public bool Entered;
         public uint Stamp;
@@ -82,6 +83,7 @@ public sealed partial class PhysicsWorld
             return null;
         }
         pair = _pairPool.Count > 0 ? _pairPool.Pop() : new ContactPair();
+        pair.Key = key;
         pair.A = a;
         pair.B = b;
         pair.BodyObjectA = a.Carrier?.GameObject;
@@ -155,8 +157,20 @@ public sealed partial class PhysicsWorld
         _candidates.Clear();
     }
 
+    // Jitter's contact list and our pair table come in an order of their own, which is not the same
+    // from one run to the next. Game code reacts to the first of two contacts in one step (a fighter
+    // landing on the ground and on a crate), so the calls go out in a fixed order: enters before
+    // exits, each by the shapes' ids, which rise in the order the colliders were made.
+    static readonly Comparison<PendingCall> CallOrder = static (x, y) =>
+    {
+        if (x.Enter != y.Enter) return x.Enter ? -1 : 1;
+        int c = x.Pair.Key.A.CompareTo(y.Pair.Key.A);
+        return c != 0 ? c : x.Pair.Key.B.CompareTo(y.Pair.Key.B);
+    };
+
     void DeliverEvents()
     {
+        if (_calls.Count > 1) _calls.Sort(CallOrder);
         // Calls may add more (a query inside a callback never steps), so walk by index.
         for (int i = 0; i < _calls.Count; i++)
         {

@@ -67,6 +67,8 @@ public sealed class SceneManager
     /// <summary>Frames a background load takes to reach 0.9: a short, visible progress like a real load.</summary>
     public int BackgroundLoadFrames { get; set; } = 12;
     public int LoadCount { get; private set; }
+    /// <summary>Background loads under way, oldest first: a loading screen may hold their activation back.</summary>
+    public IReadOnlyList<SceneLoadOperation> PendingLoads => _background;
 
     public event Action<Scene>? SceneLoaded;
 

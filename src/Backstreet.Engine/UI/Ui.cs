@@ -10,7 +10,7 @@ namespace Backstreet.Engine.UI;
 /// <code>
 /// var canvas = Ui.Canvas(world, "HUD");
 /// var bar = Ui.Panel(canvas, Anchors.StretchTop, new Vector2(0, 10), new Vector2(-20, 60), Palette.Panel);
-/// var name = Ui.Text(bar, "Axel", Anchors.Left, new Vector2(20, 0), new Vector2(300, 40), 30, align: TextAnchor.MiddleLeft);
+/// var name = Ui.Text(bar, "Tobin", Anchors.Left, new Vector2(20, 0), new Vector2(300, 40), 30, align: TextAnchor.MiddleLeft);
 /// Ui.Button(canvas, "Pause", Anchors.TopRight, new Vector2(-20, 20), new Vector2(80, 80), menu.PauseMenu);
 /// </code>
 /// Positions are anchored positions and sizes are size deltas, in canvas units, y down.

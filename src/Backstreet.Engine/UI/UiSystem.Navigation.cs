@@ -47,7 +47,24 @@ public sealed partial class UiSystem
 
         if (dir != default) Move(dir);
         else if (AnyDown(input, keys.Next)) Step(input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift) ? -1 : 1);
-        else if (AnyDown(input, keys.Submit) && SelectedButton != null && ShowSelection) SelectedButton.Click();
+        else if (AnyDown(input, keys.Submit) && !AltHeld(input)) Submit();
+    }
+
+    // Alt+Enter belongs to the window (full screen), not to the button under the selection.
+    static bool AltHeld(InputSystem input) => input.GetKey(KeyCode.LeftAlt) || input.GetKey(KeyCode.RightAlt);
+
+    /// <summary>
+    /// Clicks the selected button. A pointer move only hides the selection: the button keeps it, as a
+    /// desktop focus does, so Enter still presses it (and shows it again). A selection on a canvas
+    /// below the topmost one that has buttons is not pressed: a panel now covers it.
+    /// </summary>
+    void Submit()
+    {
+        var sel = SelectedButton;
+        if (sel == null) return;
+        if (!ShowSelection && sel.Rect.Canvas != NavigationCanvas()) return;
+        ShowSelection = true;
+        sel.Click();
     }
 
     static bool AnyDown(InputSystem input, KeyCode[] keys)

@@ -19,6 +19,7 @@ public sealed partial class UiSystem
     readonly List<Canvas> _canvases = new(8);
     readonly List<Button> _buttons = new(32);
     Vector2 _lastPointer;
+    bool _pointerSeen;
     bool _pressOwnedByGame;
 
     internal UiSystem(World world)
@@ -97,8 +98,10 @@ public sealed partial class UiSystem
         FloatingTexts.Advance(_world.Time.FrameDeltaTime);
         SortCanvases();
 
+        // The pointer's first report is where it was all along, not a move.
         var pointer = input.PointerPosition;
-        if (Vector2.DistanceSquared(pointer, _lastPointer) > 4f) ShowSelection = false;
+        if (_pointerSeen && Vector2.DistanceSquared(pointer, _lastPointer) > 4f) ShowSelection = false;
+        _pointerSeen |= input.PointerKnown;
         _lastPointer = pointer;
 
         PointerTarget = RaycastAt(pointer);

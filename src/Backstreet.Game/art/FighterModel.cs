@@ -74,7 +74,9 @@ public static class FighterModel
             return m;
         }
 
-        bool SleevesCovered => _l.Top is TopKind.Shirt or TopKind.Jacket;
+        bool SleevesCovered => _l.Top is TopKind.Shirt or TopKind.Jacket or TopKind.Uniform or TopKind.Apron;
+        bool LongSleeves => _l.Top is TopKind.Jacket or TopKind.Uniform;
+        bool BareShoulders => _l.Top is TopKind.Bare or TopKind.TankTop or TopKind.Vest or TopKind.Overalls;
 
         public void Body()
         {
@@ -84,7 +86,8 @@ public static class FighterModel
             Part(H.Hips, Meshes.Box(new Vector3(0.06f, 0.045f, 0.02f)), _gold, new(0, 0.065f, 0.12f * _depth + 0.005f));
 
             bool bare = _l.Top == TopKind.Bare;
-            var trunk = bare ? _skin : _top;
+            // Overalls are worn over a vest in the accent colour; the bib and straps come below.
+            var trunk = bare ? _skin : _l.Top == TopKind.Overalls ? _accent : _top;
             // Abdomen; a big body carries a belly.
             float belly = _l.Body == BodySize.Big ? 0.04f : 0f;
             Part(H.Spine, Meshes.RoundedBox(new Vector3(0.31f * _waist, 0.25f, 0.21f * _depth + belly), 0.08f, 2),
@@ -114,6 +117,15 @@ public static class FighterModel
                     Part(H.Spine, Meshes.RoundedBox(new Vector3(0.31f * _waist + 0.02f, 0.22f, 0.2f * _depth + 0.02f + belly), 0.06f, 1), _top, new(0, 0.1f, -0.02f + belly * 0.5f));
                     Part(H.Spine, Meshes.Box(new Vector3(0.09f, 0.24f, 0.02f)), _skin, new(0, 0.1f, 0.1f * _depth + belly + 0.004f));
                     break;
+                case TopKind.Uniform:
+                    Uniform(front, belly);
+                    break;
+                case TopKind.Overalls:
+                    Overalls(front, belly);
+                    break;
+                case TopKind.Apron:
+                    Apron(front, belly);
+                    break;
                 case TopKind.TankTop:
                     // A scoop neck: the skin of the collarbones shows above the cloth.
                     Part(H.Chest, Meshes.RoundedBox(new Vector3(0.3f * _shoulder, 0.05f, 0.2f * _depth), 0.02f, 1), _skin, new(0, 0.255f, 0.01f));
@@ -124,6 +136,52 @@ public static class FighterModel
             Part(H.Neck, Meshes.Capsule(0.058f * MathF.Max(1f, _t * 0.95f), 0.17f, 10, 6), _skin, new(0, 0.06f, 0));
             if (_l.Chain) Chain();
         }
+
+        /// <summary>A guard's shirt: a dark tie down the front, a badge on the chest, stiff shoulder boards and a row of buttons.</summary>
+        void Uniform(float front, float belly)
+        {
+            var tie = _accent;
+            Part(H.Chest, Meshes.Box(new Vector3(0.05f, 0.26f, 0.02f)), tie, new(0, 0.1f, front + 0.004f));
+            Part(H.Chest, Meshes.Box(new Vector3(0.07f, 0.05f, 0.024f)), tie, new(0, 0.23f, front + 0.004f));
+            Part(H.Spine, Meshes.Box(new Vector3(0.055f, 0.12f, 0.02f)), tie, new(0, 0.17f, 0.105f * _depth + belly + 0.012f));
+            // A collar in the shirt's colour, a shade lighter, so the neck reads above the tie.
+            Part(H.Chest, Meshes.RoundedBox(new Vector3(0.2f * _shoulder, 0.05f, 0.2f * _depth), 0.02f, 1), Mat(Shade(Palette.Resolve(_l.TopColour, Color.White), 1.2f)), new(0, 0.265f, 0.01f));
+            Part(H.Chest, Meshes.RoundedBox(new Vector3(0.07f, 0.08f, 0.015f), 0.015f, 1), _gold, new(0.12f * _shoulder, 0.14f, front + 0.004f));
+            foreach (float x in new[] { -0.17f, 0.17f })
+                Part(H.Chest, Meshes.Box(new Vector3(0.1f, 0.025f, 0.13f)), _dark, new(x * _shoulder, 0.27f, 0));
+            // The belt carries a pouch and a radio on one side.
+            Part(H.Hips, Meshes.RoundedBox(new Vector3(0.07f, 0.1f, 0.06f), 0.015f, 1), _dark, new(-0.19f * _hip, 0.04f, 0.04f));
+        }
+
+        /// <summary>A hauler's overalls: the bib and two straps in the trousers' colour over the vest.</summary>
+        void Overalls(float front, float belly)
+        {
+            Part(H.Spine, Meshes.RoundedBox(new Vector3(0.31f * _waist + 0.02f, 0.26f, 0.21f * _depth + belly + 0.02f), 0.06f, 1), _legs, new(0, 0.09f, belly * 0.5f));
+            Part(H.Chest, Meshes.RoundedBox(new Vector3(0.26f * _shoulder, 0.2f, 0.03f), 0.02f, 1), _legs, new(0, 0.04f, front));
+            Part(H.Chest, Meshes.RoundedBox(new Vector3(0.08f, 0.06f, 0.012f), 0.01f, 1), Mat(Shade(Palette.Resolve(_l.LegColour, Color.Grey), 0.75f)), new(0, 0.06f, front + 0.018f));
+            foreach (float x in new[] { -0.1f, 0.1f })
+            {
+                Part(H.Chest, Meshes.Box(new Vector3(0.05f, 0.34f, 0.02f)), _legs, new(x * _shoulder, 0.16f, front - 0.004f));
+                Part(H.Chest, Meshes.Box(new Vector3(0.05f, 0.3f, 0.02f)), _legs, new(x * _shoulder, 0.14f, -front + 0.004f));
+                Part(H.Chest, Meshes.Sphere(0.018f, 6, 4), _gold, new(x * _shoulder, 0.13f, front + 0.01f));
+            }
+        }
+
+        /// <summary>A heavy work apron to the knees: bib on the chest, panel over the belly and hips, flaps that swing with the thighs.</summary>
+        void Apron(float front, float belly)
+        {
+            Part(H.Chest, Meshes.RoundedBox(new Vector3(0.3f * _shoulder, 0.24f, 0.03f), 0.02f, 1), _accent, new(0, 0.06f, front));
+            Part(H.Chest, Meshes.Box(new Vector3(0.035f, 0.16f, 0.02f)), _accent, new(-0.1f * _shoulder, 0.24f, front * 0.6f), new(-30f, 0, 0));
+            Part(H.Chest, Meshes.Box(new Vector3(0.035f, 0.16f, 0.02f)), _accent, new(0.1f * _shoulder, 0.24f, front * 0.6f), new(-30f, 0, 0));
+            Part(H.Spine, Meshes.RoundedBox(new Vector3(0.34f * _waist + 0.03f, 0.28f, 0.03f), 0.02f, 1), _accent, new(0, 0.1f, 0.105f * _depth + belly + 0.02f));
+            Part(H.Hips, Meshes.RoundedBox(new Vector3(0.38f * _hip, 0.2f, 0.03f), 0.02f, 1), _accent, new(0, -0.06f, 0.12f * _depth + 0.02f));
+            foreach (var side in new[] { "LeftUpperLeg", "RightUpperLeg" })
+                Part(side, Meshes.RoundedBox(new Vector3(0.2f * _w, 0.36f, 0.03f), 0.02f, 1), _accent, new(0, -0.2f, 0.1f * _t + 0.02f));
+            // Scorch marks on the leather, and a tool pocket.
+            Part(H.Spine, Meshes.Box(new Vector3(0.12f, 0.07f, 0.012f)), Mat(Shade(Palette.Resolve(_l.TopAccent, Color.Grey), 0.6f)), new(0.06f, 0.06f, 0.105f * _depth + belly + 0.037f));
+        }
+
+        static Color Shade(Color c, float k) => new(Math.Clamp(c.R * k, 0f, 1f), Math.Clamp(c.G * k, 0f, 1f), Math.Clamp(c.B * k, 0f, 1f), c.A);
 
         void Chain()
         {
@@ -185,6 +243,32 @@ public static class FighterModel
                     Part(H.Head, Meshes.RoundedBox(new Vector3(hw - 0.01f, 0.02f, 0.12f), 0.008f, 1), _hat, new(0, 0.195f, 0.16f), new(-8f, 0, 0));
                     Part(H.Head, Meshes.RoundedBox(new Vector3(hw + 0.012f, 0.1f, 0.05f), 0.02f, 1), _hair, new(0, 0.15f, -0.1f));
                     break;
+                case HairStyle.Hood:
+                    // A hoodie's hood up over the head, open at the face, in the top's colour.
+                    Part(H.Head, Meshes.RoundedBox(new Vector3(hw + 0.05f, 0.29f, 0.27f), 0.1f, 2), _top, new(0, 0.15f, -0.025f));
+                    Part(H.Head, Meshes.RoundedBox(new Vector3(hw + 0.065f, 0.06f, 0.05f), 0.025f, 1), _top, new(0, 0.28f, 0.1f));
+                    Part(H.Neck, Meshes.RoundedBox(new Vector3(0.26f, 0.09f, 0.12f), 0.04f, 1), _top, new(0, 0.02f, -0.07f));
+                    break;
+                case HairStyle.PeakedCap:
+                    Part(H.Head, Meshes.RoundedBox(new Vector3(hw + 0.01f, 0.07f, 0.23f), 0.03f, 1), _hair, new(0, 0.19f, -0.01f));
+                    Part(H.Head, Meshes.Cylinder(0.135f, 0.05f, 14), _dark, new(0, 0.25f, 0.0f));
+                    Part(H.Head, Meshes.Cylinder(0.15f, 0.06f, 14), _hat, new(0, 0.3f, -0.005f), scale: new(1.05f, 1f, 1.1f));
+                    Part(H.Head, Meshes.RoundedBox(new Vector3(hw - 0.02f, 0.018f, 0.1f), 0.006f, 1), _dark, new(0, 0.245f, 0.15f), new(12f, 0, 0));
+                    Part(H.Head, Meshes.RoundedBox(new Vector3(0.04f, 0.04f, 0.012f), 0.008f, 1), _gold, new(0, 0.285f, 0.16f));
+                    break;
+                case HairStyle.HardHat:
+                    // A dome with a brim all round and a ridge over the crown; goggles rest on the brim.
+                    Part(H.Head, Meshes.Sphere(0.15f, 14, 9), _hat, new(0, 0.25f, 0.0f), scale: new(1.02f, 0.82f, 1.12f));
+                    Part(H.Head, Meshes.Cylinder(0.175f, 0.02f, 16), _hat, new(0, 0.225f, 0.02f), scale: new(1f, 1f, 1.12f));
+                    Part(H.Head, Meshes.RoundedBox(new Vector3(0.04f, 0.05f, 0.3f), 0.015f, 1), Mat(Shade(Palette.Resolve(_l.HatColour, Color.White), 0.85f)), new(0, 0.36f, 0.0f));
+                    Part(H.Head, Meshes.RoundedBox(new Vector3(hw + 0.01f, 0.035f, 0.05f), 0.01f, 1), _dark, new(0, 0.245f, 0.125f));
+                    foreach (float x in new[] { -0.05f, 0.05f })
+                        Part(H.Head, Meshes.Cylinder(0.03f, 0.02f, 10), Mat(new Color(0.9f, 0.45f, 0.12f), new Color(0.5f, 0.2f, 0.04f)), new(x, 0.25f, 0.152f), new(90f, 0, 0));
+                    break;
+                case HairStyle.Beanie:
+                    Part(H.Head, Meshes.RoundedBox(new Vector3(hw + 0.02f, 0.14f, 0.25f), 0.07f, 2), _hat, new(0, 0.24f, -0.005f));
+                    Part(H.Head, Meshes.RoundedBox(new Vector3(hw + 0.03f, 0.05f, 0.255f), 0.02f, 1), Mat(Shade(Palette.Resolve(_l.HatColour, Color.White), 0.8f)), new(0, 0.185f, -0.002f));
+                    break;
                 case HairStyle.Bandana:
                     Part(H.Head, Meshes.RoundedBox(new Vector3(hw + 0.012f, 0.07f, 0.235f), 0.03f, 1), _hair, new(0, 0.245f, 0.0f));
                     Part(H.Head, Meshes.RoundedBox(new Vector3(hw + 0.02f, 0.06f, 0.245f), 0.02f, 1), _hat, new(0, 0.2f, 0.005f));
@@ -199,14 +283,16 @@ public static class FighterModel
             foreach (var side in new[] { "Left", "Right" })
             {
                 var sleeve = SleevesCovered ? _top : _skin;
-                Part(side + "UpperArm", Meshes.Sphere(0.082f * _t, 10, 8), _l.Top == TopKind.Bare || _l.Top == TopKind.TankTop || _l.Top == TopKind.Vest ? _skin : _top, new(0, -0.015f, 0));
+                Part(side + "UpperArm", Meshes.Sphere(0.082f * _t, 10, 8), BareShoulders ? _skin : _top, new(0, -0.015f, 0));
                 Part(side + "UpperArm", Meshes.Capsule(0.06f * _t, 0.31f, 10, 6), sleeve, new(0, -0.14f, 0));
-                if (_l.Top == TopKind.Shirt)
+                if (_l.Top is TopKind.Shirt or TopKind.Apron)
                     Part(side + "UpperArm", Meshes.Capsule(0.056f * _t, 0.13f, 10, 4), _skin, new(0, -0.22f, 0));
-                var fore = _l.Top == TopKind.Jacket ? _top : _skin;
+                var fore = LongSleeves ? _top : _skin;
                 Part(side + "LowerArm", Meshes.Capsule(0.053f * _t, 0.29f, 10, 6), fore, new(0, -0.13f, 0));
                 if (_l.Top == TopKind.Jacket)
                     Part(side + "LowerArm", Meshes.Capsule(0.058f * _t, 0.06f, 10, 4), _accent, new(0, -0.24f, 0));
+                if (_l.Top == TopKind.Uniform)
+                    Part(side + "LowerArm", Meshes.Capsule(0.057f * _t, 0.04f, 10, 4), _dark, new(0, -0.25f, 0));
                 // Fists a touch big: a punch should read from across the street.
                 float f = _l.Gloves ? 1.25f : 1f;
                 Part(side + "Hand", Meshes.RoundedBox(new Vector3(0.09f * f * MathF.Max(1f, _t * 0.9f), 0.105f * f, 0.095f * f), 0.035f, 2), _l.Gloves ? _gloves : _skin, new(0, -0.055f, 0.005f));
@@ -233,13 +319,14 @@ public static class FighterModel
             }
         }
 
-        void Part(string bone, Mesh mesh, Material material, Vector3 offset, Vector3 euler = default)
+        void Part(string bone, Mesh mesh, Material material, Vector3 offset, Vector3 euler = default, Vector3 scale = default)
         {
             var b = _s.Bone(bone) ?? throw new ArgumentException($"the skeleton has no bone '{bone}'");
             var go = b.GameObject.World.CreateObject(bone + " part", b);
             go.Layer = b.GameObject.Layer;
             go.Transform.LocalPosition = offset;
             if (euler != default) go.Transform.LocalEulerAngles = euler;
+            if (scale != default) go.Transform.LocalScale = scale;
             var r = go.AddComponent<MeshRenderer>();
             r.Mesh = mesh;
             r.Material = material;

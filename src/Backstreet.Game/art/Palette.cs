@@ -53,7 +53,8 @@ public static class Palette
         ["navy"] = FromHex("#2a3350"), ["purple"] = FromHex("#6a3f8f"), ["plum"] = FromHex("#4e2c4a"),
         ["leather"] = FromHex("#3a2a24"), ["denim"] = FromHex("#3c5478"), ["charcoal"] = FromHex("#36363d"),
         ["khaki"] = FromHex("#a39470"), ["cream"] = FromHex("#e6dcc4"), ["camo"] = FromHex("#5d6344"),
-        ["chrome"] = FromHex("#c9ccd4"),
+        ["chrome"] = FromHex("#c9ccd4"), ["hazard"] = FromHex("#e6b422"), ["safety"] = FromHex("#e8641e"),
+        ["steel"] = FromHex("#6f7884"), ["rust"] = FromHex("#8a4a2a"), ["police"] = FromHex("#34507a"),
     };
 
     public static readonly string[] SkinTones = ["skin1", "skin2", "skin3", "skin4", "skin5", "skin6"];

@@ -16,4 +16,6 @@ public sealed record AudioClips
     public bool loop { get; init; }
     /// <summary>Alternative recordings; one is chosen uniformly at random per play.</summary>
     public List<AudioClip> clip { get; init; } = new();
+    /// <summary>Music only: the entry that starts when this one, which does not loop, has rung out.</summary>
+    public string? then { get; init; }
 }

@@ -7,7 +7,9 @@ namespace Backstreet.Game.Audio;
 
 /// <summary>
 /// The scene's music: one source under the main camera and a table of tracks. Asking for the track
-/// that already plays changes nothing, so every wave start can simply ask for "Game".
+/// that already plays changes nothing, so every wave start can simply ask for "Game". A track that
+/// does not loop may name one to follow it ("GameOver" then the quiet "Results"), so a result
+/// panel never falls silent.
 /// </summary>
 public sealed class GiveMeTheMusic : Behaviour
 {
@@ -26,6 +28,8 @@ public sealed class GiveMeTheMusic : Behaviour
     public string Current { get; private set; } = "";
 
     float _entryVolume = 1f;
+    /// <summary>What follows the track now playing once it has rung out, if anything.</summary>
+    string? _then;
     float _appliedOption = -1f;
     SoundReport? _report;
 
@@ -45,6 +49,12 @@ public sealed class GiveMeTheMusic : Behaviour
 
     protected override void Update()
     {
+        if (_then != null && _source != null && !_source.IsPlaying && ReferenceEquals(_source.Clip, _currentClip))
+        {
+            var next = _then;
+            _then = null;
+            PlayMusic(next);
+        }
         SoundOptions.ApplyMaster(World);
         float option = SoundOptions.Music(World);
         if (option == _appliedOption || _source == null) return;
@@ -56,19 +66,21 @@ public sealed class GiveMeTheMusic : Behaviour
     public void PlayMusic(string name)
     {
         Current = name;
+        _then = null;
         for (int e = 0; e < AudioList.Count; e++)
         {
             var entry = AudioList[e];
             if (!string.Equals(entry.name, name, StringComparison.Ordinal) || entry.clip.Count == 0) continue;
             _currentClip = entry.clip[Random.Range(0, entry.clip.Count)];
             if (_source == null) return; // called before start: nothing to play on yet
-            if (ReferenceEquals(_source.Clip, _currentClip) && _source.IsPlaying) return;
+            if (ReferenceEquals(_source.Clip, _currentClip) && _source.IsPlaying) { _then = entry.then; return; }
             _source.Stop();
             _entryVolume = entry.volume;
             _source.Volume = musicVolume * entry.volume * SoundOptions.Music(World);
             _source.Loop = entry.loop;
             _source.Clip = _currentClip;
             _source.Play();
+            _then = entry.then;
             var report = _report ??= SoundReport.Of(World);
             report.Music = name;
             report.MusicStarts++;

@@ -149,7 +149,7 @@ public sealed class SoundBank
         {
             var clips = new List<AudioClip>(e.clip.Count);
             foreach (var r in e.clip) clips.Add(music ? Music(r.synth) : Effect(r.synth, r.variant));
-            list.Add(new AudioClips { name = e.name, volume = e.volume, loop = e.loop, clip = clips });
+            list.Add(new AudioClips { name = e.name, volume = e.volume, loop = e.loop, clip = clips, then = e.then });
         }
         return list;
     }

@@ -12,6 +12,8 @@ public static class SoundNames
     public const string CharSelect = "CharSelect";
     public const string ButtonStart = "ButtonStart";
     public const string HandPointer = "HandPointer";
+    /// <summary>A press on something the player cannot pay for.</summary>
+    public const string Denied = "Denied";
 
     // Blows, guards, falls.
     public const string HeavyHit = "HeavyHit";
@@ -54,6 +56,8 @@ public static class SoundNames
     public const string PowerUpMusic = "PowerUp";
     public const string GameOverMusic = "GameOver";
     public const string MenuMusic = "Menu";
+    /// <summary>The quiet loop the music table lets follow "GameOver"; no code asks for it by name.</summary>
+    public const string ResultsMusic = "Results";
 
     public static readonly string[] RequestedMusic = [GameMusic, BossMusic, SpecialBossMusic, PowerUpMusic, GameOverMusic, MenuMusic];
 
@@ -75,7 +79,7 @@ public static class SoundNames
 
     static string[] CollectEffects()
     {
-        var names = new List<string> { Pick, CharSelect, ButtonStart, HandPointer, HeavyHit, NormalHit, DefendHit, Whoosh, Drop, GunShot, BossDeath };
+        var names = new List<string> { Pick, CharSelect, ButtonStart, HandPointer, Denied, HeavyHit, NormalHit, DefendHit, Whoosh, Drop, GunShot, BossDeath };
         foreach (var v in Voices) { names.Add(v); names.Add(FemalePrefix + v); }
         foreach (var (_, hit, brk, drop) in Synth.Effects.WeaponSounds.ByWeapon)
             foreach (var n in (ReadOnlySpan<string>)[hit, brk, drop])

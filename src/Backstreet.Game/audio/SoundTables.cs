@@ -6,15 +6,19 @@ namespace Backstreet.Game.Audio;
 /// <summary>One recording of a table entry: a synthesised sound and which of its variants.</summary>
 public sealed record SoundRecording(string synth, int variant);
 
-/// <summary>One entry of a sound table as the designer wrote it, before its recordings are rendered.</summary>
-public sealed record SoundTableEntry(string name, float volume, bool loop, IReadOnlyList<SoundRecording> clip);
+/// <summary>
+/// One entry of a sound table as the designer wrote it, before its recordings are rendered. A music
+/// entry that does not loop may name the entry to play when it has rung out (<paramref name="then"/>).
+/// </summary>
+public sealed record SoundTableEntry(string name, float volume, bool loop, IReadOnlyList<SoundRecording> clip, string? then = null);
 
 /// <summary>Which table a file holds: effects name synth sounds, music names synth tracks.</summary>
 public enum SoundTableKind { Effects, Music }
 
 /// <summary>
 /// The sound tables in content/sounds/: effects.json and music.json, each
-/// <c>{ "effects" | "music": [ { "name", "volume", "loop", "clip": [ { "synth", "variant" } ] } ] }</c>.
+/// <c>{ "effects" | "music": [ { "name", "volume", "loop", "clip": [ { "synth", "variant" } ], "then" } ] }</c>
+/// ("then" only in music, optional: the entry that follows a track that does not loop).
 /// Loading checks every field against the synthesiser and names the file and field of each fault;
 /// the validator adds the check that every name the game asks for is present.
 /// </summary>
@@ -72,8 +76,24 @@ public static class SoundTables
                 if (entry != null) entries.Add(entry);
                 i++;
             }
+            CheckFollowOns(entries, file, array, faults);
         }
         return entries;
+    }
+
+    /// <summary>A "then" must name another entry of the same table; a name of nothing would leave the music silent again.</summary>
+    static void CheckFollowOns(List<SoundTableEntry> entries, string file, string array, List<string> faults)
+    {
+        for (int i = entries.Count - 1; i >= 0; i--)
+        {
+            var e = entries[i];
+            if (e.then == null) continue;
+            bool found = false;
+            foreach (var other in entries) if (other != e && other.name == e.then) { found = true; break; }
+            if (found) continue;
+            faults.Add($"{file}: {array} ('{e.name}').then: no entry is named '{e.then}'");
+            entries.RemoveAt(i);
+        }
     }
 
     static SoundTableEntry? ParseEntry(JsonElement e, string at, SoundTableKind kind, List<string> faults)
@@ -101,6 +121,15 @@ public static class SoundTables
             else faults.Add($"{at}.loop: expected true or false");
         }
 
+        string? then = null;
+        if (e.TryGetProperty("then", out var th))
+        {
+            if (kind != SoundTableKind.Music) faults.Add($"{at}.then: only music entries are followed by another");
+            else if (th.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(th.GetString())) faults.Add($"{at}.then: expected the name of another music entry");
+            else if (loop) faults.Add($"{at}.then: a looping track never ends, so nothing follows it; drop \"then\" or set loop to false");
+            else then = th.GetString();
+        }
+
         var clips = new List<SoundRecording>();
         if (!e.TryGetProperty("clip", out var clip) || clip.ValueKind != JsonValueKind.Array || clip.GetArrayLength() == 0)
             faults.Add($"{at}.clip: expected a non-empty array of recordings");
@@ -114,7 +143,7 @@ public static class SoundTables
                 c++;
             }
         }
-        return faults.Count == before ? new SoundTableEntry(name!, volume, loop, clips) : null;
+        return faults.Count == before ? new SoundTableEntry(name!, volume, loop, clips, then) : null;
     }
 
     static SoundRecording? ParseRecording(JsonElement rec, string at, SoundTableKind kind, bool loop, List<string> faults)

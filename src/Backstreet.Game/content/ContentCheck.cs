@@ -34,6 +34,11 @@ public sealed class ContentCheck : IDisposable
 
     public void Dispose() => Running.Value = _outer;
 
+    readonly List<string> _warnings = new();
+
+    /// <summary>A check's own warning (a reader that does not go through the field reader).</summary>
+    public void Warn(string warning) => _warnings.Add(warning);
+
     /// <summary>A reader parsed <paramref name="file"/>.</summary>
     public void Parsed(string file, string text)
     {
@@ -47,10 +52,10 @@ public sealed class ContentCheck : IDisposable
         set.Add(path);
     }
 
-    /// <summary>Fields of the parsed files that no reader looked for: a misspelt name is read as missing, and its value is silently ignored.</summary>
+    /// <summary>Fields of the parsed files that no reader looked for (a misspelt name is read as missing, and its value is silently ignored), and the checks' own warnings.</summary>
     public List<string> UnknownFields()
     {
-        var found = new List<string>();
+        var found = new List<string>(_warnings);
         foreach (var file in _order)
         {
             if (!_seen.TryGetValue(file, out var seen)) continue;

@@ -16,6 +16,7 @@ public static class ContentValidator
         Level.Content.LevelContent.Validate,
         Audio.SoundTables.Validate,
         Level.Items.WeaponContent.Validate,
+        Art.FighterLooks.Validate,
     };
 
     public static List<string> ValidateAll(string root) => ValidateAll(root, new List<string>());
@@ -41,8 +42,6 @@ public static class ContentValidator
             }
             warnings.AddRange(check.UnknownFields());
         }
-        try { faults.AddRange(Art.FighterLooks.Validate(root, warnings)); }
-        catch (Exception e) { faults.Add($"{root}: the looks check failed: {e.Message}"); }
         return faults;
     }
 }

@@ -16,6 +16,8 @@ public sealed record LevelLinks
     public GameOverScript? GameOver { get; init; }
     public LevelCompletedScript? LevelCompleted { get; init; }
     public HandPointer? Hand { get; init; }
+    /// <summary>The boss's name card and bottom bars.</summary>
+    public BossPresence? Boss { get; init; }
     public CamFollow? Follow { get; init; }
     public CamShake? Shake { get; init; }
     public CamSlowMotionDelay? SlowMotion { get; init; }
@@ -39,6 +41,7 @@ public sealed partial class GamePlayManager
         if (links.GameOver != null) _gameOverScript = links.GameOver;
         if (links.LevelCompleted != null) _levelCompletedScript = links.LevelCompleted;
         if (links.Hand != null) { _handPointer = links.Hand; links.Hand._gamePlayManager = this; }
+        if (links.Boss != null) _bossPresence = links.Boss;
         if (links.Follow != null) _camFollow = links.Follow;
         if (links.Shake != null) _camShake = links.Shake;
         if (links.SlowMotion != null) _camSlowMotionDelay = links.SlowMotion;
@@ -58,6 +61,7 @@ public sealed partial class GamePlayManager
         GameOver = _gameOverScript ?? World.FindObjectOfType<GameOverScript>(includeInactive: true),
         LevelCompleted = _levelCompletedScript ?? World.FindObjectOfType<LevelCompletedScript>(includeInactive: true),
         Hand = _handPointer ?? World.FindObjectOfType<HandPointer>(includeInactive: true),
+        Boss = _bossPresence ?? World.FindObjectOfType<BossPresence>(includeInactive: true),
         ColorEffect = _colorEffectScript ?? World.FindObjectOfType<ColorEffectScript>(includeInactive: true),
         Follow = _camFollow ?? World.FindObjectOfType<CamFollow>(),
         Shake = _camShake ?? World.FindObjectOfType<CamShake>(),

@@ -21,6 +21,7 @@ public sealed partial class GamePlayManager
     public void GameOver()
     {
         GameOverShown = true;
+        EndFrame = Time.FrameCount;
         DataFunctions.SaveData(Config.PP_Orange_Count, _totalOranges);
         _gameOverScript?.FillValues(_levelCompletePercent, _collectedOranges, _totalOranges, _secondChanceUsed, _levelOrangeCount / 2);
         _gamePlayMenu?.GameOverMenu();
@@ -34,7 +35,7 @@ public sealed partial class GamePlayManager
     public string Outcome => LevelCompleteShown ? "complete" : GameOverShown && _gameOver ? "gameover" : "playing";
     public bool LevelCompleteShown { get; private set; }
     public bool GameOverShown { get; private set; }
-    /// <summary>The frame the level-complete screen came up in (0 while playing).</summary>
+    /// <summary>The frame the level-complete or game-over screen came up in (0 while playing, and again after a continue).</summary>
     public int EndFrame { get; private set; }
 
     public void LevelCompLeted()
@@ -57,6 +58,9 @@ public sealed partial class GamePlayManager
     {
         _gameOver = false;
         _secondChanceUsed = true;
+        // The screen is gone: "gameover" again only once the next one comes up, not from the next death on.
+        GameOverShown = false;
+        EndFrame = 0;
         _playerControl?.Reset();
         _gamePlayMenu?.HUDMenu();
         var design = _levelDesignScript;

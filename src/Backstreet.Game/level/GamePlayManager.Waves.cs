@@ -11,6 +11,9 @@ public sealed partial class GamePlayManager
     public Wave? CurrentWave =>
         _levelDesignScript != null && (uint)_currentWaveInd < (uint)_levelDesignScript._waves.Length ? _levelDesignScript._waves[_currentWaveInd] : null;
 
+    /// <summary>The HUD's boss card and bars.</summary>
+    public Backstreet.Game.UI.BossPresence? _bossPresence;
+
     bool PlayerNotPoweredUp => _playerControl?._characterControl is not { } cc || cc._powerUpSpeedMultiplyer == 1f;
 
     /// <summary>Begins the current wave: its music, its still enemies, and the camera's right limit at its end.</summary>
@@ -22,12 +25,21 @@ public sealed partial class GamePlayManager
         if (design._specialBossScene) _giveMeTheMusic?.PlayMusic("SPBoss");
         else if (PlayerNotPoweredUp) _giveMeTheMusic?.PlayMusic("Game");
 
+        bool stillBoss = false;
         for (int i = 0; i < wave._stillEnemies.Count; i++)
         {
             var e = wave._stillEnemies[i];
             if (design._specialBossScene) e._seeDistance = 5f;
             Reveal(e);
             GiveWeapon(e);
+            stillBoss |= e._boss;
+        }
+        // A boss standing in the street from the wave's start enters with the same presence as one
+        // who walks in: the framing and the boss music follow its name card.
+        if (stillBoss && !design._specialBossScene)
+        {
+            CancelInvoke(nameof(BossMusic));
+            Invoke(nameof(BossMusic), 1.5f);
         }
         if (_camFollow != null) _camFollow._maxRight = wave._endPoint;
     }
@@ -37,6 +49,7 @@ public sealed partial class GamePlayManager
         e.GameObject.SetActive(true);
         e._characterControl?._ShadowTransform?.GameObject.SetActive(true);
         if (!_activeEnemies.Contains(e)) _activeEnemies.Add(e);
+        if (e._boss) _bossPresence?.Announce(e);
     }
 
     /// <summary>An enemy's health ran out: its oranges, the progress, then reinforcements, bosses, the next wave or victory.</summary>

@@ -46,9 +46,10 @@ public static class LevelScene
 
         // The street runs from well behind the start to past the last section's end; its layout is
         // fixed by the level number, so a level always looks the same.
+        var kind = design?._stage ?? StageKind.ShoppingStreet;
         StageBuilder.Build(world, new StageOptions
         {
-            Kind = design?._stage ?? StageKind.ShoppingStreet,
+            Kind = kind,
             StartZ = start - 20f,
             EndZ = end + 20f,
             Band = design != null ? new DepthBand(design._up, design._down) : null,
@@ -68,7 +69,7 @@ public static class LevelScene
 
         var go = world.CreateObject("GamePlayManager");
         SoundRig.AddTo(go);
-        SoundRig.AddAmbience(world, 0.4f, "StreetHorn", "StreetSiren", "StreetDog");
+        SoundRig.AddAmbience(world, 0.4f, StageBuilder.AmbienceOf(kind));
         var gm = go.AddComponent<GamePlayManager>();
         gm._playerPrefab = FighterSpawner.Template(world, LevelResources.DefaultPlayer, player: true);
         gm.Bind(new LevelLinks { Follow = follow });

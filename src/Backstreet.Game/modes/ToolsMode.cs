@@ -22,8 +22,11 @@ public static class ToolsMode
             .Add(ItemsPreviewScene.Name, ItemsPreviewScene.Build)
             .Add(RosterScene.Name, RosterScene.Build)
             .Add(RosterScene.FightName, RosterScene.BuildFight)
+            .Add(RosterScene.KindsName, RosterScene.BuildKinds)
             .Add(ClipSheetScene.Name, ClipSheetScene.Build)
-            .Add(StageViewerScene.Name, StageViewerScene.Build);
+            .Add(StageViewerScene.Name, StageViewerScene.Build)
+            .Add(BossEntranceScene.Name, static w => BossEntranceScene.Build(w, StageKind.Foundry, "foreman"))
+            .Add(BossEntranceScene.SubwayName, static w => BossEntranceScene.Build(w, StageKind.Subway, null));
         // One viewer scene per street, so a street can be opened straight from the command line.
         foreach (var kind in StageBuilder.Kinds)
         {

@@ -75,7 +75,7 @@ public sealed class HudPreviewDriver : Behaviour
         var hud = s.Hud;
         // The fighter content gives the player's portrait its colours.
         FighterSpawner.LibraryOf(World);
-        hud.ChangePlayerNamePortrait("Axel", "portrait_axel");
+        hud.ChangePlayerNamePortrait("Tobin", "portrait_brawler");
         hud.ChangePlayerHealth(10f, 6.8f);
         hud.ChangeLevelName(Show is HudPreviewScene.Variant.CompleteDoubled ? 24 : 7);
         hud.ChangeLevelStatus(Show is HudPreviewScene.Variant.GameOver ? 62.5f : 45f);

@@ -18,7 +18,10 @@ namespace Backstreet.Game.Tools;
 /// </summary>
 public static class RosterScene
 {
-    public const string Name = "Roster", FightName = "RosterFight";
+    public const string Name = "Roster", FightName = "RosterFight", KindsName = "RosterKinds";
+
+    /// <summary>The close-up line of RosterKinds: a thug for scale, the later acts' street kinds and their boss.</summary>
+    internal static readonly string[] KindsLine = ["thug", "runner", "brute", "guard", "boss_foreman"];
 
     /// <summary>Idle and combo per style; a look's id picks its style.</summary>
     internal static readonly (string idle, string walk, string[] combo)[] Styles =
@@ -30,8 +33,8 @@ public static class RosterScene
 
     internal static int StyleOf(string id) => id switch
     {
-        "brawler" or "thug" or "biker" or "bruiser" or "boss_butcher" or "boss_titan" => 1,
-        "kicker" or "striker" or "streetgirl" or "viper" or "boss_queen" => 2,
+        "brawler" or "thug" or "biker" or "bruiser" or "brute" or "boss_butcher" or "boss_titan" or "boss_foreman" => 1,
+        "kicker" or "striker" or "streetgirl" or "viper" or "runner" or "boss_queen" => 2,
         _ => 0,
     };
 
@@ -59,6 +62,24 @@ public static class RosterScene
             var p = fig.GetComponentInChildren<RosterPerformer>()!;
             p.ComboEvery = i % 2 == 0 ? 2.6f : 0f;
             p.Offset = i * 0.5f;
+        }
+        world.CreateObject("Roster labels").AddComponent<RosterLabels>();
+    }
+
+    /// <summary>A few kinds close up, in their own colours, so their builds and silhouettes can be judged side by side.</summary>
+    public static void BuildKinds(World world)
+    {
+        var (looks, clips) = Load(world);
+        Street(world, 0.8f);
+        Camera(world, new Vector3(-6.4f, 2.0f, 0f), new Vector3(0f, 1.15f, 0f), 44f);
+        ArtResources.Register(world);
+        for (int i = 0; i < KindsLine.Length; i++)
+        {
+            var look = Find(looks, KindsLine[i]) with { Vary = false };
+            var fig = Figure(world, look, clips, new Vector3(0f, 0f, (i - (KindsLine.Length - 1) * 0.5f) * 1.25f), yaw: -58f);
+            var p = fig.GetComponentInChildren<RosterPerformer>()!;
+            p.ComboEvery = 0f;
+            p.Offset = i * 0.37f;
         }
         world.CreateObject("Roster labels").AddComponent<RosterLabels>();
     }

@@ -8,9 +8,9 @@ namespace Backstreet.Game.Tools;
 
 /// <summary>
 /// One campaign street with two stand-in fighters, seen through a camera framed like the fight camera
-/// and dollying slowly along the stage. Keys 1-4 or the arrows change the street, B shows the
+/// and dollying slowly along the stage. Keys 1-6 or the arrows change the street, B shows the
 /// walkable strip's edges; the scenes
-/// "StageViewer1".."StageViewer4" open on a given street (for screenshots).
+/// "StageViewer1".."StageViewer6" open on a given street (for screenshots).
 /// </summary>
 public static class StageViewerScene
 {
@@ -102,6 +102,8 @@ public sealed class StageViewer : Behaviour
         else if (input.GetKeyDown(KeyCode.Alpha2) || input.GetKeyDown(KeyCode.Keypad2)) next = 1;
         else if (input.GetKeyDown(KeyCode.Alpha3) || input.GetKeyDown(KeyCode.Keypad3)) next = 2;
         else if (input.GetKeyDown(KeyCode.Alpha4) || input.GetKeyDown(KeyCode.Keypad4)) next = 3;
+        else if (input.GetKeyDown(KeyCode.Alpha5) || input.GetKeyDown(KeyCode.Keypad5)) next = 4;
+        else if (input.GetKeyDown(KeyCode.Alpha6) || input.GetKeyDown(KeyCode.Keypad6)) next = 5;
         else if (input.GetKeyDown(KeyCode.RightArrow)) next = (kind + 1) % StageBuilder.Kinds.Length;
         else if (input.GetKeyDown(KeyCode.LeftArrow)) next = (kind + StageBuilder.Kinds.Length - 1) % StageBuilder.Kinds.Length;
         if (next >= 0 && next != kind)
@@ -111,7 +113,7 @@ public sealed class StageViewer : Behaviour
     protected override void LateUpdate()
     {
         if (World.Headless) return;
-        _title ??= $"{StageBuilder.DisplayName(Stage.Kind)}  |  {Stage.PropCount} props in {Stage.RendererCount} meshes  |  1-4 / arrows, B band";
+        _title ??= $"{StageBuilder.DisplayName(Stage.Kind)}  |  {Stage.PropCount} props in {Stage.RendererCount} meshes  |  1-6 / arrows, B band";
         var list = RenderSettings.DrawListOf(World);
         list.Rect(new RectF(16f, 16f, 720f, 40f), new Color(0.08f, 0.07f, 0.12f, 0.6f), 10f);
         list.Text(_title, new Vector2(30f, 24f), 22f, Color.White);

@@ -49,7 +49,7 @@ public static class FighterPortraits
     public static Sprite Create(string name, PortraitStyle style) =>
         new(name, ImageShape.RoundedRect) { Custom = (list, rect, tint) => Paint(list, rect, tint, style) };
 
-    /// <summary>The portrait a fighter template names ("portrait_axel"): its look, else its colours, else colours from the name.</summary>
+    /// <summary>The portrait a fighter template names ("portrait_brawler"): its look, else its colours, else colours from the name.</summary>
     public static Sprite ForPortraitName(World world, string portrait)
     {
         var cache = Cache(world);

@@ -18,6 +18,8 @@ public sealed class HUDScript : Behaviour
     public const string HitSuffix = " HIT!";
     public const float HitChainTimeout = 0.75f;
     public const float InfoAnimDelay = 0.2f;
+    /// <summary>Seconds a defeated enemy's empty bar stays up, so the finishing blow reads, before the status goes.</summary>
+    public const float DefeatedStatusHold = 0.8f;
 
     public Image? _playerPortrait;
     public Text? _playerNameText;
@@ -28,10 +30,16 @@ public sealed class HUDScript : Behaviour
     /// <summary>The enemy's face beside its bar (our addition: the status names who is being hit).</summary>
     public Image? _enemyPortrait;
     public GameObject? _currentEnemyObject;
+    /// <summary>Copies of the level title on the panels: "Level 3 complete".</summary>
     public readonly List<Text> _levelNameText = new();
+    /// <summary>Copies of the level title in play, on the HUD: "Level 3" (a level under way is not complete).</summary>
+    public readonly List<Text> _playLevelNameText = new();
     public readonly List<Text> _levelDiffucultyText = new();
     public readonly List<Color> _diffucultyColors = new(HudPalette.Difficulty);
+    /// <summary>Copies of the progress on the panels: "% 45.0".</summary>
     public readonly List<Text> _levelProgressText = new();
+    /// <summary>Copies of the progress in play, on the HUD: "45.0 %", as a player reads a percentage.</summary>
+    public readonly List<Text> _playLevelProgressText = new();
     public readonly List<Image> _levelBar = new();
     public GameObject? _levelBarAdNotRemoved;
     public GameObject? _levelBarAdRemoved;
@@ -71,12 +79,18 @@ public sealed class HUDScript : Behaviour
         return a;
     }
 
+    Ads.PromotionService? _promotions;
+    bool _bannerLayout;
+
     protected override void Start()
     {
         _levelBarAdNotRemoved?.SetActive(false);
         _levelBarAdRemoved?.SetActive(false);
-        // The layout for the screen that still carries the top banner.
-        _levelBarAdNotRemoved?.SetActive(true);
+        // The level bar leaves the top strip free only while a banner is really there; an empty
+        // strip over the fight is just a gap.
+        _promotions = World.FindObjectOfType<Ads.PromotionService>(includeInactive: true);
+        _bannerLayout = BannerShown();
+        (_bannerLayout ? _levelBarAdNotRemoved : _levelBarAdRemoved)?.SetActive(true);
         _enemyStatusHolder?.SetActive(false);
         _hitTextAnim.Clear();
         _InfoTextAnim.Clear();
@@ -92,12 +106,39 @@ public sealed class HUDScript : Behaviour
         }
     }
 
+    bool BannerShown() => _promotions is { IsDestroyed: false } p && p.PromotionsAllowed && p.BannerVisible;
+
+    /// <summary>Whether the level bar sits under the banner strip (a banner is shown) or in it.</summary>
+    public bool BannerLayout => _bannerLayout;
+
     protected override void Update()
     {
-        // A destroyed enemy leaves the panel as it was; a living one shows it exactly while active.
+        bool banner = BannerShown();
+        if (banner != _bannerLayout)
+        {
+            _bannerLayout = banner;
+            _levelBarAdNotRemoved?.SetActive(banner);
+            _levelBarAdRemoved?.SetActive(!banner);
+        }
+
+        // A living enemy's status shows exactly while it is active. A defeated one (health gone, or
+        // the object destroyed) has its status taken down: an empty bar of someone no longer in the
+        // fight only hides the street.
         var e = _currentEnemyObject;
-        if (e != null && !e.IsDestroyed && _enemyStatusHolder != null && _enemyStatusHolder.ActiveSelf != e.ActiveSelf)
-            _enemyStatusHolder.SetActive(e.ActiveSelf);
+        if (_enemyStatusHolder == null || e == null) return;
+        if (e.IsDestroyed)
+        {
+            if (_enemyStatusHolder.ActiveSelf) _enemyStatusHolder.SetActive(false);
+            return;
+        }
+        if (EnemyHealth <= 0f) return;
+        if (_enemyStatusHolder.ActiveSelf != e.ActiveSelf) _enemyStatusHolder.SetActive(e.ActiveSelf);
+    }
+
+    /// <summary>Takes the status of a defeated enemy down (scheduled after its last blow).</summary>
+    public void HideDefeatedEnemy()
+    {
+        if (EnemyHealth <= 0f) _enemyStatusHolder?.SetActive(false);
     }
 
     public void ChangePlayerNamePortrait(string name, Sprite? portrait)
@@ -131,14 +172,18 @@ public sealed class HUDScript : Behaviour
         EnemyName = name;
         if (_enemyNameText != null) _enemyNameText.Value = name;
         if (_enemyHealthBar != null) _enemyHealthBar.FillAmount = currentValue / maxValue;
+        CancelInvoke(nameof(HideDefeatedEnemy));
+        if (currentValue <= 0f) Invoke(nameof(HideDefeatedEnemy), DefeatedStatusHold);
         if (newEnemy && _enemyPortrait != null && gameObject != null) _enemyPortrait.Sprite = FighterPortraits.ForFighter(gameObject, name);
     }
 
     public void ChangeLevelName(int level)
     {
         LevelShown = level;
-        string title = "Level " + level.ToString(CultureInfo.InvariantCulture) + " complete";
+        string inPlay = "Level " + level.ToString(CultureInfo.InvariantCulture);
+        string title = inPlay + " complete";
         for (int i = 0; i < _levelNameText.Count; i++) _levelNameText[i].Value = title;
+        for (int i = 0; i < _playLevelNameText.Count; i++) _playLevelNameText[i].Value = inPlay;
         // Only 0..3 are ever stored; anything else reads as Easy rather than breaking the HUD.
         int d = DataFunctions.GetIntData(Config.PP_Diffuculty);
         if (d < 0 || d >= Config.Diffuculties.Count) d = 0;
@@ -152,8 +197,14 @@ public sealed class HUDScript : Behaviour
     public void ChangeLevelStatus(float percent)
     {
         LevelPercent = percent;
-        string text = "% " + percent.ToString("f1", CultureInfo.InvariantCulture);
+        string number = percent.ToString("f1", CultureInfo.InvariantCulture);
+        string text = "% " + number;
         for (int i = 0; i < _levelProgressText.Count; i++) _levelProgressText[i].Value = text;
+        if (_playLevelProgressText.Count > 0)
+        {
+            string inPlay = number + " %";
+            for (int i = 0; i < _playLevelProgressText.Count; i++) _playLevelProgressText[i].Value = inPlay;
+        }
         for (int i = 0; i < _levelBar.Count; i++) _levelBar[i].FillAmount = percent / 100f;
     }
 

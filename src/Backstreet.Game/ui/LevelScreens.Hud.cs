@@ -56,7 +56,7 @@ public static partial class LevelScreens
         hud._enemyHealthBar = enemyBar;
         hud._enemyStatusHolder = enemy.GameObject;
 
-        // The level's title, difficulty and progress: under the banner strip, or in it when promotions are off.
+        // The level's title, difficulty and progress: under the banner strip while a banner shows, else in it.
         hud._levelBarAdNotRemoved = LevelBar(panel, hud, new Vector2(0, 62), "LevelBarAdNotRemoved").GameObject;
         hud._levelBarAdRemoved = LevelBar(panel, hud, new Vector2(0, 8), "LevelBarAdRemoved").GameObject;
 
@@ -85,12 +85,12 @@ public static partial class LevelScreens
     {
         var bar = Plate(panel, Anchors.Top, at, new Vector2(400, 62), name);
         var title = Words(bar, "", Anchors.TopLeft, new Vector2(14, 4), new Vector2(200, 28), 21f, align: TextAnchor.MiddleLeft, name: "LevelTitle");
-        var progress = Words(bar, "% 0.0", Anchors.TopLeft, new Vector2(210, 4), new Vector2(90, 28), 21f, HudPalette.Gold, TextAnchor.MiddleLeft, "LevelProgress");
+        var progress = Words(bar, "0.0 %", Anchors.TopLeft, new Vector2(210, 4), new Vector2(90, 28), 21f, HudPalette.Gold, TextAnchor.MiddleLeft, "LevelProgress");
         var diff = Words(bar, "", Anchors.TopRight, new Vector2(-14, 4), new Vector2(96, 28), 21f, align: TextAnchor.MiddleRight, name: "LevelDifficulty");
         var fill = Bar(bar, Anchors.TopLeft, new Vector2(14, 36), new Vector2(372, 16), HudPalette.Progress, "LevelBar", 6f);
         fill.FillAmount = 0f;
-        hud._levelNameText.Add(title);
-        hud._levelProgressText.Add(progress);
+        hud._playLevelNameText.Add(title);
+        hud._playLevelProgressText.Add(progress);
         hud._levelDiffucultyText.Add(diff);
         hud._levelBar.Add(fill);
         return bar;

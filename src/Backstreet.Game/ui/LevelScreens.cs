@@ -48,6 +48,7 @@ public static partial class LevelScreens
 
         var hudPanel = UiBuild.Screen(canvas, "HUD");
         var hand = BuildHud(hudPanel, menu, hud, power);
+        var boss = BuildBossPresence(hudPanel);
         var pause = UiBuild.Screen(canvas, "PausePanel", HudPalette.Dim);
         BuildPause(pause, menu, hud);
         var over = UiBuild.Screen(canvas, "GameOverPanel", HudPalette.Dim);
@@ -66,7 +67,7 @@ public static partial class LevelScreens
         over.GameObject.SetActive(false);
         done.GameObject.SetActive(false);
 
-        manager?.Bind(new LevelLinks { Menu = menu, Hud = hud, PowerUp = power, GameOver = gameOver, LevelCompleted = complete, Hand = hand });
+        manager?.Bind(new LevelLinks { Menu = menu, Hud = hud, PowerUp = power, GameOver = gameOver, LevelCompleted = complete, Hand = hand, Boss = boss });
         return new LevelScreenSet
         {
             Canvas = canvas, Menu = menu, Hud = hud, PowerUp = power, GameOver = gameOver, LevelCompleted = complete, HandPointer = hand,

@@ -33,6 +33,33 @@ public sealed class ContactTests
         Assert.Equal(1, floorRec.CollisionExits);
     }
 
+    [Theory]
+    [InlineData(-0.6f, 0.6f)]
+    [InlineData(0.6f, -0.6f)]
+    public void ContactsBegunInOneStep_AreDeliveredInTheOrderTheCollidersWereMade(float firstX, float secondX)
+    {
+        // A box landing across two slabs touches both in the same step; game code acts on the first
+        // call it hears, so the order must not depend on where the slabs lie or on the solver's lists.
+        using var f = new PhysicsFixture();
+        Slab("First", firstX);
+        Slab("Second", secondX);
+        var (box, _) = f.Box(new Vector3(0f, 1.2f, 0f));
+        box.GetComponent<BoxCollider>()!.Size = new Vector3(2.4f, 1f, 1f);
+        var rec = box.AddComponent<ContactRecorder>();
+
+        f.World.Step(90);
+
+        Assert.Equal(["enter First", "enter Second"], rec.Calls.GetRange(0, Math.Min(2, rec.Calls.Count)));
+
+        void Slab(string name, float x)
+        {
+            var go = f.World.CreateObject(name);
+            go.Layer = PhysicsFixture.FloorLayer;
+            go.Transform.Position = new Vector3(x, -0.3f, 0f);
+            go.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 3f);
+        }
+    }
+
     [Fact]
     public void CollisionInfo_CarriesTheOtherObjectsLayerAndTag()
     {

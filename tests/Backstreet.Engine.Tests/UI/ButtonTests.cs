@@ -195,6 +195,56 @@ public sealed class ButtonTests
     }
 
     [Fact]
+    public void ThePointersFirstReportIsNoMove_ALaterMoveHidesTheSelection_AndReturnStillClicksIt()
+    {
+        using var f = new UiFixture();
+        var canvas = f.Canvas();
+        var (b, clicks) = Counted(canvas, "Play", new Vector2(-300, 0));
+        f.World.Step();
+        f.World.Ui.Select(b);
+        f.Input.SetPointer(Middle, false); // a window's cursor, seen for the first time
+        f.World.Step();
+        Assert.True(f.World.Ui.ShowSelection);
+        f.Input.SetPointer(Middle + new Vector2(40, 0), false);
+        f.World.Step();
+        Assert.False(f.World.Ui.ShowSelection);
+        f.Tap(KeyCode.Return);
+        Assert.Equal(1, clicks());
+        Assert.True(f.World.Ui.ShowSelection);
+    }
+
+    [Fact]
+    public void AHiddenSelectionUnderANewerCanvasWithButtons_IsNotClicked()
+    {
+        using var f = new UiFixture();
+        var (under, clicks) = Counted(f.Canvas(0, "Under"), "Under", new Vector2(-300, 0));
+        f.World.Step();
+        f.World.Ui.Select(under);
+        f.Input.SetPointer(Middle, false);
+        f.World.Step();
+        f.Input.SetPointer(Middle + new Vector2(40, 40), false);
+        f.World.Step();
+        Counted(f.Canvas(10, "Over"), "Over", new Vector2(300, 0));
+        f.Tap(KeyCode.Return);
+        Assert.Equal(0, clicks());
+    }
+
+    [Fact]
+    public void AltReturn_ClicksNothing()
+    {
+        using var f = new UiFixture();
+        var (b, clicks) = Counted(f.Canvas(), "Play");
+        f.World.Step();
+        f.World.Ui.Select(b);
+        f.Input.Press(KeyCode.LeftAlt);
+        f.Tap(KeyCode.Return);
+        f.Input.Release(KeyCode.LeftAlt);
+        Assert.Equal(0, clicks());
+        f.Tap(KeyCode.Return);
+        Assert.Equal(1, clicks());
+    }
+
+    [Fact]
     public void BoundOperation_IsCalledWithItsArgument_AndAMissingOneFailsAtOnce()
     {
         using var f = new UiFixture();

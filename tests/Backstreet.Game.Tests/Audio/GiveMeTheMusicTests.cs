@@ -76,6 +76,34 @@ public sealed class GiveMeTheMusicTests
     }
 
     [Fact]
+    public void ATrackThatRingsOut_IsFollowedByTheLoopItNames_UnlessOtherMusicWasAskedForFirst()
+    {
+        using var world = NewWorld();
+        var music = Music(world,
+            Entry("Game", volume: 0.8f, loop: true, seconds: 2f),
+            Entry("GameOver", volume: 0.6f, seconds: 1f) with { then = "Results" },
+            Entry("Results", volume: 0.5f, loop: true, seconds: 2f));
+        music.PlayMusic("GameOver");
+        world.Step(50);
+        Assert.True(world.Audio.IsClipPlaying("GameOver"));
+        world.Step(20);
+        Assert.True(world.Audio.IsClipPlaying("Results"));
+        Assert.True(music._source!.Loop);
+        Assert.Equal(0.75f * 0.5f, music._source.Volume, 5);
+        Assert.Equal("Results", music.Current);
+        world.Step(300);
+        Assert.True(world.Audio.IsClipPlaying("Results"));
+
+        // A second chance brings the fight's music back before the tune has ended: nothing follows.
+        music.PlayMusic("GameOver");
+        world.Step(10);
+        music.PlayMusic("Game");
+        world.Step(120);
+        Assert.True(world.Audio.IsClipPlaying("Game"));
+        Assert.Equal("Game", music.Current);
+    }
+
+    [Fact]
     public void AFinishedTrack_IsStartedAgainWhenAskedFor()
     {
         using var world = NewWorld();

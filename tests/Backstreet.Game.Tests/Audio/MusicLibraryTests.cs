@@ -5,7 +5,7 @@ namespace Backstreet.Game.Tests.Audio;
 
 public sealed class MusicLibraryTests(SynthFixture fixture) : IClassFixture<SynthFixture>
 {
-    public static TheoryData<string> Tracks() => ["Game", "Boss", "SPBoss", "PowerUp", "GameOver", "Menu", "RiderTheme", "CityTheme"];
+    public static TheoryData<string> Tracks() => ["Game", "Boss", "SPBoss", "PowerUp", "GameOver", "Results", "Menu", "RiderTheme", "CityTheme"];
 
     [Theory]
     [MemberData(nameof(Tracks))]

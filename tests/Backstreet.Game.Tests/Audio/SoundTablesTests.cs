@@ -83,11 +83,24 @@ public sealed class SoundTablesTests : IDisposable
     }
 
     [Fact]
-    public void MusicTable_LoopsEveryTrackButGameOver()
+    public void MusicTable_LoopsEveryTrackButGameOver_WhichAQuietLoopFollows()
     {
         var faults = new List<string>();
         var music = SoundTables.Load(ContentPaths.Root(), SoundTableKind.Music, faults);
-        Assert.Equal(SoundNames.RequestedMusic.Order(), music.Select(m => m.name).Order());
+        Assert.Equal(SoundNames.RequestedMusic.Append(SoundNames.ResultsMusic).Order(), music.Select(m => m.name).Order());
         Assert.All(music, m => Assert.Equal(m.name != SoundNames.GameOverMusic, m.loop));
+        var over = music.Single(m => m.name == SoundNames.GameOverMusic);
+        Assert.Equal(SoundNames.ResultsMusic, over.then);
+    }
+
+    [Theory]
+    [InlineData("\"then\": \"Results\"", "\"then\": \"Result\"", "music ('GameOver').then: no entry is named 'Result'")]
+    [InlineData("\"then\": \"Results\"", "\"then\": 4", "music[4] ('GameOver').then: expected the name of another music entry")]
+    [InlineData("\"name\": \"Menu\", \"volume\": 0.8, \"loop\": true,", "\"name\": \"Menu\", \"volume\": 0.8, \"loop\": true, \"then\": \"Game\",",
+        "music[6] ('Menu').then: a looping track never ends, so nothing follows it; drop \"then\" or set loop to false")]
+    public void TheValidator_CatchesAFollowOnThatCannotPlay(string from, string to, string fault)
+    {
+        Rewrite(SoundTableKind.Music, s => s.Replace(from, to));
+        Assert.Contains("sounds/music.json: " + fault, ContentValidator.ValidateAll(_root));
     }
 }

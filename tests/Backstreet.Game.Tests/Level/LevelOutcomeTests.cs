@@ -37,6 +37,35 @@ public sealed class LevelOutcomeTests
     }
 
     [Fact]
+    public void TheEndFrameAndOutcomeFollowTheGameOverScreenAndAContinueClearsThem()
+    {
+        using var fx = new LevelFixture();
+        var gm = Level6(fx);
+        fx.World.Step();
+        KillPlayer(fx);
+        int shownAt = 0;
+        for (int i = 0; i < 400 && shownAt == 0; i++)
+        {
+            fx.World.Step();
+            if (gm.GameOverShown) shownAt = fx.World.Time.FrameCount;
+        }
+        Assert.NotEqual(0, shownAt);
+        Assert.Equal(shownAt, gm.EndFrame);
+        fx.World.Step(30);
+        Assert.Equal(shownAt, gm.EndFrame);
+
+        gm.RevivePlayer();
+        Assert.Equal(0, gm.EndFrame);
+        KillPlayer(fx);
+        fx.StepGameTime(2.0);
+        Assert.Equal("playing", gm.Outcome);
+        Assert.Equal(0, gm.EndFrame);
+        fx.StepGameTime(0.6);
+        Assert.Equal("gameover", gm.Outcome);
+        Assert.True(gm.EndFrame > shownAt);
+    }
+
+    [Fact]
     public void OrangesPickedUpBeforeDyingAreStoredAtTheGameOver()
     {
         using var fx = new LevelFixture();

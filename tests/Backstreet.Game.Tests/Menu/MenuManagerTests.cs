@@ -45,7 +45,7 @@ public sealed class MenuManagerTests
     [Theory]
     [InlineData(20, true)]
     [InlineData(19, false)]
-    public void TheExactPriceBuysAnUpgradeAndOneLessDoesNothing(int owned, bool buys)
+    public void TheExactPriceBuysAnUpgradeAndOneLessBuysNothingButSaysNo(int owned, bool buys)
     {
         var (world, menu) = Start(() => Oranges(owned), Hero(3, healthPrice: 20));
         using var _ = world;
@@ -53,7 +53,9 @@ public sealed class MenuManagerTests
         Assert.Equal(buys ? 1 : 0, DataFunctions.GetIntData("3.ChHUC"));
         Assert.Equal(buys ? owned - 20 : owned, DataFunctions.GetIntData("OC"));
         Assert.Equal(buys ? "10.5" : "10.0", menu._healthUI!.Value!.Value);
-        Assert.Equal(buys ? 1 : 0, menu._makeNoise!.TotalPlayed);
+        Assert.Equal(1, menu._makeNoise!.TotalPlayed);
+        Assert.Equal(buys ? "ButtonStart" : "Denied", menu._makeNoise.Played[^1]);
+        Assert.Equal(!buys, menu._healthUI.Price!.GetComponent<PriceShake>()!.Shaking);
     }
 
     [Theory]
@@ -227,6 +229,52 @@ public sealed class MenuManagerTests
         input.Tap(Engine.Input.KeyCode.Return);
         world.Step();
         Assert.Equal(1, DataFunctions.GetIntData("0.ChHUC"));
+    }
+
+    [Theory]
+    // oranges, health price, unlock price of the second fighter
+    [InlineData(4, 20, 450)]
+    [InlineData(20, 20, 450)]
+    [InlineData(450, 500, 450)]
+    public void WhatThePlayerCannotPayForIsDimmed_AndLightsUpOnceAffordable(int owned, int healthPrice, int unlockPrice)
+    {
+        var (world, menu) = Start(() => Oranges(owned), Hero(0, healthPrice: healthPrice), Hero(1, unlocked: false, price: unlockPrice));
+        using var _ = world;
+        var health = menu._healthUI!;
+        Assert.Equal(owned >= healthPrice, health.Affordable);
+        Assert.Equal(owned >= healthPrice ? 1f : MenuAffordance.DimmedAlpha, CanvasGroup.AlphaOf(health.Btn!));
+        Assert.Equal(owned >= healthPrice ? MenuPalette.Amber : MenuAffordance.PriceShort, health.Price!.Color);
+        // A dimmed button still takes the press, so it can answer it.
+        Assert.True(health.Btn!.GetComponent<Button>()!.IsInteractable);
+
+        menu.SelectChar(1);
+        Assert.Equal(owned >= unlockPrice ? 1f : MenuAffordance.DimmedAlpha, CanvasGroup.AlphaOf(menu._unlockBtn!));
+        Assert.True(menu._unlockBtn!.GetComponent<Button>()!.IsInteractable);
+
+        // Oranges come in (a refund, a test): the prices light up at the next change.
+        menu.SelectChar(-1);
+        menu.SetOrangeCount(1000);
+        Assert.True(health.Affordable);
+        Assert.Equal(1f, CanvasGroup.AlphaOf(health.Btn));
+    }
+
+    [Fact]
+    public void ATooDearUnlockShakesItsPriceWithAShortBuzz_AndTheShakeEndsWhereItBegan()
+    {
+        var (world, menu) = Start(() => Oranges(4), Hero(0), Hero(1, unlocked: false, price: 450));
+        using var _ = world;
+        menu.SelectChar(1);
+        var price = menu._unlockPriceText!;
+        var home = price.Rect.AnchoredPosition;
+        menu.UnlockCharacter();
+        menu.UnlockCharacter();
+        Assert.Equal("Denied", menu._makeNoise!.Played[^1]);
+        world.Step(3);
+        Assert.NotEqual(home, price.Rect.AnchoredPosition);
+        world.Step(60);
+        Assert.Equal(home, price.Rect.AnchoredPosition);
+        Assert.Equal(0, DataFunctions.GetIntData("CH1"));
+        Assert.Equal(4, DataFunctions.GetIntData("OC"));
     }
 
     static IEnumerable<UpgradeUI> Rows(MenuManager m) => [m._healthUI!, m._weaponTecniqueUI!, m._punchPowerUI!, m._kickPowerUI!];

@@ -81,16 +81,20 @@ public sealed class HudTests
     }
 
     [Theory]
-    [InlineData(50f, "% 50.0", 0.5f)]
-    [InlineData(100f, "% 100.0", 1f)]
-    [InlineData(45f, "% 45.0", 0.45f)]
-    [InlineData(0f, "% 0.0", 0f)]
-    public void ProgressShowsOneDecimalAndFillsEveryCopyOfTheBar(float percent, string text, float fill)
+    [InlineData(50f, "50.0 %", "% 50.0", 0.5f)]
+    [InlineData(100f, "100.0 %", "% 100.0", 1f)]
+    [InlineData(28.57f, "28.6 %", "% 28.6", 0.2857f)]
+    [InlineData(0f, "0.0 %", "% 0.0", 0f)]
+    public void ProgressShowsOneDecimal_AsAPlayerReadsItInPlay_AndFillsEveryCopyOfTheBar(float percent, string inPlay, string onPanel, float fill)
     {
         using var fx = new ScreensFixture();
+        var panelCopy = Backstreet.Engine.UI.Ui.Text(fx.Screens.Canvas, "", Backstreet.Engine.UI.Anchors.Center, default, new(100, 30), 20f);
+        fx.Hud._levelProgressText.Add(panelCopy);
         fx.Hud.ChangeLevelStatus(percent);
         Assert.Equal(2, fx.Hud._levelBar.Count);
-        foreach (var t in fx.Hud._levelProgressText) Assert.Equal(text, t.Value);
+        Assert.Equal(2, fx.Hud._playLevelProgressText.Count);
+        foreach (var t in fx.Hud._playLevelProgressText) Assert.Equal(inPlay, t.Value);
+        Assert.Equal(onPanel, panelCopy.Value);
         foreach (var b in fx.Hud._levelBar) Assert.Equal(fill, b.FillAmount, 4);
     }
 
@@ -103,8 +107,11 @@ public sealed class HudTests
         using var fx = new ScreensFixture();
         DataFunctions.SaveData(Config.PP_Diffuculty, difficulty);
         fx.Hud.ChangeLevelName(3);
-        Assert.Equal(3, fx.Hud._levelNameText.Count); // two level bars and the level-complete panel
+        // The level-complete panel names the level complete; the two level bars in play only name it.
+        Assert.Single(fx.Hud._levelNameText);
         foreach (var t in fx.Hud._levelNameText) Assert.Equal("Level 3 complete", t.Value);
+        Assert.Equal(2, fx.Hud._playLevelNameText.Count);
+        foreach (var t in fx.Hud._playLevelNameText) Assert.Equal("Level 3", t.Value);
         foreach (var t in fx.Hud._levelDiffucultyText)
         {
             Assert.Equal(label, t.Value);
@@ -127,7 +134,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void TheEnemyStatusFollowsTheTrackedEnemy_AndKeepsItsStateWhenTheEnemyIsGone()
+    public void TheEnemyStatusFollowsTheTrackedEnemy_AndGoesWhenTheEnemyIsGone()
     {
         using var fx = new ScreensFixture();
         var holder = fx.Hud._enemyStatusHolder!;
@@ -141,26 +148,60 @@ public sealed class HudTests
         Assert.False(holder.ActiveSelf);
         enemy.SetActive(true);
         fx.World.Step();
+        Assert.True(holder.ActiveSelf);
         fx.World.Destroy(enemy);
         fx.World.Step(2);
-        Assert.True(holder.ActiveSelf);
+        Assert.False(holder.ActiveSelf);
     }
 
     [Fact]
-    public void AtStart_OnlyTheLevelBarLaidOutForTheBannerShows_AndThePopsAreEmpty()
+    public void ADefeatedEnemysEmptyBarShowsForTheFinishingBlow_ThenGoes_UntilTheNextEnemyIsHit()
     {
         using var fx = new ScreensFixture();
-        Assert.True(fx.Hud._levelBarAdNotRemoved!.ActiveSelf);
-        Assert.False(fx.Hud._levelBarAdRemoved!.ActiveSelf);
+        var holder = fx.Hud._enemyStatusHolder!;
+        var first = fx.World.CreateObject("Enemy");
+        fx.Hud.ChangeEnemyStatus(10f, 2f, "Jeff", first);
+        fx.World.Step();
+        fx.Hud.ChangeEnemyStatus(10f, 0f, "Jeff", first);
+        fx.Run(HUDScript.DefeatedStatusHold * 0.5f);
+        Assert.True(holder.ActiveSelf);
+        Assert.Equal(0f, fx.Hud._enemyHealthBar!.FillAmount);
+        fx.Run(HUDScript.DefeatedStatusHold);
+        Assert.False(holder.ActiveSelf);
+        // Still in the street (blinking out): the dead one's status does not come back.
+        fx.Run(1f);
+        Assert.False(holder.ActiveSelf);
+
+        var next = fx.World.CreateObject("Enemy");
+        fx.Hud.ChangeEnemyStatus(12f, 11f, "Rook", next);
+        fx.World.Step();
+        Assert.True(holder.ActiveSelf);
+        Assert.Equal("Rook", fx.Hud._enemyNameText!.Value);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLevelBarSitsInTheTopStrip_UnlessABannerIsShownThere(bool banner)
+    {
+        using var fx = new ScreensFixture(banner);
+        Assert.Equal(banner, fx.Hud._levelBarAdNotRemoved!.ActiveSelf);
+        Assert.Equal(!banner, fx.Hud._levelBarAdRemoved!.ActiveSelf);
         foreach (var t in fx.Hud._hitText) Assert.Equal("", t.Value);
         Assert.Equal(2, fx.Hud._hitTextAnim.Count);
         Assert.Equal(2, fx.Hud._InfoTextAnim.Count);
+
+        // The banner comes or goes mid-level (the promotions option): the bar follows.
+        if (banner) fx.Promotions!.HideBanner();
+        fx.World.Step();
+        Assert.False(fx.Hud._levelBarAdNotRemoved.ActiveSelf);
+        Assert.True(fx.Hud._levelBarAdRemoved.ActiveSelf);
     }
 
     [Fact]
-    public void TheBannerStripStaysFree()
+    public void TheBannerStripStaysFree_WhileABannerIsShown()
     {
-        using var fx = new ScreensFixture();
+        using var fx = new ScreensFixture(banner: true);
         // The promotion banner: 800 x 50, centred, 6 units from the top.
         var banner = new Backstreet.Engine.Render.RectF(240, 6, 800, 50);
         var hud = fx.Menu._menus[GamePlayMenu.HudPanel]!;
@@ -197,13 +238,13 @@ public sealed class HudTests
 public sealed class PortraitTests
 {
     [Theory]
-    [InlineData("portrait_axel")]
+    [InlineData("portrait_brawler")]
     [InlineData("portrait_nobody_knows")]
     [InlineData("")]
     public void EveryPlayerGetsAPaintedPortrait_NeverABlankBox(string portrait)
     {
         using var fx = new ScreensFixture();
-        fx.Hud.ChangePlayerNamePortrait("Axel", portrait);
+        fx.Hud.ChangePlayerNamePortrait("Tobin", portrait);
         var sprite = fx.Hud._playerPortrait!.Sprite;
         Assert.NotNull(sprite);
         Assert.NotNull(sprite!.Custom);

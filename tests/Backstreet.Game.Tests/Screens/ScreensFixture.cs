@@ -19,13 +19,21 @@ public sealed class ScreensFixture : IDisposable
     public ScriptedInput Input { get; } = new();
     public MakeNoise Noise => Gm._makeNoise!;
     public HUDScript Hud => Screens.Hud;
+    public Backstreet.Game.Ads.PromotionService? Promotions { get; }
     public GamePlayMenu Menu => Screens.Menu;
 
-    public ScreensFixture()
+    /// <param name="banner">A promotion service with its top banner on screen, as a run that shows one.</param>
+    public ScreensFixture(bool banner = false)
     {
         World = new World(new WorldOptions { Seed = 1 });
         World.MakeCurrent();
         CampaignLayers.Register(World);
+        if (banner)
+        {
+            Promotions = World.CreateObject("AdManager").AddComponent<Backstreet.Game.Ads.PromotionService>();
+            Promotions.CreateBanner();
+            Promotions.ShowBanner();
+        }
         World.Input.AddDevice(Input);
         var go = World.CreateObject("GamePlayManager");
         Gm = go.AddComponent<GamePlayManager>();

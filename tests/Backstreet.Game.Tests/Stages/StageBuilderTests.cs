@@ -219,4 +219,40 @@ public sealed class StageBuilderTests
         foreach (ref readonly var p in rain.Particles)
             Assert.InRange(p.Position.Z, 80f - 20f, 80f + 25f);
     }
+
+    /// <summary>How far apart two moods are: the fog (what the far street fades into), the sky and the key light.</summary>
+    static float MoodDistance(StageMood a, StageMood b)
+    {
+        static float D(Backstreet.Engine.Render.Color x, Backstreet.Engine.Render.Color y) =>
+            MathF.Abs(x.R - y.R) + MathF.Abs(x.G - y.G) + MathF.Abs(x.B - y.B);
+        return D(a.FogColor, b.FogColor) + D(a.SkyHorizon, b.SkyHorizon) + D(a.SunColor, b.SunColor) + D(a.AmbientSky, b.AmbientSky);
+    }
+
+    [Fact]
+    public void EveryStreet_HasAMoodOfItsOwn_NoCopyOfAnother()
+    {
+        var kinds = StageBuilder.Kinds;
+        for (int i = 0; i < kinds.Length; i++)
+            for (int j = i + 1; j < kinds.Length; j++)
+            {
+                float d = MoodDistance(StageBuilder.MoodOf(kinds[i]), StageBuilder.MoodOf(kinds[j]));
+                Assert.True(d > 0.5f, $"{kinds[i]} and {kinds[j]} are lit almost alike ({d:0.00})");
+            }
+    }
+
+    [Theory]
+    [InlineData(StageKind.ShoppingStreet, "StreetHorn")]
+    [InlineData(StageKind.Subway, "SubwayTrain")]
+    [InlineData(StageKind.Foundry, "FoundryHammer")]
+    public void EveryStreet_HearsItsOwnSynthesisedAmbience(StageKind kind, string expected)
+    {
+        using var world = new World(new WorldOptions { Seed = 1 });
+        var bank = Backstreet.Game.Audio.SoundBank.For(world);
+        var names = StageBuilder.AmbienceOf(kind);
+        Assert.Contains(expected, names);
+        foreach (var name in names) Assert.True(bank.VariantCount(name) > 0, $"no synthesised '{name}'");
+        foreach (var other in StageBuilder.Kinds)
+            if (other != kind && StageBuilder.AmbienceOf(other) != names)
+                Assert.DoesNotContain(expected, StageBuilder.AmbienceOf(other));
+    }
 }

@@ -19,6 +19,8 @@ public sealed class StageViewTests
     [InlineData(StageKind.BackAlley)]
     [InlineData(StageKind.Docks)]
     [InlineData(StageKind.Rooftop)]
+    [InlineData(StageKind.Subway)]
+    [InlineData(StageKind.Foundry)]
     public void FightCameraView_StaysWithinTheDrawBudget_AllAlongTheStreet(StageKind kind)
     {
         using var world = new World(new WorldOptions { Seed = 1 });
@@ -43,6 +45,21 @@ public sealed class StageViewTests
                 if (InView(r, planes)) draws++;
             Assert.True(draws <= DrawBudget, $"{kind} at z {z}: {draws} draws");
         }
+    }
+
+    [Theory]
+    [InlineData("StageViewer4", "5 tap Alpha5", StageKind.Subway)]
+    [InlineData("StageViewer1", "5 tap Alpha6", StageKind.Foundry)]
+    [InlineData("StageViewer6", "5 tap RightArrow", StageKind.ShoppingStreet)]
+    [InlineData("StageViewer1", "5 tap LeftArrow", StageKind.Foundry)]
+    public void Viewer_ReachesEveryStreet_OnItsNumberKey_AndTheArrowsWrapAround(string scene, string key, StageKind expected)
+    {
+        using var world = new World(new WorldOptions { Seed = 1 });
+        world.Scenes.Catalog = ToolsMode.Create().Catalog;
+        world.Input.AddDevice(ScriptedInput.Parse([key]));
+        world.Scenes.LoadScene(scene);
+        world.Step(10);
+        Assert.Equal(expected, world.FindObjectOfType<Stage>()!.Kind);
     }
 
     static bool InView(MeshRenderer r, ReadOnlySpan<Plane> planes)
@@ -104,5 +121,38 @@ public sealed class StageViewTests
         var list = new List<T>();
         world.FindObjectsOfType(list);
         return list;
+    }
+}
+
+public sealed class SubwayTrainTests
+{
+    [Fact]
+    public void TheTrain_WaitsOutOfSight_CrossesTheCamerasStretchOnTheFarTrack_ThenParksAgain()
+    {
+        using var world = new World(new WorldOptions { Seed = 3 });
+        world.Build(() =>
+        {
+            StageBuilder.Build(world, new StageOptions { Kind = StageKind.Subway, EndZ = 120f, Seed = 2 });
+            var cam = world.CreateObject("Main Camera");
+            cam.Tag = "MainCamera";
+            cam.AddComponent<Camera>();
+            cam.Transform.Position = new Vector3(-13f, 3f, 40f);
+        });
+        var train = world.FindObjectOfType<SubwayTrain>()!;
+        Assert.False(train.Running);
+        Assert.True(MathF.Abs(train.Transform.Position.Z - 40f) > 1000f);
+        // Beyond the platform's edge, on the track: never where a fighter stands.
+        Assert.True(train.Transform.Position.X > SubwayStage.Edge + 1f);
+
+        bool crossed = false, ran = false;
+        for (int i = 0; i < 60 * 40 && !(ran && !train.Running); i++)
+        {
+            world.Step();
+            ran |= train.Running;
+            if (train.Running && MathF.Abs(train.Z - 40f) < 5f) crossed = true;
+        }
+        Assert.True(crossed, "the train never passed the camera");
+        Assert.False(train.Running);
+        Assert.True(MathF.Abs(train.Transform.Position.Z - 40f) > 1000f);
     }
 }

@@ -30,7 +30,7 @@ public sealed class ValidateTests : IDisposable
     [InlineData("clips deleted", "clips/", "the clips folder is missing")]
     [InlineData("a clip with no keys", "clips/zz.json", "clips/zz.json: clip 'Broken': keys: needs at least one key")]
     [InlineData("a truncated look", "looks/brawler.json", "looks/brawler.json:")]
-    [InlineData("a colour #zzzzzz", "looks/thug.json", "looks/thug.json: colour '#zzzzzz'")]
+    [InlineData("a colour #zzzzzz", "looks/thug.json", "looks/thug.json: no colour '#zzzzzz'")]
     [InlineData("the default fighter deleted", "fighters/brawler.json", "fighters/brawler.json: (root): the default fighter is missing")]
     [InlineData("an idle clip no one made", "fighters/thug.json", "fighters/thug.json: _idle._animation: no clip 'NoSuchClip'")]
     [InlineData("a level without its stage", "levels/level1.json", "levels/level1.json: _stage: is missing")]

@@ -14,7 +14,7 @@ namespace Backstreet.Game.Art.Stages;
 /// </summary>
 public static class StageBuilder
 {
-    public static readonly StageKind[] Kinds = [StageKind.ShoppingStreet, StageKind.BackAlley, StageKind.Docks, StageKind.Rooftop];
+    public static readonly StageKind[] Kinds = [StageKind.ShoppingStreet, StageKind.BackAlley, StageKind.Docks, StageKind.Rooftop, StageKind.Subway, StageKind.Foundry];
 
     /// <summary>The walkable strip a street has unless the level asks for another.</summary>
     public static DepthBand DefaultBand(StageKind kind) => kind switch
@@ -22,6 +22,8 @@ public static class StageBuilder
         StageKind.BackAlley => BackAlleyStage.Band,
         StageKind.Docks => DocksStage.Band,
         StageKind.Rooftop => RooftopStage.Band,
+        StageKind.Subway => SubwayStage.Band,
+        StageKind.Foundry => FoundryStage.Band,
         _ => ShoppingStreetStage.Band,
     };
 
@@ -30,6 +32,8 @@ public static class StageBuilder
         StageKind.BackAlley => BackAlleyStage.Mood,
         StageKind.Docks => DocksStage.Mood,
         StageKind.Rooftop => RooftopStage.Mood,
+        StageKind.Subway => SubwayStage.Mood,
+        StageKind.Foundry => FoundryStage.Mood,
         _ => ShoppingStreetStage.Mood,
     };
 
@@ -38,8 +42,25 @@ public static class StageBuilder
         StageKind.BackAlley => "Back alley",
         StageKind.Docks => "Docks",
         StageKind.Rooftop => "Rooftop",
+        StageKind.Subway => "Subway platform",
+        StageKind.Foundry => "Foundry",
         _ => "Shopping street",
     };
+
+    /// <summary>
+    /// The distant sounds a street's ambient player cycles through (synth names): traffic over the
+    /// open streets, trains and the platform chime underground, hammers and steam at the foundry.
+    /// </summary>
+    public static string[] AmbienceOf(StageKind kind) => kind switch
+    {
+        StageKind.Subway => SubwayAmbience,
+        StageKind.Foundry => FoundryAmbience,
+        _ => StreetAmbience,
+    };
+
+    static readonly string[] StreetAmbience = ["StreetHorn", "StreetSiren", "StreetDog"];
+    static readonly string[] SubwayAmbience = ["SubwayTrain", "SubwayChime", "SubwayDrip"];
+    static readonly string[] FoundryAmbience = ["FoundryHammer", "FoundrySteam", "FoundryHorn"];
 
     public static Stage Build(World world, StageKind kind, float startZ = 0f, float endZ = 120f) =>
         Build(world, new StageOptions { Kind = kind, StartZ = startZ, EndZ = endZ });
@@ -78,6 +99,8 @@ public static class StageBuilder
             case StageKind.BackAlley: BackAlleyStage.Build(ctx); break;
             case StageKind.Docks: DocksStage.Build(ctx); break;
             case StageKind.Rooftop: RooftopStage.Build(ctx); break;
+            case StageKind.Subway: SubwayStage.Build(ctx); break;
+            case StageKind.Foundry: FoundryStage.Build(ctx); break;
             default: ShoppingStreetStage.Build(ctx); break;
         }
         stage.PropCount = ctx.Canvas.ShapeCount;

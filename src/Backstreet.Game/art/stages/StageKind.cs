@@ -7,6 +7,10 @@ public enum StageKind
     BackAlley = 1,
     Docks = 2,
     Rooftop = 3,
+    /// <summary>An underground platform beside the tracks.</summary>
+    Subway = 4,
+    /// <summary>A factory floor by the furnaces.</summary>
+    Foundry = 5,
 }
 
 /// <summary>

@@ -19,6 +19,7 @@ public static class MusicLibrary
         (new MusicInfo("SPBoss", true, SpecialBossTrack.Bpm, SpecialBossTrack.Bars), SpecialBossTrack.Render),
         (new MusicInfo("PowerUp", true, PowerUpTrack.Bpm, PowerUpTrack.Bars), PowerUpTrack.Render),
         (new MusicInfo("GameOver", false, GameOverTrack.Bpm, GameOverTrack.Bars), GameOverTrack.Render),
+        (new MusicInfo("Results", true, ResultsTrack.Bpm, ResultsTrack.Bars), ResultsTrack.Render),
         (new MusicInfo("Menu", true, MenuTrack.Bpm, MenuTrack.Bars), MenuTrack.Render),
         (new MusicInfo("RiderTheme", true, RiderTrack.Bpm, RiderTrack.Bars), RiderTrack.Render),
         (new MusicInfo("CityTheme", true, CityTrack.Bpm, CityTrack.Bars), CityTrack.Render),

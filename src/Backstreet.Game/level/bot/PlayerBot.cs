@@ -197,6 +197,8 @@ public sealed class PlayerBot : Behaviour
         Orange? near = null;
         float bestD = 36f;
         var all = _oranges;
+        // The search adds to the list: it starts empty each frame, or it grows without end and keeps oranges long gone.
+        all.Clear();
         World.FindObjectsOfType(all);
         for (int i = 0; i < all.Count; i++)
         {

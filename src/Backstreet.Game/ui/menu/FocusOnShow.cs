@@ -14,7 +14,15 @@ public sealed class FocusOnShow : Behaviour
     Button? _returnTo;
     bool _took;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Take();
+
+    // A panel built open (the options, the first time) is enabled before its first control is set.
+    protected override void Start()
+    {
+        if (!_took) Take();
+    }
+
+    void Take()
     {
         if (first == null) return;
         _returnTo = World.Ui.SelectedButton;

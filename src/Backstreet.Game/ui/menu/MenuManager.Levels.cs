@@ -1,5 +1,6 @@
 using System.Globalization;
 using Backstreet.Engine.Core;
+using Backstreet.Engine.UI;
 using Backstreet.Game.Ads;
 using Backstreet.Game.Audio;
 using Backstreet.Game.Level;
@@ -58,8 +59,17 @@ public sealed partial class MenuManager
 
     public void SetLevelButtons()
     {
-        if (_prewLevelBtn != null) _prewLevelBtn.Interactable = _level > 1;
-        if (_nextLevelBtn != null) _nextLevelBtn.Interactable = _level < _lastLevel;
+        SetUsable(_prewLevelBtn, _level > 1);
+        SetUsable(_nextLevelBtn, _level < _lastLevel);
+    }
+
+    // A step that leads nowhere is dimmed as a whole, icon too, as the buy buttons the player cannot pay for are.
+    static void SetUsable(Button? b, bool usable)
+    {
+        if (b == null) return;
+        b.Interactable = usable;
+        var group = b.GetComponent<CanvasGroup>() ?? b.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = usable ? 1f : MenuAffordance.DimmedAlpha;
     }
 
     public void PlayGame()

@@ -10,16 +10,18 @@ public sealed partial class MenuManager
     /// <summary>A locked fighter's values stay readable, dimmed.</summary>
     public const float LockedPanelAlpha = 0.75f;
 
-    public void UpgradeHealth() => Buy(Config.PP_CharacterHealthUpgradeCount, _playerControl?._healthUpPrice);
-    public void UpgradeWeaponTecnique() => Buy(Config.PP_CharacterWeaponTecniqueUpgradeCount, _playerControl?._weaponTecUpPrice);
-    public void UpgradePunchPower() => Buy(Config.PP_CharacterPunchPowerUpgradeCount, _playerControl?._punchUpgradePrice);
-    public void UpgradeKickPower() => Buy(Config.PP_CharacterKickPowerUpgradeCount, _playerControl?._kickUpgradePrice);
+    public void UpgradeHealth() => Buy(Config.PP_CharacterHealthUpgradeCount, _playerControl?._healthUpPrice, _healthUI);
+    public void UpgradeWeaponTecnique() => Buy(Config.PP_CharacterWeaponTecniqueUpgradeCount, _playerControl?._weaponTecUpPrice, _weaponTecniqueUI);
+    public void UpgradePunchPower() => Buy(Config.PP_CharacterPunchPowerUpgradeCount, _playerControl?._punchUpgradePrice, _punchPowerUI);
+    public void UpgradeKickPower() => Buy(Config.PP_CharacterKickPowerUpgradeCount, _playerControl?._kickUpgradePrice, _kickPowerUI);
 
     // The buy operations leave the count to the button: a hidden button is what stops a sixth purchase.
-    void Buy(string suffix, int? price)
+    // Too few oranges buys nothing; the press is answered (the price shakes, a buzz) so a dimmed
+    // button never looks dead.
+    void Buy(string suffix, int? price, UpgradeUI? row)
     {
         if (_playerControl == null || price is not { } p) return;
-        if (NotEnoughOranges(p)) return;
+        if (NotEnoughOranges(p)) { MenuAffordance.Refuse(row?.Price, _makeNoise); return; }
         string key = Config.UpgradeKey(_playerControl._id, suffix);
         UpgradePlayer(key, DataFunctions.GetIntData(key) + 1, p);
     }
@@ -35,7 +37,8 @@ public sealed partial class MenuManager
 
     public void UnlockCharacter()
     {
-        if (_playerControl == null || NotEnoughOranges(_playerControl._price)) return;
+        if (_playerControl == null) return;
+        if (NotEnoughOranges(_playerControl._price)) { MenuAffordance.Refuse(_unlockPriceText, _makeNoise); return; }
         SetOrangeCount(-_playerControl._price);
         DataFunctions.SaveData(Config.CharacterKey(_playerControl._id), 1);
         _unlockBtn?.SetActive(false);
@@ -62,6 +65,18 @@ public sealed partial class MenuManager
         HideWhenFull(_weaponTecniqueUI, id, Config.PP_CharacterWeaponTecniqueUpgradeCount);
         HideWhenFull(_punchPowerUI, id, Config.PP_CharacterPunchPowerUpgradeCount);
         HideWhenFull(_kickPowerUI, id, Config.PP_CharacterKickPowerUpgradeCount);
+    }
+
+    /// <summary>Dims every price the player cannot pay at the moment: the four upgrades and the unlock.</summary>
+    public void ShowAffordable()
+    {
+        var pc = _playerControl;
+        if (pc == null) return;
+        _healthUI?.ShowAffordable(!NotEnoughOranges(pc._healthUpPrice));
+        _weaponTecniqueUI?.ShowAffordable(!NotEnoughOranges(pc._weaponTecUpPrice));
+        _punchPowerUI?.ShowAffordable(!NotEnoughOranges(pc._punchUpgradePrice));
+        _kickPowerUI?.ShowAffordable(!NotEnoughOranges(pc._kickUpgradePrice));
+        MenuAffordance.Show(_unlockBtn, _unlockPriceText, !NotEnoughOranges(pc._price), MenuPalette.Text);
     }
 
     static void HideWhenFull(UpgradeUI? row, int id, string suffix)

@@ -86,7 +86,19 @@ public sealed partial class MenuManager : Behaviour
             _uIfader.GameObject.SetActive(true);
             _uIfader.Fade(UIFader.FADE.FadeIn, 1.0f, 0.3f);
         }
+        FocusFirst();
         Ready = true;
+    }
+
+    /// <summary>
+    /// The keyboard and gamepad start on the big button under the fighter (PLAY, or UNLOCK for a
+    /// locked one), so Enter or A plays at once and the first arrow moves from there.
+    /// </summary>
+    public void FocusFirst()
+    {
+        var b = _playBtn is { ActiveSelf: true } ? _playBtn.GetComponent<Button>()
+              : _unlockBtn is { ActiveSelf: true } ? _unlockBtn.GetComponent<Button>() : null;
+        World.Ui.Select(b);
     }
 
     public bool IsPlaceholder => _characterInd == _chs.Count - 1;
@@ -152,6 +164,7 @@ public sealed partial class MenuManager : Behaviour
         Fill(_punchPowerUI, pc._punchPowerU, pc._punchUpgradePrice, pc._punchPowerU / Config.MaximumPlayerPunchPower);
         Fill(_kickPowerUI, pc._kickPowerU, pc._kickUpgradePrice, pc._kickPowerU / Config.MaximumPlayerKickPower);
         if (_playerName != null) _playerName.Value = pc._name;
+        ShowAffordable();
         var cc = pc.GetComponent<Fighter.CharacterControl>();
         int combos = cc == null ? 0 : cc._punches.Length + cc._kicks.Length;
         if (_comboCount != null) _comboCount.Value = combos.ToString(CultureInfo.InvariantCulture) + " Combos";
@@ -176,6 +189,7 @@ public sealed partial class MenuManager : Behaviour
     public void UpdateOrangeCountText()
     {
         if (_orangeCountText != null) _orangeCountText.Value = _orangeCount.ToString(CultureInfo.InvariantCulture);
+        ShowAffordable();
     }
 
     public bool NotEnoughOranges(int price) => _orangeCount < price;

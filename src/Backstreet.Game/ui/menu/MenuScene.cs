@@ -32,6 +32,7 @@ public static class MenuScene
         host.AddComponent<HideTouchControls>();
 
         var canvas = UiBuild.Canvas(world, "Menu", sortOrder: 0);
+        canvas.GameObject.AddComponent<FocusRing>()._canvas = canvas;
         BuildFighterSide(canvas, menu);
         BuildUpgrades(canvas, menu);
         BuildLevelChoice(canvas, menu);
@@ -45,6 +46,7 @@ public static class MenuScene
         var exit = host.AddComponent<ExitGameScr>();
         exit._menu = BuildExitPanel(world, exit).GameObject;
         exit._backHandler = panels;
+        BuildQuit(canvas, exit);
         menu._uIfader = BuildFader(world);
         return menu;
     }
@@ -75,6 +77,7 @@ public static class MenuScene
         UiBuild.Image(unlock.Rect, GameIcons.Orange, Anchors.Left, new Vector2(180, 0), new Vector2(34, 34), MenuPalette.Orange, "UnlockIcon").RaycastTarget = false;
         menu._unlockPriceText = UiBuild.Text(unlock.Rect, "0", Anchors.Left, new Vector2(218, 0), new Vector2(80, 60), 32f, MenuPalette.Text, TextAnchor.MiddleLeft, "UnlockPrice");
         menu._unlockPriceText.OutlineSize = 2f;
+        menu._unlockPriceText.GameObject.AddComponent<PriceShake>();
         menu._unlockBtn = unlock.GameObject;
         var soon = UiBuild.Panel(canvas, Anchors.TopLeft, new Vector2(190, 612), new Vector2(400, 84), MenuPalette.Panel, 20f, "ComingSoon");
         UiBuild.Text(soon, "COMING SOON", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 40f, MenuPalette.Amber, name: "ComingSoonText");
@@ -112,6 +115,7 @@ public static class MenuScene
         ui.Bar = UiBuild.Bar(row, Anchors.Left, new Vector2(160, 0), new Vector2(170, 22), color, MenuPalette.BarBack, cornerRadius: 8f);
         UiBuild.Image(row, GameIcons.Orange, Anchors.Left, new Vector2(346, 0), new Vector2(26, 26), MenuPalette.Orange, "PriceIcon");
         ui.Price = UiBuild.Text(row, "0", Anchors.Left, new Vector2(376, 0), new Vector2(64, 34), 26f, MenuPalette.Amber, TextAnchor.MiddleLeft, "Price");
+        ui.Price.GameObject.AddComponent<PriceShake>();
         var btn = UiBuild.IconButton(row, ImageShape.Plus, Anchors.Right, new Vector2(-8, 0), new Vector2(56, 56), buy, MenuPalette.Button, name: "BuyBtn");
         ui.Btn = btn.GameObject;
         return ui;
@@ -132,16 +136,25 @@ public static class MenuScene
         menu._nextLevelBtn = UiBuild.IconButton(panel, ImageShape.Plus, Anchors.TopRight, new Vector2(-20, 86), new Vector2(60, 60), () => menu.SelectLevel(1), MenuPalette.Button, name: "NextLevelBtn");
     }
 
+    // The row along the bottom right, QUIT at the far end; the first of them leaves room after PLAY.
+    static readonly Vector2 FooterSize = new(150, 58);
+    static Vector2 FooterSlot(int fromRight) => new(-30 - fromRight * 164, -22);
+
     static void BuildFooter(Canvas canvas, MenuManager menu, MenuPanels panels)
     {
-        UiBuild.Button(canvas, "OPTIONS", Anchors.BottomRight, new Vector2(-390, -22), new Vector2(170, 58), panels.OpenOptions, MenuPalette.Quiet, 24f, "OptionsBtn");
-        UiBuild.Button(canvas, "EXTRAS", Anchors.BottomRight, new Vector2(-210, -22), new Vector2(170, 58), panels.OpenCloseExtras, MenuPalette.Quiet, 24f, "ExtrasBtn");
-        UiBuild.Button(canvas, "CREDITS", Anchors.BottomRight, new Vector2(-30, -22), new Vector2(170, 58), menu.OpenCloseCreditMenu, MenuPalette.Quiet, 24f, "CreditsBtn");
+        UiBuild.Button(canvas, "OPTIONS", Anchors.BottomRight, FooterSlot(3), FooterSize, panels.OpenOptions, MenuPalette.Quiet, 24f, "OptionsBtn");
+        UiBuild.Button(canvas, "EXTRAS", Anchors.BottomRight, FooterSlot(2), FooterSize, panels.OpenCloseExtras, MenuPalette.Quiet, 24f, "ExtrasBtn");
+        UiBuild.Button(canvas, "CREDITS", Anchors.BottomRight, FooterSlot(1), FooterSize, menu.OpenCloseCreditMenu, MenuPalette.Quiet, 24f, "CreditsBtn");
     }
+
+    /// <summary>The mouse's way out: the same exit panel the back key opens.</summary>
+    static void BuildQuit(Canvas canvas, ExitGameScr exit) =>
+        UiBuild.Button(canvas, "QUIT", Anchors.BottomRight, FooterSlot(0), FooterSize, exit.OpenCloseMenu, MenuPalette.QuitQuiet, 24f, "QuitMenuBtn");
 
     static RectTransform Modal(World world, string name, Vector2 size, int sortOrder, out RectTransform box)
     {
         var c = UiBuild.Canvas(world, name, sortOrder);
+        c.GameObject.AddComponent<FocusRing>()._canvas = c;
         var shade = UiBuild.Screen(c, "Shade", new Color(0f, 0f, 0f, 0.6f));
         box = UiBuild.Panel(shade, Anchors.Center, Vector2.Zero, size, new Color(0.07f, 0.07f, 0.12f, 0.97f), 20f, "Box");
         var edge = box.GameObject.GetComponent<Image>()!;
@@ -180,9 +193,10 @@ public static class MenuScene
     {
         var root = Modal(world, "ExitPanel", new Vector2(560, 260), 40, out var box);
         UiBuild.Text(box, "Leave the streets?", Anchors.Top, new Vector2(0, 36), new Vector2(500, 60), 40f, MenuPalette.Text, name: "Question");
-        UiBuild.Button(box, "QUIT", Anchors.Bottom, new Vector2(-130, -34), new Vector2(220, 66), exit.ExitGame, new Color(0.85f, 0.25f, 0.25f), 30f, "QuitBtn");
-        var stay = UiBuild.Button(box, "STAY", Anchors.Bottom, new Vector2(130, -34), new Vector2(220, 66), exit.OpenCloseMenu, MenuPalette.Play, 30f, "StayBtn");
-        root.GameObject.AddComponent<FocusOnShow>().first = stay;
+        var quit = UiBuild.Button(box, "QUIT", Anchors.Bottom, new Vector2(-130, -34), new Vector2(220, 66), exit.ExitGame, new Color(0.85f, 0.25f, 0.25f), 30f, "QuitBtn");
+        UiBuild.Button(box, "STAY", Anchors.Bottom, new Vector2(130, -34), new Vector2(220, 66), exit.OpenCloseMenu, MenuPalette.Play, 30f, "StayBtn");
+        // Escape asked to leave, so Enter confirms it; Escape again (or STAY) takes it back.
+        root.GameObject.AddComponent<FocusOnShow>().first = quit;
         return root;
     }
 

@@ -1,4 +1,5 @@
 using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
 
 namespace Backstreet.Game.UI.Menu;
@@ -10,4 +11,40 @@ public sealed class UpgradeUI : Behaviour
     public Text? Price;
     public Image? Bar;
     public GameObject? Btn;
+
+    /// <summary>Whether the player owns enough oranges for the next upgrade, as last shown.</summary>
+    public bool Affordable { get; private set; } = true;
+
+    public void ShowAffordable(bool affordable)
+    {
+        Affordable = affordable;
+        MenuAffordance.Show(Btn, Price, affordable, MenuPalette.Amber);
+    }
+}
+
+/// <summary>
+/// How the menu shows what the player cannot pay for: the buy control dimmed and the price in a
+/// muted red. The control still takes the press, so it can answer with a shake and a buzz.
+/// </summary>
+public static class MenuAffordance
+{
+    public const float DimmedAlpha = 0.4f;
+    public static readonly Color PriceShort = new(0.92f, 0.42f, 0.36f);
+
+    public static void Show(GameObject? button, Text? price, bool affordable, Color priceColor)
+    {
+        if (button != null)
+        {
+            var group = button.GetComponent<CanvasGroup>() ?? button.AddComponent<CanvasGroup>();
+            group.Alpha = affordable ? 1f : DimmedAlpha;
+        }
+        if (price != null) price.Color = affordable ? priceColor : PriceShort;
+    }
+
+    /// <summary>The press on something too dear: its price shakes and a short buzz says no.</summary>
+    public static void Refuse(Text? price, Audio.MakeNoise? noise)
+    {
+        price?.GetComponent<PriceShake>()?.Play();
+        noise?.PlaySFX(Audio.SoundNames.Denied);
+    }
 }

@@ -45,6 +45,7 @@ public static class OptionsPanel
     {
         var canvas = UiBuild.Canvas(world, "Options", SortOrder);
         var screen = canvas.GameObject.AddComponent<OptionsScreen>();
+        canvas.GameObject.AddComponent<FocusRing>()._canvas = canvas;
         var shade = UiBuild.Screen(canvas, "Shade", new Color(0f, 0f, 0f, 0.62f));
         var box = UiBuild.Panel(shade, Anchors.Center, Vector2.Zero, new Vector2(1140, 620), new Color(0.07f, 0.07f, 0.12f, 0.97f), 20f, "Box");
         var edge = box.GameObject.GetComponent<Image>()!;

@@ -37,6 +37,8 @@ public sealed class SplashAnimator : Behaviour
     public float ClipTime { get; private set; }
     /// <summary>When the "Out" clip began, in frames; -1 while it has not.</summary>
     public int OutStartedFrame { get; private set; } = -1;
+    /// <summary>A key or click asked to cut the splash short.</summary>
+    public bool SkipRequested { get; private set; }
     bool _outRequested, _loadCalled, _titleShown;
     SplashScene? _splash;
 
@@ -74,8 +76,35 @@ public sealed class SplashAnimator : Behaviour
                 break;
         }
         // The trigger waits for the end of "In" and the hold: a fast load never cuts the name short.
-        if (_outRequested && State == Clip.Idle && ClipTime >= HoldDuration) { _outRequested = false; Enter(Clip.Out); OutStartedFrame = Time.FrameCount; }
+        if (_outRequested && State == Clip.Idle && ClipTime >= HoldDuration) StartOut();
+        Skip();
     }
+
+    /// <summary>
+    /// Any key or click cuts what is left of the splash: the menu starts loading at once if it has not,
+    /// and as soon as it waits the exit plays. A press during the exit goes straight on.
+    /// </summary>
+    void Skip()
+    {
+        var input = World.Input;
+        if (input.AnyKeyDown || input.PointerPressed) SkipRequested = true;
+        if (!SkipRequested || State == Clip.Done) return;
+        if (!_loadCalled) { _loadCalled = true; _splash?.CallLoadScene(); }
+        if (_splash == null || !_splash.MenuReady) return;
+        if (State == Clip.Out)
+        {
+            if (!input.AnyKeyDown && !input.PointerPressed) return;
+            Enter(Clip.Done);
+            _splash.GoToScene();
+            return;
+        }
+        _outRequested = false;
+        // The name jumps to its settled look, then shrinks away with the rest.
+        if (_title != null) { World.Tweens.Kill(_title); _title.LocalScale = Vector2.One; }
+        StartOut();
+    }
+
+    void StartOut() { _outRequested = false; Enter(Clip.Out); OutStartedFrame = Time.FrameCount; }
 
     void Enter(Clip clip) { State = clip; ClipTime = 0f; }
 

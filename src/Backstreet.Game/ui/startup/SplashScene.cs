@@ -22,6 +22,16 @@ public sealed class SplashScene : Behaviour
     public SplashAnimator? _animator;
     public SceneLoadOperation? asy;
 
+    /// <summary>Whether the background load of the menu is complete and only waits for the exit.</summary>
+    public bool MenuReady => asy != null && asy.Progress >= ReadyProgress;
+
+    sealed class Shown;
+
+    /// <summary>Whether this run has shown the splash already (it outlives scene changes, not the process).</summary>
+    public static bool ShownThisLaunch(World world) => world.Services.Get<Shown>() != null;
+
+    public static void MarkShown(World world) => world.Services.Set(new Shown());
+
     protected override void Start()
     {
         _animator = GetComponent<SplashAnimator>();
@@ -62,4 +72,10 @@ public sealed class SplashScene : Behaviour
         while (asy.Progress < ReadyProgress) yield return null;
         _animator?.SetTrigger(OutTrigger);
     }
+}
+
+/// <summary>Build position 0 after the first splash of a run: straight on to the menu.</summary>
+public sealed class MenuPassThrough : Behaviour
+{
+    protected override void Start() => World.Scenes.LoadScene(SplashScene.MenuScene);
 }

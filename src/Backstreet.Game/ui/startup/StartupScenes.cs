@@ -19,9 +19,18 @@ public static class StartupScenes
     public static readonly Color Night = new(0.05f, 0.05f, 0.09f);
     public static readonly Color Amber = new(1f, 0.78f, 0.32f);
 
-    /// <summary>The name over a lit street corner at night (see <see cref="SplashStreet"/>).</summary>
+    /// <summary>
+    /// The name over a lit street corner at night (see <see cref="SplashStreet"/>), once per launch.
+    /// Later visits of build position 0 (back from a level) pass straight on to the menu.
+    /// </summary>
     public static void BuildSplash(World world)
     {
+        if (SplashScene.ShownThisLaunch(world))
+        {
+            BuildPassThrough(world);
+            return;
+        }
+        SplashScene.MarkShown(world);
         var lamp = SplashStreet.Build(world);
         var canvas = UiBuild.Canvas(world, "Splash", sortOrder: 10);
         var group = UiBuild.Group(canvas);
@@ -44,12 +53,19 @@ public static class StartupScenes
         canvas.GameObject.AddComponent<SplashScene>();
     }
 
+    /// <summary>A black frame that loads the menu at once; the menu fades in from the same black.</summary>
+    static void BuildPassThrough(World world)
+    {
+        Camera2D(world, Color.Black);
+        world.CreateObject("Back To Menu").AddComponent<MenuPassThrough>();
+    }
+
     public static void BuildLoading(World world) => BuildCard(world, "LEVEL " + NextLevelLabel());
     public static void BuildReloading(World world) => BuildCard(world, "ONE MORE TIME");
 
     static string NextLevelLabel() => Math.Max(1, Save.GlobalVariables._level).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>A dark card with a heading, "Loading" and one fighter's tip, drawn for the few frames the level takes.</summary>
+    /// <summary>A dark card with a heading, "Loading" and one fighter's tip, held long enough to read (see <see cref="LoadingCard"/>).</summary>
     static void BuildCard(World world, string heading)
     {
         Camera2D(world);
@@ -57,19 +73,22 @@ public static class StartupScenes
         UiBuild.Image(canvas, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, Night, "Backdrop");
         var h = UiBuild.Text(canvas, heading, Anchors.Center, new Vector2(0, -90), new Vector2(1000, 90), 72f, Amber, name: "Heading");
         h.OutlineSize = 3f;
-        UiBuild.Text(canvas, "Loading", Anchors.Center, new Vector2(0, 0), new Vector2(600, 50), 34f, name: "Loading");
+        UiBuild.Text(canvas, "Loading", Anchors.Center, new Vector2(0, -6), new Vector2(600, 50), 34f, name: "Loading");
+        var bar = UiBuild.Bar(canvas, Anchors.Center, new Vector2(0, 34), new Vector2(320, 8), Amber, new Color(1f, 1f, 1f, 0.12f), cornerRadius: 4f, name: "LoadingBar");
+        bar.FillAmount = 0f;
+        canvas.GameObject.AddComponent<LoadingCard>()._bar = bar;
         var tip = UiBuild.Text(canvas, "TIP  " + LoadingTips.Pick(Save.GlobalVariables._level + world.Scenes.LoadCount), Anchors.Center, new Vector2(0, 120),
                                new Vector2(980, 90), 26f, new Color(0.86f, 0.86f, 0.9f), name: "Tip");
         tip.Wrap = true;
     }
 
     /// <summary>Screens without a stage still need a camera to clear the window.</summary>
-    static void Camera2D(World world)
+    static void Camera2D(World world, Color? clear = null)
     {
         var cam = world.CreateObject("Main Camera");
         cam.Tag = "MainCamera";
         var c = cam.AddComponent<Camera>();
-        c.ClearColor = Night;
+        c.ClearColor = clear ?? Night;
         cam.AddComponent<HideTouchControls>();
         RenderSettings.Of(world).SkyGradient = false;
     }

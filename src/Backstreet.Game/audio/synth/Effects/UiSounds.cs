@@ -11,6 +11,17 @@ internal static class UiSounds
         t.Add("ui", "CharSelect", 1, CharSelect);
         t.Add("ui", "ButtonStart", 1, ButtonStart);
         t.Add("ui", "HandPointer", 1, HandPointer);
+        t.Add("ui", "Denied", 1, Denied);
+    }
+
+    /// <summary>Not enough oranges: a short falling double buzz, low and soft, so it says no without scolding.</summary>
+    private static float[] Denied(int variant, int seed)
+    {
+        var buf = new float[Pcm.Samples(0.24f)];
+        Tones.Blip(buf, 0, 0.7f, Wave.Square, 233f, 220f, 0.08f, 0.002f, 0.03f);
+        Tones.Blip(buf, Pcm.Samples(0.1f), 0.75f, Wave.Square, 185f, 165f, 0.12f, 0.002f, 0.05f);
+        Tones.Blip(buf, 0, 0.3f, Wave.Sine, 116.5f, 82.4f, 0.22f, 0.002f, 0.08f);
+        return ClipTools.Finish(buf, 0.55f, 1f, 8f);
     }
 
     /// <summary>A soft rising two-step pluck: a tap, a pickup, a confirmation.</summary>

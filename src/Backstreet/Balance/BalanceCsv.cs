@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace Backstreet.Balance;
+
+/// <summary>
+/// balance.csv: one line a run, in the matrix's order. Every column but the last is decided by the
+/// seeds, so two runs of the same matrix agree on them; sim_ms_p50 is a timing and differs.
+/// </summary>
+public static class BalanceCsv
+{
+    public const string Header =
+        "level,difficulty,seed,fighter,outcome,end_frame,percent,health_left,max_health,second_chance,deaths,oranges,exceptions,sim_ms_p50";
+
+    public static void Write(TextWriter w, IEnumerable<BalanceResult> results)
+    {
+        w.Write(Header);
+        w.Write('\n');
+        foreach (var r in results) w.Write(Line(r) + "\n");
+    }
+
+    public static string Line(BalanceResult r) => string.Join(',',
+        I(r.Case.Level), I(r.Case.Difficulty), I(r.Case.Seed), I(r.Fighter), r.Outcome, I(r.EndFrame),
+        F(r.Percent, "0.#"), F(r.HealthLeft, "0.##"), F(r.MaxHealth, "0.##"), r.SecondChanceUsed ? "1" : "0",
+        I(r.Deaths), I(r.Oranges), I(r.Exceptions), F(r.SimMsP50, "0.0000"));
+
+    public static void WriteFile(string path, IEnumerable<BalanceResult> results)
+    {
+        using var w = new StreamWriter(path, false, new System.Text.UTF8Encoding(false));
+        Write(w, results);
+    }
+
+    static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
+    static string F(double v, string format) => v.ToString(format, CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Text;
+using Backstreet.Game.Level;
+
+namespace Backstreet.Balance;
+
+/// <summary>balance.md: win rates by level and difficulty, with and without the second chance, and the time to finish.</summary>
+public static class BalanceMarkdown
+{
+    public static string Build(IReadOnlyList<BalanceResult> results, string commandLine, string runNote)
+    {
+        var t = new BalanceTable(results);
+        var sb = new StringBuilder();
+        sb.Append("# Balance runs\n\n");
+        sb.Append("`").Append(commandLine).Append("`\n\n");
+        sb.Append(runNote).Append("\n\n");
+        sb.Append("The bot plays every run from a fresh store and takes the one free continue when it falls, as a player may. ");
+        sb.Append("Each cell counts wins over runs (one run a seed).\n\n");
+
+        sb.Append("## Win rate, second chance taken\n\n");
+        Table(sb, t, static c => Rate(c.Wins, c.Runs), static c => Rate(c.Wins, c.Runs));
+        sb.Append("\n## Win rate without the second chance (won on the first life)\n\n");
+        Table(sb, t, static c => Rate(c.WinsWithoutSecondChance, c.Runs), static c => Rate(c.WinsWithoutSecondChance, c.Runs));
+        sb.Append("\n## Median time to finish, won runs (seconds of game time)\n\n");
+        Table(sb, t, static c => double.IsNaN(c.MedianWinSeconds) ? "–" : c.MedianWinSeconds.ToString("0", CultureInfo.InvariantCulture), null);
+
+        var odd = new StringBuilder();
+        foreach (var r in results)
+        {
+            if (r.Outcome == "timeout") odd.Append($"- level {r.Case.Level}, {Name(r.Case.Difficulty)}, seed {r.Case.Seed}: no end after {r.EndFrame} frames ({r.Percent:0.#}% of the enemies down)\n");
+            if (r.Outcome == "error") odd.Append($"- level {r.Case.Level}, {Name(r.Case.Difficulty)}, seed {r.Case.Seed}: could not be played (see balance.log)\n");
+            if (r.Exceptions > 0) odd.Append($"- level {r.Case.Level}, {Name(r.Case.Difficulty)}, seed {r.Case.Seed}: {r.Exceptions} exception(s) in components\n");
+        }
+        if (odd.Length > 0) sb.Append("\n## Runs to look at\n\n").Append(odd);
+        return sb.ToString();
+    }
+
+    static void Table(StringBuilder sb, BalanceTable t, Func<BalanceCell, string> cell, Func<BalanceCell, string>? total)
+    {
+        sb.Append("| level |");
+        foreach (int d in t.Difficulties) sb.Append(' ').Append(Name(d)).Append(" |");
+        sb.Append("\n| ---: |");
+        foreach (int _ in t.Difficulties) sb.Append(" :---: |");
+        sb.Append('\n');
+        foreach (int level in t.Levels)
+        {
+            sb.Append("| ").Append(level.ToString(CultureInfo.InvariantCulture)).Append(" |");
+            foreach (int d in t.Difficulties) sb.Append(' ').Append(t.Cell(level, d) is { } c ? cell(c) : "–").Append(" |");
+            sb.Append('\n');
+        }
+        if (total == null) return;
+        sb.Append("| **all** |");
+        foreach (int d in t.Difficulties) sb.Append(" **").Append(total(t.Total(d))).Append("** |");
+        sb.Append('\n');
+    }
+
+    /// <summary>"67% (2/3)".</summary>
+    public static string Rate(int wins, int runs) =>
+        runs == 0 ? "–" : string.Create(CultureInfo.InvariantCulture, $"{100.0 * wins / runs:0}% ({wins}/{runs})");
+
+    public static string Name(int difficulty) =>
+        (uint)difficulty < (uint)Config.Diffuculties.Count ? Config.Diffuculties[difficulty] : difficulty.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,24 @@
+namespace Backstreet.Balance;
+
+/// <summary>How one run ended. <see cref="Outcome"/> is "complete", "gameover", "timeout" or "error" (the run could not be played; see the log).</summary>
+public sealed record BalanceResult
+{
+    public required BalanceCase Case { get; init; }
+    /// <summary>The id of the fighter that played (-1 when the level never started).</summary>
+    public int Fighter { get; init; } = -1;
+    public string Outcome { get; init; } = "timeout";
+    /// <summary>The frame the result screen came up in; the last frame played for a timeout.</summary>
+    public int EndFrame { get; init; }
+    public float Percent { get; init; }
+    public float HealthLeft { get; init; }
+    public float MaxHealth { get; init; }
+    public bool SecondChanceUsed { get; init; }
+    public int Deaths { get; init; }
+    public int Oranges { get; init; }
+    public int Exceptions { get; init; }
+    public double SimMsP50 { get; init; }
+
+    public bool Won => Outcome == "complete";
+    /// <summary>Won on the first life: what the run would have been had the player not taken the continue.</summary>
+    public bool WonWithoutSecondChance => Won && !SecondChanceUsed;
+}

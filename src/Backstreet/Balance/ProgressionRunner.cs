@@ -1,0 +1,208 @@
+using System.Globalization;
+using Backstreet.Engine.Core;
+using Backstreet.Game.Level;
+using Backstreet.Game.Level.Bot;
+using Backstreet.Game.Modes;
+using Backstreet.Game.UI.Menu;
+
+namespace Backstreet.Balance;
+
+/// <summary>One attempt of the campaign and the shopping after it.</summary>
+public sealed record ProgressionAttempt
+{
+    public int Seed { get; init; }
+    /// <summary>Counted from 1 over the whole campaign.</summary>
+    public int Index { get; init; }
+    public int Level { get; init; }
+    /// <summary>Counted from 1 for each level.</summary>
+    public int Attempt { get; init; }
+    public string Outcome { get; init; } = "timeout";
+    public bool SecondChanceUsed { get; init; }
+    public int Frames { get; init; }
+    public int Fighter { get; init; }
+    public int OrangesBefore { get; init; }
+    public int OrangesAfterPlay { get; init; }
+    public int OrangesAfterShopping { get; init; }
+    public List<MenuPurchase> Bought { get; init; } = new();
+    /// <summary>The upgrade counts of the fighter to play next, after the shopping ("health/punch/kick/weapon").</summary>
+    public string Upgrades { get; init; } = "";
+    public bool Won => Outcome == "complete";
+}
+
+/// <summary>
+/// `balance --progression`: the campaign played as a player plays it. From a fresh store, one world
+/// goes from the main menu to the level and back: the menu's own controls choose the difficulty and
+/// the level and start it, the bot plays (taking the one free continue), and after every attempt the
+/// menu is opened again and <see cref="MenuShopper"/> spends the oranges. A lost level is tried
+/// again up to <see cref="Retries"/> times; after that the campaign stops there.
+/// </summary>
+public static class ProgressionRunner
+{
+    public const int Retries = 3;
+    const int LoadFrames = 600;
+
+    public static int Run(BalanceOptions o, string commandLine, Log log)
+    {
+        int difficulty = o.Difficulties[0], lastLevel = o.Levels[^1];
+        int seeds = o.SeedsGiven ? o.Seeds : 1;
+        var progress = new BalanceProgress(seeds * lastLevel, "levels");
+        Console.Error.WriteLine($"balance: progression on {BalanceMarkdown.Name(difficulty)}, levels 1-{lastLevel}, {seeds} seed(s), {Math.Min(o.Jobs, seeds)} thread(s)");
+        var campaigns = new List<ProgressionAttempt>[seeds];
+        int next = 0, levelsDone = 0;
+        var threads = new Thread[Math.Min(o.Jobs, seeds)];
+        for (int t = 0; t < threads.Length; t++)
+        {
+            threads[t] = new Thread(() =>
+            {
+                for (int i = Interlocked.Increment(ref next) - 1; i < seeds; i = Interlocked.Increment(ref next) - 1)
+                    campaigns[i] = Play(i + 1, difficulty, lastLevel, o.MaxFrames, log, levels => progress.Done(Interlocked.Add(ref levelsDone, levels)));
+            }) { IsBackground = true, Name = $"progression {t + 1}" };
+            threads[t].Start();
+        }
+        foreach (var th in threads) th.Join();
+        progress.Done(seeds * lastLevel);
+
+        var all = new List<ProgressionAttempt>();
+        foreach (var c in campaigns) all.AddRange(c);
+        string csv = Path.Combine(o.Out, "progression.csv");
+        ProgressionCsv.WriteFile(csv, difficulty, all);
+        BalancePlots.Progression(difficulty, lastLevel, campaigns).SavePng(Path.Combine(o.Out, "progression.png"), 1200, 620);
+        foreach (var c in campaigns)
+        {
+            int reached = 0;
+            foreach (var a in c) if (a.Won) reached = Math.Max(reached, a.Level);
+            var end = c.Count > 0 ? c[^1] : null;
+            Console.WriteLine($"balance: progression seed {(end?.Seed ?? 0)}: completed {reached} of {lastLevel} levels in {c.Count} attempts, " +
+                              $"{end?.OrangesAfterShopping ?? 0} oranges left, fighter {end?.Fighter ?? -1} at {end?.Upgrades ?? ""}");
+        }
+        Console.WriteLine($"balance: {commandLine}: wrote {csv}, progression.png in {BalanceProgress.Clock(progress.Elapsed)}");
+        return 0;
+    }
+
+    /// <summary>One campaign in one world; <paramref name="levelsDone"/> hears how many levels each finished level settles (the rest at a stop).</summary>
+    public static List<ProgressionAttempt> Play(int seed, int difficulty, int lastLevel, int maxFrames, Log? sink = null, Action<int>? levelsDone = null)
+    {
+        var runLog = new Log { Console = null, MinimumLevel = LogLevel.Warning };
+        var cmd = new CommandLine { Scene = MenuScene.Name, Seed = seed, Bot = true, Headless = true, Frames = maxFrames };
+        var world = GameHost.CreateWorld(cmd, CampaignMode.Create(), runLog, null, null)
+                    ?? throw new InvalidOperationException("balance: the menu could not be built");
+        using var _ = world;
+        var attempts = new List<ProgressionAttempt>();
+        var menu = WaitForMenu(world);
+        while (menu._diffuculty != difficulty) menu.ChangeDifficulty(1);
+
+        int level = 1, attempt = 1;
+        while (level <= lastLevel)
+        {
+            while (menu._level > level) menu.SelectLevel(-1);
+            while (menu._level < level && menu._level < menu._lastLevel) menu.SelectLevel(1);
+            if (menu._level != level) throw new InvalidOperationException($"balance: level {level} is not open in the menu");
+            int fighter = menu._playerControl?._id ?? -1;
+            int before = menu._orangeCount;
+            menu.PlayGame();
+            var gm = WaitForLevel(world, level);
+            int frames = 0;
+            while (frames < maxFrames && !BalanceRunner.Ended(gm)) { world.Step(); frames++; }
+            string outcome = !BalanceRunner.Ended(gm) ? "timeout" : gm.LevelCompleteShown ? "complete" : "gameover";
+            bool second = gm._secondChanceUsed;
+
+            // Back to the menu, as the result screen's menu button leads (the splash is skipped).
+            world.Scenes.LoadScene(MenuScene.Name);
+            menu = WaitForMenu(world);
+            int afterPlay = menu._orangeCount;
+            var bought = MenuShopper.Spend(menu);
+            attempts.Add(new ProgressionAttempt
+            {
+                Seed = seed, Index = attempts.Count + 1, Level = level, Attempt = attempt, Outcome = outcome, SecondChanceUsed = second,
+                Frames = frames, Fighter = fighter, OrangesBefore = before, OrangesAfterPlay = afterPlay,
+                OrangesAfterShopping = menu._orangeCount, Bought = bought, Upgrades = MenuShopper.Counts(menu),
+            });
+
+            if (outcome == "complete") { level++; attempt = 1; levelsDone?.Invoke(1); }
+            else if (attempt > Retries) { levelsDone?.Invoke(lastLevel - level + 1); break; }
+            else attempt++;
+        }
+        if (sink != null)
+            foreach (var line in runLog.Recent) sink.Warn($"progression seed {seed}: {line}");
+        return attempts;
+    }
+
+    static MenuManager WaitForMenu(World world)
+    {
+        for (int i = 0; i < LoadFrames; i++)
+        {
+            if (world.Scenes.ActiveScene.Name == MenuScene.Name && world.FindObjectOfType<MenuManager>() is { Ready: true, IsDestroyed: false } m) return m;
+            world.Step();
+        }
+        throw new InvalidOperationException("balance: the menu did not come up");
+    }
+
+    static GamePlayManager WaitForLevel(World world, int level)
+    {
+        for (int i = 0; i < LoadFrames; i++)
+        {
+            world.Step();
+            if (world.Scenes.ActiveScene.Name == LevelScene.Name && world.FindObjectOfType<GamePlayManager>() is { LevelStarted: true } gm)
+            {
+                if (gm._currentLevel != level) throw new InvalidOperationException($"balance: level {gm._currentLevel} started instead of {level}");
+                return gm;
+            }
+        }
+        throw new InvalidOperationException($"balance: level {level} did not start");
+    }
+}
+
+/// <summary>progression.csv: one line for each level played, the attempts at it and the shopping after them.</summary>
+public static class ProgressionCsv
+{
+    public const string Header =
+        "seed,difficulty,level,attempts,result,fighter,oranges_before,earned,spent,oranges_after,upgrades_bought,unlocked,upgrades,purchases,seconds";
+
+    /// <summary>Attempts grouped by seed and level, in the order played.</summary>
+    public static void Write(TextWriter w, int difficulty, IReadOnlyList<ProgressionAttempt> attempts)
+    {
+        w.Write(Header + "\n");
+        int i = 0;
+        while (i < attempts.Count)
+        {
+            int j = i;
+            while (j < attempts.Count && attempts[j].Seed == attempts[i].Seed && attempts[j].Level == attempts[i].Level) j++;
+            w.Write(Line(difficulty, attempts, i, j) + "\n");
+            i = j;
+        }
+    }
+
+    static string Line(int difficulty, IReadOnlyList<ProgressionAttempt> attempts, int from, int to)
+    {
+        var first = attempts[from];
+        var last = attempts[to - 1];
+        int earned = 0, spent = 0, upgrades = 0, frames = 0;
+        var unlocked = new List<string>();
+        var purchases = new List<string>();
+        for (int k = from; k < to; k++)
+        {
+            var a = attempts[k];
+            earned += a.OrangesAfterPlay - a.OrangesBefore;
+            frames += a.Frames;
+            foreach (var p in a.Bought)
+            {
+                spent += p.Price;
+                if (p.What == "unlock") unlocked.Add(I(p.FighterId));
+                else upgrades++;
+                purchases.Add(p.What + ":" + I(p.FighterId));
+            }
+        }
+        return string.Join(',',
+            I(first.Seed), I(difficulty), I(first.Level), I(to - from), last.Won ? "complete" : "lost", I(last.Fighter),
+            I(first.OrangesBefore), I(earned), I(spent), I(last.OrangesAfterShopping), I(upgrades), string.Join(' ', unlocked),
+            last.Upgrades, string.Join(' ', purchases), (frames / BalanceTable.FramesPerSecond).ToString("0", CultureInfo.InvariantCulture));
+    }
+
+    public static void WriteFile(string path, int difficulty, IReadOnlyList<ProgressionAttempt> attempts)
+    {
+        using var w = new StreamWriter(path, false, new System.Text.UTF8Encoding(false));
+        Write(w, difficulty, attempts);
+    }
+
+    static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
+}
