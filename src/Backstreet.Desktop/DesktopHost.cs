@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.Render;
@@ -11,32 +10,62 @@ public sealed record DesktopOptions
 {
     public string? ScreenshotPath { get; init; }
     public int? ScreenshotFrame { get; init; }
-    /// <summary>Ends the run after this many frames (for smoke runs); null runs until the window closes.</summary>
+    /// <summary>Ends the run after this many simulation frames (for smoke runs); null runs until the window closes.</summary>
     public int? MaxFrames { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>No v-sync and no cap: draws as fast as it can, for measuring.</summary>
+    public bool Uncapped { get; init; }
+    /// <summary>
+    /// A script plays the game: the keyboard, mouse, pad, on-screen controls and the window's focus
+    /// are left out, so the run plays exactly as the same script does headless.
+    /// </summary>
+    public bool Scripted { get; init; }
 }
 
 /// <summary>
-/// The native window: each frame steps the world with the real time that passed (input, Start,
-/// Update, timers, animation, physics, LateUpdate, end of frame), then draws the 3D scene and the 2D
-/// pass, then feeds the audio stream. Raylib waits for the target frame rate and polls input events
-/// at the end of EndDrawing, so a key pressed during the wait is seen by the very next frame.
+/// The native window. The game runs in fixed 1/60 s simulation frames, as headless does; the window
+/// draws at its own pace (the display's with v-sync, else a cap, else as fast as it can) and each
+/// draw runs the simulation frames the time since the last one owes (<see cref="FramePacer"/>),
+/// then draws the scene part way between the last two (<see cref="RenderInterpolation"/>), then the
+/// 2D pass, then presents and feeds the audio stream. Open, one frame and close are separate steps,
+/// so a caller can drive the window frame by frame.
 /// </summary>
 public sealed partial class DesktopHost(World world, DesktopOptions options)
 {
     public const string Title = "Backstreet";
     public const int MinWidth = 640, MinHeight = 360;
 
-    /// <summary>Runs until the window closes; reports each frame's simulation ms and allocated bytes.</summary>
-    public int Run(Action<double, long> onFrame) => Run((sim, alloc, _) => onFrame(sim, alloc));
+    DesktopAppServices _app = null!;
+    UiFont _font = null!;
+    Painter2D _painter = null!;
+    SceneRenderer _scene = null!;
+    DesktopAudio? _audio;
+    DrawList2D _drawList = null!;
+    DesktopInput _input = null!;
+    TouchControls? _touch;
+    FramePacer _pacer = null!;
+    bool _focused;
+    int _draws, _simFrames, _lastShotFrame = -1;
+    Stopwatch _wall = null!;
+    TimeSpan _cpuAtStart;
+    bool _open;
 
-    /// <summary>As <see cref="Run(Action{double, long})"/>, with the milliseconds spent drawing the frame.</summary>
-    public int Run(Action<double, long, double> onFrame)
+    /// <summary>Runs until the window closes or the game quits; 3 when no window could be opened.</summary>
+    public int Run(IFrameSink sink)
+    {
+        if (!Open()) return 3;
+        try { while (Frame(sink)) { } }
+        finally { Close(); }
+        return 0;
+    }
+
+    /// <summary>Opens the window and its backends and hooks them into the world; false (after a log line) without a display.</summary>
+    public bool Open()
     {
         var flags = ConfigFlags.ResizableWindow;
         if (world.Prefs.GetInt(VideoSettings.MsaaKey, VideoSettings.MsaaDefault) != 0) flags |= ConfigFlags.Msaa4xHint;
-        bool vsync = world.Prefs.GetInt(VideoSettings.VsyncKey, VideoSettings.VsyncDefault) != 0;
+        bool vsync = !options.Uncapped && world.Prefs.GetInt(VideoSettings.VsyncKey, VideoSettings.VsyncDefault) != 0;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
@@ -44,108 +73,69 @@ public sealed partial class DesktopHost(World world, DesktopOptions options)
         if (!Raylib.IsWindowReady())
         {
             world.Log.Error("desktop: could not open a window (no display?); use --headless --frames N");
-            return 3;
+            return false;
         }
+        _open = true;
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause, back)
+        // Our pacer waits for a cap itself; raylib's own wait would hide inside the present.
+        Raylib.SetTargetFPS(0);
         ApplyWindowPreferencesAtStart(vsync);
-        var app = new DesktopAppServices(world.Log);
-        world.Services.Set<IAppServices>(app);
+        _app = new DesktopAppServices(world.Log);
+        world.Services.Set<IAppServices>(_app);
 
-        var font = new UiFont(world.Log);
-        var painter = new Painter2D(font);
-        var scene = new SceneRenderer(world);
-        var audio = DesktopAudio.TryOpen(world);
-        var drawList = RenderSettings.DrawListOf(world);
-        drawList.Measurer = font;
-        var input = new DesktopInput(InputBindings.Load(world.Prefs, world.Services.Get<GamepadDefaults>() ?? GamepadDefaults.None, world.Log));
+        _font = new UiFont(world.Log);
+        _painter = new Painter2D(_font);
+        _scene = new SceneRenderer(world);
+        _audio = DesktopAudio.TryOpen(world);
+        _drawList = RenderSettings.DrawListOf(world);
+        _drawList.Measurer = _font;
+        _input = new DesktopInput(InputBindings.Load(world.Prefs, world.Services.Get<GamepadDefaults>() ?? GamepadDefaults.None, world.Log));
         // The mode's own on-screen controls, if it registered a layout (or added them itself).
-        var touch = world.Input.GetDevice<TouchControls>()
-                    ?? (world.Services.Get<TouchLayout>() is { } layout ? new TouchControls(layout) : null);
-        world.Input.AddDevice(input);
-        if (touch != null)
+        _touch = world.Input.GetDevice<TouchControls>()
+                 ?? (world.Services.Get<TouchLayout>() is { } layout ? new TouchControls(layout) : null);
+        if (_touch != null)
         {
-            touch.Enabled = world.Prefs.GetInt(TouchControls.PrefKey, 1) != 0;
-            world.Input.AddDevice(touch);
-            world.Services.Set(touch);
+            _touch.Enabled = world.Prefs.GetInt(TouchControls.PrefKey, 1) != 0;
+            _touch.Visibility = TouchControls.StoredVisibility(world.Prefs);
+            _touch.IsOverUi = p => world.Ui.RaycastAt(p) != null;
+            world.Services.Set(_touch);
+        }
+        if (options.Scripted) world.Log.Info("desktop: a script plays; the keyboard, mouse, pad and on-screen controls are left out");
+        else
+        {
+            world.Input.AddDevice(_input);
+            if (_touch != null) world.Input.AddDevice(_touch);
         }
 
-        int targetFps = int.MinValue;
+        _pacer = new FramePacer(new WallClock());
         // Start from the window's own state: a display without a window manager may never give focus,
         // and that is no reason to tell the game it went to the background.
-        bool focused = Raylib.IsWindowFocused();
-        int frames = 0;
-        var wall = Stopwatch.StartNew();
-        var cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
-        int code = 0;
-        try
-        {
-            while (!Raylib.WindowShouldClose() && !world.QuitRequested)
-            {
-                if (targetFps != world.Time.TargetFrameRate)
-                {
-                    targetFps = world.Time.TargetFrameRate;
-                    Raylib.SetTargetFPS(Math.Max(0, targetFps));
-                }
-                HandleWindowKeys();
-                ApplyChangedPreferences(input);
-                bool nowFocused = Raylib.IsWindowFocused();
-                if (nowFocused != focused)
-                {
-                    focused = nowFocused;
-                    world.NotifyApplicationPause(!focused);
-                }
+        _focused = Raylib.IsWindowFocused();
+        _wall = Stopwatch.StartNew();
+        _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+        world.Log.Info($"desktop: pacing {Describe(CurrentPacing())}, simulation at 60 Hz");
+        return true;
+    }
 
-                int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-                if (touch != null) touch.ScreenSize = new Vector2(w, h);
-                world.Ui.ScreenSize = new Vector2(w, h);
-                // The first frame has no previous one to measure; a long hitch is capped so physics does not leap.
-                float dt = frames == 0 ? World.FixedFrameDelta : Math.Min(Raylib.GetFrameTime(), 0.25f);
-
-                long alloc = GC.GetAllocatedBytesForCurrentThread();
-                long t0 = Stopwatch.GetTimestamp();
-                world.StepFrame(dt);
-                long t1 = Stopwatch.GetTimestamp();
-
-                Raylib.BeginDrawing();
-                scene.Draw(w, h);
-                world.Ui.BuildDrawList(drawList);
-                touch?.Draw(drawList);
-                painter.Draw(drawList);
-                drawList.Clear();
-                frames++;
-                bool last = options.ScreenshotFrame is { } shotAt && world.Time.FrameCount >= shotAt && options.ScreenshotPath != null;
-                if (last) SaveScreenshot(options.ScreenshotPath!);
-                else if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(TimestampedPath());
-                else if (app.TakeScreenshotRequest() is { } requested) SaveScreenshot(requested);
-                Rlgl.DrawRenderBatchActive();
-                long t2 = Stopwatch.GetTimestamp();
-                Raylib.EndDrawing();
-
-                audio?.Pump();
-                onFrame(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds,
-                        GC.GetAllocatedBytesForCurrentThread() - alloc,
-                        Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds);
-                if (last) break;
-                if (options.MaxFrames is { } max && frames >= max) break;
-            }
-        }
-        finally
-        {
-            double secs = wall.Elapsed.TotalSeconds;
-            // Processor time over all threads, a software rasteriser's included: on a busy machine the
-            // frame rate swings with the load, while the work a frame costs holds steady.
-            double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds;
-            world.Log.Info($"desktop: {frames} frames in {secs:F2} s ({(secs > 0 ? frames / secs : 0):F1} fps, {(frames > 0 ? cpuMs / frames : 0):F1} cpu ms/frame)");
-            world.Input.RemoveDevice(input);
-            if (touch != null) world.Input.RemoveDevice(touch);
-            scene.Dispose();
-            painter.Dispose();
-            font.Dispose();
-            audio?.Dispose();
-            Raylib.CloseWindow();
-        }
-        return code;
+    /// <summary>Logs the run's figures and closes the window and its backends.</summary>
+    public void Close()
+    {
+        if (!_open) return;
+        _open = false;
+        double secs = _wall.Elapsed.TotalSeconds;
+        // Processor time over all threads, a software rasteriser's included: on a busy machine the
+        // frame rate swings with the load, while the work a frame costs holds steady.
+        double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart).TotalMilliseconds;
+        world.Log.Info($"desktop: {_draws} frames in {secs:F2} s ({(secs > 0 ? _draws / secs : 0):F1} fps, {(_draws > 0 ? cpuMs / _draws : 0):F1} cpu ms/frame), " +
+                       $"{_simFrames} simulation frames, {_pacer.DroppedFrames} dropped by the catch-up cap");
+        world.Input.RemoveDevice(_input);
+        if (_touch != null) world.Input.RemoveDevice(_touch);
+        _scene.Dispose();
+        _painter.Dispose();
+        _font.Dispose();
+        _audio?.Dispose();
+        Raylib.CloseWindow();
     }
 
     static void HandleWindowKeys()

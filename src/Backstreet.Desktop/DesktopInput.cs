@@ -66,24 +66,45 @@ sealed class DesktopInput(InputBindings bindings) : IInputDevice
         (EPad.Back, RPad.MiddleLeft), (EPad.LeftStick, RPad.LeftThumb), (EPad.RightStick, RPad.RightThumb),
     ];
 
-    bool _cursorSeen;
+    // Keys pressed since the game last polled: at 144 Hz a quick tap can begin and end between two
+    // 60 Hz frames, and the game must still see it held for one.
+    readonly bool[] _latched = new bool[Direct.Length];
+    bool _mouseLatched, _cursorSeen;
 
-    static readonly Dictionary<int, KeyCode> DirectByKey = BuildDirectByKey();
+    // Where each raylib key sits in Direct, plus one (0: not a key of ours).
+    static readonly int[] DirectIndex = BuildDirectIndex();
 
-    static Dictionary<int, KeyCode> BuildDirectByKey()
+    static int[] BuildDirectIndex()
     {
-        var d = new Dictionary<int, KeyCode>(Direct.Length);
-        foreach (var (key, code) in Direct) d[(int)key] = code;
-        return d;
+        int max = 0;
+        foreach (var (key, _) in Direct) max = Math.Max(max, (int)key);
+        var index = new int[max + 1];
+        for (int i = 0; i < Direct.Length; i++) index[(int)Direct[i].Key] = i + 1;
+        return index;
+    }
+
+    /// <summary>After each present (raylib has just read the window's events): notes the keys pressed since.</summary>
+    public void LatchPresses()
+    {
+        for (int i = 0; i < Direct.Length; i++) if (Raylib.IsKeyPressed(Direct[i].Key)) _latched[i] = true;
+        // A key let go again within the same batch of events never reads as down; raylib's queue of
+        // presses still has it.
+        for (int guard = 0; guard < 32; guard++)
+        {
+            int k = (int)Raylib.GetKeyPressed();
+            if (k <= 0) break;
+            if (k < DirectIndex.Length && DirectIndex[k] > 0) _latched[DirectIndex[k] - 1] = true;
+        }
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) _mouseLatched = true;
     }
 
     public void Poll(InputFrame frame)
     {
-        foreach (var (key, code) in Direct) if (Raylib.IsKeyDown(key)) frame.Hold(code);
-        // A tap quicker than a frame (pressed and let go between two polls) is down for no poll at
-        // all; raylib still queues the press, so it counts as held for this one frame.
-        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-            if (DirectByKey.TryGetValue(k, out var tapped)) frame.Hold(tapped);
+        for (int i = 0; i < Direct.Length; i++)
+        {
+            if (_latched[i] || Raylib.IsKeyDown(Direct[i].Key)) frame.Hold(Direct[i].Code);
+            _latched[i] = false;
+        }
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         if (shift) foreach (var (key, code) in Shifted) if (Raylib.IsKeyDown(key)) frame.Hold(code);
 
@@ -95,11 +116,13 @@ sealed class DesktopInput(InputBindings bindings) : IInputDevice
         frame.SetAxis(Axes.Horizontal, h);
         frame.SetAxis(Axes.Vertical, v);
 
+        bool left = _mouseLatched || Raylib.IsMouseButtonDown(MouseButton.Left);
+        _mouseLatched = false;
         // Until the cursor has been over the window its position is only the library's (0, 0): a
         // pointer that has not arrived has not moved, and must not hide the keyboard's selection.
         _cursorSeen |= Raylib.IsCursorOnScreen();
-        if (_cursorSeen) frame.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
-        if (Raylib.IsMouseButtonDown(MouseButton.Left)) frame.Hold(KeyCode.Mouse0);
+        if (_cursorSeen) frame.SetPointer(Raylib.GetMousePosition(), left);
+        if (left) frame.Hold(KeyCode.Mouse0);
         if (Raylib.IsMouseButtonDown(MouseButton.Right)) frame.Hold(KeyCode.Mouse1);
         if (Raylib.IsMouseButtonDown(MouseButton.Middle)) frame.Hold(KeyCode.Mouse2);
         frame.AddScroll(Raylib.GetMouseWheelMove());

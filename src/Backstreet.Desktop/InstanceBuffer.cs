@@ -17,7 +17,8 @@ sealed unsafe class InstanceBuffer : IDisposable
     const int GlFloat = 0x1406;
     const int Stride = LitShader.InstanceFloats * sizeof(float);
 
-    float[] _data = new float[LitShader.InstanceFloats * 256];
+    // Room for a busy scene's copies from the start: growing it mid-fight is a 100 KB allocation.
+    float[] _data = new float[LitShader.InstanceFloats * 1024];
     uint _vbo;
     int _capacityBytes;
     int _count;

@@ -40,6 +40,9 @@ sealed unsafe class Painter2D(UiFont font) : IDisposable
                 case DrawKind.Text: Text(c); break;
                 case DrawKind.PushClip: PushClip(c.Rect); break;
                 case DrawKind.PopClip: PopClip(); break;
+                case DrawKind.GradientRect:
+                    Raylib.DrawRectangleGradientEx(ToRect(c.Rect), Col(c.Color), Col(c.BottomLeft), Col(c.BottomRight), Col(c.TopRight));
+                    break;
             }
         }
         while (_clipDepth > 0) PopClip();

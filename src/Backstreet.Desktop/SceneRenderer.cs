@@ -77,6 +77,9 @@ sealed unsafe class SceneRenderer : IDisposable
     public int DrawnMeshes { get; private set; }
     public int DrawnParticles { get; private set; }
 
+    /// <summary>Poses between the last two simulation frames; the window sets its fraction each draw.</summary>
+    public RenderInterpolation Interpolation { get; } = new();
+
     public void Draw(int width, int height)
     {
         var settings = RenderSettings.Of(_world);
@@ -97,26 +100,26 @@ sealed unsafe class SceneRenderer : IDisposable
         if (cam == null || width <= 0 || height <= 0) return;
 
         float aspect = width / (float)height;
-        var eye = cam.Transform.Position;
-        var forward = cam.Transform.Forward;
-        var up = cam.Transform.Up;
+        var (eye, rotation) = Interpolation.CameraPose(cam);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
         Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, cam.VerticalFieldOfView(aspect), CameraProjection.Perspective));
         SetSceneUniforms(settings, eye);
 
-        _queue.Build(_world, cam, aspect, height);
+        _queue.Build(_world, cam, aspect, height, Interpolation);
         DrawOpaque();
 
         if (_queue.Transparent.Length > 0)
         {
             Rlgl.DisableDepthMask();
-            foreach (var t in _queue.Transparent) DrawRenderer(t.Renderer, t.Radius > VertexFogRadius ? _single : _singleVertexFog);
+            foreach (var t in _queue.Transparent) DrawRenderer(t.Renderer, t.World, t.Radius > VertexFogRadius ? _single : _singleVertexFog);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
 
-        DrawParticles(cam);
+        DrawParticles(right: Vector3.Transform(-Vector3.UnitX, rotation), up);
         Raylib.EndMode3D();
     }
 
@@ -220,12 +223,12 @@ sealed unsafe class SceneRenderer : IDisposable
         SoftwareRaster.Flush();
     }
 
-    void DrawRenderer(MeshRenderer r, LitProgram p)
+    void DrawRenderer(MeshRenderer r, in Matrix4x4 world, LitProgram p)
     {
         if (!TryUpload(r.Mesh!, out var rm)) return;
         var look = RenderQueue.Look.Of(r.Material);
         Prepare(p, look, EmissionOf(look));
-        Raylib.DrawMesh(rm, p.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+        Raylib.DrawMesh(rm, p.Material, Matrix4x4.Transpose(world));
         DrawnMeshes++;
     }
 
@@ -266,20 +269,18 @@ sealed unsafe class SceneRenderer : IDisposable
         return true;
     }
 
-    void DrawParticles(Camera cam)
+    void DrawParticles(Vector3 right, Vector3 up)
     {
         PruneBatches();
         var systems = _queue.Particles;
         if (systems.Length == 0) return;
         // Screen-aligned: the camera's right and up span each particle.
-        var right = cam.Transform.Right;
-        var up = cam.Transform.Up;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         foreach (var ps in systems)
         {
             if (ps.RenderMode == ParticleRenderMode.Mesh && ps.Mesh != null) { DrawMeshParticles(ps); continue; }
-            if (!_batches.TryGetValue(ps, out var batch)) _batches[ps] = batch = new ParticleBatch();
+            if (!_batches.TryGetValue(ps, out var batch)) _batches[ps] = batch = _freeBatches.Count > 0 ? _freeBatches.Pop() : new ParticleBatch();
             int drawn = batch.Fill(ps, right, up);
             if (ps.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
             batch.Draw(drawn, _particleMaterial);
@@ -293,13 +294,16 @@ sealed unsafe class SceneRenderer : IDisposable
     }
 
     readonly List<ParticleSystem> _gone = new();
+    // Batches of destroyed systems, kept for the next ones: a shot's trail or a hit's sparks live a
+    // second, and each new system would otherwise cost a GPU buffer and an object.
+    readonly Stack<ParticleBatch> _freeBatches = new();
 
-    /// <summary>Frees the GPU buffers of particle systems that have been destroyed.</summary>
+    /// <summary>Takes back the batches of particle systems that have been destroyed.</summary>
     void PruneBatches()
     {
         if (_batches.Count <= _queue.Particles.Length) return;
         foreach (var (ps, _) in _batches) if (ps.IsDestroyed) _gone.Add(ps);
-        foreach (var ps in _gone) { _batches[ps].Dispose(); _batches.Remove(ps); }
+        foreach (var ps in _gone) { _freeBatches.Push(_batches[ps]); _batches.Remove(ps); }
         _gone.Clear();
     }
 
@@ -333,6 +337,7 @@ sealed unsafe class SceneRenderer : IDisposable
         _uploaded.Clear();
         foreach (var b in _batches.Values) b.Dispose();
         _batches.Clear();
+        while (_freeBatches.Count > 0) _freeBatches.Pop().Dispose();
         _instances.Dispose();
         Raylib.UnloadShader(_particleShader);
         foreach (var p in _programs) Raylib.UnloadShader(p.Shader);

@@ -26,12 +26,16 @@ public sealed record CommandLine
     public string? DataDir { get; init; }
     /// <summary>The window's size at opening, in pixels; null is the default 1280 × 720.</summary>
     public (int Width, int Height)? Window { get; init; }
+    /// <summary>The window draws as fast as it can: no v-sync, no cap (for measuring).</summary>
+    public bool Uncapped { get; init; }
+    /// <summary>Where to write what the player did, as an input script.</summary>
+    public string? Record { get; init; }
 
     public const string Usage =
         "usage: backstreet [--mode campaign|city|looprider|tools] [--scene NAME|INDEX] [--level L] [--difficulty D]\n" +
         "                  [--fighter ID] [--seed S] [--bot] [--input-script FILE] [--headless --frames N]\n" +
         "                  [--report FILE.json] [--strict] [--screenshot FILE.png --at-frame N] [--data-dir DIR]\n" +
-        "                  [--window WIDTHxHEIGHT]\n" +
+        "                  [--window WIDTHxHEIGHT] [--uncapped] [--record FILE]\n" +
         "       backstreet validate\n" +
         "       backstreet balance [--levels 1-24] [--difficulties 0-3] [--seeds N] [--fighter ID] [--jobs J] [--progression] --out DIR";
 
@@ -91,6 +95,8 @@ public sealed record CommandLine
                 case "--at-frame": c = c with { AtFrame = Int(1) }; break;
                 case "--data-dir": c = c with { DataDir = Value() }; break;
                 case "--window": c = c with { Window = Size() }; break;
+                case "--uncapped": c = c with { Uncapped = true }; break;
+                case "--record": c = c with { Record = Value() }; break;
                 case "-h" or "--help": throw new UsageException("help");
                 default: throw new UsageException($"unknown flag '{flag}'");
             }
@@ -98,6 +104,7 @@ public sealed record CommandLine
         if (c.Headless && c.Frames == null) throw new UsageException("--headless needs --frames N");
         if (c.Screenshot != null && c.Headless) throw new UsageException("--screenshot needs a window; leave out --headless");
         if (c.Window != null && c.Headless) throw new UsageException("--window needs a window; leave out --headless");
+        if (c.Uncapped && c.Headless) throw new UsageException("--uncapped needs a window; leave out --headless");
         if (c.InputScript != null && !File.Exists(c.InputScript)) throw new UsageException($"--input-script: no file '{c.InputScript}'");
         // A level or a fighter asks for a level: it is where the run starts unless a scene is named.
         if (c.Scene == null && c.Mode == "campaign" && (c.Level != null || c.Fighter != null)) c = c with { Scene = "Level" };

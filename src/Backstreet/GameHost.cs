@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.Storage;
@@ -54,8 +55,17 @@ public static class GameHost
     static int RunModes(CommandLine cmd, GameMode mode, Log log, string dataDir, ScriptedInput? script, TextWriter errors)
     {
         var world = CreateWorld(cmd, mode, log, dataDir, script)!;
-        var stats = new FrameStats();
-        int code = cmd.Headless ? RunHeadless(world, cmd, stats) : RunWindowed(world, cmd, stats);
+        InputRecorder? recorder = null;
+        if (cmd.Record != null)
+        {
+            recorder = OpenRecording(cmd, world, errors);
+            if (recorder == null) { world.Dispose(); return 2; }
+        }
+
+        var stats = new FrameStats(world);
+        int code;
+        try { code = cmd.Headless ? RunHeadless(world, cmd, stats) : RunWindowed(world, cmd, stats); }
+        finally { CloseRecording(world, recorder, cmd.Record); }
         // The menu's extras ask for another mode: the world ends, and a fresh one starts on that mode's first scene.
         while (code == 0 && ModeSwitch.Take(world) is { } next && GameModes.Create(next) is { } nextMode)
         {
@@ -63,7 +73,7 @@ public static class GameHost
             cmd = cmd with { Mode = next, Scene = null, Level = null, Difficulty = null, Fighter = null, Bot = false };
             mode = nextMode;
             world = CreateWorld(cmd, mode, log, dataDir, null)!;
-            stats = new FrameStats();
+            stats = new FrameStats(world);
             code = RunWindowed(world, cmd, stats);
         }
         using var _ = world;
@@ -92,6 +102,37 @@ public static class GameHost
     public sealed class StartFault(int exitCode, string message) : Exception(message)
     {
         public int ExitCode { get; } = exitCode;
+    }
+
+    /// <summary>Starts writing the run's input to --record's file; null (after one line) when it cannot be written.</summary>
+    static InputRecorder? OpenRecording(CommandLine cmd, World world, TextWriter errors)
+    {
+        try
+        {
+            string full = Path.GetFullPath(cmd.Record!);
+            string? dir = Path.GetDirectoryName(full);
+            if (dir != null) Directory.CreateDirectory(dir);
+            var recorder = new InputRecorder(new StreamWriter(full, append: false),
+                $"replay: --mode {cmd.Mode}{(cmd.Scene != null ? " --scene " + cmd.Scene : "")}{(cmd.Level is { } l ? " --level " + l : "")}" +
+                $"{(cmd.Difficulty is { } d ? " --difficulty " + d : "")}{(cmd.Fighter is { } f ? " --fighter " + f : "")} --seed {cmd.Seed}" +
+                $"{(cmd.Bot ? " --bot" : "")}; pointer in pixels of a {cmd.Window?.Width ?? 1280}x{cmd.Window?.Height ?? 720} window");
+            world.Input.Recorder = recorder;
+            world.Log.Info($"input: recording to {full}");
+            return recorder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"backstreet: --record: cannot write '{cmd.Record}': {e.Message}");
+            return null;
+        }
+    }
+
+    static void CloseRecording(World world, InputRecorder? recorder, string? path)
+    {
+        if (recorder == null) return;
+        world.Input.Recorder = null;
+        recorder.Dispose();
+        world.Log.Info($"input: recorded {recorder.Frames} frames to {Path.GetFullPath(path!)}");
     }
 
     /// <summary>
@@ -171,10 +212,12 @@ public static class GameHost
         for (int i = 0; i < frames && !world.QuitRequested; i++)
         {
             long alloc = GC.GetAllocatedBytesForCurrentThread();
+            var jit = JitInfo.GetCompilationTime(currentThread: true);
             long t0 = Stopwatch.GetTimestamp();
             world.Step();
             long t1 = Stopwatch.GetTimestamp();
-            stats.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - alloc);
+            stats.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - alloc,
+                      (JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds);
         }
         return 0;
     }
@@ -188,8 +231,10 @@ public static class GameHost
             MaxFrames = cmd.Frames,
             Width = cmd.Window?.Width ?? 1280,
             Height = cmd.Window?.Height ?? 720,
+            Uncapped = cmd.Uncapped,
+            Scripted = cmd.InputScript != null,
         });
-        return host.Run((sim, alloc, render) => stats.Add(sim, alloc, render));
+        return host.Run(stats);
     }
 
     /// <summary>The mode's scenes in build order, for the one line a wrong --scene gets.</summary>

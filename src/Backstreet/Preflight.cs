@@ -29,7 +29,7 @@ public static class Preflight
     }
 
     static string? OutputPaths(CommandLine cmd, GameMode mode) =>
-        Writable("--report", cmd.Report) ?? Writable("--screenshot", cmd.Screenshot);
+        Writable("--report", cmd.Report) ?? Writable("--screenshot", cmd.Screenshot) ?? Writable("--record", cmd.Record);
 
     /// <summary>Whether a file can be written at <paramref name="path"/>: its folder made, the file created (and taken away again if it was not there).</summary>
     public static string? Writable(string flag, string? path)

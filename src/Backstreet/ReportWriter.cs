@@ -19,8 +19,20 @@ public static class ReportWriter
         w.WriteNumber("frames", stats.Frames);
         w.WriteNumber("seed", world.Random.Seed);
         WritePercentiles(w, "simMsPerFrame", stats.SimMs);
-        if (stats.RenderMs.Count > 0) WritePercentiles(w, "renderMsPerFrame", stats.RenderMs);
+        w.WriteNumber("firstRunCompileMs", Math.Round(stats.CompileMs, 1));
+        if (stats.Draws > 0)
+        {
+            w.WriteNumber("draws", stats.Draws);
+            WritePercentiles(w, "renderMsPerFrame", stats.RenderMs);
+            WritePercentiles(w, "presentMsPerFrame", stats.PresentMs);
+            WritePercentiles(w, "frameMsPerFrame", stats.FrameMs);
+        }
         w.WriteNumber("allocatedBytesPerFrame", Math.Round(stats.AllocatedBytesPerFrame, 1));
+        if (stats.Draws > 0) w.WriteNumber("allocatedBytesPerDraw", Math.Round(stats.AllocatedBytesPerDraw, 1));
+        w.WriteStartArray("loads");
+        foreach (var load in world.SceneLoads) WriteLoad(w, load);
+        if (world.OpenSceneLoad is { } open) WriteLoad(w, open);
+        w.WriteEndArray();
         w.WriteNumber("gen0Collections", stats.Gen0Collections);
         w.WriteNumber("exceptions", world.ExceptionCount);
         w.WriteNumber("errorsLogged", world.Log.ErrorCount);
@@ -38,6 +50,17 @@ public static class ReportWriter
                 w.WriteNullValue();
             }
         }
+        w.WriteEndObject();
+    }
+
+    static void WriteLoad(Utf8JsonWriter w, SceneLoadRecord load)
+    {
+        w.WriteStartObject();
+        w.WriteString("scene", load.Scene);
+        w.WriteNumber("frame", load.Frame);
+        w.WriteNumber("ms", Math.Round(load.Ms, 3));
+        w.WriteNumber("allocatedBytes", load.AllocatedBytes);
+        w.WriteNumber("compileMs", Math.Round(load.CompileMs, 3));
         w.WriteEndObject();
     }
 

@@ -46,7 +46,11 @@ public sealed class Time
     public double FixedTime { get; private set; }
 
     public int FrameCount { get; private set; }
-    /// <summary>The frame rate the window asks for (the game sets 60 at start-up). 0 or less: as fast as possible.</summary>
+    /// <summary>
+    /// The frame rate a scene asks for (the game sets 60 at start-up). The game itself always runs at
+    /// 60 frames a second of game time; the window draws at the display's rate or the player's cap,
+    /// and a target of 0 or less (the render bench) lifts the cap.
+    /// </summary>
     public int TargetFrameRate { get; set; } = 60;
     public bool InFixedStep { get; internal set; }
 

@@ -105,12 +105,13 @@ public sealed partial class World : IDisposable
     {
         MakeCurrent();
         Time.BeginFrame(realDeltaSeconds);
+        BeginFrameLoads();
 
         // 1. input, and the UI's claim on the pointer
         Input.Poll();
         Ui.ProcessInput();
-        // 2. first activation
-        RunStarts();
+        // 2. first activation (after a load, measured as part of it)
+        RunStartsMeasured();
         // 3. Update
         RunHook(_updaters, Hook.Update);
         // 4. timers, routines, tweens

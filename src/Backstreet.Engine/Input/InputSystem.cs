@@ -89,6 +89,9 @@ public sealed class InputSystem
 
     public IReadOnlyList<IInputDevice> Devices => _devices;
 
+    /// <summary>When set, every frame's input (all devices together) is written to it as a script.</summary>
+    public InputRecorder? Recorder { get; set; }
+
     /// <summary>Extra keys the player chose for game keys: while <c>Key</c> is held, <c>ActsAs</c> is held too.</summary>
     public IReadOnlyList<(KeyCode Key, KeyCode ActsAs)> KeyAliases => _aliases;
 
@@ -141,6 +144,7 @@ public sealed class InputSystem
         foreach (var d in _devices) d.Poll(_frame);
         for (int i = 0; i < _aliases.Count; i++)
             if (_frame.Held[(int)_aliases[i].Key]) _frame.Held[(int)_aliases[i].ActsAs] = true;
+        Recorder?.Record(_frame);
 
         bool any = false, anyDown = false;
         for (int i = 1; i < _held.Length; i++)

@@ -14,6 +14,17 @@ public sealed class TouchButton(string label, KeyCode key, Vector2 offsetFromBot
     public bool Held { get; internal set; }
 }
 
+/// <summary>When the on-screen controls show: the values the option stores.</summary>
+public enum TouchVisibility
+{
+    /// <summary>Never shown, never read.</summary>
+    Off = 0,
+    /// <summary>Shown whenever the scene has them.</summary>
+    Always = 1,
+    /// <summary>Shown from a touch or click in the play area until the keyboard or a pad is used.</summary>
+    Auto = 2,
+}
+
 /// <summary>
 /// What a mode puts on screen: the buttons bottom right, where the stick sits and how big it is, and
 /// the colour a held button lights in. Each mode registers its own as a world service before its
@@ -42,8 +53,12 @@ public sealed class TouchLayout
 /// </summary>
 public sealed class TouchControls(TouchLayout layout) : IInputDevice
 {
-    /// <summary>The stored choice (1 = shown, the default) that hides or shows the controls.</summary>
+    /// <summary>The option's key: a <see cref="TouchVisibility"/> (0 off, 1 always, 2 auto; auto when unset).</summary>
     public const string PrefKey = "input.touchControls";
+
+    /// <summary>The stored choice, auto when unset or not one of the three.</summary>
+    public static TouchVisibility StoredVisibility(Backstreet.Engine.Storage.PreferenceStore prefs) =>
+        prefs.GetInt(PrefKey, (int)TouchVisibility.Auto) switch { 0 => TouchVisibility.Off, 1 => TouchVisibility.Always, _ => TouchVisibility.Auto };
     const float DeadZone = 0.15f;
     readonly List<Vector2> _points = new(8);
 
@@ -51,7 +66,18 @@ public sealed class TouchControls(TouchLayout layout) : IInputDevice
     public TouchControls() : this(new TouchLayout()) { }
 
     public TouchLayout Layout { get; } = layout;
+    /// <summary>Whether the scene has on-screen controls at all (screens without a fight switch them off).</summary>
     public bool Enabled { get; set; } = true;
+    public TouchVisibility Visibility { get; set; } = TouchVisibility.Auto;
+    /// <summary>
+    /// Tells whether a window point is on a widget of the UI: a click on a button there is the
+    /// button's, not a sign that the player plays by touch. Null counts every press.
+    /// </summary>
+    public Func<Vector2, bool>? IsOverUi { get; set; }
+    /// <summary>Drawn and read this frame: enabled, not off, and under auto in use by touch or mouse.</summary>
+    public bool Shown => Enabled && (Visibility == TouchVisibility.Always || (Visibility == TouchVisibility.Auto && _inUse));
+
+    bool _inUse, _pointerWasDown;
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
     public List<TouchButton> Buttons => Layout.Buttons;
     public Vector2 StickOffset => Layout.StickOffset;
@@ -68,10 +94,13 @@ public sealed class TouchControls(TouchLayout layout) : IInputDevice
 
     public void Poll(InputFrame frame)
     {
+        bool pressed = frame.PointerDown && frame.PointerSet && !_pointerWasDown;
+        _pointerWasDown = frame.PointerDown;
+        if (Visibility == TouchVisibility.Auto && Enabled) FollowUse(frame, pressed);
         if (frame.PointerDown && frame.PointerSet) _points.Add(frame.PointerPosition);
         Stick = Vector2.Zero;
         foreach (var b in Buttons) b.Held = false;
-        if (!Enabled) { _points.Clear(); _stickActive = false; return; }
+        if (!Shown) { _points.Clear(); _stickActive = false; return; }
 
         float s = Scale, stickR = StickRadius * s;
         var sc = StickCenter;
@@ -112,6 +141,26 @@ public sealed class TouchControls(TouchLayout layout) : IInputDevice
     bool _stickActive;
     Vector2 _stickTouch;
 
+    /// <summary>
+    /// Under auto: a finger, or a press of the pointer outside the UI, brings the controls up; a key
+    /// or a pad's button or stick (what the other devices put in this frame before us) puts them away.
+    /// </summary>
+    void FollowUse(InputFrame frame, bool pressed)
+    {
+        if (_points.Count > 0 || (pressed && !(IsOverUi?.Invoke(frame.PointerPosition) ?? false)))
+        {
+            _inUse = true;
+            return;
+        }
+        if (!_inUse) return;
+        for (int i = 1; i < InputFrame.KeySlots; i++)
+            if (frame.Held[i] && !IsPointerButton((KeyCode)i)) { _inUse = false; return; }
+        foreach (var (_, v) in frame.AxisValues)
+            if (v != 0f) { _inUse = false; return; }
+    }
+
+    static bool IsPointerButton(KeyCode k) => k >= KeyCode.Mouse0 && k <= KeyCode.Mouse2;
+
     bool OnButton(Vector2 p, float s)
     {
         foreach (var b in Buttons)
@@ -122,7 +171,7 @@ public sealed class TouchControls(TouchLayout layout) : IInputDevice
     /// <summary>Draws the stick and buttons into the 2D pass, over the game.</summary>
     public void Draw(DrawList2D list)
     {
-        if (!Enabled) return;
+        if (!Shown) return;
         float s = Scale;
         var sc = StickCenter;
         float r = StickRadius * s;

@@ -26,6 +26,10 @@ public sealed class Camera : Behaviour
 
     public Matrix4x4 ViewMatrix => Matrix4x4.CreateLookAt(Transform.Position, Transform.Position + Transform.Forward, Transform.Up);
 
+    /// <summary>The view from another pose than the camera's own (a drawn frame between two simulation frames).</summary>
+    public static Matrix4x4 ViewMatrixAt(Vector3 position, Quaternion rotation) =>
+        Matrix4x4.CreateLookAt(position, position + Vector3.Transform(Vector3.UnitZ, rotation), Vector3.Transform(Vector3.UnitY, rotation));
+
     /// <summary>The vertical field of view, in degrees, the camera draws with at that aspect (width ÷ height).</summary>
     public float VerticalFieldOfView(float aspect)
     {
@@ -42,11 +46,14 @@ public sealed class Camera : Behaviour
     /// The six planes of the view volume in world space, normals pointing inward, in the order
     /// left, right, bottom, top, near, far. A point p is inside when Dot(normal, p) + D ≥ 0 for all six.
     /// </summary>
-    public void CalculateFrustumPlanes(float aspect, Span<Plane> planes)
+    public void CalculateFrustumPlanes(float aspect, Span<Plane> planes) => CalculateFrustumPlanes(aspect, planes, ViewMatrix);
+
+    /// <summary>As <see cref="CalculateFrustumPlanes(float, Span{Plane})"/>, seen through <paramref name="view"/>.</summary>
+    public void CalculateFrustumPlanes(float aspect, Span<Plane> planes, in Matrix4x4 view)
     {
         if (planes.Length < 6) throw new ArgumentException("needs room for six planes", nameof(planes));
         // Row-vector convention: clip = p * (View * Projection); planes come from its columns.
-        var m = ViewMatrix * ProjectionMatrix(aspect);
+        var m = view * ProjectionMatrix(aspect);
         var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
         var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
         var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);

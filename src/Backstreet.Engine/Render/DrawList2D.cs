@@ -18,7 +18,7 @@ public enum TextAlign { Left, Center, Right }
 /// <summary>How an image is partly filled: left to right, bottom to top, or clockwise from the top.</summary>
 public enum FillMethod { Horizontal, Vertical, Radial360 }
 
-public enum DrawKind : byte { Rect, RectOutline, Circle, Ring, Line, Triangle, Text, PushClip, PopClip }
+public enum DrawKind : byte { Rect, RectOutline, Circle, Ring, Line, Triangle, Text, PushClip, PopClip, GradientRect }
 
 /// <summary>One 2D draw command. Plain data, so a frame's list is built without allocating.</summary>
 public struct DrawCommand
@@ -34,6 +34,8 @@ public struct DrawCommand
     /// <summary>For partly filled rectangles: how much shows (1 = all) and in which way.</summary>
     public float Fill;
     public FillMethod FillMethod;
+    /// <summary>For gradient rectangles: the other three corners' colours (<see cref="Color"/> is the top left's).</summary>
+    public Color BottomLeft, BottomRight, TopRight;
 }
 
 /// <summary>Measures text for layout. The desktop backend measures with its font; headless worlds estimate.</summary>
@@ -78,6 +80,16 @@ public sealed class DrawList2D
     {
         ref var c = ref Next(DrawKind.Rect);
         c.Rect = rect; c.Color = color; c.Radius = cornerRadius; c.Rotation = rotationDegrees; c.Fill = Math.Clamp(fill, 0f, 1f); c.FillMethod = fillMethod;
+    }
+
+    /// <summary>
+    /// A rectangle whose colour blends smoothly between its four corners' (a fade, a vignette's edge):
+    /// shaded per pixel, so it shows no steps.
+    /// </summary>
+    public void GradientRect(RectF rect, Color topLeft, Color bottomLeft, Color bottomRight, Color topRight)
+    {
+        ref var c = ref Next(DrawKind.GradientRect);
+        c.Rect = rect; c.Color = topLeft; c.BottomLeft = bottomLeft; c.BottomRight = bottomRight; c.TopRight = topRight;
     }
 
     public void RectOutline(RectF rect, Color color, float thickness, float cornerRadius = 0f)

@@ -13,4 +13,7 @@ public sealed class MeshRenderer : Behaviour
     // The render queue's note of this renderer's group, so an unchanged renderer skips the lookup.
     internal RenderQueue.Group? QueueGroup;
     internal int QueueGeneration;
+    // The pose the window's interpolation started from, and which capture noted it.
+    internal System.Numerics.Matrix4x4 CapturedWorld;
+    internal int CaptureStamp;
 }

@@ -41,7 +41,8 @@ public sealed class RenderQueue
         internal RenderQueue? Owner;
     }
 
-    public readonly record struct TransparentItem(float Depth, float Radius, MeshRenderer Renderer);
+    /// <summary>A transparent renderer in view and the matrix it is drawn with this frame.</summary>
+    public readonly record struct TransparentItem(float Depth, float Radius, MeshRenderer Renderer, Matrix4x4 World);
 
     /// <summary>Frames a group may go unused before it is retired (a mesh that left the scene or the view).</summary>
     public const int StaleFrames = 120;
@@ -74,7 +75,8 @@ public sealed class RenderQueue
     public float LodPixels { get; set; } = 1f;
 
     /// <summary>Lays out what <paramref name="cam"/> sees on a viewport of that aspect and height in pixels.</summary>
-    public void Build(World world, Camera cam, float aspect, float viewportHeight)
+    /// <param name="interpolation">Poses between two simulation frames; null draws the live ones.</param>
+    public void Build(World world, Camera cam, float aspect, float viewportHeight, RenderInterpolation? interpolation = null)
     {
         _frame++;
         if (_frame % StaleFrames == 0) RetireStale();
@@ -82,8 +84,17 @@ public sealed class RenderQueue
         _opaque.Clear();
         _transparent.Clear();
         _particles.Clear();
-        _eye = cam.Transform.Position;
-        cam.CalculateFrustumPlanes(aspect, _planes);
+        if (interpolation == null)
+        {
+            _eye = cam.Transform.Position;
+            cam.CalculateFrustumPlanes(aspect, _planes);
+        }
+        else
+        {
+            var (eye, rotation) = interpolation.CameraPose(cam);
+            _eye = eye;
+            cam.CalculateFrustumPlanes(aspect, _planes, Camera.ViewMatrixAt(eye, rotation));
+        }
         // Pixels a unit spans one unit in front of the camera; at distance d, divide by d.
         _near = MathF.Max(cam.NearClip, 1e-3f);
         _pixelsPerUnit = LodPixels <= 0f ? 0f : viewportHeight / (2f * MathF.Tan(cam.VerticalFieldOfView(aspect) * 0.5f * MathF.PI / 180f)) / LodPixels;
@@ -94,9 +105,9 @@ public sealed class RenderQueue
         {
             var mesh = r.Mesh;
             if (!r.Visible || !r.Enabled || mesh == null || mesh.TriangleCount == 0) continue;
-            var m = r.Transform.LocalToWorld;
+            var m = interpolation == null ? r.Transform.LocalToWorld : interpolation.WorldOf(r);
             if (!InView(mesh, m, out float depth, out float radius, out float scale)) continue;
-            if (r.Material.Transparent) { _transparent.Add(new TransparentItem(depth, radius, r)); continue; }
+            if (r.Material.Transparent) { _transparent.Add(new TransparentItem(depth, radius, r, m)); continue; }
             // Judged from the copy's nearest side, so a big one close by keeps its detail.
             if (_pixelsPerUnit > 0f) mesh = LevelOfDetail(mesh, scale * _pixelsPerUnit / MathF.Max(MathF.Sqrt(depth) - radius, _near));
             var g = GroupOf(r, mesh);

@@ -19,5 +19,12 @@ public static class VideoSettings
     public const string FullscreenKey = "video.fullscreen";
     public const int FullscreenDefault = 0;
 
+    /// <summary>
+    /// Draws a second at most when v-sync is off (the game itself always runs 60 frames a second);
+    /// 0 lifts the cap. The running window follows a change.
+    /// </summary>
+    public const string MaxFpsKey = "video.maxFps";
+    public const int MaxFpsDefault = 60;
+
     public static bool SoftwareRendering => Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true";
 }

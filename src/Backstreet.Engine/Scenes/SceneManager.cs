@@ -136,7 +136,7 @@ public sealed class SceneManager
         }
     }
 
-    void Activate(SceneEntry entry)
+    void Activate(SceneEntry entry) => _world.MeasureLoad(entry.Name, () =>
     {
         _world.DestroySceneObjects();
         ActiveScene = new Scene(entry.Name, entry.BuildIndex, _nextHandle++);
@@ -144,5 +144,5 @@ public sealed class SceneManager
         _world.Log.Info($"scenes: loaded '{entry.Name}' (#{entry.BuildIndex})");
         _world.BuildScene(entry);
         SceneLoaded?.Invoke(ActiveScene);
-    }
+    });
 }

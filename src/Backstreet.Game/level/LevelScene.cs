@@ -81,21 +81,38 @@ public static class LevelScene
     /// it reaches a quarter of the way in at most and fades fast, so the fighters and the props
     /// beside them keep their own colours.
     /// </summary>
-    static readonly Sprite Vignette = new("vignette", ImageShape.Rect)
+    internal static readonly Sprite Vignette = new("vignette", ImageShape.Rect)
     {
-        Custom = static (list, rect, color) =>
-        {
-            const int bands = 18;
-            float band = MathF.Min(rect.Width, rect.Height) * 0.014f;
-            for (int i = 0; i < bands; i++)
-            {
-                float inset = i * band;
-                var r = new RectF(rect.X + inset, rect.Y + inset, rect.Width - 2f * inset, rect.Height - 2f * inset);
-                float k = 1f - i / (float)bands;
-                list.RectOutline(r, color with { A = color.A * k * k * k }, band);
-            }
-        },
+        Custom = static (list, rect, color) => EdgeFade(list, rect, color, MathF.Min(rect.Width, rect.Height) * VignetteDepth),
     };
+
+    /// <summary>How far in the vignette reaches, as a share of the screen's short side.</summary>
+    internal const float VignetteDepth = 0.25f;
+    /// <summary>Straight pieces the fade's curve is drawn in; each blends smoothly into the next.</summary>
+    internal const int VignettePieces = 8;
+
+    /// <summary>
+    /// Each edge fades from <paramref name="color"/> to clear over <paramref name="depth"/> pixels as
+    /// (1 − t)³: the curve in a few pieces, each a smooth blend between two points of it, so the fade
+    /// has no steps. The corners, where two edges overlap, come out a little deeper, as a lens's do.
+    /// </summary>
+    static void EdgeFade(DrawList2D list, RectF rect, Color color, float depth)
+    {
+        float right = rect.X + rect.Width, bottom = rect.Y + rect.Height;
+        for (int i = 0; i < VignettePieces; i++)
+        {
+            float t0 = i / (float)VignettePieces, t1 = (i + 1) / (float)VignettePieces;
+            var outer = color with { A = color.A * Falloff(t0) };
+            var inner = color with { A = color.A * Falloff(t1) };
+            float d0 = t0 * depth, h = (t1 - t0) * depth;
+            list.GradientRect(new RectF(rect.X, rect.Y + d0, rect.Width, h), outer, inner, inner, outer);
+            list.GradientRect(new RectF(rect.X, bottom - d0 - h, rect.Width, h), inner, outer, outer, inner);
+            list.GradientRect(new RectF(rect.X + d0, rect.Y, h, rect.Height), outer, outer, inner, inner);
+            list.GradientRect(new RectF(right - d0 - h, rect.Y, h, rect.Height), inner, inner, outer, outer);
+        }
+    }
+
+    static float Falloff(float t) => (1f - t) * (1f - t) * (1f - t);
 
     static CamFollow CameraRig(World world)
     {

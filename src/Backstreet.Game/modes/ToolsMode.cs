@@ -45,7 +45,8 @@ public static class ToolsMode
             .Add(MenuPreviews.Unlocked, static w => MenuPreviews.Build(w, MenuPreview.Show.Unlocked))
             .Add(MenuPreviews.Options, static w => MenuPreviews.Build(w, MenuPreview.Show.Options))
             .Add(MenuPreviews.Keys, static w => MenuPreviews.Build(w, MenuPreview.Show.Keys))
-            .Add(MenuPreviews.Credits, static w => MenuPreviews.Build(w, MenuPreview.Show.Credits));
+            .Add(MenuPreviews.Credits, static w => MenuPreviews.Build(w, MenuPreview.Show.Credits))
+            .Add(BlankScene.Name, BlankScene.Build);
         // The fight scenes among them are played with the street fight's pad.
         return new GameMode { Name = "tools", Catalog = catalog, Setup = static (world, _) =>
         {

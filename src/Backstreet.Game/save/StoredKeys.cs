@@ -41,7 +41,7 @@ public static class StoredKeys
             // 0 = off, 1 = shown, 2 = shown once the screen is touched.
             .Int(TouchControls.PrefKey, 0, 2)
             // The frame cap without v-sync; 0 = none.
-            .Int("video.maxFps", 0, 1000)
+            .Int(VideoSettings.MaxFpsKey, 0, 1000)
             .Int(PromotionService.ShowPromotionsKey, 0, 1)
             .Float(SoundOptions.MasterVolumeKey, 0f, 1f)
             .Float(SoundOptions.MusicVolumeKey, 0f, 1f)

@@ -61,4 +61,42 @@ public sealed class SceneTests
         Assert.Equal("Start", world.Scenes.ActiveScene.Name);
         Assert.Single(log.Recent, l => l.Contains("not in this build"));
     }
+
+    /// <summary>Allocates a megabyte when it starts: the cost a scene's first frame pays for it.</summary>
+    sealed class HeavyStart : Behaviour
+    {
+        public static byte[]? Kept;
+        protected override void Start() => Kept = new byte[1 << 20];
+    }
+
+    [Fact]
+    public void ALoad_IsMeasuredWithItsStartPass_AndToldToTheFramesItFellIn()
+    {
+        var world = new World(new WorldOptions { Log = new Log { Console = null } });
+        world.Scenes.Catalog = new SceneCatalog()
+            .Add("Start", w => w.CreateObject("start-thing"))
+            .Add("Heavy", w => w.CreateObject("heavy").AddComponent<HeavyStart>());
+        world.Scenes.LoadImmediately(0);
+        world.Step(3);
+        Assert.Equal(0, world.LoadBytesThisFrame);
+        int loadsBefore = world.SceneLoads.Count;
+
+        world.Scenes.LoadScene("Heavy");
+        world.Step(); // built at the end of this frame
+        int builtIn = world.Time.FrameCount;
+        Assert.True(world.LoadMsThisFrame > 0);
+        Assert.Equal(loadsBefore, world.SceneLoads.Count);
+        Assert.Equal("Heavy", world.OpenSceneLoad?.Scene);
+
+        world.Step(); // its Start runs here, and belongs to the load
+        Assert.True(world.LoadBytesThisFrame >= 1 << 20);
+        Assert.Null(world.OpenSceneLoad);
+        var load = world.SceneLoads[^1];
+        Assert.Equal(("Heavy", builtIn), (load.Scene, load.Frame));
+        Assert.True(load.AllocatedBytes >= 1 << 20);
+
+        world.Step();
+        Assert.Equal(0, world.LoadMsThisFrame);
+        Assert.Equal(loadsBefore + 1, world.SceneLoads.Count);
+    }
 }

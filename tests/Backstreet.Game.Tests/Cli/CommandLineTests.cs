@@ -21,6 +21,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--window", "320x200" }, "--window: '320x200' is not a size such as 1280x720 (at least 640x360)")]
     [InlineData(new[] { "--window", "-800x600" }, "--window: '-800x600' is not a size such as 1280x720 (at least 640x360)")]
     [InlineData(new[] { "--headless", "--frames", "5", "--window", "800x600" }, "--window needs a window; leave out --headless")]
+    [InlineData(new[] { "--headless", "--frames", "5", "--uncapped" }, "--uncapped needs a window; leave out --headless")]
+    [InlineData(new[] { "--record" }, "--record needs a value")]
     public void AWrongFlagOrValue_IsNamedInOneLine(string[] args, string message)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args, GameModes.Names));
@@ -79,6 +81,41 @@ public sealed class HeadlessRunTests : IDisposable
     {
         var cmd = CommandLine.Parse(["--headless", "--frames", "5", "--scene", "Nowhere", "--data-dir", _dir], GameModes.Names);
         Assert.Equal(2, GameHost.Run(cmd));
+    }
+
+    JsonElement RunReport(string name, params string[] args)
+    {
+        string report = Path.Combine(_dir, name + ".json");
+        var cmd = CommandLine.Parse([.. args, "--headless", "--report", report, "--data-dir", Path.Combine(_dir, name), "--strict"], GameModes.Names);
+        Assert.Equal(0, GameHost.Run(cmd));
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        return doc.RootElement.Clone();
+    }
+
+    [Fact]
+    public void ARecordedPlay_ReplaysHeadlessToTheSameReport()
+    {
+        string rec = Path.Combine(_dir, "play.txt");
+        string[] level = ["--scene", "Level", "--level", "1", "--difficulty", "0", "--fighter", "0", "--seed", "4", "--frames", "900"];
+        var played = RunReport("played", [.. level, "--bot", "--record", rec]);
+        Assert.Contains(" press Z", File.ReadAllText(rec));
+        // The same start without the bot: only the recording plays.
+        var replayed = RunReport("replayed", [.. level, "--input-script", rec]);
+        foreach (var section in new[] { "player", "fighters", "level" })
+            Assert.Equal(played.GetProperty(section).GetRawText(), replayed.GetProperty(section).GetRawText());
+    }
+
+    [Fact]
+    public void TheReport_ListsSceneLoadsApartFromTheFrames()
+    {
+        // The default launch loads the splash at start, then the menu behind it.
+        var root = RunReport("loads", "--frames", "600");
+        var loads = root.GetProperty("loads").EnumerateArray().ToArray();
+        Assert.Equal(["Splash", "Menu"], loads.Select(l => l.GetProperty("scene").GetString()!).ToArray());
+        Assert.Equal(0, loads[0].GetProperty("frame").GetInt32());
+        Assert.InRange(loads[1].GetProperty("frame").GetInt32(), 1, 599);
+        Assert.All(loads, l => Assert.True(l.GetProperty("allocatedBytes").GetInt64() > 0));
+        Assert.Equal(600, root.GetProperty("frames").GetInt32());
     }
 
     /// <summary>What the window will put up for each mode: the gamepad table, and which on-screen pad.</summary>

@@ -68,6 +68,25 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal(KeyCode.None, pad[GamepadButton.B]);
     }
 
+    [Fact]
+    public void TheOnScreenControlsRow_CyclesAutoOffAlways_AndTheRunningControlsFollow()
+    {
+        using var world = new World();
+        var touch = new TouchControls();
+        world.Services.Set(touch);
+        var screen = OptionsPanel.Open(world);
+        world.Step();
+        Assert.Equal("AUTO", screen._touch!.Value);
+        var seen = new List<(string, bool, TouchVisibility)>();
+        for (int i = 0; i < 3; i++)
+        {
+            screen.ToggleTouch();
+            seen.Add((screen._touch.Value, touch.Enabled, touch.Visibility));
+        }
+        Assert.Equal([("OFF", false, TouchVisibility.Off), ("ALWAYS", true, TouchVisibility.Always), ("AUTO", true, TouchVisibility.Auto)], seen);
+        Assert.Equal((int)TouchVisibility.Auto, world.Prefs.GetInt(TouchControls.PrefKey, -1));
+    }
+
     [Theory]
     [InlineData(-20, 0f)]
     [InlineData(20, 1f)]

@@ -22,16 +22,33 @@ public static class GameOptions
     public static bool Fullscreen(World world) => world.Prefs.GetInt(VideoSettings.FullscreenKey, VideoSettings.FullscreenDefault) != 0;
     public static void SetFullscreen(World world, bool on) => world.Prefs.SetInt(VideoSettings.FullscreenKey, on ? 1 : 0);
 
-    public static bool TouchControlsShown(World world) => world.Prefs.GetInt(TouchControls.PrefKey, 1) != 0;
+    /// <summary>Whether the on-screen controls can show at all (auto or always).</summary>
+    public static bool TouchControlsShown(World world) => TouchControlsMode(world) != TouchVisibility.Off;
 
-    /// <summary>Stores the choice and shows or hides the running controls at once, unless the screen keeps them hidden.</summary>
-    public static void SetTouchControls(World world, bool on)
+    /// <summary>When the on-screen controls show: auto (the default), always, or off.</summary>
+    public static TouchVisibility TouchControlsMode(World world) => TouchControls.StoredVisibility(world.Prefs);
+
+    /// <summary>The options row's next choice: auto, then off, then always, then auto again.</summary>
+    public static TouchVisibility NextTouchControlsMode(TouchVisibility now) => now switch
     {
-        world.Prefs.SetInt(TouchControls.PrefKey, on ? 1 : 0);
+        TouchVisibility.Auto => TouchVisibility.Off,
+        TouchVisibility.Off => TouchVisibility.Always,
+        _ => TouchVisibility.Auto,
+    };
+
+    /// <summary>Stores the choice; the window follows it at once (shown or hidden unless the screen keeps them hidden).</summary>
+    public static void SetTouchControlsMode(World world, TouchVisibility mode)
+    {
+        world.Prefs.SetInt(TouchControls.PrefKey, (int)mode);
         if (world.FindObjectOfType<HideTouchControls>() != null) return;
         var touch = world.Services.Get<TouchControls>() ?? world.Input.GetDevice<TouchControls>();
-        if (touch != null) touch.Enabled = on;
+        if (touch == null) return;
+        touch.Enabled = mode != TouchVisibility.Off;
+        touch.Visibility = mode;
     }
+
+    /// <summary>Stores the choice and shows or hides the running controls at once, unless the screen keeps them hidden.</summary>
+    public static void SetTouchControls(World world, bool on) => SetTouchControlsMode(world, on ? TouchVisibility.Always : TouchVisibility.Off);
 
     public static bool ShowPromotions(World world) => world.Prefs.GetInt(PromotionService.ShowPromotionsKey, 1) != 0;
     public static void SetShowPromotions(World world, bool on) => world.Prefs.SetInt(PromotionService.ShowPromotionsKey, on ? 1 : 0);

@@ -146,7 +146,12 @@ public sealed class OptionsScreen : Behaviour
         ShowVolume(2, SoundOptions.SfxVolumeKey);
         Show(_fullscreen, GameOptions.Fullscreen(World));
         Show(_vsync, GameOptions.Vsync(World));
-        Show(_touch, GameOptions.TouchControlsShown(World));
+        if (_touch != null) _touch.Value = GameOptions.TouchControlsMode(World) switch
+        {
+            TouchVisibility.Auto => "AUTO",
+            TouchVisibility.Always => "ALWAYS",
+            _ => "OFF",
+        };
         Show(_promotions, GameOptions.ShowPromotions(World));
         ShowBindings();
         if (_hint != null && Capturing == null && CapturingKey == null && _hintFrame != Time.FrameCount) _hint.Value = "";
@@ -214,7 +219,12 @@ public sealed class OptionsScreen : Behaviour
 
     public void ToggleFullscreen() { GameOptions.SetFullscreen(World, !GameOptions.Fullscreen(World)); PlayTick(); Refresh(); }
     public void ToggleVsync() { GameOptions.SetVsync(World, !GameOptions.Vsync(World)); PlayTick(); Refresh(); }
-    public void ToggleTouch() { GameOptions.SetTouchControls(World, !GameOptions.TouchControlsShown(World)); PlayTick(); Refresh(); }
+    public void ToggleTouch()
+    {
+        GameOptions.SetTouchControlsMode(World, GameOptions.NextTouchControlsMode(GameOptions.TouchControlsMode(World)));
+        PlayTick();
+        Refresh();
+    }
     public void TogglePromotions() { GameOptions.SetShowPromotions(World, !GameOptions.ShowPromotions(World)); PlayTick(); Refresh(); }
 
     public void ToggleBindingsShown()

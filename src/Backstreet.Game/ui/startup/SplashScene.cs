@@ -2,6 +2,7 @@ using System.Collections;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Scenes;
 using Backstreet.Game.Ads;
+using Backstreet.Game.Audio;
 using Backstreet.Game.Level;
 
 namespace Backstreet.Game.UI.Startup;
@@ -36,8 +37,20 @@ public sealed class SplashScene : Behaviour
     {
         _animator = GetComponent<SplashAnimator>();
         Time.TargetFrameRate = 60;
+        PreloadSounds();
         CreateAdManager();
         AnalyticsManager.SendEventInfo(Config.version);
+    }
+
+    /// <summary>
+    /// The menu's sounds are the biggest part of its load (some 40 MB read from the cache, or
+    /// synthesised); a worker reads them while the splash plays, so the menu finds them ready and
+    /// its load does not stall the frame. Runs without a data directory (tests) make them when asked.
+    /// </summary>
+    void PreloadSounds()
+    {
+        if (World.Prefs.Directory is not { } dir || SoundBank.SharedIfBuilt != null) return;
+        _ = SoundBank.Preload(Path.Combine(dir, SoundBank.CacheFolder), World.Log);
     }
 
     // Going back to the menu passes through the splash again; the service from the first start is

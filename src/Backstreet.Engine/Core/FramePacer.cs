@@ -1,0 +1,114 @@
+namespace Backstreet.Engine.Core;
+
+/// <summary>What the window's loop reads the time from and waits on; tests give it a fake.</summary>
+public interface IFrameClock
+{
+    /// <summary>Seconds since some fixed start.</summary>
+    double Now { get; }
+    /// <summary>Blocks for about that many seconds (never shorter than asked when it can help it).</summary>
+    void Wait(double seconds);
+}
+
+/// <summary>How the window keeps its drawing in step with time: one mechanism at a time, never two.</summary>
+public enum PacingMode
+{
+    /// <summary>The display's refresh paces the swap; no cap of ours on top.</summary>
+    VSync,
+    /// <summary>No v-sync; we wait out the rest of each 1/cap second ourselves.</summary>
+    Capped,
+    /// <summary>Draws as fast as it can (for measuring).</summary>
+    Uncapped,
+}
+
+/// <summary>The pacing a window runs with: its mode and, when capped, the draws a second.</summary>
+public readonly record struct Pacing(PacingMode Mode, int CapFps)
+{
+    /// <summary>
+    /// The one mechanism that paces the drawing: <paramref name="uncapped"/> wins, then v-sync, then
+    /// the cap. A scene that asks for no frame limit (a target frame rate of 0 or less, the render
+    /// bench) drops the cap too; the simulation runs at 60 Hz whatever is chosen.
+    /// </summary>
+    public static Pacing Choose(bool vsync, int maxFps, bool uncapped, int targetFrameRate)
+    {
+        if (uncapped) return new Pacing(PacingMode.Uncapped, 0);
+        if (vsync) return new Pacing(PacingMode.VSync, 0);
+        if (maxFps <= 0 || targetFrameRate <= 0) return new Pacing(PacingMode.Uncapped, 0);
+        return new Pacing(PacingMode.Capped, maxFps);
+    }
+}
+
+/// <summary>
+/// Runs a fixed 60 Hz simulation under a window that draws at its own rate. Each drawn frame asks
+/// <see cref="BeginFrame"/> how many simulation frames the time since the last draw owes (an
+/// accumulator; at most <see cref="MaxCatchUpFrames"/>, so a hitch slows the game down rather than
+/// running a burst of frames that makes the next draw late too), and reads <see cref="Alpha"/>, how
+/// far the drawing stands between the last two simulation frames. <see cref="EndFrame"/> waits out a
+/// cap when one paces the window. Every simulation frame is exactly 1/60 s, so a run with a seed
+/// and a script plays the same at any drawing rate.
+/// </summary>
+public sealed class FramePacer(IFrameClock clock)
+{
+    public const double StepSeconds = 1.0 / 60.0;
+    public const int MaxCatchUpFrames = 4;
+    /// <summary>
+    /// A draw interval this close to a whole number of steps counts as exactly that many: v-sync at
+    /// 60 Hz then runs one simulation frame a draw instead of now and then none and then two.
+    /// </summary>
+    public const double SnapSeconds = 0.0005;
+
+    double _accumulator = StepSeconds; // the first draw owes the first frame
+    double _lastBegin;
+    double _deadline;
+    bool _started;
+
+    /// <summary>0..1: where the drawing stands from the previous simulation frame (0) to the last one (1).</summary>
+    public float Alpha { get; private set; } = 1f;
+    /// <summary>Simulation frames the catch-up cap dropped since the start (time the game did not run).</summary>
+    public long DroppedFrames { get; private set; }
+    /// <summary>When the frame now being drawn began, on the clock.</summary>
+    public double FrameStart { get; private set; }
+
+    /// <summary>At the start of a draw: the simulation frames to run before drawing it.</summary>
+    public int BeginFrame()
+    {
+        double now = clock.Now;
+        double elapsed = _started ? Math.Max(0, now - _lastBegin) : 0;
+        if (!_started) _deadline = now;
+        _started = true;
+        _lastBegin = now;
+        FrameStart = now;
+        _accumulator += Snap(elapsed);
+        int whole = (int)Math.Floor(_accumulator / StepSeconds + 1e-9);
+        int owed = Math.Min(whole, MaxCatchUpFrames);
+        // What the cap could not pay is dropped, not owed forever; the part of a step left over stays.
+        DroppedFrames += whole - owed;
+        _accumulator = Math.Clamp(_accumulator - whole * StepSeconds, 0, StepSeconds);
+        Alpha = (float)Math.Clamp(_accumulator / StepSeconds, 0, 1);
+        return owed;
+    }
+
+    /// <summary>
+    /// At the end of a draw (after the present): with a cap, waits until the next draw is due and
+    /// returns the seconds waited; otherwise returns 0 at once. Deadlines follow one another
+    /// 1/cap apart, so the rate holds on average; a draw that ran late starts the schedule afresh.
+    /// </summary>
+    public double EndFrame(Pacing pacing)
+    {
+        if (pacing.Mode != PacingMode.Capped || pacing.CapFps <= 0) return 0;
+        double period = 1.0 / pacing.CapFps;
+        double now = clock.Now;
+        _deadline += period;
+        if (_deadline < now - period) _deadline = now; // fell well behind: do not sprint to catch up
+        double wait = _deadline - now;
+        if (wait <= 0) return 0;
+        clock.Wait(wait);
+        return wait;
+    }
+
+    static double Snap(double elapsed)
+    {
+        for (int k = 1; k <= 2; k++)
+            if (Math.Abs(elapsed - k * StepSeconds) < SnapSeconds) return k * StepSeconds;
+        return elapsed;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+
+namespace Backstreet.Engine.Core;
+
+/// <summary>One scene load: the old scene torn down, the new one built, and its objects' Start.</summary>
+/// <param name="CompileMs">Of <paramref name="Ms"/>, the time the runtime spent compiling code run for the first time.</param>
+public readonly record struct SceneLoadRecord(string Scene, double Ms, long AllocatedBytes, int Frame, double CompileMs);
+
+/// <summary>
+/// Scene loads measured apart from play. A load is the teardown and build at the end of a frame plus
+/// the Start of the new objects at the beginning of the next; both parts are told to the frame they
+/// fall in (<see cref="LoadMsThisFrame"/>, <see cref="LoadBytesThisFrame"/>) so a report can keep
+/// them out of its per-frame figures and list them on their own.
+/// </summary>
+public sealed partial class World
+{
+    readonly List<SceneLoadRecord> _loads = new();
+    string? _openLoad;
+    double _openLoadMs;
+    long _openLoadBytes;
+    double _openLoadCompileMs;
+    int _openLoadFrame;
+
+    /// <summary>Every load finished so far, in order.</summary>
+    public IReadOnlyList<SceneLoadRecord> SceneLoads => _loads;
+    /// <summary>A load whose Start pass has not run yet (the run ended on the frame it was built), else null.</summary>
+    public SceneLoadRecord? OpenSceneLoad =>
+        _openLoad == null ? null : new SceneLoadRecord(_openLoad, _openLoadMs, _openLoadBytes, _openLoadFrame, _openLoadCompileMs);
+    /// <summary>Milliseconds of the current frame that went to loading a scene.</summary>
+    public double LoadMsThisFrame { get; private set; }
+    /// <summary>Bytes the current frame allocated while loading a scene.</summary>
+    public long LoadBytesThisFrame { get; private set; }
+
+    /// <summary>Called by the scene manager around a scene's teardown and build.</summary>
+    internal void MeasureLoad(string scene, Action load)
+    {
+        var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        long t0 = Stopwatch.GetTimestamp();
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
+        load();
+        double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+        CloseLoad();
+        _openLoad = scene;
+        _openLoadMs = ms;
+        _openLoadBytes = bytes;
+        _openLoadCompileMs = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds;
+        _openLoadFrame = Time.FrameCount;
+        LoadMsThisFrame += ms;
+        LoadBytesThisFrame += bytes;
+    }
+
+    void BeginFrameLoads()
+    {
+        LoadMsThisFrame = 0;
+        LoadBytesThisFrame = 0;
+    }
+
+    /// <summary>The Start pass that follows a load belongs to it.</summary>
+    void RunStartsMeasured()
+    {
+        if (_openLoad == null) { RunStarts(); return; }
+        var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        long t0 = Stopwatch.GetTimestamp();
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
+        RunStarts();
+        double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+        _openLoadCompileMs += (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds;
+        _openLoadMs += ms;
+        _openLoadBytes += bytes;
+        LoadMsThisFrame += ms;
+        LoadBytesThisFrame += bytes;
+        CloseLoad();
+    }
+
+    void CloseLoad()
+    {
+        if (_openLoad == null) return;
+        _loads.Add(new SceneLoadRecord(_openLoad, _openLoadMs, _openLoadBytes, _openLoadFrame, _openLoadCompileMs));
+        _openLoad = null;
+    }
+}
