@@ -26,6 +26,8 @@ public sealed record CommandLine
     public string? DataDir { get; init; }
     /// <summary>The window's size at opening, in pixels; null is the default 1280 × 720.</summary>
     public (int Width, int Height)? Window { get; init; }
+    /// <summary>Where the frame trace goes: one JSON line per frame.</summary>
+    public string? Trace { get; init; }
     /// <summary>The window draws as fast as it can: no v-sync, no cap (for measuring).</summary>
     public bool Uncapped { get; init; }
     /// <summary>Where to write what the player did, as an input script.</summary>
@@ -35,7 +37,7 @@ public sealed record CommandLine
         "usage: backstreet [--mode campaign|city|looprider|tools] [--scene NAME|INDEX] [--level L] [--difficulty D]\n" +
         "                  [--fighter ID] [--seed S] [--bot] [--input-script FILE] [--headless --frames N]\n" +
         "                  [--report FILE.json] [--strict] [--screenshot FILE.png --at-frame N] [--data-dir DIR]\n" +
-        "                  [--window WIDTHxHEIGHT] [--uncapped] [--record FILE]\n" +
+        "                  [--window WIDTHxHEIGHT] [--uncapped] [--record FILE] [--trace FILE.jsonl]\n" +
         "       backstreet validate\n" +
         "       backstreet balance [--levels 1-24] [--difficulties 0-3] [--seeds N] [--fighter ID] [--jobs J] [--progression] --out DIR";
 
@@ -95,6 +97,7 @@ public sealed record CommandLine
                 case "--at-frame": c = c with { AtFrame = Int(1) }; break;
                 case "--data-dir": c = c with { DataDir = Value() }; break;
                 case "--window": c = c with { Window = Size() }; break;
+                case "--trace": c = c with { Trace = Value() }; break;
                 case "--uncapped": c = c with { Uncapped = true }; break;
                 case "--record": c = c with { Record = Value() }; break;
                 case "-h" or "--help": throw new UsageException("help");

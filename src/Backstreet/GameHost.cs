@@ -4,6 +4,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.Storage;
 using Backstreet.Game.Content;
+using Backstreet.Game.Fighter;
 using Backstreet.Game.Modes;
 using Backstreet.Game.UI.Startup;
 
@@ -54,7 +55,11 @@ public static class GameHost
 
     static int RunModes(CommandLine cmd, GameMode mode, Log log, string dataDir, ScriptedInput? script, TextWriter errors)
     {
+        using var trace = OpenTrace(cmd.Trace, errors);
+        if (cmd.Trace != null && trace == null) return 2;
+
         var world = CreateWorld(cmd, mode, log, dataDir, script)!;
+        trace?.Attach(world);
         InputRecorder? recorder = null;
         if (cmd.Record != null)
         {
@@ -64,7 +69,7 @@ public static class GameHost
 
         var stats = new FrameStats(world);
         int code;
-        try { code = cmd.Headless ? RunHeadless(world, cmd, stats) : RunWindowed(world, cmd, stats); }
+        try { code = cmd.Headless ? RunHeadless(world, cmd, stats, trace) : RunWindowed(world, cmd, stats, trace); }
         finally { CloseRecording(world, recorder, cmd.Record); }
         // The menu's extras ask for another mode: the world ends, and a fresh one starts on that mode's first scene.
         while (code == 0 && ModeSwitch.Take(world) is { } next && GameModes.Create(next) is { } nextMode)
@@ -74,7 +79,8 @@ public static class GameHost
             mode = nextMode;
             world = CreateWorld(cmd, mode, log, dataDir, null)!;
             stats = new FrameStats(world);
-            code = RunWindowed(world, cmd, stats);
+            trace?.Attach(world);
+            code = RunWindowed(world, cmd, stats, trace);
         }
         using var _ = world;
         if (code != 0) return code;
@@ -206,7 +212,22 @@ public static class GameHost
             : $"content: {first}";
     }
 
-    static int RunHeadless(World world, CommandLine cmd, FrameStats stats)
+    /// <summary>The trace file, opened before the run starts; null after one line when it cannot be written.</summary>
+    static FightTrace? OpenTrace(string? path, TextWriter errors)
+    {
+        if (path == null) return null;
+        try
+        {
+            return new FightTrace(new StreamWriter(path, append: false) { AutoFlush = false });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"backstreet: --trace: cannot write '{path}': {e.Message}");
+            return null;
+        }
+    }
+
+    static int RunHeadless(World world, CommandLine cmd, FrameStats stats, FightTrace? trace)
     {
         int frames = cmd.Frames!.Value;
         for (int i = 0; i < frames && !world.QuitRequested; i++)
@@ -218,11 +239,12 @@ public static class GameHost
             long t1 = Stopwatch.GetTimestamp();
             stats.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - alloc,
                       (JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds);
+            trace?.WriteFrame(world);
         }
         return 0;
     }
 
-    static int RunWindowed(World world, CommandLine cmd, FrameStats stats)
+    static int RunWindowed(World world, CommandLine cmd, FrameStats stats, FightTrace? trace)
     {
         var host = new Backstreet.Desktop.DesktopHost(world, new Backstreet.Desktop.DesktopOptions
         {
@@ -234,7 +256,7 @@ public static class GameHost
             Uncapped = cmd.Uncapped,
             Scripted = cmd.InputScript != null,
         });
-        return host.Run(stats);
+        return host.Run(trace == null ? stats : new TracingSink(stats, trace, world));
     }
 
     /// <summary>The mode's scenes in build order, for the one line a wrong --scene gets.</summary>
@@ -244,4 +266,16 @@ public static class GameHost
         for (int i = 0; i < names.Length; i++) names[i] = catalog.Entries[i].Name;
         return string.Join(", ", names);
     }
+}
+
+/// <summary>Passes the window's frame costs on, and writes the trace line of each simulation frame.</summary>
+sealed class TracingSink(Backstreet.Desktop.IFrameSink inner, FightTrace trace, World world) : Backstreet.Desktop.IFrameSink
+{
+    public void SimFrame(double simMs, long allocatedBytes, double compileMs)
+    {
+        inner.SimFrame(simMs, allocatedBytes, compileMs);
+        trace.WriteFrame(world);
+    }
+
+    public void DrawFrame(in Backstreet.Desktop.DrawTimings timings) => inner.DrawFrame(timings);
 }

@@ -29,17 +29,22 @@ public static class Preflight
     }
 
     static string? OutputPaths(CommandLine cmd, GameMode mode) =>
-        Writable("--report", cmd.Report) ?? Writable("--screenshot", cmd.Screenshot) ?? Writable("--record", cmd.Record);
+        Writable("--report", cmd.Report) ?? Writable("--screenshot", cmd.Screenshot) ?? Writable("--record", cmd.Record) ?? Writable("--trace", cmd.Trace, makeFolder: false);
 
-    /// <summary>Whether a file can be written at <paramref name="path"/>: its folder made, the file created (and taken away again if it was not there).</summary>
-    public static string? Writable(string flag, string? path)
+    /// <summary>
+    /// Whether a file can be written at <paramref name="path"/>: its folder made (or, for a writer that
+    /// makes none, there already), the file created and taken away again if it was not there.
+    /// </summary>
+    public static string? Writable(string flag, string? path, bool makeFolder = true)
     {
         if (path == null) return null;
         try
         {
             var full = Path.GetFullPath(path);
             if (Directory.Exists(full)) return $"{flag}: '{path}' is a folder";
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            var folder = Path.GetDirectoryName(full)!;
+            if (makeFolder) Directory.CreateDirectory(folder);
+            else if (!Directory.Exists(folder)) return $"{flag}: cannot write '{path}': there is no folder '{folder}'";
             bool existed = File.Exists(full);
             using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
             if (!existed) File.Delete(full);

@@ -132,6 +132,14 @@ public sealed partial class Animator
     public partial AnimatorStateInfo GetCurrentStateInfo(int layer) =>
         EnsureBound() && (uint)layer < (uint)_layers.Length ? InfoOf(_layers[layer].Current) : default;
 
+    /// <summary>The clip a layer's current state shows (the heavier one of a blend), or null before any state runs.</summary>
+    public AnimationClip? GetCurrentClip(int layer)
+    {
+        if (!EnsureBound() || (uint)layer >= (uint)_layers.Length) return null;
+        var p = _layers[layer].Current;
+        return p.State == null ? null : View(p, refresh: false).Dominant;
+    }
+
     /// <summary>The state being faded into, or an empty info when no cross-fade runs.</summary>
     public AnimatorStateInfo GetNextStateInfo(int layer) =>
         EnsureBound() && (uint)layer < (uint)_layers.Length && _layers[layer].Fading ? InfoOf(_layers[layer].Next) : default;

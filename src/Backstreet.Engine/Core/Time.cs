@@ -96,4 +96,7 @@ public sealed class Time
     }
 
     internal void AdvanceFixed() => FixedTime += _fixedDeltaTime;
+
+    /// <summary>How much of the next fixed step the clock has already run, 0..1 (what drawn poses blend by).</summary>
+    public float FixedStepFraction => (float)Math.Clamp(_fixedAccumulator / _fixedDeltaTime, 0.0, 1.0);
 }

@@ -136,6 +136,7 @@ public sealed partial class World : IDisposable
             Time.AdvanceFixed();
             Time.InFixedStep = false;
         }
+        Physics.ShowBlended(Time.FixedStepFraction);
         // 7. LateUpdate
         RunHook(_lateUpdaters, Hook.LateUpdate);
         Audio.Update();

@@ -115,6 +115,14 @@ public sealed partial class PhysicsWorld : IDisposable
         DeliverEvents();
     }
 
+    /// <summary>Shows interpolating bodies between the last two steps (see <see cref="Rigidbody.Interpolate"/>).</summary>
+    internal void ShowBlended(float alpha)
+    {
+        if (_jitter == null) return;
+        var bodies = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_bodies);
+        for (int i = 0; i < bodies.Length; i++) bodies[i].ShowBlended(alpha, this);
+    }
+
     /// <summary>Makes queries and the next step see transforms moved by code since the last step.</summary>
     public void SyncTransforms()
     {

@@ -38,10 +38,11 @@ public sealed partial class Rigidbody
 
     public Vector3 Velocity
     {
-        get => Body != null && !_isKinematic ? Body.Velocity.ToNumerics() : _velocity;
+        get => _held ? _heldVelocity : Body != null && !_isKinematic ? Body.Velocity.ToNumerics() : _velocity;
         set
         {
             if (!IsFinite(value)) return;
+            if (_held) { _heldVelocity = value; return; }
             _velocity = value;
             if (Body == null || _isKinematic) return;
             Body.Velocity = value.ToJitter();
@@ -151,6 +152,29 @@ public sealed partial class Rigidbody
         if (Body != null) Body.AffectedByGravity = _useGravity;
     }
 
+    bool _held;
+    Vector3 _heldVelocity;
+
+    void ApplyHeld()
+    {
+        if (_held)
+        {
+            _heldVelocity = Body != null && !_isKinematic ? Body.Velocity.ToNumerics() : _velocity;
+            if (Body != null && !_isKinematic) Body.Velocity = JVector.Zero;
+        }
+        else
+        {
+            var v = _heldVelocity;
+            _heldVelocity = Vector3.Zero;
+            if (Body != null && !_isKinematic)
+            {
+                Body.Velocity = v.ToJitter();
+                Body.SetActivationState(true);
+            }
+            else _velocity = v;
+        }
+    }
+
     void ApplyMotionType()
     {
         if (Body == null) return;
@@ -198,6 +222,9 @@ public sealed partial class Rigidbody
         _writtenOrientation = t.Rotation.ToJitter();
         body.Position = _writtenPosition;
         body.Orientation = _writtenOrientation;
+        _prevPosition = t.Position;
+        _prevRotation = t.Rotation;
+        _shown = false;
         _syncedVersion = t.Version;
         body.Friction = PhysicsWorld.DefaultFriction;
         ApplyGravity();
@@ -228,11 +255,36 @@ public sealed partial class Rigidbody
     {
         var b = Body!;
         var t = Transform;
-        if (t.Version != _syncedVersion)
+        if (_shown && t.Version == _syncedVersion)
+        {
+            // The transform still shows the blended pose; the body is where the last step left it.
+        }
+        else if (t.Version != _syncedVersion)
         {
             _syncedVersion = t.Version;
-            var p = t.Position.ToJitter();
-            var q = t.Rotation.ToJitter();
+            JVector p;
+            JQuaternion q;
+            if (_shown)
+            {
+                // Code moved the blended pose: the body makes the same move from its own pose, and so
+                // does the pose the blend starts from.
+                var dp = t.Position - _shownPosition;
+                var dq = Quaternion.Normalize(t.Rotation * Quaternion.Inverse(_shownRotation));
+                p = (b.Position.ToNumerics() + dp).ToJitter();
+                q = Quaternion.Normalize(dq * b.Orientation.ToNumerics()).ToJitter();
+                _prevPosition += dp;
+                _prevRotation = Quaternion.Normalize(dq * _prevRotation);
+                // The transform still shows a blend, now moved along with everything else.
+                _shownPosition = t.Position;
+                _shownRotation = t.Rotation;
+            }
+            else
+            {
+                p = t.Position.ToJitter();
+                q = t.Rotation.ToJitter();
+                // A code move (walking, a teleport) carries the blend's start with it.
+                _prevPosition += t.Position - _writtenPosition.ToNumerics();
+            }
             bool moved = false;
             if (!JitterConvert.Same(p, b.Position)) { b.Position = p; moved = true; }
             if (!JitterConvert.Same(q, b.Orientation)) { b.Orientation = q; moved = true; }
@@ -253,10 +305,21 @@ public sealed partial class Rigidbody
     {
         SyncPose(physics);
         var b = Body!;
+        _prevPosition = b.Position.ToNumerics();
+        _prevRotation = b.Orientation.ToNumerics();
         if (_isKinematic)
         {
             if (_hasMoveTarget || _hasTurnTarget) DriveKinematic(b, dt);
             PreStepVelocity = b.Velocity.ToNumerics();
+            return;
+        }
+        if (_held)
+        {
+            // A held body starts every step at rest, so it drifts at most one step of gravity (4 mm);
+            // gravity stays on so a body held on the ground keeps pressing on it and its contact holds.
+            b.Velocity = JVector.Zero;
+            b.AngularVelocity = JVector.Zero;
+            PreStepVelocity = Vector3.Zero;
             return;
         }
         if (_force != Vector3.Zero || _acceleration != Vector3.Zero || _impulse != Vector3.Zero)
@@ -288,10 +351,51 @@ public sealed partial class Rigidbody
         b.SetActivationState(true);
     }
 
+    // The pose before the last step, and the blended pose last written to the transform.
+    Vector3 _prevPosition;
+    Quaternion _prevRotation = Quaternion.Identity;
+    bool _shown;
+    Vector3 _shownPosition;
+    Quaternion _shownRotation;
+
+    /// <summary>
+    /// After the frame's steps: shows the pose <paramref name="alpha"/> of the way from the pose before
+    /// the last step to the pose after it (alpha is how much of the next step the clock has run).
+    /// </summary>
+    internal void ShowBlended(float alpha, PhysicsWorld physics)
+    {
+        if (!Interpolate || _isKinematic || Body == null) return;
+        var b = Body;
+        var cur = b.Position.ToNumerics();
+        // A body the last step left (all but) still has nothing to blend; what shows is right, and a
+        // walk by code reaches the body at the next step as before.
+        if (!_shown && Vector3.DistanceSquared(cur, _prevPosition) < 1e-8f && b.Orientation.ToNumerics() == _prevRotation) return;
+        var t = Transform;
+        // A move by code since the last step or blend goes to the body first.
+        if (t.Version != _syncedVersion)
+        {
+            SyncPose(physics);
+            cur = b.Position.ToNumerics();
+        }
+        var pos = Vector3.Lerp(_prevPosition, cur, alpha);
+        var curRot = b.Orientation.ToNumerics();
+        var rot = _prevRotation == curRot ? curRot : Quaternion.Slerp(_prevRotation, curRot, alpha);
+        if (pos == t.Position && rot == t.Rotation) return;
+        if (pos != t.Position) t.Position = pos;
+        if (rot != t.Rotation) t.Rotation = rot;
+        _shown = true;
+        _shownPosition = t.Position;
+        _shownRotation = t.Rotation;
+        _syncedVersion = t.Version;
+        var colliders = Colliders;
+        for (int i = 0; i < colliders.Count; i++) colliders[i].SeenVersion = colliders[i].Transform.Version;
+    }
+
     /// <summary>Writes the simulated pose back to the transform when the step changed it.</summary>
     internal void PostStep()
     {
         var b = Body!;
+
         if (_hasMoveTarget || _hasTurnTarget)
         {
             // Land exactly where asked, then stand still until the next move.
@@ -305,10 +409,12 @@ public sealed partial class Rigidbody
         var q = b.Orientation;
         bool moved = !JitterConvert.Same(p, _writtenPosition);
         bool turned = !JitterConvert.Same(q, _writtenOrientation);
-        if (!moved && !turned) return;
+        // A transform showing a blend gets the true pose back even when the step left the body still.
+        if (!moved && !turned && !_shown) return;
         var t = Transform;
-        if (moved) t.Position = p.ToNumerics();
-        if (turned) t.Rotation = q.ToNumerics();
+        if (moved || _shown) t.Position = p.ToNumerics();
+        if (turned || _shown) t.Rotation = q.ToNumerics();
+        _shown = false;
         _writtenPosition = p;
         _writtenOrientation = q;
         _syncedVersion = t.Version;

@@ -77,6 +77,23 @@ public sealed partial class Rigidbody : Behaviour
         set { if (_isKinematic == value) return; _isKinematic = value; ApplyMotionType(); }
     }
 
+    /// <summary>
+    /// A held body stands (all but) still where it is, touching what it touches: its velocity
+    /// and any pushes given meanwhile wait and take effect when the hold ends (a hit-stop).
+    /// </summary>
+    public bool Held
+    {
+        get => _held;
+        set { if (_held == value) return; _held = value; ApplyHeld(); }
+    }
+
+    /// <summary>
+    /// Draw the body between physics steps: its transform shows the pose of the last two steps blended
+    /// by how far the clock has come towards the next one, so a body moving steadily is at a new place
+    /// every frame although the physics steps at 50 Hz. Code moves of the transform still move the body.
+    /// </summary>
+    public bool Interpolate { get; set; }
+
     public RigidbodyConstraints Constraints
     {
         get => _constraints;

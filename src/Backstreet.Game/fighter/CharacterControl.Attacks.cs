@@ -146,6 +146,8 @@ public sealed partial class CharacterControl
             _rot = _direction == 1 ? 0f : 180f;
             _backAttack = false;
         }
+        // A press that waited for the lock goes now, so a chain never passes through idle.
+        _playerControl?.OfferBuffered(this);
     }
 
     /// <summary>The colliders in the box in front of the fighter, on the layers it can strike.</summary>
@@ -182,7 +184,9 @@ public sealed partial class CharacterControl
             t._attackDirection = _direction;
             if (t._state is not (AnimStates.KNOCKINGDOWN or AnimStates.KNOCKDOWN)) landed = true;
             float damage = _powerUpSpeedMultiplyer > 1f ? _currentDamage * 2f : _currentDamage;
+            t._struckBy = this;
             t.MakeReaction(attack, damage, _usedWeapon, _usedWeapon != null, true);
+            t._struckBy = null;
         }
 
         if (_test) { _comboInd++; return; }

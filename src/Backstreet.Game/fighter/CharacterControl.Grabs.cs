@@ -181,6 +181,10 @@ public sealed partial class CharacterControl
         PlaySound("HeavyHit");
         t.SetHealth(-_grabDamage);
         Shake(0.1f);
+        // Both halves of the hold stop together, so the paired clips stay in step.
+        t._attackDirection = _grabbedDirection;
+        t.StartHitStop(HitStopNormal, victim: true);
+        StartHitStop(HitStopNormal, victim: false);
         if (t.IsDeath())
         {
             CancelInvoke(nameof(Escape));

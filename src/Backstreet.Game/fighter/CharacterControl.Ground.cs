@@ -68,10 +68,12 @@ public sealed partial class CharacterControl
                 PlayVoice(Voice.Land);
                 SetAnimBool("Col2Ground", true);
                 SetAnimBool("JumpAttacking", false);
+                StopOnLanding();
             }
             else if (_state == AnimStates.KNOCKINGDOWN)
             {
                 AddForce(new Vector2(_knockDownForce * 1.3f, 0f));
+                BrakeSlide(_knockDownForce * 1.3f);
                 _state = AnimStates.KNOCKDOWN;
                 _iamGrabbed = false;
                 _animationEvents?.ShowDustEffectLand();

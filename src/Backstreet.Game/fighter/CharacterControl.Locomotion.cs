@@ -45,7 +45,7 @@ public sealed partial class CharacterControl
     {
         if (CantMove()) return;
         var step = new Vector3(-axis.X, 0f, axis.Z) * (_speed * _powerUpSpeedMultiplyer * Time.DeltaTime);
-        _myTransform.Translate(step);
+        _myTransform.TranslateWorld(StepAroundSolids(Vector3.Transform(step, _myTransform.Rotation)));
     }
 
     /// <summary>Feeds the walk blend, damped over 0.05 s so the legs do not snap.</summary>
@@ -62,6 +62,14 @@ public sealed partial class CharacterControl
         float target = _direction == 1 ? 0f : 180f;
         float t = Math.Clamp(_rotSpeed * Time.DeltaTime, 0f, 1f);
         _rot += (target - _rot) * t;
+        _animatorTransform.Rotation = EulerMath.FromEuler(new Vector3(0f, _rot, 0f));
+    }
+
+    /// <summary>Faces <paramref name="direction"/> at once, model included.</summary>
+    public void SnapFacing(int direction)
+    {
+        _direction = direction;
+        _rot = direction == 1 ? 0f : 180f;
         _animatorTransform.Rotation = EulerMath.FromEuler(new Vector3(0f, _rot, 0f));
     }
 
@@ -132,6 +140,7 @@ public sealed partial class CharacterControl
                 _enemyControl._dontMove = false;
                 _enemyControl.Seed();
             }
+            _playerControl?.OfferBuffered(this);
             return;
         }
         SetAnimationState("Die", Pick(_reactions._diesStand));

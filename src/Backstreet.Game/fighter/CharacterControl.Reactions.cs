@@ -75,6 +75,7 @@ public sealed partial class CharacterControl
                 {
                     PlaySound("DefendHit");
                     ShowDefendEffect(attackObject._hitPosition);
+                    BlowResolved(HitResult.Blocked, 0f);
                     AddForce(new Vector2(Random.Range(1.5f, 2.0f), 0f));
                     SetUIHealth();
                     return;
@@ -96,6 +97,7 @@ public sealed partial class CharacterControl
     {
         var pool = attack._attackDirection == AttackDirection.Left ? _reactions._leftFaceEskiv : _reactions._rightFaceEskiv;
         var anim = Pick(pool);
+        BlowResolved(HitResult.Dodged, 0f);
         PlayVoice(Voice.Jump);
         AddForce(new Vector2(Random.Range(2.0f, 2.5f), 0f));
         _attackLock = true;
@@ -115,6 +117,7 @@ public sealed partial class CharacterControl
         if (weapon != null) PlaySound(weapon._hitSound);
         ShowHitEffect(attack._hitPosition);
         if (_powerUpSpeedMultiplyer > 1f) damage *= 0.5f;
+        BlowResolved(knock ? HitResult.KnockDown : powered ? HitResult.Heavy : HitResult.Normal, damage);
 
         var gm = _gamePlayManager;
         if (_playerControl != null)
@@ -279,6 +282,10 @@ public sealed partial class CharacterControl
     public void KnockDown()
     {
         if (_state == AnimStates.KNOCKDOWN) return;
+        // A ground blow's reaction ends in the lying state after its quick stand-up has begun: the
+        // fighter is getting up, not lying down again (going back to lying would restart the long
+        // timer and leave it open to ground blows while its stand-up clip plays).
+        if (_state == AnimStates.STANDINGUP) return;
         _state = AnimStates.KNOCKDOWN;
         _iamGrabbed = false;
         _animationEvents?.ShowDustEffectLand();
@@ -302,6 +309,10 @@ public sealed partial class CharacterControl
     public void StandUp()
     {
         if (_state is AnimStates.JUMP or AnimStates.AIR or AnimStates.KNOCKINGDOWN or AnimStates.JUMPATTACK or AnimStates.DEATH) return;
+        // Only a fighter still lying gets up. A ground blow's quick stand-up can bring it to its feet
+        // before the longer timer from lying down again runs out; that late timer must not put a
+        // fighter already standing into the stand-up state, which nothing but another blow would end.
+        if (_state != AnimStates.KNOCKDOWN) return;
         _playerControl?.MakeInaktive(0.5f);
         _state = AnimStates.STANDINGUP;
         SetAnimBool("StandUp", true);

@@ -250,6 +250,7 @@ public sealed partial class CharacterControl : Behaviour
     /// <summary>The per-frame step: housekeeping, then the driver's decision.</summary>
     protected override void Update()
     {
+        ClearJolt();
         if (_dontRun || !Initialised) return;
         if (_state != AnimStates.ATTACK && _state != AnimStates.PICK && _state != AnimStates.LIFT)
         {
@@ -259,6 +260,7 @@ public sealed partial class CharacterControl : Behaviour
         SetAnimFloat("GroundDist", DistanceToGround());
         CheckWeaponInRange();
         GrabCheck();
+        CheckSmotheredJump();
         AnimatorMovement();
         ShadowFollow();
         if (_playerControl != null) _playerControl.UpdateProc();
@@ -268,7 +270,11 @@ public sealed partial class CharacterControl : Behaviour
     /// <summary>The after-frame step: hold the fighter inside the stage the level controller publishes.</summary>
     protected override void LateUpdate()
     {
-        if (_dontRun || !Initialised) return;
+        if (!Initialised) return;
+        StepHitStop();
+        if (_dontRun) return;
+        KeepOutOfTheFloor();
+        KeepPersonalSpace();
         var gm = _gamePlayManager;
         if (gm == null || !gm._clampCharacterPositions) return;
         var p = _myTransform.Position;

@@ -68,6 +68,8 @@ public static class FighterSpawner
         var body = root.AddComponent<Rigidbody>();
         body.Mass = t._mass;
         body.Constraints = RigidbodyConstraints.FreezeRotation;
+        // Knock-backs, flights and slides move by physics at 50 Hz: draw them at every frame.
+        body.Interpolate = true;
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.35f;
         capsule.Height = 1.8f;

@@ -37,6 +37,7 @@ public sealed class PlayerControl : Behaviour
     public bool _poweredUp;
     public CharacterControl? _characterControl;
     public Vector3 _axis;
+    readonly PressBuffer _buffer = new();
 
     // The on-screen stick, the keyboard's arrows and WASD and a gamepad's stick all feed these axes.
     public const string ScrollAxis = Axes.Horizontal;
@@ -88,36 +89,113 @@ public sealed class PlayerControl : Behaviour
         _axis.X = -input.GetAxisRaw(DepthAxis);
         _axis.Y = 0f;
         _axis.Z = input.GetAxisRaw(ScrollAxis);
+        TrackBackPress(cc, input);
+        _buffer.Age();
 
         if (input.GetKey(KeyCode.V)) { cc.Defence(true); return; }
         if (input.GetKeyUp(KeyCode.V)) { cc.Defence(false); return; }
-        if (input.GetKeyDown(KeyCode.Z))
-        {
-            // The stick must be held back past the dead zone: a thumb resting slightly off centre
-            // throws a forward punch.
-            if (_axis.Z < -DeadZone && cc._direction == 1) BackAttack(cc, punch: true, -1);
-            else if (_axis.Z > DeadZone && cc._direction == -1) BackAttack(cc, punch: true, 1);
-            else cc.PunchCombo();
-            return;
-        }
-        if (input.GetKeyDown(KeyCode.X))
-        {
-            // A back kick is decided by an arrow key pressed with the kick, never by a stick held back.
-            if (input.GetKeyDown(KeyCode.LeftArrow) && cc._direction == 1) BackAttack(cc, punch: false, -1);
-            else if (input.GetKeyDown(KeyCode.RightArrow) && cc._direction == -1) BackAttack(cc, punch: false, 1);
-            else cc.KickCombo();
-            return;
-        }
-        if (input.GetKeyDown(KeyCode.C)) { cc.GrabCombo(); return; }
-        if (input.GetKeyDown(KeyCode.Space)) cc.Jump();
+
+        // A fresh press replaces whatever waited in the buffer; without one, the waiting press is offered again.
+        var press = input.GetKeyDown(KeyCode.Z) ? PressedAction.Punch
+            : input.GetKeyDown(KeyCode.X) ? PressedAction.Kick
+            : input.GetKeyDown(KeyCode.C) ? PressedAction.Grab
+            : input.GetKeyDown(KeyCode.Space) ? PressedAction.Jump
+            : PressedAction.None;
+        if (press != PressedAction.None) _buffer.Keep(press);
+        OfferBuffered(cc);
     }
 
-    static void BackAttack(CharacterControl cc, bool punch, int newDirection)
+    /// <summary>
+    /// Offers the waiting press to its rule: if the rule would refuse it now (a lock or a state), it
+    /// keeps waiting; otherwise it fires and leaves the buffer. The fighter also calls this the moment
+    /// its attack lock opens, so a chained blow starts in that very frame.
+    /// </summary>
+    public void OfferBuffered(CharacterControl cc)
     {
+        var action = _buffer.Waiting;
+        if (action == PressedAction.None) return;
+        if (cc._state == AnimStates.POWERINGUP) return;
+        bool refused = action switch
+        {
+            PressedAction.Punch or PressedAction.Kick => cc.RefusesAttack(),
+            PressedAction.Grab => cc.RefusesGrab(),
+            _ => cc.RefusesJump(),
+        };
+        if (refused) return;
+        _buffer.Clear();
+        switch (action)
+        {
+            case PressedAction.Punch:
+            case PressedAction.Kick:
+                bool punch = action == PressedAction.Punch;
+                int back = BackDirection(cc);
+                if (back != 0) BackAttack(cc, punch, back);
+                else if (punch) cc.PunchCombo();
+                else cc.KickCombo();
+                break;
+            case PressedAction.Grab: cc.GrabCombo(); break;
+            case PressedAction.Jump: cc.Jump(); break;
+        }
+    }
+
+    // ---- back attacks -------------------------------------------------------------------------
+
+    /// <summary>How long a press away from the facing still counts for a back attack.</summary>
+    public const int BackPressFrames = 8;
+    int _lastSide;
+    int _backPressSide;
+    int _backPressFacing;
+    int _backPressAge = int.MaxValue;
+    int _freshSide;
+    int _lastFacing;
+    int _facingFrames;
+
+    // Every device (arrows, WASD, d-pad, either stick, the touch stick) feeds the scroll axis; a press is
+    // the axis crossing the dead zone onto a side. The facing at that moment is kept, because walking
+    // turns the fighter at once and the press would no longer be "away" a frame later.
+    void TrackBackPress(CharacterControl cc, InputSystem input)
+    {
+        if (cc._direction == _lastFacing) _facingFrames++;
+        else { _lastFacing = cc._direction; _facingFrames = 0; }
+        int side = _axis.Z < -DeadZone ? -1 : _axis.Z > DeadZone ? 1 : 0;
+        if (input.GetKeyDown(KeyCode.LeftArrow)) side = -1;
+        else if (input.GetKeyDown(KeyCode.RightArrow)) side = 1;
+        bool fresh = side != 0 && (side != _lastSide || input.GetKeyDown(KeyCode.LeftArrow) || input.GetKeyDown(KeyCode.RightArrow));
+        _freshSide = fresh ? side : 0;
+        if (fresh)
+        {
+            // Only a press away from a facing held for a while is a back press: a stick wagging from side
+            // to side (or a driver steering onto a spot) turns the fighter, it does not ask for back attacks.
+            _backPressSide = _facingFrames >= BackPressFrames ? side : 0;
+            _backPressFacing = cc._direction;
+            _backPressAge = 0;
+        }
+        else if (_backPressAge < int.MaxValue) _backPressAge++;
+        _lastSide = _axis.Z < -DeadZone ? -1 : _axis.Z > DeadZone ? 1 : 0;
+    }
+
+    /// <summary>The way a back attack would turn the fighter now, or 0 for a forward attack.</summary>
+    int BackDirection(CharacterControl cc)
+    {
+        // Held back past the dead zone.
+        if (_axis.Z < -DeadZone && cc._direction == 1) return -1;
+        if (_axis.Z > DeadZone && cc._direction == -1) return 1;
+        // Pressed away in this very frame (an arrow key tapped with the button).
+        if (_freshSide != 0 && _freshSide == -cc._direction) return _freshSide;
+        // Pressed away from the facing a moment ago (the press may have turned the fighter since).
+        if (_backPressAge <= BackPressFrames && _backPressSide != 0 && _backPressSide == -_backPressFacing) return _backPressSide;
+        return 0;
+    }
+
+    void BackAttack(CharacterControl cc, bool punch, int newDirection)
+    {
+        // The back clips strike behind the model: face the way the fighter looked before the press turned it.
+        cc.SnapFacing(-newDirection);
         cc._backAttack = true;
         if (punch) cc.BackPunchCombo();
         else cc.BackKickCombo();
         cc._direction = newDirection;
+        _backPressAge = int.MaxValue;
     }
 
     void Movemet(CharacterControl cc)

@@ -15,7 +15,7 @@ public sealed class TrainingHints : Behaviour
     public CharacterControl? Partner;
 
     static readonly string[] StateNames = Enum.GetNames<AnimStates>();
-    const string Keys = "Arrows/WASD walk   Z punch   X kick (+arrow: back kick)   V block   Space jump   C grab   P power-up   B partner guards";
+    const string Keys = "Arrows/WASD walk   Z punch   X kick (back + X: back kick)   V block   Space jump   C grab   P power-up   B partner guards";
 
     protected override void LateUpdate()
     {

@@ -26,13 +26,16 @@ public static class TrainingScene
     {
         BuildStreet(world);
 
-        var cam = world.CreateObject("Main Camera");
+        // As in the levels: the follow moves a rig and the shake moves the camera inside it, so a
+        // shake's offsets are about the rig and not about the street's origin.
+        var rig = world.CreateObject("Camera Rig");
+        var follow = rig.AddComponent<CamFollow>();
+        var cam = world.CreateObject("Main Camera", rig.Transform);
         cam.Tag = "MainCamera";
         var camera = cam.AddComponent<Camera>();
         // The same lens as the campaign, so moves tried here look as they will in a level.
         camera.FieldOfView = LevelScene.FieldOfView;
         camera.MinHorizontalFieldOfView = LevelScene.MinHorizontalFieldOfView;
-        var follow = cam.AddComponent<CamFollow>();
 
         var level = world.CreateObject("GamePlayManager");
         var gm = level.AddComponent<GamePlayManager>();
@@ -43,7 +46,7 @@ public static class TrainingScene
             PowerUp = level.AddComponent<PowerUpScript>(),
             Follow = follow,
             Shake = cam.AddComponent<CamShake>(),
-            SlowMotion = cam.AddComponent<CamSlowMotionDelay>(),
+            SlowMotion = rig.AddComponent<CamSlowMotionDelay>(),
             ColorEffect = cam.AddComponent<ColorEffectScript>(),
         };
         var sound = SoundRig.AddTo(level, SoundNames.GameMusic);

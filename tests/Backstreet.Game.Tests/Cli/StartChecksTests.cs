@@ -29,6 +29,7 @@ public sealed class StartChecksTests : IDisposable
     [InlineData("report is a folder", "--report", ".", "--report: '")]
     [InlineData("screenshot under a file", "--screenshot", "blocker/s.png", "--screenshot: cannot write")]
     [InlineData("recording under a file", "--record", "blocker/input.txt", "--record: cannot write")]
+    [InlineData("trace under a file", "--trace", "blocker/trace.jsonl", "--trace: cannot write")]
     public void AnOutputThatCannotBeWritten_IsRefusedBeforeTheRun(string why, string flag, string path, string message)
     {
         File.WriteAllText(Path.Combine(_dir, "blocker"), "a file where a folder should be");

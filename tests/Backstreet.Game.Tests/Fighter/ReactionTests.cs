@@ -111,6 +111,10 @@ public sealed class ReactionTests
             t._attackDirection = 1;
             t.MakeReaction(FighterFixture.Attack("b", AttackType.FaceAttack, knock: state == AnimStates.IDLE), 0f, null, true, false);
             Assert.Equal(AnimStates.KNOCKINGDOWN, t._state);
+            // The push waits out the hit-stop, then goes in whole.
+            Assert.True(t.Frozen);
+            while (t.Frozen) fx.World.Step();
+            Assert.Equal(0f, t._myRigidbody!.Velocity.Y, 3);
             fx.World.Step(2); // one physics step
             return t._myRigidbody!.Velocity.Y;
         }

@@ -79,25 +79,129 @@ public sealed class PlayerControlTests
         Assert.False(cc._animator.GetBool("Defence"));
     }
 
-    [Fact]
-    public void AKickWithTheStickHeldBackIsForwardUnlessAnArrowWentDownThatFrame()
+    // Back attacks from every device: each feeds the scroll axis, and a press away from the facing
+    // counts while held or for eight frames after it (walking turns the fighter at once).
+    [Theory]
+    [InlineData(KeyCode.X, -1f, 0, "BackKick", -1)]    // held back in the frame of the kick
+    [InlineData(KeyCode.X, -1f, 3, "BackKick", -1)]    // pressed back three frames before
+    [InlineData(KeyCode.X, -1f, 8, "BackKick", -1)]
+    [InlineData(KeyCode.X, -1f, 12, "Kick", -1)]       // too long ago: a plain kick the way it now faces
+    [InlineData(KeyCode.X, -0.1f, 0, "Kick", 1)]       // inside the dead zone: forward, no turn
+    [InlineData(KeyCode.Z, -1f, 4, "BackPunch", -1)]
+    [InlineData(KeyCode.Z, 1f, 0, "Punch", 1)]         // toward the facing is forward
+    public void ABackAttackComesFromADirectionHeldOrPressedAwayFromTheFacing(KeyCode button, float stick, int framesBefore, string clip, int facingAfter)
     {
         var (fx, cc) = Idle();
         using var _ = fx;
-        fx.Input.SetAxis(PlayerControl.ScrollAxis, -1f);
-        fx.Input.Tap(KeyCode.X);
+        fx.World.Step(10); // facing one way for a while, as a player does before turning round
+        fx.Input.SetAxis(PlayerControl.ScrollAxis, stick);
+        if (framesBefore > 0) fx.World.Step(framesBefore);
+        fx.Input.Tap(button);
         fx.World.Step();
-        Assert.StartsWith("Kick", cc._currentAttackObject!.Attack._animation!.Name);
-        Assert.False(cc._backAttack);
+        Assert.StartsWith(clip, cc._currentAttackObject!.Attack._animation!.Name);
+        Assert.Equal(facingAfter, cc._direction);
+    }
 
+    [Fact]
+    public void AStickWaggedFromSideToSideTurnsTheFighterButAsksForNoBackAttack()
+    {
+        var (fx, cc) = Idle();
+        using var _ = fx;
+        fx.World.Step(10);
+        for (int i = 0; i < 6; i++)
+        {
+            fx.Input.SetAxis(PlayerControl.ScrollAxis, i % 2 == 0 ? -1f : 1f);
+            fx.World.Step();
+        }
         fx.Input.SetAxis(PlayerControl.ScrollAxis, 0f);
-        fx.World.Step(); // the key comes up again
-        cc._state = AnimStates.IDLE; cc._attackLock = false; cc._direction = 1;
+        fx.World.Step();
+        fx.Input.Tap(KeyCode.Z);
+        fx.World.Step();
+        Assert.StartsWith("Punch", cc._currentAttackObject!.Attack._animation!.Name);
+    }
+
+    [Fact]
+    public void AnArrowTappedWithTheKickStillMakesABackKick()
+    {
+        var (fx, cc) = Idle();
+        using var _ = fx;
         fx.Input.Tap(KeyCode.X);
         fx.Input.Tap(KeyCode.LeftArrow);
         fx.World.Step();
         Assert.Equal("BackKick", cc._currentAttackObject!.Attack._animation!.Name);
         Assert.Equal(-1, cc._direction);
+    }
+
+    // The input buffer: a press the rules refuse waits eight frames and fires the moment they accept it.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(5, true)]
+    [InlineData(9, true)]
+    [InlineData(10, false)]
+    public void APunchDuringTheLockFiresWhenTheLockOpensWithinEightFrames(int framesLocked, bool fires)
+    {
+        var (fx, cc) = Idle();
+        using var _ = fx;
+        cc.PunchCombo();
+        var first = cc._currentAttackObject;
+        Assert.True(cc._attackLock);
+        fx.Input.Tap(KeyCode.Z);
+        fx.World.Step(framesLocked);
+        Assert.Same(first, cc._currentAttackObject);
+        cc.AttackLock(); // the clip's event: the chained blow starts in this very moment
+        Assert.Equal(fires, !ReferenceEquals(first, cc._currentAttackObject));
+        Assert.Equal(fires, cc._attackLock);
+    }
+
+    public enum Refusal { AttackLock, HitState }
+
+    [Theory]
+    [InlineData(KeyCode.Space, Refusal.HitState)]
+    [InlineData(KeyCode.C, Refusal.AttackLock)]
+    [InlineData(KeyCode.X, Refusal.HitState)]
+    public void EachRequestWaitsForItsOwnRule(KeyCode key, Refusal refusal)
+    {
+        var (fx, cc) = Idle();
+        using var _ = fx;
+        if (refusal == Refusal.HitState) cc._state = AnimStates.HIT;
+        else { cc._state = AnimStates.ATTACK; cc._attackLock = true; }
+        fx.Input.Tap(key);
+        fx.World.Step(4);
+        Assert.False(cc._animator.GetBool("Jump"));
+        Assert.Null(cc._currentAttackObject);
+        cc._state = AnimStates.IDLE;
+        cc._attackLock = false;
+        fx.World.Step();
+        switch (key)
+        {
+            case KeyCode.Space: Assert.True(cc._animator.GetBool("Jump")); break;
+            case KeyCode.C: Assert.True(cc._attackLock); break; // an empty grab from idle
+            default: Assert.StartsWith("Kick", cc._currentAttackObject!.Attack._animation!.Name); break;
+        }
+        // Fired once: it does not fire again.
+        var fired = cc._currentAttackObject;
+        cc._attackLock = false;
+        fx.World.Step();
+        Assert.Same(fired, cc._currentAttackObject);
+    }
+
+    [Fact]
+    public void EachPlayerHasItsOwnBuffer()
+    {
+        using var fx = new FighterFixture();
+        var a = fx.Fighter(player: true, z: 0f);
+        var b = fx.Fighter(player: true, z: 5f);
+        fx.World.Step();
+        a._state = AnimStates.HIT;
+        fx.Input.Tap(KeyCode.Z);
+        fx.World.Step();
+        Assert.NotNull(b._currentAttackObject); // b was free and punched at once
+        var bAttack = b._currentAttackObject;
+        b._attackLock = false;
+        a._state = AnimStates.IDLE;
+        fx.World.Step();
+        Assert.NotNull(a._currentAttackObject); // a's own waiting press
+        Assert.Same(bAttack, b._currentAttackObject); // b's press was spent: nothing waits for it
     }
 
     [Fact]

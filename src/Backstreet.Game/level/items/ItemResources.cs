@@ -84,6 +84,7 @@ public static class ItemResources
         var body = go.AddComponent<Rigidbody>();
         body.Mass = 3f;
         body.Drag = 0.2f;
+        body.Interpolate = true;
         body.AngularDrag = 1f;
         float len = Length(d.Model);
         var box = go.AddComponent<BoxCollider>();
@@ -145,6 +146,7 @@ public static class ItemResources
         var body = go.AddComponent<Rigidbody>();
         body.Mass = 2.5f;
         body.AngularDrag = 1f;
+        body.Interpolate = true;
         body.IsKinematic = true;
         var box = go.AddComponent<BoxCollider>();
         box.Size = d.Size;
@@ -195,6 +197,7 @@ public static class ItemResources
         var body = go.AddComponent<Rigidbody>();
         body.Mass = 3f;
         body.Drag = 0.5f;
+        body.Interpolate = true;
         body.AngularDrag = 2f;
         go.AddComponent<SphereCollider>().Radius = radius;
         Model(go, "Model", ItemModels.Get(model), PickupMaterial, CampaignLayers.Item);

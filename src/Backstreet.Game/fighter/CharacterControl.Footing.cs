@@ -1,0 +1,185 @@
+using System.Numerics;
+using Backstreet.Engine.Physics;
+using Backstreet.Game.Level;
+using Backstreet.Game.Level.Items;
+
+namespace Backstreet.Game.Fighter;
+
+// How a fighter's body meets the street, beyond the contact rules: the brake of a fighter sliding on
+// the ground, the jump's pull, the floor that may not be sunk into, solid objects, room between
+// fighters, and a jump that never left the ground. None of this decides what happens; it keeps the
+// bodies where the rules' forces should leave them.
+public sealed partial class CharacterControl
+{
+    /// <summary>A knocked-down fighter slides at most this far along the street once it touches the ground.</summary>
+    public const float MaxGroundSlide = 0.9f;
+    /// <summary>... and the slide's brake is at least this strong (m/s²), so a slow slide ends quickly too.</summary>
+    const float MinGroundBrake = 8f;
+    /// <summary>Extra pull on a jumping fighter, rising and falling (m/s², on top of gravity): a 1.1 m jump in about 44 frames.</summary>
+    public const float RiseExtraGravity = 1f, FallExtraGravity = 22f;
+    /// <summary>Two standing fighters keep at least this much room between their centres in the street plane.</summary>
+    public const float PersonalSpace = 0.4f;
+
+    float _groundBrake;
+    int _landingWatch;
+    int _solidScan;
+    bool _solidNear;
+    int _groundedAirFrames;
+
+    static readonly List<Collider> _solidHits = new(8);
+
+    protected override void FixedUpdate()
+    {
+        var body = _myRigidbody;
+        if (body == null || !Initialised || _dontRun || body.Held || body.IsKinematic) return;
+        var v = body.Velocity;
+        if (_state == AnimStates.KNOCKDOWN)
+        {
+            // Lying on the street: the slide along the blow runs out within MaxGroundSlide.
+            float speed = MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+            if (speed <= 0f) return;
+            // Laid down by the animation rather than a slam: brake for the speed it lies down with.
+            if (_groundBrake <= 0f) _groundBrake = speed * speed / (2f * MaxGroundSlide);
+            float brake = MathF.Max(_groundBrake, MinGroundBrake);
+            float left = MathF.Max(0f, speed - brake * Time.FixedDeltaTime);
+            float k = left / speed;
+            body.Velocity = new Vector3(v.X * k, v.Y, v.Z * k);
+        }
+        else
+        {
+            _groundBrake = 0f;
+            if (_state is not (AnimStates.JUMP or AnimStates.AIR or AnimStates.JUMPATTACK)) return;
+            // Not before the feet have left: a jump's push must not meet the falling pull on the ground.
+            float pull = v.Y > 0.05f ? RiseExtraGravity : v.Y < -0.05f ? FallExtraGravity : 0f;
+            if (pull > 0f) body.AddForce(new Vector3(0f, -pull, 0f), ForceMode.Acceleration);
+        }
+    }
+
+    /// <summary>Slammed into the ground with a push along the street of <paramref name="push"/>: set the brake that ends the slide in time.</summary>
+    void BrakeSlide(float push)
+    {
+        float mass = _myRigidbody?.Mass ?? 1f;
+        float dt = Time.FixedDeltaTime;
+        float speed = MathF.Abs(push) * dt * Config.FORCE_MULTIPLYER * dt / mass;
+        _groundBrake = speed * speed / (2f * MaxGroundSlide);
+    }
+
+    /// <summary>Landing from a jump: the feet stop, the fighter does not skate on.</summary>
+    void StopOnLanding()
+    {
+        var body = _myRigidbody;
+        if (body == null || body.IsKinematic) return;
+        var v = body.Velocity;
+        // Touching the ground on the way up (taking off past a kerb) is no landing.
+        if (v.Y > 0.5f) return;
+        body.Velocity = new Vector3(0f, v.Y, 0f);
+    }
+
+    /// <summary>
+    /// Each frame: a fighter in a jump state standing on the street for a few frames has landed, even
+    /// when the body never left the ground (a jump smothered against another fighter) and so no
+    /// touching began.
+    /// </summary>
+    void CheckSmotheredJump()
+    {
+        if (_state is not (AnimStates.JUMP or AnimStates.AIR) || _myRigidbody == null || Frozen)
+        {
+            _groundedAirFrames = 0;
+            return;
+        }
+        float d = DistanceToGround();
+        bool grounded = d > 0f && d < 0.26f && MathF.Abs(_myRigidbody.Velocity.Y) < 0.6f;
+        _groundedAirFrames = grounded ? _groundedAirFrames + 1 : 0;
+        if (_groundedAirFrames < 6 || _animator.GetBool("Col2Ground")) return;
+        _groundedAirFrames = 0;
+        _animationEvents?.ShowDustEffectLand();
+        PlayVoice(Voice.Land);
+        SetAnimBool("Col2Ground", true);
+        SetAnimBool("JumpAttacking", false);
+    }
+
+    /// <summary>After the frame: a fighter whose feet went below the street's surface stands on it again.</summary>
+    void KeepOutOfTheFloor()
+    {
+        // Only a body coming down can be pushed into the street: watch from leaving the ground until
+        // a little after it came back.
+        if (_state is AnimStates.JUMP or AnimStates.AIR or AnimStates.JUMPATTACK or AnimStates.KNOCKINGDOWN) _landingWatch = 20;
+        else if (_landingWatch > 0) _landingWatch--;
+        else return;
+        if (EnvironmentLayer < 0 || _myRigidbody == null || _myRigidbody.IsKinematic) return;
+        var p = _myTransform.Position;
+        if (!World.Physics.Raycast(p + new Vector3(0f, 0.2f, 0f), -Vector3.UnitY, 0.4f, 1 << EnvironmentLayer, out var hit)) return;
+        float sunk = hit.Point.Y - p.Y;
+        // A probe that starts inside a kerb reports nothing useful; only a few centimetres are mended.
+        if (sunk < 0.01f || sunk > 0.18f || hit.Distance < 0.02f) return;
+        _myTransform.Position = new Vector3(p.X, hit.Point.Y, p.Z);
+        var v = _myRigidbody.Velocity;
+        if (v.Y < 0f) _myRigidbody.Velocity = new Vector3(v.X, 0f, v.Z);
+    }
+
+    /// <summary>Whether the body standing at <paramref name="at"/> would be inside a solid street object.</summary>
+    bool InsideSolid(Vector3 at)
+    {
+        if (DestroyableObjectLayer < 0) return false;
+        _solidHits.Clear();
+        World.Physics.OverlapBox(at + new Vector3(0f, 0.9f, 0f), new Vector3(0.25f, 0.6f, 0.25f), 1 << DestroyableObjectLayer, _solidHits);
+        for (int i = 0; i < _solidHits.Count; i++)
+        {
+            var obj = _solidHits[i].GetComponentInParent<BreakableObj>();
+            if (obj == null || (!obj._lifted && obj != _liftedObj)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A walking step that would end inside a barrel, box or crate goes along it instead, or not at all.</summary>
+    Vector3 StepAroundSolids(Vector3 worldStep)
+    {
+        var p = _myTransform.Position;
+        // A wider look every few frames: most steps have no object anywhere near to test against.
+        if (--_solidScan <= 0)
+        {
+            _solidScan = 8;
+            _solidHits.Clear();
+            if (DestroyableObjectLayer >= 0)
+                World.Physics.OverlapBox(p + new Vector3(0f, 0.9f, 0f), new Vector3(1.2f, 1f, 1.2f), 1 << DestroyableObjectLayer, _solidHits);
+            _solidNear = _solidHits.Count > 0;
+        }
+        if (!_solidNear) return worldStep;
+        if (!InsideSolid(p + worldStep)) return worldStep;
+        var alongStreet = new Vector3(0f, 0f, worldStep.Z);
+        if (worldStep.Z != 0f && !InsideSolid(p + alongStreet)) return alongStreet;
+        var across = new Vector3(worldStep.X, 0f, 0f);
+        if (worldStep.X != 0f && !InsideSolid(p + across)) return across;
+        // Already inside (pushed in by a blow): any step that leads out is allowed.
+        return InsideSolid(p) ? worldStep : Vector3.Zero;
+    }
+
+    bool Standing => _state is not (AnimStates.KNOCKINGDOWN or AnimStates.KNOCKDOWN or AnimStates.DEATH or AnimStates.JUMP
+        or AnimStates.AIR or AnimStates.JUMPATTACK or AnimStates.GRAB or AnimStates.GRABBED);
+
+    /// <summary>After the frame: two standing fighters closer than PersonalSpace each give way a little (soft, so crowds still press close).</summary>
+    void KeepPersonalSpace()
+    {
+        var gm = _gamePlayManager;
+        if (gm == null || !Standing) return;
+        var me = _myTransform.Position;
+        var enemies = gm._activeEnemies;
+        for (int i = -1; i < enemies.Count; i++)
+        {
+            var other = i < 0 ? gm._playerControl?._characterControl : enemies[i]._characterControl;
+            if (other == null || other == this || !other.Initialised || !other.Standing || !other.GameObject.ActiveInHierarchy) continue;
+            var o = other._myTransform.Position;
+            float dx = me.X - o.X, dz = me.Z - o.Z;
+            float d2 = dx * dx + dz * dz;
+            if (d2 >= PersonalSpace * PersonalSpace) continue;
+            float d = MathF.Sqrt(d2);
+            // Exactly on top of each other: each steps back from the way it faces.
+            if (d < 1e-4f) { dx = 0f; dz = -_direction; d = 1f; d2 = 0f; }
+            float give = (PersonalSpace - MathF.Sqrt(d2)) * 0.25f;
+            var step = new Vector3(dx / d * give, 0f, dz / d * give);
+            if (InsideSolid(me + step)) continue;
+            me += step;
+            _myTransform.Position = me;
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+
+namespace Backstreet.Game.Fighter;
+
+// The moment a blow is resolved: the fight journal hears of it, and the hit-stop holds both
+// fighters for a few frames by the blow's weight so it reads as a blow.
+//
+// The hold is per fighter and touches no clock: the animator stops advancing and the body stands
+// still (its push waits, see Rigidbody.Held) while every timer of the rules runs on in game time,
+// and slow motion, pause and scene changes keep owning the time scale. It counts frames in which the
+// game clock moved, so a pause does not use it up.
+public sealed partial class CharacterControl
+{
+    /// <summary>The fighter whose hit test is resolving a blow on this one; null for thrown things.</summary>
+    public CharacterControl? _struckBy;
+
+    public const int HitStopNormal = 4, HitStopHeavy = 6, HitStopKnockDown = 8, HitStopBlocked = 2;
+    const float JoltDistance = 0.045f;
+
+    int _hitStopFrames;
+    bool _hitStopFresh;
+    bool _hitStopVictim;
+    int _joltDirection;
+    float _joltApplied;
+
+    /// <summary>Whether a hit-stop holds this fighter this frame.</summary>
+    public bool Frozen => _hitStopFrames > 0;
+
+    public static int HitStopFrames(HitResult result) => result switch
+    {
+        HitResult.Normal => HitStopNormal,
+        HitResult.Heavy => HitStopHeavy,
+        HitResult.KnockDown => HitStopKnockDown,
+        HitResult.Blocked => HitStopBlocked,
+        _ => 0,
+    };
+
+    void BlowResolved(HitResult result, float damage)
+    {
+        World.Services.Get<FightJournal>()?.Add(new HitRecord(_struckBy, this, result, damage));
+        int frames = HitStopFrames(result);
+        if (frames == 0) return;
+        StartHitStop(frames, victim: true);
+        _struckBy?.StartHitStop(frames, victim: false);
+    }
+
+    /// <summary>Holds this fighter for <paramref name="frames"/> frames (a longer hold already running wins).</summary>
+    public void StartHitStop(int frames, bool victim)
+    {
+        if (frames <= _hitStopFrames) return;
+        _hitStopFrames = frames;
+        _hitStopFresh = true;
+        _hitStopVictim = victim;
+        _joltDirection = _attackDirection == 0 ? -_direction : _attackDirection;
+        _animator.Speed = 0f;
+        if (_myRigidbody != null) _myRigidbody.Held = true;
+    }
+
+    void EndHitStop()
+    {
+        _hitStopFrames = 0;
+        _animator.Speed = 1f;
+        if (_myRigidbody != null) _myRigidbody.Held = false;
+    }
+
+    // From the after-frame step: count the hold down and shake the victim's model along the blow.
+    void StepHitStop()
+    {
+        if (_hitStopFrames == 0) return;
+        if (_hitStopFresh) _hitStopFresh = false;
+        else if (Time.DeltaTime > 0f && --_hitStopFrames == 0)
+        {
+            EndHitStop();
+            return;
+        }
+        if (!_hitStopVictim) return;
+        // Out along the blow, back a little, out again, smaller each frame: a jolt, not a slide.
+        float amount = JoltDistance * (_hitStopFrames % 2 == 0 ? 1f : -0.4f) * Math.Min(1f, _hitStopFrames / 4f);
+        ClearJolt();
+        _joltApplied = amount * _joltDirection;
+        _animatorTransform.LocalPosition += new Vector3(0f, 0f, _joltApplied);
+    }
+
+    // From the per-frame step, before the model's root motion is handed on: take the shake back out.
+    void ClearJolt()
+    {
+        if (_joltApplied == 0f) return;
+        _animatorTransform.LocalPosition -= new Vector3(0f, 0f, _joltApplied);
+        _joltApplied = 0f;
+    }
+}

@@ -1,0 +1,26 @@
+namespace Backstreet.Game.Fighter;
+
+// Whether a request would be refused right now, asked before making it: a driver keeps a refused
+// press waiting (the input buffer) instead of losing it. Each test follows its request's own rule.
+public sealed partial class CharacterControl
+{
+    /// <summary>Whether a punch or kick request would do nothing now.</summary>
+    public bool RefusesAttack()
+    {
+        if (CantAttack()) return true;
+        if (_lifting) return false;
+        if (_state == AnimStates.GRAB) return _waitingGrabReaction;
+        if (_state is AnimStates.JUMP or AnimStates.AIR) return DistanceToGround() <= 0.6f;
+        return false;
+    }
+
+    /// <summary>Whether a grab request would do nothing now.</summary>
+    public bool RefusesGrab()
+    {
+        if (_grabbed) return _waitingGrabReaction;
+        return CantGrab();
+    }
+
+    /// <summary>Whether a jump request would do nothing now (carrying, it throws instead, which counts).</summary>
+    public bool RefusesJump() => !_lifting && CantJump();
+}

@@ -1,0 +1,101 @@
+using System.Globalization;
+using System.Text;
+using Backstreet.Engine.Core;
+
+namespace Backstreet.Game.Fighter;
+
+/// <summary>
+/// The frame trace: after each frame's simulation, one JSON object on one line with the clock's scale,
+/// every fighter (state, base-layer clip, drawn position, health, whether a hit-stop holds it) and the
+/// blows resolved that frame. It is how the fight's timing is measured; see the README for the format.
+/// </summary>
+public sealed class FightTrace : IDisposable
+{
+    readonly TextWriter _out;
+    readonly StringBuilder _line = new(1024);
+    readonly List<CharacterControl> _fighters = new(32);
+    FightJournal? _journal;
+
+    public FightTrace(TextWriter output) => _out = output;
+
+    /// <summary>Starts collecting the blows of <paramref name="world"/>; call before its first frame.</summary>
+    public void Attach(World world) => _journal = FightJournal.Attach(world);
+
+    /// <summary>Writes the line of the frame that just ran and starts the next frame's list of blows.</summary>
+    public void WriteFrame(World world)
+    {
+        _journal ??= FightJournal.Attach(world);
+        var b = _line.Clear();
+        b.Append("{\"frame\": ").Append(world.Time.FrameCount.ToString(CultureInfo.InvariantCulture));
+        b.Append(", \"timeScale\": ");
+        Number(b, world.Time.TimeScale);
+        b.Append(", \"fighters\": [");
+        _fighters.Clear();
+        world.FindObjectsOfType(_fighters);
+        bool first = true;
+        for (int i = 0; i < _fighters.Count; i++)
+        {
+            var f = _fighters[i];
+            if (!f.Initialised) continue;
+            if (!first) b.Append(", ");
+            first = false;
+            b.Append("{\"name\": ");
+            Text(b, f.GameObject.Name);
+            b.Append(", \"player\": ").Append(f._playerControl != null ? "true" : "false");
+            b.Append(", \"state\": ");
+            Text(b, f._state.ToString());
+            b.Append(", \"clip\": ");
+            var clip = f._animator.GetCurrentClip(0);
+            if (clip == null) b.Append("null");
+            else Text(b, clip.Name);
+            var p = f.Transform.Position;
+            b.Append(", \"position\": [");
+            Number(b, p.X); b.Append(", ");
+            Number(b, p.Y); b.Append(", ");
+            Number(b, p.Z);
+            b.Append("], \"health\": ");
+            Number(b, f._currentHealth);
+            b.Append(", \"frozen\": ").Append(f.Frozen ? "true" : "false").Append('}');
+        }
+        b.Append("], \"hits\": [");
+        var hits = _journal.Hits;
+        for (int i = 0; i < hits.Count; i++)
+        {
+            var h = hits[i];
+            if (i > 0) b.Append(", ");
+            b.Append("{\"attacker\": ");
+            if (h.Attacker == null) b.Append("null");
+            else Text(b, h.Attacker.GameObject.Name);
+            b.Append(", \"victim\": ");
+            Text(b, h.Victim.GameObject.Name);
+            b.Append(", \"result\": ");
+            Text(b, h.Result.ToString());
+            b.Append(", \"damage\": ");
+            Number(b, h.Damage);
+            b.Append('}');
+        }
+        b.Append("]}");
+        _out.WriteLine(b);
+        _journal.Clear();
+    }
+
+    static void Number(StringBuilder b, float v)
+    {
+        if (!float.IsFinite(v)) { b.Append("null"); return; }
+        b.Append(MathF.Round(v, 4).ToString("0.0###", CultureInfo.InvariantCulture));
+    }
+
+    static void Text(StringBuilder b, string s)
+    {
+        b.Append('"');
+        foreach (char c in s)
+        {
+            if (c == '"' || c == '\\') b.Append('\\').Append(c);
+            else if (c < ' ') b.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+            else b.Append(c);
+        }
+        b.Append('"');
+    }
+
+    public void Dispose() => _out.Dispose();
+}

@@ -1,0 +1,260 @@
+using System.Numerics;
+using Backstreet.Engine.Input;
+using Backstreet.Game.Fighter;
+using Backstreet.Game.Level;
+using Backstreet.Game.Level.Items;
+
+namespace Backstreet.Game.Tests.Fighter;
+
+/// <summary>
+/// The fight's numbers that timing and motion work could quietly break: untouchable spans, turning on
+/// heavy blows, the knock-down slide, dodging, death clips, thrown damage, grab tries and the jump.
+/// </summary>
+public sealed class RuleGuardTests
+{
+    public enum InactiveCause { PlainBlow, PoweredBlow, StandingUp, PowerUpKey }
+
+    [Theory]
+    [InlineData(InactiveCause.PlainBlow, 0.75f)]
+    [InlineData(InactiveCause.PoweredBlow, 1.5f)]
+    [InlineData(InactiveCause.StandingUp, 0.5f)]
+    [InlineData(InactiveCause.PowerUpKey, 2.0f)]
+    public void ThePlayerStaysUntouchableForItsSpanAndNoLonger(InactiveCause cause, float seconds)
+    {
+        using var fx = new FighterFixture();
+        var p = fx.Fighter(player: true, z: 0f);
+        p._maximumHealth = p._currentHealth = 100f;
+        fx.World.Step();
+        var pc = p._playerControl!;
+        pc._inactive = false;
+        switch (cause)
+        {
+            case InactiveCause.PlainBlow:
+            case InactiveCause.PoweredBlow:
+                p._attackDirection = -1;
+                p.MakeReaction(FighterFixture.Attack("b", AttackType.BoddyAttack, powered: cause == InactiveCause.PoweredBlow), 0.1f, null, true, false);
+                break;
+            case InactiveCause.StandingUp:
+                p._state = AnimStates.KNOCKDOWN;
+                p.StandUp();
+                break;
+            case InactiveCause.PowerUpKey:
+                fx.Input.Tap(KeyCode.P);
+                fx.World.Step();
+                break;
+        }
+        Assert.True(pc._inactive);
+        fx.World.Step((int)MathF.Round((seconds - 0.07f) * 60f));
+        Assert.True(pc._inactive);
+        fx.World.Step(9);
+        Assert.False(pc._inactive);
+    }
+
+    [Theory]
+    [InlineData(false, false, 1)]
+    [InlineData(true, false, -1)]
+    [InlineData(false, true, -1)]
+    public void OnlyHeavyAndKnockDownBlowsTurnTheVictimToFaceThem(bool powered, bool knock, int facingAfter)
+    {
+        using var fx = new FighterFixture();
+        var t = fx.Fighter(player: false, z: 0f);
+        t._maximumHealth = t._currentHealth = 100f;
+        fx.World.Step();
+        t._direction = 1;
+        t._attackDirection = 1; // struck from behind, travelling toward +z
+        t.MakeReaction(FighterFixture.Attack("b", AttackType.BoddyAttack, powered: powered, knock: knock), 0.1f, null, true, false);
+        Assert.Equal(facingAfter, t._direction);
+    }
+
+    [Theory]
+    [InlineData(2.5f, 1)]
+    [InlineData(3.0f, -1)]
+    public void SlammingDownPushesOnWithOnePointThreeTimesTheKnockDownForce(float force, int along)
+    {
+        using var fx = new FighterFixture();
+        var far = fx.Floor(top: -50f);
+        var cc = fx.Fighter(player: false, z: 0f, y: 10f);
+        fx.World.Step();
+        cc._state = AnimStates.KNOCKINGDOWN;
+        cc._knockDownForce = force;
+        cc._attackDirection = along;
+        cc.ContactStart(far);
+        // The first physics step after the slam carries the whole push (the slide's brake starts after it).
+        for (int i = 0; i < 4 && cc._myRigidbody!.Velocity.Z == 0f; i++) fx.World.Step();
+        // force × 1.3 × (step × 13000) newtons for one 0.02 s step on 4 kg.
+        float expected = force * 1.3f * 0.02f * 13000f * 0.02f / 4f * along;
+        Assert.Equal(expected, cc._myRigidbody!.Velocity.Z, 1);
+    }
+
+    [Theory]
+    [InlineData(AnimStates.IDLE, true)]
+    [InlineData(AnimStates.ATTACK, true)]
+    [InlineData(AnimStates.STANDINGUP, false)]
+    [InlineData(AnimStates.KNOCKDOWN, false)]
+    public void ADodgeNeedsAStateThatAllowsIt(AnimStates state, bool dodges)
+    {
+        using var fx = new FighterFixture();
+        var t = fx.Fighter(player: false, z: 0f, eskivFreq: 100);
+        t._maximumHealth = t._currentHealth = 100f;
+        fx.World.Step();
+        t._state = state;
+        t._attackDirection = -t._direction;
+        t.MakeReaction(FighterFixture.Attack("b", AttackType.FaceAttack), 1f, null, false, false);
+        Assert.Equal(dodges ? 100f : 99f, t._currentHealth, 3);
+        Assert.Equal(dodges, FighterFixture.Slot(t, "Attack") == "_leftFaceEskiv");
+    }
+
+    [Theory]
+    [InlineData(AnimStates.STANDINGUP, false, "_diesStandingUp")]
+    [InlineData(AnimStates.HIT, true, "_diesGround")]
+    [InlineData(AnimStates.IDLE, false, "_diesStand")]
+    public void TheDeathClipFollowsHowTheFighterFell(AnimStates state, bool knockingDown, string clip)
+    {
+        using var fx = new FighterFixture();
+        var t = fx.Fighter(player: false, z: 0f);
+        fx.World.Step();
+        t._state = state;
+        t.SetAnimBool("KnockingDown", knockingDown);
+        t._currentHealth = 0f;
+        Assert.True(t.IsDeath());
+        Assert.Equal(clip, FighterFixture.Slot(t, "Die"));
+    }
+
+    [Theory]
+    [InlineData(false, 3f)]
+    [InlineData(true, 6f)]
+    public void ThrownWeaponsAndObjectsTakeTheTechniqueAndDoubleWhenPoweredUp(bool powered, float damage)
+    {
+        using var fx = new FighterFixture();
+        var p = fx.Fighter(player: true, z: 0f);
+        fx.World.Step();
+        p._weaponDamageMuliplyer = 1.5f;
+        p._powerUpSpeedMultiplyer = powered ? 1.2f : 1f;
+        var w = fx.World.CreateObject("Bat").AddComponent<Weapons>();
+        w._throwDamage = 2f;
+        p.ThrowWeapon(w);
+        Assert.Equal(damage, w._currentDamage, 4);
+
+        var crate = fx.World.CreateObject("Crate").AddComponent<BreakableObj>();
+        crate._throwDamage = 2f;
+        p._liftedObj = crate;
+        p._lifting = true;
+        p.LiftThrow();
+        Assert.Equal(damage, crate._currentDamage, 4);
+    }
+
+    static GrabSet OneStepGrab() => new()
+    {
+        Name = "g", _grapPosition = 0.8f, _releaseTime = 1f,
+        _grabbCombos = [new GrabAnimations { Attack = new("GrabA"), Reaction = new("GrabR"), _animSpeed = 1f, _hitPosition = 1f }],
+        _escape = new GrabAnimations { Attack = new("EscA"), Reaction = new("EscR"), _animSpeed = 1f },
+    };
+
+    static (FighterFixture fx, CharacterControl player, CharacterControl enemy) GrabPair(float enemyHeight = 0f)
+    {
+        var fx = new FighterFixture();
+        var p = fx.Fighter(player: true, z: 0f);
+        var e = fx.Fighter(player: false, z: 1f, y: enemyHeight);
+        p._standingGrabs = [OneStepGrab()];
+        p._myRigidbody!.IsKinematic = true;
+        e._myRigidbody!.IsKinematic = true;
+        e._enemyControl!._avoidGrabFreq = -1; // never slips a grab by chance
+        e._enemyControl._defenceFreq = -1;
+        fx.World.Step();
+        return (fx, p, e);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    public void FromTheThirdGrabTryTheEnemyAlwaysResists(int triesBefore, bool held)
+    {
+        var (fx, p, e) = GrabPair();
+        using var _ = fx;
+        p._standingGrabCount = triesBefore;
+        p.Grab();
+        Assert.Equal(held, e._state == AnimStates.GRABBED);
+        Assert.Equal(held ? triesBefore + 1 : triesBefore, p._standingGrabCount);
+    }
+
+    [Theory]
+    [InlineData(0.4f, true)]
+    [InlineData(0.6f, false)]
+    public void AGrabOnlyReachesAFighterAtAboutTheSameHeight(float height, bool found)
+    {
+        var (fx, p, e) = GrabPair(height);
+        using var _ = fx;
+        Assert.Equal(found, p.GrabFight() == e);
+    }
+
+    [Theory]
+    [InlineData(false, 0.095f)]
+    [InlineData(true, 0f)]
+    public void EachGrabBlowFillsThePowerBarUnlessPoweredUp(bool poweredUp, float gain)
+    {
+        var (fx, p, e) = GrabPair();
+        using var _ = fx;
+        e._maximumHealth = e._currentHealth = 100f;
+        p.Grab();
+        Assert.Equal(AnimStates.GRABBED, e._state);
+        p._playerControl!._poweredUp = poweredUp;
+        float before = fx.Gm._powerUpScript!.Fill;
+        p.GrabHit();
+        Assert.Equal(before + gain, fx.Gm._powerUpScript.Fill, 4);
+        Assert.True(e._currentHealth < 100f);
+    }
+
+    [Theory]
+    [InlineData(0.35f, false)] // 0.55 above the ground by the probe
+    [InlineData(0.45f, true)]  // 0.65
+    public void AJumpAttackNeedsMoreThanPointSixOfGroundBelow(float height, bool attacks)
+    {
+        using var fx = new FighterFixture(floor: true);
+        var p = fx.Fighter(player: true, z: 0f, y: height);
+        p._myRigidbody!.IsKinematic = true;
+        fx.World.Step();
+        p._state = AnimStates.JUMP;
+        p.PunchCombo();
+        Assert.Equal(attacks ? "JumpPunch" : null, FighterFixture.Slot(p, "Attack"));
+    }
+
+    [Fact]
+    public void AKickDrawsAFreshPunchSetAndAPunchAFreshKickSet()
+    {
+        using var fx = new FighterFixture();
+        var p = fx.Fighter(player: true, z: 0f);
+        fx.World.Step();
+        var punchSets = new HashSet<int>();
+        var kickSets = new HashSet<int>();
+        for (int i = 0; i < 24; i++)
+        {
+            p._attackLock = false;
+            p._state = AnimStates.IDLE;
+            p._punchInd = 1;
+            p.KickCombo();
+            punchSets.Add(p._punchInd);
+            p._attackLock = false;
+            p._state = AnimStates.IDLE;
+            p._kickInd = 1;
+            p.PunchCombo();
+            kickSets.Add(p._kickInd);
+        }
+        Assert.Equal(2, punchSets.Count);
+        Assert.Equal(2, kickSets.Count);
+    }
+
+    [Fact]
+    public void AJumpLeavesTheGroundAtAboutFiveMetresASecond()
+    {
+        using var fx = new FighterFixture(floor: true);
+        var p = fx.Fighter(player: true, z: 0f);
+        fx.World.Step(30);
+        p.Jumping();
+        Assert.Equal(AnimStates.JUMP, p._state);
+        fx.World.Step(2);
+        // 4 × 0.02 × 13000 newtons for one 0.02 s step on 4 kg is 5.2 m/s, less a step of gravity.
+        Assert.InRange(p._myRigidbody!.Velocity.Y, 4.5f, 5.5f);
+    }
+}
