@@ -106,6 +106,8 @@ public sealed partial class DesktopHost(World world, DesktopOptions options)
         {
             world.Input.AddDevice(_input);
             if (_touch != null) world.Input.AddDevice(_touch);
+            // The pads one by one, for the players of a fight of two.
+            world.Services.Set<IGamepadPorts>(new DesktopGamepads(_input));
         }
 
         _pacer = new FramePacer(new WallClock());

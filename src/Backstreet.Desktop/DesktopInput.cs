@@ -127,22 +127,41 @@ sealed class DesktopInput(InputBindings bindings) : IInputDevice
         if (Raylib.IsMouseButtonDown(MouseButton.Middle)) frame.Hold(KeyCode.Mouse2);
         frame.AddScroll(Raylib.GetMouseWheelMove());
 
-        if (!Raylib.IsGamepadAvailable(0)) return;
-        var stick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        PollPad(frame, 0, Bindings);
+    }
+
+    /// <summary>The pad at <paramref name="pad"/>: stick and d-pad on the two axes, its buttons on the game keys they are bound to.</summary>
+    internal static void PollPad(InputFrame frame, int pad, InputBindings bindings)
+    {
+        if (!Raylib.IsGamepadAvailable(pad)) return;
+        var stick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
         if (stick.Length() < StickDeadZone) stick = Vector2.Zero;
-        if (Raylib.IsGamepadButtonDown(0, RPad.LeftFaceLeft)) stick.X = -1f;
-        if (Raylib.IsGamepadButtonDown(0, RPad.LeftFaceRight)) stick.X = 1f;
-        if (Raylib.IsGamepadButtonDown(0, RPad.LeftFaceUp)) stick.Y = 1f;
-        if (Raylib.IsGamepadButtonDown(0, RPad.LeftFaceDown)) stick.Y = -1f;
+        if (Raylib.IsGamepadButtonDown(pad, RPad.LeftFaceLeft)) stick.X = -1f;
+        if (Raylib.IsGamepadButtonDown(pad, RPad.LeftFaceRight)) stick.X = 1f;
+        if (Raylib.IsGamepadButtonDown(pad, RPad.LeftFaceUp)) stick.Y = 1f;
+        if (Raylib.IsGamepadButtonDown(pad, RPad.LeftFaceDown)) stick.Y = -1f;
         frame.SetAxis(Axes.Horizontal, stick.X);
         frame.SetAxis(Axes.Vertical, stick.Y);
         foreach (var (ours, theirs) in PadButtons)
         {
-            if (!Raylib.IsGamepadButtonDown(0, theirs)) continue;
-            var code = Bindings[ours];
+            if (!Raylib.IsGamepadButtonDown(pad, theirs)) continue;
+            var code = bindings[ours];
             if (code != KeyCode.None) frame.Hold(code);
         }
         for (int i = 0; i < 16; i++)
-            if (Raylib.IsGamepadButtonDown(0, (RPad)i)) frame.Hold(KeyCode.JoystickButton0 + i);
+            if (Raylib.IsGamepadButtonDown(pad, (RPad)i)) frame.Hold(KeyCode.JoystickButton0 + i);
     }
+}
+
+/// <summary>One gamepad read on its own, for a player of two.</summary>
+sealed class DesktopPad(int index, InputBindings bindings) : IInputDevice
+{
+    public void Poll(InputFrame frame) => DesktopInput.PollPad(frame, index, bindings);
+}
+
+/// <summary>The window's gamepads, handed out one by one to the players of a fight of two.</summary>
+sealed class DesktopGamepads(DesktopInput input) : IGamepadPorts
+{
+    public bool IsConnected(int index) => Raylib.IsGamepadAvailable(index);
+    public IInputDevice Open(int index) => new DesktopPad(index, input.Bindings);
 }

@@ -16,6 +16,10 @@ public sealed record CommandLine
     public int? Fighter { get; init; }
     public int Seed { get; init; } = 1;
     public bool Bot { get; init; }
+    /// <summary>The one player the bot drives (1 or 2) after <c>--bot N</c>; null drives every player.</summary>
+    public int? BotPlayer { get; init; }
+    /// <summary>How many players fight in a level.</summary>
+    public int Players { get; init; } = 1;
     public string? InputScript { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
@@ -35,7 +39,7 @@ public sealed record CommandLine
 
     public const string Usage =
         "usage: backstreet [--mode campaign|city|looprider|tools] [--scene NAME|INDEX] [--level L] [--difficulty D]\n" +
-        "                  [--fighter ID] [--seed S] [--bot] [--input-script FILE] [--headless --frames N]\n" +
+        "                  [--fighter ID] [--seed S] [--players 1|2] [--bot [1|2]] [--input-script FILE] [--headless --frames N]\n" +
         "                  [--report FILE.json] [--strict] [--screenshot FILE.png --at-frame N] [--data-dir DIR]\n" +
         "                  [--window WIDTHxHEIGHT] [--uncapped] [--record FILE] [--trace FILE.jsonl]\n" +
         "       backstreet validate\n" +
@@ -87,7 +91,12 @@ public sealed record CommandLine
                 case "--difficulty": c = c with { Difficulty = Int(0, 3) }; break;
                 case "--fighter": c = c with { Fighter = Int(0) }; break;
                 case "--seed": c = c with { Seed = Int(int.MinValue) }; break;
-                case "--bot": c = c with { Bot = true }; break;
+                case "--bot":
+                    // An optional player number: --bot 2 drives only the second player.
+                    c = c with { Bot = true };
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) c = c with { BotPlayer = Int(1, 2) };
+                    break;
+                case "--players": c = c with { Players = Int(1, 2) }; break;
                 case "--input-script": c = c with { InputScript = Value() }; break;
                 case "--headless": c = c with { Headless = true }; break;
                 case "--frames": c = c with { Frames = Int(1) }; break;
@@ -107,6 +116,8 @@ public sealed record CommandLine
         if (c.Headless && c.Frames == null) throw new UsageException("--headless needs --frames N");
         if (c.Screenshot != null && c.Headless) throw new UsageException("--screenshot needs a window; leave out --headless");
         if (c.Window != null && c.Headless) throw new UsageException("--window needs a window; leave out --headless");
+        if (c.BotPlayer is { } bp && bp > c.Players) throw new UsageException($"--bot {bp}: there is no player {bp}; add --players 2");
+        if (c.Players > 1 && c.Mode != "campaign") throw new UsageException($"--players: mode '{c.Mode}' has one player only");
         if (c.Uncapped && c.Headless) throw new UsageException("--uncapped needs a window; leave out --headless");
         if (c.InputScript != null && !File.Exists(c.InputScript)) throw new UsageException($"--input-script: no file '{c.InputScript}'");
         // A level or a fighter asks for a level: it is where the run starts unless a scene is named.

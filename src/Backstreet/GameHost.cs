@@ -75,7 +75,7 @@ public static class GameHost
         while (code == 0 && ModeSwitch.Take(world) is { } next && GameModes.Create(next) is { } nextMode)
         {
             world.Dispose();
-            cmd = cmd with { Mode = next, Scene = null, Level = null, Difficulty = null, Fighter = null, Bot = false };
+            cmd = cmd with { Mode = next, Scene = null, Level = null, Difficulty = null, Fighter = null, Bot = false, BotPlayer = null, Players = 1 };
             mode = nextMode;
             world = CreateWorld(cmd, mode, log, dataDir, null)!;
             stats = new FrameStats(world);
@@ -169,6 +169,7 @@ public static class GameHost
         var launch = new LaunchOptions
         {
             Mode = cmd.Mode, Scene = cmd.Scene, Level = cmd.Level, Difficulty = cmd.Difficulty, Fighter = cmd.Fighter, Bot = cmd.Bot,
+            Players = cmd.Players,
         };
         try
         {
@@ -187,7 +188,9 @@ public static class GameHost
             if (cmd.Bot)
             {
                 if (mode.StartBot == null) throw new StartFault(2, $"--bot: mode '{mode.Name}' has no bot");
-                mode.StartBot(world);
+                if (cmd.Players < 2) mode.StartBot(world);
+                else if (mode.StartBotFor == null) throw new StartFault(2, $"--bot: mode '{mode.Name}' has no bot for two players");
+                else for (int p = 0; p < cmd.Players; p++) if (cmd.BotPlayer == null || cmd.BotPlayer == p + 1) mode.StartBotFor(world, p);
             }
             return world;
         }

@@ -84,6 +84,11 @@ public static class Preflight
         return mode.Catalog.Find(cmd.Scene) == null ? $"--scene: no scene '{cmd.Scene}' in mode '{mode.Name}'; its scenes: {GameHost.SceneList(mode.Catalog)}" : null;
     }
 
-    static string? BotExists(CommandLine cmd, GameMode mode) =>
-        cmd.Bot && mode.StartBot == null ? $"--bot: mode '{mode.Name}' has no bot" : null;
+    static string? BotExists(CommandLine cmd, GameMode mode)
+    {
+        if (!cmd.Bot) return null;
+        if (mode.StartBot == null) return $"--bot: mode '{mode.Name}' has no bot";
+        if (cmd.Players >= 2 && mode.StartBotFor == null) return $"--bot: mode '{mode.Name}' has no bot for two players";
+        return null;
+    }
 }

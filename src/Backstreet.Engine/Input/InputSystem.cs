@@ -89,6 +89,17 @@ public sealed class InputSystem
 
     public IReadOnlyList<IInputDevice> Devices => _devices;
 
+    readonly List<DeviceInput> _separate = new();
+
+    /// <summary>The world's whole input as one player's source (what a lone player reads).</summary>
+    public SharedPlayerInput Shared => _shared ??= new SharedPlayerInput(this);
+    SharedPlayerInput? _shared;
+
+    /// <summary>Polls <paramref name="source"/> every frame from now on, apart from the merged devices.</summary>
+    public DeviceInput AddSeparate(DeviceInput source) { if (!_separate.Contains(source)) _separate.Add(source); return source; }
+    public void RemoveSeparate(DeviceInput source) => _separate.Remove(source);
+    public IReadOnlyList<DeviceInput> SeparateSources => _separate;
+
     /// <summary>When set, every frame's input (all devices together) is written to it as a script.</summary>
     public InputRecorder? Recorder { get; set; }
 
@@ -142,6 +153,7 @@ public sealed class InputSystem
         _frame.Clear();
         _frame.Frame = _world.Time.FrameCount;
         foreach (var d in _devices) d.Poll(_frame);
+        for (int i = 0; i < _separate.Count; i++) _separate[i].Poll(_frame.Frame);
         for (int i = 0; i < _aliases.Count; i++)
             if (_frame.Held[(int)_aliases[i].Key]) _frame.Held[(int)_aliases[i].ActsAs] = true;
         Recorder?.Record(_frame);

@@ -176,7 +176,7 @@ public sealed partial class CharacterControl
         var g = CurrentStep;
         if (t == null || g == null || !_grabbed) return;
         var gm = _gamePlayManager;
-        if (IsPlayer && !_playerControl!._poweredUp) gm?._powerUpScript?.SetPowerUpBarValue(_powerUpAttackValue);
+        if (IsPlayer && !_playerControl!._poweredUp) gm?.PowerBarOf(_playerControl)?.SetPowerUpBarValue(_powerUpAttackValue);
         t.ShowHitEffect(g._hitPosition);
         PlaySound("HeavyHit");
         t.SetHealth(-_grabDamage);

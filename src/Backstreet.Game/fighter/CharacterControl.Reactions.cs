@@ -124,11 +124,13 @@ public sealed partial class CharacterControl
         {
             _standingGrabCount = 0;
             _playerControl.MakeInaktive(powered ? 1.5f : 0.75f);
-            gm?._powerUpScript?.SetPowerUpBarValue(-_powerUpHitValue);
+            gm?.PowerBarOf(_playerControl)?.SetPowerUpBarValue(-_powerUpHitValue);
         }
-        else if (gm?._playerControl == null || !gm._playerControl._poweredUp)
+        else
         {
-            gm?._powerUpScript?.SetPowerUpBarValue(_powerUpAttackValue);
+            // The striker's bar fills; a blow from no player (a thrown enemy, a crate) fills player one's.
+            var by = _struckBy?._playerControl ?? gm?._playerControl;
+            if (by == null || !by._poweredUp) gm?.PowerBarOf(by)?.SetPowerUpBarValue(_powerUpAttackValue);
         }
 
         SetHealth(-damage);
@@ -229,7 +231,11 @@ public sealed partial class CharacterControl
     {
         var hud = _gamePlayManager?._hUDScript;
         if (hud == null) return;
-        if (_playerControl != null) hud.ChangePlayerHealth(_maximumHealth, _currentHealth);
+        if (_playerControl != null)
+        {
+            if (_playerControl._playerIndex == 1) _gamePlayManager?._partnerPanel?.ChangeHealth(_maximumHealth, _currentHealth);
+            else hud.ChangePlayerHealth(_maximumHealth, _currentHealth);
+        }
         else if (_enemyControl != null) hud.ChangeEnemyStatus(_maximumHealth, _currentHealth, _enemyControl._name, GameObject);
     }
 
@@ -259,7 +265,7 @@ public sealed partial class CharacterControl
             _playerControl._inactive = true;
             PlayVoice(Voice.PlayerDeath);
             SlowMotion(0.5f);
-            gm?.PlayerDie();
+            gm?.PlayerDie(_playerControl);
         }
         else if (_enemyControl != null)
         {
@@ -339,7 +345,7 @@ public sealed partial class CharacterControl
         gm?._camFollow?.PowerUpEffect();
         PlayVoice(Voice.PowerUp);
         gm?._giveMeTheMusic?.PlayMusic("PowerUp");
-        gm?._powerUpScript?._powerUpInfoText?.SetActive(true);
+        gm?.PowerBarOf(_playerControl)?._powerUpInfoText?.SetActive(true);
         gm?._colorEffectScript?.PowerUpEffect();
         _animationEvents?.ShowDustEffectLand();
         PowerUpStart();

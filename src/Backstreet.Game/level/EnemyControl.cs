@@ -45,6 +45,8 @@ public sealed partial class EnemyControl : Behaviour
     public int[] _orangeCounts = [];
     public CharacterControl? _characterControl;
     public CharacterControl? _playerCharacterControl;
+    /// <summary>With two players: this enemy goes for the player fewer enemies are after, not the nearer.</summary>
+    public bool _keepsToFewer;
     public readonly List<Weapons> _canPickableWeapons = new(4);
 
     /// <summary>Finds the fighter, runs its start-up, then starts fresh.</summary>
@@ -113,6 +115,8 @@ public sealed partial class EnemyControl : Behaviour
             Seed();
         }
         if (_dontMove) return;
+        if (cc._gamePlayManager is { TwoPlayers: true } gm && gm.ChooseTarget(this) is { } chosen)
+            _playerCharacterControl = player = chosen;
         if (!_iSaw)
         {
             if (Vector3.Distance(Transform.Position, player.Transform.Position) >= _seeDistance) return;

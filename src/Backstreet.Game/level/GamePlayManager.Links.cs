@@ -13,6 +13,8 @@ public sealed record LevelLinks
     public GamePlayMenu? Menu { get; init; }
     public HUDScript? Hud { get; init; }
     public PowerUpScript? PowerUp { get; init; }
+    public PartnerPanel? Partner { get; init; }
+    public PowerUpScript? PartnerPowerUp { get; init; }
     public GameOverScript? GameOver { get; init; }
     public LevelCompletedScript? LevelCompleted { get; init; }
     public HandPointer? Hand { get; init; }
@@ -38,6 +40,8 @@ public sealed partial class GamePlayManager
         if (links.Menu != null) { _gamePlayMenu = links.Menu; links.Menu._gamePlayManager = this; }
         if (links.Hud != null) _hUDScript = links.Hud;
         if (links.PowerUp != null) { _powerUpScript = links.PowerUp; links.PowerUp._gamePlayManager = this; }
+        if (links.Partner != null) _partnerPanel = links.Partner;
+        if (links.PartnerPowerUp != null) { _secondPowerUpScript = links.PartnerPowerUp; links.PartnerPowerUp._gamePlayManager = this; }
         if (links.GameOver != null) _gameOverScript = links.GameOver;
         if (links.LevelCompleted != null) _levelCompletedScript = links.LevelCompleted;
         if (links.Hand != null) { _handPointer = links.Hand; links.Hand._gamePlayManager = this; }

@@ -7,11 +7,21 @@ namespace Backstreet.Game.Level;
 // The level's end: the player's death and game over, victory, the second chance and doubled oranges.
 public sealed partial class GamePlayManager
 {
-    /// <summary>The player's health ran out: the game-over screen follows in 2.5 s.</summary>
-    public void PlayerDie()
+    /// <summary>
+    /// A player's health ran out: the game-over screen follows in 2.5 s. With two, the fight goes on
+    /// while the partner stands; the downed one waits for the wave's end.
+    /// </summary>
+    public void PlayerDie(PlayerControl? who = null)
     {
         PlayerDeaths++;
         AnalyticsManager.SendEventInfo("PlayerDie");
+        if (TwoPlayers && !AllPlayersDown) return;
+        BeginGameOver();
+    }
+
+    /// <summary>Nobody stands: the game-over screen follows in 2.5 s.</summary>
+    void BeginGameOver()
+    {
         _gameOver = true;
         _camFollow?.Reset();
         CancelInvoke(nameof(GameOver));
@@ -62,6 +72,7 @@ public sealed partial class GamePlayManager
         GameOverShown = false;
         EndFrame = 0;
         _playerControl?.Reset();
+        _secondPlayerControl?.Reset();
         _gamePlayMenu?.HUDMenu();
         var design = _levelDesignScript;
         if (design != null && design._dropPercent >= 1)

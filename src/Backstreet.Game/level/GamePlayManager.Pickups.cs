@@ -37,9 +37,9 @@ public sealed partial class GamePlayManager
 
     public void BananaSpawned(Transform t) => _bananaTransform.Add(t);
 
-    public void PickBanana(float percent, Transform t)
+    public void PickBanana(float percent, Transform t, PlayerControl? by = null)
     {
-        var cc = _playerControl?._characterControl;
+        var cc = (by ?? _playerControl)?._characterControl;
         cc?.SetHealth(cc._maximumHealth * percent / 100f);
         _makeNoise?.PlaySFX("Pick");
         _bananaTransform.Remove(t);

@@ -97,12 +97,14 @@ public sealed partial class GamePlayManager
                 _handPointer.startTime = Time.TimeSeconds + _handPointer.delayBeforeStart;
             }
             _checkPlayerInWave = true;
+            ReviveDowned();
             _currentWaveInd++;
             SetWave();
             return;
         }
         // A player who fell with the last enemy has lost; the victory waits for a second chance.
-        if (PlayerIsDead) return;
+        if (TwoPlayers ? AllPlayersDown : PlayerIsDead) return;
+        ReviveDowned();
         Victory();
     }
 

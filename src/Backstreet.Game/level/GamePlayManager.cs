@@ -163,6 +163,7 @@ public sealed partial class GamePlayManager : Behaviour
         playerObject.Transform.Position = spawn.Transform.Position;
         pcc._stayInStage = true;
         AnalyticsManager.SendEventInfo(_playerControl._name);
+        _playerControl._playerIndex = 0;
 
         // The camera follows the player and stops at the design's start point.
         if (_camFollow != null)
@@ -183,6 +184,10 @@ public sealed partial class GamePlayManager : Behaviour
             _hUDScript.ChangeCollectedOrangeText(0);
         }
 
+        // A second player beside the first, when one was chosen.
+        _secondPlayerControl = null;
+        if (GlobalVariables._secondPlayer is { } partner) BuildPartner(partner, spawn.Transform.Position);
+
         // Every enemy of every wave, hidden until its wave calls it.
         BuildWaves(design);
         _currentWaveInd = 0;
@@ -195,6 +200,17 @@ public sealed partial class GamePlayManager : Behaviour
         int bosses = 0;
         for (int i = 0; i < _levelEnemies.Count; i++) if (_levelEnemies[i]._boss) bosses++;
         for (int i = 0; i < _levelEnemies.Count; i++) SetUpEnemy(_levelEnemies[i], pcc, m, level, _levelEnemies.Count, bosses, design);
+        if (TwoPlayers)
+        {
+            float more = Config.EnemyHealthForPlayers(PlayerCount);
+            for (int i = 0; i < _levelEnemies.Count; i++)
+            {
+                var e = _levelEnemies[i];
+                e._health *= more;
+                e.SetValues();
+                e._keepsToFewer = i % FewerKeeperEvery == FewerKeeperEvery - 1;
+            }
+        }
 
         // Breakable objects carry a few oranges each.
         var breakables = World.FindObjectsOfType<BreakableObj>(includeInactive: true);
@@ -323,8 +339,9 @@ public sealed partial class GamePlayManager : Behaviour
     protected override void Update()
     {
         if (!LevelStarted) return;
+        WatchSeats();
         if (_levelDesignScript is { _specialBossScene: false }) CalculateLeftRightBounds();
-        if (_checkPlayerInWave && _playerControl != null && _prewiusWaveEndPoint - _playerControl.Transform.Position.Z < 2f)
+        if (_checkPlayerInWave && _playerControl != null && _prewiusWaveEndPoint - FrontPlayerZ() < 2f)
         {
             _checkPlayerInWave = false;
             if (_handPointer != null) _handPointer.HandActive = false;
@@ -349,6 +366,22 @@ public sealed partial class GamePlayManager : Behaviour
         float w = cc._wallCheckDist;
         _left = p.Z - a.Normal.Z * (Vector3.Dot(a.Normal, p) + a.D) + w;
         _right = p.Z - b.Normal.Z * (Vector3.Dot(b.Normal, p) + b.D) - w;
+        // With two, the bounds at each player's spot both hold: the tighter of the two keeps both in the picture.
+        if (_secondPlayerControl?._characterControl is { } second)
+        {
+            var q = second.Transform.Position;
+            _left = MathF.Max(_left, q.Z - a.Normal.Z * (Vector3.Dot(a.Normal, q) + a.D) + second._wallCheckDist);
+            _right = MathF.Min(_right, q.Z - b.Normal.Z * (Vector3.Dot(b.Normal, q) + b.D) - second._wallCheckDist);
+        }
+        if (_camFollow != null) _camFollow._holdHalfWidth = TwoPlayers ? MathF.Max(0f, (_right - _left) * 0.5f) : 0f;
+    }
+
+    /// <summary>The furthest any player has walked along the street (player one alone in a fight of one).</summary>
+    float FrontPlayerZ()
+    {
+        float z = _playerControl!.Transform.Position.Z;
+        if (_secondPlayerControl != null) z = MathF.Max(z, _secondPlayerControl.Transform.Position.Z);
+        return z;
     }
 
     /// <summary>

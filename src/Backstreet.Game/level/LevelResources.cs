@@ -30,6 +30,30 @@ public static class LevelResources
         ItemResources.Register(world);
     }
 
+    /// <summary>The menu id of the fighter a level plays when none is chosen.</summary>
+    public static int DefaultPlayerId(World world) =>
+        FighterSpawner.LibraryOf(world).Content.Fighters.TryGetValue(DefaultPlayer, out var t) && t.Player != null ? t.Player._id : -1;
+
+    /// <summary>
+    /// The second player's fighter beside fighter <paramref name="firstId"/>: the unlocked playable fighter
+    /// with the lowest id that is not the first; null when there is none. Without
+    /// <paramref name="unlockedOnly"/> any playable fighter counts.
+    /// </summary>
+    public static string? PartnerFor(World world, int firstId, bool unlockedOnly = true)
+    {
+        string? best = null;
+        int bestId = int.MaxValue;
+        foreach (var (name, t) in FighterSpawner.LibraryOf(world).Content.Fighters)
+        {
+            var p = t.Player;
+            if (p == null || p._id == firstId || p._id >= bestId) continue;
+            if (unlockedOnly && !p._unlocked && Save.DataFunctions.GetIntData(Config.CharacterKey(p._id)) == 0) continue;
+            best = name;
+            bestId = p._id;
+        }
+        return best;
+    }
+
     /// <summary>The fighter template with the given menu id; null when no playable fighter has it.</summary>
     public static string? FighterWithId(World world, int id)
     {

@@ -38,6 +38,13 @@ public sealed class PlayerControl : Behaviour
     public CharacterControl? _characterControl;
     public Vector3 _axis;
     readonly PressBuffer _buffer = new();
+    /// <summary>Where this player's keys come from; null reads the world's whole input, as a lone player does.</summary>
+    public PlayerInput? _input;
+    /// <summary>0 for player one, 1 for the second player.</summary>
+    public int _playerIndex;
+
+    /// <summary>The source read this frame.</summary>
+    public PlayerInput Controls => _input ?? World.Input.Shared;
 
     // The on-screen stick, the keyboard's arrows and WASD and a gamepad's stick all feed these axes.
     public const string ScrollAxis = Axes.Horizontal;
@@ -65,7 +72,7 @@ public sealed class PlayerControl : Behaviour
     {
         var cc = _characterControl;
         if (cc == null) return;
-        var input = World.Input;
+        var input = Controls;
 
         if ((_powerUpCharacter && cc._state == AnimStates.IDLE) || input.GetKeyDown(KeyCode.P))
         {
@@ -82,7 +89,7 @@ public sealed class PlayerControl : Behaviour
         if (!cc._backAttack) Movemet(cc);
     }
 
-    void CombatInput(CharacterControl cc, InputSystem input)
+    void CombatInput(CharacterControl cc, PlayerInput input)
     {
         // Stick up walks away from the camera, which looks along +x: that is −x for the fighter's
         // movement, so the depth axis is read with its sign turned.
@@ -153,7 +160,7 @@ public sealed class PlayerControl : Behaviour
     // Every device (arrows, WASD, d-pad, either stick, the touch stick) feeds the scroll axis; a press is
     // the axis crossing the dead zone onto a side. The facing at that moment is kept, because walking
     // turns the fighter at once and the press would no longer be "away" a frame later.
-    void TrackBackPress(CharacterControl cc, InputSystem input)
+    void TrackBackPress(CharacterControl cc, PlayerInput input)
     {
         if (cc._direction == _lastFacing) _facingFrames++;
         else { _lastFacing = cc._direction; _facingFrames = 0; }

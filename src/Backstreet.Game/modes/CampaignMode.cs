@@ -43,9 +43,11 @@ public static class CampaignMode
                 HandOver(world, launch);
             },
             StartBot = static world => PlayerBot.Start(world),
+            StartBotFor = static (world, index) => PlayerBot.StartFor(world, index),
         };
         mode.ReportSections.Add(new ReportSection("level", WriteLevel));
         mode.ReportSections.Add(new ReportSection("player", WritePlayer));
+        mode.ReportSections.Add(new ReportSection("players", WritePlayers));
         mode.ReportSections.Add(new ReportSection("fighters", WriteFighters));
         mode.ReportSections.Add(new ReportSection("audio", Audio.SoundReport.Write));
         return mode;
@@ -64,6 +66,14 @@ public static class CampaignMode
         {
             var name = LevelResources.FighterWithId(world, id) ?? throw new LaunchException($"--fighter: no playable fighter has id {id} (ids: {PlayableIds(world)})");
             GlobalVariables._player = FighterSpawner.Template(world, name, player: true);
+        }
+        if (launch.Players >= 2)
+        {
+            int first = launch.Fighter is { } f && LevelResources.FighterWithId(world, f) != null ? f : LevelResources.DefaultPlayerId(world);
+            // A run from the command line on a fresh save has only one fighter unlocked: the next one stands in.
+            var partner = LevelResources.PartnerFor(world, first) ?? LevelResources.PartnerFor(world, first, unlockedOnly: false);
+            if (partner == null) world.Log.Warn("campaign: no second playable fighter; one player plays");
+            else GlobalVariables._secondPlayer = FighterSpawner.Template(world, partner, player: true);
         }
     }
 
@@ -113,6 +123,29 @@ public static class CampaignMode
         w.WriteNumberValue(Math.Round(p.Z, 3));
         w.WriteEndArray();
         w.WriteEndObject();
+    }
+
+    /// <summary>Every player of the level, player one first.</summary>
+    static void WritePlayers(World world, Utf8JsonWriter w)
+    {
+        var gm = world.FindObjectOfType<GamePlayManager>(includeInactive: true);
+        w.WriteStartArray();
+        for (int i = 0; gm != null && i < Config.MaxPlayers; i++)
+        {
+            var pc = gm.PlayerAt(i);
+            var cc = pc?._characterControl;
+            if (pc == null || cc == null) continue;
+            w.WriteStartObject();
+            w.WriteNumber("index", i + 1);
+            w.WriteString("name", pc._name);
+            w.WriteNumber("id", pc._id);
+            w.WriteString("state", cc._state.ToString());
+            w.WriteNumber("health", Math.Round(cc._currentHealth, 3));
+            w.WriteNumber("maxHealth", Math.Round(cc._maximumHealth, 3));
+            w.WriteNumber("z", Math.Round(cc.Transform.Position.Z, 3));
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
     }
 
     static void WriteFighters(World world, Utf8JsonWriter w)

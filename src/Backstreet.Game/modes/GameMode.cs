@@ -14,6 +14,10 @@ public sealed record LaunchOptions
     public int? Difficulty { get; init; }
     public int? Fighter { get; init; }
     public bool Bot { get; init; }
+    /// <summary>How many players fight in a level (1 or 2).</summary>
+    public int Players { get; init; } = 1;
+    /// <summary>Which players the bot drives, by index: with one player [0]; with two, both or only the second.</summary>
+    public int[] BotPlayers { get; init; } = [0];
 }
 
 /// <summary>A launch the mode cannot make (a fighter id no fighter has): one line, exit code 2, before anything runs.</summary>
@@ -32,6 +36,8 @@ public sealed class GameMode
     public List<ReportSection> ReportSections { get; } = new();
     /// <summary>Starts the built-in player for --bot; null when the mode has none yet.</summary>
     public Action<World>? StartBot { get; init; }
+    /// <summary>Starts the built-in player for one player of several (--players 2 --bot); null when the mode has one player only.</summary>
+    public Action<World, int>? StartBotFor { get; init; }
 }
 
 /// <summary>The modes this build holds, by the names the command line uses.</summary>

@@ -11,6 +11,7 @@ public static class GlobalVariables
     sealed class HandOver
     {
         public ObjectTemplate? Player;
+        public ObjectTemplate? SecondPlayer;
         public int Level;
     }
 
@@ -31,6 +32,13 @@ public static class GlobalVariables
     {
         get => State.Player;
         set => State.Player = value;
+    }
+
+    /// <summary>The second player's fighter template; null for a fight of one.</summary>
+    public static ObjectTemplate? _secondPlayer
+    {
+        get => State.SecondPlayer;
+        set => State.SecondPlayer = value;
     }
 
     /// <summary>The level to build, counted from 1.</summary>

@@ -44,6 +44,16 @@ public sealed partial class GamePlayMenu : Behaviour
 
     public bool MenuIsAlreadyOpen(int ind) => (uint)ind < (uint)_menus.Count && _menus[ind] is { ActiveSelf: true };
 
+    /// <summary>The pause panel's "LEAVE" button, shown only while two play.</summary>
+    public GameObject? _leaveButton;
+
+    /// <summary>The second player leaves: the fight goes on with player one, and play resumes.</summary>
+    public void LeaveFight()
+    {
+        _gamePlayManager?.RemovePartner();
+        HUDMenu();
+    }
+
     public void HUDMenu()
     {
         if (MenuIsAlreadyOpen(HudPanel)) return;
@@ -65,6 +75,7 @@ public sealed partial class GamePlayMenu : Behaviour
         CloseAllMenus();
         Showing = Panel.Pause;
         OpenMenu(PausePanel);
+        _leaveButton?.SetActive(_gamePlayManager is { TwoPlayers: true });
         Time.TimeScale = 0f;
     }
 

@@ -13,7 +13,7 @@ namespace Backstreet.Game.UI;
 // either side of the fight, the hand on the right edge.
 public static partial class LevelScreens
 {
-    static HandPointer BuildHud(RectTransform panel, GamePlayMenu menu, HUDScript hud, PowerUpScript power)
+    static HandPointer BuildHud(RectTransform panel, GamePlayMenu menu, HUDScript hud, PowerUpScript power, PartnerPanel partner, PowerUpScript partnerPower)
     {
         // The player: portrait over the end of a plate holding name, oranges, health and power.
         Plate(panel, Anchors.TopLeft, new Vector2(62, 56), new Vector2(374, 84), "PlayerPlate");
@@ -56,6 +56,8 @@ public static partial class LevelScreens
         hud._enemyHealthBar = enemyBar;
         hud._enemyStatusHolder = enemy.GameObject;
 
+        BuildPartner(panel, partner, partnerPower, enemy);
+
         // The level's title, difficulty and progress: under the banner strip while a banner shows, else in it.
         hud._levelBarAdNotRemoved = LevelBar(panel, hud, new Vector2(0, 62), "LevelBarAdNotRemoved").GameObject;
         hud._levelBarAdRemoved = LevelBar(panel, hud, new Vector2(0, 8), "LevelBarAdRemoved").GameObject;
@@ -79,6 +81,35 @@ public static partial class LevelScreens
         hand.RaycastTarget = false;
         hand.Rect.Rotation = 90f;
         return hand.GameObject.AddComponent<HandPointer>();
+    }
+
+    /// <summary>The second player's panel: player one's mirrored on the right, under the pause button; hidden until a second player plays.</summary>
+    static void BuildPartner(RectTransform panel, PartnerPanel partner, PowerUpScript power, RectTransform enemyStatus)
+    {
+        var holder = UiBuild.Rect(panel, Anchors.TopRight, new Vector2(0, 56), new Vector2(460, 180), "PartnerStatus");
+        Plate(holder, Anchors.TopRight, new Vector2(-62, 56), new Vector2(374, 84), "PartnerPlate");
+        var portrait = UiBuild.Image(holder, ImageShape.RoundedRect, Anchors.TopRight, new Vector2(-10, 8), new Vector2(108, 108), Color.White, "PartnerPortrait");
+        portrait.RaycastTarget = false;
+        portrait.Sprite = FighterPortraits.Create("partner", PortraitColors.Default);
+        partner._portrait = portrait;
+        partner._nameText = Words(holder, "", Anchors.TopRight, new Vector2(-128, 58), new Vector2(296, 28), 24f, align: TextAnchor.MiddleRight, name: "PartnerName");
+        var health = Bar(holder, Anchors.TopRight, new Vector2(-128, 88), new Vector2(296, 22), HudPalette.Health, "PartnerHealth");
+        health.FillOrigin = ImageFillOrigin.End;
+        partner._healthBar = health;
+        power._powerUpBar = Bar(holder, Anchors.TopRight, new Vector2(-128, 116), new Vector2(226, 14), HudPalette.Power, "PartnerPowerBar", 5f);
+        power._powerUpBar.FillOrigin = ImageFillOrigin.End;
+        power._powerUpBar.FillAmount = 0f;
+        var pulse = UiBuild.Animator(power._powerUpBar.Transform.Parent!.GameObject.GetComponent<RectTransform>()!, "Pulse");
+        pulse.AddClip(new UiClip("Pulse", 0.7f, 1.08f, Ease.InOutSine, 1f, 1f, Loop: true));
+        pulse.Enabled = false;
+        power._readyPulse = pulse;
+        Words(holder, "POWER", Anchors.TopRight, new Vector2(-360, 110), new Vector2(70, 24), 15f, HudPalette.Power, TextAnchor.MiddleRight, "PartnerPowerLabel", 2f);
+        var powered = Words(holder, "POWER UP!", Anchors.TopRight, new Vector2(-128, 136), new Vector2(220, 34), 28f, HudPalette.Power, TextAnchor.MiddleRight, "PartnerPowerUpInfo", 3f);
+        UiBuild.Animator(powered, "Pulse");
+        power._powerUpInfoText = powered.GameObject;
+        partner._holder = holder.GameObject;
+        partner._enemyStatus = enemyStatus;
+        holder.GameObject.SetActive(false);
     }
 
     static RectTransform LevelBar(RectTransform panel, HUDScript hud, Vector2 at, string name)

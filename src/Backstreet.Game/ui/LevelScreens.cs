@@ -14,6 +14,8 @@ public sealed class LevelScreenSet
     public required GamePlayMenu Menu { get; init; }
     public required HUDScript Hud { get; init; }
     public required PowerUpScript PowerUp { get; init; }
+    public required PartnerPanel Partner { get; init; }
+    public required PowerUpScript PartnerPowerUp { get; init; }
     public required GameOverScript GameOver { get; init; }
     public required LevelCompletedScript LevelCompleted { get; init; }
     public required HandPointer HandPointer { get; init; }
@@ -41,13 +43,15 @@ public static partial class LevelScreens
         var menu = root.AddComponent<GamePlayMenu>();
         var hud = root.AddComponent<HUDScript>();
         var power = root.AddComponent<PowerUpScript>();
+        var partner = root.AddComponent<PartnerPanel>();
+        var partnerPower = root.AddComponent<PowerUpScript>();
         var gameOver = root.AddComponent<GameOverScript>();
         var complete = root.AddComponent<LevelCompletedScript>();
         root.AddComponent<FocusRing>()._canvas = canvas;
         Fader(world, menu);
 
         var hudPanel = UiBuild.Screen(canvas, "HUD");
-        var hand = BuildHud(hudPanel, menu, hud, power);
+        var hand = BuildHud(hudPanel, menu, hud, power, partner, partnerPower);
         var boss = BuildBossPresence(hudPanel);
         var pause = UiBuild.Screen(canvas, "PausePanel", HudPalette.Dim);
         BuildPause(pause, menu, hud);
@@ -67,10 +71,10 @@ public static partial class LevelScreens
         over.GameObject.SetActive(false);
         done.GameObject.SetActive(false);
 
-        manager?.Bind(new LevelLinks { Menu = menu, Hud = hud, PowerUp = power, GameOver = gameOver, LevelCompleted = complete, Hand = hand, Boss = boss });
+        manager?.Bind(new LevelLinks { Menu = menu, Hud = hud, PowerUp = power, GameOver = gameOver, LevelCompleted = complete, Hand = hand, Boss = boss, Partner = partner, PartnerPowerUp = partnerPower });
         return new LevelScreenSet
         {
-            Canvas = canvas, Menu = menu, Hud = hud, PowerUp = power, GameOver = gameOver, LevelCompleted = complete, HandPointer = hand,
+            Canvas = canvas, Menu = menu, Hud = hud, PowerUp = power, Partner = partner, PartnerPowerUp = partnerPower, GameOver = gameOver, LevelCompleted = complete, HandPointer = hand,
         };
     }
 

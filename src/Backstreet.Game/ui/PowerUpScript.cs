@@ -20,6 +20,11 @@ public sealed class PowerUpScript : Behaviour
 
     float _fill;
 
+    /// <summary>The player whose bar this is; null is player one.</summary>
+    public PlayerControl? _player;
+    // A bar that is not player one's and has no owner yet belongs to nobody.
+    PlayerControl? Owner => _player ?? (_gamePlayManager is { } gm && (gm._powerUpScript == this || gm._powerUpScript == null) ? gm._playerControl : null);
+
     /// <summary>The bar's value, 0..1 (kept also when no bar image is laid out).</summary>
     public float Fill => _fill;
 
@@ -41,14 +46,14 @@ public sealed class PowerUpScript : Behaviour
     public void SetPowerUpBarValue(float value)
     {
         SetFill(Math.Clamp(_fill + value, 0f, 1f));
-        var pc = _gamePlayManager?._playerControl;
+        var pc = Owner;
         if (_fill == 1f && pc != null && !pc._poweredUp) pc._powerUpCharacter = true;
         EndIfEmpty();
     }
 
     void EndIfEmpty()
     {
-        var pc = _gamePlayManager?._playerControl;
+        var pc = Owner;
         if (_fill != 0f || pc == null || !pc._poweredUp) return;
         pc._characterControl?.PowerUpEnd();
         // A fighter without its driver's fighter still leaves the powered state.

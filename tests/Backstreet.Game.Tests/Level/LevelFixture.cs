@@ -44,6 +44,9 @@ public sealed class LevelFixture : IDisposable
         File = "test", _level = level, _up = -2.5f, _down = 2.5f, _startPoint = -6f, _waves = waves,
     };
 
+    /// <summary>The second player's fighter, by name; null for a level of one.</summary>
+    public string? Partner { get; init; }
+
     /// <summary>Registers the designs and loads the level scene for <paramref name="level"/>.</summary>
     public GamePlayManager Start(int level, params LevelDesignData[] designs)
     {
@@ -51,6 +54,7 @@ public sealed class LevelFixture : IDisposable
         foreach (var d in designs) lib.Levels[d._level] = d;
         LevelResources.Register(World, lib);
         GlobalVariables._level = level;
+        GlobalVariables._secondPlayer = Partner != null ? FighterSpawner.Template(World, Partner, player: true) : null;
         World.Build(() => LevelScene.Build(World));
         Gm = World.FindObjectOfType<GamePlayManager>()!;
         return Gm;
@@ -72,6 +76,7 @@ public sealed class LevelFixture : IDisposable
     }
 
     public CharacterControl Player => Gm._playerControl!._characterControl!;
+    public CharacterControl Second => Gm._secondPlayerControl!._characterControl!;
 
     public static void Kill(EnemyControl e)
     {

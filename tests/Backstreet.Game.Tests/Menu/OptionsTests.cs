@@ -173,6 +173,40 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal([(KeyCode.J, KeyCode.X)], second.Input.KeyAliases);
     }
 
+    [Fact]
+    public void AKeyboardHalfIsReboundInOptionsAndTheSecondPlayersHalfKeepsItsOwnKeys()
+    {
+        var input = new ScriptedInput();
+        using var world = Open();
+        world.Input.AddDevice(input);
+        var screen = OptionsPanel.Open(world);
+        world.Step();
+        screen.ToggleBindingsShown();
+        screen.ToggleBindingsShown();
+        Assert.Equal(OptionsScreen.BindingsTab.LeftHalf, screen.Tab);
+        screen.BeginCaptureSlot(0); // player one's punch
+        input.Tap(KeyCode.Q);
+        world.Step(2);
+        Assert.Null(screen.CapturingHalf);
+        Assert.Equal(KeyCode.Q, Backstreet.Game.Level.PlayerSeats.Keys(world, 0)[0]);
+
+        // A key of the other half is refused, and nothing changes.
+        screen.BeginCaptureSlot(1);
+        input.Tap(KeyCode.J);
+        world.Step(2);
+        Assert.Equal(KeyCode.G, Backstreet.Game.Level.PlayerSeats.Keys(world, 0)[1]);
+        Assert.Equal("J is already in use", screen._hint!.Value);
+
+        var half = new KeySetInput(world.Input, Backstreet.Game.Level.PlayerSeats.Half(world, 0));
+        input.Press(KeyCode.Q);
+        world.Step();
+        Assert.True(half.GetKeyDown(KeyCode.Z));
+        input.Release(KeyCode.Q);
+
+        screen.ResetControls();
+        Assert.Equal(KeyCode.F, Backstreet.Game.Level.PlayerSeats.Keys(world, 0)[0]);
+    }
+
     [Theory]
     [InlineData(KeyCode.X)]
     [InlineData(KeyCode.LeftArrow)]

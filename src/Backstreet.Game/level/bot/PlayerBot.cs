@@ -16,6 +16,10 @@ namespace Backstreet.Game.Level.Bot;
 public sealed class PlayerBot : Behaviour
 {
     public ScriptedInput Input = null!;
+    /// <summary>The player this bot plays (0 is player one).</summary>
+    public int PlayerIndex;
+    /// <summary>With two players, the bot's device read by its player alone; null when it feeds the world's input.</summary>
+    public DeviceInput? Source;
     GamePlayManager? _gm;
     GameRandom _random = null!;
     int _cooldown;
@@ -33,6 +37,23 @@ public sealed class PlayerBot : Behaviour
         world.DontDestroyOnLoad(go);
         var bot = go.AddComponent<PlayerBot>();
         bot.Input = input;
+        return bot;
+    }
+
+    /// <summary>
+    /// A bot for player <paramref name="playerIndex"/> of two, on a device of its own that only its
+    /// player reads, so two bots (or a person and a bot) never press each other's keys.
+    /// </summary>
+    public static PlayerBot StartFor(World world, int playerIndex)
+    {
+        var input = new ScriptedInput();
+        var go = world.CreateObject("Player Bot " + (playerIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        world.DontDestroyOnLoad(go);
+        var bot = go.AddComponent<PlayerBot>();
+        bot.Input = input;
+        bot.PlayerIndex = playerIndex;
+        bot.Source = world.Input.AddSeparate(new DeviceInput(input));
+        if (playerIndex != 0) bot._random = new GameRandom(world.Random.Seed * 31 + 7 + 101 * playerIndex);
         return bot;
     }
 
@@ -54,7 +75,9 @@ public sealed class PlayerBot : Behaviour
             else gm.RevivePlayer();
             return;
         }
-        var cc = gm._playerControl?._characterControl;
+        var pc = gm.PlayerAt(PlayerIndex);
+        if (Source != null && pc != null && pc._input != Source) pc._input = Source;
+        var cc = pc?._characterControl;
         if (gm._gameOver || cc == null || cc._state == AnimStates.DEATH)
         {
             Input.ReleaseAll();

@@ -52,12 +52,14 @@ public sealed class Banana : Behaviour
         if (!_pickable) return;
         var at = _myTransform.Position;
         bool eaten = false;
-        var player = gm._playerControl;
-        if (player != null && Vector3.Distance(player.Transform.Position, at) <= _pickUpRange)
+        for (int i = 0; i < gm.PlayerCount; i++)
         {
+            var player = gm.PlayerAt(i);
+            if (player == null || Vector3.Distance(player.Transform.Position, at) > _pickUpRange) continue;
             Pickups.ShowEffect(_pickUpEffect);
-            gm.PickBanana(_healthPercent, _myTransform);
+            gm.PickBanana(_healthPercent, _myTransform, player);
             eaten = true;
+            break;
         }
         // Everyone within reach in the same frame gets a bite.
         var enemies = gm._activeEnemies;

@@ -48,8 +48,7 @@ public sealed class Orange : Behaviour
         if (gm == null) return;
         Pickups.KeepInStage(gm, _myTransform, 0f);
         if (!_pickable) return;
-        var player = gm._playerControl;
-        if (player == null || Vector3.Distance(player.Transform.Position, _myTransform.Position) > _pickUpRange) return;
+        if (!Pickups.PlayerWithin(gm, _myTransform.Position, _pickUpRange)) return;
         Pickups.ShowEffect(_pickUpEffect);
         gm.PickOrange(this);
         GameObject.SetActive(false);

@@ -11,6 +11,14 @@ namespace Backstreet.Game.UI.Effects;
 public sealed class CamFollow : Behaviour
 {
     public Transform? _target;
+    /// <summary>The second player; the camera then follows the middle of the two.</summary>
+    public Transform? _secondTarget;
+    /// <summary>
+    /// Half the street's width in the picture, less a fighter's wall distance (set by the level each
+    /// frame with two players): the camera never moves so far that a player falls out of the picture,
+    /// so a player at one edge holds it for the other.
+    /// </summary>
+    public float _holdHalfWidth;
     public float _distanceToTarget = 13f;
     public float _distanceToTargetT = 13f;
     public float _distanceToTargetB = 11f;
@@ -57,7 +65,11 @@ public sealed class CamFollow : Behaviour
         if (target == null || target.GameObject.IsDestroyed) return;
         var c = Transform.Position;
         var p = target.Position;
+        var second = _secondTarget;
+        bool two = second != null && !second.GameObject.IsDestroyed;
+        if (two) p = (p + second!.Position) * 0.5f;
         float z = c.Z + (p.Z - c.Z) * Rate(_damp.Z, dt);
+        if (two && _holdHalfWidth > 0f) z = HoldBoth(z, target.Position.Z, second!.Position.Z, _holdHalfWidth);
         // The lower bound wins when the two cross.
         if (z > _maxRight) z = _maxRight;
         if (z < _minLeft) z = _minLeft;
@@ -65,6 +77,14 @@ public sealed class CamFollow : Behaviour
         float x = c.X + (p.X - _distanceToTargetT - c.X) * Rate(_damp.X, dt);
         Transform.Position = new Vector3(x, y, z);
         Transform.LocalRotation = EulerMath.FromEuler(_viewAngle);
+    }
+
+    /// <summary>The camera's z kept where both players at <paramref name="a"/> and <paramref name="b"/> stay within <paramref name="half"/> of it.</summary>
+    public static float HoldBoth(float z, float a, float b, float half)
+    {
+        float lo = MathF.Max(a, b) - half, hi = MathF.Min(a, b) + half;
+        if (lo > hi) return (lo + hi) * 0.5f;
+        return Math.Clamp(z, lo, hi);
     }
 
     static float Rate(float rate, float dt) => Math.Clamp(rate * dt, 0f, 1f);

@@ -76,6 +76,7 @@ public sealed partial class MenuManager
     {
         _makeNoise?.PlaySFX(SoundNames.ButtonStart);
         GlobalVariables._player = _characters[_characterInd];
+        HandOverPartner();
         GlobalVariables._level = _level;
         if (_playerControl != null) DataFunctions.SaveData(Config.PP_SelectedCharacter_ID, _playerControl._id);
         AnalyticsManager.SendEventInfo(Config.Diffuculties[_diffuculty]);

@@ -86,8 +86,14 @@ public sealed partial class MenuManager : Behaviour
             _uIfader.GameObject.SetActive(true);
             _uIfader.Fade(UIFader.FADE.FadeIn, 1.0f, 0.3f);
         }
+        ShowPartner();
         FocusFirst();
         Ready = true;
+    }
+
+    protected override void Update()
+    {
+        if (Ready) WatchPartnerPad();
     }
 
     /// <summary>
@@ -115,6 +121,7 @@ public sealed partial class MenuManager : Behaviour
 
     public void ChangeCharacter()
     {
+        KeepPartnerApart();
         var current = _chs[_characterInd];
         _playerControl = current.GetComponent<PlayerControl>();
         _unlockBtn?.SetActive(false);

@@ -82,6 +82,24 @@ public static class MenuScene
         var soon = UiBuild.Panel(canvas, Anchors.TopLeft, new Vector2(190, 612), new Vector2(400, 84), MenuPalette.Panel, 20f, "ComingSoon");
         UiBuild.Text(soon, "COMING SOON", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 40f, MenuPalette.Amber, name: "ComingSoonText");
         menu._commingSoonText = soon.GameObject;
+        BuildPartnerSide(canvas, menu);
+    }
+
+    /// <summary>The second player's corner under the orange counter: join or leave, its fighter's face and name, arrows to choose.</summary>
+    static void BuildPartnerSide(Canvas canvas, MenuManager menu)
+    {
+        var panel = UiBuild.Panel(canvas, Anchors.TopLeft, new Vector2(24, 92), new Vector2(190, 176), MenuPalette.Panel, 18f, "PartnerPanel");
+        var join = UiBuild.Button(panel, "", Anchors.Top, new Vector2(0, 10), new Vector2(170, 44), menu.TogglePartner, MenuPalette.Button, name: "PartnerBtn");
+        menu._partnerJoinLabel = UiBuild.Text(join.Rect, "2P", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 26f, MenuPalette.Text, name: "PartnerLabel");
+        var face = UiBuild.Image(panel, ImageShape.RoundedRect, Anchors.Top, new Vector2(0, 60), new Vector2(64, 64), Color.White, "PartnerPortrait");
+        face.RaycastTarget = false;
+        menu._partnerPortrait = face;
+        menu._partnerText = UiBuild.Text(panel, "Start to join", Anchors.Top, new Vector2(0, 130), new Vector2(180, 36), 22f, MenuPalette.Amber, name: "PartnerName");
+        var arrows = UiBuild.Rect(panel, Anchors.Top, new Vector2(0, 60), new Vector2(180, 64), "PartnerArrows");
+        var prev = UiBuild.IconButton(arrows, ImageShape.Arrow, Anchors.Left, new Vector2(6, 0), new Vector2(44, 44), () => menu.SelectPartner(-1), MenuPalette.Quiet, name: "PrevPartnerBtn");
+        PointLeft(prev);
+        UiBuild.IconButton(arrows, ImageShape.Arrow, Anchors.Right, new Vector2(-6, 0), new Vector2(44, 44), () => menu.SelectPartner(1), MenuPalette.Quiet, name: "NextPartnerBtn");
+        menu._partnerArrows = arrows.GameObject;
     }
 
     /// <summary>Turns an arrow button about its own centre so it points left, keeping its place.</summary>

@@ -5,6 +5,7 @@ using Backstreet.Engine.Input;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Audio;
+using Backstreet.Game.Level;
 using Backstreet.Game.UI.Menu;
 using UiBuild = Backstreet.Engine.UI.Ui;
 
@@ -114,7 +115,19 @@ public sealed class OptionsScreen : Behaviour
     public readonly List<Text> _padLabels = new();
     public readonly List<Button> _slotButtons = new();
     /// <summary>Whether the bindings list shows the keyboard's extra keys rather than the gamepad's buttons.</summary>
-    public bool KeyboardShown { get; private set; }
+    public bool KeyboardShown => Tab == BindingsTab.Keyboard;
+
+    /// <summary>The lists the bindings tab steps through: the pad, the keyboard's extra keys, and the two keyboard halves of a fight of two.</summary>
+    public enum BindingsTab { Gamepad, Keyboard, LeftHalf, RightHalf }
+    public BindingsTab Tab { get; private set; }
+
+    /// <summary>The half's actions the slots show (up and down keep their keys): punch, kick, grab, block, jump, power, left, right.</summary>
+    static readonly int[] HalfSlots = [0, 1, 2, 3, 4, 5, 8, 9];
+
+    /// <summary>The keyboard half and action waiting for a key, if any.</summary>
+    public (int Seat, int Action)? CapturingHalf { get; private set; }
+    bool HalfShown => Tab is BindingsTab.LeftHalf or BindingsTab.RightHalf;
+    int HalfSeat => Tab == BindingsTab.RightHalf ? 1 : 0;
     /// <summary>The game key waiting for its extra keyboard key, if any.</summary>
     public KeyCode? CapturingKey { get; private set; }
     InputBindings? _bindings;
@@ -154,7 +167,8 @@ public sealed class OptionsScreen : Behaviour
         };
         Show(_promotions, GameOptions.ShowPromotions(World));
         ShowBindings();
-        if (_hint != null && Capturing == null && CapturingKey == null && _hintFrame != Time.FrameCount) _hint.Value = "";
+        if (_hint != null && CapturingHalf is { } h) _hint.Value = $"Press the key for {(h.Seat == 0 ? "player 1" : "player 2")} {PlayerSeats.Actions[h.Action].Name.ToLowerInvariant()}  (Esc cancels)";
+        if (_hint != null && Capturing == null && CapturingKey == null && CapturingHalf == null && _hintFrame != Time.FrameCount) _hint.Value = "";
         if (_hint != null && Capturing is { } b) _hint.Value = $"Press the key for {ShortName(b)}  (Esc cancels)";
         if (_hint != null && CapturingKey is { } k) _hint.Value = $"Press a key to {ActionName(k)} too  (Esc cancels)";
     }
@@ -176,7 +190,27 @@ public sealed class OptionsScreen : Behaviour
 
     void ShowBindings()
     {
-        if (_bindingsTab != null) _bindingsTab.Value = KeyboardShown ? "KEYBOARD" : "GAMEPAD";
+        if (_bindingsTab != null) _bindingsTab.Value = Tab switch
+        {
+            BindingsTab.Keyboard => "KEYBOARD",
+            BindingsTab.LeftHalf => "PLAYER 1 KEYS",
+            BindingsTab.RightHalf => "PLAYER 2 KEYS",
+            _ => "GAMEPAD",
+        };
+        if (HalfShown)
+        {
+            var keys = PlayerSeats.Keys(World, HalfSeat);
+            for (int i = 0; i < _padLabels.Count; i++)
+            {
+                bool used = i < HalfSlots.Length;
+                _slotButtons[i].GameObject.SetActive(used);
+                if (!used) continue;
+                int a = HalfSlots[i];
+                string name = PlayerSeats.Actions[a].Name;
+                _padLabels[i].Value = CapturingHalf == (HalfSeat, a) ? name + ": press a key" : name + ": " + keys[a];
+            }
+            return;
+        }
         if (KeyboardShown)
         {
             var extra = KeyboardBindings.Load(World);
@@ -230,14 +264,25 @@ public sealed class OptionsScreen : Behaviour
     public void ToggleBindingsShown()
     {
         EndCapture();
-        KeyboardShown = !KeyboardShown;
+        Tab = (BindingsTab)(((int)Tab + 1) % 4);
         PlayTick();
         Refresh();
     }
 
     public void BeginCaptureSlot(int slot)
     {
-        if (KeyboardShown)
+        if (HalfShown)
+        {
+            if ((uint)slot >= (uint)HalfSlots.Length) return;
+            if (Capturing == null && CapturingKey == null && CapturingHalf == null) _navigationBefore = World.Ui.NavigationEnabled;
+            Capturing = null;
+            CapturingKey = null;
+            CapturingHalf = (HalfSeat, HalfSlots[slot]);
+            World.Ui.NavigationEnabled = false;
+            PlayTick();
+            Refresh();
+        }
+        else if (KeyboardShown)
         {
             if ((uint)slot < (uint)KeyboardBindings.Actions.Length) BeginKeyCapture(KeyboardBindings.Actions[slot].Key);
         }
@@ -259,6 +304,7 @@ public sealed class OptionsScreen : Behaviour
         _bindings ??= GameOptions.Bindings(World);
         GameOptions.ResetBindings(World, _bindings);
         KeyboardBindings.Reset(World);
+        PlayerSeats.ResetHalves(World);
         EndCapture();
         PlayTick();
         Refresh();
@@ -277,22 +323,34 @@ public sealed class OptionsScreen : Behaviour
 
     void EndCapture()
     {
-        if (Capturing == null && CapturingKey == null) return;
+        if (Capturing == null && CapturingKey == null && CapturingHalf == null) return;
         Capturing = null;
         CapturingKey = null;
+        CapturingHalf = null;
         World.Ui.NavigationEnabled = _navigationBefore;
     }
 
     protected override void Update()
     {
-        if (Capturing == null && CapturingKey == null) return;
+        if (Capturing == null && CapturingKey == null && CapturingHalf == null) return;
         var input = World.Input;
         if (input.GetKeyDown(KeyCode.Escape)) { EndCapture(); _captureEndedFrame = Time.FrameCount; Refresh(); return; }
         for (int i = 0; i < Candidates.Length; i++)
         {
             var key = Candidates[i];
             if (!input.GetKeyDown(key)) continue;
-            if (Capturing is { } button)
+            if (CapturingHalf is { } half)
+            {
+                // A key the other half (or this half's other action) uses is refused: one key, one meaning.
+                if (!PlayerSeats.TryRebind(World, half.Seat, half.Action, key))
+                {
+                    EndCapture();
+                    Refresh();
+                    if (_hint != null) { _hint.Value = key + " is already in use"; _hintFrame = Time.FrameCount; }
+                    return;
+                }
+            }
+            else if (Capturing is { } button)
             {
                 _bindings ??= GameOptions.Bindings(World);
                 GameOptions.Bind(World, _bindings, button, key);
@@ -322,7 +380,7 @@ public sealed class OptionsScreen : Behaviour
 
     public void Back()
     {
-        if (Capturing != null || _captureEndedFrame == Time.FrameCount) { EndCapture(); Refresh(); return; }
+        if (Capturing != null || CapturingHalf != null || _captureEndedFrame == Time.FrameCount) { EndCapture(); Refresh(); return; }
         Close();
     }
 

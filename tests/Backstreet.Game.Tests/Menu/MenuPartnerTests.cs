@@ -1,0 +1,50 @@
+using Backstreet.Game.Save;
+using static Backstreet.Game.Tests.Menu.MenuFixture;
+
+namespace Backstreet.Game.Tests.Menu;
+
+public sealed class MenuPartnerTests
+{
+    [Fact]
+    public void ASecondPlayerJoinsOnAnotherUnlockedFighterAndNeverSharesTheFirstsFighter()
+    {
+        var (world, menu) = Start(null, Hero(0), Hero(1, unlocked: false), Hero(2), Hero(3));
+        using var _ = world;
+        menu.TogglePartner();
+        Assert.Equal(2, menu._partnerInd); // the locked one is skipped
+        Assert.Equal("Fighter 2", menu._partnerText!.Value);
+        menu.SelectPartner(1);
+        Assert.Equal(3, menu._partnerInd);
+        menu.SelectPartner(1);
+        Assert.Equal(2, menu._partnerInd); // round past player one's fighter and the locked one
+
+        // Player one steps onto the partner's fighter: the partner moves on.
+        menu.SelectChar(2);
+        Assert.Equal(2, menu._characterInd);
+        Assert.NotEqual(2, menu._partnerInd);
+        Assert.True(menu._partnerInd is 0 or 3);
+
+        menu.PlayGame();
+        Assert.Same(menu._characters[menu._partnerInd], GlobalVariables._secondPlayer);
+        Assert.Same(menu._characters[2], GlobalVariables._player);
+    }
+
+    [Fact]
+    public void LeavingInTheMenuHandsOverOnePlayerAndWithoutAnotherUnlockedFighterNoOneJoins()
+    {
+        var (world, menu) = Start(null, Hero(0), Hero(1));
+        using var _ = world;
+        menu.TogglePartner();
+        Assert.True(menu.PartnerJoined);
+        menu.TogglePartner();
+        Assert.False(menu.PartnerJoined);
+        Assert.Equal("Start to join", menu._partnerText!.Value);
+        menu.PlayGame();
+        Assert.Null(GlobalVariables._secondPlayer);
+
+        var (world2, alone) = Start(null, Hero(0), Hero(1, unlocked: false));
+        using var __ = world2;
+        alone.TogglePartner();
+        Assert.False(alone.PartnerJoined);
+    }
+}
