@@ -114,7 +114,7 @@ public sealed partial class GamePlayManager
             return;
         }
         bool byPad = pad != null && pad.GetKeyDown(PlayerSeats.PadStartKey);
-        if (!byPad && !World.Input.GetKeyDown(PlayerSeats.JoinKey)) return;
+        if (!byPad && !JoinPressed()) return;
         var template = GlobalVariables._secondPlayer ?? PartnerTemplate();
         if (template == null)
         {
@@ -131,6 +131,13 @@ public sealed partial class GamePlayManager
     }
 
     PlayerInput? _pendingPartnerInput;
+
+    // Alt+Enter is the window's full-screen key, never a join.
+    bool JoinPressed()
+    {
+        var input = World.Input;
+        return input.GetKeyDown(PlayerSeats.JoinKey) && !input.GetKey(KeyCode.LeftAlt) && !input.GetKey(KeyCode.RightAlt);
+    }
 
     ObjectTemplate? PartnerTemplate()
     {

@@ -277,6 +277,22 @@ public sealed class TwoPlayerTests
     }
 
     [Fact]
+    public void AltEnter_IsTheFullScreenKey_AndBringsInNoOne()
+    {
+        using var fx = new LevelFixture();
+        Backstreet.Game.Save.DataFunctions.SaveData(Config.CharacterKey(2), 1); // a partner could join
+        var gm = TwoWaves(fx);
+        var keyboard = new ScriptedInput();
+        fx.World.Input.AddDevice(keyboard);
+        fx.World.Step(5);
+        keyboard.Press(KeyCode.LeftAlt);
+        fx.World.Step();
+        keyboard.Tap(KeyCode.Return);
+        fx.World.Step(2);
+        Assert.False(gm.TwoPlayers);
+    }
+
+    [Fact]
     public void EnterOnTheKeyboardJoinsASecondFighterOnTheRightHalfAndTheFirstKeepsTheLeft()
     {
         using var fx = new LevelFixture();
