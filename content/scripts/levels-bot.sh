@@ -1,11 +1,12 @@
 #!/usr/bin/env bash
-# Lets the bot play levels 1..8 (or the ones given) on a difficulty and prints each outcome.
+# Lets the bot play levels 1..24 (or the ones given) on a difficulty and prints each outcome.
 #   content/scripts/levels-bot.sh [difficulty] [levels...]
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 diff="${1:-0}"; shift || true
-levels=("$@"); [ ${#levels[@]} -eq 0 ] && levels=(1 2 3 4 5 6 7 8)
+levels=("$@"); [ ${#levels[@]} -eq 0 ] && levels=($(seq 1 24))
 out="$(mktemp -d)"
+trap 'rm -rf "$out"' EXIT
 dotnet build -c Release src/Backstreet -v q -nologo >/dev/null
 printf '%-6s %-10s %-8s %-8s %-10s %-8s %s\n' level outcome percent oranges endFrame deaths exceptions
 for L in "${levels[@]}"; do

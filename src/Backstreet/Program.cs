@@ -16,8 +16,18 @@ catch (UsageException e)
     return 2;
 }
 
-return cmd.Verb switch
+try
 {
-    "validate" => Validate.Run(),
-    _ => GameHost.Run(cmd),
-};
+    return cmd.Verb switch
+    {
+        "validate" => Validate.Run(),
+        _ => GameHost.Run(cmd),
+    };
+}
+catch (Backstreet.Game.Content.ContentException e)
+{
+    // A broken content file stops the game before anything is saved: name the first fault, not a stack trace.
+    string more = e.Faults.Count > 1 ? $" (and {e.Faults.Count - 1} more; `backstreet validate` lists them)" : "";
+    Console.Error.WriteLine($"backstreet: broken content: {(e.Faults.Count > 0 ? e.Faults[0] : e.Message)}{more}");
+    return 1;
+}

@@ -16,19 +16,22 @@ public static partial class Config
     public static readonly IReadOnlyList<string> LevelDiffucultyPrefix = ["", "n", "h", "i"];
     public static readonly IReadOnlyList<float> DiffucultyMultiplayers = [1.0f, 1.5f, 2.0f, 3.0f];
 
-    // Enemy and level scaling: base × difficulty × (1 + LevelValuesMultiplyer × (level − shift)).
+    // Enemy statistics: base × difficulty × growth with the level; the rule is EnemyCurve.
     public const float EnemyPower = 2.0f;
     public const float EnemyWeaponTeqnique = 0.25f;
-    public const float EnemyLevelHealth = 90.0f;
+    /// <summary>Health of each ordinary enemy on level 1, Easy.</summary>
+    public const float EnemyHealth = 8.0f;
     public const float BossPower = 3.0f;
     public const float BossWeaponTeqnique = 0.5f;
-    public const float BossHealth = 25.0f;
+    public const float BossHealth = 22.0f;
     public const float SPBossPower = 6.0f;
     public const float SPBossWeaponTeqnique = 1.0f;
-    public const float SPBossHealth = 70.0f;
-    public const float ArcadeLevelFixedEnemyHealth = 2.0f;
+    public const float SPBossHealth = 56.0f;
     public const float DropCrateDamage = 0.5f;
+    /// <summary>Growth of enemy health and of the orange budget per level above the first (5 % of the base).</summary>
     public const float LevelValuesMultiplyer = 0.05f;
+    /// <summary>Growth of enemy power and weapon technique per level above the first.</summary>
+    public const float LevelDamageMultiplyer = 0.025f;
 
     // Oranges, upgrades and physics.
     public const float LevelOrangeCount = 20.0f;

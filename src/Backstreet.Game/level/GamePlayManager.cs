@@ -92,9 +92,6 @@ public sealed partial class GamePlayManager : Behaviour
 
     static float Multiplier() => Config.DiffucultyMultiplayers[Difficulty()];
 
-    /// <summary>1 + 0.05 × (L − shift): the growth of a value with the level number.</summary>
-    public static float Growth(int level, int shift) => 1f + Config.LevelValuesMultiplyer * (level - shift);
-
     /// <summary>⌊20 × m⌋ + ⌊20 × m × 0.05 × (L − 1)⌋, each part cut toward zero on its own.</summary>
     public static int OrangeBudget(float m, int level) =>
         (int)(Config.LevelOrangeCount * m) + (int)(Config.LevelOrangeCount * m * Config.LevelValuesMultiplyer * (level - 1));
@@ -197,9 +194,7 @@ public sealed partial class GamePlayManager : Behaviour
         float m = Multiplier();
         _levelOrangeCount = OrangeBudget(m, level);
         ShareOranges(_levelOrangeCount, _levelEnemies);
-        int bosses = 0;
-        for (int i = 0; i < _levelEnemies.Count; i++) if (_levelEnemies[i]._boss) bosses++;
-        for (int i = 0; i < _levelEnemies.Count; i++) SetUpEnemy(_levelEnemies[i], pcc, m, level, _levelEnemies.Count, bosses, design);
+        for (int i = 0; i < _levelEnemies.Count; i++) SetUpEnemy(_levelEnemies[i], pcc, m, level, design);
         if (TwoPlayers)
         {
             float more = Config.EnemyHealthForPlayers(PlayerCount);
@@ -270,7 +265,7 @@ public sealed partial class GamePlayManager : Behaviour
         return v;
     }
 
-    void SetUpEnemy(EnemyControl e, CharacterControl player, float m, int level, int n, int bosses, LevelDesignScript design)
+    void SetUpEnemy(EnemyControl e, CharacterControl player, float m, int level, LevelDesignScript design)
     {
         e._playerCharacterControl = player;
         e.AwakeProc();
@@ -279,34 +274,19 @@ public sealed partial class GamePlayManager : Behaviour
         cc._ShadowTransform?.GameObject.SetActive(false);
         e.GameObject.SetActive(false);
 
-        float g1 = Growth(level, 1);
-        if (!e._boss)
+        var rank = !e._boss ? EnemyRank.Ordinary : design._specialBossScene ? EnemyRank.SpecialBoss : EnemyRank.Boss;
+        var stats = EnemyCurve.For(rank, m, level);
+        e._health = stats.Health;
+        e._punchPower = e._kickPower = stats.Power;
+        e._weaponTecnique = stats.WeaponTechnique;
+        if (rank == EnemyRank.SpecialBoss)
         {
-            int ordinary = Math.Max(1, n - bosses);
-            e._health = design._specialBossScene
-                ? Config.ArcadeLevelFixedEnemyHealth * m * Growth(level, 12)
-                : Config.EnemyLevelHealth * m * g1 / ordinary;
-            e._punchPower = e._kickPower = Config.EnemyPower * m * g1;
-            e._weaponTecnique = Config.EnemyWeaponTeqnique * m * g1;
-        }
-        else if (!design._specialBossScene)
-        {
-            e._health = Config.BossHealth * m * g1;
-            e._punchPower = e._kickPower = Config.BossPower * m * g1;
-            e._weaponTecnique = Config.BossWeaponTeqnique * m * g1;
-        }
-        else
-        {
-            float g4 = Growth(level, 4);
-            e._health = Config.SPBossHealth * m * g4;
-            e._punchPower = e._kickPower = Config.SPBossPower * m * g4;
-            e._weaponTecnique = Config.SPBossWeaponTeqnique * m * g4;
             e._seeDistance = 5f;
             e._canPickBanana = true;
             cc._stayInStage = true;
         }
         e.SetValues();
-        design._dropCreateDamage = Config.DropCrateDamage * m * g1;
+        design._dropCreateDamage = EnemyCurve.CrateDamage(m, level);
 
         e._orangeCounts = SplitOranges(e._orangeCount);
         for (int i = 0; i < e._orangeCounts.Length; i++) CreatePoolOrange();

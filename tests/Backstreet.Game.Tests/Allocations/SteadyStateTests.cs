@@ -24,7 +24,9 @@ public sealed class SteadyStateTests(ITestOutputHelper output)
     // The city's countdown goes on past zero once a second, a new number to show each time.
     [InlineData("city", "1", null, null, 5, 16)]
     [InlineData("looprider", null, null, null, 3, 32)]
-    [InlineData("campaign", "Level", 3, 1, 4, 24)]
+    // Level 3 on Hard: the minute stays inside the fight (on Normal the bot now wins it within the
+    // minute, and a victory's slow motion and result screen are not steady play).
+    [InlineData("campaign", "Level", 3, 2, 4, 24)]
     public void AMinuteOfBotPlay_AllocatesInFewFrames_AndLittleOnAverage(
         string mode, string? scene, int? level, int? difficulty, int maxPercentOfFrames, int maxBytesPerFrame)
     {

@@ -51,19 +51,69 @@ public sealed class LevelAssemblyTests
     public void AnEnemysOrangesSplitIntoAtMostFivePickups(int oranges, int[] pickups) =>
         Assert.Equal(pickups, GamePlayManager.SplitOranges(oranges));
 
+    // Level, difficulty multiplier, and the health and kick damage of an ordinary enemy there:
+    // health 8 × m × (1 + 0.05 (L − 1)), power 2 × m × (1 + 0.025 (L − 1)), a kick half the power.
+    [Theory]
+    [InlineData(1, 1.0f, 8f, 1f)]
+    [InlineData(8, 1.0f, 10.8f, 1.175f)]
+    [InlineData(9, 1.0f, 11.2f, 1.2f)]
+    [InlineData(24, 1.0f, 17.2f, 1.575f)]
+    [InlineData(1, 3.0f, 24f, 3f)]
+    [InlineData(16, 3.0f, 42f, 4.125f)]
+    [InlineData(24, 3.0f, 51.6f, 4.725f)]
+    public void AnOrdinaryEnemysHealthAndBlowsFollowTheCurve(int level, float m, float health, float kick)
+    {
+        var s = EnemyCurve.For(EnemyRank.Ordinary, m, level);
+        Assert.Equal(health, s.Health, 3);
+        Assert.Equal(kick, s.Power * 0.5f, 3);
+    }
+
     [Fact]
-    public void OrdinaryEnemiesShareTheHealthBudgetAndBossesGetTheirOwn()
+    public void TheCurveRisesWithEveryLevelAndDifficultyAndNeverFellsAFreshFighterWithOneKick()
+    {
+        float freshHealth = 5f; // the first fighter, the one a new player has, before any upgrade
+        for (int d = 0; d < 4; d++)
+        {
+            float m = Config.DiffucultyMultiplayers[d];
+            for (int level = 1; level <= Config.CityTotalLevel; level++)
+            {
+                foreach (var rank in new[] { EnemyRank.Ordinary, EnemyRank.Boss, EnemyRank.SpecialBoss })
+                {
+                    var s = EnemyCurve.For(rank, m, level);
+                    if (level > 1)
+                    {
+                        var before = EnemyCurve.For(rank, m, level - 1);
+                        Assert.True(s.Health > before.Health && s.Power > before.Power && s.WeaponTechnique > before.WeaponTechnique, $"{rank} level {level} difficulty {d}");
+                    }
+                    if (d > 0)
+                    {
+                        var easier = EnemyCurve.For(rank, Config.DiffucultyMultiplayers[d - 1], level);
+                        Assert.True(s.Health > easier.Health && s.Power > easier.Power, $"{rank} level {level} difficulty {d}");
+                    }
+                }
+                Assert.True(EnemyCurve.For(EnemyRank.Ordinary, m, level).Power * 0.5f < freshHealth, $"level {level} difficulty {d}");
+            }
+        }
+    }
+
+    [Fact]
+    public void EachEnemyGetsTheCurvesHealthWhateverTheSizeOfTheCrowd()
     {
         using var fx = new LevelFixture(difficulty: 1);
         var gm = fx.Start(3, LevelFixture.Design(3, LevelFixture.Wave(20f, still: 2, reinforcements: 1, bosses: 1)));
-        float m = 1.5f, g = 1f + 0.05f * 2;
-        var ordinary = gm._levelEnemies.Where(e => !e._boss).ToList();
-        var boss = gm._levelEnemies.Single(e => e._boss);
-        Assert.All(ordinary, e => Assert.Equal(90f * m * g / 3f, e._characterControl!._maximumHealth, 3));
-        Assert.Equal(25f * m * g, boss._characterControl!._maximumHealth, 3);
-        Assert.Equal(3f * m * g / 3f, boss._characterControl._punchDamage, 3);
-        Assert.Equal(0.5f * m * g, gm._levelDesignScript!._dropCreateDamage, 3);
-        Assert.All(gm._levelEnemies, e => Assert.False(e.GameObject.ActiveSelf && !gm._levelDesignScript._waves[0]._stillEnemies.Contains(e)));
+        using var fx2 = new LevelFixture(difficulty: 1);
+        var big = fx2.Start(3, LevelFixture.Design(3, LevelFixture.Wave(20f, still: 3, reinforcements: 6, bosses: 2)));
+        float m = 1.5f, h = 1f + 0.05f * 2, d = 1f + 0.025f * 2;
+        foreach (var level in new[] { gm, big })
+        {
+            var ordinary = level._levelEnemies.Where(e => !e._boss).ToList();
+            Assert.All(ordinary, e => Assert.Equal(8f * m * h, e._characterControl!._maximumHealth, 3));
+            Assert.All(ordinary, e => Assert.Equal(2f * m * d / 3f, e._characterControl!._punchDamage, 3));
+            Assert.All(level._levelEnemies.Where(e => e._boss), e => Assert.Equal(22f * m * h, e._characterControl!._maximumHealth, 3));
+            Assert.All(level._levelEnemies.Where(e => e._boss), e => Assert.Equal(3f * m * d / 3f, e._characterControl!._punchDamage, 3));
+            Assert.Equal(0.5f * m * d, level._levelDesignScript!._dropCreateDamage, 3);
+        }
+        Assert.All(gm._levelEnemies, e => Assert.False(e.GameObject.ActiveSelf && !gm._levelDesignScript!._waves[0]._stillEnemies.Contains(e)));
     }
 
     [Fact]
@@ -218,16 +268,16 @@ public sealed class LevelAssemblyTests
     }
 
     [Fact]
-    public void ASpecialBossLevelGivesFixedHealthToItsCrowdAndTheBossItsOwnBuild()
+    public void ASpecialBossLevelsCrowdFollowsTheOrdinaryCurveAndItsBossGetsItsOwnBuild()
     {
         using var fx = new LevelFixture();
         var design = LevelFixture.Design(6, LevelFixture.Wave(5.5f, still: 2, bosses: 1, firstZ: 3f)) with { _specialBossScene = true };
         var gm = fx.Start(6, design);
         var crowd = gm._levelEnemies.Where(e => !e._boss).ToList();
         var boss = gm._levelEnemies.Single(e => e._boss);
-        Assert.All(crowd, e => Assert.Equal(2f * (1f + 0.05f * (6 - 12)), e._characterControl!._maximumHealth, 3));
-        Assert.Equal(70f * 1.1f, boss._characterControl!._maximumHealth, 3);
-        Assert.Equal(6f * 1.1f / 3f, boss._characterControl._punchDamage, 3);
+        Assert.All(crowd, e => Assert.Equal(8f * 1.25f, e._characterControl!._maximumHealth, 3));
+        Assert.Equal(56f * 1.25f, boss._characterControl!._maximumHealth, 3);
+        Assert.Equal(6f * 1.125f / 3f, boss._characterControl._punchDamage, 3);
         Assert.True(boss._canPickBanana);
         Assert.True(boss._characterControl._stayInStage);
         Assert.Equal(5f, boss._seeDistance);
@@ -249,13 +299,12 @@ public sealed class LevelAssemblyTests
     }
 
     [Fact]
-    public void ALevelPastTheDesignedOnesReplaysADesignWithItsOwnNumbersGrowth()
+    public void ALevelWithoutItsOwnDesignIsNotPlayedFromAnother()
     {
         using var fx = new LevelFixture();
         var gm = fx.Start(10, LevelFixture.Design(1, LevelFixture.Wave(20f, still: 2)), LevelFixture.Design(2, LevelFixture.Wave(20f, still: 3)));
-        Assert.Equal(10, gm._currentLevel);
-        Assert.Equal(29, gm._levelOrangeCount);
-        Assert.Equal(3, gm._levelEnemies.Count);
+        Assert.False(gm.LevelStarted);
+        Assert.Empty(gm._levelEnemies);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Backstreet.Engine.Core;
 using Backstreet.Game.Content;
+using Backstreet.Game.Level;
 using Backstreet.Game.Level.Content;
 using Backstreet.Game.Modes;
 
@@ -14,11 +15,80 @@ public sealed class LevelContentTests
     {
         Assert.Empty(LevelContent.Validate(Root));
         var lib = LevelContent.Load(Root);
-        Assert.Equal(Enumerable.Range(1, 8), lib.Levels.Keys);
+        Assert.Equal(Enumerable.Range(1, Config.CityTotalLevel), lib.Levels.Keys);
         foreach (var level in lib.Levels.Values)
             Assert.All(level._waves, w => Assert.NotEmpty(w.stillEnemies));
-        Assert.True(lib.Levels[6]._specialBossScene);
-        Assert.Single(lib.Levels.Values, l => l._specialBossScene);
+    }
+
+    static string Waves(LevelDesignData d) => string.Join(" | ", d._waves.Select(w =>
+        $"{w._maxSpawnEnemyCount} {w._endPoint} {string.Join(",", w.stillEnemies.Select(s => s._enemy.Name + s._position))} / {string.Join(",", w.waweEnemies.Select(e => e.Name))} / {string.Join(",", w.bossEnemies.Select(e => e.Name))}"));
+
+    [Fact]
+    public void EveryLevelHasADesignOfItsOwn()
+    {
+        var lib = LevelContent.Load(Root);
+        var seen = new Dictionary<string, int>();
+        foreach (var (n, d) in lib.Levels)
+        {
+            Assert.False(seen.TryGetValue(Waves(d), out int other), $"level {n} has the waves of level {other}");
+            seen[Waves(d)] = n;
+        }
+    }
+
+    [Fact]
+    public void TheCampaignRunsInFourActsEachOpeningOnItsOwnStreetAndEndingOnABossFight()
+    {
+        var lib = LevelContent.Load(Root);
+        var openers = new HashSet<Backstreet.Game.Art.Stages.StageKind>();
+        var arenas = new HashSet<Backstreet.Game.Art.Stages.StageKind>();
+        for (int act = 0; act < 4; act++)
+        {
+            var opener = lib.Levels[act * 6 + 1];
+            var finale = lib.Levels[act * 6 + 6];
+            Assert.True(openers.Add(opener._stage), $"act {act + 1} opens on {opener._stage}, as an earlier act did");
+            Assert.True(arenas.Add(finale._stage), $"the finale of act {act + 1} is on {finale._stage}, as an earlier one was");
+            int bosses = finale._waves.Sum(w => w.bossEnemies.Length);
+            Assert.True(finale._specialBossScene || finale._waves.Any(w => w.bossEnemies.Length >= 2), $"level {finale._level} is no boss finale");
+            Assert.True(bosses >= 1);
+            // Only a finale is fought in the fixed arena.
+            for (int n = act * 6 + 1; n < act * 6 + 6; n++) Assert.False(lib.Levels[n]._specialBossScene, $"level {n}");
+        }
+        Assert.Equal(Enum.GetValues<Backstreet.Game.Art.Stages.StageKind>().Length, lib.Levels.Values.Select(l => l._stage).Distinct().Count());
+    }
+
+    [Fact]
+    public void EachActBringsAKindOfEnemyTheEarlierActsDidNotHave()
+    {
+        var lib = LevelContent.Load(Root);
+        var met = new HashSet<string>();
+        for (int act = 0; act < 4; act++)
+        {
+            var kinds = new HashSet<string>();
+            for (int n = act * 6 + 1; n <= act * 6 + 6; n++)
+                foreach (var w in lib.Levels[n]._waves)
+                    foreach (var e in w.stillEnemies.Select(s => s._enemy).Concat(w.waweEnemies).Concat(w.bossEnemies))
+                        if (!e._boss) kinds.Add(e.Name);
+            if (act > 0) Assert.NotEmpty(kinds.Except(met));
+            met.UnionWith(kinds);
+        }
+    }
+
+    [Fact]
+    public void AMissingDesignIsAFaultThatNamesTheLevel()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "levels-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(dir, LevelContent.Folder));
+        try
+        {
+            foreach (var f in Directory.GetFiles(Path.Combine(Root, LevelContent.Folder), "*.json"))
+                if (!f.EndsWith("level17.json", StringComparison.Ordinal))
+                    File.Copy(f, Path.Combine(dir, LevelContent.Folder, Path.GetFileName(f)));
+            var fault = Assert.Single(LevelContent.Validate(dir), f => f.Contains("design of level", StringComparison.Ordinal));
+            Assert.Contains("level17.json", fault);
+            Assert.Contains("level 17 is missing", fault);
+            Assert.Throws<Backstreet.Game.Content.ContentException>(() => LevelContent.Load(dir));
+        }
+        finally { Directory.Delete(dir, true); }
     }
 
     [Fact]

@@ -76,19 +76,8 @@ public static class LevelContent
         public Dictionary<string, EnemyTemplate> Enemies { get; } = new(StringComparer.Ordinal);
         public SortedDictionary<int, LevelDesignData> Levels { get; } = new();
 
-        /// <summary>
-        /// The design level L is played with: its own, or for a number past the designed ones the
-        /// designs again in turn (the statistics still grow with L).
-        /// </summary>
-        public LevelDesignData? For(int level)
-        {
-            if (Levels.TryGetValue(level, out var own)) return own;
-            if (Levels.Count == 0 || level < 1) return null;
-            int i = (level - 1) % Levels.Count;
-            foreach (var d in Levels.Values)
-                if (i-- == 0) return d;
-            return null;
-        }
+        /// <summary>The design of level L, or null when there is none (every campaign level has its own).</summary>
+        public LevelDesignData? For(int level) => Levels.GetValueOrDefault(level);
     }
 
     public static Library Load(string root)
@@ -142,6 +131,10 @@ public static class LevelContent
                 faults.Add($"{file}: _level: level {data._level} is also {other.File}");
             else lib.Levels[data._level] = data;
         }
+        // Every campaign level is played from its own design: a missing one would leave a level the menu offers unplayable.
+        for (int n = 1; n <= Config.CityTotalLevel; n++)
+            if (!lib.Levels.ContainsKey(n))
+                faults.Add($"{Path.Combine(dir, "level" + n.ToString(CultureInfo.InvariantCulture) + ".json")}: (root): the design of level {n} is missing");
         return lib;
     }
 
