@@ -23,7 +23,11 @@ sealed unsafe class DesktopAudio : IDisposable
     {
         try
         {
-            Raylib.InitAudioDevice();
+            QuietSoundLibrary.Install();
+            // The library's own warning of a missing device would be a second line beside ours.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            try { Raylib.InitAudioDevice(); }
+            finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
             if (!Raylib.IsAudioDeviceReady())
             {
                 world.Log.Warn("desktop: no audio device; the game runs silent");

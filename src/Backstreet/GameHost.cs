@@ -3,6 +3,7 @@ using System.Runtime;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.Storage;
+using Backstreet.Game.Content;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Modes;
 using Backstreet.Game.UI.Startup;
@@ -12,39 +13,57 @@ namespace Backstreet;
 /// <summary>Composes a world for the command line: the mode, its first scene, input, and a headless or windowed loop.</summary>
 public static class GameHost
 {
-    public static int Run(CommandLine cmd)
+    public static int Run(CommandLine cmd) => RunWithErrorsTo(cmd, Console.Error);
+
+    /// <summary>A run whose own one-line faults go to <paramref name="errors"/> (the log keeps its own lines).</summary>
+    public static int RunWithErrorsTo(CommandLine cmd, TextWriter errors)
     {
         var mode = GameModes.Create(cmd.Mode);
         if (mode == null)
         {
-            Console.Error.WriteLine($"backstreet: --mode: '{cmd.Mode}' is not in this build yet");
+            errors.WriteLine($"backstreet: --mode: '{cmd.Mode}' is not in this build yet");
             return 2;
+        }
+        if (Preflight.Run(cmd, mode) is { } fault)
+        {
+            errors.WriteLine($"backstreet: {fault}");
+            return 2;
+        }
+
+        ScriptedInput? script = null;
+        if (cmd.InputScript != null)
+        {
+            try { script = ScriptedInput.FromFile(cmd.InputScript); }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                errors.WriteLine($"backstreet: --input-script: {e.Message}");
+                return 2;
+            }
         }
 
         string dataDir = cmd.DataDir ?? PreferenceStore.DefaultDirectory();
         var log = new Log();
         log.OpenFile(Path.Combine(dataDir, "backstreet.log"));
-        ScriptedInput? script = null;
-        if (cmd.InputScript != null)
+        try { return RunModes(cmd, mode, log, dataDir, script, errors); }
+        catch (StartFault e)
         {
-            try { script = ScriptedInput.FromFile(cmd.InputScript); }
-            catch (FormatException e)
-            {
-                Console.Error.WriteLine($"backstreet: --input-script: {e.Message}");
-                return 2;
-            }
+            errors.WriteLine($"backstreet: {e.Message}");
+            return e.ExitCode;
         }
+        finally { log.Dispose(); }
+    }
 
-        using var trace = OpenTrace(cmd.Trace);
+    static int RunModes(CommandLine cmd, GameMode mode, Log log, string dataDir, ScriptedInput? script, TextWriter errors)
+    {
+        using var trace = OpenTrace(cmd.Trace, errors);
         if (cmd.Trace != null && trace == null) return 2;
 
-        var world = CreateWorld(cmd, mode, log, dataDir, script);
-        if (world == null) return 2;
+        var world = CreateWorld(cmd, mode, log, dataDir, script)!;
         trace?.Attach(world);
         InputRecorder? recorder = null;
         if (cmd.Record != null)
         {
-            recorder = OpenRecording(cmd, world);
+            recorder = OpenRecording(cmd, world, errors);
             if (recorder == null) { world.Dispose(); return 2; }
         }
 
@@ -58,8 +77,7 @@ public static class GameHost
             world.Dispose();
             cmd = cmd with { Mode = next, Scene = null, Level = null, Difficulty = null, Fighter = null, Bot = false, BotPlayer = null, Players = 1 };
             mode = nextMode;
-            world = CreateWorld(cmd, mode, log, dataDir, null);
-            if (world == null) return 2;
+            world = CreateWorld(cmd, mode, log, dataDir, null)!;
             stats = new FrameStats(world);
             trace?.Attach(world);
             code = RunWindowed(world, cmd, stats, trace);
@@ -67,18 +85,33 @@ public static class GameHost
         using var _ = world;
         if (code != 0) return code;
 
-        if (cmd.Report != null) ReportWriter.Write(cmd.Report, world, mode, stats);
+        if (cmd.Report != null)
+        {
+            try { ReportWriter.Write(cmd.Report, world, mode, stats); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Checked before the run; the folder can still go away while it plays.
+                errors.WriteLine($"backstreet: --report: cannot write '{cmd.Report}': {e.Message}");
+                return 1;
+            }
+        }
         Console.WriteLine(stats.Summary(world));
         if (cmd.Strict && StrictFailure(world) is { } failure)
         {
-            Console.Error.WriteLine($"backstreet: --strict: {failure}");
+            errors.WriteLine($"backstreet: --strict: {failure}");
             return 1;
         }
         return 0;
     }
 
+    /// <summary>A start that cannot go on: the line to print and the exit code (2 for the command line, 1 for broken content).</summary>
+    public sealed class StartFault(int exitCode, string message) : Exception(message)
+    {
+        public int ExitCode { get; } = exitCode;
+    }
+
     /// <summary>Starts writing the run's input to --record's file; null (after one line) when it cannot be written.</summary>
-    static InputRecorder? OpenRecording(CommandLine cmd, World world)
+    static InputRecorder? OpenRecording(CommandLine cmd, World world, TextWriter errors)
     {
         try
         {
@@ -95,7 +128,7 @@ public static class GameHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"backstreet: --record: cannot write '{cmd.Record}': {e.Message}");
+            errors.WriteLine($"backstreet: --record: cannot write '{cmd.Record}': {e.Message}");
             return null;
         }
     }
@@ -120,10 +153,17 @@ public static class GameHost
         return $"{exceptions} exception(s) thrown by components, {errors} error(s) logged";
     }
 
-    /// <summary>A world with the mode set up and its first scene loaded; null (after one line) when the scene is unknown.</summary>
+    /// <summary>
+    /// A world with the mode set up and its first scene loaded. Broken content (a level with no waves, a
+    /// fighter with no health) throws a <see cref="StartFault"/> naming the file and field, exit code 1;
+    /// a launch the content cannot make (a fighter id no fighter has), exit code 2.
+    /// </summary>
     public static World? CreateWorld(CommandLine cmd, GameMode mode, Log log, string? dataDir, ScriptedInput? script)
     {
-        var world = new World(new WorldOptions { Seed = cmd.Seed, DataDirectory = dataDir, Log = log, Headless = cmd.Headless });
+        var world = new World(new WorldOptions
+        {
+            Seed = cmd.Seed, DataDirectory = dataDir, Log = log, Headless = cmd.Headless, StoredKeys = Backstreet.Game.Save.StoredKeys.Table,
+        });
         world.Scenes.Catalog = mode.Catalog;
         if (script != null) world.Input.AddDevice(script);
         var launch = new LaunchOptions
@@ -131,38 +171,52 @@ public static class GameHost
             Mode = cmd.Mode, Scene = cmd.Scene, Level = cmd.Level, Difficulty = cmd.Difficulty, Fighter = cmd.Fighter, Bot = cmd.Bot,
             Players = cmd.Players,
         };
-        mode.Setup(world, launch);
-
-        if (cmd.Scene == null) world.Scenes.LoadImmediately(0);
-        else if (int.TryParse(cmd.Scene, out int index))
+        try
         {
-            if (mode.Catalog.Find(index) == null) return Fail($"--scene: no scene #{index} in mode '{mode.Name}'; its scenes: {SceneList(mode.Catalog)}");
-            world.Scenes.LoadImmediately(index);
+            mode.Setup(world, launch);
+            if (cmd.Scene == null) world.Scenes.LoadImmediately(0);
+            else if (int.TryParse(cmd.Scene, out int index))
+            {
+                if (mode.Catalog.Find(index) == null) throw new StartFault(2, $"--scene: no scene #{index} in mode '{mode.Name}'; its scenes: {SceneList(mode.Catalog)}");
+                world.Scenes.LoadImmediately(index);
+            }
+            else
+            {
+                if (mode.Catalog.Find(cmd.Scene) == null) throw new StartFault(2, $"--scene: no scene '{cmd.Scene}' in mode '{mode.Name}'; its scenes: {SceneList(mode.Catalog)}");
+                world.Scenes.LoadImmediately(cmd.Scene);
+            }
+            if (cmd.Bot)
+            {
+                if (mode.StartBot == null) throw new StartFault(2, $"--bot: mode '{mode.Name}' has no bot");
+                if (cmd.Players < 2) mode.StartBot(world);
+                else if (mode.StartBotFor == null) throw new StartFault(2, $"--bot: mode '{mode.Name}' has no bot for two players");
+                else for (int p = 0; p < cmd.Players; p++) if (cmd.BotPlayer == null || cmd.BotPlayer == p + 1) mode.StartBotFor(world, p);
+            }
+            return world;
         }
-        else
+        catch (Exception e) when (e is StartFault or LaunchException or ContentException)
         {
-            if (mode.Catalog.Find(cmd.Scene) == null) return Fail($"--scene: no scene '{cmd.Scene}' in mode '{mode.Name}'; its scenes: {SceneList(mode.Catalog)}");
-            world.Scenes.LoadImmediately(cmd.Scene);
-        }
-        if (cmd.Bot)
-        {
-            if (mode.StartBot == null) return Fail($"--bot: mode '{mode.Name}' has no bot yet");
-            if (cmd.Players < 2) mode.StartBot(world);
-            else if (mode.StartBotFor == null) return Fail($"--bot: mode '{mode.Name}' has no bot for two players");
-            else for (int p = 0; p < cmd.Players; p++) if (cmd.BotPlayer == null || cmd.BotPlayer == p + 1) mode.StartBotFor(world, p);
-        }
-        return world;
-
-        World? Fail(string message)
-        {
-            Console.Error.WriteLine($"backstreet: {message}");
             world.Dispose();
-            return null;
+            throw e switch
+            {
+                ContentException c => new StartFault(1, ContentLine(c)),
+                LaunchException l => new StartFault(2, l.Message),
+                _ => e,
+            };
         }
     }
 
+    /// <summary>The first content fault, and how to see the rest.</summary>
+    static string ContentLine(ContentException e)
+    {
+        var first = e.Faults.Count > 0 ? e.Faults[0] : "content could not be loaded";
+        return e.Faults.Count > 1
+            ? $"content: {first} (and {e.Faults.Count - 1} more; `backstreet validate` lists them)"
+            : $"content: {first}";
+    }
+
     /// <summary>The trace file, opened before the run starts; null after one line when it cannot be written.</summary>
-    static FightTrace? OpenTrace(string? path)
+    static FightTrace? OpenTrace(string? path, TextWriter errors)
     {
         if (path == null) return null;
         try
@@ -171,7 +225,7 @@ public static class GameHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"backstreet: --trace: cannot write '{path}': {e.Message}");
+            errors.WriteLine($"backstreet: --trace: cannot write '{path}': {e.Message}");
             return null;
         }
     }
@@ -209,7 +263,7 @@ public static class GameHost
     }
 
     /// <summary>The mode's scenes in build order, for the one line a wrong --scene gets.</summary>
-    static string SceneList(Engine.Scenes.SceneCatalog catalog)
+    public static string SceneList(Engine.Scenes.SceneCatalog catalog)
     {
         var names = new string[catalog.Count];
         for (int i = 0; i < names.Length; i++) names[i] = catalog.Entries[i].Name;

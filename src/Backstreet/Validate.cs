@@ -1,18 +1,25 @@
 namespace Backstreet;
 
-/// <summary>`backstreet validate`: checks every content file and names the file and field that is wrong.</summary>
+/// <summary>
+/// `backstreet validate`: checks every content file and names the file and field that is wrong. Run
+/// from a checkout it checks (and names) the repository's content/, the files a designer edits.
+/// </summary>
 public static class Validate
 {
-    public static int Run()
+    public static int Run() => Run(Backstreet.Game.Content.ContentPaths.SourceRoot(), Console.Out, Console.Error);
+
+    public static int Run(string root, TextWriter output, TextWriter errors)
     {
-        var faults = Backstreet.Game.Content.ContentValidator.ValidateAll(Backstreet.Game.Content.ContentPaths.Root());
-        foreach (var f in faults) Console.Error.WriteLine(f);
+        var warnings = new List<string>();
+        var faults = Backstreet.Game.Content.ContentValidator.ValidateAll(root, warnings);
+        foreach (var w in warnings) errors.WriteLine("warning: " + w);
+        foreach (var f in faults) errors.WriteLine(f);
         if (faults.Count > 0)
         {
-            Console.Error.WriteLine($"validate: {faults.Count} fault(s)");
+            errors.WriteLine($"validate: {faults.Count} fault(s) in {root}");
             return 1;
         }
-        Console.WriteLine("validate: content is sound");
+        output.WriteLine(warnings.Count > 0 ? $"validate: {root} is sound ({warnings.Count} warning(s))" : $"validate: {root} is sound");
         return 0;
     }
 }

@@ -18,6 +18,8 @@ public sealed record WorldOptions
     public string? DataDirectory { get; init; }
     public Log? Log { get; init; }
     public bool Headless { get; init; } = true;
+    /// <summary>The declared range of every stored key; null applies none beyond finite numbers.</summary>
+    public StoredKeyTable? StoredKeys { get; init; }
 }
 
 /// <summary>
@@ -47,7 +49,9 @@ public sealed partial class World : IDisposable
         Scenes = new SceneManager(this);
         Resources = new Resources(Log);
         Layers = new Layers();
-        Prefs = options.DataDirectory == null ? PreferenceStore.InMemory(Log) : PreferenceStore.Open(options.DataDirectory, Log);
+        Prefs = options.DataDirectory == null
+            ? PreferenceStore.InMemory(Log, options.StoredKeys)
+            : PreferenceStore.Open(options.DataDirectory, Log, options.StoredKeys);
         Physics = new PhysicsWorld(this);
         Input = new InputSystem(this);
         Audio = new AudioSystem(this);
@@ -139,6 +143,8 @@ public sealed partial class World : IDisposable
         // 8. end of frame
         ProcessDestroys();
         Scenes.Process();
+        // A scene's end writes what changed without waiting for the interval between writes.
+        if (Scenes.LoadCount != _prefsLoadMark) { _prefsLoadMark = Scenes.LoadCount; Prefs.RequestSave(); }
         Prefs.SaveIfDirty();
     }
 
@@ -149,9 +155,11 @@ public sealed partial class World : IDisposable
                 SafeCall(beh, Hook.Pause, paused);
     }
 
+    int _prefsLoadMark;
+
     public void Dispose()
     {
-        Prefs.SaveIfDirty();
+        Prefs.Dispose();
         Audio.Dispose();
         Physics.Dispose();
         if (_current == this) _current = null;

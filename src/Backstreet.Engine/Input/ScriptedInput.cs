@@ -13,7 +13,8 @@ public sealed class ScriptedInput : IInputDevice
 {
     public enum EventKind { Press, Release, Tap, Axis, Pointer }
 
-    public readonly record struct ScriptEvent(int Frame, EventKind Kind, KeyCode Key, string? Axis, float Value, Vector2 Point, bool Down);
+    /// <summary>One scripted event; an axis event by another name of the stick also sets <paramref name="Mirror"/> (Horizontal or Vertical).</summary>
+    public readonly record struct ScriptEvent(int Frame, EventKind Kind, KeyCode Key, string? Axis, float Value, Vector2 Point, bool Down, string? Mirror = null);
 
     readonly List<ScriptEvent> _events = new();
     readonly HashSet<KeyCode> _held = new();
@@ -42,6 +43,9 @@ public sealed class ScriptedInput : IInputDevice
     public static ScriptedInput Parse(IEnumerable<string> lines, string source = "script")
     {
         var events = new List<ScriptEvent>();
+        // The stick's axes a script sets by their own names: another name of the stick then sets only itself,
+        // so a recording that carries both replays exactly.
+        var named = new HashSet<string>(StringComparer.Ordinal);
         int lineNo = 0;
         foreach (var raw in lines)
         {
@@ -66,7 +70,12 @@ public sealed class ScriptedInput : IInputDevice
                 case "axis":
                     if (parts.Length < 4 || !float.TryParse(parts[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out float value))
                         throw new FormatException($"{Where()}: 'axis' takes a name and a value");
-                    events.Add(new ScriptEvent(frame, EventKind.Axis, KeyCode.None, string.Join(' ', parts[2..^1]), value, default, false));
+                    string axisName = string.Join(' ', parts[2..^1]);
+                    string stick = Axes.Resolve(axisName)
+                        ?? throw new FormatException($"{Where()}: no device feeds the axis '{axisName}' (axes: {string.Join(", ", Axes.ScriptNames)})");
+                    if (!float.IsFinite(value)) throw new FormatException($"{Where()}: axis value '{parts[^1]}' is not a finite number");
+                    if (stick == axisName) named.Add(stick);
+                    events.Add(new ScriptEvent(frame, EventKind.Axis, KeyCode.None, axisName, value, default, false, stick == axisName ? null : stick));
                     break;
                 case "pointer":
                     if (parts.Length != 5
@@ -80,6 +89,8 @@ public sealed class ScriptedInput : IInputDevice
                     throw new FormatException($"{Where()}: unknown event '{parts[1]}'");
             }
         }
+        for (int i = 0; i < events.Count; i++)
+            if (events[i].Mirror is { } m && named.Contains(m)) events[i] = events[i] with { Mirror = null };
         return new ScriptedInput(events);
     }
 
@@ -111,7 +122,10 @@ public sealed class ScriptedInput : IInputDevice
                 case EventKind.Press: _held.Add(e.Key); break;
                 case EventKind.Release: _held.Remove(e.Key); break;
                 case EventKind.Tap: _tapped.Add(e.Key); break;
-                case EventKind.Axis: _axes[e.Axis!] = e.Value; break;
+                case EventKind.Axis:
+                    _axes[e.Axis!] = e.Value;
+                    if (e.Mirror != null) _axes[e.Mirror] = e.Value;
+                    break;
                 case EventKind.Pointer: SetPointer(e.Point, e.Down); break;
             }
         }

@@ -99,20 +99,35 @@ public static class FighterLooks
         return looks;
     }
 
-    /// <summary>The check `backstreet validate` runs over content/looks: every file reads, every colour is known.</summary>
+    /// <summary>
+    /// The checks `backstreet validate` runs over content/looks: every file reads as a look, names
+    /// colours the palette knows and a height above 0; fields a look does not have are warned about
+    /// (they are ignored).
+    /// </summary>
     public static IEnumerable<string> Validate(string root)
     {
         var faults = new List<string>();
         var dir = Path.Combine(root, "looks");
         if (!Directory.Exists(dir)) return faults;
+        var known = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var p in typeof(FighterLook).GetProperties()) known.Add(p.Name);
         var files = Directory.GetFiles(dir, "*.json");
         Array.Sort(files, StringComparer.Ordinal);
         foreach (var f in files)
         {
             FighterLook look;
-            try { look = FighterLook.Parse(File.ReadAllText(f), Path.GetFileNameWithoutExtension(f)); }
+            try
+            {
+                var text = File.ReadAllText(f);
+                look = FighterLook.Parse(text, Path.GetFileNameWithoutExtension(f));
+                using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+                if (doc.RootElement.ValueKind == JsonValueKind.Object && Content.ContentCheck.Current is { } check)
+                    foreach (var p in doc.RootElement.EnumerateObject())
+                        if (!known.Contains(p.Name)) check.Warn($"{f}: {p.Name}: unknown field (no reader looks for it; its value is ignored)");
+            }
             catch (JsonException e) { faults.Add($"{f}: {e.Path ?? "(root)"}: {FirstLine(e.Message)}"); continue; }
             foreach (var c in UnknownColours(look)) faults.Add($"{f}: no colour '{c}' in the palette (a name or #rrggbb)");
+            if (!(look.Height > 0f) || !float.IsFinite(look.Height)) faults.Add($"{f}: Height: must be a number above 0 (is {look.Height})");
         }
         return faults;
     }

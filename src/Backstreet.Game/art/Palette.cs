@@ -79,7 +79,14 @@ public static class Palette
 
     public static bool Knows(string name) =>
         name.Equals("gold", StringComparison.OrdinalIgnoreCase) || Named.ContainsKey(name) ||
-        (name.Length is 7 or 9 && name[0] == '#');
+        (name.Length is 7 or 9 && name[0] == '#' && IsHex(name.AsSpan(1)));
+
+    static bool IsHex(ReadOnlySpan<char> digits)
+    {
+        foreach (var c in digits)
+            if (!char.IsAsciiHexDigit(c)) return false;
+        return true;
+    }
 
     /// <summary>The dusk mood: warm low sun from behind the camera's right, cool sky fill, a peach rim that cuts silhouettes out of the street.</summary>
     public static readonly Stages.StageMood DuskMood = new()

@@ -1,13 +1,17 @@
 namespace Backstreet.Game.Content;
 
 /// <summary>
-/// Checks every content file. Each loader adds its own check here; a fault names the file and field.
+/// Checks every content folder (clips, looks, fighters and their sets, levels, sounds, weapons) and
+/// the references between their files. Each loader adds its own check here; a fault names the file
+/// and field. Fields no reader looks for are warnings: the game ignores them, which is how a
+/// misspelt name goes unnoticed.
 /// </summary>
 public static class ContentValidator
 {
     /// <summary>Checks registered by the content loaders: each returns the faults it found under the root.</summary>
     public static readonly List<Func<string, IEnumerable<string>>> Checks = new()
     {
+        Fighter.FighterClips.Validate,
         Fighter.Content.FighterContent.Validate,
         Level.Content.LevelContent.Validate,
         Audio.SoundTables.Validate,
@@ -15,7 +19,10 @@ public static class ContentValidator
         Art.FighterLooks.Validate,
     };
 
-    public static List<string> ValidateAll(string root)
+    public static List<string> ValidateAll(string root) => ValidateAll(root, new List<string>());
+
+    /// <summary>Every fault under <paramref name="root"/>; fields no reader looks for go to <paramref name="warnings"/>.</summary>
+    public static List<string> ValidateAll(string root, List<string> warnings)
     {
         var faults = new List<string>();
         if (!Directory.Exists(root))
@@ -23,10 +30,17 @@ public static class ContentValidator
             faults.Add($"{root}: content folder is missing");
             return faults;
         }
-        foreach (var check in Checks)
+        HashSet<string>? clips = null;
+        try { clips = Fighter.FighterClips.KnownNames(root); }
+        catch (Exception e) { faults.Add($"{root}: the clips could not be read: {e.Message}"); }
+        using (var check = ContentCheck.Begin(clips == null ? null : clips.Contains))
         {
-            try { faults.AddRange(check(root)); }
-            catch (Exception e) { faults.Add($"{root}: a check failed: {e.Message}"); }
+            foreach (var c in Checks)
+            {
+                try { faults.AddRange(c(root)); }
+                catch (Exception e) { faults.Add($"{root}: a check failed: {e.Message}"); }
+            }
+            warnings.AddRange(check.UnknownFields());
         }
         return faults;
     }

@@ -23,6 +23,7 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
     public bool TryGet(JsonElement obj, string path, string name, bool required, out JsonElement value)
     {
         value = default;
+        ContentCheck.Current?.Looked(File, Join(path, name));
         if (obj.ValueKind != JsonValueKind.Object)
         {
             Fault(path.Length == 0 ? "(root)" : path, "must be an object");
@@ -92,13 +93,20 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
     {
         if (!TryGet(obj, path, name, true, out var v)) return default;
         if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2
-            || !v[0].TryGetSingle(out float x) || !v[1].TryGetSingle(out float y))
+            || !FiniteNumber(v[0], out float x) || !FiniteNumber(v[1], out float y))
         {
             Fault(Join(path, name), "must be two numbers [x, y]");
             return default;
         }
         if (positive && (x <= 0f || y <= 0f)) Fault(Join(path, name), "both numbers must be above 0");
         return new Vector2(x, y);
+    }
+
+    /// <summary>A number that is one (1e39 reads as infinity, which no position or size may be).</summary>
+    public static bool FiniteNumber(JsonElement e, out float value)
+    {
+        value = 0f;
+        return e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out value) && float.IsFinite(value);
     }
 
     /// <summary>An array of objects; <paramref name="nonEmpty"/> for pools the game draws from at random.</summary>
@@ -131,7 +139,10 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
             Fault(Join(path, name), "must name a clip");
             return null;
         }
-        return Clips(v.GetString()!);
+        var clip = v.GetString()!;
+        if (ContentCheck.Current?.KnownClip is { } known && !known(clip))
+            Fault(Join(path, name), $"no clip '{clip}' in clips/ nor among the stand-ins");
+        return Clips(clip);
     }
 
     public AnimationO Animation(JsonElement obj, string path)
@@ -153,6 +164,7 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
     /// <summary>Parses a whole file; a syntax fault is reported with its line.</summary>
     public static JsonDocument? Parse(string file, string text, List<string> faults)
     {
+        ContentCheck.Current?.Parsed(file, text);
         try
         {
             return JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });

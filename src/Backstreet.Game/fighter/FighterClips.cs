@@ -43,6 +43,24 @@ public static class FighterClips
         return clips;
     }
 
+    /// <summary>The checks `backstreet validate` runs over content/clips: the folder is there and every clip file reads.</summary>
+    public static IEnumerable<string> Validate(string contentRoot)
+    {
+        var dir = Path.Combine(contentRoot, "clips");
+        if (!Directory.Exists(dir)) return [$"{dir}: the clips folder is missing (every fighter would play pose-less stand-ins)"];
+        try { ClipLibrary.LoadDirectory(dir, HumanoidSkeleton.Definition); }
+        catch (ClipFormatException e) { return [Path.Combine(dir, e.Message)]; }
+        return [];
+    }
+
+    /// <summary>Every clip name a fighter may play: the authored ones and the stand-ins.</summary>
+    public static HashSet<string> KnownNames(string contentRoot)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var c in Load(contentRoot).All) names.Add(c.Name);
+        return names;
+    }
+
     public static PlaceholderClips LoadDefault(Engine.Core.Log? log = null) => Load(ContentPaths.Root(), log);
 
     enum Kind { Punch, Cross, Kick, Hit, Dodge, Die, Fly, Lie, Rise, Jump, Guard, Loop, Crouch, Power, Swing, Raise, Carry }

@@ -97,7 +97,7 @@ public sealed partial class GamePlayManager
 
     public void DoubleOranges()
     {
-        _totalOranges += _collectedOranges;
+        _totalOranges = StoredKeys.Saturating(_totalOranges, _collectedOranges);
         DataFunctions.SaveData(Config.PP_Orange_Count, _totalOranges);
         _levelCompletedScript?.FillValues(_collectedOranges, _collectedOranges, _totalOranges);
         _makeNoise?.PlaySFX("Pick");

@@ -1,3 +1,4 @@
+using Backstreet.Game.Save;
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
@@ -29,7 +30,7 @@ public sealed partial class GamePlayManager
     {
         _oranges.Remove(o);
         _collectedOranges += o._orangeCount;
-        _totalOranges += o._orangeCount;
+        _totalOranges = StoredKeys.Saturating(_totalOranges, o._orangeCount);
         _hUDScript?.ChangeCollectedOrangeText(_collectedOranges);
         _makeNoise?.PlaySFX("Pick");
     }

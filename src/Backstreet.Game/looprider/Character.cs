@@ -29,7 +29,7 @@ public sealed class Character : Behaviour
         var coins = CoinManager.Instance;
         if (coins == null || coins.Coins < price) return false;
         World.Prefs.SetInt(characterName, 1);
-        World.Prefs.Save();
+        World.Prefs.RequestSave();
         coins.RemoveCoins(price);
         return true;
     }

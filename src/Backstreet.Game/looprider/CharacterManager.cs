@@ -20,7 +20,7 @@ public sealed class CharacterManager : Behaviour
         set
         {
             World.Prefs.SetInt(CurrentCharacterKey, value);
-            World.Prefs.Save();
+            World.Prefs.RequestSave();
         }
     }
 

@@ -45,14 +45,14 @@ public sealed class CoinManager : Behaviour
 
     public void AddCoins(int amount)
     {
-        _coins += amount;
+        _coins = Save.StoredKeys.Saturating(_coins, amount);
         Store();
     }
 
-    /// <summary>Takes coins without looking at the balance: buyers check it first.</summary>
+    /// <summary>Takes coins without looking at the balance (buyers check it first); the balance never goes below 0.</summary>
     public void RemoveCoins(int amount)
     {
-        _coins -= amount;
+        _coins = Save.StoredKeys.Saturating(_coins, -(long)amount);
         Store();
     }
 

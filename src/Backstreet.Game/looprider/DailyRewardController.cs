@@ -69,6 +69,6 @@ public sealed class DailyRewardController : Behaviour
     {
         if (time.Kind == DateTimeKind.Unspecified) time = DateTime.SpecifyKind(time, DateTimeKind.Local);
         World.Prefs.SetString(NextRewardTimeKey, time.ToBinary().ToString(CultureInfo.InvariantCulture));
-        World.Prefs.Save();
+        World.Prefs.RequestSave();
     }
 }

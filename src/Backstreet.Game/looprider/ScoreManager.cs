@@ -43,7 +43,7 @@ public sealed class ScoreManager : Behaviour
 
     public void AddScore(int amount)
     {
-        Score += amount;
+        Score = Save.StoredKeys.Saturating(Score, amount);
         LoopRiderEvents.Of(World).ScoreUpdated?.Invoke(Score);
         if (Score > HighScore)
         {

@@ -53,17 +53,19 @@ public static class CampaignMode
         return mode;
     }
 
-    /// <summary>The launch options handed to the level the way the menu hands them: level, difficulty, fighter.</summary>
+    /// <summary>
+    /// The launch options handed to the level the way the menu hands them: level, difficulty, fighter.
+    /// The difficulty is played for this run only: a flag never writes the player's progress.
+    /// </summary>
     static void HandOver(World world, LaunchOptions launch)
     {
         world.MakeCurrent();
         if (launch.Level is { } level) GlobalVariables._level = Math.Clamp(level, 1, Config.CityTotalLevel);
-        if (launch.Difficulty is { } d) DataFunctions.SaveData(Config.PP_Diffuculty, Math.Clamp(d, 0, Config.DiffucultyMultiplayers.Count - 1));
+        if (launch.Difficulty is { } d) DataFunctions.SetForThisRun(world, Config.PP_Diffuculty, Math.Clamp(d, 0, Config.DiffucultyMultiplayers.Count - 1));
         if (launch.Fighter is { } id)
         {
-            var name = LevelResources.FighterWithId(world, id);
-            if (name == null) world.Log.Warn($"campaign: no playable fighter has id {id}; the level's own fighter plays");
-            else GlobalVariables._player = FighterSpawner.Template(world, name, player: true);
+            var name = LevelResources.FighterWithId(world, id) ?? throw new LaunchException($"--fighter: no playable fighter has id {id} (ids: {PlayableIds(world)})");
+            GlobalVariables._player = FighterSpawner.Template(world, name, player: true);
         }
         if (launch.Players >= 2)
         {
@@ -73,6 +75,15 @@ public static class CampaignMode
             if (partner == null) world.Log.Warn("campaign: no second playable fighter; one player plays");
             else GlobalVariables._secondPlayer = FighterSpawner.Template(world, partner, player: true);
         }
+    }
+
+    static string PlayableIds(World world)
+    {
+        var ids = new List<int>();
+        foreach (var (_, t) in FighterSpawner.LibraryOf(world).Content.Fighters)
+            if (t.Player != null) ids.Add(t.Player._id);
+        ids.Sort();
+        return string.Join(", ", ids);
     }
 
     static void WriteLevel(World world, Utf8JsonWriter w)

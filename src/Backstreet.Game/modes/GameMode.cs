@@ -20,6 +20,9 @@ public sealed record LaunchOptions
     public int[] BotPlayers { get; init; } = [0];
 }
 
+/// <summary>A launch the mode cannot make (a fighter id no fighter has): one line, exit code 2, before anything runs.</summary>
+public sealed class LaunchException(string message) : Exception(message);
+
 /// <summary>A section of the headless report that a mode adds ("player", "level", "audio" ...).</summary>
 public sealed record ReportSection(string Name, Action<World, Utf8JsonWriter> Write);
 

@@ -30,7 +30,11 @@ public sealed class FighterContent
     public static IEnumerable<string> Validate(string root)
     {
         var faults = new List<string>();
-        Read(root, PlaceholderClips.Unbound, new PlaceholderClips(), faults);
+        var c = Read(root, PlaceholderClips.Unbound, new PlaceholderClips(), faults);
+        // A level, the training street and --fighter fall back on this fighter: it must be there.
+        var fallback = Path.Combine(root, FighterTemplateLoader.Folder, Level.LevelResources.DefaultPlayer + ".json");
+        if (!c.Fighters.ContainsKey(Level.LevelResources.DefaultPlayer) && !File.Exists(fallback))
+            faults.Add($"{fallback}: (root): the default fighter is missing");
         return faults;
     }
 

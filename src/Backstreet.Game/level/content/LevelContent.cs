@@ -193,7 +193,8 @@ public static class LevelContent
             File = file,
             _level = level,
             _specialBossScene = f.Bool(r, "", "_specialBossScene", false),
-            _stage = f.Enum(r, "", "_stage", (StageKind?)StageKind.ShoppingStreet),
+            // Every street is drawn from its stage: a level names its own rather than falling back on one.
+            _stage = f.Enum<StageKind>(r, "", "_stage", null),
             _giveWeapons = f.Array(r, "", "_giveWeapons", false, false, (e, p) =>
                 new GiveWeapon(f.Int(e, p, "_weapon", null, 1, Config.WeaponNames.Count - 1), f.Int(e, p, "_percent", null, 0, 100))),
             _dropPercent = f.Int(r, "", "_dropPercent", 0, 0, 100),
@@ -270,9 +271,9 @@ public static class LevelContent
     {
         if (!f.TryGet(obj, path, name, true, out var v)) return default;
         if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3
-            || !v[0].TryGetSingle(out float x) || !v[1].TryGetSingle(out float y) || !v[2].TryGetSingle(out float z))
+            || !JsonFields.FiniteNumber(v[0], out float x) || !JsonFields.FiniteNumber(v[1], out float y) || !JsonFields.FiniteNumber(v[2], out float z))
         {
-            f.Fault(path + "." + name, "must be three numbers [x, y, z]");
+            f.Fault(path + "." + name, "must be three finite numbers [x, y, z]");
             return default;
         }
         return new Vector3(x, y, z);

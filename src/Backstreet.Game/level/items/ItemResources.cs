@@ -42,7 +42,8 @@ public static class ItemResources
             world.Resources.Register(path, new ObjectTemplate(path, go => BuildWeapon(go, w, lib.Content, throws)));
             models[w.Name] = w.Model;
         }
-        foreach (var f in faults) world.Log.Error($"weapons: {f}");
+        // A weapon that cannot be built would fail the first time a street hands it out: the start stops instead, naming the file.
+        if (faults.Count > 0) throw new ContentException(faults);
         foreach (var p in Props) world.Resources.Register(p, new ObjectTemplate(p, go => BuildProp(go, p, lib.Content, throws, models)));
         world.Resources.Register(Orange, new ObjectTemplate(Orange, BuildOrange));
         world.Resources.Register(Banana, new ObjectTemplate(Banana, BuildBanana));

@@ -187,7 +187,7 @@ public sealed partial class MenuManager : Behaviour
 
     public void SetOrangeCount(int count)
     {
-        _orangeCount += count;
+        _orangeCount = StoredKeys.Saturating(_orangeCount, count);
         DataFunctions.SaveData(Config.PP_Orange_Count, _orangeCount);
         UpdateOrangeCountText();
         _makeNoise?.PlaySFX(SoundNames.ButtonStart);

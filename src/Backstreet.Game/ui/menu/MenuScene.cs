@@ -39,6 +39,7 @@ public static class MenuScene
         var panels = host.AddComponent<MenuPanels>();
         panels._menuManager = menu;
         BuildFooter(canvas, menu, panels);
+        SaveProblemNotice.Build(canvas);
         panels._credits = BuildCredits(world, menu, panels);
         menu._credits = panels._credits.GameObject;
         panels._extras = BuildExtras(world, panels);

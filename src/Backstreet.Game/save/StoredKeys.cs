@@ -1,0 +1,69 @@
+using Backstreet.Engine.Input;
+using Backstreet.Engine.Render;
+using Backstreet.Engine.Storage;
+using Backstreet.Game.Ads;
+using Backstreet.Game.Audio;
+using Backstreet.Game.Level;
+using Backstreet.Game.LoopRider;
+using Backstreet.Game.UI.Options;
+
+namespace Backstreet.Game.Save;
+
+/// <summary>
+/// Every key the game stores, with the one range it may hold. The store drops a value outside its
+/// range when it loads a file (that key alone) and keeps every write within it, so a hand-edited or
+/// damaged save can never hand a reader a negative upgrade count or a wrapped coin balance.
+/// '#' in a key stands for a fighter id.
+/// </summary>
+public static class StoredKeys
+{
+    public static readonly StoredKeyTable Table = Build();
+
+    static StoredKeyTable Build()
+    {
+        var t = new StoredKeyTable()
+            // The campaign's progress.
+            .Int(Config.PP_Orange_Count, 0, int.MaxValue)
+            .Int(Config.PP_SelectedCharacter_ID, int.MinValue, int.MaxValue)
+            .Int(Config.PP_Character + "#", 0, 1)
+            .Int("#" + Config.PP_CharacterHealthUpgradeCount, 0, Config.MaximumUpgradeCount)
+            .Int("#" + Config.PP_CharacterPunchPowerUpgradeCount, 0, Config.MaximumUpgradeCount)
+            .Int("#" + Config.PP_CharacterKickPowerUpgradeCount, 0, Config.MaximumUpgradeCount)
+            .Int("#" + Config.PP_CharacterWeaponTecniqueUpgradeCount, 0, Config.MaximumUpgradeCount)
+            .Int(Config.PP_Diffuculty, 0, Config.Diffuculties.Count - 1);
+        for (int d = 0; d < Config.LevelDiffucultyPrefix.Count; d++)
+            t.Int(Config.CityLevelKey(d), 1, Config.CityTotalLevel + 1);
+
+        // Options.
+        t.Int(VideoSettings.VsyncKey, 0, 1)
+            .Int(VideoSettings.MsaaKey, 0, 1)
+            .Int(VideoSettings.FullscreenKey, 0, 1)
+            // 0 = off, 1 = shown, 2 = shown once the screen is touched.
+            .Int(TouchControls.PrefKey, 0, 2)
+            // The frame cap without v-sync; 0 = none.
+            .Int(VideoSettings.MaxFpsKey, 0, 1000)
+            .Int(PromotionService.ShowPromotionsKey, 0, 1)
+            .Float(SoundOptions.MasterVolumeKey, 0f, 1f)
+            .Float(SoundOptions.MusicVolumeKey, 0f, 1f)
+            .Float(SoundOptions.SfxVolumeKey, 0f, 1f)
+            .Text(InputBindings.PrefKey, 1024)
+            .Text(KeyboardBindings.PrefKey, 1024);
+
+        // The city mode's best round.
+        t.Int(City.gamemanager.BestScoreKey, 0, int.MaxValue);
+
+        // The loop-rider.
+        t.Int(CoinManager.CoinsKey, 0, int.MaxValue)
+            .Int(ScoreManager.HighScoreKey, 0, int.MaxValue)
+            .Text(DailyRewardController.NextRewardTimeKey, 32)
+            .Int(CharacterManager.CurrentCharacterKey, 0, Riders.Designs.Length - 1)
+            .Int(SoundManager.MuteKey, 0, 1)
+            .Int(SoundManager.MusicKey, 0, 1)
+            .Text(LocalLeaderboard.Key, 256);
+        foreach (var rider in Riders.Designs) t.Int(rider.Name.ToUpperInvariant(), 0, 1);
+        return t;
+    }
+
+    /// <summary>Adds a gain to a stored count without leaving 0..int.MaxValue (a balance near the top stays at the top).</summary>
+    public static int Saturating(int count, long change) => (int)Math.Clamp(count + change, 0L, int.MaxValue);
+}

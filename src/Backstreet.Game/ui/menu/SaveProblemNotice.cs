@@ -1,0 +1,45 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
+using Backstreet.Engine.UI;
+using UiBuild = Backstreet.Engine.UI.Ui;
+
+namespace Backstreet.Game.UI.Menu;
+
+/// <summary>
+/// A short line on the menu while the store cannot write its file: the player learns that progress is
+/// not being kept, and where it should have gone. It goes away once a save goes through again.
+/// </summary>
+public sealed class SaveProblemNotice : Behaviour
+{
+    public Text? _text;
+    public GameObject? _panel;
+    string? _shown;
+
+    /// <summary>Beside the orange counter, clear of the fighter's name and the upgrades.</summary>
+    public static SaveProblemNotice Build(Canvas canvas)
+    {
+        var panel = UiBuild.Panel(canvas, Anchors.TopLeft, new Vector2(230, 20), new Vector2(460, 56), MenuPalette.Panel, 20f, "SaveProblem");
+        var text = UiBuild.Text(panel, "", Anchors.Stretch, new Vector2(0, 0), new Vector2(-24, -8), 19f, new Color(1f, 0.55f, 0.42f), name: "SaveProblemText");
+        var notice = canvas.GameObject.AddComponent<SaveProblemNotice>();
+        notice._text = text;
+        notice._panel = panel.GameObject;
+        panel.GameObject.SetActive(false);
+        return notice;
+    }
+
+    protected override void Start() => Show(World.Prefs.SaveProblem);
+
+    protected override void Update()
+    {
+        var problem = World.Prefs.SaveProblem;
+        if (!ReferenceEquals(problem, _shown)) Show(problem);
+    }
+
+    void Show(string? problem)
+    {
+        _shown = problem;
+        if (_text != null) _text.Value = problem ?? "";
+        _panel?.SetActive(problem != null);
+    }
+}

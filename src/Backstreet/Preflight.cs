@@ -1,0 +1,94 @@
+using Backstreet.Game.Modes;
+
+namespace Backstreet;
+
+/// <summary>
+/// Every check of the command line that can be made before a run starts, so a run never fails after
+/// minutes of play for a fault its flags already showed: each check returns the one line to print
+/// (exit code 2) or null. A new flag adds its own check to <see cref="Checks"/>.
+/// </summary>
+public static class Preflight
+{
+    public delegate string? Check(CommandLine cmd, GameMode mode);
+
+    public static readonly List<Check> Checks =
+    [
+        OutputPaths,
+        ScreenshotFrame,
+        CampaignFlags,
+        SceneExists,
+        BotExists,
+    ];
+
+    /// <summary>The first fault, or null when the run may start.</summary>
+    public static string? Run(CommandLine cmd, GameMode mode)
+    {
+        foreach (var check in Checks)
+            if (check(cmd, mode) is { } fault) return fault;
+        return null;
+    }
+
+    static string? OutputPaths(CommandLine cmd, GameMode mode) =>
+        Writable("--report", cmd.Report) ?? Writable("--screenshot", cmd.Screenshot) ?? Writable("--record", cmd.Record) ?? Writable("--trace", cmd.Trace, makeFolder: false);
+
+    /// <summary>
+    /// Whether a file can be written at <paramref name="path"/>: its folder made (or, for a writer that
+    /// makes none, there already), the file created and taken away again if it was not there.
+    /// </summary>
+    public static string? Writable(string flag, string? path, bool makeFolder = true)
+    {
+        if (path == null) return null;
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) return $"{flag}: '{path}' is a folder";
+            var folder = Path.GetDirectoryName(full)!;
+            if (makeFolder) Directory.CreateDirectory(folder);
+            else if (!Directory.Exists(folder)) return $"{flag}: cannot write '{path}': there is no folder '{folder}'";
+            bool existed = File.Exists(full);
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
+            if (!existed) File.Delete(full);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"{flag}: cannot write '{path}': {e.Message}";
+        }
+    }
+
+    static string? ScreenshotFrame(CommandLine cmd, GameMode mode)
+    {
+        if (cmd.AtFrame != null && cmd.Screenshot == null) return "--at-frame needs --screenshot FILE";
+        int at = cmd.AtFrame ?? 60;
+        if (cmd.Screenshot != null && cmd.Frames is { } frames && at > frames)
+            return $"--screenshot: frame {at} comes after the run's last frame ({frames}); give --at-frame {frames} or fewer, or more --frames";
+        return null;
+    }
+
+    static string? CampaignFlags(CommandLine cmd, GameMode mode)
+    {
+        string? flag = cmd.Level != null ? "--level" : cmd.Fighter != null ? "--fighter" : cmd.Difficulty != null ? "--difficulty" : null;
+        if (flag == null) return null;
+        if (cmd.Mode != "campaign") return $"{flag}: only the campaign has levels, difficulties and fighters (the mode is '{cmd.Mode}')";
+        string? scene = cmd.Scene != null && int.TryParse(cmd.Scene, out int index) ? mode.Catalog.Find(index)?.Name : cmd.Scene;
+        if (flag != "--difficulty" && scene != null && scene != Game.Level.LevelScene.Name)
+            return $"{flag}: starts a level; use --scene {Game.Level.LevelScene.Name} or leave --scene out (it is '{cmd.Scene}')";
+        return null;
+    }
+
+    static string? SceneExists(CommandLine cmd, GameMode mode)
+    {
+        if (cmd.Scene == null) return null;
+        if (int.TryParse(cmd.Scene, out int index))
+            return mode.Catalog.Find(index) == null ? $"--scene: no scene #{index} in mode '{mode.Name}'; its scenes: {GameHost.SceneList(mode.Catalog)}" : null;
+        return mode.Catalog.Find(cmd.Scene) == null ? $"--scene: no scene '{cmd.Scene}' in mode '{mode.Name}'; its scenes: {GameHost.SceneList(mode.Catalog)}" : null;
+    }
+
+    static string? BotExists(CommandLine cmd, GameMode mode)
+    {
+        if (!cmd.Bot) return null;
+        if (mode.StartBot == null) return $"--bot: mode '{mode.Name}' has no bot";
+        if (cmd.Players >= 2 && mode.StartBotFor == null) return $"--bot: mode '{mode.Name}' has no bot for two players";
+        return null;
+    }
+}
