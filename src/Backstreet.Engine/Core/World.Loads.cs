@@ -34,20 +34,26 @@ public sealed partial class World
     /// <summary>Called by the scene manager around a scene's teardown and build.</summary>
     internal void MeasureLoad(string scene, Action load)
     {
-        var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
-        long t0 = Stopwatch.GetTimestamp();
-        long a0 = GC.GetAllocatedBytesForCurrentThread();
-        load();
-        double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+        var (ms, bytes, compileMs) = Measure(load);
         CloseLoad();
         _openLoad = scene;
         _openLoadMs = ms;
         _openLoadBytes = bytes;
-        _openLoadCompileMs = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds;
+        _openLoadCompileMs = compileMs;
         _openLoadFrame = Time.FrameCount;
         LoadMsThisFrame += ms;
         LoadBytesThisFrame += bytes;
+    }
+
+    /// <summary>What running <paramref name="work"/> cost this thread: milliseconds, bytes, and milliseconds of first-run compiling.</summary>
+    static (double Ms, long Bytes, double CompileMs) Measure(Action work)
+    {
+        var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        long t0 = Stopwatch.GetTimestamp();
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
+        work();
+        return (Stopwatch.GetElapsedTime(t0).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - a0,
+                (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds);
     }
 
     void BeginFrameLoads()
@@ -60,13 +66,8 @@ public sealed partial class World
     void RunStartsMeasured()
     {
         if (_openLoad == null) { RunStarts(); return; }
-        var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
-        long t0 = Stopwatch.GetTimestamp();
-        long a0 = GC.GetAllocatedBytesForCurrentThread();
-        RunStarts();
-        double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
-        _openLoadCompileMs += (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds;
+        var (ms, bytes, compileMs) = Measure(RunStarts);
+        _openLoadCompileMs += compileMs;
         _openLoadMs += ms;
         _openLoadBytes += bytes;
         LoadMsThisFrame += ms;

@@ -9,7 +9,8 @@ namespace Backstreet.Game.Tests.LevelPlay;
 
 public sealed class TrainingSceneTests
 {
-    static World Training(ScriptedInput input)
+    /// <summary>The training street of the real campaign, with <paramref name="input"/> playing.</summary>
+    internal static World Training(ScriptedInput input)
     {
         var mode = CampaignMode.Create();
         var world = new World(new WorldOptions { Seed = 1 });

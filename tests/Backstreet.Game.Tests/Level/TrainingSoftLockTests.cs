@@ -13,12 +13,7 @@ public sealed class TrainingSoftLockTests
 {
     static World Training(ScriptedInput input)
     {
-        var mode = CampaignMode.Create();
-        var world = new World(new WorldOptions { Seed = 1 });
-        world.Scenes.Catalog = mode.Catalog;
-        world.Input.AddDevice(input);
-        mode.Setup(world, new LaunchOptions());
-        world.Scenes.LoadImmediately(TrainingScene.Name);
+        var world = TrainingSceneTests.Training(input);
         world.Step(30);
         return world;
     }
