@@ -74,6 +74,11 @@ public static partial class LevelScreens
             var infoAnim = UiBuild.Animator(info);
             infoAnim.AddClip(new UiClip("Hit", 1.1f, 1.9f, Ease.OutElastic, 0.7f, 0f));
             hud._InfoText.Add(info);
+            if (k == 0)
+            {
+                partner._rightCallOuts.Add(hit.GetComponent<RectTransform>()!);
+                partner._rightCallOuts.Add(info.GetComponent<RectTransform>()!);
+            }
         }
 
         // The hand that points on, once a wave is down.

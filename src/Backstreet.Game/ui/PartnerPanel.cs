@@ -17,6 +17,9 @@ public sealed class PartnerPanel : Behaviour
     /// <summary>The enemy status, moved below the panel while it shows.</summary>
     public RectTransform? _enemyStatus;
     public Vector2 _enemyStatusShift = new(0f, 150f);
+    /// <summary>The right-hand hit counter and info words, moved down with the enemy status so neither covers a panel.</summary>
+    public readonly List<RectTransform> _rightCallOuts = new();
+    public Vector2 _callOutShift = new(0f, 120f);
 
     public bool Shown { get; private set; }
     public string PartnerName { get; private set; } = "";
@@ -24,6 +27,7 @@ public sealed class PartnerPanel : Behaviour
     public float Health { get; private set; }
 
     Vector2 _enemyStatusHome;
+    readonly List<Vector2> _callOutHomes = new();
     bool _homeKnown;
 
     public void Show(string name, string portrait, float max, float current)
@@ -48,8 +52,14 @@ public sealed class PartnerPanel : Behaviour
     {
         Shown = shown;
         _holder?.SetActive(shown);
-        if (_enemyStatus == null) return;
-        if (!_homeKnown) { _enemyStatusHome = _enemyStatus.AnchoredPosition; _homeKnown = true; }
-        _enemyStatus.AnchoredPosition = shown ? _enemyStatusHome + _enemyStatusShift : _enemyStatusHome;
+        if (!_homeKnown)
+        {
+            if (_enemyStatus != null) _enemyStatusHome = _enemyStatus.AnchoredPosition;
+            for (int i = 0; i < _rightCallOuts.Count; i++) _callOutHomes.Add(_rightCallOuts[i].AnchoredPosition);
+            _homeKnown = true;
+        }
+        if (_enemyStatus != null) _enemyStatus.AnchoredPosition = shown ? _enemyStatusHome + _enemyStatusShift : _enemyStatusHome;
+        for (int i = 0; i < _rightCallOuts.Count; i++)
+            _rightCallOuts[i].AnchoredPosition = shown ? _callOutHomes[i] + _callOutShift : _callOutHomes[i];
     }
 }
