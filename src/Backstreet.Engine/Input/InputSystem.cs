@@ -98,7 +98,6 @@ public sealed class InputSystem
     /// <summary>Polls <paramref name="source"/> every frame from now on, apart from the merged devices.</summary>
     public DeviceInput AddSeparate(DeviceInput source) { if (!_separate.Contains(source)) _separate.Add(source); return source; }
     public void RemoveSeparate(DeviceInput source) => _separate.Remove(source);
-    public IReadOnlyList<DeviceInput> SeparateSources => _separate;
 
     /// <summary>When set, every frame's input (all devices together) is written to it as a script.</summary>
     public InputRecorder? Recorder { get; set; }
@@ -140,6 +139,8 @@ public sealed class InputSystem
     public bool GetKey(KeyCode key) => (uint)key < InputFrame.KeySlots && _held[(int)key];
     public bool GetKeyDown(KeyCode key) => (uint)key < InputFrame.KeySlots && _held[(int)key] && !_prev[(int)key];
     public bool GetKeyUp(KeyCode key) => (uint)key < InputFrame.KeySlots && !_held[(int)key] && _prev[(int)key];
+    /// <summary>Whether the key was held the frame before this one.</summary>
+    internal bool WasHeld(KeyCode key) => (uint)key < InputFrame.KeySlots && _prev[(int)key];
 
     /// <summary>The axis value in [−1, 1], eased toward its target (3 units a second) as a stick feels.</summary>
     public float GetAxis(string name) => _smoothed.TryGetValue(name, out var v) ? v : 0f;

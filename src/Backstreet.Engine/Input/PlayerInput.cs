@@ -52,14 +52,7 @@ public sealed class KeySetInput : PlayerInput
 
     bool HeldBefore(KeyCode key)
     {
-        for (int i = 0; i < _keys.Length; i++)
-        {
-            var k = _keys[i];
-            if (k.ActsAs != key) continue;
-            bool now = _input.GetKey(k.Physical);
-            if (now && !_input.GetKeyDown(k.Physical)) return true;
-            if (!now && _input.GetKeyUp(k.Physical)) return true;
-        }
+        for (int i = 0; i < _keys.Length; i++) if (_keys[i].ActsAs == key && _input.WasHeld(_keys[i].Physical)) return true;
         return false;
     }
 
@@ -99,18 +92,13 @@ public sealed class DeviceInput : PlayerInput
     public override bool GetKeyUp(KeyCode key) => (uint)key < InputFrame.KeySlots && !_held[(int)key] && _prev[(int)key];
     public override float GetAxisRaw(string axis) => _axes.TryGetValue(axis, out var v) ? v : 0f;
 
-    /// <summary>True while any key or button of this device is held (a joining press).</summary>
-    public bool AnyKey { get; private set; }
-
     internal void Poll(int frameNumber)
     {
         Array.Copy(_held, _prev, _held.Length);
         _frame.Clear();
         _frame.Frame = frameNumber;
         Device.Poll(_frame);
-        bool any = false;
-        for (int i = 1; i < _held.Length; i++) { _held[i] = _frame.Held[i]; any |= _held[i]; }
-        AnyKey = any;
+        for (int i = 1; i < _held.Length; i++) _held[i] = _frame.Held[i];
         foreach (var (name, v) in _frame.AxisValues) _axes[name] = v;
     }
 }

@@ -53,11 +53,6 @@ sealed class StoreWriter : IDisposable
             while (_hasPending || _busy) Monitor.Wait(_gate);
     }
 
-    public bool Idle
-    {
-        get { lock (_gate) return !_hasPending && !_busy; }
-    }
-
     /// <summary>Writes done, the last failure's message (null once a write went through again), and a serial that goes up with every failure.</summary>
     public (int Written, string? Failure, int FailureSerial) Results
     {
