@@ -40,6 +40,9 @@ public sealed partial class DesktopHost
         _ => "uncapped",
     };
 
+    /// <summary>The options' v-sync, which an uncapped run leaves off whatever they say.</summary>
+    bool StoredVsync() => !options.Uncapped && world.Prefs.GetInt(VideoSettings.VsyncKey, VideoSettings.VsyncDefault) != 0;
+
     /// <summary>Called once the window is open with the v-sync the window was created with.</summary>
     void ApplyWindowPreferencesAtStart(bool vsyncOn)
     {
@@ -58,7 +61,7 @@ public sealed partial class DesktopHost
     {
         if (world.Prefs.Version == _prefsVersion) return;
         _prefsVersion = world.Prefs.Version;
-        bool vsync = !options.Uncapped && world.Prefs.GetInt(VideoSettings.VsyncKey, VideoSettings.VsyncDefault) != 0;
+        bool vsync = StoredVsync();
         int maxFps = world.Prefs.GetInt(VideoSettings.MaxFpsKey, VideoSettings.MaxFpsDefault);
         if (maxFps != _maxFps)
         {

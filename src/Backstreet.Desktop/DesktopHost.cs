@@ -65,7 +65,7 @@ public sealed partial class DesktopHost(World world, DesktopOptions options)
     {
         var flags = ConfigFlags.ResizableWindow;
         if (world.Prefs.GetInt(VideoSettings.MsaaKey, VideoSettings.MsaaDefault) != 0) flags |= ConfigFlags.Msaa4xHint;
-        bool vsync = !options.Uncapped && world.Prefs.GetInt(VideoSettings.VsyncKey, VideoSettings.VsyncDefault) != 0;
+        bool vsync = StoredVsync();
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);

@@ -121,7 +121,7 @@ public sealed record CommandLine
         if (c.Uncapped && c.Headless) throw new UsageException("--uncapped needs a window; leave out --headless");
         if (c.InputScript != null && !File.Exists(c.InputScript)) throw new UsageException($"--input-script: no file '{c.InputScript}'");
         // A level or a fighter asks for a level: it is where the run starts unless a scene is named.
-        if (c.Scene == null && c.Mode == "campaign" && (c.Level != null || c.Fighter != null)) c = c with { Scene = "Level" };
+        if (c.Scene == null && c.Mode == "campaign" && (c.Level != null || c.Fighter != null)) c = c with { Scene = Game.Level.LevelScene.Name };
         return c;
     }
 }

@@ -58,7 +58,7 @@ public static class GameHost
         using var trace = OpenTrace(cmd.Trace, errors);
         if (cmd.Trace != null && trace == null) return 2;
 
-        var world = CreateWorld(cmd, mode, log, dataDir, script)!;
+        var world = CreateWorld(cmd, mode, log, dataDir, script);
         trace?.Attach(world);
         InputRecorder? recorder = null;
         if (cmd.Record != null)
@@ -77,7 +77,7 @@ public static class GameHost
             world.Dispose();
             cmd = cmd with { Mode = next, Scene = null, Level = null, Difficulty = null, Fighter = null, Bot = false, BotPlayer = null, Players = 1 };
             mode = nextMode;
-            world = CreateWorld(cmd, mode, log, dataDir, null)!;
+            world = CreateWorld(cmd, mode, log, dataDir, null);
             stats = new FrameStats(world);
             trace?.Attach(world);
             code = RunWindowed(world, cmd, stats, trace);
@@ -158,7 +158,7 @@ public static class GameHost
     /// fighter with no health) throws a <see cref="StartFault"/> naming the file and field, exit code 1;
     /// a launch the content cannot make (a fighter id no fighter has), exit code 2.
     /// </summary>
-    public static World? CreateWorld(CommandLine cmd, GameMode mode, Log log, string? dataDir, ScriptedInput? script)
+    public static World CreateWorld(CommandLine cmd, GameMode mode, Log log, string? dataDir, ScriptedInput? script)
     {
         var world = new World(new WorldOptions
         {
@@ -174,23 +174,16 @@ public static class GameHost
         try
         {
             mode.Setup(world, launch);
+            // The same checks as the run's preflight, for the callers that build a world without one.
+            if (Preflight.SceneExists(cmd, mode) is { } sceneFault) throw new StartFault(2, sceneFault);
             if (cmd.Scene == null) world.Scenes.LoadImmediately(0);
-            else if (int.TryParse(cmd.Scene, out int index))
-            {
-                if (mode.Catalog.Find(index) == null) throw new StartFault(2, $"--scene: no scene #{index} in mode '{mode.Name}'; its scenes: {SceneList(mode.Catalog)}");
-                world.Scenes.LoadImmediately(index);
-            }
-            else
-            {
-                if (mode.Catalog.Find(cmd.Scene) == null) throw new StartFault(2, $"--scene: no scene '{cmd.Scene}' in mode '{mode.Name}'; its scenes: {SceneList(mode.Catalog)}");
-                world.Scenes.LoadImmediately(cmd.Scene);
-            }
+            else if (int.TryParse(cmd.Scene, out int index)) world.Scenes.LoadImmediately(index);
+            else world.Scenes.LoadImmediately(cmd.Scene);
             if (cmd.Bot)
             {
-                if (mode.StartBot == null) throw new StartFault(2, $"--bot: mode '{mode.Name}' has no bot");
-                if (cmd.Players < 2) mode.StartBot(world);
-                else if (mode.StartBotFor == null) throw new StartFault(2, $"--bot: mode '{mode.Name}' has no bot for two players");
-                else for (int p = 0; p < cmd.Players; p++) if (cmd.BotPlayer == null || cmd.BotPlayer == p + 1) mode.StartBotFor(world, p);
+                if (Preflight.BotExists(cmd, mode) is { } botFault) throw new StartFault(2, botFault);
+                if (cmd.Players < 2) mode.StartBot!(world);
+                else for (int p = 0; p < cmd.Players; p++) if (cmd.BotPlayer == null || cmd.BotPlayer == p + 1) mode.StartBotFor!(world, p);
             }
             return world;
         }

@@ -76,7 +76,7 @@ public static class Preflight
         return null;
     }
 
-    static string? SceneExists(CommandLine cmd, GameMode mode)
+    internal static string? SceneExists(CommandLine cmd, GameMode mode)
     {
         if (cmd.Scene == null) return null;
         if (int.TryParse(cmd.Scene, out int index))
@@ -84,7 +84,7 @@ public static class Preflight
         return mode.Catalog.Find(cmd.Scene) == null ? $"--scene: no scene '{cmd.Scene}' in mode '{mode.Name}'; its scenes: {GameHost.SceneList(mode.Catalog)}" : null;
     }
 
-    static string? BotExists(CommandLine cmd, GameMode mode)
+    internal static string? BotExists(CommandLine cmd, GameMode mode)
     {
         if (!cmd.Bot) return null;
         if (mode.StartBot == null) return $"--bot: mode '{mode.Name}' has no bot";

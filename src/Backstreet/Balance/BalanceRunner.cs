@@ -57,9 +57,7 @@ public static class BalanceRunner
             Scene = Game.Level.LevelScene.Name, Level = c.Level, Difficulty = c.Difficulty, Fighter = c.Fighter,
             Seed = c.Seed, Bot = true, Headless = true, Frames = maxFrames,
         };
-        var world = GameHost.CreateWorld(cmd, CampaignMode.Create(), log, null, null)
-                    ?? throw new InvalidOperationException($"balance: level {c.Level} could not be built");
-        using var _ = world;
+        using var world = GameHost.CreateWorld(cmd, CampaignMode.Create(), log, null, null);
         GamePlayManager? gm = null;
         int frame = 0;
         while (frame < maxFrames)

@@ -84,9 +84,7 @@ public static class ProgressionRunner
     {
         var runLog = new Log { Console = null, MinimumLevel = LogLevel.Warning };
         var cmd = new CommandLine { Scene = MenuScene.Name, Seed = seed, Bot = true, Headless = true, Frames = maxFrames };
-        var world = GameHost.CreateWorld(cmd, CampaignMode.Create(), runLog, null, null)
-                    ?? throw new InvalidOperationException("balance: the menu could not be built");
-        using var _ = world;
+        using var world = GameHost.CreateWorld(cmd, CampaignMode.Create(), runLog, null, null);
         var attempts = new List<ProgressionAttempt>();
         var menu = WaitForMenu(world);
         while (menu._diffuculty != difficulty) menu.ChangeDifficulty(1);
