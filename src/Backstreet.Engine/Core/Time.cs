@@ -58,7 +58,7 @@ public sealed class Time
 
     /// <summary>Game seconds of physics the cap dropped since the world began (0 in healthy play).</summary>
     public double DroppedFixedSeconds { get; private set; }
-    /// <summary>Raised the first time the cap drops physics time, so the world can say so once.</summary>
+    /// <summary>Whether this frame's cap dropped physics time (the world says so the first time).</summary>
     internal bool DroppedThisFrame { get; private set; }
 
     internal void BeginFrame(float realDelta)

@@ -15,17 +15,12 @@ public readonly record struct SceneLoadRecord(string Scene, double Ms, long Allo
 public sealed partial class World
 {
     readonly List<SceneLoadRecord> _loads = new();
-    string? _openLoad;
-    double _openLoadMs;
-    long _openLoadBytes;
-    double _openLoadCompileMs;
-    int _openLoadFrame;
+    SceneLoadRecord? _openLoad;
 
     /// <summary>Every load finished so far, in order.</summary>
     public IReadOnlyList<SceneLoadRecord> SceneLoads => _loads;
     /// <summary>A load whose Start pass has not run yet (the run ended on the frame it was built), else null.</summary>
-    public SceneLoadRecord? OpenSceneLoad =>
-        _openLoad == null ? null : new SceneLoadRecord(_openLoad, _openLoadMs, _openLoadBytes, _openLoadFrame, _openLoadCompileMs);
+    public SceneLoadRecord? OpenSceneLoad => _openLoad;
     /// <summary>Milliseconds of the current frame that went to loading a scene.</summary>
     public double LoadMsThisFrame { get; private set; }
     /// <summary>Bytes the current frame allocated while loading a scene.</summary>
@@ -36,11 +31,7 @@ public sealed partial class World
     {
         var (ms, bytes, compileMs) = Measure(load);
         CloseLoad();
-        _openLoad = scene;
-        _openLoadMs = ms;
-        _openLoadBytes = bytes;
-        _openLoadCompileMs = compileMs;
-        _openLoadFrame = Time.FrameCount;
+        _openLoad = new SceneLoadRecord(scene, ms, bytes, Time.FrameCount, compileMs);
         LoadMsThisFrame += ms;
         LoadBytesThisFrame += bytes;
     }
@@ -67,9 +58,8 @@ public sealed partial class World
     {
         if (_openLoad == null) { RunStarts(); return; }
         var (ms, bytes, compileMs) = Measure(RunStarts);
-        _openLoadCompileMs += compileMs;
-        _openLoadMs += ms;
-        _openLoadBytes += bytes;
+        // Read after the pass: a Start that loads at once has opened a load of its own.
+        if (_openLoad is { } open) _openLoad = open with { Ms = open.Ms + ms, AllocatedBytes = open.AllocatedBytes + bytes, CompileMs = open.CompileMs + compileMs };
         LoadMsThisFrame += ms;
         LoadBytesThisFrame += bytes;
         CloseLoad();
@@ -77,8 +67,8 @@ public sealed partial class World
 
     void CloseLoad()
     {
-        if (_openLoad == null) return;
-        _loads.Add(new SceneLoadRecord(_openLoad, _openLoadMs, _openLoadBytes, _openLoadFrame, _openLoadCompileMs));
+        if (_openLoad is not { } open) return;
+        _loads.Add(open);
         _openLoad = null;
     }
 }

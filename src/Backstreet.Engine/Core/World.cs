@@ -91,8 +91,6 @@ public sealed partial class World : IDisposable
     public void MakeCurrent() => _current = this;
 
     /// <summary>Runs one frame at the headless frame length.</summary>
-    bool _saidPhysicsDropped;
-
     public void Step() => StepFrame(FixedFrameDelta);
 
     public void Step(int frames)
@@ -155,6 +153,8 @@ public sealed partial class World : IDisposable
                 SafeCall(beh, Hook.Pause, paused);
     }
 
+    // The physics-dropped warning is said once; the prefs are written at each scene's end.
+    bool _saidPhysicsDropped;
     int _prefsLoadMark;
 
     public void Dispose()

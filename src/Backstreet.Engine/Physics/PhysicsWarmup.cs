@@ -14,9 +14,6 @@ public static class PhysicsWarmup
 {
     static int _done;
 
-    /// <summary>Whether the warm-up has run in this process.</summary>
-    public static bool Done => Volatile.Read(ref _done) != 0;
-
     public static void Run()
     {
         if (Interlocked.Exchange(ref _done, 1) != 0) return;

@@ -255,11 +255,8 @@ public sealed partial class Rigidbody
     {
         var b = Body!;
         var t = Transform;
-        if (_shown && t.Version == _syncedVersion)
-        {
-            // The transform still shows the blended pose; the body is where the last step left it.
-        }
-        else if (t.Version != _syncedVersion)
+        // An unmoved transform may still show a blended pose; the body stays where the last step left it.
+        if (t.Version != _syncedVersion)
         {
             _syncedVersion = t.Version;
             JVector p;
