@@ -64,7 +64,7 @@ public sealed class ContentCheck : IDisposable
                 for (int i = 0; i < p.Length; i++)
                     if (p[i] is '.' or '[') prefixes.Add(p[..i]);
             JsonDocument doc;
-            try { doc = JsonDocument.Parse(_texts[file], new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
+            try { doc = JsonDocument.Parse(_texts[file], JsonFields.ParseOptions); }
             catch (JsonException) { continue; }
             using (doc) Walk(file, doc.RootElement, "", seen, prefixes, found);
         }

@@ -161,13 +161,16 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
         return Animation(v, Join(path, name));
     }
 
+    /// <summary>How designer files are read: comments and trailing commas allowed.</summary>
+    public static readonly JsonDocumentOptions ParseOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     /// <summary>Parses a whole file; a syntax fault is reported with its line.</summary>
     public static JsonDocument? Parse(string file, string text, List<string> faults)
     {
         ContentCheck.Current?.Parsed(file, text);
         try
         {
-            return JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            return JsonDocument.Parse(text, ParseOptions);
         }
         catch (JsonException e)
         {

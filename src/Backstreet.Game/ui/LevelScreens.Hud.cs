@@ -25,16 +25,7 @@ public static partial class LevelScreens
         UiBuild.Image(panel, GameIcons.Orange, Anchors.TopLeft, new Vector2(338, 58), new Vector2(28, 28), Color.White, "OrangeIcon").RaycastTarget = false;
         hud._collectedOrangeText = Words(panel, "0", Anchors.TopLeft, new Vector2(370, 58), new Vector2(60, 28), 24f, HudPalette.Gold, TextAnchor.MiddleLeft, "CollectedOranges");
         hud._playerHealthBar = Bar(panel, Anchors.TopLeft, new Vector2(128, 88), new Vector2(296, 22), HudPalette.Health, "PlayerHealth");
-        power._powerUpBar = Bar(panel, Anchors.TopLeft, new Vector2(128, 116), new Vector2(226, 14), HudPalette.Power, "PowerBar", 5f);
-        power._powerUpBar.FillAmount = 0f;
-        var pulse = UiBuild.Animator(power._powerUpBar.Transform.Parent!.GameObject.GetComponent<RectTransform>()!, "Pulse");
-        pulse.AddClip(new UiClip("Pulse", 0.7f, 1.08f, Ease.InOutSine, 1f, 1f, Loop: true));
-        pulse.Enabled = false;
-        power._readyPulse = pulse;
-        Words(panel, "POWER", Anchors.TopLeft, new Vector2(360, 110), new Vector2(70, 24), 15f, HudPalette.Power, TextAnchor.MiddleLeft, "PowerLabel", 2f);
-        var powered = Words(panel, "POWER UP!", Anchors.TopLeft, new Vector2(128, 136), new Vector2(220, 34), 28f, HudPalette.Power, TextAnchor.MiddleLeft, "PowerUpInfo", 3f);
-        UiBuild.Animator(powered, "Pulse");
-        power._powerUpInfoText = powered.GameObject;
+        PowerBar(panel, power, mirrored: false, "");
 
         // The enemy being fought, mirrored on the right, below the pause button's corner.
         // Escape and the pad's Start pause too; arrows in a fight must not wander onto this button.
@@ -101,20 +92,34 @@ public static partial class LevelScreens
         var health = Bar(holder, Anchors.TopRight, new Vector2(-128, 88), new Vector2(296, 22), HudPalette.Health, "PartnerHealth");
         health.FillOrigin = ImageFillOrigin.End;
         partner._healthBar = health;
-        power._powerUpBar = Bar(holder, Anchors.TopRight, new Vector2(-128, 116), new Vector2(226, 14), HudPalette.Power, "PartnerPowerBar", 5f);
-        power._powerUpBar.FillOrigin = ImageFillOrigin.End;
-        power._powerUpBar.FillAmount = 0f;
-        var pulse = UiBuild.Animator(power._powerUpBar.Transform.Parent!.GameObject.GetComponent<RectTransform>()!, "Pulse");
-        pulse.AddClip(new UiClip("Pulse", 0.7f, 1.08f, Ease.InOutSine, 1f, 1f, Loop: true));
-        pulse.Enabled = false;
-        power._readyPulse = pulse;
-        Words(holder, "POWER", Anchors.TopRight, new Vector2(-360, 110), new Vector2(70, 24), 15f, HudPalette.Power, TextAnchor.MiddleRight, "PartnerPowerLabel", 2f);
-        var powered = Words(holder, "POWER UP!", Anchors.TopRight, new Vector2(-128, 136), new Vector2(220, 34), 28f, HudPalette.Power, TextAnchor.MiddleRight, "PartnerPowerUpInfo", 3f);
-        UiBuild.Animator(powered, "Pulse");
-        power._powerUpInfoText = powered.GameObject;
+        PowerBar(holder, power, mirrored: true, "Partner");
         partner._holder = holder.GameObject;
         partner._enemyStatus = enemyStatus;
         holder.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// A player's power bar under its health, with its label, the pulse when it is full and the
+    /// "POWER UP!" words: on the left for player one, <paramref name="mirrored"/> on the right for the
+    /// second player (filling from the right edge).
+    /// </summary>
+    static void PowerBar(RectTransform parent, PowerUpScript power, bool mirrored, string namePrefix)
+    {
+        var anchors = mirrored ? Anchors.TopRight : Anchors.TopLeft;
+        var align = mirrored ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
+        float side = mirrored ? -1f : 1f;
+        var bar = Bar(parent, anchors, new Vector2(side * 128, 116), new Vector2(226, 14), HudPalette.Power, namePrefix + "PowerBar", 5f);
+        bar.FillOrigin = mirrored ? ImageFillOrigin.End : ImageFillOrigin.Start;
+        bar.FillAmount = 0f;
+        power._powerUpBar = bar;
+        var pulse = UiBuild.Animator(bar.Transform.Parent!.GameObject.GetComponent<RectTransform>()!, "Pulse");
+        pulse.AddClip(new UiClip("Pulse", 0.7f, 1.08f, Ease.InOutSine, 1f, 1f, Loop: true));
+        pulse.Enabled = false;
+        power._readyPulse = pulse;
+        Words(parent, "POWER", anchors, new Vector2(side * 360, 110), new Vector2(70, 24), 15f, HudPalette.Power, align, namePrefix + "PowerLabel", 2f);
+        var powered = Words(parent, "POWER UP!", anchors, new Vector2(side * 128, 136), new Vector2(220, 34), 28f, HudPalette.Power, align, namePrefix + "PowerUpInfo", 3f);
+        UiBuild.Animator(powered, "Pulse");
+        power._powerUpInfoText = powered.GameObject;
     }
 
     static RectTransform LevelBar(RectTransform panel, HUDScript hud, Vector2 at, string name)

@@ -68,8 +68,7 @@ public sealed partial class MenuManager
     {
         if (b == null) return;
         b.Interactable = usable;
-        var group = b.GetComponent<CanvasGroup>() ?? b.GameObject.AddComponent<CanvasGroup>();
-        group.Alpha = usable ? 1f : MenuAffordance.DimmedAlpha;
+        MenuAffordance.Dim(b.GameObject, !usable);
     }
 
     public void PlayGame()

@@ -47,7 +47,7 @@ public sealed partial class MenuManager
         return -1;
     }
 
-    /// <summary>Player one moved onto the partner's fighter (or to one the partner may not share): the partner steps on.</summary>
+    /// <summary>Player one moved onto the partner's fighter: the partner steps on to the next free one.</summary>
     void KeepPartnerApart()
     {
         if (!PartnerJoined || _partnerInd != _characterInd) return;

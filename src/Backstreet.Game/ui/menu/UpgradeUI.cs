@@ -33,12 +33,16 @@ public static class MenuAffordance
 
     public static void Show(GameObject? button, Text? price, bool affordable, Color priceColor)
     {
-        if (button != null)
-        {
-            var group = button.GetComponent<CanvasGroup>() ?? button.AddComponent<CanvasGroup>();
-            group.Alpha = affordable ? 1f : DimmedAlpha;
-        }
+        Dim(button, !affordable);
         if (price != null) price.Color = affordable ? priceColor : PriceShort;
+    }
+
+    /// <summary>Dims a control as a whole (icon and label too), or shows it at full strength again.</summary>
+    public static void Dim(GameObject? control, bool dimmed)
+    {
+        if (control == null) return;
+        var group = control.GetComponent<CanvasGroup>() ?? control.AddComponent<CanvasGroup>();
+        group.Alpha = dimmed ? DimmedAlpha : 1f;
     }
 
     /// <summary>The press on something too dear: its price shakes and a short buzz says no.</summary>

@@ -344,9 +344,7 @@ public sealed class OptionsScreen : Behaviour
                 // A key the other half (or this half's other action) uses is refused: one key, one meaning.
                 if (!PlayerSeats.TryRebind(World, half.Seat, half.Action, key))
                 {
-                    EndCapture();
-                    Refresh();
-                    if (_hint != null) { _hint.Value = key + " is already in use"; _hintFrame = Time.FrameCount; }
+                    RefuseKey(key);
                     return;
                 }
             }
@@ -359,9 +357,7 @@ public sealed class OptionsScreen : Behaviour
             {
                 // An extra key that already means something (another game key, the arrows, WASD) is refused.
                 if (IsAliasOf(input, key)) continue;
-                EndCapture();
-                Refresh();
-                if (_hint != null) { _hint.Value = key + " is already in use"; _hintFrame = Time.FrameCount; }
+                RefuseKey(key);
                 return;
             }
             EndCapture();
@@ -369,6 +365,14 @@ public sealed class OptionsScreen : Behaviour
             Refresh();
             return;
         }
+    }
+
+    // The capture ends without a change and the hint says why (cleared on the next refresh after this frame).
+    void RefuseKey(KeyCode key)
+    {
+        EndCapture();
+        Refresh();
+        if (_hint != null) { _hint.Value = key + " is already in use"; _hintFrame = Time.FrameCount; }
     }
 
     // A key an alias presses is not a key the player pressed.
