@@ -302,10 +302,9 @@ public sealed class EnemyControlTests
         var cc = gm._levelDesignScript!._waves[0]._stillEnemies[0]._characterControl!;
         bool airborne = false;
         int frame = 0;
-        using var tr = new Backstreet.Game.Fighter.FightTrace(new StreamWriter("/tmp/i20/ect.jsonl"));
         for (; frame < 1800; frame++)
         {
-            fx.World.Step(); tr.WriteFrame(fx.World);
+            fx.World.Step();
             if (cc._state is AnimStates.JUMP or AnimStates.JUMPATTACK) airborne = true;
             else if (airborne && cc._state == AnimStates.IDLE) break;
         }
