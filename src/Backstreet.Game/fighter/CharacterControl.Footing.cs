@@ -175,9 +175,10 @@ public sealed partial class CharacterControl
             float d2 = dx * dx + dz * dz;
             if (d2 >= PersonalSpace * PersonalSpace) continue;
             float d = MathF.Sqrt(d2);
+            float give;
             // Exactly on top of each other: each steps back from the way it faces.
-            if (d < 1e-4f) { dx = 0f; dz = -_direction; d = 1f; d2 = 0f; }
-            float give = (PersonalSpace - MathF.Sqrt(d2)) * 0.25f;
+            if (d < 1e-4f) { dx = 0f; dz = -_direction; d = 1f; give = PersonalSpace * 0.25f; }
+            else give = (PersonalSpace - d) * 0.25f;
             var step = new Vector3(dx / d * give, 0f, dz / d * give);
             if (InsideSolid(me + step)) continue;
             me += step;

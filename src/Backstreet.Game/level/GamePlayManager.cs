@@ -344,17 +344,20 @@ public sealed partial class GamePlayManager : Behaviour
         var a = planes[0];
         var b = planes[1];
         float w = cc._wallCheckDist;
-        _left = p.Z - a.Normal.Z * (Vector3.Dot(a.Normal, p) + a.D) + w;
-        _right = p.Z - b.Normal.Z * (Vector3.Dot(b.Normal, p) + b.D) - w;
+        _left = EdgeZ(a, p) + w;
+        _right = EdgeZ(b, p) - w;
         // With two, the bounds at each player's spot both hold: the tighter of the two keeps both in the picture.
         if (_secondPlayerControl?._characterControl is { } second)
         {
             var q = second.Transform.Position;
-            _left = MathF.Max(_left, q.Z - a.Normal.Z * (Vector3.Dot(a.Normal, q) + a.D) + second._wallCheckDist);
-            _right = MathF.Min(_right, q.Z - b.Normal.Z * (Vector3.Dot(b.Normal, q) + b.D) - second._wallCheckDist);
+            _left = MathF.Max(_left, EdgeZ(a, q) + second._wallCheckDist);
+            _right = MathF.Min(_right, EdgeZ(b, q) - second._wallCheckDist);
         }
         if (_camFollow != null) _camFollow._holdHalfWidth = TwoPlayers ? MathF.Max(0f, (_right - _left) * 0.5f) : 0f;
     }
+
+    /// <summary>Where a side plane of the view crosses the street line through <paramref name="p"/>.</summary>
+    static float EdgeZ(in Plane side, Vector3 p) => p.Z - side.Normal.Z * (Vector3.Dot(side.Normal, p) + side.D);
 
     /// <summary>The furthest any player has walked along the street (player one alone in a fight of one).</summary>
     float FrontPlayerZ()

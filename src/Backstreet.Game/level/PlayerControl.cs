@@ -164,10 +164,11 @@ public sealed class PlayerControl : Behaviour
     {
         if (cc._direction == _lastFacing) _facingFrames++;
         else { _lastFacing = cc._direction; _facingFrames = 0; }
-        int side = _axis.Z < -DeadZone ? -1 : _axis.Z > DeadZone ? 1 : 0;
-        if (input.GetKeyDown(KeyCode.LeftArrow)) side = -1;
-        else if (input.GetKeyDown(KeyCode.RightArrow)) side = 1;
-        bool fresh = side != 0 && (side != _lastSide || input.GetKeyDown(KeyCode.LeftArrow) || input.GetKeyDown(KeyCode.RightArrow));
+        int held = _axis.Z < -DeadZone ? -1 : _axis.Z > DeadZone ? 1 : 0;
+        bool leftDown = input.GetKeyDown(KeyCode.LeftArrow);
+        bool rightDown = !leftDown && input.GetKeyDown(KeyCode.RightArrow);
+        int side = leftDown ? -1 : rightDown ? 1 : held;
+        bool fresh = side != 0 && (side != _lastSide || leftDown || rightDown);
         _freshSide = fresh ? side : 0;
         if (fresh)
         {
@@ -178,7 +179,7 @@ public sealed class PlayerControl : Behaviour
             _backPressAge = 0;
         }
         else if (_backPressAge < int.MaxValue) _backPressAge++;
-        _lastSide = _axis.Z < -DeadZone ? -1 : _axis.Z > DeadZone ? 1 : 0;
+        _lastSide = held;
     }
 
     /// <summary>The way a back attack would turn the fighter now, or 0 for a forward attack.</summary>

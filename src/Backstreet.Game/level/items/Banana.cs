@@ -52,14 +52,11 @@ public sealed class Banana : Behaviour
         if (!_pickable) return;
         var at = _myTransform.Position;
         bool eaten = false;
-        for (int i = 0; i < gm.PlayerCount; i++)
+        if (Pickups.PlayerWithin(gm, at, _pickUpRange) is { } player)
         {
-            var player = gm.PlayerAt(i);
-            if (player == null || Vector3.Distance(player.Transform.Position, at) > _pickUpRange) continue;
             Pickups.ShowEffect(_pickUpEffect);
             gm.PickBanana(_healthPercent, _myTransform, player);
             eaten = true;
-            break;
         }
         // Everyone within reach in the same frame gets a bite.
         var enemies = gm._activeEnemies;

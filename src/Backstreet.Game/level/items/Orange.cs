@@ -48,7 +48,8 @@ public sealed class Orange : Behaviour
         if (gm == null) return;
         Pickups.KeepInStage(gm, _myTransform, 0f);
         if (!_pickable) return;
-        if (!Pickups.PlayerWithin(gm, _myTransform.Position, _pickUpRange)) return;
+        // Whoever picks it, the oranges go to the shared purse.
+        if (Pickups.PlayerWithin(gm, _myTransform.Position, _pickUpRange) == null) return;
         Pickups.ShowEffect(_pickUpEffect);
         gm.PickOrange(this);
         GameObject.SetActive(false);

@@ -15,12 +15,12 @@ static class Pickups
         body.AddForce(push * (Config.FORCE_MULTIPLYER * body.World.Time.FixedDeltaTime), ForceMode.Force);
     }
 
-    /// <summary>Whether any player stands within <paramref name="range"/> of <paramref name="at"/> (what they pick goes to the shared purse).</summary>
-    public static bool PlayerWithin(GamePlayManager gm, Vector3 at, float range)
+    /// <summary>The first player (player one first) standing within <paramref name="range"/> of <paramref name="at"/>; null when none is.</summary>
+    public static PlayerControl? PlayerWithin(GamePlayManager gm, Vector3 at, float range)
     {
-        for (int i = 0; i < 2; i++)
-            if (gm.PlayerAt(i) is { } p && Vector3.Distance(p.Transform.Position, at) <= range) return true;
-        return false;
+        for (int i = 0; i < Config.MaxPlayers; i++)
+            if (gm.PlayerAt(i) is { } p && Vector3.Distance(p.Transform.Position, at) <= range) return p;
+        return null;
     }
 
     /// <summary>Depth always; along the stage only on a boss stage, <paramref name="inset"/> inside its ends.</summary>
