@@ -3,6 +3,7 @@ using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using H = Backstreet.Game.Art.HumanoidSkeleton;
+using static Backstreet.Game.Art.Stages.StagePalette;
 
 namespace Backstreet.Game.Art;
 
@@ -180,8 +181,6 @@ public static class FighterModel
             // Scorch marks on the leather, and a tool pocket.
             Part(H.Spine, Meshes.Box(new Vector3(0.12f, 0.07f, 0.012f)), Mat(Shade(Palette.Resolve(_l.TopAccent, Color.Grey), 0.6f)), new(0.06f, 0.06f, 0.105f * _depth + belly + 0.037f));
         }
-
-        static Color Shade(Color c, float k) => new(Math.Clamp(c.R * k, 0f, 1f), Math.Clamp(c.G * k, 0f, 1f), Math.Clamp(c.B * k, 0f, 1f), c.A);
 
         void Chain()
         {

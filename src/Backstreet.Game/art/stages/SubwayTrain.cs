@@ -37,7 +37,7 @@ public sealed class SubwayTrain : Behaviour
     {
         var go = ctx.World.CreateObject("Subway train");
         var at = ctx.ToWorld(new Vector3(SubwayStage.TrackX, SubwayStage.PitY + 0.2f, 0f));
-        go.Transform.Position = at;
+        go.Transform.Position = at with { Z = ParkedZ };
         float total = Cars * CarLength;
         for (int i = 0; i < Cars; i++)
         {
@@ -53,12 +53,13 @@ public sealed class SubwayTrain : Behaviour
         train._random = new GameRandom((int)ctx.Random.NextUInt());
         train._wait = train._random.Range(3f, 8f);
         train._z = float.MaxValue;
-        go.Transform.Position = at with { Z = ParkedZ };
         return train;
     }
 
     /// <summary>Out of every view while it waits.</summary>
     const float ParkedZ = -10000f;
+    /// <summary>How far from the camera a run starts and ends: the train's half length and 60 more, out of sight both ways.</summary>
+    const float Reach = Cars * CarLength * 0.5f + 60f;
 
     static void Part(GameObject train, string name, Mesh mesh, Material material, Vector3 local)
     {
@@ -72,20 +73,20 @@ public sealed class SubwayTrain : Behaviour
     protected override void Update()
     {
         _camera ??= Camera.Main(World);
-        float reach = Cars * CarLength * 0.5f + 60f;
         if (!_running)
         {
             _wait -= Time.DeltaTime;
             if (_wait > 0f || _camera == null) return;
             // It comes in from whichever end, a car-length past what the camera can see.
             Direction = _random.Percent(50) ? 1 : -1;
-            _z = _camera.Transform.Position.Z - Direction * reach;
+            _z = _camera.Transform.Position.Z - Direction * Reach;
             _running = true;
         }
         _z += Direction * Speed * Time.DeltaTime;
         var p = Transform.Position;
         Transform.Position = p with { Z = _z };
-        if (_camera == null || (_z - _camera.Transform.Position.Z) * Direction > reach)
+        // A run only starts with a camera in hand, and the cached one is never dropped.
+        if ((_z - _camera!.Transform.Position.Z) * Direction > Reach)
         {
             _running = false;
             _wait = _random.Range(Wait.X, Wait.Y);
