@@ -4,11 +4,11 @@ namespace Backstreet.Desktop;
 /// The one lit shader: a directional sun with a soft wrap, hemispheric ambient (sky above, ground
 /// below), a rim light that lifts silhouettes off the dark street, emission, and distance fog.
 /// Lighting runs per vertex (the models are low-poly and flat-sided, and a software rasteriser pays
-/// for every pixel). Fog runs per vertex on small meshes, where a triangle spans a sliver of the fog
-/// range and the blend between corners is all but exact, and per pixel on big ones (the street is
-/// two huge triangles). Four variants: one or many copies a draw, fog per vertex or per pixel.
-/// Many copies take their matrix, colour and emission per instance, at fixed attribute slots past
-/// raylib's own, so copies of a mesh in any colours share one draw. Other attribute and matrix
+/// for every pixel). Fog follows depth along the view axis: that is a straight function of position,
+/// so its unclamped ramp carried from the corners is exact at every pixel of any triangle, however
+/// big (the street is two), and a pixel only clamps it and mixes. Two variants: one copy a draw, or
+/// many. Many copies take their matrix, colour and emission per instance, at fixed attribute slots
+/// past raylib's own, so copies of a mesh in any colours share one draw. Other attribute and matrix
 /// names are raylib's, so DrawMesh fills them for single copies.
 /// </summary>
 static class LitShader
@@ -37,13 +37,11 @@ static class LitShader
         uniform vec3 rimColor;
         uniform float rimStrength;
         uniform vec3 viewPos;
-        #ifdef VERTEX_FOG
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        #else
-        out vec3 fragPos;
-        #endif
+        uniform vec3 viewDir;
+        // x: start, y: 1 / (end - start), 0 with fog off
+        uniform vec2 fogRamp;
         out vec4 fragColor;
+        out float fogT;
         void main()
         {
         #ifdef INSTANCED
@@ -66,12 +64,7 @@ static class LitShader
             float rim = edge * edge * edge * rimStrength * (1.0 - clamp(n.y, 0.0, 1.0));
             vec3 lit = base.rgb * (ambient + lightColor * wrap) + rimColor * rim;
             vec3 color = mix(lit, base.rgb, unlit) + emission;
-        #ifdef VERTEX_FOG
-            float f = clamp((length(toEye) - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0) * step(fogRange.x, fogRange.y - 1e-4);
-            color = mix(color, fogColor, f);
-        #else
-            fragPos = worldPos;
-        #endif
+            fogT = (dot(-toEye, viewDir) - fogRamp.x) * fogRamp.y;
             fragColor = vec4(color, base.a);
         #ifdef INSTANCED
             // For many copies mvp is the camera's alone; for a single draw raylib folds the model in.
@@ -84,36 +77,28 @@ static class LitShader
 
     const string FragmentBody = """
         in vec4 fragColor;
-        out vec4 finalColor;
-        #ifdef VERTEX_FOG
-        void main()
-        {
-            finalColor = fragColor;
-        }
-        #else
-        in vec3 fragPos;
+        in float fogT;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform vec3 viewPos;
+        out vec4 finalColor;
         void main()
         {
-            float dist = length(viewPos - fragPos);
-            float f = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0) * step(fogRange.x, fogRange.y - 1e-4);
-            finalColor = vec4(mix(fragColor.rgb, fogColor, f), fragColor.a);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, clamp(fogT, 0.0, 1.0)), fragColor.a);
         }
-        #endif
         """;
 
     /// <summary>The vertex stage of one variant; instanced ones take the model matrix per instance.</summary>
-    public static string Vertex(bool instanced, bool vertexFog) => Header(instanced, vertexFog) + VertexBody;
+    public static string Vertex(bool instanced) => Header(instanced) + VertexBody;
 
     /// <summary>Where the per-instance inputs sit: four slots of matrix columns, then colour, then emission.</summary>
     public const int InstanceTransformSlot = 8, InstanceColorSlot = 12, InstanceEmissionSlot = 13;
     /// <summary>Floats a copy takes in the instance buffer: the matrix, the colour, the emission and the unlit flag.</summary>
     public const int InstanceFloats = 24;
 
-    public static string Fragment(bool vertexFog) => Header(false, vertexFog) + FragmentBody;
+    public static string Fragment => Header(false) + FragmentBody;
 
-    static string Header(bool instanced, bool vertexFog) =>
-        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (vertexFog ? "#define VERTEX_FOG\n" : "");
+    static string Header(bool instanced) => "#version 330\n" + (instanced ? "#define INSTANCED\n" : "");
+
+    /// <summary>The fog's ramp as the shader takes it: where it starts and one over its length; none when off or empty.</summary>
+    public static System.Numerics.Vector2 FogRamp(bool enabled, float start, float end) =>
+        enabled && end > start + 1e-4f ? new(start, 1f / (end - start)) : new(0f, 0f);
 }

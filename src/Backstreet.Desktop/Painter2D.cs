@@ -5,10 +5,51 @@ using RColor = Raylib_cs.Color;
 
 namespace Backstreet.Desktop;
 
-/// <summary>Draws a <see cref="DrawList2D"/> exactly as its commands say, in order, in window pixels.</summary>
+/// <summary>
+/// Draws a <see cref="DrawList2D"/> exactly as its commands say, in order, in window pixels.
+/// Shapes go through a shader that reads no texture and letters through the text shader; a run of
+/// either shares one draw. A switch costs a draw, but a software rasteriser pays per pixel for a
+/// texture read and the letter's edge maths, and panels and bars are most of the pass's pixels.
+/// </summary>
 sealed unsafe class Painter2D(UiFont font) : IDisposable
 {
     readonly TextShader? _text = font.IsDistanceField ? new TextShader(UiFont.FieldSize, UiFont.Spread) : null;
+    readonly Shader _flat = Raylib.LoadShaderFromMemory(FlatVertex, FlatFragment);
+    bool _onText;
+
+    const string FlatVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform vec4 colDiffuse;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor * colDiffuse;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string FlatFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    /// <summary>Puts the pass on the text shader or the flat one; raylib draws the batch when the shader changes.</summary>
+    void UseText(bool text)
+    {
+        if (text == _onText) return;
+        _onText = text;
+        if (!text) Raylib.BeginShaderMode(_flat);
+        else if (_text != null) _text.Begin();
+        else Raylib.EndShaderMode(); // a bitmap font's letters need raylib's own texture read
+    }
     readonly RectF[] _clips = new RectF[32];
     int _clipDepth;
     readonly Vector2[] _fan = new Vector2[80];
@@ -18,10 +59,12 @@ sealed unsafe class Painter2D(UiFont font) : IDisposable
         // 2D shapes come in both windings; culling would drop half of them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        _text?.Begin();
+        _onText = true;
+        UseText(false);
         _clipDepth = 0;
         foreach (ref readonly var c in list.Commands)
         {
+            if (c.Kind is not (DrawKind.PushClip or DrawKind.PopClip)) UseText(c.Kind == DrawKind.Text);
             switch (c.Kind)
             {
                 case DrawKind.Rect: Rect(c); break;
@@ -47,7 +90,7 @@ sealed unsafe class Painter2D(UiFont font) : IDisposable
         }
         while (_clipDepth > 0) PopClip();
         Rlgl.DrawRenderBatchActive();
-        _text?.End();
+        Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -176,7 +219,11 @@ sealed unsafe class Painter2D(UiFont font) : IDisposable
         return m <= 0f ? 0f : Math.Clamp(2f * radius / m, 0f, 1f);
     }
 
-    public void Dispose() => _text?.Dispose();
+    public void Dispose()
+    {
+        _text?.Dispose();
+        Raylib.UnloadShader(_flat);
+    }
 
     static Rectangle ToRect(RectF r) => new(r.X, r.Y, r.Width, r.Height);
     static RColor Col(Backstreet.Engine.Render.Color c) => SceneRenderer.ToRl(c);

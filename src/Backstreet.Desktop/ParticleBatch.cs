@@ -6,16 +6,27 @@ using RMesh = Raylib_cs.Mesh;
 namespace Backstreet.Desktop;
 
 /// <summary>
-/// Camera-facing triangles for one particle system, written straight into a dynamic GPU mesh and
-/// drawn in one call. Each particle is one triangle around its round dot rather than a quad: a
-/// software rasteriser pays per triangle set up, and the extra corners it fills are all clear.
-/// Going through the immediate-mode batch instead costs four native calls a vertex, which at a few
-/// thousand particles is most of the frame.
+/// Camera-facing outlines for one particle system, written straight into a dynamic GPU mesh and
+/// drawn in one call. A software rasteriser pays for each triangle it sets up and for each pixel it
+/// blends, clear corners included, so the outline around each round dot suits its size: small dots
+/// are one triangle (5.2 r² of pixels), big ones a hexagon of four (3.5 r², a third fewer; a bank
+/// of haze fills the screen several times over). Going through the immediate-mode batch instead
+/// costs four native calls a vertex, which at a few thousand particles is most of the frame.
 /// </summary>
-sealed unsafe class ParticleBatch : IDisposable
+sealed unsafe class ParticleBatch(ParticleOutline outline) : IDisposable
 {
     RMesh _mesh;
     int _capacity;
+    readonly int _corners = outline == ParticleOutline.Hexagon ? 12 : 3;
+
+    public ParticleOutline Outline => outline;
+
+    /// <summary>The outline for a system: a hexagon once its dots may grow past this across.</summary>
+    public static ParticleOutline OutlineFor(ParticleSystem ps) =>
+        MathF.Max(ps.StartSize, ps.EndSize) >= HexagonFromSize ? ParticleOutline.Hexagon : ParticleOutline.Triangle;
+
+    /// <summary>Metres across from which a dot's clear corners cost more to fill than three more triangles to set up.</summary>
+    const float HexagonFromSize = 0.5f;
 
     public int Fill(ParticleSystem ps, Vector3 right, Vector3 up)
     {
@@ -30,21 +41,20 @@ sealed unsafe class ParticleBatch : IDisposable
             if (i == n) break;
             var pos = ps.WorldPosition(p);
             float h = ps.SizeOf(p) * 0.5f;
-            // An equilateral triangle whose inscribed circle is the dot: corners at twice the radius.
-            var top = up * (2f * h);
-            var side = right * (Sqrt3 * h);
-            var low = up * h;
-            Put(v, i * 3 + 0, pos + top);
-            Put(v, i * 3 + 1, pos - side - low);
-            Put(v, i * 3 + 2, pos + side - low);
+            int at = i * _corners;
+            for (int k = 0; k < _corners; k++)
+            {
+                var o = Offsets[k];
+                Put(v, at + k, pos + right * (o.X * h) + up * (o.Y * h));
+            }
             var col = SceneRenderer.ToRl(ps.ColorOf(p));
             uint packed = col.R | ((uint)col.G << 8) | ((uint)col.B << 16) | ((uint)col.A << 24);
-            uint* cc = (uint*)(c + i * 12);
-            cc[0] = packed; cc[1] = packed; cc[2] = packed;
+            uint* cc = (uint*)(c + at * 4);
+            for (int k = 0; k < _corners; k++) cc[k] = packed;
             i++;
         }
-        Raylib.UpdateMeshBuffer(_mesh, 0, v, n * 3 * 3 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(_mesh, 3, c, n * 3 * 4, 0);
+        Raylib.UpdateMeshBuffer(_mesh, 0, v, n * _corners * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(_mesh, 3, c, n * _corners * 4, 0);
         return n;
     }
 
@@ -54,14 +64,50 @@ sealed unsafe class ParticleBatch : IDisposable
         if (count <= 0) return;
         var m = _mesh;
         // Without an index buffer raylib draws the first VertexCount vertices.
-        m.VertexCount = count * 3;
-        m.TriangleCount = count;
+        m.VertexCount = count * _corners;
+        m.TriangleCount = count * _corners / 3;
         Raylib.DrawMesh(m, material, Matrix4x4.Identity);
     }
 
     const float Sqrt3 = 1.7320508f;
     /// <summary>More than any system holds; one draw of 16-bit vertex numbers would take this many.</summary>
-    const int MaxParticles = ushort.MaxValue / 3;
+    int MaxParticles => ushort.MaxValue / _corners;
+
+    /// <summary>
+    /// Each corner's offset from the dot's centre in radii, as the shader reads it. The triangle is
+    /// equilateral around the dot (corners at twice the radius); the hexagon's sides touch the dot
+    /// (corners at 2/√3 of it), laid out as a fan of four triangles from its top corner.
+    /// </summary>
+    ReadOnlySpan<Vector2> Offsets => outline == ParticleOutline.Hexagon ? HexagonCorners : TriangleCorners;
+
+    static readonly Vector2[] TriangleCorners = [new(0f, 2f), new(-Sqrt3, -1f), new(Sqrt3, -1f)];
+
+    static readonly Vector2[] HexagonCorners = Fan(Hexagon());
+
+    static Vector2[] Hexagon()
+    {
+        var h = new Vector2[6];
+        float r = 2f / Sqrt3;
+        for (int k = 0; k < 6; k++)
+        {
+            float a = MathF.PI * 0.5f + k * MathF.PI / 3f;
+            h[k] = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+        }
+        return h;
+    }
+
+    /// <summary>A convex outline as a fan of triangles from its first corner, in the outline's own turn.</summary>
+    static Vector2[] Fan(Vector2[] outline)
+    {
+        var fan = new Vector2[(outline.Length - 2) * 3];
+        for (int t = 0; t < outline.Length - 2; t++)
+        {
+            fan[t * 3] = outline[0];
+            fan[t * 3 + 1] = outline[t + 1];
+            fan[t * 3 + 2] = outline[t + 2];
+        }
+        return fan;
+    }
 
     static void Put(float* v, int index, Vector3 p)
     {
@@ -72,17 +118,17 @@ sealed unsafe class ParticleBatch : IDisposable
     {
         if (_capacity > 0) Raylib.UnloadMesh(_mesh);
         int cap = Math.Min(MaxParticles, Math.Max(256, (int)BitOperations.RoundUpToPowerOf2((uint)needed)));
-        _mesh = new RMesh { VertexCount = cap * 3, TriangleCount = cap };
-        _mesh.Vertices = (float*)Raylib.MemAlloc((uint)(cap * 3 * 3 * sizeof(float)));
-        _mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(cap * 3 * 2 * sizeof(float)));
-        _mesh.Colors = (byte*)Raylib.MemAlloc((uint)(cap * 3 * 4));
-        // Each corner's offset from the dot's centre in radii, as the shader reads it.
-        for (int q = 0; q < cap; q++)
+        int vertices = cap * _corners;
+        _mesh = new RMesh { VertexCount = vertices, TriangleCount = vertices / 3 };
+        _mesh.Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float)));
+        _mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(vertices * 2 * sizeof(float)));
+        _mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vertices * 4));
+        var offsets = Offsets;
+        for (int q = 0; q < vertices; q++)
         {
-            float* t = _mesh.TexCoords + q * 6;
-            t[0] = 0f; t[1] = 2f;
-            t[2] = -Sqrt3; t[3] = -1f;
-            t[4] = Sqrt3; t[5] = -1f;
+            var o = offsets[q % _corners];
+            _mesh.TexCoords[q * 2] = o.X;
+            _mesh.TexCoords[q * 2 + 1] = o.Y;
         }
         Raylib.UploadMesh(ref _mesh, true);
         _capacity = cap;
@@ -94,3 +140,6 @@ sealed unsafe class ParticleBatch : IDisposable
         _capacity = 0;
     }
 }
+
+/// <summary>The shape drawn around each particle's round dot.</summary>
+enum ParticleOutline { Triangle, Hexagon }

@@ -20,24 +20,24 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly World _world;
     readonly RenderQueue _queue = new();
     readonly Dictionary<int, RMesh> _uploaded = new();
-    // Fog per pixel for big meshes, per vertex for the rest (see LitShader).
-    readonly LitProgram _single, _instanced, _singleVertexFog, _instancedVertexFog;
+    readonly LitProgram _single, _instanced;
     readonly LitProgram[] _programs;
     readonly Shader _particleShader;
     Raylib_cs.Material _particleMaterial;
     readonly Dictionary<ParticleSystem, ParticleBatch> _batches = new();
     readonly InstanceBuffer _instances = new();
+    readonly SkyBackdrop _sky = new();
 
     /// <summary>One compiled variant of the lit shader, its material and its uniform slots.</summary>
     sealed class LitProgram
     {
         public readonly Shader Shader;
         public Raylib_cs.Material Material;
-        public readonly int Emission, Unlit, LightDir, LightColor, Sky, Ground, Rim, RimStrength, Fog, FogRange, ViewPos, Mvp;
+        public readonly int Emission, Unlit, LightDir, LightColor, Sky, Ground, Rim, RimStrength, Fog, FogRamp, ViewPos, ViewDir, Mvp;
 
-        public LitProgram(bool instanced, bool vertexFog)
+        public LitProgram(bool instanced)
         {
-            Shader = Raylib.LoadShaderFromMemory(LitShader.Vertex(instanced, vertexFog), LitShader.Fragment(vertexFog));
+            Shader = Raylib.LoadShaderFromMemory(LitShader.Vertex(instanced), LitShader.Fragment);
             Material = Raylib.LoadMaterialDefault();
             Material.Shader = Shader;
             Emission = Raylib.GetShaderLocation(Shader, "emission");
@@ -49,8 +49,9 @@ sealed unsafe class SceneRenderer : IDisposable
             Rim = Raylib.GetShaderLocation(Shader, "rimColor");
             RimStrength = Raylib.GetShaderLocation(Shader, "rimStrength");
             Fog = Raylib.GetShaderLocation(Shader, "fogColor");
-            FogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+            FogRamp = Raylib.GetShaderLocation(Shader, "fogRamp");
             ViewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+            ViewDir = Raylib.GetShaderLocation(Shader, "viewDir");
             Mvp = Shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
         }
 
@@ -63,11 +64,9 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         _world = world;
         if (SoftwareRaster.Probe()) world.Log.Info("render: software rasteriser; the opaque pass is flushed in slices");
-        _single = new LitProgram(instanced: false, vertexFog: false);
-        _instanced = new LitProgram(instanced: true, vertexFog: false);
-        _singleVertexFog = new LitProgram(instanced: false, vertexFog: true);
-        _instancedVertexFog = new LitProgram(instanced: true, vertexFog: true);
-        _programs = [_single, _instanced, _singleVertexFog, _instancedVertexFog];
+        _single = new LitProgram(instanced: false);
+        _instanced = new LitProgram(instanced: true);
+        _programs = [_single, _instanced];
         // A soft round dot: particles read as glows and puffs, not squares.
         _particleShader = Raylib.LoadShaderFromMemory(ParticleShader.Vertex, ParticleShader.Fragment);
         _particleMaterial = Raylib.LoadMaterialDefault();
@@ -84,20 +83,15 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         var settings = RenderSettings.Of(_world);
         var cam = Camera.Main(_world);
-        // Clear colour and depth every frame (the gradient alone would leave last frame's depth behind).
+        // Clear colour and depth every frame; the gradient, if any, fills in behind the opaque pass.
         Raylib.ClearBackground(ToRl(settings.SkyGradient ? settings.SkyHorizon : cam?.ClearColor ?? EColor.Black));
-        if (settings.SkyGradient)
-        {
-            // Opaque work skips blending: a software rasteriser then never reads the colour buffer back.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            Raylib.DrawRectangleGradientV(0, 0, width, height, ToRl(settings.SkyTop), ToRl(settings.SkyHorizon));
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-        }
         DrawnMeshes = 0;
         DrawnParticles = 0;
-        if (cam == null || width <= 0 || height <= 0) return;
+        if (cam == null || width <= 0 || height <= 0)
+        {
+            if (settings.SkyGradient) _sky.Draw(ToRl(settings.SkyTop), ToRl(settings.SkyHorizon));
+            return;
+        }
 
         float aspect = width / (float)height;
         var (eye, rotation) = Interpolation.CameraPose(cam);
@@ -106,15 +100,17 @@ sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
         Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, cam.VerticalFieldOfView(aspect), CameraProjection.Perspective));
-        SetSceneUniforms(settings, eye);
+        SetSceneUniforms(settings, eye, forward);
 
         _queue.Build(_world, cam, aspect, height, Interpolation);
         DrawOpaque();
+        // Opaque work skips blending: a software rasteriser then never reads the colour buffer back.
+        if (settings.SkyGradient) _sky.Draw(ToRl(settings.SkyTop), ToRl(settings.SkyHorizon));
 
         if (_queue.Transparent.Length > 0)
         {
             Rlgl.DisableDepthMask();
-            foreach (var t in _queue.Transparent) DrawRenderer(t.Renderer, t.World, t.Radius > VertexFogRadius ? _single : _singleVertexFog);
+            foreach (var t in _queue.Transparent) DrawRenderer(t.Renderer, t.World, _single);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
@@ -124,24 +120,18 @@ sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Opaque triangles sent between flushes on a software rasteriser: small enough that the raster
-    /// threads start on the near props early, large enough that each flush still fills them.
+    /// Opaque triangles sent between flushes on a software rasteriser: enough that the raster
+    /// threads start on the near props while the far ones are still being sent, and few flushes a
+    /// frame, since each wakes every raster thread (measured: 2,000 cost more than it saved).
     /// </summary>
-    const int FlushTriangles = 4000;
+    const int FlushTriangles = 8000;
 
-    /// <summary>
-    /// Bounding radius up to which fog is worked out per vertex. A triangle of a mesh this size spans
-    /// a few hundredths of the fog range at most, so blending the corners' fog is within a shade of
-    /// the exact figure.
-    /// </summary>
-    const float VertexFogRadius = 1.5f;
-
-    void SetSceneUniforms(RenderSettings s, Vector3 eye)
+    void SetSceneUniforms(RenderSettings s, Vector3 eye, Vector3 forward)
     {
         var light = DirectionalLight.Main(_world);
         var dir = light?.Direction ?? Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.35f));
         var lc = light == null ? new Vector3(1f, 0.95f, 0.85f) : Rgb(light.Color) * light.Intensity;
-        var range = s.FogEnabled ? new Vector2(s.FogStart, s.FogEnd) : new Vector2(0f, 0f);
+        var ramp = LitShader.FogRamp(s.FogEnabled, s.FogStart, s.FogEnd);
         foreach (var p in _programs)
         {
             p.Vec3(p.LightDir, dir);
@@ -151,8 +141,9 @@ sealed unsafe class SceneRenderer : IDisposable
             p.Vec3(p.Rim, Rgb(s.RimColor));
             p.Float(p.RimStrength, s.RimStrength);
             p.Vec3(p.Fog, Rgb(s.FogColor));
-            p.Vec2(p.FogRange, range);
+            p.Vec2(p.FogRamp, ramp);
             p.Vec3(p.ViewPos, eye);
+            p.Vec3(p.ViewDir, forward);
         }
     }
 
@@ -197,20 +188,14 @@ sealed unsafe class SceneRenderer : IDisposable
         // Meshes without vertex colours read this constant instead.
         Rlgl.SetVertexAttributeDefault(3, &white, (int)ShaderAttributeDataType.Vec4, 4);
         Rlgl.DisableColorBlend();
-        LitProgram? current = null;
+        Rlgl.EnableShader(_instanced.Shader.Id);
+        Rlgl.SetUniformMatrix(_instanced.Mvp, viewProjection);
         int first = 0, sinceFlush = 0;
         foreach (var g in _queue.Opaque)
         {
             int count = g.Count;
             if (TryUpload(g.Mesh, out var rm))
             {
-                var p = g.LargestRadius > VertexFogRadius ? _instanced : _instancedVertexFog;
-                if (p != current)
-                {
-                    current = p;
-                    Rlgl.EnableShader(p.Shader.Id);
-                    Rlgl.SetUniformMatrix(p.Mvp, viewProjection);
-                }
                 _instances.Draw(rm, first, count);
                 DrawnMeshes += count;
                 sinceFlush += count * rm.TriangleCount;
@@ -280,7 +265,7 @@ sealed unsafe class SceneRenderer : IDisposable
         foreach (var ps in systems)
         {
             if (ps.RenderMode == ParticleRenderMode.Mesh && ps.Mesh != null) { DrawMeshParticles(ps); continue; }
-            if (!_batches.TryGetValue(ps, out var batch)) _batches[ps] = batch = _freeBatches.Count > 0 ? _freeBatches.Pop() : new ParticleBatch();
+            if (!_batches.TryGetValue(ps, out var batch)) _batches[ps] = batch = TakeBatch(ParticleBatch.OutlineFor(ps));
             int drawn = batch.Fill(ps, right, up);
             if (ps.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
             batch.Draw(drawn, _particleMaterial);
@@ -296,21 +281,25 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly List<ParticleSystem> _gone = new();
     // Batches of destroyed systems, kept for the next ones: a shot's trail or a hit's sparks live a
     // second, and each new system would otherwise cost a GPU buffer and an object.
-    readonly Stack<ParticleBatch> _freeBatches = new();
+    // One stack an outline.
+    readonly Stack<ParticleBatch>[] _freeBatches = [new(), new()];
+
+    ParticleBatch TakeBatch(ParticleOutline outline) =>
+        _freeBatches[(int)outline].TryPop(out var b) ? b : new ParticleBatch(outline);
 
     /// <summary>Takes back the batches of particle systems that have been destroyed.</summary>
     void PruneBatches()
     {
         if (_batches.Count <= _queue.Particles.Length) return;
         foreach (var (ps, _) in _batches) if (ps.IsDestroyed) _gone.Add(ps);
-        foreach (var ps in _gone) { _freeBatches.Push(_batches[ps]); _batches.Remove(ps); }
+        foreach (var ps in _gone) { var b = _batches[ps]; _freeBatches[(int)b.Outline].Push(b); _batches.Remove(ps); }
         _gone.Clear();
     }
 
     void DrawMeshParticles(ParticleSystem ps)
     {
         if (!TryUpload(ps.Mesh!, out var rm)) return;
-        var prog = _singleVertexFog;
+        var prog = _single;
         prog.Vec3(prog.Emission, Vector3.Zero);
         prog.Float(prog.Unlit, 0f);
         foreach (ref readonly var p in ps.Particles)
@@ -337,9 +326,10 @@ sealed unsafe class SceneRenderer : IDisposable
         _uploaded.Clear();
         foreach (var b in _batches.Values) b.Dispose();
         _batches.Clear();
-        while (_freeBatches.Count > 0) _freeBatches.Pop().Dispose();
+        foreach (var free in _freeBatches) while (free.TryPop(out var b)) b.Dispose();
         _instances.Dispose();
         Raylib.UnloadShader(_particleShader);
+        _sky.Dispose();
         foreach (var p in _programs) Raylib.UnloadShader(p.Shader);
     }
 }

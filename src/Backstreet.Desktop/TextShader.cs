@@ -7,9 +7,8 @@ namespace Backstreet.Desktop;
 /// <summary>
 /// The 2D pass's shader while the UI font is a distance field: letters with an edge half a screen
 /// pixel soft at any size, and their outline in the same draw. The outline only shows outside the
-/// letter, so a fading text never gets a dark band through it. Shapes sample raylib's white texel,
-/// which reads as deep inside a letter, so they come out in their own colour and the whole pass
-/// stays on this one shader: switching shaders would draw the batch at every text.
+/// letter, so a fading text never gets a dark band through it. Shapes have a flat shader of their
+/// own (see Painter2D); raylib's white texel would read as deep inside a letter here too.
 /// Attribute and uniform names are raylib's, so its batch fills them.
 /// </summary>
 sealed unsafe class TextShader : IDisposable
@@ -74,8 +73,6 @@ sealed unsafe class TextShader : IDisposable
     }
 
     public void Begin() => Raylib.BeginShaderMode(_shader);
-
-    public void End() => Raylib.EndShaderMode();
 
     /// <summary>
     /// Sets up the texts that follow: <paramref name="size"/> pixels, with the given outline. A

@@ -106,11 +106,13 @@ public static class DocksStage
 
         Gulls(ctx);
         var mist = ctx.Particles("Harbour haze", new Vector3(-9f, -0.6f, 2f), new Vector3(3f, 0.6f, 14f), followCamera: true);
-        mist.MaxParticles = 40; mist.EmissionRate = 5f;
+        // Few and a little denser rather than many and faint: each puff is a screen's worth of
+        // blended pixels up close, and the bank reads the same.
+        mist.MaxParticles = 24; mist.EmissionRate = 3.2f;
         mist.LifetimeMin = 5f; mist.LifetimeMax = 8f;
         mist.SpeedMin = 0.05f; mist.SpeedMax = 0.15f;
-        mist.StartSize = 1.5f; mist.EndSize = 3.5f;
-        mist.StartColor = new Color(0.9f, 0.92f, 0.95f, 0.12f);
+        mist.StartSize = 1.5f; mist.EndSize = 3f;
+        mist.StartColor = new Color(0.9f, 0.92f, 0.95f, 0.16f);
         mist.EndColor = new Color(0.9f, 0.92f, 0.95f, 0f);
     }
 

@@ -18,11 +18,17 @@ public enum StageLayer
 /// <summary>
 /// Where a stage builder puts its shapes. Shapes are sorted into blocks of street along z, one baked
 /// mesh per block and layer, so the camera's frustum test drops the blocks out of view and a whole
-/// block costs three draws however many crates it holds.
+/// block costs three draws however many crates it holds. The backdrop (cranes, ships, skylines far
+/// beyond the street) goes into blocks of its own: in the street's blocks it would stretch their
+/// bounds over the horizon, so none would ever leave the view, and the far shapes would be drawn
+/// in among the near ones instead of after them, where the depth test turns most of them away.
 /// </summary>
 public sealed class StageCanvas
 {
     public const float BlockLength = 24f;
+
+    /// <summary>Distance across the street (either way) from which a shape belongs to the backdrop.</summary>
+    public const float BackdropFrom = 16f;
 
     static readonly Material SolidMaterial = new(Color.White) { Name = "stage solid" };
     static readonly Material GlowMaterial = new(Color.White) { Name = "stage glow", Unlit = true };
@@ -38,10 +44,10 @@ public sealed class StageCanvas
         _mirrored = mirrored;
         _from = fromZ;
         int n = Math.Max(1, (int)MathF.Ceiling((toZ - fromZ) / BlockLength));
-        _blocks = new MeshCombiner[n, 3];
+        _blocks = new MeshCombiner[n, 6];
         for (int i = 0; i < n; i++)
-            for (int l = 0; l < 3; l++)
-                _blocks[i, l] = new MeshCombiner($"stage block {i} {(StageLayer)l}");
+            for (int l = 0; l < 6; l++)
+                _blocks[i, l] = new MeshCombiner($"stage {(l >= 3 ? "backdrop" : "block")} {i} {(StageLayer)(l % 3)}");
     }
 
     public int ShapeCount { get; private set; }
@@ -50,9 +56,10 @@ public sealed class StageCanvas
     {
         // Builders always work as if the camera were on −x; a mirrored canvas flips the result
         // (the combiner turns the faces back outward).
+        bool backdrop = MathF.Abs(transform.M41) >= BackdropFrom;
         if (_mirrored) transform *= MirrorX;
         int b = Math.Clamp((int)MathF.Floor((transform.M43 - _from) / BlockLength), 0, _blocks.GetLength(0) - 1);
-        _blocks[b, (int)layer].Add(mesh, transform, color);
+        _blocks[b, (int)layer + (backdrop ? 3 : 0)].Add(mesh, transform, color);
         ShapeCount++;
     }
 
@@ -110,12 +117,12 @@ public sealed class StageCanvas
     {
         int made = 0;
         for (int b = 0; b < _blocks.GetLength(0); b++)
-            for (int l = 0; l < 3; l++)
+            for (int l = 0; l < 6; l++)
             {
-                var layer = (StageLayer)l;
+                var layer = (StageLayer)(l % 3);
                 foreach (var mesh in _blocks[b, l].Build())
                 {
-                    var go = root.World.CreateObject($"{layer} block {b}", root.Transform);
+                    var go = root.World.CreateObject($"{layer} {(l >= 3 ? "backdrop" : "block")} {b}", root.Transform);
                     var r = go.AddComponent<MeshRenderer>();
                     r.Mesh = mesh;
                     r.Material = layer switch { StageLayer.Glow => GlowMaterial, StageLayer.Clear => ClearMaterial, _ => SolidMaterial };
