@@ -22,6 +22,9 @@ public enum StageLayer
 /// beyond the street) goes into blocks of its own: in the street's blocks it would stretch their
 /// bounds over the horizon, so none would ever leave the view, and the far shapes would be drawn
 /// in among the near ones instead of after them, where the depth test turns most of them away.
+/// Within a block the opaque shapes are baked nearest the camera first (it always looks from −x),
+/// and the ground's layers last, top layer first: whatever stands on the ground, or lies on it,
+/// then hides the ground's pixels before they are shaded rather than after.
 /// </summary>
 public sealed class StageCanvas
 {
@@ -38,6 +41,10 @@ public sealed class StageCanvas
     readonly bool _mirrored;
     static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
     readonly MeshCombiner[,] _blocks;
+    readonly List<Placed>[,] _placed;
+
+    /// <summary>A shape waiting for its block to be baked, with where it falls in the drawing order.</summary>
+    readonly record struct Placed(Mesh Mesh, Matrix4x4 Transform, Color Color, bool Ground, float Key, int Order);
 
     public StageCanvas(float fromZ, float toZ, bool mirrored = false)
     {
@@ -45,9 +52,13 @@ public sealed class StageCanvas
         _from = fromZ;
         int n = Math.Max(1, (int)MathF.Ceiling((toZ - fromZ) / BlockLength));
         _blocks = new MeshCombiner[n, 6];
+        _placed = new List<Placed>[n, 6];
         for (int i = 0; i < n; i++)
             for (int l = 0; l < 6; l++)
+            {
                 _blocks[i, l] = new MeshCombiner($"stage {(l >= 3 ? "backdrop" : "block")} {i} {(StageLayer)(l % 3)}");
+                _placed[i, l] = new List<Placed>();
+            }
     }
 
     public int ShapeCount { get; private set; }
@@ -57,9 +68,13 @@ public sealed class StageCanvas
         // Builders always work as if the camera were on −x; a mirrored canvas flips the result
         // (the combiner turns the faces back outward).
         bool backdrop = MathF.Abs(transform.M41) >= BackdropFrom;
-        if (_mirrored) transform *= MirrorX;
-        int b = Math.Clamp((int)MathF.Floor((transform.M43 - _from) / BlockLength), 0, _blocks.GetLength(0) - 1);
-        _blocks[b, (int)layer + (backdrop ? 3 : 0)].Add(mesh, transform, color);
+        var (min, max) = BoundsOf(mesh, transform);
+        // Ground: a thin layer no higher than a kerb. Its key is the top, drawn highest first;
+        // anything else is keyed by its side nearest the camera.
+        bool ground = max.Y - min.Y < 0.3f && max.Y < 0.35f;
+        var placed = new Placed(mesh, _mirrored ? transform * MirrorX : transform, color, ground, ground ? -max.Y : min.X, ShapeCount);
+        int b = Math.Clamp((int)MathF.Floor((placed.Transform.M43 - _from) / BlockLength), 0, _blocks.GetLength(0) - 1);
+        _placed[b, (int)layer + (backdrop ? 3 : 0)].Add(placed);
         ShapeCount++;
     }
 
@@ -120,6 +135,11 @@ public sealed class StageCanvas
             for (int l = 0; l < 6; l++)
             {
                 var layer = (StageLayer)(l % 3);
+                var shapes = _placed[b, l];
+                // See-through shapes keep the builder's order: theirs decides how they blend.
+                if (layer != StageLayer.Clear) shapes.Sort(DrawingOrder);
+                foreach (var p in shapes) _blocks[b, l].Add(p.Mesh, p.Transform, p.Color);
+                shapes.Clear();
                 foreach (var mesh in _blocks[b, l].Build())
                 {
                     var go = root.World.CreateObject($"{layer} {(l >= 3 ? "backdrop" : "block")} {b}", root.Transform);
@@ -133,6 +153,31 @@ public sealed class StageCanvas
     }
 
     const float Deg = MathF.PI / 180f;
+
+    /// <summary>Standing shapes nearest first, then the ground from its top layer down; ties keep the builder's order.</summary>
+    static int DrawingOrder(Placed a, Placed b)
+    {
+        if (a.Ground != b.Ground) return a.Ground ? 1 : -1;
+        int byKey = a.Key.CompareTo(b.Key);
+        return byKey != 0 ? byKey : a.Order.CompareTo(b.Order);
+    }
+
+    /// <summary>The box around a mesh as placed, in the builder's coordinates.</summary>
+    static (Vector3 Min, Vector3 Max) BoundsOf(Mesh mesh, in Matrix4x4 transform)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var lo = mesh.BoundsMin;
+        var hi = mesh.BoundsMax;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? lo.X : hi.X, (i & 2) == 0 ? lo.Y : hi.Y, (i & 4) == 0 ? lo.Z : hi.Z);
+            var p = Vector3.Transform(corner, transform);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
+    }
 
     static Matrix4x4 Place(Vector3 center, float yaw) =>
         yaw == 0f ? Matrix4x4.CreateTranslation(center) : Matrix4x4.CreateRotationY(yaw * Deg) * Matrix4x4.CreateTranslation(center);
