@@ -54,4 +54,31 @@ public sealed class StageCanvasTests
         Assert.Equal([Backdrop], ShapeOrder(backdrop.Mesh!));
         Assert.True(block.Mesh!.BoundsMax.X < StageCanvas.BackdropFrom, $"street block reaches x = {block.Mesh.BoundsMax.X}");
     }
+
+    /// <summary>Which faces of a unit box (by outward normal) are left out, placed at <paramref name="center"/>.</summary>
+    static HashSet<Vector3> HiddenFaces(Vector3 center, Matrix4x4? turn = null)
+    {
+        var box = Meshes.Box(Vector3.One);
+        var place = (turn ?? Matrix4x4.Identity) * Matrix4x4.CreateTranslation(center);
+        var hidden = new HashSet<Vector3>();
+        for (int t = 0; t < box.TriangleCount; t++)
+            if (StageCanvas.Hidden(box, place, t))
+                hidden.Add(Vector3.Round(Vector3.TransformNormal(box.Normals[box.Indices[t * 3]], place)));
+        return hidden;
+    }
+
+    [Fact]
+    public void OnlyFacesNoStreetCameraSees_AreLeftOut()
+    {
+        // A crate on the street: its back (+x) and its underside.
+        Assert.Equal([Vector3.UnitX, -Vector3.UnitY], HiddenFaces(new Vector3(2f, 0.5f, 0f)));
+        // Up on a wall: the back only; its underside shows from below.
+        Assert.Equal([Vector3.UnitX], HiddenFaces(new Vector3(2f, 4f, 0f)));
+        // On the camera's side of the street the camera can pass beyond it: every face may show.
+        Assert.Empty(HiddenFaces(new Vector3(-10f, 4f, 0f)));
+        // Turned a little, no face looks straight away, so all stay.
+        Assert.Equal([-Vector3.UnitY], HiddenFaces(new Vector3(2f, 0.5f, 0f), Matrix4x4.CreateRotationY(0.3f)));
+        // Mirrored placements keep the same faces (the winding turns over with the normal).
+        Assert.Equal([Vector3.UnitX, -Vector3.UnitY], HiddenFaces(new Vector3(2f, 0.5f, 0f), Matrix4x4.CreateScale(-1f, 1f, 1f)));
+    }
 }

@@ -27,7 +27,13 @@ public sealed class MeshCombiner
     public bool IsEmpty => ShapeCount == 0;
 
     /// <summary>Adds <paramref name="mesh"/> moved by <paramref name="transform"/>, tinted <paramref name="color"/>.</summary>
-    public void Add(Mesh mesh, Matrix4x4 transform, Color color)
+    public void Add(Mesh mesh, Matrix4x4 transform, Color color) => Add(mesh, transform, color, null);
+
+    /// <summary>
+    /// Adds the triangles of <paramref name="mesh"/> that <paramref name="keep"/> passes (by index),
+    /// with only the corners they use.
+    /// </summary>
+    public void Add(Mesh mesh, Matrix4x4 transform, Color color, Func<int, bool>? keep)
     {
         int n = mesh.Positions.Length;
         if (n == 0) return;
@@ -38,25 +44,36 @@ public sealed class MeshCombiner
         var normalMatrix = Matrix4x4.Transpose(inv);
         // A mirroring transform turns the winding inside out; swap two corners to keep faces outward.
         bool mirrored = transform.GetDeterminant() < 0f;
-        int start = _positions.Count;
         var src = mesh.Colors;
-        for (int i = 0; i < n; i++)
+        var idx = mesh.Indices;
+        // Where each of the mesh's corners went in the baked mesh, -1 while no kept triangle used it.
+        if (_remap.Length < n) _remap = new int[Math.Max(n, _remap.Length * 2)];
+        Array.Fill(_remap, -1, 0, n);
+        // Unfiltered, every corner goes in, in the mesh's order, used or not.
+        if (keep == null) for (int i = 0; i < n; i++) Corner(i);
+        for (int t = 0; t < idx.Length / 3; t++)
         {
+            if (keep != null && !keep(t)) continue;
+            int a = Corner(idx[t * 3]), b = Corner(idx[t * 3 + 1]), c = Corner(idx[t * 3 + 2]);
+            _indices.Add(a);
+            if (mirrored) { _indices.Add(c); _indices.Add(b); }
+            else { _indices.Add(b); _indices.Add(c); }
+        }
+        ShapeCount++;
+
+        int Corner(int i)
+        {
+            if (_remap[i] >= 0) return _remap[i];
             _positions.Add(Vector3.Transform(mesh.Positions[i], transform));
             var q = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
             float len = q.Length();
             _normals.Add(len > 1e-8f ? q / len : Vector3.UnitY);
             _colors.Add(src == null ? color : src[i] * color);
+            return _remap[i] = _positions.Count - 1;
         }
-        var idx = mesh.Indices;
-        for (int i = 0; i < idx.Length; i += 3)
-        {
-            _indices.Add(start + idx[i]);
-            if (mirrored) { _indices.Add(start + idx[i + 2]); _indices.Add(start + idx[i + 1]); }
-            else { _indices.Add(start + idx[i + 1]); _indices.Add(start + idx[i + 2]); }
-        }
-        ShapeCount++;
     }
+
+    int[] _remap = new int[256];
 
     public void Add(Mesh mesh, Vector3 position, Color color) =>
         Add(mesh, Matrix4x4.CreateTranslation(position), color);

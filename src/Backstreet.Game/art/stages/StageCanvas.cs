@@ -24,7 +24,9 @@ public enum StageLayer
 /// in among the near ones instead of after them, where the depth test turns most of them away.
 /// Within a block the opaque shapes are baked nearest the camera first (it always looks from −x),
 /// and the ground's layers last, top layer first: whatever stands on the ground, or lies on it,
-/// then hides the ground's pixels before they are shaded rather than after.
+/// then hides the ground's pixels before they are shaded rather than after. Faces no camera of the
+/// street can see are left out altogether: those turned straight away from it and the undersides
+/// of what lies on the ground.
 /// </summary>
 public sealed class StageCanvas
 {
@@ -32,6 +34,13 @@ public sealed class StageCanvas
 
     /// <summary>Distance across the street (either way) from which a shape belongs to the backdrop.</summary>
     public const float BackdropFrom = 16f;
+
+    /// <summary>
+    /// The nearest the street's camera comes to the far side, in the builder's x: it follows the
+    /// fighters from 8 m or more on −x of them, and they keep within 3 m of the street's middle.
+    /// A face turned to +x that lies wholly beyond this can never be seen.
+    /// </summary>
+    public const float CameraReachX = -4f;
 
     static readonly Material SolidMaterial = new(Color.White) { Name = "stage solid" };
     static readonly Material GlowMaterial = new(Color.White) { Name = "stage glow", Unlit = true };
@@ -138,7 +147,11 @@ public sealed class StageCanvas
                 var shapes = _placed[b, l];
                 // See-through shapes keep the builder's order: theirs decides how they blend.
                 if (layer != StageLayer.Clear) shapes.Sort(DrawingOrder);
-                foreach (var p in shapes) _blocks[b, l].Add(p.Mesh, p.Transform, p.Color);
+                foreach (var p in shapes)
+                {
+                    var builder = _mirrored ? p.Transform * MirrorX : p.Transform;
+                    _blocks[b, l].Add(p.Mesh, p.Transform, p.Color, t => !Hidden(p.Mesh, builder, t));
+                }
                 shapes.Clear();
                 foreach (var mesh in _blocks[b, l].Build())
                 {
@@ -160,6 +173,28 @@ public sealed class StageCanvas
         if (a.Ground != b.Ground) return a.Ground ? 1 : -1;
         int byKey = a.Key.CompareTo(b.Key);
         return byKey != 0 ? byKey : a.Order.CompareTo(b.Order);
+    }
+
+    /// <summary>
+    /// True for a triangle of the mesh, as placed in the builder's coordinates, that the street's
+    /// camera never sees: turned square to +x wholly beyond the camera's reach, or an underside
+    /// at ground level.
+    /// </summary>
+    public static bool Hidden(Mesh mesh, in Matrix4x4 transform, int triangle)
+    {
+        var idx = mesh.Indices;
+        int i0 = idx[triangle * 3], i1 = idx[triangle * 3 + 1], i2 = idx[triangle * 3 + 2];
+        var a = Vector3.Transform(mesh.Positions[i0], transform);
+        var b = Vector3.Transform(mesh.Positions[i1], transform);
+        var c = Vector3.Transform(mesh.Positions[i2], transform);
+        var n = Vector3.Cross(b - a, c - a);
+        float len = n.Length();
+        if (len < 1e-9f) return false;
+        n /= len;
+        // The winding says which way the face looks; a mirroring placement turns it over.
+        if (transform.GetDeterminant() < 0f) n = -n;
+        if (n.X > 0.99f && MathF.Min(a.X, MathF.Min(b.X, c.X)) > CameraReachX) return true;
+        return n.Y < -0.99f && MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) <= 0.05f;
     }
 
     /// <summary>The box around a mesh as placed, in the builder's coordinates.</summary>
