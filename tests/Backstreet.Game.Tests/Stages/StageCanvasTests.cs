@@ -15,7 +15,8 @@ public sealed class StageCanvasTests
         using var world = new World(new WorldOptions { Seed = 1 });
         var canvas = new StageCanvas(0f, 24f, mirrored);
         // Added in the worst order for the depth test: the ground first, the far wall before the near crate.
-        canvas.Box(new Vector3(0f, -0.05f, 12f), new Vector3(8f, 0.1f, 20f), Slab);
+        // The street's slab is deep (its top is the ground), the line painted on it thin.
+        canvas.Box(new Vector3(0f, -1f, 12f), new Vector3(8f, 2f, 20f), Slab);
         canvas.Box(new Vector3(1f, 0.01f, 12f), new Vector3(0.3f, 0.02f, 3f), Decal);
         canvas.Box(new Vector3(8f, 3f, 12f), new Vector3(1f, 6f, 20f), Far);
         canvas.Box(new Vector3(2f, 0.5f, 12f), new Vector3(1f, 1f, 1f), Near);

@@ -78,9 +78,10 @@ public sealed class StageCanvas
         // (the combiner turns the faces back outward).
         bool backdrop = MathF.Abs(transform.M41) >= BackdropFrom;
         var (min, max) = BoundsOf(mesh, transform);
-        // Ground: a thin layer no higher than a kerb. Its key is the top, drawn highest first;
-        // anything else is keyed by its side nearest the camera.
-        bool ground = max.Y - min.Y < 0.3f && max.Y < 0.35f;
+        // Ground: anything whose top is no higher than a kerb (a slab under the street, tiles,
+        // lines painted on them); it hides nothing that stands. Its key is the top, drawn highest
+        // first; anything else is keyed by its side nearest the camera.
+        bool ground = max.Y < 0.35f;
         var placed = new Placed(mesh, _mirrored ? transform * MirrorX : transform, color, ground, ground ? -max.Y : min.X, ShapeCount);
         int b = Math.Clamp((int)MathF.Floor((placed.Transform.M43 - _from) / BlockLength), 0, _blocks.GetLength(0) - 1);
         _placed[b, (int)layer + (backdrop ? 3 : 0)].Add(placed);
