@@ -6,14 +6,50 @@ using RColor = Raylib_cs.Color;
 namespace Backstreet.Desktop;
 
 /// <summary>
-/// Draws a <see cref="DrawList2D"/> exactly as its commands say, in order, in window pixels. With a
-/// distance-field font the whole pass is one shader and one texture (see <see cref="UiShader"/>),
-/// so panels, bars and texts share one batch; only clips and turned shapes cut it.
+/// Draws a <see cref="DrawList2D"/> exactly as its commands say, in order, in window pixels.
+/// Shapes go through a shader that reads no texture and letters through the text shader; a run of
+/// either shares one draw. A switch costs a draw, but a software rasteriser pays per pixel for a
+/// texture read and the letter's edge maths, and panels and bars are most of the pass's pixels.
 /// </summary>
 sealed unsafe class Painter2D(UiFont font) : IDisposable
 {
-    readonly UiShader? _ui = font.IsDistanceField ? new UiShader(UiFont.FieldSize, UiFont.Spread) : null;
+    readonly TextShader? _text = font.IsDistanceField ? new TextShader(UiFont.FieldSize, UiFont.Spread) : null;
+    readonly Shader _flat = Raylib.LoadShaderFromMemory(FlatVertex, FlatFragment);
+    bool _onText;
 
+    const string FlatVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform vec4 colDiffuse;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor * colDiffuse;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string FlatFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    /// <summary>Puts the pass on the text shader or the flat one; raylib draws the batch when the shader changes.</summary>
+    void UseText(bool text)
+    {
+        if (text == _onText) return;
+        _onText = text;
+        if (!text) Raylib.BeginShaderMode(_flat);
+        else if (_text != null) _text.Begin();
+        else Raylib.EndShaderMode(); // a bitmap font's letters need raylib's own texture read
+    }
     readonly RectF[] _clips = new RectF[32];
     int _clipDepth;
     readonly Vector2[] _fan = new Vector2[80];
@@ -23,20 +59,12 @@ sealed unsafe class Painter2D(UiFont font) : IDisposable
         // 2D shapes come in both windings; culling would drop half of them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        var shapesTexture = Raylib.GetShapesTexture();
-        var shapesSource = Raylib.GetShapesTextureRectangle();
-        if (_ui != null)
-        {
-            _ui.Begin();
-            // Shapes read the font's texture too (the shader ignores it for them), so moving
-            // between a panel and its label never changes texture and never cuts the batch.
-            Raylib.SetShapesTexture(font.Font.Texture, new Rectangle(0f, 0f, 1f, 1f));
-        }
+        _onText = true;
+        UseText(false);
         _clipDepth = 0;
         foreach (ref readonly var c in list.Commands)
         {
-            // Shapes carry no text in their corners: the shader draws them flat.
-            if (c.Kind != DrawKind.Text) Rlgl.Normal3f(0f, 0f, 1f);
+            if (c.Kind is not (DrawKind.PushClip or DrawKind.PopClip)) UseText(c.Kind == DrawKind.Text);
             switch (c.Kind)
             {
                 case DrawKind.Rect: Rect(c); break;
@@ -62,12 +90,7 @@ sealed unsafe class Painter2D(UiFont font) : IDisposable
         }
         while (_clipDepth > 0) PopClip();
         Rlgl.DrawRenderBatchActive();
-        if (_ui != null)
-        {
-            _ui.End();
-            Raylib.SetShapesTexture(shapesTexture, shapesSource);
-        }
-        Rlgl.Normal3f(0f, 0f, 1f);
+        Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -143,12 +166,14 @@ sealed unsafe class Painter2D(UiFont font) : IDisposable
             _ => Vector2.Zero,
         };
         bool outlined = c.OutlineSize > 0f && c.OutlineColor.A > 0f;
-        if (_ui != null)
+        if (_text != null)
         {
-            // Letter and outline in one pass, each letter's quad grown just enough for its outline.
+            // Letter and outline in one draw, each letter's quad grown just enough for its outline.
             float outline = outlined ? c.OutlineSize : 0f;
-            var parameters = UiShader.TextNormal(outlined ? Col(c.OutlineColor) : default, outline);
-            Letters(c.Text, c.A, origin, c.Rotation, size, spacing, Col(c.Color), parameters, _ui.PaddingFor(size, outline));
+            _text.Use(size, outlined ? Col(c.OutlineColor) : default, outline);
+            var padded = font.Font;
+            padded.GlyphPadding = _text.PaddingFor(size, outline);
+            Raylib.DrawTextPro(padded, c.Text, c.A, origin, c.Rotation, size, spacing, Col(c.Color));
             return;
         }
         if (outlined)
@@ -163,61 +188,6 @@ sealed unsafe class Painter2D(UiFont font) : IDisposable
             }
         }
         Raylib.DrawTextPro(font.Font, c.Text, c.A, origin, c.Rotation, size, spacing, Col(c.Color));
-    }
-
-    /// <summary>
-    /// A line of letters as quads in the batch, each with the text's parameters in its corners:
-    /// laid out as raylib lays out a text (a letter's advance, or its width where it has none, plus
-    /// the spacing), from <paramref name="at"/> less <paramref name="origin"/>, turned about
-    /// <paramref name="at"/>. <paramref name="padding"/> field texels of the atlas are drawn around
-    /// each letter.
-    /// </summary>
-    void Letters(string text, Vector2 at, Vector2 origin, float rotation, float size, float spacing, RColor color, Vector3 parameters, int padding)
-    {
-        var f = font.Font;
-        float scale = size / f.BaseSize;
-        float texW = f.Texture.Width, texH = f.Texture.Height;
-        // Corners are placed here rather than through raylib's matrix: that matrix would turn the
-        // parameters in the normal along with the letters.
-        float cos = MathF.Cos(rotation * MathF.PI / 180f), sin = MathF.Sin(rotation * MathF.PI / 180f);
-        Rlgl.SetTexture(f.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Normal3f(parameters.X, parameters.Y, parameters.Z);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        float x = 0f, y = 0f;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (rune.Value == '\n')
-            {
-                x = 0f;
-                y += f.BaseSize * 1.5f * scale;
-                continue;
-            }
-            int index = Raylib.GetGlyphIndex(f, rune.Value);
-            var glyph = f.Glyphs[index];
-            var rec = f.Recs[index];
-            if (rune.Value != ' ' && rune.Value != '\t')
-            {
-                float x0 = x + (glyph.OffsetX - padding) * scale, y0 = y + (glyph.OffsetY - padding) * scale;
-                float x1 = x0 + (rec.Width + 2 * padding) * scale, y1 = y0 + (rec.Height + 2 * padding) * scale;
-                float u0 = (rec.X - padding) / texW, v0 = (rec.Y - padding) / texH;
-                float u1 = (rec.X + rec.Width + padding) / texW, v1 = (rec.Y + rec.Height + padding) / texH;
-                Corner(u0, v0, x0, y0);
-                Corner(u0, v1, x0, y1);
-                Corner(u1, v1, x1, y1);
-                Corner(u1, v0, x1, y0);
-            }
-            x += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * scale + spacing;
-        }
-        Rlgl.End();
-
-        void Corner(float u, float v, float cx, float cy)
-        {
-            cx -= origin.X;
-            cy -= origin.Y;
-            Rlgl.TexCoord2f(u, v);
-            Rlgl.Vertex2f(at.X + cx * cos - cy * sin, at.Y + cx * sin + cy * cos);
-        }
     }
 
     void PushClip(RectF r)
@@ -249,7 +219,11 @@ sealed unsafe class Painter2D(UiFont font) : IDisposable
         return m <= 0f ? 0f : Math.Clamp(2f * radius / m, 0f, 1f);
     }
 
-    public void Dispose() => _ui?.Dispose();
+    public void Dispose()
+    {
+        _text?.Dispose();
+        Raylib.UnloadShader(_flat);
+    }
 
     static Rectangle ToRect(RectF r) => new(r.X, r.Y, r.Width, r.Height);
     static RColor Col(Backstreet.Engine.Render.Color c) => SceneRenderer.ToRl(c);
