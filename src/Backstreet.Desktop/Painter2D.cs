@@ -14,7 +14,7 @@ namespace Backstreet.Desktop;
 sealed unsafe class Painter2D(UiFont font) : IDisposable
 {
     readonly TextShader? _text = font.IsDistanceField ? new TextShader(UiFont.FieldSize, UiFont.Spread) : null;
-    readonly Shader _flat = Raylib.LoadShaderFromMemory(FlatVertex, FlatFragment);
+    readonly Shader _flat = Raylib.LoadShaderFromMemory(FlatVertex, FlatFragment.Source);
     bool _onText;
 
     const string FlatVertex = """
@@ -28,16 +28,6 @@ sealed unsafe class Painter2D(UiFont font) : IDisposable
         {
             fragColor = vertexColor * colDiffuse;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    const string FlatFragment = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor;
         }
         """;
 

@@ -24,17 +24,7 @@ sealed class SkyBackdrop : IDisposable
         }
         """;
 
-    const string Fragment = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor;
-        }
-        """;
-
-    readonly Shader _shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+    readonly Shader _shader = Raylib.LoadShaderFromMemory(Vertex, FlatFragment.Source);
 
     /// <summary>Fills what the opaque pass left empty, top colour at the window's top edge; call inside the 3D pass.</summary>
     public void Draw(RColor top, RColor horizon)
