@@ -104,7 +104,7 @@ sealed unsafe class SceneRenderer : IDisposable
 
         _queue.Build(_world, cam, aspect, height, Interpolation);
         DrawOpaque();
-        // Opaque work skips blending: a software rasteriser then never reads the colour buffer back.
+        // Behind the opaque pass, so the depth test leaves out whatever the street covers.
         if (settings.SkyGradient) _sky.Draw(ToRl(settings.SkyTop), ToRl(settings.SkyHorizon));
 
         if (_queue.Transparent.Length > 0)
@@ -280,8 +280,8 @@ sealed unsafe class SceneRenderer : IDisposable
 
     readonly List<ParticleSystem> _gone = new();
     // Batches of destroyed systems, kept for the next ones: a shot's trail or a hit's sparks live a
-    // second, and each new system would otherwise cost a GPU buffer and an object.
-    // One stack an outline.
+    // second, and each new system would otherwise cost a GPU buffer and an object. One stack an
+    // outline, since a batch's outline is fixed when it is made.
     readonly Stack<ParticleBatch>[] _freeBatches = [new(), new()];
 
     ParticleBatch TakeBatch(ParticleOutline outline) =>

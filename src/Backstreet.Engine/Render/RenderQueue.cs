@@ -42,7 +42,7 @@ public sealed class RenderQueue
     }
 
     /// <summary>A transparent renderer in view and the matrix it is drawn with this frame.</summary>
-    public readonly record struct TransparentItem(float Depth, float Radius, MeshRenderer Renderer, Matrix4x4 World);
+    public readonly record struct TransparentItem(float Depth, MeshRenderer Renderer, Matrix4x4 World);
 
     /// <summary>Frames a group may go unused before it is retired (a mesh that left the scene or the view).</summary>
     public const int StaleFrames = 120;
@@ -107,7 +107,7 @@ public sealed class RenderQueue
             if (!r.Visible || !r.Enabled || mesh == null || mesh.TriangleCount == 0) continue;
             var m = interpolation == null ? r.Transform.LocalToWorld : interpolation.WorldOf(r);
             if (!InView(mesh, m, out float depth, out float radius, out float scale)) continue;
-            if (r.Material.Transparent) { _transparent.Add(new TransparentItem(depth, radius, r, m)); continue; }
+            if (r.Material.Transparent) { _transparent.Add(new TransparentItem(depth, r, m)); continue; }
             // Judged from the copy's nearest side, so a big one close by keeps its detail.
             if (_pixelsPerUnit > 0f) mesh = LevelOfDetail(mesh, scale * _pixelsPerUnit / MathF.Max(MathF.Sqrt(depth) - radius, _near));
             var g = GroupOf(r, mesh);

@@ -52,7 +52,7 @@ public sealed class StageCanvas
     readonly MeshCombiner[,] _blocks;
     readonly List<Placed>[,] _placed;
 
-    /// <summary>A shape waiting for its block to be baked, with where it falls in the drawing order.</summary>
+    /// <summary>A shape waiting for its block to be baked, placed in the builder's coordinates, with where it falls in the drawing order.</summary>
     readonly record struct Placed(Mesh Mesh, Matrix4x4 Transform, Color Color, bool Ground, float Key, int Order);
 
     public StageCanvas(float fromZ, float toZ, bool mirrored = false)
@@ -75,16 +75,15 @@ public sealed class StageCanvas
     public void Add(Mesh mesh, Matrix4x4 transform, Color color, StageLayer layer = StageLayer.Solid)
     {
         // Builders always work as if the camera were on −x; a mirrored canvas flips the result
-        // (the combiner turns the faces back outward).
+        // when it bakes (the combiner turns the faces back outward), so all here is in their terms.
         bool backdrop = MathF.Abs(transform.M41) >= BackdropFrom;
         var (min, max) = BoundsOf(mesh, transform);
         // Ground: anything whose top is no higher than a kerb (a slab under the street, tiles,
         // lines painted on them); it hides nothing that stands. Its key is the top, drawn highest
         // first; anything else is keyed by its side nearest the camera.
         bool ground = max.Y < 0.35f;
-        var placed = new Placed(mesh, _mirrored ? transform * MirrorX : transform, color, ground, ground ? -max.Y : min.X, ShapeCount);
-        int b = Math.Clamp((int)MathF.Floor((placed.Transform.M43 - _from) / BlockLength), 0, _blocks.GetLength(0) - 1);
-        _placed[b, (int)layer + (backdrop ? 3 : 0)].Add(placed);
+        int b = Math.Clamp((int)MathF.Floor((transform.M43 - _from) / BlockLength), 0, _blocks.GetLength(0) - 1);
+        _placed[b, (int)layer + (backdrop ? 3 : 0)].Add(new Placed(mesh, transform, color, ground, ground ? -max.Y : min.X, ShapeCount));
         ShapeCount++;
     }
 
@@ -149,10 +148,7 @@ public sealed class StageCanvas
                 // See-through shapes keep the builder's order: theirs decides how they blend.
                 if (layer != StageLayer.Clear) shapes.Sort(DrawingOrder);
                 foreach (var p in shapes)
-                {
-                    var builder = _mirrored ? p.Transform * MirrorX : p.Transform;
-                    _blocks[b, l].Add(p.Mesh, p.Transform, p.Color, t => !Hidden(p.Mesh, builder, t));
-                }
+                    _blocks[b, l].Add(p.Mesh, _mirrored ? p.Transform * MirrorX : p.Transform, p.Color, t => !Hidden(p.Mesh, p.Transform, t));
                 shapes.Clear();
                 foreach (var mesh in _blocks[b, l].Build())
                 {
