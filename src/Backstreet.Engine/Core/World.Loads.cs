@@ -57,12 +57,22 @@ public sealed partial class World
     void RunStartsMeasured()
     {
         if (_openLoad == null) { RunStarts(); return; }
-        var (ms, bytes, compileMs) = Measure(RunStarts);
+        var (ms, bytes, compileMs) = Measure(StartLoadedScene);
         // Read after the pass: a Start that loads at once has opened a load of its own.
         if (_openLoad is { } open) _openLoad = open with { Ms = open.Ms + ms, AllocatedBytes = open.AllocatedBytes + bytes, CompileMs = open.CompileMs + compileMs };
         LoadMsThisFrame += ms;
         LoadBytesThisFrame += bytes;
         CloseLoad();
+    }
+
+    /// <summary>
+    /// The new scene's Start pass, then its colliders and bodies join the physics world: a stage has
+    /// hundreds of them, and otherwise the first query or step of play would build the broad phase.
+    /// </summary>
+    void StartLoadedScene()
+    {
+        RunStarts();
+        Physics.SyncTransforms();
     }
 
     void CloseLoad()

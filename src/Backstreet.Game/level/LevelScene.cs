@@ -1,9 +1,9 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
-using Backstreet.Game.Art.Stages;
 using Backstreet.Engine.Physics;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
+using Backstreet.Game.Art.Stages;
 using Backstreet.Game.Audio;
 using Backstreet.Game.Level.Content;
 using Backstreet.Game.Save;
@@ -74,6 +74,9 @@ public static class LevelScene
         gm._playerPrefab = FighterSpawner.Template(world, LevelResources.DefaultPlayer, player: true);
         gm.Bind(new LevelLinks { Follow = follow });
         LevelScreens.Build(world, gm);
+        // The solver's first step compiles it: let that happen here, behind the loading card, and not
+        // in the second frame of the fight.
+        PhysicsWarmup.Run();
     }
 
     /// <summary>

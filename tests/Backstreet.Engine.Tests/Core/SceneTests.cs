@@ -1,4 +1,5 @@
 using Backstreet.Engine.Core;
+using Backstreet.Engine.Physics;
 using Backstreet.Engine.Scenes;
 
 namespace Backstreet.Engine.Tests.Core;
@@ -98,5 +99,36 @@ public sealed class SceneTests
         world.Step();
         Assert.Equal(0, world.LoadMsThisFrame);
         Assert.Equal(loadsBefore + 1, world.SceneLoads.Count);
+    }
+
+    /// <summary>Notes how many static colliders the physics world held when play first looked.</summary>
+    sealed class CountsStatics : Behaviour
+    {
+        public int SeenInFirstUpdate = -1;
+        protected override void Update()
+        {
+            if (SeenInFirstUpdate < 0) SeenInFirstUpdate = World.Physics.StaticColliderCount;
+        }
+    }
+
+    [Fact]
+    public void ASceneColliders_JoinThePhysicsInItsLoad_NotInTheFirstFrameOfPlay()
+    {
+        var world = new World(new WorldOptions { Log = new Log { Console = null } });
+        world.Scenes.Catalog = new SceneCatalog()
+            .Add("Start", w => w.CreateObject("start-thing"))
+            .Add("Street", w =>
+            {
+                for (int i = 0; i < 3; i++)
+                    w.CreateObject("kerb" + i).AddComponent<BoxCollider>();
+                w.CreateObject("watcher").AddComponent<CountsStatics>();
+            });
+        world.Scenes.LoadImmediately(0);
+        world.Step();
+        world.Scenes.LoadScene("Street");
+        world.Step(2);
+        var watcher = world.FindObjectOfType<CountsStatics>()!;
+        // Joining a stage's colliders builds the broad phase; it is the load's cost, not the first frame's.
+        Assert.Equal(3, watcher.SeenInFirstUpdate);
     }
 }
