@@ -63,7 +63,7 @@ sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(World world)
     {
         _world = world;
-        if (SoftwareRaster.Probe()) world.Log.Info("render: software rasteriser; the opaque pass is flushed in slices");
+        if (SoftwareRaster.Probe()) world.Log.Info("render: software rasteriser; the opaque pass is flushed as soon as it is sent");
         _single = new LitProgram(instanced: false);
         _instanced = new LitProgram(instanced: true);
         _programs = [_single, _instanced];
@@ -119,13 +119,6 @@ sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>
-    /// Opaque triangles sent between flushes on a software rasteriser: enough that the raster
-    /// threads start on the near props while the far ones are still being sent, and few flushes a
-    /// frame, since each wakes every raster thread (measured: 2,000 cost more than it saved).
-    /// </summary>
-    const int FlushTriangles = 8000;
-
     void SetSceneUniforms(RenderSettings s, Vector3 eye, Vector3 forward)
     {
         var light = DirectionalLight.Main(_world);
@@ -165,7 +158,7 @@ sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// One instanced draw a mesh, nearest first, blending off (a software rasteriser then never reads
-    /// the colour buffer back), handed to the raster threads in slices.
+    /// the colour buffer back), handed to the raster threads in one piece as soon as it is sent.
     /// </summary>
     void DrawOpaque()
     {
@@ -190,7 +183,7 @@ sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         Rlgl.EnableShader(_instanced.Shader.Id);
         Rlgl.SetUniformMatrix(_instanced.Mvp, viewProjection);
-        int first = 0, sinceFlush = 0;
+        int first = 0;
         foreach (var g in _queue.Opaque)
         {
             int count = g.Count;
@@ -198,13 +191,15 @@ sealed unsafe class SceneRenderer : IDisposable
             {
                 _instances.Draw(rm, first, count);
                 DrawnMeshes += count;
-                sinceFlush += count * rm.TriangleCount;
-                if (sinceFlush >= FlushTriangles) { SoftwareRaster.Flush(); sinceFlush = 0; }
             }
             first += count;
         }
         Rlgl.DisableShader();
         Rlgl.EnableColorBlend();
+        // The raster threads shade the street while this thread sends the rest of the frame. Once is
+        // best: every flush starts a raster pass that loads and stores again each tile it touches,
+        // and slices of 8,000 triangles, or a second flush after the particles, cost more than the
+        // earlier start won (level 8: 5.1 ms a frame against 6.1, in alternating runs).
         SoftwareRaster.Flush();
     }
 
@@ -274,8 +269,6 @@ sealed unsafe class SceneRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-        // The particles' blending shades while this thread lays out the 2D pass.
-        SoftwareRaster.Flush();
     }
 
     readonly List<ParticleSystem> _gone = new();

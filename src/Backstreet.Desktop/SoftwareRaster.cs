@@ -5,8 +5,9 @@ namespace Backstreet.Desktop;
 /// <summary>
 /// What the frame does differently on a software rasteriser (Mesa's llvmpipe and kin). Such a
 /// driver bins every triangle of the frame on the drawing thread and only wakes its raster threads at
-/// a flush, so binning and shading run one after the other. Flushing after each slice of the opaque
-/// pass lets the raster threads shade that slice while this thread bins the next.
+/// a flush, so binning and shading run one after the other. Flushing once the opaque pass is sent
+/// lets the raster threads shade it while this thread sends the see-through pass, the particles and
+/// the 2D pass.
 /// GL is reached through the entry points raylib's loader keeps; where they are not exported,
 /// nothing is flushed early and the frame draws as before.
 /// </summary>
