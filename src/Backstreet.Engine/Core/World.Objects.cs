@@ -107,6 +107,7 @@ public sealed partial class World
     {
         c.CreationOrder = _order++;
         _all.Add(c);
+        OfferTracked(c);
         if (c is not Behaviour b) return;
         b.Hooks = HooksOf(b.GetType());
         if ((b.Hooks & HookMask.Update) != 0) _updaters.Add(b);
@@ -379,6 +380,7 @@ public sealed partial class World
         _listsDirty = false;
         _objects.RemoveAll(static g => g.IsDestroyed);
         _all.RemoveAll(static c => c.IsDestroyed);
+        CompactTracked();
         _updaters.RemoveAll(static c => c.IsDestroyed);
         _fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
         _lateUpdaters.RemoveAll(static c => c.IsDestroyed);

@@ -31,7 +31,7 @@ public sealed class RenderInterpolation
     {
         _stamp++;
         _renderers.Clear();
-        world.FindObjectsOfType(_renderers);
+        world.FindTracked(_renderers);
         foreach (var r in _renderers)
         {
             r.CapturedWorld = r.Transform.LocalToWorld;

@@ -100,7 +100,7 @@ public sealed class RenderQueue
         _pixelsPerUnit = LodPixels <= 0f ? 0f : viewportHeight / (2f * MathF.Tan(cam.VerticalFieldOfView(aspect) * 0.5f * MathF.PI / 180f)) / LodPixels;
 
         _renderers.Clear();
-        world.FindObjectsOfType(_renderers);
+        world.FindTracked(_renderers);
         foreach (var r in _renderers)
         {
             var mesh = r.Mesh;
@@ -134,7 +134,7 @@ public sealed class RenderQueue
         _opaque.Sort(NearestFirst);
         _transparent.Sort(FarthestFirst);
 
-        world.FindObjectsOfType(_particles);
+        world.FindTracked(_particles);
         _particles.RemoveAll(IsIdle);
     }
 
