@@ -78,6 +78,71 @@ public sealed class MeshBuilder
     }
 
     /// <summary>
+    /// The rounded box at its coarsest: each face's flat part as a quad, a straight bevel across each
+    /// edge and a triangle at each corner, on the 24 corners of the flat parts. Each corner keeps its
+    /// face's normal, so the light still turns across a bevel as it does across a rounded edge.
+    /// </summary>
+    internal void ChamferedBoxFaces(Vector3 h, float r)
+    {
+        var inner = h - new Vector3(r);
+        // The corner of face (axis a, side sa) toward sides s1, s2 of the other two axes, in axis order.
+        Span<int> at = stackalloc int[24];
+        for (int a = 0; a < 3; a++)
+            for (int k = 0; k < 8; k++)
+            {
+                int sa = (k & 1) != 0 ? 1 : -1, s1 = (k & 2) != 0 ? 1 : -1, s2 = (k & 4) != 0 ? 1 : -1;
+                var normal = Axis(a) * sa;
+                var p = Axis(a) * (sa * Get(h, a)) + Axis((a + 1) % 3) * (Pick(a, s1, s2, (a + 1) % 3) * Get(inner, (a + 1) % 3))
+                        + Axis((a + 2) % 3) * (Pick(a, s1, s2, (a + 2) % 3) * Get(inner, (a + 2) % 3));
+                at[a * 8 + k] = Vertex(p, normal);
+            }
+        // The corner of face (a, sa) nearest the box corner with sides sx, sy, sz.
+        int Corner(Span<int> at, int a, int sx, int sy, int sz)
+        {
+            Span<int> side = [sx, sy, sz];
+            int o1 = a == 0 ? 1 : 0, o2 = a == 2 ? 1 : 2;
+            return at[a * 8 + (side[a] > 0 ? 1 : 0) + (side[o1] > 0 ? 2 : 0) + (side[o2] > 0 ? 4 : 0)];
+        }
+        for (int a = 0; a < 3; a++)
+            foreach (int sa in (ReadOnlySpan<int>)[-1, 1])
+            {
+                int b = a == 0 ? 1 : 0, c = a == 2 ? 1 : 2;
+                int S(int axis, int sb, int sc) => axis == a ? sa : axis == b ? sb : sc;
+                int q00 = Corner(at, a, S(0, -1, -1), S(1, -1, -1), S(2, -1, -1));
+                int q10 = Corner(at, a, S(0, 1, -1), S(1, 1, -1), S(2, 1, -1));
+                int q11 = Corner(at, a, S(0, 1, 1), S(1, 1, 1), S(2, 1, 1));
+                int q01 = Corner(at, a, S(0, -1, 1), S(1, -1, 1), S(2, -1, 1));
+                Triangle(q00, q10, q11);
+                Triangle(q00, q11, q01);
+            }
+        // Bevels: the edge along axis c between faces a and b, on sides sa and sb.
+        for (int c = 0; c < 3; c++)
+        {
+            int a = (c + 1) % 3, b = (c + 2) % 3;
+            foreach (int sa in (ReadOnlySpan<int>)[-1, 1])
+                foreach (int sb in (ReadOnlySpan<int>)[-1, 1])
+                {
+                    Span<int> lo = [0, 0, 0], hi = [0, 0, 0];
+                    lo[a] = hi[a] = sa; lo[b] = hi[b] = sb; lo[c] = -1; hi[c] = 1;
+                    int a0 = Corner(at, a, lo[0], lo[1], lo[2]), a1 = Corner(at, a, hi[0], hi[1], hi[2]);
+                    int b0 = Corner(at, b, lo[0], lo[1], lo[2]), b1 = Corner(at, b, hi[0], hi[1], hi[2]);
+                    Triangle(a0, a1, b1);
+                    Triangle(a0, b1, b0);
+                }
+        }
+        for (int k = 0; k < 8; k++)
+        {
+            int sx = (k & 1) != 0 ? 1 : -1, sy = (k & 2) != 0 ? 1 : -1, sz = (k & 4) != 0 ? 1 : -1;
+            Triangle(Corner(at, 0, sx, sy, sz), Corner(at, 1, sx, sy, sz), Corner(at, 2, sx, sy, sz));
+        }
+
+        static Vector3 Axis(int i) => i == 0 ? Vector3.UnitX : i == 1 ? Vector3.UnitY : Vector3.UnitZ;
+        static float Get(Vector3 v, int i) => i == 0 ? v.X : i == 1 ? v.Y : v.Z;
+        // The sign of axis `want` among the two other than a (s1 for the lower of them, s2 the higher).
+        static int Pick(int a, int s1, int s2, int want) => want == (a == 0 ? 1 : 0) ? s1 : s2;
+    }
+
+    /// <summary>
     /// Each face is a grid whose lines crowd toward the edges; each grid point is pushed onto the
     /// rounded surface (the inner box grown by the radius), so edges and corners come out smooth.
     /// </summary>

@@ -83,10 +83,24 @@ public static class Meshes
             if (r <= 1e-5f) b.BoxFaces(h);
             else b.RoundedBoxFaces(h, r, k.S1);
             var fine = b.Build($"rounded box {k.A}x{k.B}x{k.C} r{k.D}");
-            if (r <= 1e-5f || k.S1 <= 1) return fine;
-            // Each rounded edge has 2 × segments sides over its quarter turn, 8 × segments a whole turn.
+            if (r <= 1e-5f) return fine;
+            // Each rounded edge has 2 × segments sides over its quarter turn, 8 × segments a whole turn;
+            // below one segment, a straight bevel is one side a quarter turn, four a whole turn.
             var size = new Vector3(k.A, k.B, k.C);
+            if (k.S1 <= 1) return WithCoarser(fine, () => (ChamferedBox(size, k.D), Sagitta(r, 4) - Sagitta(r, 8)));
             return WithCoarser(fine, () => (RoundedBox(size, k.D, k.S1 - 1), Sagitta(r, 8 * (k.S1 - 1)) - Sagitta(r, 8 * k.S1)));
+        });
+
+    /// <summary>The coarsest level of a rounded box: flat faces joined by straight bevels of <paramref name="radius"/>.</summary>
+    public static Mesh ChamferedBox(Vector3 size, float radius) =>
+        Cached(Sized("cbox", size, MathF.Max(0f, radius), 0), static k =>
+        {
+            var h = new Vector3(k.A, k.B, k.C) * 0.5f;
+            float r = Math.Clamp(k.D, 0f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)));
+            var b = new MeshBuilder();
+            if (r <= 1e-5f) b.BoxFaces(h);
+            else b.ChamferedBoxFaces(h, r);
+            return b.Build($"bevelled box {k.A}x{k.B}x{k.C} r{k.D}");
         });
 
     public static Mesh Sphere(float radius = 0.5f, int segments = 16, int rings = 10) =>

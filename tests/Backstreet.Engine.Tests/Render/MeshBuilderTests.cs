@@ -10,6 +10,7 @@ public sealed class MeshBuilderTests
         { "box", Meshes.Box(new Vector3(2f, 1f, 4f)), new Vector3(1f, 0.5f, 2f) },
         { "rounded box", Meshes.RoundedBox(new Vector3(2f, 1f, 4f), 0.3f, 3), new Vector3(1f, 0.5f, 2f) },
         { "rounded box, radius past half a side", Meshes.RoundedBox(new Vector3(1f, 1f, 1f), 5f, 2), new Vector3(0.5f) },
+        { "bevelled box", Meshes.ChamferedBox(new Vector3(2f, 1f, 4f), 0.3f), new Vector3(1f, 0.5f, 2f) },
         { "sphere", Meshes.Sphere(0.75f, 16, 10), new Vector3(0.75f) },
         { "capsule", Meshes.Capsule(0.5f, 3f, 12, 8), new Vector3(0.5f, 1.5f, 0.5f) },
         { "cylinder", Meshes.Cylinder(0.4f, 2f, 12), new Vector3(0.4f, 1f, 0.4f) },
@@ -78,6 +79,24 @@ public sealed class MeshBuilderTests
         Assert.Throws<ArgumentException>(() => Meshes.FromTriangles("bad", corners.AsSpan(0, 4)));
     }
 
+    [Fact]
+    public void BevelledBox_IsOneClosedSurface_OnTheCornersOfItsFlatFaces()
+    {
+        var mesh = Meshes.ChamferedBox(new Vector3(2f, 1f, 4f), 0.3f);
+        // Six faces, twelve bevels, eight corners, on 24 shared corners.
+        Assert.Equal((44, 24), (mesh.TriangleCount, mesh.Positions.Length));
+        // Closed: every edge is walked once each way.
+        var edges = new HashSet<(int, int)>();
+        for (int t = 0; t < mesh.Indices.Length; t += 3)
+            for (int k = 0; k < 3; k++)
+                Assert.True(edges.Add((mesh.Indices[t + k], mesh.Indices[t + (k + 1) % 3])), $"edge of triangle {t / 3} walked twice the same way");
+        foreach (var (a, b) in edges) Assert.Contains((b, a), edges);
+        // The rounded box's coarsest level hands over to it.
+        Assert.True(Meshes.RoundedBox(new Vector3(2f, 1f, 4f), 0.3f, 1).TryGetCoarser(out var coarser, out float error));
+        Assert.Same(mesh, coarser);
+        Assert.InRange(error, 0.2f * 0.3f, 0.23f * 0.3f); // r (cos 22.5° − cos 45°)
+    }
+
     static void AssertNear(Vector3 expected, Vector3 actual, string what)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"{what}: expected {expected}, got {actual}");
@@ -118,7 +137,7 @@ public sealed class MeshDetailTests
     {
         Assert.False(Meshes.Cylinder(0.3f, 1f, 6).TryGetCoarser(out _, out _));
         Assert.False(Meshes.Sphere(0.3f, 6, 4).TryGetCoarser(out _, out _));
-        Assert.False(Meshes.RoundedBox(Vector3.One, 0.1f, 1).TryGetCoarser(out _, out _));
+        Assert.False(Meshes.ChamferedBox(Vector3.One, 0.1f).TryGetCoarser(out _, out _));
         Assert.False(Meshes.Box(Vector3.One).TryGetCoarser(out _, out _));
     }
 }
