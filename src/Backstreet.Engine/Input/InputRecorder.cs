@@ -6,7 +6,7 @@ namespace Backstreet.Engine.Input;
 /// <summary>
 /// Writes what the game's input held, frame by frame, as an input script that
 /// <see cref="ScriptedInput"/> plays back exactly: a key pressed or released, an axis that changed,
-/// the pointer that moved or went down or up. It reads the input after every device has added its
+/// the pointer that moved or went down or up, the wheel turned. It reads the input after every device has added its
 /// part, so what the on-screen controls pressed is in the script as keys; played back, the same
 /// frames see the same keys, axes and pointer. Only changes are written, so a still frame costs nothing.
 /// </summary>
@@ -22,7 +22,7 @@ public sealed class InputRecorder : IDisposable
     public InputRecorder(TextWriter output, string? header = null)
     {
         _out = output;
-        _out.WriteLine("# input recorded by backstreet: <frame> press|release <Key>, <frame> axis <Name> <value>, <frame> pointer <x> <y> down|up");
+        _out.WriteLine("# input recorded by backstreet: <frame> press|release <Key>, <frame> axis <Name> <value>, <frame> pointer <x> <y> down|up, <frame> scroll <amount>");
         if (header != null) _out.WriteLine("# " + header);
     }
 
@@ -59,6 +59,8 @@ public sealed class InputRecorder : IDisposable
             _pointerKnown = true;
             _out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{_frame} pointer {at.X:R} {at.Y:R} {(down ? "down" : "up")}"));
         }
+        // The wheel is a turn within the frame, not a state: a frame without one writes nothing.
+        if (f.Scroll != 0f) _out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{_frame} scroll {f.Scroll:R}"));
     }
 
     public void Dispose() => _out.Dispose();

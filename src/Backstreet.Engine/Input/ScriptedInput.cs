@@ -6,12 +6,13 @@ namespace Backstreet.Engine.Input;
 /// <summary>
 /// A device driven by a script or by code (tests, the bot). Script lines, one event each:
 /// <c>&lt;frame&gt; press &lt;Key&gt;</c>, <c>release &lt;Key&gt;</c>, <c>tap &lt;Key&gt;</c> (held for that frame only),
-/// <c>axis &lt;Axis name&gt; &lt;value&gt;</c>, <c>pointer &lt;x&gt; &lt;y&gt; down|up</c>; <c>#</c> starts a comment.
+/// <c>axis &lt;Axis name&gt; &lt;value&gt;</c>, <c>pointer &lt;x&gt; &lt;y&gt; down|up</c>, <c>scroll &lt;amount&gt;</c> (the
+/// wheel's turn in that frame); <c>#</c> starts a comment.
 /// Frames count from 0, the first frame this device is polled in.
 /// </summary>
 public sealed class ScriptedInput : IInputDevice
 {
-    public enum EventKind { Press, Release, Tap, Axis, Pointer }
+    public enum EventKind { Press, Release, Tap, Axis, Pointer, Scroll }
 
     /// <summary>One scripted event; an axis event by another name of the stick also sets <paramref name="Mirror"/> (Horizontal or Vertical).</summary>
     public readonly record struct ScriptEvent(int Frame, EventKind Kind, KeyCode Key, string? Axis, float Value, Vector2 Point, bool Down, string? Mirror = null);
@@ -25,6 +26,7 @@ public sealed class ScriptedInput : IInputDevice
     Vector2 _pointer;
     bool _pointerDown;
     bool _pointerKnown;
+    float _scroll;
 
     public ScriptedInput() { }
     public ScriptedInput(IEnumerable<ScriptEvent> events)
@@ -85,6 +87,11 @@ public sealed class ScriptedInput : IInputDevice
                         throw new FormatException($"{Where()}: 'pointer' takes x, y and down or up");
                     events.Add(new ScriptEvent(frame, EventKind.Pointer, KeyCode.None, null, 0, new Vector2(x, y), parts[4] == "down"));
                     break;
+                case "scroll":
+                    if (parts.Length != 3 || !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float turn) || !float.IsFinite(turn))
+                        throw new FormatException($"{Where()}: 'scroll' takes one finite amount");
+                    events.Add(new ScriptEvent(frame, EventKind.Scroll, KeyCode.None, null, turn, default, false));
+                    break;
                 default:
                     throw new FormatException($"{Where()}: unknown event '{parts[1]}'");
             }
@@ -109,6 +116,8 @@ public sealed class ScriptedInput : IInputDevice
     public void ReleaseAll() { _held.Clear(); _axes.Clear(); }
     public void SetAxis(string axis, float value) => _axes[axis] = value;
     public void SetPointer(Vector2 position, bool down) { _pointer = position; _pointerDown = down; _pointerKnown = true; }
+    /// <summary>Turns the wheel by <paramref name="amount"/> in the next polled frame only.</summary>
+    public void Scroll(float amount) => _scroll += amount;
     public bool IsHeld(KeyCode key) => _held.Contains(key);
 
     public void Poll(InputFrame frame)
@@ -127,6 +136,7 @@ public sealed class ScriptedInput : IInputDevice
                     if (e.Mirror != null) _axes[e.Mirror] = e.Value;
                     break;
                 case EventKind.Pointer: SetPointer(e.Point, e.Down); break;
+                case EventKind.Scroll: _scroll += e.Value; break;
             }
         }
         foreach (var k in _held) frame.Hold(k);
@@ -134,5 +144,7 @@ public sealed class ScriptedInput : IInputDevice
         _tapped.Clear();
         foreach (var (name, v) in _axes) frame.SetAxis(name, v);
         if (_pointerKnown) frame.SetPointer(_pointer, _pointerDown);
+        if (_scroll != 0f) frame.AddScroll(_scroll);
+        _scroll = 0f;
     }
 }

@@ -12,7 +12,7 @@ public sealed class InputRecorderTests
         var keys = string.Join(",", new[] { KeyCode.Z, KeyCode.X, KeyCode.Space, KeyCode.Escape, KeyCode.Mouse0, KeyCode.F12 }
             .Where(w.Input.GetKey));
         return $"{w.Time.FrameCount}: [{keys}] h={w.Input.GetAxisRaw(Axes.Horizontal):R} v={w.Input.GetAxisRaw(Axes.Vertical):R} " +
-               $"s={w.Input.GetAxisRaw("Keyboard Left-Right"):R} p={w.Input.PointerPosition} {w.Input.PointerHeld}";
+               $"s={w.Input.GetAxisRaw("Keyboard Left-Right"):R} p={w.Input.PointerPosition} {w.Input.PointerHeld} w={w.Input.ScrollDelta:R}";
     }
 
     /// <summary>A seeded stream of everything a player does: keys held and tapped, axes at odd values, a pointer that moves and clicks.</summary>
@@ -25,6 +25,7 @@ public sealed class InputRecorderTests
         if (rng.Next(4) == 0) d.SetAxis(Axes.Horizontal, (float)(rng.NextDouble() * 2 - 1));
         if (rng.Next(7) == 0) d.SetAxis("Keyboard Left-Right", rng.Next(3) == 0 ? 0f : 1f / 3f);
         if (frame > 10 && rng.Next(3) == 0) d.SetPointer(new Vector2(rng.Next(1280) + 0.25f, rng.Next(720) / 7f), rng.Next(2) == 0);
+        if (rng.Next(8) == 0) d.Scroll(rng.Next(2) == 0 ? -1f : 1f / 3f); // the wheel, turned for a frame
     }
 
     [Fact]
@@ -79,10 +80,12 @@ public sealed class InputRecorderTests
         live.SetPointer(new Vector2(10, 20), true);
         world.Step(2);                    // frame 4
         live.SetPointer(new Vector2(10, 20), false);
+        live.Scroll(-2.5f);
         world.Step();                     // frame 6
+        world.Step();                     // frame 7: the wheel is still, nothing
 
         var lines = writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Where(l => !l.StartsWith('#')).ToArray();
-        Assert.Equal(["1 press Z", "4 release Z", "4 axis Vertical -0.5", "4 pointer 10 20 down", "6 pointer 10 20 up"], lines);
+        Assert.Equal(["1 press Z", "4 release Z", "4 axis Vertical -0.5", "4 pointer 10 20 down", "6 pointer 10 20 up", "6 scroll -2.5"], lines);
     }
 }

@@ -56,6 +56,7 @@ public sealed class ScriptedInputTests
     [InlineData("3 press Nope", "script:1: unknown key 'Nope'")]
     [InlineData("3 jump Z", "script:1: unknown event 'jump'")]
     [InlineData("3 pointer 1 2 sideways", "script:1: 'pointer' takes x, y and down or up")]
+    [InlineData("3 scroll NaN", "script:1: 'scroll' takes one finite amount")]
     public void ABadLine_NamesTheSourceAndLine(string line, string message)
     {
         var e = Assert.Throws<FormatException>(() => ScriptedInput.Parse([line]));
