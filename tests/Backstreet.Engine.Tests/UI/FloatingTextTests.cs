@@ -97,6 +97,15 @@ public sealed class FloatingTextTests
     [Fact]
     public void SteadyUi_AllocatesNothingPerFrame()
     {
+        // The whole run once, thrown away: what the process makes once and keeps (a lambda's cached
+        // delegate, a type's statics) is made there, whichever test happens to run first.
+        SteadyUiBytes();
+        Assert.Equal(0, SteadyUiBytes());
+    }
+
+    /// <summary>A busy screen (buttons, wrapped texts, bars, every image shape, a hit text, a floating text): bytes its 30 steady frames allocate.</summary>
+    static long SteadyUiBytes()
+    {
         using var f = WithCamera();
         var canvas = f.Canvas();
         var panel = Ui.Panel(canvas, Anchors.Stretch, Vector2.Zero, new Vector2(-40, -40), Color.Grey);
@@ -124,6 +133,6 @@ public sealed class FloatingTextTests
             list.Clear();
             f.World.Ui.BuildDrawList(list);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
