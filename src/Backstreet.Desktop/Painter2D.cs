@@ -49,8 +49,8 @@ sealed unsafe class Painter2D(UiFont font) : IDisposable
         // 2D shapes come in both windings; culling would drop half of them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        _onText = true;
-        UseText(false);
+        Raylib.BeginShaderMode(_flat);
+        _onText = false;
         _clipDepth = 0;
         foreach (ref readonly var c in list.Commands)
         {

@@ -17,7 +17,9 @@ sealed unsafe class ParticleBatch(ParticleOutline outline) : IDisposable
 {
     RMesh _mesh;
     int _capacity;
-    readonly int _corners = outline == ParticleOutline.Hexagon ? 12 : 3;
+    // Each corner's offset from the dot's centre in radii, three to a triangle.
+    readonly Vector2[] _offsets = outline == ParticleOutline.Hexagon ? HexagonCorners : TriangleCorners;
+    int Corners => _offsets.Length;
 
     public ParticleOutline Outline => outline;
 
@@ -35,26 +37,27 @@ sealed unsafe class ParticleBatch(ParticleOutline outline) : IDisposable
         if (n > _capacity) Grow(n);
         float* v = _mesh.Vertices;
         byte* c = _mesh.Colors;
-        int i = 0;
+        int i = 0, corners = Corners;
+        var offsets = _offsets;
         foreach (ref readonly var p in ps.Particles)
         {
             if (i == n) break;
             var pos = ps.WorldPosition(p);
             float h = ps.SizeOf(p) * 0.5f;
-            int at = i * _corners;
-            for (int k = 0; k < _corners; k++)
+            int at = i * corners;
+            for (int k = 0; k < corners; k++)
             {
-                var o = Offsets[k];
+                var o = offsets[k];
                 Put(v, at + k, pos + right * (o.X * h) + up * (o.Y * h));
             }
             var col = SceneRenderer.ToRl(ps.ColorOf(p));
             uint packed = col.R | ((uint)col.G << 8) | ((uint)col.B << 16) | ((uint)col.A << 24);
             uint* cc = (uint*)(c + at * 4);
-            for (int k = 0; k < _corners; k++) cc[k] = packed;
+            for (int k = 0; k < corners; k++) cc[k] = packed;
             i++;
         }
-        Raylib.UpdateMeshBuffer(_mesh, 0, v, n * _corners * 3 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(_mesh, 3, c, n * _corners * 4, 0);
+        Raylib.UpdateMeshBuffer(_mesh, 0, v, n * corners * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(_mesh, 3, c, n * corners * 4, 0);
         return n;
     }
 
@@ -64,22 +67,18 @@ sealed unsafe class ParticleBatch(ParticleOutline outline) : IDisposable
         if (count <= 0) return;
         var m = _mesh;
         // Without an index buffer raylib draws the first VertexCount vertices.
-        m.VertexCount = count * _corners;
-        m.TriangleCount = count * _corners / 3;
+        m.VertexCount = count * Corners;
+        m.TriangleCount = count * Corners / 3;
         Raylib.DrawMesh(m, material, Matrix4x4.Identity);
     }
 
     const float Sqrt3 = 1.7320508f;
     /// <summary>More than any system holds; one draw of 16-bit vertex numbers would take this many.</summary>
-    int MaxParticles => ushort.MaxValue / _corners;
+    int MaxParticles => ushort.MaxValue / Corners;
 
-    /// <summary>
-    /// Each corner's offset from the dot's centre in radii, as the shader reads it. The triangle is
-    /// equilateral around the dot (corners at twice the radius); the hexagon's sides touch the dot
-    /// (corners at 2/√3 of it), laid out as a fan of four triangles from its top corner.
-    /// </summary>
-    ReadOnlySpan<Vector2> Offsets => outline == ParticleOutline.Hexagon ? HexagonCorners : TriangleCorners;
-
+    // The corners as the shader reads them. The triangle is equilateral around the dot (corners at
+    // twice the radius); the hexagon's sides touch the dot (corners at 2/√3 of it), laid out as a
+    // fan of four triangles from its top corner.
     static readonly Vector2[] TriangleCorners = [new(0f, 2f), new(-Sqrt3, -1f), new(Sqrt3, -1f)];
 
     static readonly Vector2[] HexagonCorners = Fan(Hexagon());
@@ -118,15 +117,14 @@ sealed unsafe class ParticleBatch(ParticleOutline outline) : IDisposable
     {
         if (_capacity > 0) Raylib.UnloadMesh(_mesh);
         int cap = Math.Min(MaxParticles, Math.Max(256, (int)BitOperations.RoundUpToPowerOf2((uint)needed)));
-        int vertices = cap * _corners;
+        int vertices = cap * Corners;
         _mesh = new RMesh { VertexCount = vertices, TriangleCount = vertices / 3 };
         _mesh.Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float)));
         _mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(vertices * 2 * sizeof(float)));
         _mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vertices * 4));
-        var offsets = Offsets;
         for (int q = 0; q < vertices; q++)
         {
-            var o = offsets[q % _corners];
+            var o = _offsets[q % Corners];
             _mesh.TexCoords[q * 2] = o.X;
             _mesh.TexCoords[q * 2 + 1] = o.Y;
         }

@@ -85,61 +85,41 @@ public sealed class MeshBuilder
     internal void ChamferedBoxFaces(Vector3 h, float r)
     {
         var inner = h - new Vector3(r);
-        // The corner of face (axis a, side sa) toward sides s1, s2 of the other two axes, in axis order.
+        // Box corner k (bit 0 for +x, bit 1 for +y, bit 2 for +z) as the face of axis a on its side
+        // has it: the corner of that face's flat part, with the face's normal.
         Span<int> at = stackalloc int[24];
-        for (int a = 0; a < 3; a++)
-            for (int k = 0; k < 8; k++)
-            {
-                int sa = (k & 1) != 0 ? 1 : -1, s1 = (k & 2) != 0 ? 1 : -1, s2 = (k & 4) != 0 ? 1 : -1;
-                var normal = Axis(a) * sa;
-                var p = Axis(a) * (sa * Get(h, a)) + Axis((a + 1) % 3) * (Pick(a, s1, s2, (a + 1) % 3) * Get(inner, (a + 1) % 3))
-                        + Axis((a + 2) % 3) * (Pick(a, s1, s2, (a + 2) % 3) * Get(inner, (a + 2) % 3));
-                at[a * 8 + k] = Vertex(p, normal);
-            }
-        // The corner of face (a, sa) nearest the box corner with sides sx, sy, sz.
-        int Corner(Span<int> at, int a, int sx, int sy, int sz)
-        {
-            Span<int> side = [sx, sy, sz];
-            int o1 = a == 0 ? 1 : 0, o2 = a == 2 ? 1 : 2;
-            return at[a * 8 + (side[a] > 0 ? 1 : 0) + (side[o1] > 0 ? 2 : 0) + (side[o2] > 0 ? 4 : 0)];
-        }
-        for (int a = 0; a < 3; a++)
-            foreach (int sa in (ReadOnlySpan<int>)[-1, 1])
-            {
-                int b = a == 0 ? 1 : 0, c = a == 2 ? 1 : 2;
-                int S(int axis, int sb, int sc) => axis == a ? sa : axis == b ? sb : sc;
-                int q00 = Corner(at, a, S(0, -1, -1), S(1, -1, -1), S(2, -1, -1));
-                int q10 = Corner(at, a, S(0, 1, -1), S(1, 1, -1), S(2, 1, -1));
-                int q11 = Corner(at, a, S(0, 1, 1), S(1, 1, 1), S(2, 1, 1));
-                int q01 = Corner(at, a, S(0, -1, 1), S(1, -1, 1), S(2, -1, 1));
-                Triangle(q00, q10, q11);
-                Triangle(q00, q11, q01);
-            }
-        // Bevels: the edge along axis c between faces a and b, on sides sa and sb.
-        for (int c = 0; c < 3; c++)
-        {
-            int a = (c + 1) % 3, b = (c + 2) % 3;
-            foreach (int sa in (ReadOnlySpan<int>)[-1, 1])
-                foreach (int sb in (ReadOnlySpan<int>)[-1, 1])
-                {
-                    Span<int> lo = [0, 0, 0], hi = [0, 0, 0];
-                    lo[a] = hi[a] = sa; lo[b] = hi[b] = sb; lo[c] = -1; hi[c] = 1;
-                    int a0 = Corner(at, a, lo[0], lo[1], lo[2]), a1 = Corner(at, a, hi[0], hi[1], hi[2]);
-                    int b0 = Corner(at, b, lo[0], lo[1], lo[2]), b1 = Corner(at, b, hi[0], hi[1], hi[2]);
-                    Triangle(a0, a1, b1);
-                    Triangle(a0, b1, b0);
-                }
-        }
         for (int k = 0; k < 8; k++)
         {
-            int sx = (k & 1) != 0 ? 1 : -1, sy = (k & 2) != 0 ? 1 : -1, sz = (k & 4) != 0 ? 1 : -1;
-            Triangle(Corner(at, 0, sx, sy, sz), Corner(at, 1, sx, sy, sz), Corner(at, 2, sx, sy, sz));
+            var side = new Vector3((k & 1) != 0 ? 1 : -1, (k & 2) != 0 ? 1 : -1, (k & 4) != 0 ? 1 : -1);
+            for (int a = 0; a < 3; a++)
+            {
+                var p = side * inner;
+                p[a] = side[a] * h[a];
+                var normal = Vector3.Zero;
+                normal[a] = side[a];
+                at[a * 8 + k] = Vertex(p, normal);
+            }
         }
-
-        static Vector3 Axis(int i) => i == 0 ? Vector3.UnitX : i == 1 ? Vector3.UnitY : Vector3.UnitZ;
-        static float Get(Vector3 v, int i) => i == 0 ? v.X : i == 1 ? v.Y : v.Z;
-        // The sign of axis `want` among the two other than a (s1 for the lower of them, s2 the higher).
-        static int Pick(int a, int s1, int s2, int want) => want == (a == 0 ? 1 : 0) ? s1 : s2;
+        for (int a = 0; a < 3; a++)
+        {
+            int b = (a + 1) % 3, c = (a + 2) % 3;
+            for (int onA = 0; onA < 2; onA++)
+            {
+                // Face: the four box corners on this side of a, in turn around it.
+                int k00 = onA << a, k10 = k00 | 1 << b, k11 = k10 | 1 << c, k01 = k00 | 1 << c;
+                Triangle(at[a * 8 + k00], at[a * 8 + k10], at[a * 8 + k11]);
+                Triangle(at[a * 8 + k00], at[a * 8 + k11], at[a * 8 + k01]);
+                // Bevel along c between this face and the face of b, on either side of b.
+                for (int onB = 0; onB < 2; onB++)
+                {
+                    int lo = onA << a | onB << b, hi = lo | 1 << c;
+                    Triangle(at[a * 8 + lo], at[a * 8 + hi], at[b * 8 + hi]);
+                    Triangle(at[a * 8 + lo], at[b * 8 + hi], at[b * 8 + lo]);
+                }
+            }
+        }
+        // Each box corner: the three faces' corners there.
+        for (int k = 0; k < 8; k++) Triangle(at[k], at[8 + k], at[16 + k]);
     }
 
     /// <summary>

@@ -52,6 +52,10 @@ public sealed class StageCanvas
     readonly MeshCombiner[,] _blocks;
     readonly List<Placed>[,] _placed;
 
+    // A block's slots: the street's three layers, then the backdrop's three.
+    const int Layers = 3, Slots = 2 * Layers;
+    static bool IsBackdrop(int slot) => slot >= Layers;
+
     /// <summary>A shape waiting for its block to be baked, placed in the builder's coordinates, with where it falls in the drawing order.</summary>
     readonly record struct Placed(Mesh Mesh, Matrix4x4 Transform, Color Color, bool Ground, float Key, int Order);
 
@@ -60,12 +64,12 @@ public sealed class StageCanvas
         _mirrored = mirrored;
         _from = fromZ;
         int n = Math.Max(1, (int)MathF.Ceiling((toZ - fromZ) / BlockLength));
-        _blocks = new MeshCombiner[n, 6];
-        _placed = new List<Placed>[n, 6];
+        _blocks = new MeshCombiner[n, Slots];
+        _placed = new List<Placed>[n, Slots];
         for (int i = 0; i < n; i++)
-            for (int l = 0; l < 6; l++)
+            for (int l = 0; l < Slots; l++)
             {
-                _blocks[i, l] = new MeshCombiner($"stage {(l >= 3 ? "backdrop" : "block")} {i} {(StageLayer)(l % 3)}");
+                _blocks[i, l] = new MeshCombiner($"stage {(IsBackdrop(l) ? "backdrop" : "block")} {i} {(StageLayer)(l % Layers)}");
                 _placed[i, l] = new List<Placed>();
             }
     }
@@ -83,7 +87,7 @@ public sealed class StageCanvas
         // first; anything else is keyed by its side nearest the camera.
         bool ground = max.Y < 0.35f;
         int b = Math.Clamp((int)MathF.Floor((transform.M43 - _from) / BlockLength), 0, _blocks.GetLength(0) - 1);
-        _placed[b, (int)layer + (backdrop ? 3 : 0)].Add(new Placed(mesh, transform, color, ground, ground ? -max.Y : min.X, ShapeCount));
+        _placed[b, (int)layer + (backdrop ? Layers : 0)].Add(new Placed(mesh, transform, color, ground, ground ? -max.Y : min.X, ShapeCount));
         ShapeCount++;
     }
 
@@ -141,9 +145,9 @@ public sealed class StageCanvas
     {
         int made = 0;
         for (int b = 0; b < _blocks.GetLength(0); b++)
-            for (int l = 0; l < 6; l++)
+            for (int l = 0; l < Slots; l++)
             {
-                var layer = (StageLayer)(l % 3);
+                var layer = (StageLayer)(l % Layers);
                 var shapes = _placed[b, l];
                 // See-through shapes keep the builder's order: theirs decides how they blend.
                 if (layer != StageLayer.Clear) shapes.Sort(DrawingOrder);
@@ -152,7 +156,7 @@ public sealed class StageCanvas
                 shapes.Clear();
                 foreach (var mesh in _blocks[b, l].Build())
                 {
-                    var go = root.World.CreateObject($"{layer} {(l >= 3 ? "backdrop" : "block")} {b}", root.Transform);
+                    var go = root.World.CreateObject($"{layer} {(IsBackdrop(l) ? "backdrop" : "block")} {b}", root.Transform);
                     var r = go.AddComponent<MeshRenderer>();
                     r.Mesh = mesh;
                     r.Material = layer switch { StageLayer.Glow => GlowMaterial, StageLayer.Clear => ClearMaterial, _ => SolidMaterial };
