@@ -33,8 +33,8 @@ public class FighterBenchmark
         _world.FindObjectsOfType(_fighters);
         foreach (var f in _fighters)
         {
-            f._maximumHealth = f._currentHealth = 1e9f;
-            if (f._playerControl != null) _player = f;
+            f.MaximumHealth = f.CurrentHealth = 1e9f;
+            if (f.PlayerControl != null) _player = f;
         }
         // Warm up: bind controllers and event receivers, fill pools and caches, reach the steady state.
         for (int i = 0; i < 900; i++) Frame();
@@ -56,19 +56,19 @@ public class FighterBenchmark
             }
             var p = f.Transform.Position;
             float dz = target.Z - p.Z;
-            if (MathF.Abs(dz) > 0.05f) f._direction = dz > 0f ? 1 : -1;
+            if (MathF.Abs(dz) > 0.05f) f.Direction = dz > 0f ? 1 : -1;
             f.LookatDirection();
             bool far = MathF.Abs(dz) > 1.1f;
             f.WalkAnimation(far ? 1f : 0f);
-            if (far) f.Movement(new Vector3(0f, 0f, f._direction * 0.6f));
+            if (far) f.Movement(new Vector3(0f, 0f, f.Direction * 0.6f));
             else if ((_frame + i * 13) % 50 == 0)
             {
                 if (i % 2 == 0) f.PunchCombo();
                 else f.KickCombo();
             }
-            if (f._currentHealth < 1e8f) f._currentHealth = 1e9f;
+            if (f.CurrentHealth < 1e8f) f.CurrentHealth = 1e9f;
         }
-        _player._playerControl!._inactive = false;
+        _player.PlayerControl!.Inactive = false;
         _world.Step();
     }
 

@@ -26,10 +26,10 @@ public class LevelBenchmark
         mode.Setup(_world, new LaunchOptions { Scene = "Level", Level = 8, Difficulty = 0, Bot = true });
         _world.Scenes.LoadImmediately("Level");
         mode.StartBot!(_world);
-        var gm = _world.FindObjectOfType<GamePlayManager>()!;
-        var player = gm._playerControl!._characterControl!;
-        player._maximumHealth = player._currentHealth = 1e9f;
-        foreach (var e in gm._levelEnemies) e._characterControl!._maximumHealth = e._characterControl._currentHealth = 1e9f;
+        var gm = _world.FindObjectOfType<LevelController>()!;
+        var player = gm.PlayerControl!.Fighter!;
+        player.MaximumHealth = player.CurrentHealth = 1e9f;
+        foreach (var e in gm.LevelEnemies) e.Fighter!.MaximumHealth = e.Fighter.CurrentHealth = 1e9f;
         for (int i = 0; i < 1200; i++) _world.Step();
     }
 

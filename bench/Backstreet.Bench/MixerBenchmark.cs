@@ -21,7 +21,7 @@ public class MixerBenchmark
     readonly float[] _frame = new float[AudioClip.SampleRate / 60];
     readonly float[] _buffer = new float[1024];
     World _fight = null!;
-    MakeNoise _noise = null!;
+    SoundPlayer _noise = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -51,13 +51,13 @@ public class MixerBenchmark
         for (int s = 0; s < hit.Length; s++) hit[s] = 0.1f;
         var music = new float[AudioClip.SampleRate * 4];
         var host = _fight.CreateObject("Sound");
-        _noise = host.AddComponent<MakeNoise>();
+        _noise = host.AddComponent<SoundPlayer>();
         _noise.AudioList = [
-            new AudioClips { name = SoundNames.NormalHit, clip = [new AudioClip("a", hit), new AudioClip("b", hit)] },
-            new AudioClips { name = SoundNames.Hurt, clip = [new AudioClip("c", hit)] },
+            new AudioClips { Name = SoundNames.NormalHit, Clip = [new AudioClip("a", hit), new AudioClip("b", hit)] },
+            new AudioClips { Name = SoundNames.Hurt, Clip = [new AudioClip("c", hit)] },
         ];
-        var gm = host.AddComponent<GiveMeTheMusic>();
-        gm.AudioList = [new AudioClips { name = SoundNames.GameMusic, loop = true, clip = [new AudioClip("m", music)] }];
+        var gm = host.AddComponent<MusicPlayer>();
+        gm.AudioList = [new AudioClips { Name = SoundNames.GameMusic, Loop = true, Clip = [new AudioClip("m", music)] }];
         _fight.Step();
         gm.PlayMusic(SoundNames.GameMusic);
         for (int i = 0; i < 120; i++) FightFrame();

@@ -8,14 +8,14 @@ namespace Backstreet.Game.Ads;
 /// </summary>
 public sealed class AdsDriver : Behaviour
 {
-    public string mrecAdUnitId = "";
-    public string bannerAdUnitId = "";
-    public string adUnitId = "";
+    public string MrecAdUnitId = "";
+    public string BannerAdUnitId = "";
+    public string AdUnitId = "";
     public string InteradUnitId = "";
     /// <summary>The app-open placement is fixed for the build; it comes from the same settings file.</summary>
     public string AppOpenAdUnitId { get; private set; } = "";
-    public AppOpenManager? AppOpenManager;
-    public int retryAttempt;
+    public AppOpenPromotion? AppOpenManager;
+    public int RetryAttempt;
 
     PromotionService? _service;
 
@@ -28,12 +28,12 @@ public sealed class AdsDriver : Behaviour
         _service = GetComponent<PromotionService>();
         var settings = AdsSettings.Load(World.Prefs.Directory, World.Log);
         if (_service == null || settings == null) { Enabled = false; return; }
-        mrecAdUnitId = settings.MrecAdUnitId;
-        bannerAdUnitId = settings.BannerAdUnitId;
-        adUnitId = settings.RewardedAdUnitId;
+        MrecAdUnitId = settings.MrecAdUnitId;
+        BannerAdUnitId = settings.BannerAdUnitId;
+        AdUnitId = settings.RewardedAdUnitId;
         InteradUnitId = settings.InterstitialAdUnitId;
         AppOpenAdUnitId = settings.AppOpenAdUnitId;
-        AppOpenManager ??= GetComponent<AppOpenManager>();
+        AppOpenManager ??= GetComponent<AppOpenPromotion>();
 
         _service.InitializationComplete += () => _service.Hidden += OnAppOpenDismissedEvent;
         _service.Initialize(settings);
@@ -49,7 +49,7 @@ public sealed class AdsDriver : Behaviour
     public void InitializeInterstitialAds()
     {
         if (_service == null) return;
-        _service.Loaded += p => { if (p is Placement.Interstitial or Placement.Rewarded) retryAttempt = 0; };
+        _service.Loaded += p => { if (p is Placement.Interstitial or Placement.Rewarded) RetryAttempt = 0; };
         _service.LoadFailed += p => { if (p == Placement.Interstitial) RetryLater(nameof(LoadInterstitial)); };
         _service.DisplayFailed += p => { if (p == Placement.Interstitial) LoadInterstitial(); };
         _service.Hidden += p => { if (p == Placement.Interstitial) LoadInterstitial(); };
@@ -72,12 +72,12 @@ public sealed class AdsDriver : Behaviour
     public void LoadInterstitial() => _service?.Load(Placement.Interstitial);
     public void LoadRewardedAd() => _service?.Load(Placement.Rewarded);
 
-    public void showInterAD()
+    public void ShowInterAD()
     {
         if (_service != null && _service.IsReady(Placement.Interstitial)) _service.Show(Placement.Interstitial);
     }
 
-    public void showVideoAd()
+    public void ShowVideoAd()
     {
         if (_service != null && _service.IsReady(Placement.Rewarded)) _service.Show(Placement.Rewarded);
     }
@@ -97,8 +97,8 @@ public sealed class AdsDriver : Behaviour
 
     void RetryLater(string load)
     {
-        retryAttempt++;
-        LastRetryDelay = MathF.Pow(2f, Math.Min(6, retryAttempt));
+        RetryAttempt++;
+        LastRetryDelay = MathF.Pow(2f, Math.Min(6, RetryAttempt));
         Invoke(load, LastRetryDelay);
     }
 
@@ -110,7 +110,7 @@ public sealed class AdsDriver : Behaviour
 }
 
 /// <summary>Shows the app-open promotion when it is ready, else loads one for next time.</summary>
-public sealed class AppOpenManager : Behaviour
+public sealed class AppOpenPromotion : Behaviour
 {
     PromotionService? _service;
 

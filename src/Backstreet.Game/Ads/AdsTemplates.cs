@@ -8,9 +8,9 @@ public static class AdsTemplates
     public static readonly ObjectTemplate AdManager = new("AdManager", root =>
     {
         root.AddComponent<PromotionService>();
-        root.AddComponent<AppOpenManager>();
+        root.AddComponent<AppOpenPromotion>();
         var driver = root.AddComponent<AdsDriver>();
-        driver.AppOpenManager = root.GetComponent<AppOpenManager>();
+        driver.AppOpenManager = root.GetComponent<AppOpenPromotion>();
         root.AddComponent<AdsControl>();
         root.AddComponent<PromotionOverlay>();
     });

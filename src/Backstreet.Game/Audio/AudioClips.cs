@@ -3,19 +3,19 @@ using Backstreet.Engine.Audio;
 namespace Backstreet.Game.Audio;
 
 /// <summary>
-/// One named entry of a sound table. Callers ask for <see cref="name"/>; each play picks one of the
-/// <see cref="clip"/> recordings at random, so a hit repeated ten times never sounds like a loop.
+/// One named entry of a sound table. Callers ask for <see cref="Name"/>; each play picks one of the
+/// <see cref="Clip"/> recordings at random, so a hit repeated ten times never sounds like a loop.
 /// </summary>
 public sealed record AudioClips
 {
     /// <summary>The name callers use.</summary>
-    public required string name { get; init; }
+    public required string Name { get; init; }
     /// <summary>Entry volume, multiplied by the player's overall volume.</summary>
-    public float volume { get; init; } = 1f;
+    public float Volume { get; init; } = 1f;
     /// <summary>Loop flag handed to the source.</summary>
-    public bool loop { get; init; }
+    public bool Loop { get; init; }
     /// <summary>Alternative recordings; one is chosen uniformly at random per play.</summary>
-    public List<AudioClip> clip { get; init; } = new();
+    public List<AudioClip> Clip { get; init; } = new();
     /// <summary>Music only: the entry that starts when this one, which does not loop, has rung out.</summary>
-    public string? then { get; init; }
+    public string? Then { get; init; }
 }

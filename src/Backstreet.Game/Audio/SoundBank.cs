@@ -135,10 +135,10 @@ public sealed class SoundBank
     public AudioClip Music(string track) =>
         _music.TryGetValue(track, out var c) ? c : throw new KeyNotFoundException($"no synthesised track '{track}'");
 
-    /// <summary>A fresh effect table for a scene's <see cref="MakeNoise"/>; the clips are shared.</summary>
+    /// <summary>A fresh effect table for a scene's <see cref="SoundPlayer"/>; the clips are shared.</summary>
     public List<AudioClips> EffectTable() => ToTable(_effectTable, music: false);
 
-    /// <summary>A fresh music table for a scene's <see cref="GiveMeTheMusic"/>.</summary>
+    /// <summary>A fresh music table for a scene's <see cref="MusicPlayer"/>.</summary>
     public List<AudioClips> MusicTable() => ToTable(_musicTable, music: true);
 
     /// <summary>Turns designer entries into playable ones.</summary>
@@ -147,9 +147,9 @@ public sealed class SoundBank
         var list = new List<AudioClips>(entries.Count);
         foreach (var e in entries)
         {
-            var clips = new List<AudioClip>(e.clip.Count);
-            foreach (var r in e.clip) clips.Add(music ? Music(r.synth) : Effect(r.synth, r.variant));
-            list.Add(new AudioClips { name = e.name, volume = e.volume, loop = e.loop, clip = clips, then = e.then });
+            var clips = new List<AudioClip>(e.Clip.Count);
+            foreach (var r in e.Clip) clips.Add(music ? Music(r.Synth) : Effect(r.Synth, r.Variant));
+            list.Add(new AudioClips { Name = e.Name, Volume = e.Volume, Loop = e.Loop, Clip = clips, Then = e.Then });
         }
         return list;
     }

@@ -3,7 +3,7 @@ using Backstreet.Engine.Core;
 namespace Backstreet.Game.Audio;
 
 /// <summary>The two sound components a scene builder adds.</summary>
-public readonly record struct SoundRigParts(MakeNoise Noise, GiveMeTheMusic Music);
+public readonly record struct SoundRigParts(SoundPlayer Noise, MusicPlayer Music);
 
 /// <summary>
 /// Adds a scene's sound: the effect pool and the music source with the designer tables filled from
@@ -17,30 +17,30 @@ public static class SoundRig
     public static SoundRigParts AddTo(GameObject host, string? startMusic = null)
     {
         var bank = SoundBank.For(host.World);
-        var noise = host.AddComponent<MakeNoise>();
-        noise._sourcePrefab = MakeNoise.DefaultSourcePrefab;
+        var noise = host.AddComponent<SoundPlayer>();
+        noise.SourcePrefab = SoundPlayer.DefaultSourcePrefab;
         noise.AudioList = bank.EffectTable();
-        var music = host.AddComponent<GiveMeTheMusic>();
-        music._sourcePrefab = GiveMeTheMusic.DefaultSourcePrefab;
+        var music = host.AddComponent<MusicPlayer>();
+        music.SourcePrefab = MusicPlayer.DefaultSourcePrefab;
         music.AudioList = bank.MusicTable();
-        if (startMusic != null) host.AddComponent<MusicOnStart>().track = startMusic;
+        if (startMusic != null) host.AddComponent<MusicOnStart>().Track = startMusic;
         return new SoundRigParts(noise, music);
     }
 
     /// <summary>
     /// Distant street sounds: an object named "Ambience" with its own quiet source and a
-    /// <see cref="PlayRandomSound"/> cycling through every recording of the synth sounds named.
+    /// <see cref="RandomSoundPlayer"/> cycling through every recording of the synth sounds named.
     /// </summary>
-    public static PlayRandomSound AddAmbience(World world, float volume, params string[] synthNames)
+    public static RandomSoundPlayer AddAmbience(World world, float volume, params string[] synthNames)
     {
         var bank = SoundBank.For(world);
         var go = world.CreateObject("Ambience");
         var source = go.AddComponent<Engine.Audio.AudioSource>();
         source.Volume = volume;
-        var ambient = go.AddComponent<PlayRandomSound>();
-        ambient.randomSound = source;
+        var ambient = go.AddComponent<RandomSoundPlayer>();
+        ambient.RandomSound = source;
         foreach (var name in synthNames)
-            for (int v = 0; v < bank.VariantCount(name); v++) ambient.audioSources.Add(bank.Effect(name, v));
+            for (int v = 0; v < bank.VariantCount(name); v++) ambient.AudioSources.Add(bank.Effect(name, v));
         return ambient;
     }
 
@@ -51,35 +51,35 @@ public static class SoundRig
 /// <summary>Starts a track on the scene's first frame, once the music source exists, then rests.</summary>
 public sealed class MusicOnStart : Behaviour
 {
-    public string track = SoundNames.GameMusic;
-    GiveMeTheMusic? _music;
+    public string Track = SoundNames.GameMusic;
+    MusicPlayer? _music;
 
-    protected override void Start() => _music = GetComponent<GiveMeTheMusic>() ?? World.FindObjectOfType<GiveMeTheMusic>();
+    protected override void Start() => _music = GetComponent<MusicPlayer>() ?? World.FindObjectOfType<MusicPlayer>();
 
     protected override void Update()
     {
-        if (_music is { _source: not null })
+        if (_music is { Source: not null })
         {
-            _music.PlayMusic(track);
+            _music.PlayMusic(Track);
             Enabled = false;
         }
     }
 }
 
 /// <summary>
-/// Plays a named effect when this object's body strikes something faster than <see cref="minSpeed"/>
+/// Plays a named effect when this object's body strikes something faster than <see cref="MinSpeed"/>
 /// (a dropped box, a landing barrel); gentle touches stay quiet.
 /// </summary>
 public sealed class ImpactSound : Behaviour
 {
-    public string sound = SoundNames.Drop;
-    public float minSpeed = 4f;
-    MakeNoise? _noise;
+    public string Sound = SoundNames.Drop;
+    public float MinSpeed = 4f;
+    SoundPlayer? _noise;
 
-    protected override void Start() => _noise = World.FindObjectOfType<MakeNoise>();
+    protected override void Start() => _noise = World.FindObjectOfType<SoundPlayer>();
 
     protected override void OnCollisionEnter(Engine.Physics.Collision collision)
     {
-        if (collision.RelativeSpeed > minSpeed) _noise?.PlaySFX(sound);
+        if (collision.RelativeSpeed > MinSpeed) _noise?.PlaySFX(Sound);
     }
 }

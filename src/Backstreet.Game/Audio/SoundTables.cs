@@ -4,13 +4,13 @@ using Backstreet.Game.Audio.Synth;
 namespace Backstreet.Game.Audio;
 
 /// <summary>One recording of a table entry: a synthesised sound and which of its variants.</summary>
-public sealed record SoundRecording(string synth, int variant);
+public sealed record SoundRecording(string Synth, int Variant);
 
 /// <summary>
 /// One entry of a sound table as the designer wrote it, before its recordings are rendered. A music
-/// entry that does not loop may name the entry to play when it has rung out (<paramref name="then"/>).
+/// entry that does not loop may name the entry to play when it has rung out (<paramref name="Then"/>).
 /// </summary>
-public sealed record SoundTableEntry(string name, float volume, bool loop, IReadOnlyList<SoundRecording> clip, string? then = null);
+public sealed record SoundTableEntry(string Name, float Volume, bool Loop, IReadOnlyList<SoundRecording> Clip, string? Then = null);
 
 /// <summary>Which table a file holds: effects name synth sounds, music names synth tracks.</summary>
 public enum SoundTableKind { Effects, Music }
@@ -87,11 +87,11 @@ public static class SoundTables
         for (int i = entries.Count - 1; i >= 0; i--)
         {
             var e = entries[i];
-            if (e.then == null) continue;
+            if (e.Then == null) continue;
             bool found = false;
-            foreach (var other in entries) if (other != e && other.name == e.then) { found = true; break; }
+            foreach (var other in entries) if (other != e && other.Name == e.Then) { found = true; break; }
             if (found) continue;
-            faults.Add($"{file}: {array} ('{e.name}').then: no entry is named '{e.then}'");
+            faults.Add($"{file}: {array} ('{e.Name}').then: no entry is named '{e.Then}'");
             entries.RemoveAt(i);
         }
     }
@@ -194,7 +194,7 @@ public static class SoundTables
     static void MissingNames(List<SoundTableEntry> table, string[] requested, string file, string array, List<string> faults)
     {
         var present = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var e in table) present.Add(e.name);
+        foreach (var e in table) present.Add(e.Name);
         foreach (var name in requested)
             if (!present.Contains(name)) faults.Add($"{file}: {array}: no entry named '{name}', which the game plays");
     }

@@ -10,22 +10,22 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class AreaWreck : Behaviour
 {
-    public areascipt? area;
-    public List<Rigidbody> loosePieces = new();
+    public CityDistrict? Area;
+    public List<Rigidbody> LoosePieces = new();
     bool _wrecked;
 
-    protected override void Start() => area ??= GetComponent<areascipt>();
+    protected override void Start() => Area ??= GetComponent<CityDistrict>();
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (_wrecked || area == null || !other.CompareTag("enemy")) return;
+        if (_wrecked || Area == null || !other.CompareTag("enemy")) return;
         _wrecked = true;
-        area.applyForceBLDS();
-        foreach (var piece in loosePieces)
+        Area.ApplyForceBLDS();
+        foreach (var piece in LoosePieces)
         {
             if (piece == null || piece.IsDestroyed) continue;
             piece.Transform.SetParent(null, worldPositionStays: true);
-            area.Throw(piece);
+            Area.Throw(piece);
         }
     }
 }

@@ -10,19 +10,19 @@ namespace Backstreet.Game.City;
 public sealed class ChildParticlesScaler : Behaviour
 {
     /// <summary>The object's last seen scale on the x axis.</summary>
-    public float scale;
-    public List<ParticleSystem> particles = new();
+    public float Scale;
+    public List<ParticleSystem> Particles = new();
     int _seenVersion;
 
     protected override void OnEnable()
     {
-        scale = Transform.LocalScale.X;
-        particles.Clear();
-        GetComponentsInChildren(particles, includeInactive: true);
+        Scale = Transform.LocalScale.X;
+        Particles.Clear();
+        GetComponentsInChildren(Particles, includeInactive: true);
         // A system on this very object would scale the object itself and chase its own change.
-        for (int i = particles.Count - 1; i >= 0; i--)
-            if (particles[i].GameObject == GameObject) particles.RemoveAt(i);
-        for (int i = 0; i < particles.Count; i++) particles[i].Transform.LocalScale *= scale;
+        for (int i = Particles.Count - 1; i >= 0; i--)
+            if (Particles[i].GameObject == GameObject) Particles.RemoveAt(i);
+        for (int i = 0; i < Particles.Count; i++) Particles[i].Transform.LocalScale *= Scale;
         _seenVersion = Transform.Version;
     }
 
@@ -30,12 +30,12 @@ public sealed class ChildParticlesScaler : Behaviour
     {
         if (Transform.Version == _seenVersion) return;
         float now = Transform.LocalScale.X;
-        if (MathF.Abs(scale) > 1e-6f && now != scale)
+        if (MathF.Abs(Scale) > 1e-6f && now != Scale)
         {
-            float ratio = now / scale;
-            for (int i = 0; i < particles.Count; i++) particles[i].Transform.LocalScale *= ratio;
+            float ratio = now / Scale;
+            for (int i = 0; i < Particles.Count; i++) Particles[i].Transform.LocalScale *= ratio;
         }
-        scale = now;
+        Scale = now;
         _seenVersion = Transform.Version;
     }
 }

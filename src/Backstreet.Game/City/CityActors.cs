@@ -38,14 +38,14 @@ public static class CityActors
         agent.ObstacleMask = LayerMask.Of(CityBlock.BuildingLayer);
         g.AddComponent<AudioSource>();
         var anim = CreatureModels.Build(g, kind);
-        var e = g.AddComponent<enemyScript>();
-        e.anim = anim;
-        e.punchSound = CitySounds.Punch;
-        e.enemyHitParticle = CityEffects.EnemyHit;
-        e.bulletImpact = CityEffects.BulletImpact;
-        e.enemyDieParticle = CityEffects.EnemyDie;
-        e.buildingDamage = CityEffects.BuildingDamage;
-        e.smallFire = CityEffects.SmallFire;
+        var e = g.AddComponent<Giant>();
+        e.Anim = anim;
+        e.PunchSound = CitySounds.Punch;
+        e.EnemyHitParticle = CityEffects.EnemyHit;
+        e.BulletImpact = CityEffects.BulletImpact;
+        e.EnemyDieParticle = CityEffects.EnemyDie;
+        e.BuildingDamage = CityEffects.BuildingDamage;
+        e.SmallFire = CityEffects.SmallFire;
         // The creature grows 13-fold on arrival; any particle system hung on it keeps in step.
         g.AddComponent<ChildParticlesScaler>();
     });
@@ -69,9 +69,9 @@ public static class CityActors
     }
 
     /// <summary>The flying hero at <paramref name="at"/>, with its powers, flight, hit colliders and effects wired.</summary>
-    public static playerMovement Hero(World world, Vector3 at, TimeManager tm)
+    public static Hero Hero(World world, Vector3 at, CitySlowMotion tm)
     {
-        playerMovement hero = null!;
+        Hero hero = null!;
         world.Build(() =>
         {
             var go = world.CreateObject("Hero");
@@ -119,32 +119,32 @@ public static class CityActors
             flames.ConeAngle = 12f;
             flames.Additive = true;
 
-            hero = go.AddComponent<playerMovement>();
-            hero.anim = anim;
+            hero = go.AddComponent<Hero>();
+            hero.Anim = anim;
             hero.TM = tm;
-            hero.powerBeam = pivot;
-            hero.bullet = CityEffects.Bullet;
-            hero.missile = CityEffects.Rocket;
-            hero.shockWaveOBJ = CityEffects.ShockWave;
-            hero.sateliteStrike = CityEffects.SatelliteStrike;
-            hero.cycloneParticle = CityEffects.Cyclone;
-            hero.airbirdparticle = CityEffects.AirStrike;
-            hero.timeAwesomeParticle = CityEffects.TimeFreeze;
-            hero.fireWork = CityEffects.FireWork;
-            hero.buildingHitParticle = CityEffects.BuildingHit;
-            hero.targetDestrouedSoudn = CitySounds.TargetDestroyed;
+            hero.PowerBeamEffect = pivot;
+            hero.Bullet = CityEffects.Bullet;
+            hero.Missile = CityEffects.Rocket;
+            hero.ShockWave = CityEffects.ShockWave;
+            hero.SatelliteStrike = CityEffects.SatelliteStrike;
+            hero.CycloneParticle = CityEffects.Cyclone;
+            hero.AirbirdParticle = CityEffects.AirStrike;
+            hero.TimeAwesomeParticle = CityEffects.TimeFreeze;
+            hero.FireWork = CityEffects.FireWork;
+            hero.BuildingHitParticle = CityEffects.BuildingHit;
+            hero.TargetDestroyedSound = CitySounds.TargetDestroyed;
 
             var flight = go.AddComponent<HeroFlight>();
-            flight.hero = hero;
-            flight.body = body;
+            flight.Hero = hero;
+            flight.Body = body;
 
             var fx = go.AddComponent<HeroFx>();
-            fx.anim = anim;
-            fx.model = anim.Transform;
-            fx.hitBox = strike;
-            fx.beamPivot = pivot.Transform;
-            fx.bootFlames = flames;
-            fx.fireball = CityEffects.Fireball;
+            fx.Anim = anim;
+            fx.Model = anim.Transform;
+            fx.HitBox = strike;
+            fx.BeamPivot = pivot.Transform;
+            fx.BootFlames = flames;
+            fx.Fireball = CityEffects.Fireball;
         });
         return hero;
     }

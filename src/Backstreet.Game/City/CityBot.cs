@@ -13,9 +13,9 @@ public sealed class CityBot : Behaviour
 {
     static readonly KeyCode[] Picks = [KeyCode.Alpha2, KeyCode.Alpha4, KeyCode.Alpha3, KeyCode.Alpha5, KeyCode.Alpha7, KeyCode.Alpha1, KeyCode.Alpha6, KeyCode.Alpha8];
 
-    public ScriptedInput input = new();
-    gamemanager? _gm;
-    menuuscipt? _menu;
+    public ScriptedInput Input = new();
+    CityRound? _gm;
+    CityMenu? _menu;
     int _killsSeen;
     int _scene = -1;
     int _pick;
@@ -27,41 +27,41 @@ public sealed class CityBot : Behaviour
         var go = world.CreateObject("CityBot");
         world.DontDestroyOnLoad(go);
         var bot = go.AddComponent<CityBot>();
-        world.Input.AddDevice(bot.input);
+        world.Input.AddDevice(bot.Input);
     }
 
     protected override void Update()
     {
         float dt = Time.UnscaledDeltaTime;
         _clock += dt;
-        input.SetAxis(Axes.Horizontal, 0f);
-        input.SetAxis(Axes.Vertical, 0f);
-        input.Release(KeyCode.Space);
-        input.Release(KeyCode.LeftShift);
+        Input.SetAxis(Axes.Horizontal, 0f);
+        Input.SetAxis(Axes.Vertical, 0f);
+        Input.Release(KeyCode.Space);
+        Input.Release(KeyCode.LeftShift);
 
         // A new scene: look again for what there is to press, and give it a moment to come up.
         int scene = World.Scenes.ActiveScene.Handle;
         if (scene != _scene)
         {
             _scene = scene;
-            _gm = World.FindObjectOfType<gamemanager>();
-            _menu = World.FindObjectOfType<menuuscipt>();
+            _gm = World.FindObjectOfType<CityRound>();
+            _menu = World.FindObjectOfType<CityMenu>();
             _clock = 0f;
             _panelAt = 2f;
             _killsSeen = CityStats.Of(World).EnemiesKilled;
         }
         if (_gm == null)
         {
-            if (_menu != null && _clock > 1f) { _menu.nextlevel(); _clock = 0f; }
+            if (_menu != null && _clock > 1f) { _menu.Nextlevel(); _clock = 0f; }
             return;
         }
         var gm = _gm;
-        if (gm.menuUI != null && gm.menuUI.ActiveSelf) { if (_clock > 0.5f) input.Tap(KeyCode.Return); return; }
-        if (gm.pauseUI != null && gm.pauseUI.ActiveSelf) { input.Tap(KeyCode.Escape); return; }
-        if (gm.upgradeUI != null && gm.upgradeUI.ActiveSelf)
+        if (gm.MenuUI != null && gm.MenuUI.ActiveSelf) { if (_clock > 0.5f) Input.Tap(KeyCode.Return); return; }
+        if (gm.PauseUI != null && gm.PauseUI.ActiveSelf) { Input.Tap(KeyCode.Escape); return; }
+        if (gm.UpgradeUI != null && gm.UpgradeUI.ActiveSelf)
         {
             if (!_picking) { _picking = true; return; }
-            input.Tap(Picks[_pick % Picks.Length]);
+            Input.Tap(Picks[_pick % Picks.Length]);
             _pick++;
             _picking = false;
             return;
@@ -70,28 +70,28 @@ public sealed class CityBot : Behaviour
         // A new pick at the start and after every kill: the bot tries each power in turn.
         int kills = CityStats.Of(World).EnemiesKilled;
         if (kills != _killsSeen) { _killsSeen = kills; _panelAt = _clock + 1.5f; }
-        if (_panelAt > 0f && _clock >= _panelAt) { _panelAt = -1f; input.Tap(KeyCode.P); return; }
+        if (_panelAt > 0f && _clock >= _panelAt) { _panelAt = -1f; Input.Tap(KeyCode.P); return; }
 
-        var hero = gm.player;
+        var hero = gm.Player;
         if (hero == null || !hero.GameObject.ActiveInHierarchy) return;
         var enemy = hero.EnemyData;
         if (enemy == null || !enemy.GameObject.ActiveInHierarchy) return;
         Steer(hero, enemy.Transform.Position);
 
         float d = Vector3.Distance(hero.Transform.Position, enemy.Transform.Position);
-        if ((_shot -= dt) <= 0f) { _shot = 0.7f; input.Tap(KeyCode.Z); }
-        if ((_wave -= dt) <= 0f) { _wave = 1.7f; input.Tap(KeyCode.V); }
-        if (d < 15f && (_kick -= dt) <= 0f) { _kick = 2.4f; input.Tap(KeyCode.X); }
-        if (d < 15f && (_spin -= dt) <= 0f) { _spin = 3.1f; input.Tap(KeyCode.C); }
+        if ((_shot -= dt) <= 0f) { _shot = 0.7f; Input.Tap(KeyCode.Z); }
+        if ((_wave -= dt) <= 0f) { _wave = 1.7f; Input.Tap(KeyCode.V); }
+        if (d < 15f && (_kick -= dt) <= 0f) { _kick = 2.4f; Input.Tap(KeyCode.X); }
+        if (d < 15f && (_spin -= dt) <= 0f) { _spin = 3.1f; Input.Tap(KeyCode.C); }
     }
 
-    void Steer(playerMovement hero, Vector3 enemy)
+    void Steer(Hero hero, Vector3 enemy)
     {
         var flight = hero.GetComponent<HeroFlight>();
         var forward = Vector3.UnitZ;
-        if (flight?.view != null)
+        if (flight?.View != null)
         {
-            var f = flight.view.Forward;
+            var f = flight.View.Forward;
             f.Y = 0f;
             if (f.LengthSquared() > 1e-4f) forward = Vector3.Normalize(f);
         }
@@ -103,11 +103,11 @@ public sealed class CityBot : Behaviour
         if (dist > 12f)
         {
             var dir = to / dist;
-            input.SetAxis(Axes.Horizontal, -Vector3.Dot(dir, right));
-            input.SetAxis(Axes.Vertical, Vector3.Dot(dir, forward));
+            Input.SetAxis(Axes.Horizontal, -Vector3.Dot(dir, right));
+            Input.SetAxis(Axes.Vertical, Vector3.Dot(dir, forward));
         }
         float height = hero.Transform.Position.Y;
-        if (height < 9f) input.Press(KeyCode.Space);
-        else if (height > 12f) input.Press(KeyCode.LeftShift);
+        if (height < 9f) Input.Press(KeyCode.Space);
+        else if (height > 12f) Input.Press(KeyCode.LeftShift);
     }
 }

@@ -15,29 +15,29 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class CityCamera : Behaviour
 {
-    public Animator? director;
-    public Transform? hero;
-    public Transform? spawnPoint;
+    public Animator? Director;
+    public Transform? Hero;
+    public Transform? SpawnPoint;
     /// <summary>The hero's powers, to frame the hero and the giant together while one lives.</summary>
-    public playerMovement? powers;
-    public Vector3 chaseOffset = new(9f, 16f, -34f);
-    public float follow = 3f;
+    public Hero? Powers;
+    public Vector3 ChaseOffset = new(9f, 16f, -34f);
+    public float Follow = 3f;
     /// <summary>How far in front of a wall the camera stops when a building stands between it and the hero.</summary>
-    public float wallMargin = 2f;
+    public float WallMargin = 2f;
     /// <summary>Pulled nearer the hero than this by a wall, the camera rises by the difference.</summary>
-    public float nearest = 6f;
+    public float Nearest = 6f;
     /// <summary>Where on the hero the view is kept clear to: about the chest.</summary>
-    public float heroChest = 4f;
+    public float HeroChest = 4f;
     float _sweep;
     Vector3 _heading = Vector3.UnitZ;
 
     protected override void LateUpdate()
     {
         float dt = Time.UnscaledDeltaTime;
-        bool started = director != null && director.GetBool("start");
-        bool spawning = director != null && director.GetBool("enemySpawn");
+        bool started = Director != null && Director.GetBool("start");
+        bool spawning = Director != null && Director.GetBool("enemySpawn");
         Vector3 eye, look;
-        if (!started || hero == null || !hero.GameObject.ActiveInHierarchy)
+        if (!started || Hero == null || !Hero.GameObject.ActiveInHierarchy)
         {
             _sweep += dt * 0.08f;
             eye = new Vector3(MathF.Sin(_sweep) * 70f, 48f, -70f + MathF.Cos(_sweep) * 20f);
@@ -45,10 +45,10 @@ public sealed class CityCamera : Behaviour
         }
         else
         {
-            var h = hero.Position;
+            var h = Hero.Position;
             // Look along hero to giant when one lives, so both are in the picture; else along the hero's heading.
-            var aim = hero.Forward;
-            var enemy = powers?.EnemyData;
+            var aim = Hero.Forward;
+            var enemy = Powers?.EnemyData;
             if (enemy != null && enemy.GameObject.ActiveInHierarchy) aim = enemy.Transform.Position - h;
             aim.Y = 0f;
             if (aim.LengthSquared() > 1e-3f)
@@ -59,18 +59,18 @@ public sealed class CityCamera : Behaviour
                 if (blended.LengthSquared() > 1e-4f) _heading = Vector3.Normalize(blended);
             }
             var side = Vector3.Cross(Vector3.UnitY, _heading);
-            eye = h - _heading * -chaseOffset.Z + Vector3.UnitY * chaseOffset.Y + side * chaseOffset.X;
+            eye = h - _heading * -ChaseOffset.Z + Vector3.UnitY * ChaseOffset.Y + side * ChaseOffset.X;
             look = h + Vector3.UnitY * 2f + _heading * 16f;
-            if (spawning && spawnPoint != null)
+            if (spawning && SpawnPoint != null)
             {
-                look = Vector3.Lerp(look, spawnPoint.Position + Vector3.UnitY * 8f, 0.6f);
+                look = Vector3.Lerp(look, SpawnPoint.Position + Vector3.UnitY * 8f, 0.6f);
                 eye += new Vector3(0, 6f, -6f);
             }
         }
-        float k = 1f - MathF.Exp(-follow * dt);
+        float k = 1f - MathF.Exp(-Follow * dt);
         if (Time.FrameCount <= 1) k = 1f;
         var at = Vector3.Lerp(Transform.Position, eye, k);
-        if (started && hero != null && hero.GameObject.ActiveInHierarchy) at = KeepClear(hero.Position + Vector3.UnitY * heroChest, at);
+        if (started && Hero != null && Hero.GameObject.ActiveInHierarchy) at = KeepClear(Hero.Position + Vector3.UnitY * HeroChest, at);
         Transform.Position = at;
         var want = EulerMath.LookRotation(look - Transform.Position, Vector3.UnitY);
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, want, k);
@@ -87,10 +87,10 @@ public sealed class CityCamera : Behaviour
         float length = ray.Length();
         if (length < 1e-3f) return to;
         var dir = ray / length;
-        if (!World.Physics.Raycast(from, dir, length + wallMargin, LayerMask.Of(CityBlock.BuildingLayer), out var hit)) return to;
-        float keep = MathF.Max(0.5f, MathF.Min(length, hit.Distance - wallMargin));
+        if (!World.Physics.Raycast(from, dir, length + WallMargin, LayerMask.Of(CityBlock.BuildingLayer), out var hit)) return to;
+        float keep = MathF.Max(0.5f, MathF.Min(length, hit.Distance - WallMargin));
         // Pressed close to the hero by a wall, the lens climbs instead: the sky above a street is open.
-        float climb = MathF.Max(0f, MathF.Min(nearest, length) - keep);
+        float climb = MathF.Max(0f, MathF.Min(Nearest, length) - keep);
         return from + dir * keep + Vector3.UnitY * climb;
     }
 }

@@ -10,8 +10,8 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class CityKeys : Behaviour
 {
-    public gamemanager? GM;
-    public playerMovement? hero;
+    public CityRound? GM;
+    public Hero? Hero;
     bool _promoWasOpen;
 
     static readonly KeyCode[] PowerKeys =
@@ -21,13 +21,13 @@ public sealed class CityKeys : Behaviour
     {
         if (GM == null) return;
         var input = World.Input;
-        bool menu = GM.menuUI != null && GM.menuUI.ActiveInHierarchy;
-        bool choosing = GM.upgradeUI != null && GM.upgradeUI.ActiveInHierarchy;
-        bool paused = GM.pauseUI != null && GM.pauseUI.ActiveInHierarchy;
+        bool menu = GM.MenuUI != null && GM.MenuUI.ActiveInHierarchy;
+        bool choosing = GM.UpgradeUI != null && GM.UpgradeUI.ActiveInHierarchy;
+        bool paused = GM.PauseUI != null && GM.PauseUI.ActiveInHierarchy;
         bool over = GM.GameOverUI != null && GM.GameOverUI.ActiveInHierarchy;
 
         // A promotion panel sits over whatever is open; Escape closes it and nothing else reacts.
-        bool promo = Open(GM.promoPanel1) || Open(GM.promoPanel2) || Open(GM.promoPanel3);
+        bool promo = Open(GM.PromoPanel1) || Open(GM.PromoPanel2) || Open(GM.PromoPanel3);
         // The frame a panel closes, the key that closed it (Return on its button) must not act again below.
         bool justClosed = _promoWasOpen && !promo;
         _promoWasOpen = promo;
@@ -36,9 +36,9 @@ public sealed class CityKeys : Behaviour
         {
             if (input.GetKeyDown(KeyCode.Escape))
             {
-                if (Open(GM.promoPanel3)) GM.closePromoPanel3();
-                else if (Open(GM.promoPanel2)) GM.closePromoPanel2();
-                else GM.closePromoPanel1();
+                if (Open(GM.PromoPanel3)) GM.ClosePromoPanel3();
+                else if (Open(GM.PromoPanel2)) GM.ClosePromoPanel2();
+                else GM.ClosePromoPanel1();
             }
             return;
         }
@@ -53,7 +53,7 @@ public sealed class CityKeys : Behaviour
         {
             for (int i = 0; i < PowerKeys.Length; i++)
                 if (input.GetKeyDown(PowerKeys[i]) || input.GetKeyDown(KeyCode.Keypad1 + i)) { SelectPower(i + 1); return; }
-            if (input.GetKeyDown(KeyCode.Escape) || input.GetKeyDown(KeyCode.P)) GM.upgradeUIClose();
+            if (input.GetKeyDown(KeyCode.Escape) || input.GetKeyDown(KeyCode.P)) GM.UpgradeUIClose();
             return;
         }
         if (paused)
@@ -61,15 +61,15 @@ public sealed class CityKeys : Behaviour
             if (input.GetKeyDown(KeyCode.Escape)) GM.ResumeGame();
             return;
         }
-        if (over || !GM.gameStarted) return;
+        if (over || !GM.GameStarted) return;
 
-        if (input.GetKeyDown(KeyCode.Escape)) { GM.pauseGame(); return; }
-        if (input.GetKeyDown(KeyCode.P) || input.GetKeyDown(KeyCode.Tab)) { GM.upgradeUIOPEN(); return; }
-        if (hero == null || !hero.GameObject.ActiveInHierarchy) return;
-        if (input.GetKeyDown(KeyCode.Z)) hero.shootBullet();
-        if (input.GetKeyDown(KeyCode.X)) hero.kickPower();
-        if (input.GetKeyDown(KeyCode.C)) hero.spinPower();
-        if (input.GetKeyDown(KeyCode.V)) hero.shockWavePower();
+        if (input.GetKeyDown(KeyCode.Escape)) { GM.PauseGame(); return; }
+        if (input.GetKeyDown(KeyCode.P) || input.GetKeyDown(KeyCode.Tab)) { GM.UpgradeUIOPEN(); return; }
+        if (Hero == null || !Hero.GameObject.ActiveInHierarchy) return;
+        if (input.GetKeyDown(KeyCode.Z)) Hero.ShootBullet();
+        if (input.GetKeyDown(KeyCode.X)) Hero.KickPower();
+        if (input.GetKeyDown(KeyCode.C)) Hero.SpinPower();
+        if (input.GetKeyDown(KeyCode.V)) Hero.ShockWavePower();
     }
 
     static bool Open(GameObject? panel) => panel != null && panel.ActiveInHierarchy;
@@ -78,14 +78,14 @@ public sealed class CityKeys : Behaviour
     {
         switch (power)
         {
-            case 1: GM!.selectePW1(); break;
-            case 2: GM!.selectePW2(); break;
-            case 3: GM!.selectePW3(); break;
-            case 4: GM!.selectePW4(); break;
-            case 5: GM!.selectePW5(); break;
-            case 6: GM!.selectePW6(); break;
-            case 7: GM!.selectePW7(); break;
-            default: GM!.selectePW8(); break;
+            case 1: GM!.SelectePW1(); break;
+            case 2: GM!.SelectePW2(); break;
+            case 3: GM!.SelectePW3(); break;
+            case 4: GM!.SelectePW4(); break;
+            case 5: GM!.SelectePW5(); break;
+            case 6: GM!.SelectePW6(); break;
+            case 7: GM!.SelectePW7(); break;
+            default: GM!.SelectePW8(); break;
         }
     }
 }

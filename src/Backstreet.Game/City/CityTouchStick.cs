@@ -9,16 +9,16 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class CityTouchStick : Behaviour
 {
-    public gamemanager? GM;
+    public CityRound? GM;
 
     protected override void Update()
     {
         var touch = World.Input.GetDevice<TouchControls>();
         if (touch == null) return;
         bool wanted = World.Prefs.GetInt(TouchControls.PrefKey, 1) != 0;
-        bool flying = GM != null && GM.gameStarted && !GM.gamePaused
+        bool flying = GM != null && GM.GameStarted && !GM.GamePaused
             && !(GM.GameOverUI != null && GM.GameOverUI.ActiveInHierarchy)
-            && !(GM.menuUI != null && GM.menuUI.ActiveInHierarchy);
+            && !(GM.MenuUI != null && GM.MenuUI.ActiveInHierarchy);
         touch.Enabled = wanted && flying;
     }
 }

@@ -12,17 +12,17 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class HeroFlight : Behaviour
 {
-    public playerMovement? hero;
-    public Rigidbody? body;
-    public float speed = 16f;
-    public float climbSpeed = 10f;
-    public float turnDegreesPerSecond = 360f;
-    public float minHeight = 2f;
-    public float maxHeight = 36f;
+    public Hero? Hero;
+    public Rigidbody? Body;
+    public float Speed = 16f;
+    public float ClimbSpeed = 10f;
+    public float TurnDegreesPerSecond = 360f;
+    public float MinHeight = 2f;
+    public float MaxHeight = 36f;
     /// <summary>How far from the centre of the city the hero may roam.</summary>
-    public float roamRadius = 90f;
+    public float RoamRadius = 90f;
     /// <summary>The view the ground directions are taken from; world axes when none.</summary>
-    public Transform? view;
+    public Transform? View;
 
     // The pad's raw trigger buttons, as the desktop numbers them.
     const KeyCode PadLeftTrigger = KeyCode.JoystickButton10, PadRightTrigger = KeyCode.JoystickButton12;
@@ -34,8 +34,8 @@ public sealed class HeroFlight : Behaviour
 
     protected override void Start()
     {
-        hero ??= GetComponent<playerMovement>();
-        body ??= GetComponent<Rigidbody>();
+        Hero ??= GetComponent<Hero>();
+        Body ??= GetComponent<Rigidbody>();
     }
 
     protected override void Update()
@@ -57,43 +57,43 @@ public sealed class HeroFlight : Behaviour
         climb += Math.Clamp(input.ScrollDelta, -3f, 3f);
 
         var forward = Vector3.UnitZ;
-        if (view != null)
+        if (View != null)
         {
-            var f = view.Forward;
+            var f = View.Forward;
             f.Y = 0f;
             if (f.LengthSquared() > 1e-4f) forward = Vector3.Normalize(f);
         }
         var right = Vector3.Cross(forward, Vector3.UnitY); // a figure facing +Z has its right on -X
-        var ground = (right * -stick.X + forward * stick.Y) * speed;
-        _velocity = ground + Vector3.UnitY * climb * climbSpeed;
+        var ground = (right * -stick.X + forward * stick.Y) * Speed;
+        _velocity = ground + Vector3.UnitY * climb * ClimbSpeed;
 
         bool moving = ground.LengthSquared() > 0.25f;
-        if (hero != null) hero.isMoving = moving;
+        if (Hero != null) Hero.IsMoving = moving;
 
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
         var pos = Transform.Position + _velocity * dt;
         var flat = new Vector2(pos.X, pos.Z);
-        if (flat.Length() > roamRadius) { flat = Vector2.Normalize(flat) * roamRadius; pos.X = flat.X; pos.Z = flat.Y; }
-        pos.Y = Math.Clamp(pos.Y, minHeight, maxHeight);
+        if (flat.Length() > RoamRadius) { flat = Vector2.Normalize(flat) * RoamRadius; pos.X = flat.X; pos.Z = flat.Y; }
+        pos.Y = Math.Clamp(pos.Y, MinHeight, MaxHeight);
         // A hovering hero is left alone, so a power's move is not disturbed by a write of the same place.
         if (pos != Transform.Position) Transform.Position = pos;
 
         if (moving)
         {
             var look = EulerMath.LookRotation(Vector3.Normalize(ground), Vector3.UnitY);
-            Transform.Rotation = EulerMath.RotateTowards(Transform.Rotation, look, turnDegreesPerSecond * dt);
+            Transform.Rotation = EulerMath.RotateTowards(Transform.Rotation, look, TurnDegreesPerSecond * dt);
         }
     }
 
     protected override void FixedUpdate()
     {
         // The hero's powers hand the body back to gravity; in flight the hero hovers where it is steered.
-        if (body != null && !body.IsKinematic) body.Velocity = Vector3.Zero;
+        if (Body != null && !Body.IsKinematic) Body.Velocity = Vector3.Zero;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (hero != null && other.CompareTag("enemy")) hero.enemyDetected = true;
+        if (Hero != null && other.CompareTag("enemy")) Hero.EnemyDetected = true;
     }
 }

@@ -13,60 +13,60 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class HeroFx : Behaviour
 {
-    public Animator? anim;
-    public Transform? model;
-    public GameObject? hitBox;
-    public Transform? beamPivot;
-    public ParticleSystem? bootFlames;
-    public ObjectTemplate? fireball;
-    public float fireballEvery = 0.45f;
-    public float beamDegreesPerSecond = 540f;
+    public Animator? Anim;
+    public Transform? Model;
+    public GameObject? HitBox;
+    public Transform? BeamPivot;
+    public ParticleSystem? BootFlames;
+    public ObjectTemplate? Fireball;
+    public float FireballEvery = 0.45f;
+    public float BeamDegreesPerSecond = 540f;
 
     float _strikeClock, _fireClock, _bob;
 
     protected override void Update()
     {
-        if (anim == null) return;
+        if (Anim == null) return;
         float dt = Time.DeltaTime;
-        bool melee = anim.GetBool("kick") || anim.GetBool("punch");
+        bool melee = Anim.GetBool("kick") || Anim.GetBool("punch");
         if (melee)
         {
             // Each swing is a fresh contact, so a creature in reach is hit once a swing, not once a fight.
             _strikeClock += dt;
             bool swingOut = _strikeClock % 0.5f < 0.25f;
-            if (hitBox != null && hitBox.ActiveSelf != swingOut) hitBox.SetActive(swingOut);
+            if (HitBox != null && HitBox.ActiveSelf != swingOut) HitBox.SetActive(swingOut);
         }
         else
         {
             _strikeClock = 0f;
-            if (hitBox != null && hitBox.ActiveSelf) hitBox.SetActive(false);
+            if (HitBox != null && HitBox.ActiveSelf) HitBox.SetActive(false);
         }
 
-        if (beamPivot != null && anim.GetBool("spin"))
-            beamPivot.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, beamDegreesPerSecond * dt * EulerMath.Deg2Rad);
+        if (BeamPivot != null && Anim.GetBool("spin"))
+            BeamPivot.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, BeamDegreesPerSecond * dt * EulerMath.Deg2Rad);
 
-        if (anim.GetBool("fireball") && fireball != null)
+        if (Anim.GetBool("fireball") && Fireball != null)
         {
             _fireClock -= dt;
             if (_fireClock <= 0f)
             {
-                _fireClock = fireballEvery;
-                TemplatePool.Of(World).Spawn(fireball, Transform.Position + Vector3.UnitY * 5f + Transform.Forward * 2f, Transform.Rotation, 2.5f);
+                _fireClock = FireballEvery;
+                TemplatePool.Of(World).Spawn(Fireball, Transform.Position + Vector3.UnitY * 5f + Transform.Forward * 2f, Transform.Rotation, 2.5f);
             }
         }
         else _fireClock = 0f;
 
-        if (bootFlames != null)
+        if (BootFlames != null)
         {
-            bool boost = anim.GetBool("missile") || anim.GetBool("walk") || anim.GetBool("fly");
-            if (boost && !bootFlames.IsPlaying) bootFlames.Play();
-            else if (!boost && bootFlames.IsPlaying) bootFlames.Stop();
+            bool boost = Anim.GetBool("missile") || Anim.GetBool("walk") || Anim.GetBool("fly");
+            if (boost && !BootFlames.IsPlaying) BootFlames.Play();
+            else if (!boost && BootFlames.IsPlaying) BootFlames.Stop();
         }
 
-        if (model != null)
+        if (Model != null)
         {
             _bob += dt;
-            model.LocalPosition = new Vector3(0f, MathF.Sin(_bob * 2.4f) * 0.35f, 0f);
+            Model.LocalPosition = new Vector3(0f, MathF.Sin(_bob * 2.4f) * 0.35f, 0f);
         }
     }
 }

@@ -5,31 +5,31 @@ using Backstreet.Engine.Render;
 namespace Backstreet.Game.City;
 
 /// <summary>
-/// Makes a light waver round its starting intensity: a fresh random aim every <see cref="speed"/>
-/// seconds, followed at <see cref="strength"/>. On a lamp without a light of its own (street lamps,
+/// Makes a light waver round its starting intensity: a fresh random aim every <see cref="Speed"/>
+/// seconds, followed at <see cref="Strength"/>. On a lamp without a light of its own (street lamps,
 /// neon signs) it wavers the glow of the lamp's material instead.
 /// </summary>
 public sealed class LightFlicker : Behaviour
 {
-    public float maximumDim = 0.2f;
-    public float maximumBoost = 0.2f;
-    public float speed = 0.1f;
-    public float strength = 250f;
-    public bool noFlicker;
-    public DirectionalLight? source;
-    public float initialIntensity;
+    public float MaximumDim = 0.2f;
+    public float MaximumBoost = 0.2f;
+    public float Speed = 0.1f;
+    public float Strength = 250f;
+    public bool NoFlicker;
+    public DirectionalLight? Source;
+    public float InitialIntensity;
 
     MeshRenderer? _glow;
     Color _baseEmission;
     float _intensity;
 
     /// <summary>The intensity now (the light's, or the glow's as a multiple of its own).</summary>
-    public float Intensity => source != null ? source.Intensity : _intensity;
+    public float Intensity => Source != null ? Source.Intensity : _intensity;
 
     protected override void Start()
     {
-        source = GetComponent<DirectionalLight>();
-        if (source != null) initialIntensity = source.Intensity;
+        Source = GetComponent<DirectionalLight>();
+        if (Source != null) InitialIntensity = Source.Intensity;
         else
         {
             _glow = GetComponent<MeshRenderer>();
@@ -39,21 +39,21 @@ public sealed class LightFlicker : Behaviour
                 _glow.Material = _glow.Material.Clone();
                 _baseEmission = _glow.Material.Emission;
             }
-            initialIntensity = 1f;
+            InitialIntensity = 1f;
         }
-        _intensity = initialIntensity;
+        _intensity = InitialIntensity;
         StartRoutine(Flicker());
     }
 
     IEnumerator Flicker()
     {
-        var wait = new WaitForSeconds(speed);
-        while (!noFlicker)
+        var wait = new WaitForSeconds(Speed);
+        while (!NoFlicker)
         {
-            float aim = Random.Range(initialIntensity - maximumDim, initialIntensity + maximumBoost);
-            float k = Math.Clamp(strength * Time.DeltaTime, 0f, 1f);
+            float aim = Random.Range(InitialIntensity - MaximumDim, InitialIntensity + MaximumBoost);
+            float k = Math.Clamp(Strength * Time.DeltaTime, 0f, 1f);
             _intensity += (aim - _intensity) * k;
-            if (source != null) source.Intensity = _intensity;
+            if (Source != null) Source.Intensity = _intensity;
             else if (_glow != null) _glow.Material.Emission = _baseEmission * _intensity;
             yield return wait;
         }

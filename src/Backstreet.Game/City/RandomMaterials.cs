@@ -3,16 +3,16 @@ using Backstreet.Engine.Render;
 
 namespace Backstreet.Game.City;
 
-/// <summary>Gives its object's model one of <see cref="_materials"/> at random when it is created, so a crowd of copies varies.</summary>
+/// <summary>Gives its object's model one of <see cref="Materials"/> at random when it is created, so a crowd of copies varies.</summary>
 public sealed class RandomMaterials : Behaviour
 {
-    public List<Material> _materials = new();
+    public List<Material> Materials = new();
 
     protected override void Awake()
     {
-        if (_materials.Count == 0) return;
+        if (Materials.Count == 0) return;
         var renderer = GetComponentInChildren<MeshRenderer>(includeInactive: true);
         if (renderer == null) return;
-        renderer.Material = _materials[Random.Range(0, _materials.Count)];
+        renderer.Material = Materials[Random.Range(0, Materials.Count)];
     }
 }

@@ -145,19 +145,19 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
         return Clips(clip);
     }
 
-    public AnimationO Animation(JsonElement obj, string path)
+    public ClipChoice Animation(JsonElement obj, string path)
     {
-        return new AnimationO
+        return new ClipChoice
         {
-            _animation = Clip(obj, path, "_animation", required: true),
-            _animationSpeed = Float(obj, path, "_animationSpeed", 1f, positive: true),
-            _mirrorAnimation = Bool(obj, path, "_mirrorAnimation", false),
+            Animation = Clip(obj, path, "_animation", required: true),
+            AnimationSpeed = Float(obj, path, "_animationSpeed", 1f, positive: true),
+            MirrorAnimation = Bool(obj, path, "_mirrorAnimation", false),
         };
     }
 
-    public AnimationO Animation(JsonElement obj, string path, string name)
+    public ClipChoice Animation(JsonElement obj, string path, string name)
     {
-        if (!TryGet(obj, path, name, true, out var v)) return new AnimationO();
+        if (!TryGet(obj, path, name, true, out var v)) return new ClipChoice();
         return Animation(v, Join(path, name));
     }
 

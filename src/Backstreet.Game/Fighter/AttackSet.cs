@@ -5,6 +5,6 @@ public sealed class AttackSet
 {
     /// <summary>The file or name the set was loaded from, for log lines.</summary>
     public string Name { get; init; } = "";
-    public bool _comboStyle;
-    public AttackO[] _attacks = [];
+    public bool ComboStyle;
+    public Attack[] Attacks = [];
 }

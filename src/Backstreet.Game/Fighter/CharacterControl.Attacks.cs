@@ -16,68 +16,68 @@ public sealed partial class CharacterControl
     public void PunchCombo()
     {
         if (CantAttack()) return;
-        if (_lifting) { LiftThrow(); return; }
-        _currentDamage = _punchDamage;
-        if (_state == AnimStates.GRAB) { GrabbedBlow(_groundPunches, _punches, ref _punchInd); return; }
+        if (IsLifting) { LiftThrow(); return; }
+        CurrentDamage = PunchDamage;
+        if (State == FighterState.GRAB) { GrabbedBlow(GroundPunches, Punches, ref PunchIndex); return; }
         SetAnimFloat("Speed", 0f);
-        if (_state is AnimStates.JUMP or AnimStates.AIR)
+        if (State is FighterState.JUMP or FighterState.AIR)
         {
-            if (DistanceToGround() > 0.6f) PrepeareAttack(_jumpPunches);
+            if (DistanceToGround() > 0.6f) PrepeareAttack(JumpPunches);
             return;
         }
         if (WeaponAction()) return;
-        if (GroundFight() && _groundPunches._attacks.Length > 0) { PrepeareAttack(_groundPunches); return; }
-        _kickInd = Random.Range(0, _kicks.Length);
-        NextInCombo(_punches, ref _punchInd);
-        PrepeareAttack(_punches[_punchInd]);
+        if (GroundFight() && GroundPunches.Attacks.Length > 0) { PrepeareAttack(GroundPunches); return; }
+        KickIndex = Random.Range(0, Kicks.Length);
+        NextInCombo(Punches, ref PunchIndex);
+        PrepeareAttack(Punches[PunchIndex]);
     }
 
     public void KickCombo()
     {
         if (CantAttack()) return;
-        if (_lifting) { LiftThrow(); return; }
-        _currentDamage = _kickDamage;
-        if (_state == AnimStates.GRAB) { GrabbedBlow(_groundKicks, _kicks, ref _kickInd); return; }
+        if (IsLifting) { LiftThrow(); return; }
+        CurrentDamage = KickDamage;
+        if (State == FighterState.GRAB) { GrabbedBlow(GroundKicks, Kicks, ref KickIndex); return; }
         SetAnimFloat("Speed", 0f);
-        if (_state is AnimStates.JUMP or AnimStates.AIR)
+        if (State is FighterState.JUMP or FighterState.AIR)
         {
-            if (DistanceToGround() > 0.6f) PrepeareAttack(_jumpKicks);
+            if (DistanceToGround() > 0.6f) PrepeareAttack(JumpKicks);
             return;
         }
         // Only a punch can use a weapon: a kick with one in hand is a plain kick.
-        if (GroundFight() && _groundKicks._attacks.Length > 0) { PrepeareAttack(_groundKicks); return; }
-        _punchInd = Random.Range(0, _punches.Length);
-        NextInCombo(_kicks, ref _kickInd);
-        PrepeareAttack(_kicks[_kickInd]);
+        if (GroundFight() && GroundKicks.Attacks.Length > 0) { PrepeareAttack(GroundKicks); return; }
+        PunchIndex = Random.Range(0, Punches.Length);
+        NextInCombo(Kicks, ref KickIndex);
+        PrepeareAttack(Kicks[KickIndex]);
     }
 
     public void BackPunchCombo()
     {
         if (CantAttack()) return;
-        if (_lifting) { LiftThrow(); return; }
-        _currentDamage = _punchDamage;
-        if (_state == AnimStates.GRAB) { GrabbedBlow(_groundPunches, _punches, ref _punchInd); return; }
+        if (IsLifting) { LiftThrow(); return; }
+        CurrentDamage = PunchDamage;
+        if (State == FighterState.GRAB) { GrabbedBlow(GroundPunches, Punches, ref PunchIndex); return; }
         SetAnimFloat("Speed", 0f);
-        PrepeareAttack(_punchBacks);
+        PrepeareAttack(PunchBacks);
     }
 
     public void BackKickCombo()
     {
         if (CantAttack()) return;
-        if (_lifting) { LiftThrow(); return; }
-        _currentDamage = _kickDamage;
-        if (_state == AnimStates.GRAB) { GrabbedBlow(_groundKicks, _kicks, ref _kickInd); return; }
+        if (IsLifting) { LiftThrow(); return; }
+        CurrentDamage = KickDamage;
+        if (State == FighterState.GRAB) { GrabbedBlow(GroundKicks, Kicks, ref KickIndex); return; }
         SetAnimFloat("Speed", 0f);
-        PrepeareAttack(_kickBacks);
+        PrepeareAttack(KickBacks);
     }
 
     // During a hold: a ground grab takes the ground set; a standing one the finishing blow of a random combo.
     void GrabbedBlow(AttackSet ground, AttackSet[] sets, ref int setIndex)
     {
-        if (_waitingGrabReaction) return;
-        if (_groundGrab) { PrepeareAttack(ground); return; }
+        if (WaitingGrabReaction) return;
+        if (GroundGrab) { PrepeareAttack(ground); return; }
         setIndex = Random.Range(0, sets.Length);
-        _comboInd = sets[setIndex]._attacks.Length - 1;
+        ComboIndex = sets[setIndex].Attacks.Length - 1;
         PrepeareAttack(sets[setIndex]);
     }
 
@@ -85,23 +85,23 @@ public sealed partial class CharacterControl
     void NextInCombo(AttackSet[] sets, ref int setIndex)
     {
         if ((uint)setIndex >= (uint)sets.Length) setIndex = 0;
-        int n = sets[setIndex]._attacks.Length;
-        if (_comboInd >= n) _comboInd = 0;
-        if (_comboInd == 0) setIndex = Random.Range(0, sets.Length);
-        if (_test) setIndex = sets.Length - 1;
+        int n = sets[setIndex].Attacks.Length;
+        if (ComboIndex >= n) ComboIndex = 0;
+        if (ComboIndex == 0) setIndex = Random.Range(0, sets.Length);
+        if (TestMode) setIndex = sets.Length - 1;
     }
 
     /// <summary>Chooses the attack of a set and starts it.</summary>
     public void PrepeareAttack(AttackSet attackSet)
     {
-        var attacks = attackSet._attacks;
+        var attacks = attackSet.Attacks;
         if (attacks.Length == 0) return;
-        if (attackSet._comboStyle)
+        if (attackSet.ComboStyle)
         {
             // Jump, ground and back sets share the combo position with the punch and kick combos;
             // past their end they start again at their first attack.
-            if ((uint)_comboInd >= (uint)attacks.Length) _comboInd = 0;
-            StartAttack(attacks[_comboInd]);
+            if ((uint)ComboIndex >= (uint)attacks.Length) ComboIndex = 0;
+            StartAttack(attacks[ComboIndex]);
             CancelInvoke(nameof(CancelCombo));
             Invoke(nameof(CancelCombo), 1f);
         }
@@ -111,13 +111,13 @@ public sealed partial class CharacterControl
         }
     }
 
-    void StartAttack(AttackO attack) => _attackHandle = StartRoutine(MakeAttack(attack));
+    void StartAttack(Attack attack) => _attackHandle = StartRoutine(MakeAttack(attack));
 
     /// <summary>
     /// The attack routine. Each fighter reuses one routine object, so starting an attack allocates
     /// nothing; a routine still running from an earlier attack is stopped first.
     /// </summary>
-    public IEnumerator MakeAttack(AttackO attackObject)
+    public IEnumerator MakeAttack(Attack attackObject)
     {
         StopRoutine(_attackHandle);
         _attackRoutine ??= new AttackRoutine(this);
@@ -125,36 +125,36 @@ public sealed partial class CharacterControl
         return _attackRoutine;
     }
 
-    void BeginAttack(AttackO attack)
+    void BeginAttack(Attack attack)
     {
-        _hitBefore.Clear();
-        _usedWeapon = null;
-        _state = AnimStates.ATTACK;
-        _attackLock = true;
-        _currentAttackObject = attack;
-        SetAnimationState("Attack", attack.Attack);
+        HitBefore.Clear();
+        UsedWeapon = null;
+        State = FighterState.ATTACK;
+        AttackLocked = true;
+        CurrentAttack = attack;
+        SetAnimationState("Attack", attack.Animation);
     }
 
-    public void CancelCombo() => _comboInd = 0;
+    public void CancelCombo() => ComboIndex = 0;
 
     /// <summary>Opens the window for the next input; a back attack now turns the model to its new facing.</summary>
     public void AttackLock()
     {
-        _attackLock = false;
-        if (_backAttack)
+        AttackLocked = false;
+        if (BackAttack)
         {
-            _rot = _direction == 1 ? 0f : 180f;
-            _backAttack = false;
+            Yaw = Direction == 1 ? 0f : 180f;
+            BackAttack = false;
         }
         // A press that waited for the lock goes now, so a chain never passes through idle.
-        _playerControl?.OfferBuffered(this);
+        PlayerControl?.OfferBuffered(this);
     }
 
     /// <summary>The colliders in the box in front of the fighter, on the layers it can strike.</summary>
-    public List<Collider> DrawHitBox(Vector2 CollSize)
+    public List<Collider> DrawHitBox(Vector2 collSize)
     {
-        var center = _myTransform.Position + new Vector3(0f, 1f, CollSize.X * _direction * 0.5f);
-        var half = new Vector3(_hitZdistance, CollSize.Y, CollSize.X * 0.5f);
+        var center = CachedTransform.Position + new Vector3(0f, 1f, collSize.X * Direction * 0.5f);
+        var half = new Vector3(HitZDistance, collSize.Y, collSize.X * 0.5f);
         _boxHits.Clear();
         World.Physics.OverlapBox(center, half, HitLayerMask, _boxHits);
         return _boxHits;
@@ -163,46 +163,46 @@ public sealed partial class CharacterControl
     /// <summary>The moment of impact: every opponent in the box not yet struck by this attack reacts.</summary>
     public void Check4Hit()
     {
-        var attack = _currentAttackObject;
+        var attack = CurrentAttack;
         if (attack == null) return;
         var colliders = DrawHitBox(attack.CollSize);
         bool landed = false;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (_hitBefore.Contains(c)) continue;
-            _hitBefore.Add(c);
+            if (HitBefore.Contains(c)) continue;
+            HitBefore.Add(c);
             if (c.GameObject.Layer == DestroyableObjectLayer)
             {
-                var obj = c.GetComponentInParent<BreakableObj>();
-                if (obj != null && !obj._lifted) obj.Breake(_direction);
+                var obj = c.GetComponentInParent<Breakable>();
+                if (obj != null && !obj.Lifted) obj.Breake(Direction);
                 continue;
             }
             var t = c.GetComponentInParent<CharacterControl>();
             if (t == null || t == this || !t.CanReact(attack)) continue;
-            if (IsPlayer) t._enemyControl?.Defence();
-            t._attackDirection = _direction;
-            if (t._state is not (AnimStates.KNOCKINGDOWN or AnimStates.KNOCKDOWN)) landed = true;
-            float damage = _powerUpSpeedMultiplyer > 1f ? _currentDamage * 2f : _currentDamage;
-            t._struckBy = this;
-            t.MakeReaction(attack, damage, _usedWeapon, _usedWeapon != null, true);
-            t._struckBy = null;
+            if (IsPlayer) t.EnemyControl?.Defence();
+            t.IncomingDirection = Direction;
+            if (t.State is not (FighterState.KNOCKINGDOWN or FighterState.KNOCKDOWN)) landed = true;
+            float damage = PowerUpSpeedMultiplier > 1f ? CurrentDamage * 2f : CurrentDamage;
+            t.StruckBy = this;
+            t.MakeReaction(attack, damage, UsedWeapon, UsedWeapon != null, true);
+            t.StruckBy = null;
         }
 
-        if (_test) { _comboInd++; return; }
-        if (colliders.Count == 0) { _comboInd = 0; return; }
-        if (IsPlayer) _standingGrabCount = 0;
+        if (TestMode) { ComboIndex++; return; }
+        if (colliders.Count == 0) { ComboIndex = 0; return; }
+        if (IsPlayer) StandingGrabCount = 0;
         Shake(0.1f);
         if (!landed) return;
-        _comboInd++;
-        var w = _usedWeapon;
+        ComboIndex++;
+        var w = UsedWeapon;
         if (w != null)
         {
-            w._useCount--;
-            if (w._useCount == 0 && w._broken != null)
+            w.UseCount--;
+            if (w.UseCount == 0 && w.Broken != null)
             {
                 w.BrokeWeapon();
-                PlaySound(w._breakSound);
+                PlaySound(w.BreakSound);
             }
         }
     }
@@ -216,7 +216,7 @@ public sealed partial class CharacterControl
             var c = colliders[i];
             if (c.GameObject.Layer == DestroyableObjectLayer) continue;
             var t = c.GetComponentInParent<CharacterControl>();
-            if (t != null && t._state == AnimStates.KNOCKDOWN) return true;
+            if (t != null && t.State == FighterState.KNOCKDOWN) return true;
         }
         return false;
     }
@@ -228,12 +228,12 @@ public sealed partial class CharacterControl
     sealed class AttackRoutine(CharacterControl owner) : IEnumerator
     {
         static readonly WaitForSeconds JumpAttackDelay = new(0.1f);
-        AttackO _attack = null!;
+        Attack _attack = null!;
         int _step;
 
         public object? Current { get; private set; }
 
-        public void Begin(AttackO attack)
+        public void Begin(Attack attack)
         {
             _attack = attack;
             _step = 0;
@@ -246,14 +246,14 @@ public sealed partial class CharacterControl
             {
                 case 0:
                     owner.BeginAttack(_attack);
-                    if (_attack._attackType != AttackType.JumpAttack) { _step = -1; return false; }
+                    if (_attack.AttackType != AttackType.JumpAttack) { _step = -1; return false; }
                     owner.SetAnimBool("JumpAttacking", true);
-                    owner._state = AnimStates.JUMPATTACK;
+                    owner.State = FighterState.JUMPATTACK;
                     _step = 1;
                     Current = JumpAttackDelay;
                     return true;
                 case 1:
-                    if (owner._state != AnimStates.JUMPATTACK) { _step = -1; return false; }
+                    if (owner.State != FighterState.JUMPATTACK) { _step = -1; return false; }
                     owner.Check4Hit();
                     Current = null;
                     return true;

@@ -32,10 +32,10 @@ public sealed partial class CharacterControl
 
     protected override void FixedUpdate()
     {
-        var body = _myRigidbody;
-        if (body == null || !Initialised || _dontRun || body.Held || body.IsKinematic) return;
+        var body = Body;
+        if (body == null || !Initialised || Suspended || body.Held || body.IsKinematic) return;
         var v = body.Velocity;
-        if (_state == AnimStates.KNOCKDOWN)
+        if (State == FighterState.KNOCKDOWN)
         {
             // Lying on the street: the slide along the blow runs out within MaxGroundSlide.
             float speed = MathF.Sqrt(v.X * v.X + v.Z * v.Z);
@@ -50,7 +50,7 @@ public sealed partial class CharacterControl
         else
         {
             _groundBrake = 0f;
-            if (_state is not (AnimStates.JUMP or AnimStates.AIR or AnimStates.JUMPATTACK)) return;
+            if (State is not (FighterState.JUMP or FighterState.AIR or FighterState.JUMPATTACK)) return;
             // Not before the feet have left: a jump's push must not meet the falling pull on the ground.
             float pull = v.Y > 0.05f ? RiseExtraGravity : v.Y < -0.05f ? FallExtraGravity : 0f;
             if (pull > 0f) body.AddForce(new Vector3(0f, -pull, 0f), ForceMode.Acceleration);
@@ -60,7 +60,7 @@ public sealed partial class CharacterControl
     /// <summary>Slammed into the ground with a push along the street of <paramref name="push"/>: set the brake that ends the slide in time.</summary>
     void BrakeSlide(float push)
     {
-        float mass = _myRigidbody?.Mass ?? 1f;
+        float mass = Body?.Mass ?? 1f;
         float dt = Time.FixedDeltaTime;
         float speed = MathF.Abs(push) * dt * Config.FORCE_MULTIPLYER * dt / mass;
         _groundBrake = speed * speed / (2f * MaxGroundSlide);
@@ -69,7 +69,7 @@ public sealed partial class CharacterControl
     /// <summary>Landing from a jump: the feet stop, the fighter does not skate on.</summary>
     void StopOnLanding()
     {
-        var body = _myRigidbody;
+        var body = Body;
         if (body == null || body.IsKinematic) return;
         var v = body.Velocity;
         // Touching the ground on the way up (taking off past a kerb) is no landing.
@@ -84,17 +84,17 @@ public sealed partial class CharacterControl
     /// </summary>
     void CheckSmotheredJump()
     {
-        if (_state is not (AnimStates.JUMP or AnimStates.AIR) || _myRigidbody == null || Frozen)
+        if (State is not (FighterState.JUMP or FighterState.AIR) || Body == null || Frozen)
         {
             _groundedAirFrames = 0;
             return;
         }
         float d = DistanceToGround();
-        bool grounded = d > 0f && d < 0.26f && MathF.Abs(_myRigidbody.Velocity.Y) < 0.6f;
+        bool grounded = d > 0f && d < 0.26f && MathF.Abs(Body.Velocity.Y) < 0.6f;
         _groundedAirFrames = grounded ? _groundedAirFrames + 1 : 0;
-        if (_groundedAirFrames < 6 || _animator.GetBool("Col2Ground")) return;
+        if (_groundedAirFrames < 6 || Animator.GetBool("Col2Ground")) return;
         _groundedAirFrames = 0;
-        _animationEvents?.ShowDustEffectLand();
+        AnimationEvents?.ShowDustEffectLand();
         PlayVoice(Voice.Land);
         SetAnimBool("Col2Ground", true);
         SetAnimBool("JumpAttacking", false);
@@ -105,18 +105,18 @@ public sealed partial class CharacterControl
     {
         // Only a body coming down can be pushed into the street: watch from leaving the ground until
         // a little after it came back.
-        if (_state is AnimStates.JUMP or AnimStates.AIR or AnimStates.JUMPATTACK or AnimStates.KNOCKINGDOWN) _landingWatch = 20;
+        if (State is FighterState.JUMP or FighterState.AIR or FighterState.JUMPATTACK or FighterState.KNOCKINGDOWN) _landingWatch = 20;
         else if (_landingWatch > 0) _landingWatch--;
         else return;
-        if (EnvironmentLayer < 0 || _myRigidbody == null || _myRigidbody.IsKinematic) return;
-        var p = _myTransform.Position;
+        if (EnvironmentLayer < 0 || Body == null || Body.IsKinematic) return;
+        var p = CachedTransform.Position;
         if (!World.Physics.Raycast(p + new Vector3(0f, 0.2f, 0f), -Vector3.UnitY, 0.4f, 1 << EnvironmentLayer, out var hit)) return;
         float sunk = hit.Point.Y - p.Y;
         // A probe that starts inside a kerb reports nothing useful; only a few centimetres are mended.
         if (sunk < 0.01f || sunk > 0.18f || hit.Distance < 0.02f) return;
-        _myTransform.Position = new Vector3(p.X, hit.Point.Y, p.Z);
-        var v = _myRigidbody.Velocity;
-        if (v.Y < 0f) _myRigidbody.Velocity = new Vector3(v.X, 0f, v.Z);
+        CachedTransform.Position = new Vector3(p.X, hit.Point.Y, p.Z);
+        var v = Body.Velocity;
+        if (v.Y < 0f) Body.Velocity = new Vector3(v.X, 0f, v.Z);
     }
 
     /// <summary>Whether the body standing at <paramref name="at"/> would be inside a solid street object.</summary>
@@ -127,8 +127,8 @@ public sealed partial class CharacterControl
         World.Physics.OverlapBox(at + new Vector3(0f, 0.9f, 0f), new Vector3(0.25f, 0.6f, 0.25f), 1 << DestroyableObjectLayer, _solidHits);
         for (int i = 0; i < _solidHits.Count; i++)
         {
-            var obj = _solidHits[i].GetComponentInParent<BreakableObj>();
-            if (obj == null || (!obj._lifted && obj != _liftedObj)) return true;
+            var obj = _solidHits[i].GetComponentInParent<Breakable>();
+            if (obj == null || (!obj.Lifted && obj != LiftedObject)) return true;
         }
         return false;
     }
@@ -136,7 +136,7 @@ public sealed partial class CharacterControl
     /// <summary>A walking step that would end inside a barrel, box or crate goes along it instead, or not at all.</summary>
     Vector3 StepAroundSolids(Vector3 worldStep)
     {
-        var p = _myTransform.Position;
+        var p = CachedTransform.Position;
         // A wider look every few frames: most steps have no object anywhere near to test against.
         if (--_solidScan <= 0)
         {
@@ -156,33 +156,33 @@ public sealed partial class CharacterControl
         return InsideSolid(p) ? worldStep : Vector3.Zero;
     }
 
-    bool Standing => _state is not (AnimStates.KNOCKINGDOWN or AnimStates.KNOCKDOWN or AnimStates.DEATH or AnimStates.JUMP
-        or AnimStates.AIR or AnimStates.JUMPATTACK or AnimStates.GRAB or AnimStates.GRABBED);
+    bool Standing => State is not (FighterState.KNOCKINGDOWN or FighterState.KNOCKDOWN or FighterState.DEATH or FighterState.JUMP
+        or FighterState.AIR or FighterState.JUMPATTACK or FighterState.GRAB or FighterState.GRABBED);
 
     /// <summary>After the frame: two standing fighters closer than PersonalSpace each give way a little (soft, so crowds still press close).</summary>
     void KeepPersonalSpace()
     {
-        var gm = _gamePlayManager;
+        var gm = LevelController;
         if (gm == null || !Standing) return;
-        var me = _myTransform.Position;
-        var enemies = gm._activeEnemies;
+        var me = CachedTransform.Position;
+        var enemies = gm.ActiveEnemies;
         for (int i = -1; i < enemies.Count; i++)
         {
-            var other = i < 0 ? gm._playerControl?._characterControl : enemies[i]._characterControl;
+            var other = i < 0 ? gm.PlayerControl?.Fighter : enemies[i].Fighter;
             if (other == null || other == this || !other.Initialised || !other.Standing || !other.GameObject.ActiveInHierarchy) continue;
-            var o = other._myTransform.Position;
+            var o = other.CachedTransform.Position;
             float dx = me.X - o.X, dz = me.Z - o.Z;
             float d2 = dx * dx + dz * dz;
             if (d2 >= PersonalSpace * PersonalSpace) continue;
             float d = MathF.Sqrt(d2);
             float give;
             // Exactly on top of each other: each steps back from the way it faces.
-            if (d < 1e-4f) { dx = 0f; dz = -_direction; d = 1f; give = PersonalSpace * 0.25f; }
+            if (d < 1e-4f) { dx = 0f; dz = -Direction; d = 1f; give = PersonalSpace * 0.25f; }
             else give = (PersonalSpace - d) * 0.25f;
             var step = new Vector3(dx / d * give, 0f, dz / d * give);
             if (InsideSolid(me + step)) continue;
             me += step;
-            _myTransform.Position = me;
+            CachedTransform.Position = me;
         }
     }
 }

@@ -12,17 +12,17 @@ public sealed partial class CharacterControl
     /// The step of the hold in progress. A grab set is shared by every fighter that uses it, so the
     /// step is kept per hold, here, and two holds with the same set never walk each other's combo.
     /// </summary>
-    public int _grabComboInd;
+    public int GrabComboIndex;
 
-    int GrabStepCount => _currentGrab?._grabbCombos.Length ?? 0;
-    GrabAnimations? CurrentStep => _currentGrab is { } g && (uint)_grabComboInd < (uint)g._grabbCombos.Length ? g._grabbCombos[_grabComboInd] : null;
+    int GrabStepCount => CurrentGrab?.GrabCombos.Length ?? 0;
+    GrabAnimations? CurrentStep => CurrentGrab is { } g && (uint)GrabComboIndex < (uint)g.GrabCombos.Length ? g.GrabCombos[GrabComboIndex] : null;
 
     /// <summary>The grab button: the next step of a hold, a throw of a lifted object, or a new grab.</summary>
     public void GrabCombo()
     {
-        if (_grabbed) { GrabAttack(); return; }
+        if (IsHolding) { GrabAttack(); return; }
         if (CantGrab()) return;
-        if (_lifting) { LiftThrow(); return; }
+        if (IsLifting) { LiftThrow(); return; }
         Grab();
     }
 
@@ -39,7 +39,7 @@ public sealed partial class CharacterControl
         if (t != null)
         {
             SetAnimFloat("Speed", 0f);
-            if (IsPlayer && t._iamGrabbed && !_attackLock) GrabEmpty();
+            if (IsPlayer && t.IsHeld && !AttackLocked) GrabEmpty();
             else Grabbing(t);
             return;
         }
@@ -49,22 +49,22 @@ public sealed partial class CharacterControl
             SetAnimFloat("Speed", 0f);
             Lift(o);
         }
-        else if (IsPlayer && !_attackLock) GrabEmpty();
+        else if (IsPlayer && !AttackLocked) GrabEmpty();
     }
 
     /// <summary>The fighter standing (or lying) right in front, nearly in line and at about the same height.</summary>
     public CharacterControl? GrabFight()
     {
         _grabHits.Clear();
-        var me = _myTransform.Position;
-        World.Physics.OverlapBox(me + new Vector3(0f, 1f, _direction), new Vector3(0.1f, 1.7f, 0.3f), HitLayerMask, _grabHits);
+        var me = CachedTransform.Position;
+        World.Physics.OverlapBox(me + new Vector3(0f, 1f, Direction), new Vector3(0.1f, 1.7f, 0.3f), HitLayerMask, _grabHits);
         for (int i = 0; i < _grabHits.Count; i++)
         {
             var c = _grabHits[i];
             if (c.GameObject.Layer == DestroyableObjectLayer) continue;
             var t = c.GetComponentInParent<CharacterControl>();
             if (t == null || t == this) continue;
-            if (MathF.Abs(t._myTransform.Position.Y - me.Y) < 0.5f) return t;
+            if (MathF.Abs(t.CachedTransform.Position.Y - me.Y) < 0.5f) return t;
         }
         return null;
     }
@@ -72,82 +72,82 @@ public sealed partial class CharacterControl
     /// <summary>Grabbing into thin air (only from idle).</summary>
     public void GrabEmpty()
     {
-        if (_state != AnimStates.IDLE) return;
-        _attackLock = true;
-        PlaySlot("Attack", _grabEmpty._animation, _grabEmpty._animationSpeed * _powerUpSpeedMultiplyer);
+        if (State != FighterState.IDLE) return;
+        AttackLocked = true;
+        PlaySlot("Attack", EmptyGrabClip.Animation, EmptyGrabClip.AnimationSpeed * PowerUpSpeedMultiplier);
     }
 
     /// <summary>Takes hold of <paramref name="enemyCharacterControl"/>, unless it cannot be held or resists.</summary>
     public void Grabbing(CharacterControl enemyCharacterControl)
     {
         var t = enemyCharacterControl;
-        if (_grabbed || t._state is AnimStates.JUMP or AnimStates.AIR or AnimStates.KNOCKINGDOWN or AnimStates.STANDINGUP
-            or AnimStates.JUMPATTACK or AnimStates.GRABBED or AnimStates.DEATH) return;
-        if (t._lifting) t.LiftDrop();
+        if (IsHolding || t.State is FighterState.JUMP or FighterState.AIR or FighterState.KNOCKINGDOWN or FighterState.STANDINGUP
+            or FighterState.JUMPATTACK or FighterState.GRABBED or FighterState.DEATH) return;
+        if (t.IsLifting) t.LiftDrop();
 
-        var gm = _gamePlayManager;
+        var gm = LevelController;
         if (IsPlayer)
         {
-            if (!SpecialBossLevel) gm?._camFollow?.CloserEffect();
+            if (!SpecialBossLevel) gm?.FollowCamera?.CloserEffect();
             // The first two tries give the enemy a chance to slip the grab; from the third on it always answers.
-            if (_standingGrabCount > 1) t._enemyControl?.AvoidGrabbing();
+            if (StandingGrabCount > 1) t.EnemyControl?.AvoidGrabbing();
             else
             {
-                _standingGrabCount++;
-                t._enemyControl?.AvoidGrab();
+                StandingGrabCount++;
+                t.EnemyControl?.AvoidGrab();
             }
         }
-        else _standingGrabCount = 0;
+        else StandingGrabCount = 0;
 
-        _grabbedDirection = _direction;
+        GrabbedDirection = Direction;
         t.CancelStandUpInvoke();
         t.SetAnimBool("StandUp", false);
-        _enemyCharacterControl = t;
-        t._iamGrabbed = true;
+        Opponent = t;
+        t.IsHeld = true;
 
         GrabSet[] list;
-        if (t._state == AnimStates.KNOCKDOWN)
+        if (t.State == FighterState.KNOCKDOWN)
         {
-            _groundGrab = true;
-            list = _groundGrabs;
+            GroundGrab = true;
+            list = GroundGrabs;
         }
         else
         {
-            _groundGrab = false;
+            GroundGrab = false;
             t.SetAnimBool("KnockingDown", false);
-            list = _standingGrabs;
+            list = StandingGrabs;
         }
         if (list.Length == 0) return;
-        _currentGrab = list[Random.Range(0, list.Length)];
-        _grabComboInd = 0;
+        CurrentGrab = list[Random.Range(0, list.Length)];
+        GrabComboIndex = 0;
 
-        if (t._state == AnimStates.ATTACK)
+        if (t.State == FighterState.ATTACK)
         {
             // It struck back before the hands closed.
             GrabEmpty();
             RestoreFraming();
             return;
         }
-        if (t._state == AnimStates.DEFENCE)
+        if (t.State == FighterState.DEFENCE)
         {
             // It guarded: the first move meets the guard, and both break apart a moment later.
             CancelInvoke(nameof(Escape));
             Invoke(nameof(Escape), 0.25f);
-            var first = _currentGrab._grabbCombos.Length > 0 ? _currentGrab._grabbCombos[0] : null;
-            if (first != null) PlaySlot("Attack", first.Attack, first._animSpeed);
+            var first = CurrentGrab.GrabCombos.Length > 0 ? CurrentGrab.GrabCombos[0] : null;
+            if (first != null) PlaySlot("Attack", first.Attack, first.AnimSpeed);
             return;
         }
 
-        _grabbed = true;
-        _waitingGrabReaction = false;
-        _state = AnimStates.GRAB;
-        t._state = AnimStates.GRABBED;
+        IsHolding = true;
+        WaitingGrabReaction = false;
+        State = FighterState.GRAB;
+        t.State = FighterState.GRABBED;
         SetAnimBool("Grab", true);
         t.SetAnimBool("Grab", true);
-        var target = t._animatorTransform.Position;
-        target.Y = _animatorTransform.Position.Y;
-        if (Vector3.DistanceSquared(target, _animatorTransform.Position) > 1e-8f) _animatorTransform.LookAt(target);
-        t._attackDirection = _direction;
+        var target = t.AnimatorTransform.Position;
+        target.Y = AnimatorTransform.Position.Y;
+        if (Vector3.DistanceSquared(target, AnimatorTransform.Position) > 1e-8f) AnimatorTransform.LookAt(target);
+        t.IncomingDirection = Direction;
         t.ChangeDirection();
         t.DropWeapon();
         t.SetUIHealth();
@@ -157,32 +157,32 @@ public sealed partial class CharacterControl
     /// <summary>Plays the next step of the hold on both fighters, unless the step in progress has not ended.</summary>
     public void GrabbingAttack()
     {
-        if (_waitingGrabReaction) return;
+        if (WaitingGrabReaction) return;
         var g = CurrentStep;
-        var t = _enemyCharacterControl;
+        var t = Opponent;
         if (g == null || t == null) return;
         CancelInvoke(nameof(Escape));
-        _waitingGrabReaction = true;
-        PlaySlot("Attack", g.Attack, g._animSpeed);
+        WaitingGrabReaction = true;
+        PlaySlot("Attack", g.Attack, g.AnimSpeed);
         if (g.AttackIdle != null) SetSlot("GrabIdle", g.AttackIdle);
-        t.PlaySlot("Reaction", g.Reaction, g._animSpeed);
+        t.PlaySlot("Reaction", g.Reaction, g.AnimSpeed);
         if (g.ReactionIdle != null) t.SetSlot("GrabIdle", g.ReactionIdle);
     }
 
     /// <summary>Animation event "GrabHit": the step's blow lands on the held fighter.</summary>
     public void GrabHit()
     {
-        var t = _enemyCharacterControl;
+        var t = Opponent;
         var g = CurrentStep;
-        if (t == null || g == null || !_grabbed) return;
-        var gm = _gamePlayManager;
-        if (IsPlayer && !_playerControl!._poweredUp) gm?.PowerBarOf(_playerControl)?.SetPowerUpBarValue(_powerUpAttackValue);
-        t.ShowHitEffect(g._hitPosition);
+        if (t == null || g == null || !IsHolding) return;
+        var gm = LevelController;
+        if (IsPlayer && !PlayerControl!.PoweredUp) gm?.PowerBarOf(PlayerControl)?.SetPowerUpBarValue(PowerUpAttackValue);
+        t.ShowHitEffect(g.HitPosition);
         PlaySound("HeavyHit");
-        t.SetHealth(-_grabDamage);
+        t.SetHealth(-GrabDamage);
         Shake(0.1f);
         // Both halves of the hold stop together, so the paired clips stay in step.
-        t._attackDirection = _grabbedDirection;
+        t.IncomingDirection = GrabbedDirection;
         t.StartHitStop(HitStopNormal, victim: true);
         StartHitStop(HitStopNormal, victim: false);
         if (t.IsDeath())
@@ -191,7 +191,7 @@ public sealed partial class CharacterControl
             SetRelease();
             return;
         }
-        if (_grabComboInd == GrabStepCount - 1)
+        if (GrabComboIndex == GrabStepCount - 1)
         {
             if (t.IsPlayer) t.PlayVoice(Voice.PlayerKO);
             else
@@ -206,31 +206,31 @@ public sealed partial class CharacterControl
     /// <summary>Animation event "GrabReaction": the step ended; the next must come within the release time.</summary>
     public void GrabReaction()
     {
-        var t = _enemyCharacterControl;
-        if (t == null || t._state == AnimStates.DEATH || !_grabbed) return;
-        _waitingGrabReaction = false;
-        _grabComboInd++;
-        if (_grabComboInd < GrabStepCount) Invoke(nameof(Escape), _currentGrab!._releaseTime);
+        var t = Opponent;
+        if (t == null || t.State == FighterState.DEATH || !IsHolding) return;
+        WaitingGrabReaction = false;
+        GrabComboIndex++;
+        if (GrabComboIndex < GrabStepCount) Invoke(nameof(Escape), CurrentGrab!.ReleaseTime);
         else SetRelease();
     }
 
     /// <summary>Each frame: holds the held fighter in place, or lets go of a hold that was interrupted.</summary>
     public void GrabCheck()
     {
-        var t = _enemyCharacterControl;
-        if (!_grabbed || _state == AnimStates.GRABBED || t == null || t._state == AnimStates.DEATH) return;
-        if (t._state != AnimStates.GRABBED || _state != AnimStates.GRAB)
+        var t = Opponent;
+        if (!IsHolding || State == FighterState.GRABBED || t == null || t.State == FighterState.DEATH) return;
+        if (t.State != FighterState.GRABBED || State != FighterState.GRAB)
         {
             CancelInvoke(nameof(Escape));
-            if (_state is not (AnimStates.JUMP or AnimStates.ATTACK)) ReleaseMe();
-            if (t._state != AnimStates.KNOCKINGDOWN) ReleaseEnemy();
+            if (State is not (FighterState.JUMP or FighterState.ATTACK)) ReleaseMe();
+            if (t.State != FighterState.KNOCKINGDOWN) ReleaseEnemy();
             SetRelease();
             return;
         }
-        var me = _myTransform.Position;
-        var held = t._myTransform.Position;
-        float along = _currentGrab != null ? _currentGrab._grapPosition : 0f;
-        t._myTransform.Position = new Vector3(me.X, held.Y, me.Z + along * _grabbedDirection);
+        var me = CachedTransform.Position;
+        var held = t.CachedTransform.Position;
+        float along = CurrentGrab != null ? CurrentGrab.GrabPosition : 0f;
+        t.CachedTransform.Position = new Vector3(me.X, held.Y, me.Z + along * GrabbedDirection);
     }
 
     /// <summary>The "Escape" timer: the held fighter breaks free and both spring apart.</summary>
@@ -245,53 +245,53 @@ public sealed partial class CharacterControl
 
     public void ReleaseMe()
     {
-        var e = _currentGrab?._escape;
-        if (e != null) PlaySlot("Attack", e.Attack, e._animSpeed);
+        var e = CurrentGrab?.Escape;
+        if (e != null) PlaySlot("Attack", e.Attack, e.AnimSpeed);
     }
 
     public void ReleaseEnemy()
     {
-        var e = _currentGrab?._escape;
-        var t = _enemyCharacterControl;
+        var e = CurrentGrab?.Escape;
+        var t = Opponent;
         if (e == null || t == null) return;
         t.SetAnimBool("Defence", false);
-        t.PlaySlot("Reaction", e.Reaction, e._animSpeed);
+        t.PlaySlot("Reaction", e.Reaction, e.AnimSpeed);
     }
 
     /// <summary>Ends the hold: the held fighter is hit (or lies again after a ground grab), the grabber is free.</summary>
     public void SetRelease()
     {
-        var t = _enemyCharacterControl;
+        var t = Opponent;
         if (t != null)
         {
             t.SetAnimBool("Grab", false);
-            if (t._state != AnimStates.DEATH)
+            if (t.State != FighterState.DEATH)
             {
-                t._state = AnimStates.HIT;
-                if (_groundGrab)
+                t.State = FighterState.HIT;
+                if (GroundGrab)
                 {
-                    t._state = AnimStates.KNOCKDOWN;
-                    t.StandUpInvoke(_grabComboInd < GrabStepCount ? 0.75f : t._standUpTime);
+                    t.State = FighterState.KNOCKDOWN;
+                    t.StandUpInvoke(GrabComboIndex < GrabStepCount ? 0.75f : t.StandUpTime);
                 }
             }
         }
         SetAnimBool("Grab", false);
-        _grabbed = false;
-        _waitingGrabReaction = false;
+        IsHolding = false;
+        WaitingGrabReaction = false;
         if (IsPlayer)
         {
-            _playerControl!.MakeInaktive(0.5f);
+            PlayerControl!.MakeInaktive(0.5f);
             if (!SpecialBossLevel) RestoreFraming();
         }
     }
 
-    bool SpecialBossLevel => _gamePlayManager?._levelDesignScript is { _specialBossScene: true };
+    bool SpecialBossLevel => LevelController?.Design is { SpecialBossScene: true };
 
     void RestoreFraming()
     {
-        var cam = _gamePlayManager?._camFollow;
+        var cam = LevelController?.FollowCamera;
         if (cam == null) return;
-        if (_gamePlayManager!._bossInTheScene) cam.BossEffect();
+        if (LevelController!.BossInTheScene) cam.BossEffect();
         else cam.Reset();
     }
 
@@ -305,6 +305,6 @@ public sealed partial class CharacterControl
 
     void SetSlot(string slot, Engine.Animation.AnimationClip? clip)
     {
-        if (_animatorOverrideController != null && clip != null) _animatorOverrideController[slot] = clip;
+        if (AnimatorOverrideController != null && clip != null) AnimatorOverrideController[slot] = clip;
     }
 }

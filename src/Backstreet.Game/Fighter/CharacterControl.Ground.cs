@@ -12,7 +12,7 @@ public sealed partial class CharacterControl
     public float DistanceToGround()
     {
         if (EnvironmentLayer < 0) return 0f;
-        var origin = _myTransform.Position + new Vector3(0f, 0.2f, 0f);
+        var origin = CachedTransform.Position + new Vector3(0f, 0.2f, 0f);
         return World.Physics.Raycast(origin, -Vector3.UnitY, 10f, 1 << EnvironmentLayer, out var hit) ? hit.Distance : 0f;
     }
 
@@ -20,23 +20,23 @@ public sealed partial class CharacterControl
 
     public void ShadowFollow()
     {
-        if (_ShadowTransform == null || EnvironmentLayer < 0) return;
-        var p = _myTransform.Position;
+        if (ShadowTransform == null || EnvironmentLayer < 0) return;
+        var p = CachedTransform.Position;
         // The probe starts a little above the feet: a ray that starts on the ground's surface can miss it.
         var origin = p + new Vector3(0f, ShadowProbeLift, 0f);
-        if (!World.Physics.Raycast(origin, -Vector3.UnitY, _rayDist + ShadowProbeLift, 1 << EnvironmentLayer, out var hit)) return;
+        if (!World.Physics.Raycast(origin, -Vector3.UnitY, RayDistance + ShadowProbeLift, 1 << EnvironmentLayer, out var hit)) return;
         SetShadowPosition(hit);
         SetShadowScale(p.Y - hit.Point.Y);
-        if (_followTerrainRotation) SetShadowRotation(hit.Normal);
+        if (FollowTerrainRotation) SetShadowRotation(hit.Normal);
     }
 
-    public void SetShadowPosition(RaycastHit hit) => _ShadowTransform!.Position = hit.Point + new Vector3(0f, _yoffset, 0f);
+    public void SetShadowPosition(RaycastHit hit) => ShadowTransform!.Position = hit.Point + new Vector3(0f, YOffset, 0f);
 
     /// <summary>The shadow grows as the fighter rises: size + height / distance scale.</summary>
     public void SetShadowScale(float floorDistance)
     {
-        float s = _blobShadowSize + floorDistance / _distanceScale;
-        _ShadowTransform!.LocalScale = new Vector3(s, s, s);
+        float s = BlobShadowSize + floorDistance / DistanceScale;
+        ShadowTransform!.LocalScale = new Vector3(s, s, s);
     }
 
     public void SetShadowRotation(Vector3 normal)
@@ -46,10 +46,10 @@ public sealed partial class CharacterControl
         float dot = Math.Clamp(Vector3.Dot(Vector3.UnitY, n), -1f, 1f);
         if (axis.LengthSquared() < 1e-12f)
         {
-            _ShadowTransform!.Rotation = dot > 0f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+            ShadowTransform!.Rotation = dot > 0f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
             return;
         }
-        _ShadowTransform!.Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(dot));
+        ShadowTransform!.Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(dot));
     }
 
     protected override void OnCollisionEnter(Collision collision) => ContactStart(collision.GameObject);
@@ -58,29 +58,29 @@ public sealed partial class CharacterControl
     /// <summary>The body began touching <paramref name="other"/>: landing, slamming down, or bumping into a breakable object.</summary>
     public void ContactStart(GameObject other)
     {
-        if (_dontRun || !Initialised || _state == AnimStates.DEATH) return;
+        if (Suspended || !Initialised || State == FighterState.DEATH) return;
         int layer = other.Layer;
         if (layer == EnvironmentLayer)
         {
-            if (_state is AnimStates.JUMP or AnimStates.AIR or AnimStates.ATTACK or AnimStates.JUMPATTACK)
+            if (State is FighterState.JUMP or FighterState.AIR or FighterState.ATTACK or FighterState.JUMPATTACK)
             {
-                _animationEvents?.ShowDustEffectLand();
+                AnimationEvents?.ShowDustEffectLand();
                 PlayVoice(Voice.Land);
                 SetAnimBool("Col2Ground", true);
                 SetAnimBool("JumpAttacking", false);
                 StopOnLanding();
             }
-            else if (_state == AnimStates.KNOCKINGDOWN)
+            else if (State == FighterState.KNOCKINGDOWN)
             {
-                AddForce(new Vector2(_knockDownForce * 1.3f, 0f));
-                BrakeSlide(_knockDownForce * 1.3f);
-                _state = AnimStates.KNOCKDOWN;
-                _iamGrabbed = false;
-                _animationEvents?.ShowDustEffectLand();
+                AddForce(new Vector2(KnockDownForce * 1.3f, 0f));
+                BrakeSlide(KnockDownForce * 1.3f);
+                State = FighterState.KNOCKDOWN;
+                IsHeld = false;
+                AnimationEvents?.ShowDustEffectLand();
                 PlaySound("Drop");
                 PlayVoice(Voice.Land);
                 CancelStandUpInvoke();
-                StandUpInvoke(_standUpTime);
+                StandUpInvoke(StandUpTime);
                 SetAnimBool("Col2Ground", true);
                 SetAnimBool("JumpAttacking", false);
                 Shake(0.3f);
@@ -88,12 +88,12 @@ public sealed partial class CharacterControl
             return;
         }
         if (layer != DestroyableObjectLayer) return;
-        var obj = other.GetComponentInParent<BreakableObj>();
-        if (_state is AnimStates.JUMP or AnimStates.AIR) obj?.Breake(_direction);
-        else if (_state == AnimStates.KNOCKINGDOWN) obj?.Breake(-_direction);
-        else if (_state == AnimStates.IDLE && _enemyControl != null)
+        var obj = other.GetComponentInParent<Breakable>();
+        if (State is FighterState.JUMP or FighterState.AIR) obj?.Breake(Direction);
+        else if (State == FighterState.KNOCKINGDOWN) obj?.Breake(-Direction);
+        else if (State == FighterState.IDLE && EnemyControl != null)
         {
-            if (_enemyControl._canLift && Random.Range(0, 2) == 0) GrabCombo();
+            if (EnemyControl.CanLift && Random.Range(0, 2) == 0) GrabCombo();
             else PunchCombo();
         }
     }
@@ -101,15 +101,15 @@ public sealed partial class CharacterControl
     /// <summary>The body stopped touching <paramref name="other"/>: taking off, or walking off a height.</summary>
     public void ContactEnd(GameObject other)
     {
-        if (_dontRun || !Initialised || _state == AnimStates.DEATH) return;
+        if (Suspended || !Initialised || State == FighterState.DEATH) return;
         if (other.Layer != EnvironmentLayer) return;
-        if (_state is AnimStates.KNOCKINGDOWN or AnimStates.JUMP)
+        if (State is FighterState.KNOCKINGDOWN or FighterState.JUMP)
         {
             SetAnimBool("Col2Ground", false);
         }
-        else if (_state == AnimStates.IDLE && DistanceToGround() > 1f)
+        else if (State == FighterState.IDLE && DistanceToGround() > 1f)
         {
-            _state = AnimStates.AIR;
+            State = FighterState.AIR;
             SetAnimBool("Col2Ground", false);
         }
     }

@@ -13,7 +13,7 @@ namespace Backstreet.Game.Fighter;
 public sealed partial class CharacterControl
 {
     /// <summary>The fighter whose hit test is resolving a blow on this one; null for thrown things.</summary>
-    public CharacterControl? _struckBy;
+    public CharacterControl? StruckBy;
 
     public const int HitStopNormal = 4, HitStopHeavy = 6, HitStopKnockDown = 8, HitStopBlocked = 2;
     const float JoltDistance = 0.045f;
@@ -38,11 +38,11 @@ public sealed partial class CharacterControl
 
     void BlowResolved(HitResult result, float damage)
     {
-        World.Services.Get<FightJournal>()?.Add(new HitRecord(_struckBy, this, result, damage));
+        World.Services.Get<FightJournal>()?.Add(new HitRecord(StruckBy, this, result, damage));
         int frames = HitStopFrames(result);
         if (frames == 0) return;
         StartHitStop(frames, victim: true);
-        _struckBy?.StartHitStop(frames, victim: false);
+        StruckBy?.StartHitStop(frames, victim: false);
     }
 
     /// <summary>Holds this fighter for <paramref name="frames"/> frames (a longer hold already running wins).</summary>
@@ -52,16 +52,16 @@ public sealed partial class CharacterControl
         _hitStopFrames = frames;
         _hitStopFresh = true;
         _hitStopVictim = victim;
-        _joltDirection = _attackDirection == 0 ? -_direction : _attackDirection;
-        _animator.Speed = 0f;
-        if (_myRigidbody != null) _myRigidbody.Held = true;
+        _joltDirection = IncomingDirection == 0 ? -Direction : IncomingDirection;
+        Animator.Speed = 0f;
+        if (Body != null) Body.Held = true;
     }
 
     void EndHitStop()
     {
         _hitStopFrames = 0;
-        _animator.Speed = 1f;
-        if (_myRigidbody != null) _myRigidbody.Held = false;
+        Animator.Speed = 1f;
+        if (Body != null) Body.Held = false;
     }
 
     // From the after-frame step: count the hold down and shake the victim's model along the blow.
@@ -79,14 +79,14 @@ public sealed partial class CharacterControl
         float amount = JoltDistance * (_hitStopFrames % 2 == 0 ? 1f : -0.4f) * Math.Min(1f, _hitStopFrames / 4f);
         ClearJolt();
         _joltApplied = amount * _joltDirection;
-        _animatorTransform.LocalPosition += new Vector3(0f, 0f, _joltApplied);
+        AnimatorTransform.LocalPosition += new Vector3(0f, 0f, _joltApplied);
     }
 
     // From the per-frame step, before the model's root motion is handed on: take the shake back out.
     void ClearJolt()
     {
         if (_joltApplied == 0f) return;
-        _animatorTransform.LocalPosition -= new Vector3(0f, 0f, _joltApplied);
+        AnimatorTransform.LocalPosition -= new Vector3(0f, 0f, _joltApplied);
         _joltApplied = 0f;
     }
 }

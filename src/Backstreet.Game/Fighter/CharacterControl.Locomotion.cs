@@ -8,7 +8,7 @@ namespace Backstreet.Game.Fighter;
 // Walking, turning, jumping, guarding, the state groups that forbid them, and the animator contract.
 public sealed partial class CharacterControl
 {
-    static uint Set(params AnimStates[] states)
+    static uint Set(params FighterState[] states)
     {
         uint m = 0;
         foreach (var s in states) m |= 1u << (int)s;
@@ -16,84 +16,84 @@ public sealed partial class CharacterControl
     }
 
     // POWERINGUP belongs to none of the groups.
-    static readonly uint CantMoveStates = Set(AnimStates.HIT, AnimStates.KNOCKINGDOWN, AnimStates.KNOCKDOWN, AnimStates.STANDINGUP,
-        AnimStates.ATTACK, AnimStates.PICK, AnimStates.GRAB, AnimStates.GRABBED, AnimStates.DEFENCE, AnimStates.DEATH, AnimStates.LIFT);
-    static readonly uint CantRotateStates = CantMoveStates & ~(1u << (int)AnimStates.ATTACK);
-    static readonly uint CantAttackStates = Set(AnimStates.HIT, AnimStates.KNOCKINGDOWN, AnimStates.KNOCKDOWN, AnimStates.STANDINGUP,
-        AnimStates.JUMPATTACK, AnimStates.GRABBED, AnimStates.DEATH, AnimStates.LIFT);
-    static readonly uint CantJumpStates = Set(AnimStates.JUMP, AnimStates.AIR, AnimStates.HIT, AnimStates.KNOCKINGDOWN, AnimStates.KNOCKDOWN,
-        AnimStates.STANDINGUP, AnimStates.JUMPATTACK, AnimStates.PICK, AnimStates.GRABBED, AnimStates.DEFENCE, AnimStates.DEATH, AnimStates.LIFT);
-    static readonly uint CantGrabStates = Set(AnimStates.JUMP, AnimStates.AIR, AnimStates.HIT, AnimStates.KNOCKINGDOWN, AnimStates.KNOCKDOWN,
-        AnimStates.STANDINGUP, AnimStates.JUMPATTACK, AnimStates.PICK, AnimStates.GRABBED, AnimStates.DEATH, AnimStates.LIFT);
-    static readonly uint CantDefenceStates = Set(AnimStates.JUMP, AnimStates.AIR, AnimStates.HIT, AnimStates.KNOCKINGDOWN, AnimStates.KNOCKDOWN,
-        AnimStates.STANDINGUP, AnimStates.ATTACK, AnimStates.JUMPATTACK, AnimStates.PICK, AnimStates.DEATH, AnimStates.LIFT);
-    static readonly uint CantEskivStates = Set(AnimStates.JUMP, AnimStates.AIR, AnimStates.KNOCKINGDOWN, AnimStates.KNOCKDOWN,
-        AnimStates.STANDINGUP, AnimStates.JUMPATTACK, AnimStates.PICK, AnimStates.DEATH, AnimStates.LIFT);
+    static readonly uint CantMoveStates = Set(FighterState.HIT, FighterState.KNOCKINGDOWN, FighterState.KNOCKDOWN, FighterState.STANDINGUP,
+        FighterState.ATTACK, FighterState.PICK, FighterState.GRAB, FighterState.GRABBED, FighterState.DEFENCE, FighterState.DEATH, FighterState.LIFT);
+    static readonly uint CantRotateStates = CantMoveStates & ~(1u << (int)FighterState.ATTACK);
+    static readonly uint CantAttackStates = Set(FighterState.HIT, FighterState.KNOCKINGDOWN, FighterState.KNOCKDOWN, FighterState.STANDINGUP,
+        FighterState.JUMPATTACK, FighterState.GRABBED, FighterState.DEATH, FighterState.LIFT);
+    static readonly uint CantJumpStates = Set(FighterState.JUMP, FighterState.AIR, FighterState.HIT, FighterState.KNOCKINGDOWN, FighterState.KNOCKDOWN,
+        FighterState.STANDINGUP, FighterState.JUMPATTACK, FighterState.PICK, FighterState.GRABBED, FighterState.DEFENCE, FighterState.DEATH, FighterState.LIFT);
+    static readonly uint CantGrabStates = Set(FighterState.JUMP, FighterState.AIR, FighterState.HIT, FighterState.KNOCKINGDOWN, FighterState.KNOCKDOWN,
+        FighterState.STANDINGUP, FighterState.JUMPATTACK, FighterState.PICK, FighterState.GRABBED, FighterState.DEATH, FighterState.LIFT);
+    static readonly uint CantDefenceStates = Set(FighterState.JUMP, FighterState.AIR, FighterState.HIT, FighterState.KNOCKINGDOWN, FighterState.KNOCKDOWN,
+        FighterState.STANDINGUP, FighterState.ATTACK, FighterState.JUMPATTACK, FighterState.PICK, FighterState.DEATH, FighterState.LIFT);
+    static readonly uint CantEskivStates = Set(FighterState.JUMP, FighterState.AIR, FighterState.KNOCKINGDOWN, FighterState.KNOCKDOWN,
+        FighterState.STANDINGUP, FighterState.JUMPATTACK, FighterState.PICK, FighterState.DEATH, FighterState.LIFT);
 
-    bool StateIn(uint set) => (set & (1u << (int)_state)) != 0;
+    bool StateIn(uint set) => (set & (1u << (int)State)) != 0;
 
     public bool CantMove() => StateIn(CantMoveStates);
     public bool CantRotate() => StateIn(CantRotateStates);
-    public bool CantAttack() => _attackLock || StateIn(CantAttackStates);
-    public bool CantJump() => _lifting || StateIn(CantJumpStates) || DistanceToGround() > 0.5f;
-    public bool CantGrab() => _attackLock || StateIn(CantGrabStates);
-    public bool CantDefence() => _lifting || StateIn(CantDefenceStates);
+    public bool CantAttack() => AttackLocked || StateIn(CantAttackStates);
+    public bool CantJump() => IsLifting || StateIn(CantJumpStates) || DistanceToGround() > 0.5f;
+    public bool CantGrab() => AttackLocked || StateIn(CantGrabStates);
+    public bool CantDefence() => IsLifting || StateIn(CantDefenceStates);
     public bool CantEskiv() => StateIn(CantEskivStates);
 
     /// <summary>Walks by the stick: depth in x (pushed the other way), scroll in z, in the root's own frame.</summary>
     public void Movement(Vector3 axis)
     {
         if (CantMove()) return;
-        var step = new Vector3(-axis.X, 0f, axis.Z) * (_speed * _powerUpSpeedMultiplyer * Time.DeltaTime);
-        _myTransform.TranslateWorld(StepAroundSolids(Vector3.Transform(step, _myTransform.Rotation)));
+        var step = new Vector3(-axis.X, 0f, axis.Z) * (Speed * PowerUpSpeedMultiplier * Time.DeltaTime);
+        CachedTransform.TranslateWorld(StepAroundSolids(Vector3.Transform(step, CachedTransform.Rotation)));
     }
 
     /// <summary>Feeds the walk blend, damped over 0.05 s so the legs do not snap.</summary>
     public void WalkAnimation(float value)
     {
         if (CantMove()) return;
-        _animator.SetFloat("Speed", value, 0.05f, Time.DeltaTime);
+        Animator.SetFloat("Speed", value, 0.05f, Time.DeltaTime);
     }
 
     /// <summary>Eases the model's yaw toward the facing.</summary>
     public void LookatDirection()
     {
         if (CantRotate()) return;
-        float target = _direction == 1 ? 0f : 180f;
-        float t = Math.Clamp(_rotSpeed * Time.DeltaTime, 0f, 1f);
-        _rot += (target - _rot) * t;
-        _animatorTransform.Rotation = EulerMath.FromEuler(new Vector3(0f, _rot, 0f));
+        float target = Direction == 1 ? 0f : 180f;
+        float t = Math.Clamp(TurnSpeed * Time.DeltaTime, 0f, 1f);
+        Yaw += (target - Yaw) * t;
+        AnimatorTransform.Rotation = EulerMath.FromEuler(new Vector3(0f, Yaw, 0f));
     }
 
     /// <summary>Faces <paramref name="direction"/> at once, model included.</summary>
     public void SnapFacing(int direction)
     {
-        _direction = direction;
-        _rot = direction == 1 ? 0f : 180f;
-        _animatorTransform.Rotation = EulerMath.FromEuler(new Vector3(0f, _rot, 0f));
+        Direction = direction;
+        Yaw = direction == 1 ? 0f : 180f;
+        AnimatorTransform.Rotation = EulerMath.FromEuler(new Vector3(0f, Yaw, 0f));
     }
 
     /// <summary>Turns at once to face whoever hit this fighter.</summary>
     public void ChangeDirection()
     {
-        _direction = -_attackDirection;
-        _rot = _attackDirection == -1 ? 0f : 180f;
-        _animatorTransform.Rotation = EulerMath.FromEuler(new Vector3(0f, _rot, 0f));
+        Direction = -IncomingDirection;
+        Yaw = IncomingDirection == -1 ? 0f : 180f;
+        AnimatorTransform.Rotation = EulerMath.FromEuler(new Vector3(0f, Yaw, 0f));
     }
 
     /// <summary>Hands the model's root motion to the root; the depth part is dropped so a fighter never drifts off its lane.</summary>
     public void AnimatorMovement()
     {
-        var p = _animatorTransform.LocalPosition;
+        var p = AnimatorTransform.LocalPosition;
         if (p.LengthSquared() < 1e-10f) return;
-        _animatorTransform.LocalPosition = Vector3.Zero;
-        _myTransform.TranslateWorld(new Vector3(0f, p.Y, p.Z));
+        AnimatorTransform.LocalPosition = Vector3.Zero;
+        CachedTransform.TranslateWorld(new Vector3(0f, p.Y, p.Z));
     }
 
     /// <summary>Asks for a jump; the impulse comes when the controller enters its jump state.</summary>
     public void Jump()
     {
-        if (_lifting)
+        if (IsLifting)
         {
             LiftThrow();
             return;
@@ -105,15 +105,15 @@ public sealed partial class CharacterControl
     /// <summary>The controller entered its jump state: leave the ground.</summary>
     public void Jumping()
     {
-        if (_lifting || StateIn(CantJumpStates) || DistanceToGround() > 0.5f) return;
+        if (IsLifting || StateIn(CantJumpStates) || DistanceToGround() > 0.5f) return;
         SetAnimBool("Col2Ground", false);
         SetAnimBool("JumpAttacking", false);
         CancelStandUpInvoke();
-        _animationEvents?.ShowDustEffectJump();
+        AnimationEvents?.ShowDustEffectJump();
         PlayVoice(Voice.Jump);
         SetAnimBool("Jump", false);
-        _state = AnimStates.JUMP;
-        _myRigidbody?.AddForce(new Vector3(0f, _jumpForce * Time.FixedDeltaTime * Config.FORCE_MULTIPLYER, 0f), ForceMode.Force);
+        State = FighterState.JUMP;
+        Body?.AddForce(new Vector3(0f, JumpForce * Time.FixedDeltaTime * Config.FORCE_MULTIPLYER, 0f), ForceMode.Force);
     }
 
     /// <summary>Raises or drops the guard. Dropping it is always passed on; the controller returns the fighter to idle.</summary>
@@ -121,73 +121,73 @@ public sealed partial class CharacterControl
     {
         if (tf && CantDefence()) return;
         SetAnimBool("Defence", tf);
-        if (tf) _state = AnimStates.DEFENCE;
+        if (tf) State = FighterState.DEFENCE;
     }
 
     /// <summary>Back to idle when the controller says so; a fighter with no health left dies instead.</summary>
     public void ToIDLE()
     {
-        if (_dontRun) return;
-        if (_state is AnimStates.IDLE or AnimStates.JUMP or AnimStates.KNOCKINGDOWN or AnimStates.GRABBED or AnimStates.DEATH) return;
-        if (_currentHealth > 0f)
+        if (Suspended) return;
+        if (State is FighterState.IDLE or FighterState.JUMP or FighterState.KNOCKINGDOWN or FighterState.GRABBED or FighterState.DEATH) return;
+        if (CurrentHealth > 0f)
         {
-            _iamGrabbed = false;
-            _state = AnimStates.IDLE;
+            IsHeld = false;
+            State = FighterState.IDLE;
             SetAnimBool("KnockingDown", false);
             SetAnimBool("JumpAttacking", false);
-            if (_enemyControl != null && _enemyControl._dontMove)
+            if (EnemyControl != null && EnemyControl.DontMove)
             {
-                _enemyControl._dontMove = false;
-                _enemyControl.Seed();
+                EnemyControl.DontMove = false;
+                EnemyControl.Seed();
             }
-            _playerControl?.OfferBuffered(this);
+            PlayerControl?.OfferBuffered(this);
             return;
         }
-        SetAnimationState("Die", Pick(_reactions._diesStand));
+        SetAnimationState("Die", Pick(Reactions.DiesStand));
         SetAnimBool("Death", true);
-        _state = AnimStates.DEATH;
+        State = FighterState.DEATH;
     }
 
     public void ResetTriggers()
     {
-        _animator.ResetTrigger("Attack");
-        _animator.ResetTrigger("Reaction");
-        _animator.ResetTrigger("Die");
-        _animator.ResetTrigger("PickUp");
-        _animator.ResetTrigger("Lift");
-        _animator.ResetTrigger("KnockDown");
-        _animator.ResetTrigger("Throw");
+        Animator.ResetTrigger("Attack");
+        Animator.ResetTrigger("Reaction");
+        Animator.ResetTrigger("Die");
+        Animator.ResetTrigger("PickUp");
+        Animator.ResetTrigger("Lift");
+        Animator.ResetTrigger("KnockDown");
+        Animator.ResetTrigger("Throw");
         SetAnimBool("JumpAttacking", false);
         SetAnimBool("Jump", false);
     }
 
-    public void SetAnimTrigger(string name) => _animator.SetTrigger(name);
-    public void SetAnimBool(string anim, bool tf) => _animator.SetBool(anim, tf);
-    public void SetAnimFloat(string anim, float value) => _animator.SetFloat(anim, value);
+    public void SetAnimTrigger(string name) => Animator.SetTrigger(name);
+    public void SetAnimBool(string anim, bool tf) => Animator.SetBool(anim, tf);
+    public void SetAnimFloat(string anim, float value) => Animator.SetFloat(anim, value);
 
     /// <summary>Plays an animation through a trigger slot: its speed, its mirror flag, the clip, then the trigger.</summary>
-    public void SetAnimationState(string stateName, AnimationO animationObj)
+    public void SetAnimationState(string stateName, ClipChoice animationObj)
     {
         var names = SlotNames.For(stateName);
-        _animator.SetFloat(names.Speed, animationObj._animationSpeed * _powerUpSpeedMultiplyer);
-        _animator.SetBool(names.Mirror, animationObj._mirrorAnimation);
-        if (_animatorOverrideController != null && animationObj._animation != null)
-            _animatorOverrideController[stateName] = animationObj._animation;
-        _animator.SetTrigger(stateName);
+        Animator.SetFloat(names.Speed, animationObj.AnimationSpeed * PowerUpSpeedMultiplier);
+        Animator.SetBool(names.Mirror, animationObj.MirrorAnimation);
+        if (AnimatorOverrideController != null && animationObj.Animation != null)
+            AnimatorOverrideController[stateName] = animationObj.Animation;
+        Animator.SetTrigger(stateName);
     }
 
     public void SetLocomotionAnimationStates()
     {
-        _animator.SetFloat("IdleSpeed", _idle._animationSpeed * _powerUpSpeedMultiplyer);
-        _animator.SetBool("IdleMirror", _idle._mirrorAnimation);
-        if (_animatorOverrideController != null && _idle._animation != null) _animatorOverrideController["Idle"] = _idle._animation;
-        _animator.SetFloat("WalkSpeed", _walk._animationSpeed * _powerUpSpeedMultiplyer);
-        _animator.SetBool("WalkMirror", _walk._mirrorAnimation);
-        if (_animatorOverrideController != null && _walk._animation != null) _animatorOverrideController["Walk"] = _walk._animation;
+        Animator.SetFloat("IdleSpeed", Idle.AnimationSpeed * PowerUpSpeedMultiplier);
+        Animator.SetBool("IdleMirror", Idle.MirrorAnimation);
+        if (AnimatorOverrideController != null && Idle.Animation != null) AnimatorOverrideController["Idle"] = Idle.Animation;
+        Animator.SetFloat("WalkSpeed", Walk.AnimationSpeed * PowerUpSpeedMultiplier);
+        Animator.SetBool("WalkMirror", Walk.MirrorAnimation);
+        if (AnimatorOverrideController != null && Walk.Animation != null) AnimatorOverrideController["Walk"] = Walk.Animation;
     }
 
     /// <summary>A random entry of a pool. Pools are checked non-empty when the content loads.</summary>
-    AnimationO Pick(AnimationO[] pool) => pool[Random.Range(0, pool.Length)];
+    ClipChoice Pick(ClipChoice[] pool) => pool[Random.Range(0, pool.Length)];
 
     /// <summary>The speed and mirror parameter names of each slot, made once so playing a clip builds no strings.</summary>
     static class SlotNames

@@ -8,19 +8,19 @@ public sealed partial class CharacterControl
     public bool RefusesAttack()
     {
         if (CantAttack()) return true;
-        if (_lifting) return false;
-        if (_state == AnimStates.GRAB) return _waitingGrabReaction;
-        if (_state is AnimStates.JUMP or AnimStates.AIR) return DistanceToGround() <= 0.6f;
+        if (IsLifting) return false;
+        if (State == FighterState.GRAB) return WaitingGrabReaction;
+        if (State is FighterState.JUMP or FighterState.AIR) return DistanceToGround() <= 0.6f;
         return false;
     }
 
     /// <summary>Whether a grab request would do nothing now.</summary>
     public bool RefusesGrab()
     {
-        if (_grabbed) return _waitingGrabReaction;
+        if (IsHolding) return WaitingGrabReaction;
         return CantGrab();
     }
 
     /// <summary>Whether a jump request would do nothing now (carrying, it throws instead, which counts).</summary>
-    public bool RefusesJump() => !_lifting && CantJump();
+    public bool RefusesJump() => !IsLifting && CantJump();
 }

@@ -12,33 +12,33 @@ public sealed partial class CharacterControl
     readonly List<Engine.Physics.Collider> _liftHits = new(8);
     // A weapon swing plays a copy of the weapon's record, so mirroring it never changes the weapon;
     // each fighter keeps one copy and refills it, so a swing allocates nothing.
-    readonly AttackO _weaponSwing = new() { Attack = new AnimationO() };
-    readonly AnimationO _weaponThrow = new();
+    readonly Attack _weaponSwing = new() { Animation = new ClipChoice() };
+    readonly ClipChoice _weaponThrow = new();
 
     /// <summary>Each frame: keeps the list of free weapons within reach.</summary>
     public void CheckWeaponInRange()
     {
-        var gm = _gamePlayManager;
+        var gm = LevelController;
         if (gm == null) return;
-        var weapons = gm._availableWeapons;
-        var me = _myTransform.Position;
+        var weapons = gm.AvailableWeapons;
+        var me = CachedTransform.Position;
         for (int i = 0; i < weapons.Count; i++)
         {
             var w = weapons[i];
-            bool near = !w._picked && w.GameObject.ActiveInHierarchy && Vector3.Distance(me, w.Transform.Position) < w._pickUpRange;
-            if (near) { if (!_weaponsInRange.Contains(w)) _weaponsInRange.Add(w); }
-            else _weaponsInRange.Remove(w);
+            bool near = !w.Picked && w.GameObject.ActiveInHierarchy && Vector3.Distance(me, w.Transform.Position) < w.PickUpRange;
+            if (near) { if (!WeaponsInRange.Contains(w)) WeaponsInRange.Add(w); }
+            else WeaponsInRange.Remove(w);
         }
         // A weapon that left the level's list (thrown, gone) is out of reach too.
-        for (int i = _weaponsInRange.Count - 1; i >= 0; i--)
-            if (!weapons.Contains(_weaponsInRange[i])) _weaponsInRange.RemoveAt(i);
+        for (int i = WeaponsInRange.Count - 1; i >= 0; i--)
+            if (!weapons.Contains(WeaponsInRange[i])) WeaponsInRange.RemoveAt(i);
     }
 
     /// <summary>A punch with a weapon about: pick one up, or swing (or throw) the one in hand. False: a plain punch.</summary>
     public bool WeaponAction()
     {
         if (CanPickWeapon()) return true;
-        if (_holdedWeaopons.Count == 0) return false;
+        if (HeldWeapons.Count == 0) return false;
         UseWeapon();
         return true;
     }
@@ -46,65 +46,65 @@ public sealed partial class CharacterControl
     /// <summary>Picks up the nearest free weapon in reach, if the hands allow it; true when a pick-up started.</summary>
     public bool CanPickWeapon()
     {
-        if (_weaponsInRange.Count == 0 || _state != AnimStates.IDLE || _lifting) return false;
-        Weapons? w = null;
+        if (WeaponsInRange.Count == 0 || State != FighterState.IDLE || IsLifting) return false;
+        Weapon? w = null;
         float best = float.MaxValue;
-        var me = _myTransform.Position;
-        for (int i = 0; i < _weaponsInRange.Count; i++)
+        var me = CachedTransform.Position;
+        for (int i = 0; i < WeaponsInRange.Count; i++)
         {
-            var c = _weaponsInRange[i];
-            if (c._picked) continue;
+            var c = WeaponsInRange[i];
+            if (c.Picked) continue;
             float d = Vector3.Distance(me, c.Transform.Position);
             if (d < best) { best = d; w = c; }
         }
         if (w == null) return false;
 
-        if (w._animationHand == Hand.Both)
+        if (w.AnimationHand == Hand.Both)
         {
-            if (_holdedWeaopons.Count > 0) return false;
-            w.holdedHand = Hand.Both;
-            _holdedWeaopons.Add(w);
+            if (HeldWeapons.Count > 0) return false;
+            w.HeldHand = Hand.Both;
+            HeldWeapons.Add(w);
             PickWeapon(w, 0f);
             return true;
         }
-        if (_holdedWeaopons.Count == 0)
+        if (HeldWeapons.Count == 0)
         {
-            w.holdedHand = Hand.Right;
-            _holdedWeaopons.Add(w);
+            w.HeldHand = Hand.Right;
+            HeldWeapons.Add(w);
             PickWeapon(w, 1f);
             return true;
         }
-        if (_holdedWeaopons.Count > 1) return false;
-        var held = _holdedWeaopons[0].holdedHand;
+        if (HeldWeapons.Count > 1) return false;
+        var held = HeldWeapons[0].HeldHand;
         if (held == Hand.Both) return false;
-        w.holdedHand = held == Hand.Left ? Hand.Right : Hand.Left;
-        _holdedWeaopons.Add(w);
-        PickWeapon(w, w.holdedHand == Hand.Right ? 1f : -1f);
+        w.HeldHand = held == Hand.Left ? Hand.Right : Hand.Left;
+        HeldWeapons.Add(w);
+        PickWeapon(w, w.HeldHand == Hand.Right ? 1f : -1f);
         return true;
     }
 
-    public void PickWeapon(Weapons weapon, float ind)
+    public void PickWeapon(Weapon weapon, float ind)
     {
         SetWeaponValues(weapon);
-        _state = AnimStates.PICK;
-        _pickedWeapon = weapon;
-        _attackLock = true;
+        State = FighterState.PICK;
+        PickedWeapon = weapon;
+        AttackLocked = true;
         SetAnimFloat("PickHand", ind);
         SetAnimTrigger("PickUp");
     }
 
-    public void SetWeaponValues(Weapons weapon)
+    public void SetWeaponValues(Weapon weapon)
     {
-        var body = weapon._myRigidBody ?? weapon.GetComponent<Engine.Physics.Rigidbody>();
+        var body = weapon.Body ?? weapon.GetComponent<Engine.Physics.Rigidbody>();
         if (body != null)
         {
             body.Velocity = Vector3.Zero;
             body.AngularVelocity = Vector3.Zero;
             body.IsKinematic = true;
         }
-        weapon._picked = true;
+        weapon.Picked = true;
         weapon.DefaultMaterial();
-        weapon._currentDamage = weapon._damage * _weaponDamageMuliplyer;
+        weapon.CurrentDamage = weapon.Damage * WeaponDamageMultiplier;
     }
 
     /// <summary>Animation event "PickWeapon": the hand closes on the weapon.</summary>
@@ -116,132 +116,132 @@ public sealed partial class CharacterControl
 
     public void ParentWeaponToHand()
     {
-        var w = _pickedWeapon;
-        if (w == null) { _attackLock = false; return; }
-        var hand = w.holdedHand == Hand.Left ? LeftHandWeaponHolder : RightHandWeaponHolder;
+        var w = PickedWeapon;
+        if (w == null) { AttackLocked = false; return; }
+        var hand = w.HeldHand == Hand.Left ? LeftHandWeaponHolder : RightHandWeaponHolder;
         var t = w.Transform;
-        t.SetParent(hand ?? _myTransform, worldPositionStays: false);
+        t.SetParent(hand ?? CachedTransform, worldPositionStays: false);
         t.LocalPosition = Vector3.Zero;
         t.LocalRotation = Quaternion.Identity;
-        _pickedWeapon = null;
-        _attackLock = false;
+        PickedWeapon = null;
+        AttackLocked = false;
     }
 
     /// <summary>Swings the weapon in hand (the hands take turns); a weapon with no uses left is thrown instead.</summary>
     public void UseWeapon()
     {
-        Weapons w;
-        if (_holdedWeaopons.Count > 1)
+        Weapon w;
+        if (HeldWeapons.Count > 1)
         {
-            w = _holdedWeaopons[_switchHandInd];
-            _switchHandInd = _switchHandInd == 0 ? 1 : 0;
+            w = HeldWeapons[SwitchHandIndex];
+            SwitchHandIndex = SwitchHandIndex == 0 ? 1 : 0;
         }
-        else w = _holdedWeaopons[0];
+        else w = HeldWeapons[0];
 
-        if (w._useCount <= 0) { ThrowWeapon(w); return; }
-        if (w._attackEffect != null)
+        if (w.UseCount <= 0) { ThrowWeapon(w); return; }
+        if (w.AttackEffect != null)
         {
-            w._attackEffect.SetActive(false);
-            w._attackEffect.SetActive(true);
+            w.AttackEffect.SetActive(false);
+            w.AttackEffect.SetActive(true);
         }
-        if (w._weaponAttacks.Length == 0) return;
-        var src = w._weaponAttacks[Random.Range(0, w._weaponAttacks.Length)];
+        if (w.WeaponAttacks.Length == 0) return;
+        var src = w.WeaponAttacks[Random.Range(0, w.WeaponAttacks.Length)];
         var copy = _weaponSwing;
-        copy.Attack._animation = src.Attack._animation;
-        copy.Attack._animationSpeed = src.Attack._animationSpeed;
-        copy.Attack._mirrorAnimation = src.Attack._mirrorAnimation;
-        copy._attackType = src._attackType;
-        copy._attackDirection = src._attackDirection;
-        copy._hitPosition = src._hitPosition;
-        copy._poweredAttack = src._poweredAttack;
-        copy._knockDown = src._knockDown;
+        copy.Animation.Animation = src.Animation.Animation;
+        copy.Animation.AnimationSpeed = src.Animation.AnimationSpeed;
+        copy.Animation.MirrorAnimation = src.Animation.MirrorAnimation;
+        copy.AttackType = src.AttackType;
+        copy.AttackDirection = src.AttackDirection;
+        copy.HitPosition = src.HitPosition;
+        copy.PoweredAttack = src.PoweredAttack;
+        copy.KnockDown = src.KnockDown;
         copy.CollSize = src.CollSize;
-        copy._customReactions = src._customReactions;
+        copy.CustomReactions = src.CustomReactions;
         // In the other hand than it was animated for, the swing is mirrored and lands on the other side.
-        if (w.holdedHand != w._animationHand)
+        if (w.HeldHand != w.AnimationHand)
         {
-            copy.Attack._mirrorAnimation = !copy.Attack._mirrorAnimation;
-            copy._attackDirection = copy._attackDirection == AttackDirection.Left ? AttackDirection.Right : AttackDirection.Left;
+            copy.Animation.MirrorAnimation = !copy.Animation.MirrorAnimation;
+            copy.AttackDirection = copy.AttackDirection == AttackDirection.Left ? AttackDirection.Right : AttackDirection.Left;
         }
-        _currentDamage = w._currentDamage;
+        CurrentDamage = w.CurrentDamage;
         StartAttack(copy);
-        _usedWeapon = w;
+        UsedWeapon = w;
     }
 
-    public void ThrowWeapon(Weapons weapon)
+    public void ThrowWeapon(Weapon weapon)
     {
-        float damage = weapon._throwDamage * _weaponDamageMuliplyer;
-        weapon._currentDamage = _powerUpSpeedMultiplyer > 1f ? damage * 2f : damage;
-        _throwedWeapon = weapon;
-        _state = AnimStates.ATTACK;
-        _attackLock = true;
-        var src = weapon._throwAttack.Attack;
-        _weaponThrow._animation = src._animation;
-        _weaponThrow._animationSpeed = src._animationSpeed;
-        _weaponThrow._mirrorAnimation = weapon.holdedHand != weapon._animationHand ? !src._mirrorAnimation : src._mirrorAnimation;
+        float damage = weapon.ThrowDamage * WeaponDamageMultiplier;
+        weapon.CurrentDamage = PowerUpSpeedMultiplier > 1f ? damage * 2f : damage;
+        ThrownWeapon = weapon;
+        State = FighterState.ATTACK;
+        AttackLocked = true;
+        var src = weapon.ThrowAttack.Animation;
+        _weaponThrow.Animation = src.Animation;
+        _weaponThrow.AnimationSpeed = src.AnimationSpeed;
+        _weaponThrow.MirrorAnimation = weapon.HeldHand != weapon.AnimationHand ? !src.MirrorAnimation : src.MirrorAnimation;
         SetAnimationState("Attack", _weaponThrow);
     }
 
     /// <summary>Animation event "ThrowWeapon": the hand lets the weapon fly.</summary>
     public void WeaponThrowed()
     {
-        var w = _throwedWeapon;
-        _attackLock = false;
+        var w = ThrownWeapon;
+        AttackLocked = false;
         if (w == null) return;
-        _holdedWeaopons.Remove(w);
+        HeldWeapons.Remove(w);
         w.Transform.SetParent(null);
-        _gamePlayManager?._availableWeapons.Remove(w);
-        _weaponsInRange.Remove(w);
-        w.Throw(_direction, HitLayerMask);
-        _throwedWeapon = null;
-        if (_switchHandInd >= _holdedWeaopons.Count) _switchHandInd = 0;
+        LevelController?.AvailableWeapons.Remove(w);
+        WeaponsInRange.Remove(w);
+        w.Throw(Direction, HitLayerMask);
+        ThrownWeapon = null;
+        if (SwitchHandIndex >= HeldWeapons.Count) SwitchHandIndex = 0;
     }
 
     /// <summary>Everything in hand falls to the street, shining, for anyone to pick up again.</summary>
     public void DropWeapon()
     {
-        if (_holdedWeaopons.Count == 0) return;
-        for (int i = 0; i < _holdedWeaopons.Count; i++)
+        if (HeldWeapons.Count == 0) return;
+        for (int i = 0; i < HeldWeapons.Count; i++)
         {
-            var w = _holdedWeaopons[i];
-            w._picked = false;
-            w._enemyWantsToPick = false;
+            var w = HeldWeapons[i];
+            w.Picked = false;
+            w.EnemyWantsToPick = false;
             w.Transform.SetParent(null);
-            var body = w._myRigidBody ?? w.GetComponent<Engine.Physics.Rigidbody>();
+            var body = w.Body ?? w.GetComponent<Engine.Physics.Rigidbody>();
             if (body != null) body.IsKinematic = false;
             w.AddForce(new Vector2(Random.Range(-0.5f, 0.5f), Random.Range(0.5f, 1.2f)), 1f);
             w.ShiningMaterial();
         }
-        _holdedWeaopons.Clear();
-        _switchHandInd = 0;
+        HeldWeapons.Clear();
+        SwitchHandIndex = 0;
         // A pick-up cut short leaves nothing half in hand.
-        _pickedWeapon = null;
-        _throwedWeapon = null;
+        PickedWeapon = null;
+        ThrownWeapon = null;
     }
 
     /// <summary>Arms the fighter with its start weapons: a two-hand one, or one for each hand.</summary>
     public void AlreadyHasWeapon()
     {
-        if (_bothtHandWeapon != 0)
+        if (BothHandWeapon != 0)
         {
-            GiveStartWeapon(_bothtHandWeapon, Hand.Both);
+            GiveStartWeapon(BothHandWeapon, Hand.Both);
             return;
         }
-        if (_leftHandWeapon != 0) GiveStartWeapon(_leftHandWeapon, Hand.Left);
-        if (_rightHandWeapon != 0) GiveStartWeapon(_rightHandWeapon, Hand.Right);
+        if (LeftHandWeapon != 0) GiveStartWeapon(LeftHandWeapon, Hand.Left);
+        if (RightHandWeapon != 0) GiveStartWeapon(RightHandWeapon, Hand.Right);
     }
 
     void GiveStartWeapon(int number, Hand hand)
     {
         var names = Config.WeaponNames;
         if (number <= 0 || number >= names.Count) return;
-        var template = World.Resources.Load<ObjectTemplate>(BreakableObj.WeaponResourcePrefix + names[number]);
+        var template = World.Resources.Load<ObjectTemplate>(Breakable.WeaponResourcePrefix + names[number]);
         if (template == null) return;
-        var w = World.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<Weapons>();
+        var w = World.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<Weapon>();
         if (w == null) return;
-        _pickedWeapon = w;
-        w.holdedHand = hand;
-        _holdedWeaopons.Add(w);
+        PickedWeapon = w;
+        w.HeldHand = hand;
+        HeldWeapons.Add(w);
         SetWeaponValues(w);
         ParentWeaponToHand();
     }
@@ -249,28 +249,28 @@ public sealed partial class CharacterControl
     // ---- lifting objects ------------------------------------------------------------------------
 
     /// <summary>The breakable object just in front, within lifting reach, or none.</summary>
-    public BreakableObj? LiftObject()
+    public Breakable? LiftObject()
     {
         _liftHits.Clear();
-        World.Physics.OverlapBox(_myTransform.Position + new Vector3(0f, 1f, 0.5f * _direction), new Vector3(1f, 1f, 0.2f), HitLayerMask, _liftHits);
+        World.Physics.OverlapBox(CachedTransform.Position + new Vector3(0f, 1f, 0.5f * Direction), new Vector3(1f, 1f, 0.2f), HitLayerMask, _liftHits);
         for (int i = 0; i < _liftHits.Count; i++)
         {
             var c = _liftHits[i];
             if (c.GameObject.Layer != DestroyableObjectLayer) continue;
-            return c.GetComponentInParent<BreakableObj>();
+            return c.GetComponentInParent<Breakable>();
         }
         return null;
     }
 
-    public void Lift(BreakableObj breakableObj)
+    public void Lift(Breakable breakableObj)
     {
-        _attackLock = true;
-        _lifting = true;
-        _state = AnimStates.LIFT;
-        breakableObj._lifted = true;
-        _liftedObj = breakableObj;
+        AttackLocked = true;
+        IsLifting = true;
+        State = FighterState.LIFT;
+        breakableObj.Lifted = true;
+        LiftedObject = breakableObj;
         SetLayer(breakableObj.GameObject, World.Layers.NameToLayer("Item"));
-        SetAnimationState("Lift", breakableObj._liftAnimation);
+        SetAnimationState("Lift", breakableObj.LiftAnimation);
     }
 
     static void SetLayer(GameObject go, int layer)
@@ -285,10 +285,10 @@ public sealed partial class CharacterControl
     public void Lifting()
     {
         PlayVoice(Voice.Jump);
-        var o = _liftedObj;
+        var o = LiftedObject;
         if (o == null) return;
         var t = o.Transform;
-        t.SetParent(RightHandWeaponHolder ?? _myTransform, worldPositionStays: true);
+        t.SetParent(RightHandWeaponHolder ?? CachedTransform, worldPositionStays: true);
         t.LocalPosition = new Vector3(-0.4f * t.LocalScale.X, 0f, 0f);
         t.LocalRotation = Quaternion.Identity;
     }
@@ -296,30 +296,30 @@ public sealed partial class CharacterControl
     /// <summary>Animation event "Lifted": the object is over the head; walk with it.</summary>
     public void Lifted()
     {
-        _attackLock = false;
+        AttackLocked = false;
         PlayVoice(Voice.Land);
-        var o = _liftedObj;
+        var o = LiftedObject;
         if (o == null) return;
-        var carry = o._liftOwerWriteAnimation._animation;
-        if (_animatorOverrideController != null && carry != null)
+        var carry = o.LiftOverWriteAnimation.Animation;
+        if (AnimatorOverrideController != null && carry != null)
         {
-            _animatorOverrideController["Idle"] = carry;
-            _animatorOverrideController["LiftLayer"] = carry;
+            AnimatorOverrideController["Idle"] = carry;
+            AnimatorOverrideController["LiftLayer"] = carry;
         }
-        _animator.SetLayerWeight(1, 1f);
+        Animator.SetLayerWeight(1, 1f);
     }
 
     /// <summary>Any attack, grab or jump while carrying: throw the object.</summary>
     public void LiftThrow()
     {
-        var o = _liftedObj;
-        _state = AnimStates.ATTACK;
-        _attackLock = true;
+        var o = LiftedObject;
+        State = FighterState.ATTACK;
+        AttackLocked = true;
         RestoreIdle();
         if (o == null) return;
-        float damage = o._throwDamage * _weaponDamageMuliplyer;
-        o._currentDamage = _powerUpSpeedMultiplyer > 1f ? damage * 2f : damage;
-        SetAnimationState("Attack", o._throwAttack.Attack);
+        float damage = o.ThrowDamage * WeaponDamageMultiplier;
+        o.CurrentDamage = PowerUpSpeedMultiplier > 1f ? damage * 2f : damage;
+        SetAnimationState("Attack", o.ThrowAttack.Animation);
     }
 
     /// <summary>Animation event "LiftThrowed": the object leaves the hands.</summary>
@@ -327,36 +327,36 @@ public sealed partial class CharacterControl
     {
         PlayVoice(Voice.Jump);
         PlaySound("Whoosh");
-        _attackLock = false;
-        _lifting = false;
-        var o = _liftedObj;
+        AttackLocked = false;
+        IsLifting = false;
+        var o = LiftedObject;
         if (o == null) return;
-        o._lifted = false;
+        o.Lifted = false;
         o.Transform.SetParent(null);
         o.Transform.Rotation = Quaternion.Identity;
-        o.Throw(_direction, HitLayerMask);
-        _liftedObj = null;
+        o.Throw(Direction, HitLayerMask);
+        LiftedObject = null;
     }
 
     /// <summary>Hit while carrying: the object falls and breaks where it lands.</summary>
     public void LiftDrop()
     {
-        _attackLock = false;
-        _lifting = false;
-        var o = _liftedObj;
+        AttackLocked = false;
+        IsLifting = false;
+        var o = LiftedObject;
         if (o != null)
         {
-            o._lifted = false;
+            o.Lifted = false;
             o.Transform.SetParent(null);
-            o.Drop(_direction);
-            _liftedObj = null;
+            o.Drop(Direction);
+            LiftedObject = null;
         }
         RestoreIdle();
     }
 
     void RestoreIdle()
     {
-        if (_animatorOverrideController != null && _idle._animation != null) _animatorOverrideController["Idle"] = _idle._animation;
-        _animator.SetLayerWeight(1, 0f);
+        if (AnimatorOverrideController != null && Idle.Animation != null) AnimatorOverrideController["Idle"] = Idle.Animation;
+        Animator.SetLayerWeight(1, 0f);
     }
 }

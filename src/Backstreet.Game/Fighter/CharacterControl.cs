@@ -18,158 +18,158 @@ namespace Backstreet.Game.Fighter;
 /// </summary>
 public sealed partial class CharacterControl : Behaviour
 {
-    public bool _dontRun;
-    public bool _stayInStage;
-    public cinsiyet _cinsiyet;
-    public float _rotSpeed = 10f;
-    public float _speed = 2.5f;
-    public float _jumpForce = 4f;
-    public float _hitZdistance = 1.5f;
-    public float _standUpTime = 1.5f;
-    public AnimationO _idle = new();
-    public AnimationO _walk = new();
-    public bool _test;
-    public AttackSet[] _punches = [];
-    public int _punchInd;
-    public AttackSet[] _kicks = [];
-    public int _kickInd;
-    public AttackSet _punchBacks = new();
-    public AttackSet _kickBacks = new();
-    public AttackSet _jumpPunches = new();
-    public AttackSet _jumpKicks = new();
-    public AttackSet _groundPunches = new();
-    public AttackSet _groundKicks = new();
-    public ReactionSet _reactions = new();
+    public bool Suspended;
+    public bool StayInStage;
+    public Gender Gender;
+    public float TurnSpeed = 10f;
+    public float Speed = 2.5f;
+    public float JumpForce = 4f;
+    public float HitZDistance = 1.5f;
+    public float StandUpTime = 1.5f;
+    public ClipChoice Idle = new();
+    public ClipChoice Walk = new();
+    public bool TestMode;
+    public AttackSet[] Punches = [];
+    public int PunchIndex;
+    public AttackSet[] Kicks = [];
+    public int KickIndex;
+    public AttackSet PunchBacks = new();
+    public AttackSet KickBacks = new();
+    public AttackSet JumpPunches = new();
+    public AttackSet JumpKicks = new();
+    public AttackSet GroundPunches = new();
+    public AttackSet GroundKicks = new();
+    public ReactionSet Reactions = new();
     public Transform? LeftHandWeaponHolder;
     public Transform? RightHandWeaponHolder;
-    public int _bothtHandWeapon;
-    public int _leftHandWeapon;
-    public int _rightHandWeapon;
-    public readonly List<Weapons> _holdedWeaopons = new(2);
-    public readonly List<Weapons> _weaponsInRange = new(4);
-    public Weapons? _pickedWeapon;
-    public Weapons? _usedWeapon;
-    public Weapons? _throwedWeapon;
-    public int _switchHandInd;
-    public AnimationO _grabEmpty = new();
-    public GrabSet[] _standingGrabs = [];
-    public GrabSet[] _groundGrabs = [];
-    public GrabSet? _currentGrab;
-    public int _grabbedDirection;
-    public bool _iamGrabbed;
-    public bool _grabbed;
-    public bool _waitingGrabReaction;
-    public bool _groundGrab;
-    public int _standingGrabCount;
-    public CharacterControl? _enemyCharacterControl;
-    public BreakableObj? _liftedObj;
-    public bool _lifting;
-    public Transform? _ShadowTransform;
-    public float _blobShadowSize = 1f;
-    public float _distanceScale = 2f;
-    public bool _followTerrainRotation;
-    public float _rayDist = 10f;
-    public float _yoffset = 0.1f;
-    public GameObject? _customHitEffect;
+    public int BothHandWeapon;
+    public int LeftHandWeapon;
+    public int RightHandWeapon;
+    public readonly List<Weapon> HeldWeapons = new(2);
+    public readonly List<Weapon> WeaponsInRange = new(4);
+    public Weapon? PickedWeapon;
+    public Weapon? UsedWeapon;
+    public Weapon? ThrownWeapon;
+    public int SwitchHandIndex;
+    public ClipChoice EmptyGrabClip = new();
+    public GrabSet[] StandingGrabs = [];
+    public GrabSet[] GroundGrabs = [];
+    public GrabSet? CurrentGrab;
+    public int GrabbedDirection;
+    public bool IsHeld;
+    public bool IsHolding;
+    public bool WaitingGrabReaction;
+    public bool GroundGrab;
+    public int StandingGrabCount;
+    public CharacterControl? Opponent;
+    public Breakable? LiftedObject;
+    public bool IsLifting;
+    public Transform? ShadowTransform;
+    public float BlobShadowSize = 1f;
+    public float DistanceScale = 2f;
+    public bool FollowTerrainRotation;
+    public float RayDistance = 10f;
+    public float YOffset = 0.1f;
+    public GameObject? CustomHitEffect;
     public GameObject? HitEffect;
     public GameObject? DefendEffect;
     public GameObject? DustEffectJump;
     public GameObject? DustEffectLand;
-    public float _maximumHealth;
-    public float _currentHealth;
-    public float _punchDamage;
-    public float _kickDamage;
-    public float _grabDamage;
-    public float _weaponDamageMuliplyer;
-    public AnimStates _state = AnimStates.IDLE;
-    public int _direction = 1;
-    public int _attackDirection;
-    public float _knockDownForce;
-    public AttackO? _currentAttackObject;
-    public float _currentDamage;
-    public bool _attackLock;
-    public bool _backAttack;
-    public int _comboInd;
-    public float _wallCheckDist = 0.75f;
-    public float _powerUpSpeedMultiplyer = 1f;
-    public GameObject? powerUpEffectLeft;
-    public GameObject? powerUpEffectRight;
-    public float _powerUpAttackValue = 0.095f;
-    public float _powerUpHitValue = 0.3f;
-    public Transform _myTransform = null!;
-    public Transform _animatorTransform = null!;
-    public Animator _animator = null!;
-    public AnimatorOverrideController? _animatorOverrideController;
-    public Rigidbody? _myRigidbody;
-    public AnimationEvents? _animationEvents;
-    public PlayerControl? _playerControl;
-    public EnemyControl? _enemyControl;
-    public GamePlayManager? _gamePlayManager;
-    public Flicker? _flicker;
-    public string _femalePrefix = "";
+    public float MaximumHealth;
+    public float CurrentHealth;
+    public float PunchDamage;
+    public float KickDamage;
+    public float GrabDamage;
+    public float WeaponDamageMultiplier;
+    public FighterState State = FighterState.IDLE;
+    public int Direction = 1;
+    public int IncomingDirection;
+    public float KnockDownForce;
+    public Attack? CurrentAttack;
+    public float CurrentDamage;
+    public bool AttackLocked;
+    public bool BackAttack;
+    public int ComboIndex;
+    public float WallCheckDistance = 0.75f;
+    public float PowerUpSpeedMultiplier = 1f;
+    public GameObject? PowerUpEffectLeft;
+    public GameObject? PowerUpEffectRight;
+    public float PowerUpAttackValue = 0.095f;
+    public float PowerUpHitValue = 0.3f;
+    public Transform CachedTransform = null!;
+    public Transform AnimatorTransform = null!;
+    public Animator Animator = null!;
+    public AnimatorOverrideController? AnimatorOverrideController;
+    public Rigidbody? Body;
+    public FighterAnimationEvents? AnimationEvents;
+    public PlayerControl? PlayerControl;
+    public EnemyControl? EnemyControl;
+    public LevelController? LevelController;
+    public BlinkOut? Flicker;
+    public string FemalePrefix = "";
     public int EnemyLayer;
     public int DestroyableObjectLayer;
     public int EnvironmentLayer;
-    public float _rot;
+    public float Yaw;
     public int HitLayerMask;
-    public readonly List<Collider> _hitBefore = new(8);
+    public readonly List<Collider> HitBefore = new(8);
 
     /// <summary>Whether <see cref="AwakeProc"/> has run; the steps do nothing on a fighter never started.</summary>
     public bool Initialised { get; private set; }
 
-    bool IsPlayer => _playerControl != null;
-    bool IsEnemy => _enemyControl != null;
+    bool IsPlayer => PlayerControl != null;
+    bool IsEnemy => EnemyControl != null;
 
     /// <summary>Start-up, run once by the driver's own start-up right after the fighter is created.</summary>
     public void AwakeProc()
     {
-        _myTransform = Transform;
-        _myRigidbody = GetComponent<Rigidbody>();
-        _animator = GetComponentInChildren<Animator>(includeInactive: true)
+        CachedTransform = Transform;
+        Body = GetComponent<Rigidbody>();
+        Animator = GetComponentInChildren<Animator>(includeInactive: true)
             ?? throw new InvalidOperationException($"fighter '{Name}' has no animator on its model");
 
         InstallOverrideTable();
-        _animationEvents = GetComponentInChildren<AnimationEvents>(includeInactive: true);
-        if (_animationEvents != null) _animationEvents._characterControl = this;
-        _flicker = GetComponent<Flicker>();
+        AnimationEvents = GetComponentInChildren<FighterAnimationEvents>(includeInactive: true);
+        if (AnimationEvents != null) AnimationEvents.Fighter = this;
+        Flicker = GetComponent<BlinkOut>();
 
-        _ShadowTransform = CreateEffect(FighterResources.Shadow, active: true).Transform;
+        ShadowTransform = CreateEffect(FighterResources.Shadow, active: true).Transform;
         HitEffect = CreateEffect(FighterResources.HitEffect, active: false);
         DefendEffect = CreateEffect(FighterResources.DefendEffect, active: false);
         DustEffectJump = CreateEffect(FighterResources.DustEffectJump, active: false);
         DustEffectLand = CreateEffect(FighterResources.DustEffectLand, active: false);
-        _customHitEffect?.SetActive(false);
+        CustomHitEffect?.SetActive(false);
 
-        _femalePrefix = _cinsiyet == cinsiyet.Female ? "F" : "";
+        FemalePrefix = Gender == Gender.Female ? "F" : "";
         BuildVoiceNames();
 
         var player = GetComponent<PlayerControl>();
         if (player != null)
         {
             EnemyLayer = World.Layers.NameToLayer("Enemy");
-            _playerControl = player;
-            _playerControl.SetValues();
-            _maximumHealth = _currentHealth = _playerControl._healthU;
-            _punchDamage = _playerControl._punchPowerU / 3f;
-            _kickDamage = _playerControl._kickPowerU * 0.5f;
-            _grabDamage = (_punchDamage + _kickDamage) * 0.5f;
-            _weaponDamageMuliplyer = _playerControl._weaponTecniqueU;
-            powerUpEffectLeft = CreateHandEffect(LeftHandWeaponHolder);
-            powerUpEffectRight = CreateHandEffect(RightHandWeaponHolder);
-            _rot = 0f;
-            _direction = 1;
+            PlayerControl = player;
+            PlayerControl.SetValues();
+            MaximumHealth = CurrentHealth = PlayerControl.UpgradedHealth;
+            PunchDamage = PlayerControl.UpgradedPunchPower / 3f;
+            KickDamage = PlayerControl.UpgradedKickPower * 0.5f;
+            GrabDamage = (PunchDamage + KickDamage) * 0.5f;
+            WeaponDamageMultiplier = PlayerControl.UpgradedWeaponTechnique;
+            PowerUpEffectLeft = CreateHandEffect(LeftHandWeaponHolder);
+            PowerUpEffectRight = CreateHandEffect(RightHandWeaponHolder);
+            Yaw = 0f;
+            Direction = 1;
         }
         else
         {
             EnemyLayer = World.Layers.NameToLayer("Player");
-            _enemyControl = GetComponent<EnemyControl>();
-            if (_enemyControl != null && string.IsNullOrEmpty(_enemyControl._name))
+            EnemyControl = GetComponent<EnemyControl>();
+            if (EnemyControl != null && string.IsNullOrEmpty(EnemyControl.DisplayName))
             {
-                var names = _cinsiyet == cinsiyet.Female ? Config.FemaleNames : Config.MaleNames;
-                _enemyControl._name = names[Random.Range(0, names.Count)];
+                var names = Gender == Gender.Female ? Config.FemaleNames : Config.MaleNames;
+                EnemyControl.DisplayName = names[Random.Range(0, names.Count)];
             }
-            _rot = 180f;
-            _direction = -1;
+            Yaw = 180f;
+            Direction = -1;
         }
 
         DestroyableObjectLayer = World.Layers.NameToLayer("DestroyableObject");
@@ -178,20 +178,20 @@ public sealed partial class CharacterControl : Behaviour
         AlreadyHasWeapon();
         Initialised = true;
         // A fighter made before its wave appears is inactive: its shadow waits with it.
-        _ShadowTransform.GameObject.SetActive(GameObject.ActiveInHierarchy);
+        ShadowTransform.GameObject.SetActive(GameObject.ActiveInHierarchy);
     }
 
     // The shadow and the effects are objects of their own; they come and go with their fighter.
-    protected override void OnEnable() => _ShadowTransform?.GameObject.SetActive(true);
+    protected override void OnEnable() => ShadowTransform?.GameObject.SetActive(true);
 
     protected override void OnDisable()
     {
-        if (_ShadowTransform != null && !_ShadowTransform.GameObject.IsDestroyed) _ShadowTransform.GameObject.SetActive(false);
+        if (ShadowTransform != null && !ShadowTransform.GameObject.IsDestroyed) ShadowTransform.GameObject.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        if (_ShadowTransform != null) World.Destroy(_ShadowTransform.GameObject);
+        if (ShadowTransform != null) World.Destroy(ShadowTransform.GameObject);
         if (HitEffect != null) World.Destroy(HitEffect);
         if (DefendEffect != null) World.Destroy(DefendEffect);
         if (DustEffectJump != null) World.Destroy(DustEffectJump);
@@ -202,15 +202,15 @@ public sealed partial class CharacterControl : Behaviour
 
     void InstallOverrideTable()
     {
-        _animatorTransform = _animator.Transform;
-        var baseController = _animator.RuntimeController?.Base;
+        AnimatorTransform = Animator.Transform;
+        var baseController = Animator.RuntimeController?.Base;
         if (baseController == null)
         {
-            _animatorOverrideController = null;
+            AnimatorOverrideController = null;
             return;
         }
-        _animatorOverrideController = new AnimatorOverrideController(baseController);
-        _animator.RuntimeController = _animatorOverrideController;
+        AnimatorOverrideController = new AnimatorOverrideController(baseController);
+        Animator.RuntimeController = AnimatorOverrideController;
     }
 
     GameObject CreateEffect(string resource, bool active)
@@ -240,9 +240,9 @@ public sealed partial class CharacterControl : Behaviour
     /// <summary>First activation: a fresh override table (overrides made before now are dropped) and the locomotion clips.</summary>
     protected override void Start()
     {
-        _powerUpSpeedMultiplyer = 1f;
-        _animator = GetComponentInChildren<Animator>(includeInactive: true) ?? _animator;
-        if (_animator == null) return;
+        PowerUpSpeedMultiplier = 1f;
+        Animator = GetComponentInChildren<Animator>(includeInactive: true) ?? Animator;
+        if (Animator == null) return;
         InstallOverrideTable();
         SetLocomotionAnimationStates();
     }
@@ -251,11 +251,11 @@ public sealed partial class CharacterControl : Behaviour
     protected override void Update()
     {
         ClearJolt();
-        if (_dontRun || !Initialised) return;
-        if (_state != AnimStates.ATTACK && _state != AnimStates.PICK && _state != AnimStates.LIFT)
+        if (Suspended || !Initialised) return;
+        if (State != FighterState.ATTACK && State != FighterState.PICK && State != FighterState.LIFT)
         {
-            _attackLock = false;
-            _backAttack = false;
+            AttackLocked = false;
+            BackAttack = false;
         }
         SetAnimFloat("GroundDist", DistanceToGround());
         CheckWeaponInRange();
@@ -263,8 +263,8 @@ public sealed partial class CharacterControl : Behaviour
         CheckSmotheredJump();
         AnimatorMovement();
         ShadowFollow();
-        if (_playerControl != null) _playerControl.UpdateProc();
-        else _enemyControl?.UpdateProc();
+        if (PlayerControl != null) PlayerControl.UpdateProc();
+        else EnemyControl?.UpdateProc();
     }
 
     /// <summary>The after-frame step: hold the fighter inside the stage the level controller publishes.</summary>
@@ -272,21 +272,21 @@ public sealed partial class CharacterControl : Behaviour
     {
         if (!Initialised) return;
         StepHitStop();
-        if (_dontRun) return;
+        if (Suspended) return;
         KeepOutOfTheFloor();
         KeepPersonalSpace();
-        var gm = _gamePlayManager;
-        if (gm == null || !gm._clampCharacterPositions) return;
-        var p = _myTransform.Position;
-        if (p.X < gm._up) p.X = gm._up;
-        else if (p.X > gm._down) p.X = gm._down;
-        if (_stayInStage)
+        var gm = LevelController;
+        if (gm == null || !gm.ClampCharacterPositions) return;
+        var p = CachedTransform.Position;
+        if (p.X < gm.Up) p.X = gm.Up;
+        else if (p.X > gm.Down) p.X = gm.Down;
+        if (StayInStage)
         {
-            float left = IsPlayer ? gm._left : gm._left + 1f;
-            float right = IsPlayer ? gm._right : gm._right - 1f;
+            float left = IsPlayer ? gm.Left : gm.Left + 1f;
+            float right = IsPlayer ? gm.Right : gm.Right - 1f;
             p.Z = Math.Clamp(p.Z, left, Math.Max(left, right));
         }
-        _myTransform.Position = p;
+        CachedTransform.Position = p;
     }
 
     // ---- sounds and screen calls through the level controller ---------------------------------
@@ -299,25 +299,25 @@ public sealed partial class CharacterControl : Behaviour
     // The prefixed names are built once, so a voice line costs no string per blow.
     void BuildVoiceNames()
     {
-        if (_femalePrefix.Length == 0) { _voiceNames = VoiceBase; return; }
+        if (FemalePrefix.Length == 0) { _voiceNames = VoiceBase; return; }
         _voiceNames = new string[VoiceBase.Length];
-        for (int i = 0; i < VoiceBase.Length; i++) _voiceNames[i] = _femalePrefix + VoiceBase[i];
+        for (int i = 0; i < VoiceBase.Length; i++) _voiceNames[i] = FemalePrefix + VoiceBase[i];
     }
 
     /// <summary>The sound name a voice line plays under: the female prefix, then the name.</summary>
     public string VoiceName(string name)
     {
         int i = Array.IndexOf(VoiceBase, name);
-        return i >= 0 ? _voiceNames[i] : _femalePrefix + name;
+        return i >= 0 ? _voiceNames[i] : FemalePrefix + name;
     }
 
     void PlayVoice(Voice v) => PlaySound(_voiceNames[(int)v]);
 
     internal void PlaySound(string name)
     {
-        if (name.Length > 0) _gamePlayManager?._makeNoise?.PlaySFX(name);
+        if (name.Length > 0) LevelController?.Sounds?.PlaySFX(name);
     }
 
-    void Shake(float scale) => _gamePlayManager?._camShake?.Shake(scale);
-    void SlowMotion(float seconds) => _gamePlayManager?._camSlowMotionDelay?.StartSlowMotionDelay(seconds);
+    void Shake(float scale) => LevelController?.CameraShake?.Shake(scale);
+    void SlowMotion(float seconds) => LevelController?.SlowMotion?.StartSlowMotionDelay(seconds);
 }

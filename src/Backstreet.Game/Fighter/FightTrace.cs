@@ -41,11 +41,11 @@ public sealed class FightTrace : IDisposable
             first = false;
             b.Append("{\"name\": ");
             Text(b, f.GameObject.Name);
-            b.Append(", \"player\": ").Append(f._playerControl != null ? "true" : "false");
+            b.Append(", \"player\": ").Append(f.PlayerControl != null ? "true" : "false");
             b.Append(", \"state\": ");
-            Text(b, f._state.ToString());
+            Text(b, f.State.ToString());
             b.Append(", \"clip\": ");
-            var clip = f._animator.GetCurrentClip(0);
+            var clip = f.Animator.GetCurrentClip(0);
             if (clip == null) b.Append("null");
             else Text(b, clip.Name);
             var p = f.Transform.Position;
@@ -54,7 +54,7 @@ public sealed class FightTrace : IDisposable
             Number(b, p.Y); b.Append(", ");
             Number(b, p.Z);
             b.Append("], \"health\": ");
-            Number(b, f._currentHealth);
+            Number(b, f.CurrentHealth);
             b.Append(", \"frozen\": ").Append(f.Frozen ? "true" : "false").Append('}');
         }
         b.Append("], \"hits\": [");

@@ -59,11 +59,11 @@ public static partial class FighterAnimatorController
     /// <summary>The real state behaviours of the fighter rules, by name.</summary>
     public static StateMachineBehaviour? DefaultBehaviour(string name) => name switch
     {
-        ToIdle => new StateMachineScr(),
-        BackToIdle => new ChangeState { _animStates = AnimStates.IDLE, _checkGrabCondition = true },
+        ToIdle => new ReturnToIdleState(),
+        BackToIdle => new SetFighterState { AnimStates = FighterState.IDLE, CheckGrabCondition = true },
         Jump => new JumpState(),
         KnockDown => new KnockDownState(),
-        PoweringUp => new PoweringUpScr(),
+        PoweringUp => new PoweringUpState(),
         _ => null,
     };
 

@@ -136,8 +136,8 @@ public static class FighterClips
             if (authored.Contains(s.Name)) continue;
             if (!first) sb.Append(',');
             first = false;
-            float L = s.Length;
-            string T(float f) => (f * L).ToString("0.###", CultureInfo.InvariantCulture);
+            float l = s.Length;
+            string T(float f) => (f * l).ToString("0.###", CultureInfo.InvariantCulture);
             string punch = s.Mirror ? "crossOut" : "jabOut";
             string keys = s.Kind switch
             {

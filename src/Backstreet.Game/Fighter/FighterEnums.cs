@@ -1,7 +1,7 @@
 namespace Backstreet.Game.Fighter;
 
 /// <summary>What a fighter is doing; the numbers are stable because clips and tools store them.</summary>
-public enum AnimStates
+public enum FighterState
 {
     IDLE = 0,
     JUMP = 1,
@@ -50,7 +50,7 @@ public enum Hand
 
 /// <summary>A fighter's sex: picks the female voice variants and the enemy name pool.</summary>
 #pragma warning disable CS8981 // the designers' own name for it, kept because stored data uses it
-public enum cinsiyet
+public enum Gender
 #pragma warning restore CS8981
 {
     Male = 0,

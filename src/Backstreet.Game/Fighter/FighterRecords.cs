@@ -4,27 +4,27 @@ using Backstreet.Engine.Animation;
 namespace Backstreet.Game.Fighter;
 
 /// <summary>One animation a designer picked: the clip, how fast it plays and whether it is mirrored.</summary>
-public sealed record AnimationO
+public sealed record ClipChoice
 {
-    public AnimationClip? _animation;
-    public float _animationSpeed;
-    public bool _mirrorAnimation;
+    public AnimationClip? Animation;
+    public float AnimationSpeed;
+    public bool MirrorAnimation;
 }
 
 /// <summary>One attack: the attacker's animation and everything the target needs to react to it.</summary>
-public sealed record AttackO
+public sealed record Attack
 {
-    public AnimationO Attack = new();
-    public AttackType _attackType;
-    public AttackDirection _attackDirection;
+    public ClipChoice Animation = new();
+    public AttackType AttackType;
+    public AttackDirection AttackDirection;
     /// <summary>Height above the target's model at which the hit or block flash shows.</summary>
-    public float _hitPosition;
-    public bool _poweredAttack;
-    public bool _knockDown;
+    public float HitPosition;
+    public bool PoweredAttack;
+    public bool KnockDown;
     /// <summary>x: reach in front of the attacker; y: half the height of the hit box.</summary>
     public Vector2 CollSize;
     /// <summary>When not empty the target plays one of these instead of its standard reaction.</summary>
-    public AnimationO[] _customReactions = [];
+    public ClipChoice[] CustomReactions = [];
 }
 
 /// <summary>One step of a grab: the grabber's and the held fighter's clips and poses.</summary>
@@ -34,6 +34,6 @@ public sealed record GrabAnimations
     public AnimationClip? AttackIdle;
     public AnimationClip? Reaction;
     public AnimationClip? ReactionIdle;
-    public float _animSpeed;
-    public float _hitPosition;
+    public float AnimSpeed;
+    public float HitPosition;
 }

@@ -6,24 +6,24 @@ namespace Backstreet.Game.Fighter;
 // finds its fighter on the parent of the model that entered the state.
 
 /// <summary>Entering the state returns the fighter to idle.</summary>
-public sealed class StateMachineScr : StateMachineBehaviour
+public sealed class ReturnToIdleState : StateMachineBehaviour
 {
     public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer) =>
         animator.GetComponentInParent<CharacterControl>()?.ToIDLE();
 }
 
 /// <summary>Entering the state sets the fighter's state, but never breaks a hold when asked to respect one.</summary>
-public sealed class ChangeState : StateMachineBehaviour
+public sealed class SetFighterState : StateMachineBehaviour
 {
-    public bool _checkGrabCondition;
-    public AnimStates _animStates;
+    public bool CheckGrabCondition;
+    public FighterState AnimStates;
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer)
     {
         var cc = animator.GetComponentInParent<CharacterControl>();
         if (cc == null) return;
-        if (_checkGrabCondition && cc._state is AnimStates.GRAB or AnimStates.GRABBED) return;
-        cc._state = _animStates;
+        if (CheckGrabCondition && cc.State is FighterState.GRAB or FighterState.GRABBED) return;
+        cc.State = AnimStates;
     }
 }
 
@@ -42,7 +42,7 @@ public sealed class KnockDownState : StateMachineBehaviour
 }
 
 /// <summary>The powering-up state starts and ends the transformation.</summary>
-public sealed class PoweringUpScr : StateMachineBehaviour
+public sealed class PoweringUpState : StateMachineBehaviour
 {
     public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer) =>
         animator.GetComponentInParent<CharacterControl>()?.PoweringUpStart();

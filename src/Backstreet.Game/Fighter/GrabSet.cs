@@ -3,16 +3,16 @@ namespace Backstreet.Game.Fighter;
 /// <summary>
 /// A grab combo, shared by every fighter that uses it. The step of a hold in progress is kept by the
 /// grabber (CharacterControl._grabComboInd), so two holds with one set never walk each other's combo;
-/// <see cref="_comboInd"/> is left for the designers' tools.
+/// <see cref="ComboIndex"/> is left for the designers' tools.
 /// </summary>
 public sealed class GrabSet
 {
     public string Name { get; init; } = "";
     /// <summary>Distance along z between the grabber and the fighter it holds.</summary>
-    public float _grapPosition;
+    public float GrabPosition;
     /// <summary>Seconds after each step to start the next before the held fighter escapes.</summary>
-    public float _releaseTime;
-    public GrabAnimations[] _grabbCombos = [];
-    public GrabAnimations _escape = new();
-    public int _comboInd;
+    public float ReleaseTime;
+    public GrabAnimations[] GrabCombos = [];
+    public GrabAnimations Escape = new();
+    public int ComboIndex;
 }

@@ -4,15 +4,15 @@ namespace Backstreet.Game.Fighter;
 public sealed class ReactionSet
 {
     public string Name { get; init; } = "";
-    public AnimationO[] _leftFaceWeak = [], _rightFaceWeak = [];
-    public AnimationO[] _leftFaceHeavy = [], _rightFaceHeavy = [];
-    public AnimationO[] _leftBodyWeak = [], _rightBodyWeak = [];
-    public AnimationO[] _leftBodyHeavy = [], _rightBodyHeavy = [];
-    public AnimationO[] _leftLegWeak = [], _rightLegWeak = [];
-    public AnimationO[] _leftLegHeavy = [], _rightLegHeavy = [];
-    public AnimationO[] _ground = [];
-    public AnimationO[] _leftFaceEskiv = [], _rightFaceEskiv = [];
-    public AnimationO[] _diesGround = [];
-    public AnimationO[] _diesStandingUp = [];
-    public AnimationO[] _diesStand = [];
+    public ClipChoice[] LeftFaceWeak = [], RightFaceWeak = [];
+    public ClipChoice[] LeftFaceHeavy = [], RightFaceHeavy = [];
+    public ClipChoice[] LeftBodyWeak = [], RightBodyWeak = [];
+    public ClipChoice[] LeftBodyHeavy = [], RightBodyHeavy = [];
+    public ClipChoice[] LeftLegWeak = [], RightLegWeak = [];
+    public ClipChoice[] LeftLegHeavy = [], RightLegHeavy = [];
+    public ClipChoice[] Ground = [];
+    public ClipChoice[] LeftFaceDodge = [], RightFaceDodge = [];
+    public ClipChoice[] DiesGround = [];
+    public ClipChoice[] DiesStandingUp = [];
+    public ClipChoice[] DiesStand = [];
 }

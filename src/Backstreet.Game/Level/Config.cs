@@ -8,7 +8,7 @@ namespace Backstreet.Game.Level;
 /// </summary>
 public static partial class Config
 {
-    public const string version = "v 1.4.3";
+    public const string Version = "v 1.4.3";
     public const int CityTotalLevel = 24;
 
     // Difficulty tables, by the index stored under "DIFF".

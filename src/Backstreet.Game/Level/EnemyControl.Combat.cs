@@ -10,17 +10,17 @@ public sealed partial class EnemyControl
     /// <summary>True when the enemy may not start an attack now (a fresh draw each time).</summary>
     public bool CantCombo()
     {
-        if (Random.Range(0, 100) >= _attackFreq) return true;
-        if (_combatLock) return true;
-        var player = _playerCharacterControl;
+        if (Random.Range(0, 100) >= AttackFreq) return true;
+        if (CombatLocked) return true;
+        var player = PlayerFighter;
         if (player == null) return true;
-        if (player._playerControl != null && player._playerControl._inactive) return true;
-        switch (player._state)
+        if (player.PlayerControl != null && player.PlayerControl.Inactive) return true;
+        switch (player.State)
         {
-            case AnimStates.KNOCKINGDOWN or AnimStates.ATTACK or AnimStates.JUMPATTACK or AnimStates.PICK or AnimStates.GRAB:
+            case FighterState.KNOCKINGDOWN or FighterState.ATTACK or FighterState.JUMPATTACK or FighterState.PICK or FighterState.GRAB:
                 return true;
-            case AnimStates.JUMP or AnimStates.AIR:
-                return !_canAttackWhilePlayerInAir;
+            case FighterState.JUMP or FighterState.AIR:
+                return !CanAttackWhilePlayerInAir;
             default:
                 return false;
         }
@@ -29,24 +29,24 @@ public sealed partial class EnemyControl
     /// <summary>Picks what to do within reach; true when it did something.</summary>
     public bool Combat()
     {
-        var cc = _characterControl!;
-        float d = Vector3.Distance(Transform.Position, destinationPos);
+        var cc = Fighter!;
+        float d = Vector3.Distance(Transform.Position, DestinationPos);
 
         if (d > 0.5f && d <= 3.5f && !CantCombo())
         {
-            if (cc._holdedWeaopons.Count == 1 && cc._holdedWeaopons[0]._useCount <= 0)
+            if (cc.HeldWeapons.Count == 1 && cc.HeldWeapons[0].UseCount <= 0)
             {
                 cc.PunchCombo();
                 return true;
             }
-            if (d <= 2f && cc._lifting)
+            if (d <= 2f && cc.IsLifting)
             {
                 cc.PunchCombo();
                 return true;
             }
-            if (Random.Range(0, 100) <= _jumpAttackFreq && d <= 1.5f && _gonnaPickWeapon == null)
+            if (Random.Range(0, 100) <= JumpAttackFreq && d <= 1.5f && GoingToPickWeapon == null)
             {
-                _jumpingAtackInProgress = true;
+                JumpingAttackInProgress = true;
                 cc.Jump();
                 CancelJumpingAttackInvoke();
                 Invoke(nameof(JumpingAttack), 0.25f);
@@ -54,19 +54,19 @@ public sealed partial class EnemyControl
             }
         }
 
-        if (d > 0.5f && cc._state != AnimStates.GRAB) return false;
+        if (d > 0.5f && cc.State != FighterState.GRAB) return false;
 
-        if (_gonnaPickWeapon != null)
+        if (GoingToPickWeapon != null)
         {
             cc.PunchCombo();
-            _gonnaPickWeapon = null;
+            GoingToPickWeapon = null;
             CombatLock();
             return true;
         }
 
         if (CantCombo()) return false;
 
-        if (Random.Range(0, 100) < _grabFreq) cc.GrabCombo();
+        if (Random.Range(0, 100) < GrabFreq) cc.GrabCombo();
         else if (Random.Range(0, 2) == 1) cc.KickCombo();
         else cc.PunchCombo();
         CombatLock();
@@ -76,84 +76,84 @@ public sealed partial class EnemyControl
     /// <summary>Faces the player and walks toward the chosen spot.</summary>
     public void Movement()
     {
-        var cc = _characterControl!;
-        var player = _playerCharacterControl!;
+        var cc = Fighter!;
+        var player = PlayerFighter!;
         var me = Transform.Position;
         var p = player.Transform.Position;
-        cc._direction = p.Z > me.Z ? 1 : -1;
+        cc.Direction = p.Z > me.Z ? 1 : -1;
 
-        var target = _gonnaPickWeapon;
-        if (target != null && !target._picked)
+        var target = GoingToPickWeapon;
+        if (target != null && !target.Picked)
         {
             var w = target.Transform.Position;
             if (Vector3.Distance(me, p) < Vector3.Distance(me, w))
             {
-                target._enemyWantsToPick = false;
-                _gonnaPickWeapon = null;
+                target.EnemyWantsToPick = false;
+                GoingToPickWeapon = null;
             }
             else
             {
-                destinationPos = w;
+                DestinationPos = w;
             }
         }
         else
         {
-            destinationPos = new Vector3(p.X, p.Y, p.Z - cc._direction * _stopDistance);
+            DestinationPos = new Vector3(p.X, p.Y, p.Z - cc.Direction * StopDistance);
             WeaponChecker();
         }
 
-        var gm = cc._gamePlayManager;
-        if (_canPickBanana && gm != null && gm._bananaTransform.Count > 0) destinationPos = gm._bananaTransform[0].Position;
+        var gm = cc.LevelController;
+        if (CanPickBanana && gm != null && gm.BananaTransform.Count > 0) DestinationPos = gm.BananaTransform[0].Position;
 
-        float dist = Vector3.Distance(me, destinationPos);
+        float dist = Vector3.Distance(me, DestinationPos);
         float moving = dist > 0.05f ? 1f : 0f;
         cc.LookatDirection();
 
-        var u = dist > 1e-5f ? (destinationPos - me) / dist : Vector3.Zero;
-        float step = _moveSpeed * moving * Time.DeltaTime;
+        var u = dist > 1e-5f ? (DestinationPos - me) / dist : Vector3.Zero;
+        float step = MoveSpeed * moving * Time.DeltaTime;
         // The walk never changes the height: gravity and the floor own it. Adding the height times the
         // step fed the height back on itself, so an enemy that arrived in the air (wave enemies spawn at
         // the player's height, mid-jump too) climbed about 1% a frame until its position overflowed.
         Transform.Position = new Vector3(me.X + u.X * step, me.Y, me.Z + u.Z * step);
 
-        cc.SetAnimFloat("Speed", (destinationPos.Z - me.Z) * cc._direction < -0.01f ? -moving : moving);
+        cc.SetAnimFloat("Speed", (DestinationPos.Z - me.Z) * cc.Direction < -0.01f ? -moving : moving);
     }
 
     /// <summary>Chooses the nearest weapon on the ground worth walking to, if this enemy picks weapons at all.</summary>
     public void WeaponChecker()
     {
-        if (!_canPickWeapon) return;
-        _canPickableWeapons.Clear();
-        if (_gonnaPickWeapon != null)
+        if (!CanPickWeapon) return;
+        PickableWeapons.Clear();
+        if (GoingToPickWeapon != null)
         {
-            _gonnaPickWeapon._enemyWantsToPick = false;
-            _gonnaPickWeapon = null;
+            GoingToPickWeapon.EnemyWantsToPick = false;
+            GoingToPickWeapon = null;
         }
-        var cc = _characterControl!;
-        var gm = cc._gamePlayManager;
-        if (gm == null || cc._holdedWeaopons.Count >= 2) return;
+        var cc = Fighter!;
+        var gm = cc.LevelController;
+        if (gm == null || cc.HeldWeapons.Count >= 2) return;
 
         var me = Transform.Position;
-        float playerDist = Vector3.Distance(me, _playerCharacterControl!.Transform.Position);
-        var weapons = gm._availableWeapons;
+        float playerDist = Vector3.Distance(me, PlayerFighter!.Transform.Position);
+        var weapons = gm.AvailableWeapons;
         for (int i = 0; i < weapons.Count; i++)
         {
             var w = weapons[i];
             if (Vector3.Distance(me, w.Transform.Position) >= playerDist) continue;
-            if (w._picked || w._enemyWantsToPick || w._enemyCantPick) continue;
-            if (cc._holdedWeaopons.Count == 0) _canPickableWeapons.Add(w);
-            else if (w._animationHand != Hand.Both && cc._holdedWeaopons[0].holdedHand != Hand.Both) _canPickableWeapons.Add(w);
+            if (w.Picked || w.EnemyWantsToPick || w.EnemyCantPick) continue;
+            if (cc.HeldWeapons.Count == 0) PickableWeapons.Add(w);
+            else if (w.AnimationHand != Hand.Both && cc.HeldWeapons[0].HeldHand != Hand.Both) PickableWeapons.Add(w);
         }
 
-        Weapons? best = null;
+        Weapon? best = null;
         float bestDist = float.MaxValue;
-        for (int i = 0; i < _canPickableWeapons.Count; i++)
+        for (int i = 0; i < PickableWeapons.Count; i++)
         {
-            float dw = Vector3.Distance(me, _canPickableWeapons[i].Transform.Position);
-            if (dw < bestDist) { bestDist = dw; best = _canPickableWeapons[i]; }
+            float dw = Vector3.Distance(me, PickableWeapons[i].Transform.Position);
+            if (dw < bestDist) { bestDist = dw; best = PickableWeapons[i]; }
         }
         if (best == null) return;
-        best._enemyWantsToPick = true;
-        _gonnaPickWeapon = best;
+        best.EnemyWantsToPick = true;
+        GoingToPickWeapon = best;
     }
 }

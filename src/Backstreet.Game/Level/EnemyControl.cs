@@ -14,113 +14,113 @@ namespace Backstreet.Game.Level;
 /// </summary>
 public sealed partial class EnemyControl : Behaviour
 {
-    public bool _boss;
-    public float _health = 10f;
-    public float _punchPower = 2f;
-    public float _kickPower = 2f;
-    public float _weaponTecnique = 0.5f;
-    public string _name = "";
-    public float _seeDistance = 5f;
+    public bool Boss;
+    public float Health = 10f;
+    public float PunchPower = 2f;
+    public float KickPower = 2f;
+    public float WeaponTechnique = 0.5f;
+    public string DisplayName = "";
+    public float SeeDistance = 5f;
     /// <summary>Shortest and longest pause after an attack, in seconds.</summary>
-    public Vector2 _combatRate = new(1f, 3f);
-    public int _attackFreq = 50;
-    public int _grabFreq = 10;
-    public int _defenceFreq = 10;
-    public int _eskivFreq = 10;
-    public int _avoidGrabFreq = 10;
-    public int _jumpAttackFreq;
-    public bool _canPickWeapon;
-    public bool _canLift;
-    public bool _canAttackWhilePlayerInAir;
-    public bool _canPickBanana;
-    public Vector3 destinationPos;
-    public float _stopDistance = 1f;
-    public float _moveSpeed;
-    public bool _combatLock;
-    public bool _iSaw;
-    public bool _jumpingAtackInProgress;
-    public Weapons? _gonnaPickWeapon;
-    public bool _dontMove;
-    public int _orangeCount;
-    public int[] _orangeCounts = [];
-    public CharacterControl? _characterControl;
-    public CharacterControl? _playerCharacterControl;
+    public Vector2 CombatRate = new(1f, 3f);
+    public int AttackFreq = 50;
+    public int GrabFreq = 10;
+    public int DefenceFreq = 10;
+    public int DodgeFreq = 10;
+    public int AvoidGrabFreq = 10;
+    public int JumpAttackFreq;
+    public bool CanPickWeapon;
+    public bool CanLift;
+    public bool CanAttackWhilePlayerInAir;
+    public bool CanPickBanana;
+    public Vector3 DestinationPos;
+    public float StopDistance = 1f;
+    public float MoveSpeed;
+    public bool CombatLocked;
+    public bool HasSeenPlayer;
+    public bool JumpingAttackInProgress;
+    public Weapon? GoingToPickWeapon;
+    public bool DontMove;
+    public int OrangeCount;
+    public int[] OrangeCounts = [];
+    public CharacterControl? Fighter;
+    public CharacterControl? PlayerFighter;
     /// <summary>With two players: this enemy goes for the player fewer enemies are after, not the nearer.</summary>
-    public bool _keepsToFewer;
-    public readonly List<Weapons> _canPickableWeapons = new(4);
+    public bool KeepsToFewer;
+    public readonly List<Weapon> PickableWeapons = new(4);
 
     /// <summary>Finds the fighter, runs its start-up, then starts fresh.</summary>
     public void AwakeProc()
     {
-        _characterControl = GetComponent<CharacterControl>();
-        _characterControl?.AwakeProc();
+        Fighter = GetComponent<CharacterControl>();
+        Fighter?.AwakeProc();
         Seed();
     }
 
     /// <summary>Copies the statistics the level gave this enemy into its fighter (the player's rule).</summary>
     public void SetValues()
     {
-        var cc = _characterControl ??= GetComponent<CharacterControl>();
+        var cc = Fighter ??= GetComponent<CharacterControl>();
         if (cc == null) return;
-        cc._maximumHealth = cc._currentHealth = _health;
-        cc._punchDamage = _punchPower / 3f;
-        cc._kickDamage = _kickPower * 0.5f;
-        cc._grabDamage = (cc._punchDamage + cc._kickDamage) * 0.5f;
-        cc._weaponDamageMuliplyer = _weaponTecnique;
+        cc.MaximumHealth = cc.CurrentHealth = Health;
+        cc.PunchDamage = PunchPower / 3f;
+        cc.KickDamage = KickPower * 0.5f;
+        cc.GrabDamage = (cc.PunchDamage + cc.KickDamage) * 0.5f;
+        cc.WeaponDamageMultiplier = WeaponTechnique;
     }
 
     /// <summary>A fresh start: a new stop distance and pace, and an attack pause before the first blow.</summary>
     public void Seed()
     {
-        _stopDistance = Random.Range(0.75f, 1.5f);
-        float s = _characterControl?._speed ?? 2.5f;
-        _moveSpeed = Random.Range(s - 0.3f, s + 0.3f);
-        _jumpingAtackInProgress = false;
+        StopDistance = Random.Range(0.75f, 1.5f);
+        float s = Fighter?.Speed ?? 2.5f;
+        MoveSpeed = Random.Range(s - 0.3f, s + 0.3f);
+        JumpingAttackInProgress = false;
         CombatLock();
     }
 
     public void CombatLock()
     {
-        _combatLock = true;
+        CombatLocked = true;
         CancelInvoke(nameof(CombatUnLock));
-        float pause = _characterControl is { _state: AnimStates.GRAB }
+        float pause = Fighter is { State: FighterState.GRAB }
             ? Random.Range(0.1f, 0.5f)
-            : Random.Range(_combatRate.X, _combatRate.Y);
+            : Random.Range(CombatRate.X, CombatRate.Y);
         Invoke(nameof(CombatUnLock), pause);
     }
 
-    public void CombatUnLock() => _combatLock = false;
+    public void CombatUnLock() => CombatLocked = false;
 
     /// <summary>The per-frame decision, called by the fighter while it runs.</summary>
     public void UpdateProc()
     {
-        var cc = _characterControl;
-        var player = _playerCharacterControl;
+        var cc = Fighter;
+        var player = PlayerFighter;
         if (cc == null || player == null) return;
 
-        if (cc._state != AnimStates.IDLE)
+        if (cc.State != FighterState.IDLE)
         {
-            _dontMove = true;
-            if (_jumpingAtackInProgress) cc.Movement(new Vector3(0f, 0f, cc._direction));
-            else if (cc._state == AnimStates.GRAB) Combat();
+            DontMove = true;
+            if (JumpingAttackInProgress) cc.Movement(new Vector3(0f, 0f, cc.Direction));
+            else if (cc.State == FighterState.GRAB) Combat();
             return;
         }
-        if (_dontMove && _jumpingAtackInProgress)
+        if (DontMove && JumpingAttackInProgress)
         {
             // A jump attack ends in the landing, which brings the fighter back to idle through the
             // animator and not ToIDLE, so nothing else would lift the hold: left alone, an enemy whose
             // jump carried it past the player stood frozen where it landed until struck, beyond the
             // player's reach at the edge of the stage, and the level could never end.
-            _dontMove = false;
+            DontMove = false;
             Seed();
         }
-        if (_dontMove) return;
-        if (cc._gamePlayManager is { TwoPlayers: true } gm && gm.ChooseTarget(this) is { } chosen)
-            _playerCharacterControl = player = chosen;
-        if (!_iSaw)
+        if (DontMove) return;
+        if (cc.LevelController is { TwoPlayers: true } gm && gm.ChooseTarget(this) is { } chosen)
+            PlayerFighter = player = chosen;
+        if (!HasSeenPlayer)
         {
-            if (Vector3.Distance(Transform.Position, player.Transform.Position) >= _seeDistance) return;
-            _iSaw = true;
+            if (Vector3.Distance(Transform.Position, player.Transform.Position) >= SeeDistance) return;
+            HasSeenPlayer = true;
         }
         if (!Combat()) Movement();
     }
@@ -130,23 +130,23 @@ public sealed partial class EnemyControl : Behaviour
     /// <summary>The player's blow is about to land: raise the guard, _defenceFreq + 1 times in 100.</summary>
     public void Defence()
     {
-        if (Random.Range(0, 100) > _defenceFreq) return;
+        if (Random.Range(0, 100) > DefenceFreq) return;
         Guard();
     }
 
     void Guard()
     {
-        _characterControl?.Defence(true);
+        Fighter?.Defence(true);
         CancelInvoke(nameof(DefenceOff));
         Invoke(nameof(DefenceOff), 0.5f);
     }
 
-    public void DefenceOff() => _characterControl?.Defence(false);
+    public void DefenceOff() => Fighter?.Defence(false);
 
     /// <summary>The player reaches for this enemy.</summary>
     public void AvoidGrab()
     {
-        if (Random.Range(0, 100) <= _avoidGrabFreq) AvoidGrabbing();
+        if (Random.Range(0, 100) <= AvoidGrabFreq) AvoidGrabbing();
     }
 
     /// <summary>Resists a grab: half the time a guard for 0.5 s, otherwise a blow at once.</summary>
@@ -165,7 +165,7 @@ public sealed partial class EnemyControl : Behaviour
 
     public void Attack()
     {
-        _characterControl?.ToIDLE();
+        Fighter?.ToIDLE();
         RandomBlow();
     }
 
@@ -179,7 +179,7 @@ public sealed partial class EnemyControl : Behaviour
 
     void RandomBlow()
     {
-        var cc = _characterControl;
+        var cc = Fighter;
         if (cc == null) return;
         if (Random.Range(0, 2) == 1) cc.KickCombo();
         else cc.PunchCombo();

@@ -66,7 +66,7 @@ public static class FighterSpawner
         root.Tag = player ? "Player" : "Enemy";
 
         var body = root.AddComponent<Rigidbody>();
-        body.Mass = t._mass;
+        body.Mass = t.Mass;
         body.Constraints = RigidbodyConstraints.FreezeRotation;
         // Knock-backs, flights and slides move by physics at 50 Hz: draw them at every frame.
         body.Interpolate = true;
@@ -80,23 +80,23 @@ public static class FighterSpawner
         var skeleton = Skeleton.Build(model, HumanoidSkeleton.Definition);
         var animator = model.AddComponent<Animator>();
         animator.RuntimeController = lib.Controller;
-        model.AddComponent<AnimationEvents>();
+        model.AddComponent<FighterAnimationEvents>();
         Backstreet.Game.Art.FighterLookLibrary.Dress(world, skeleton, templateName);
 
         var cc = root.AddComponent<CharacterControl>();
         t.ApplyTo(cc, lib.Content);
         cc.LeftHandWeaponHolder = skeleton.Bone(HumanoidSkeleton.LeftHandWeaponHolder);
         cc.RightHandWeaponHolder = skeleton.Bone(HumanoidSkeleton.RightHandWeaponHolder);
-        root.AddComponent<Flicker>();
+        root.AddComponent<BlinkOut>();
         if (player)
         {
             var pc = root.AddComponent<PlayerControl>();
             var p = t.Player ?? new PlayerData();
-            pc._name = p._name; pc._portrait = p._portrait; pc._id = p._id; pc._unlocked = p._unlocked; pc._price = p._price;
-            pc._healthUpPrice = p._healthUpPrice; pc._weaponTecUpPrice = p._weaponTecUpPrice;
-            pc._punchUpgradePrice = p._punchUpgradePrice; pc._kickUpgradePrice = p._kickUpgradePrice;
-            pc._health = p._health; pc._punchPower = p._punchPower; pc._kickPower = p._kickPower;
-            pc._weaponTecnique = p._weaponTecnique; pc._eskivFreq = p._eskivFreq;
+            pc.DisplayName = p.Name; pc.Portrait = p.Portrait; pc.Id = p.Id; pc.Unlocked = p.Unlocked; pc.Price = p.Price;
+            pc.HealthUpPrice = p.HealthUpPrice; pc.WeaponTechniqueUpPrice = p.WeaponTechniqueUpPrice;
+            pc.PunchUpgradePrice = p.PunchUpgradePrice; pc.KickUpgradePrice = p.KickUpgradePrice;
+            pc.Health = p.Health; pc.PunchPower = p.PunchPower; pc.KickPower = p.KickPower;
+            pc.WeaponTechnique = p.WeaponTechnique; pc.DodgeFreq = p.DodgeFreq;
         }
         else
         {

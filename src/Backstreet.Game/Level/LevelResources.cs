@@ -32,7 +32,7 @@ public static class LevelResources
 
     /// <summary>The menu id of the fighter a level plays when none is chosen.</summary>
     public static int DefaultPlayerId(World world) =>
-        FighterSpawner.LibraryOf(world).Content.Fighters.TryGetValue(DefaultPlayer, out var t) && t.Player != null ? t.Player._id : -1;
+        FighterSpawner.LibraryOf(world).Content.Fighters.TryGetValue(DefaultPlayer, out var t) && t.Player != null ? t.Player.Id : -1;
 
     /// <summary>
     /// The second player's fighter beside fighter <paramref name="firstId"/>: the unlocked playable fighter
@@ -46,10 +46,10 @@ public static class LevelResources
         foreach (var (name, t) in FighterSpawner.LibraryOf(world).Content.Fighters)
         {
             var p = t.Player;
-            if (p == null || p._id == firstId || p._id >= bestId) continue;
-            if (unlockedOnly && !p._unlocked && Save.DataFunctions.GetIntData(Config.CharacterKey(p._id)) == 0) continue;
+            if (p == null || p.Id == firstId || p.Id >= bestId) continue;
+            if (unlockedOnly && !p.Unlocked && Save.DataFunctions.GetIntData(Config.CharacterKey(p.Id)) == 0) continue;
             best = name;
-            bestId = p._id;
+            bestId = p.Id;
         }
         return best;
     }
@@ -58,7 +58,7 @@ public static class LevelResources
     public static string? FighterWithId(World world, int id)
     {
         foreach (var (name, t) in FighterSpawner.LibraryOf(world).Content.Fighters)
-            if (t.Player != null && t.Player._id == id) return name;
+            if (t.Player != null && t.Player.Id == id) return name;
         return null;
     }
 }

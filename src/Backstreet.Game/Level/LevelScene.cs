@@ -41,18 +41,18 @@ public static class LevelScene
     {
         int level = GlobalVariables._level == 0 ? 1 : GlobalVariables._level;
         var design = world.Services.Get<LevelContent.Library>()?.For(level);
-        float end = design == null || design._waves.Length == 0 ? 60f : design._waves[^1]._endPoint;
-        float start = design?._startPoint ?? -8f;
+        float end = design == null || design.Waves.Length == 0 ? 60f : design.Waves[^1].EndPoint;
+        float start = design?.StartPoint ?? -8f;
 
         // The street runs from well behind the start to past the last section's end; its layout is
         // fixed by the level number, so a level always looks the same.
-        var kind = design?._stage ?? StageKind.ShoppingStreet;
+        var kind = design?.Stage ?? StageKind.ShoppingStreet;
         StageBuilder.Build(world, new StageOptions
         {
             Kind = kind,
             StartZ = start - 20f,
             EndZ = end + 20f,
-            Band = design != null ? new DepthBand(design._up, design._down) : null,
+            Band = design != null ? new DepthBand(design.Up, design.Down) : null,
             Seed = 1000 + level,
         });
         var follow = CameraRig(world);
@@ -60,18 +60,18 @@ public static class LevelScene
 
         // The street's props and loose weapons, as the designer placed them.
         if (design != null)
-            foreach (var item in design._streetItems)
-                if (world.Resources.Load<ObjectTemplate>(item._resource) is { } template)
-                    world.Instantiate(template, item._position, Quaternion.Identity);
+            foreach (var item in design.StreetItems)
+                if (world.Resources.Load<ObjectTemplate>(item.Resource) is { } template)
+                    world.Instantiate(template, item.Position, Quaternion.Identity);
 
-        var spawn = world.CreateObject(GamePlayManager.SpawnPointName);
+        var spawn = world.CreateObject(LevelController.SpawnPointName);
         spawn.Transform.Position = SpawnPosition;
 
         var go = world.CreateObject("GamePlayManager");
         SoundRig.AddTo(go);
         SoundRig.AddAmbience(world, 0.4f, StageBuilder.AmbienceOf(kind));
-        var gm = go.AddComponent<GamePlayManager>();
-        gm._playerPrefab = FighterSpawner.Template(world, LevelResources.DefaultPlayer, player: true);
+        var gm = go.AddComponent<LevelController>();
+        gm.PlayerPrefab = FighterSpawner.Template(world, LevelResources.DefaultPlayer, player: true);
         gm.Bind(new LevelLinks { Follow = follow });
         LevelScreens.Build(world, gm);
         // The solver's first step compiles it: let that happen here, behind the loading card, and not
@@ -117,31 +117,31 @@ public static class LevelScene
 
     static float Falloff(float t) => (1f - t) * (1f - t) * (1f - t);
 
-    static CamFollow CameraRig(World world)
+    static FollowCamera CameraRig(World world)
     {
         var rig = world.CreateObject("Camera Rig");
-        var follow = rig.AddComponent<CamFollow>();
-        rig.AddComponent<CamSlowMotionDelay>();
+        var follow = rig.AddComponent<FollowCamera>();
+        rig.AddComponent<SlowMotion>();
         var cam = world.CreateObject("Main Camera", rig.Transform);
         cam.Tag = "MainCamera";
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
         camera.MinHorizontalFieldOfView = MinHorizontalFieldOfView;
         camera.FarClip = 140f;
-        cam.AddComponent<CamShake>();
+        cam.AddComponent<CameraShake>();
         return follow;
     }
 
     static void ScreenEffects(World world)
     {
         var canvas = Ui.Canvas(world, "Screen Effects", sortOrder: -10);
-        var tint = canvas.GameObject.AddComponent<ColorEffectScript>();
+        var tint = canvas.GameObject.AddComponent<ScreenTint>();
         var vignette = Ui.Image(canvas, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, new Color(1f, 0.6f, 0.1f, 0.4f), "Vignette");
         vignette.Sprite = Vignette;
         vignette.RaycastTarget = false;
         var group = vignette.GameObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
-        vignette.GameObject.AddComponent<ImageEffectt>().image = vignette;
-        tint._effectVignette = vignette.GameObject;
+        vignette.GameObject.AddComponent<ImageColorCycle>().Image = vignette;
+        tint.EffectVignette = vignette.GameObject;
     }
 }

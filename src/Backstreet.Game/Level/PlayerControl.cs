@@ -13,38 +13,38 @@ namespace Backstreet.Game.Level;
 /// </summary>
 public sealed class PlayerControl : Behaviour
 {
-    public string _name = "";
+    public string DisplayName = "";
     /// <summary>The HUD portrait, by sprite name.</summary>
-    public string _portrait = "";
-    public int _id;
-    public bool _unlocked;
-    public int _price;
-    public int _healthUpPrice = 20;
-    public int _weaponTecUpPrice = 15;
-    public int _punchUpgradePrice = 30;
-    public int _kickUpgradePrice = 35;
-    public float _health = 5f;
-    public float _punchPower = 5f;
-    public float _kickPower = 5f;
-    public float _weaponTecnique = 1f;
-    public int _eskivFreq = 30;
-    public float _healthU;
-    public float _weaponTecniqueU;
-    public float _punchPowerU;
-    public float _kickPowerU;
-    public bool _inactive;
-    public bool _powerUpCharacter;
-    public bool _poweredUp;
-    public CharacterControl? _characterControl;
-    public Vector3 _axis;
+    public string Portrait = "";
+    public int Id;
+    public bool Unlocked;
+    public int Price;
+    public int HealthUpPrice = 20;
+    public int WeaponTechniqueUpPrice = 15;
+    public int PunchUpgradePrice = 30;
+    public int KickUpgradePrice = 35;
+    public float Health = 5f;
+    public float PunchPower = 5f;
+    public float KickPower = 5f;
+    public float WeaponTechnique = 1f;
+    public int DodgeFreq = 30;
+    public float UpgradedHealth;
+    public float UpgradedWeaponTechnique;
+    public float UpgradedPunchPower;
+    public float UpgradedKickPower;
+    public bool Inactive;
+    public bool PowerUpCharacter;
+    public bool PoweredUp;
+    public CharacterControl? Fighter;
+    public Vector3 Axis;
     readonly PressBuffer _buffer = new();
     /// <summary>Where this player's keys come from; null reads the world's whole input, as a lone player does.</summary>
-    public PlayerInput? _input;
+    public PlayerInput? Input;
     /// <summary>0 for player one, 1 for the second player.</summary>
-    public int _playerIndex;
+    public int PlayerIndex;
 
     /// <summary>The source read this frame.</summary>
-    public PlayerInput Controls => _input ?? World.Input.Shared;
+    public PlayerInput Controls => Input ?? World.Input.Shared;
 
     // The on-screen stick, the keyboard's arrows and WASD and a gamepad's stick all feed these axes.
     public const string ScrollAxis = Axes.Horizontal;
@@ -54,48 +54,48 @@ public sealed class PlayerControl : Behaviour
     /// <summary>Runs the fighter's start-up, which takes this control's upgraded values.</summary>
     public void AwakeProc()
     {
-        _characterControl = GetComponent<CharacterControl>();
-        _characterControl?.AwakeProc();
+        Fighter = GetComponent<CharacterControl>();
+        Fighter?.AwakeProc();
     }
 
     /// <summary>Base values raised by the upgrades bought for this fighter.</summary>
     public void SetValues()
     {
-        _healthU = _health + 0.5f * DataFunctions.GetIntData(Config.UpgradeKey(_id, Config.PP_CharacterHealthUpgradeCount));
-        _weaponTecniqueU = _weaponTecnique + 0.2f * DataFunctions.GetIntData(Config.UpgradeKey(_id, Config.PP_CharacterWeaponTecniqueUpgradeCount));
-        _punchPowerU = _punchPower + 0.2f * DataFunctions.GetIntData(Config.UpgradeKey(_id, Config.PP_CharacterPunchPowerUpgradeCount));
-        _kickPowerU = _kickPower + 0.2f * DataFunctions.GetIntData(Config.UpgradeKey(_id, Config.PP_CharacterKickPowerUpgradeCount));
+        UpgradedHealth = Health + 0.5f * DataFunctions.GetIntData(Config.UpgradeKey(Id, Config.PP_CharacterHealthUpgradeCount));
+        UpgradedWeaponTechnique = WeaponTechnique + 0.2f * DataFunctions.GetIntData(Config.UpgradeKey(Id, Config.PP_CharacterWeaponTecniqueUpgradeCount));
+        UpgradedPunchPower = PunchPower + 0.2f * DataFunctions.GetIntData(Config.UpgradeKey(Id, Config.PP_CharacterPunchPowerUpgradeCount));
+        UpgradedKickPower = KickPower + 0.2f * DataFunctions.GetIntData(Config.UpgradeKey(Id, Config.PP_CharacterKickPowerUpgradeCount));
     }
 
     /// <summary>The controls of this frame, turned into at most one action and then movement.</summary>
     public void UpdateProc()
     {
-        var cc = _characterControl;
+        var cc = Fighter;
         if (cc == null) return;
         var input = Controls;
 
-        if ((_powerUpCharacter && cc._state == AnimStates.IDLE) || input.GetKeyDown(KeyCode.P))
+        if ((PowerUpCharacter && cc.State == FighterState.IDLE) || input.GetKeyDown(KeyCode.P))
         {
             MakeInaktive(2f);
-            _inactive = true;
-            _powerUpCharacter = false;
-            _poweredUp = true;
-            cc.SetAnimBool("PowerUpMirror", cc._direction < 0);
+            Inactive = true;
+            PowerUpCharacter = false;
+            PoweredUp = true;
+            cc.SetAnimBool("PowerUpMirror", cc.Direction < 0);
             cc.SetAnimTrigger("PowerUp");
         }
-        if (cc._state == AnimStates.POWERINGUP) return;
+        if (cc.State == FighterState.POWERINGUP) return;
 
         CombatInput(cc, input);
-        if (!cc._backAttack) Movemet(cc);
+        if (!cc.BackAttack) Movemet(cc);
     }
 
     void CombatInput(CharacterControl cc, PlayerInput input)
     {
         // Stick up walks away from the camera, which looks along +x: that is −x for the fighter's
         // movement, so the depth axis is read with its sign turned.
-        _axis.X = -input.GetAxisRaw(DepthAxis);
-        _axis.Y = 0f;
-        _axis.Z = input.GetAxisRaw(ScrollAxis);
+        Axis.X = -input.GetAxisRaw(DepthAxis);
+        Axis.Y = 0f;
+        Axis.Z = input.GetAxisRaw(ScrollAxis);
         TrackBackPress(cc, input);
         _buffer.Age();
 
@@ -121,7 +121,7 @@ public sealed class PlayerControl : Behaviour
     {
         var action = _buffer.Waiting;
         if (action == PressedAction.None) return;
-        if (cc._state == AnimStates.POWERINGUP) return;
+        if (cc.State == FighterState.POWERINGUP) return;
         bool refused = action switch
         {
             PressedAction.Punch or PressedAction.Kick => cc.RefusesAttack(),
@@ -162,9 +162,9 @@ public sealed class PlayerControl : Behaviour
     // turns the fighter at once and the press would no longer be "away" a frame later.
     void TrackBackPress(CharacterControl cc, PlayerInput input)
     {
-        if (cc._direction == _lastFacing) _facingFrames++;
-        else { _lastFacing = cc._direction; _facingFrames = 0; }
-        int held = _axis.Z < -DeadZone ? -1 : _axis.Z > DeadZone ? 1 : 0;
+        if (cc.Direction == _lastFacing) _facingFrames++;
+        else { _lastFacing = cc.Direction; _facingFrames = 0; }
+        int held = Axis.Z < -DeadZone ? -1 : Axis.Z > DeadZone ? 1 : 0;
         bool leftDown = input.GetKeyDown(KeyCode.LeftArrow);
         bool rightDown = !leftDown && input.GetKeyDown(KeyCode.RightArrow);
         int side = leftDown ? -1 : rightDown ? 1 : held;
@@ -175,7 +175,7 @@ public sealed class PlayerControl : Behaviour
             // Only a press away from a facing held for a while is a back press: a stick wagging from side
             // to side (or a driver steering onto a spot) turns the fighter, it does not ask for back attacks.
             _backPressSide = _facingFrames >= BackPressFrames ? side : 0;
-            _backPressFacing = cc._direction;
+            _backPressFacing = cc.Direction;
             _backPressAge = 0;
         }
         else if (_backPressAge < int.MaxValue) _backPressAge++;
@@ -186,10 +186,10 @@ public sealed class PlayerControl : Behaviour
     int BackDirection(CharacterControl cc)
     {
         // Held back past the dead zone.
-        if (_axis.Z < -DeadZone && cc._direction == 1) return -1;
-        if (_axis.Z > DeadZone && cc._direction == -1) return 1;
+        if (Axis.Z < -DeadZone && cc.Direction == 1) return -1;
+        if (Axis.Z > DeadZone && cc.Direction == -1) return 1;
         // Pressed away in this very frame (an arrow key tapped with the button).
-        if (_freshSide != 0 && _freshSide == -cc._direction) return _freshSide;
+        if (_freshSide != 0 && _freshSide == -cc.Direction) return _freshSide;
         // Pressed away from the facing a moment ago (the press may have turned the fighter since).
         if (_backPressAge <= BackPressFrames && _backPressSide != 0 && _backPressSide == -_backPressFacing) return _backPressSide;
         return 0;
@@ -199,10 +199,10 @@ public sealed class PlayerControl : Behaviour
     {
         // The back clips strike behind the model: face the way the fighter looked before the press turned it.
         cc.SnapFacing(-newDirection);
-        cc._backAttack = true;
+        cc.BackAttack = true;
         if (punch) cc.BackPunchCombo();
         else cc.BackKickCombo();
-        cc._direction = newDirection;
+        cc.Direction = newDirection;
         _backPressAge = int.MaxValue;
     }
 
@@ -210,19 +210,19 @@ public sealed class PlayerControl : Behaviour
     {
         if (!cc.CantRotate())
         {
-            if (_axis.Z > DeadZone) cc._direction = 1;
-            else if (_axis.Z < -DeadZone) cc._direction = -1;
+            if (Axis.Z > DeadZone) cc.Direction = 1;
+            else if (Axis.Z < -DeadZone) cc.Direction = -1;
         }
-        if (_axis.Z > -DeadZone && _axis.Z < DeadZone) _axis.Z = 0f;
+        if (Axis.Z > -DeadZone && Axis.Z < DeadZone) Axis.Z = 0f;
         cc.LookatDirection();
-        cc.WalkAnimation(MathF.Abs(_axis.Z) + MathF.Abs(_axis.X));
-        cc.Movement(_axis);
+        cc.WalkAnimation(MathF.Abs(Axis.Z) + MathF.Abs(Axis.X));
+        cc.Movement(Axis);
     }
 
     /// <summary>Makes the player untouchable for <paramref name="delay"/> seconds.</summary>
     public void MakeInaktive(float delay)
     {
-        _inactive = true;
+        Inactive = true;
         CancelInvoke(nameof(CancelInactive));
         Invoke(nameof(CancelInactive), delay);
     }
@@ -230,21 +230,21 @@ public sealed class PlayerControl : Behaviour
     /// <summary>Ends the untouchable time, except for a dead fighter, who stays out of reach.</summary>
     public void CancelInactive()
     {
-        if (_characterControl != null && _characterControl._state == AnimStates.DEATH) return;
-        _inactive = false;
+        if (Fighter != null && Fighter.State == FighterState.DEATH) return;
+        Inactive = false;
     }
 
     /// <summary>Back on its feet for a second chance; the HUD menu that follows makes it untouchable for a while.</summary>
     public void Reset()
     {
-        var cc = _characterControl;
+        var cc = Fighter;
         if (cc == null) return;
-        cc._currentHealth = cc._maximumHealth;
+        cc.CurrentHealth = cc.MaximumHealth;
         cc.SetAnimBool("StandUp", false);
         cc.SetAnimBool("KnockingDown", false);
         cc.SetAnimBool("JumpAttacking", false);
         cc.SetAnimBool("Death", false);
-        cc._state = AnimStates.IDLE;
+        cc.State = FighterState.IDLE;
         cc.ResetTriggers();
         cc.SetUIHealth();
     }

@@ -28,15 +28,15 @@ public sealed class SparringControl : Behaviour
         if (f == null || !f.Initialised) return;
         // Keep the enemy driver out of it: an enemy told not to move does nothing until it is next
         // idle, and this runs after the fighter's own step every frame, so it never gets to act.
-        if (_enemy != null) _enemy._dontMove = true;
+        if (_enemy != null) _enemy.DontMove = true;
         if (World.Input.GetKey(GuardKey)) f.Defence(true);
         else if (World.Input.GetKeyUp(GuardKey)) f.Defence(false);
         // Between blows the partner turns to face the player, as a sparring partner does.
-        var player = f._gamePlayManager?._playerControl;
-        if (player != null && f._state == AnimStates.IDLE)
+        var player = f.LevelController?.PlayerControl;
+        if (player != null && f.State == FighterState.IDLE)
         {
             float dz = player.Transform.Position.Z - f.Transform.Position.Z;
-            if (MathF.Abs(dz) > 0.3f) f._direction = dz > 0f ? 1 : -1;
+            if (MathF.Abs(dz) > 0.3f) f.Direction = dz > 0f ? 1 : -1;
         }
         f.LookatDirection();
     }

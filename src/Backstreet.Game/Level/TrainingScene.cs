@@ -22,14 +22,14 @@ public static class TrainingScene
     public static void Build(World world) => Build(world, partners: 1);
 
     /// <summary>The scene with <paramref name="partners"/> partners in a row (the benchmark fills the street).</summary>
-    public static GamePlayManager Build(World world, int partners)
+    public static LevelController Build(World world, int partners)
     {
         BuildStreet(world);
 
         // As in the levels: the follow moves a rig and the shake moves the camera inside it, so a
         // shake's offsets are about the rig and not about the street's origin.
         var rig = world.CreateObject("Camera Rig");
-        var follow = rig.AddComponent<CamFollow>();
+        var follow = rig.AddComponent<FollowCamera>();
         var cam = world.CreateObject("Main Camera", rig.Transform);
         cam.Tag = "MainCamera";
         var camera = cam.AddComponent<Camera>();
@@ -38,29 +38,29 @@ public static class TrainingScene
         camera.MinHorizontalFieldOfView = LevelScene.MinHorizontalFieldOfView;
 
         var level = world.CreateObject("GamePlayManager");
-        var gm = level.AddComponent<GamePlayManager>();
-        gm._up = -3f; gm._down = 3f; gm._left = -30f; gm._right = 30f;
+        var gm = level.AddComponent<LevelController>();
+        gm.Up = -3f; gm.Down = 3f; gm.Left = -30f; gm.Right = 30f;
         var links = new LevelLinks
         {
-            Hud = level.AddComponent<HUDScript>(),
-            PowerUp = level.AddComponent<PowerUpScript>(),
+            Hud = level.AddComponent<Hud>(),
+            PowerUp = level.AddComponent<PowerBar>(),
             Follow = follow,
-            Shake = cam.AddComponent<CamShake>(),
-            SlowMotion = rig.AddComponent<CamSlowMotionDelay>(),
-            ColorEffect = cam.AddComponent<ColorEffectScript>(),
+            Shake = cam.AddComponent<CameraShake>(),
+            SlowMotion = rig.AddComponent<SlowMotion>(),
+            ColorEffect = cam.AddComponent<ScreenTint>(),
         };
         var sound = SoundRig.AddTo(level, SoundNames.GameMusic);
         gm.Bind(links with { Music = sound.Music, Noise = sound.Noise });
-        gm._levelDesignScript = level.AddComponent<LevelDesignScript>();
+        gm.Design = level.AddComponent<LevelDesign>();
 
         var player = FighterSpawner.Create(world, "brawler", player: true, new Vector3(0f, 0f, -2f));
         var pc = player.GetComponent<PlayerControl>()!;
         pc.AwakeProc();
         var pcc = player.GetComponent<CharacterControl>()!;
-        pcc._gamePlayManager = gm;
-        pcc._stayInStage = true;
-        pcc._dontRun = false;
-        gm._playerControl = pc;
+        pcc.LevelController = gm;
+        pcc.StayInStage = true;
+        pcc.Suspended = false;
+        gm.PlayerControl = pc;
         pcc.SetUIHealth();
 
         for (int i = 0; i < partners; i++)
@@ -72,21 +72,21 @@ public static class TrainingScene
             partner.Name = partners == 1 ? "Partner" : "Partner " + (i + 1);
             partner.AddComponent<SparringControl>();
             var ec = partner.GetComponent<EnemyControl>()!;
-            ec._name = partner.Name;
-            ec._health = PartnerHealth;
-            ec._eskivFreq = 0;
+            ec.DisplayName = partner.Name;
+            ec.Health = PartnerHealth;
+            ec.DodgeFreq = 0;
             ec.AwakeProc();
             ec.SetValues();
             var ecc = partner.GetComponent<CharacterControl>()!;
-            ecc._gamePlayManager = gm;
-            gm._activeEnemies.Add(ec);
+            ecc.LevelController = gm;
+            gm.ActiveEnemies.Add(ec);
         }
 
         var hints = level.AddComponent<TrainingHints>();
         hints.Player = pcc;
-        hints.Partner = gm._activeEnemies.Count > 0 ? gm._activeEnemies[0].GetComponent<CharacterControl>() : null;
+        hints.Partner = gm.ActiveEnemies.Count > 0 ? gm.ActiveEnemies[0].GetComponent<CharacterControl>() : null;
 
-        follow._target = player.Transform;
+        follow.Target = player.Transform;
         follow.Reset();
         follow.SetPosition(player.Transform.Position);
         return gm;

@@ -22,8 +22,8 @@ public sealed class LoopRiderBot : Behaviour
     readonly List<GameObject> _found = new(64);
     readonly List<(Vector3 min, Vector3 max)> _obstacles = new(64);
     readonly List<(Vector3 at, float value)> _targets = new(64);
-    GameManagerTrip? _manager;
-    PlayerController? _rider;
+    LoopRiderRound? _manager;
+    Rider? _rider;
     SphereCollider? _riderShape;
     bool _holding;
     int _planFrames;
@@ -47,9 +47,9 @@ public sealed class LoopRiderBot : Behaviour
     {
         if (_manager == null || _manager.IsDestroyed)
         {
-            _manager = World.FindObjectOfType<GameManagerTrip>();
-            _rider = _manager?.player?.GetComponent<PlayerController>();
-            _riderShape = _manager?.player?.GetComponent<SphereCollider>();
+            _manager = World.FindObjectOfType<LoopRiderRound>();
+            _rider = _manager?.Player?.GetComponent<Rider>();
+            _riderShape = _manager?.Player?.GetComponent<SphereCollider>();
         }
         if (_manager == null || _rider == null) { Hold(false); return; }
 
@@ -102,7 +102,7 @@ public sealed class LoopRiderBot : Behaviour
             {
                 for (int k2 = 0; k2 <= 40; k2 += 8)
                 {
-                    float score = Simulate(start, rider.upSpeed, rider, a, k1, k2, radius);
+                    float score = Simulate(start, rider.UpSpeed, rider, a, k1, k2, radius);
                     if (score > bestScore) { bestScore = score; bestFirst = a; }
                     if (k1 == 0) break; // with no first phase the second length does not matter
                 }
@@ -111,10 +111,10 @@ public sealed class LoopRiderBot : Behaviour
         return bestFirst;
     }
 
-    float Simulate(Vector3 p, float up, PlayerController rider, bool firstAction, int k1, int k2, float radius)
+    float Simulate(Vector3 p, float up, Rider rider, bool firstAction, int k1, int k2, float radius)
     {
         float score = 0f;
-        float speed = rider.speed, factor = rider.speedFactor, limit = rider.speedLimited;
+        float speed = rider.Speed, factor = rider.SpeedFactor, limit = rider.SpeedLimited;
         float prevX = p.X;
         for (int t = 0; t < Horizon; t++)
         {
@@ -141,10 +141,10 @@ public sealed class LoopRiderBot : Behaviour
 
     void Gather(float riderX)
     {
-        float ahead = riderX + _rider!.speed * Horizon * Dt + 3f;
+        float ahead = riderX + _rider!.Speed * Horizon * Dt + 3f;
         _obstacles.Clear();
         _found.Clear();
-        World.FindGameObjectsWithTag(PlayerController.ObstacleTag, _found);
+        World.FindGameObjectsWithTag(Rider.ObstacleTag, _found);
         foreach (var go in _found)
         {
             var box = go.GetComponent<BoxCollider>();
@@ -156,7 +156,7 @@ public sealed class LoopRiderBot : Behaviour
         }
         _targets.Clear();
         _found.Clear();
-        World.FindGameObjectsWithTag(PlayerController.ScoreCenterTag, _found);
+        World.FindGameObjectsWithTag(Rider.ScoreCenterTag, _found);
         foreach (var go in _found)
         {
             // a ring already shrinking has been scored
@@ -165,7 +165,7 @@ public sealed class LoopRiderBot : Behaviour
             if (at.X > riderX && at.X < ahead) _targets.Add((at, 50f));
         }
         _found.Clear();
-        World.FindGameObjectsWithTag(PlayerController.GoldTag, _found);
+        World.FindGameObjectsWithTag(Rider.GoldTag, _found);
         foreach (var go in _found)
         {
             var at = go.Transform.Position;

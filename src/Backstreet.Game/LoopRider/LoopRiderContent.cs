@@ -38,14 +38,14 @@ public static class LoopRiderContent
     /// of the rim's, so a rider never touches both at once: whichever it meets is the whole story.</summary>
     public static readonly ObjectTemplate ScoreCircle = new("ScoreCircle", root =>
     {
-        root.Tag = GameManagerTrip.ScoreTag;
+        root.Tag = LoopRiderRound.ScoreTag;
         root.Transform.LocalScale = new Vector3(RingScale);
         LoopRiderArt.Part(root, "Torus", LoopRiderArt.Torus, LoopRiderArt.Glow(LoopRiderArt.Gold), Vector3.Zero);
         root.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 1.45f, 0f), Size = new Vector3(2.4f, 0.8f, 0.5f) });
         root.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, -1.45f, 0f), Size = new Vector3(2.4f, 0.8f, 0.5f) });
         root.AddComponent(new Animator { RuntimeController = RingController });
         var center = root.World.CreateObject("Center", root.Transform);
-        center.Tag = PlayerController.ScoreCenterTag;
+        center.Tag = Rider.ScoreCenterTag;
         center.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2.2f, 0.9f, 0.3f) });
     });
 
@@ -55,11 +55,11 @@ public static class LoopRiderContent
     /// <summary>A spinning coin that faces the camera once turned onto the course.</summary>
     public static readonly ObjectTemplate Gold = new("Gold", root =>
     {
-        root.Tag = PlayerController.GoldTag;
+        root.Tag = Rider.GoldTag;
         var model = LoopRiderArt.Part(root, "Coin", Meshes.Cylinder(0.45f, 0.12f, 18), LoopRiderArt.Glow(LoopRiderArt.Gold), Vector3.Zero, new Vector3(0f, 0f, 90f));
         LoopRiderArt.Part(model, "Face", Meshes.Cylinder(0.3f, 0.14f, 18), LoopRiderArt.Plain(Color.FromHex("#ffe48a")), Vector3.Zero);
         root.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.55f });
-        root.AddComponent(new Spin { degreesPerSecond = new Vector3(0f, 180f, 0f) });
+        root.AddComponent(new Spin { DegreesPerSecond = new Vector3(0f, 180f, 0f) });
     });
 
     static ObjectTemplate Burst(string name, Color color, int count, float speed, float size, float life) => new(name, root =>
@@ -113,7 +113,7 @@ public sealed class ShrinkToNothing(float restingScale) : StateMachineBehaviour
 /// <summary>Turns its object at a steady rate (coins, the carousel's idle riders).</summary>
 public sealed class Spin : Behaviour
 {
-    public Vector3 degreesPerSecond;
+    public Vector3 DegreesPerSecond;
 
-    protected override void Update() => Transform.Rotate(degreesPerSecond * Time.DeltaTime);
+    protected override void Update() => Transform.Rotate(DegreesPerSecond * Time.DeltaTime);
 }

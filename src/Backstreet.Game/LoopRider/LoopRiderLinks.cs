@@ -5,9 +5,9 @@ namespace Backstreet.Game.LoopRider;
 /// <summary>The store and social pages the screens link to. Settings with placeholder addresses; only https is ever opened.</summary>
 public static class LoopRiderLinks
 {
-    public static string rateAppUrl = "https://example.com/backstreet/loop-rider/rate";
-    public static string twitterUrl = "https://example.com/backstreet/social/x";
-    public static string facebookUrl = "https://example.com/backstreet/social/facebook";
+    public static string RateAppUrl = "https://example.com/backstreet/loop-rider/rate";
+    public static string TwitterUrl = "https://example.com/backstreet/social/x";
+    public static string FacebookUrl = "https://example.com/backstreet/social/facebook";
 
     public static void Open(World world, string url)
     {
@@ -16,9 +16,9 @@ public static class LoopRiderLinks
 }
 
 /// <summary>Switches on the extras of the game-over screen (the share panel).</summary>
-public sealed class PremiumFeaturesManager : Behaviour
+public sealed class GameOverExtras : Behaviour
 {
-    public bool enablePremiumFeatures = true;
+    public bool EnablePremiumFeatures = true;
 
-    public static bool AreEnabled(World world) => world.FindObjectOfType<PremiumFeaturesManager>()?.enablePremiumFeatures ?? false;
+    public static bool AreEnabled(World world) => world.FindObjectOfType<GameOverExtras>()?.EnablePremiumFeatures ?? false;
 }

@@ -41,11 +41,11 @@ public static partial class LoopRiderScenes
     public static GameObject CreateManagers(World world)
     {
         var go = world.CreateObject("LoopRiderManagers");
-        go.AddComponent(new CoinManager { initialCoins = InitialCoins });
-        go.AddComponent<ScoreManager>();
-        go.AddComponent<DailyRewardController>();
-        go.AddComponent<SoundManager>();
-        go.AddComponent(new CharacterManager { characters = new List<ObjectTemplate>(Riders.Templates) });
+        go.AddComponent(new RiderCoins { InitialCoins = InitialCoins });
+        go.AddComponent<RiderScore>();
+        go.AddComponent<DailyReward>();
+        go.AddComponent<RiderSoundPlayer>();
+        go.AddComponent(new RiderRoster { Characters = new List<ObjectTemplate>(Riders.Templates) });
         return go;
     }
 
@@ -85,38 +85,38 @@ public static partial class LoopRiderScenes
 
         var riderStart = new Vector3(-4f, 0f, 0f);
         var camera = MainCamera(world, riderStart + CameraOffset);
-        var cameraController = camera.GameObject.AddComponent<CameraController>();
+        var cameraController = camera.GameObject.AddComponent<RiderCamera>();
 
         var firstPath = world.Instantiate(PathPieces.First, new Vector3(10f, 0f, 0f), Quaternion.Identity);
         // Scenery behind the start, so the first view has no hole on the left; never part of the course.
         var leadIn = world.Instantiate(PathPieces.First, new Vector3(-10f, 0f, 0f), Quaternion.Identity);
         leadIn.Name = "LeadIn";
         var rider = CreateRider(world, riderStart);
-        var player = rider.GetComponent<PlayerController>()!;
+        var player = rider.GetComponent<Rider>()!;
 
         var managerObject = world.CreateObject("GameManager");
-        var manager = managerObject.AddComponent(new GameManagerTrip
+        var manager = managerObject.AddComponent(new LoopRiderRound
         {
-            player = rider,
-            firstPath = firstPath,
-            pathObjects = new List<ObjectTemplate>(PathPieces.All),
-            scoreCircle = LoopRiderContent.ScoreCircle,
-            gold = LoopRiderContent.Gold,
-            scoreParticle = LoopRiderContent.ScoreParticle,
-            playerDie = LoopRiderContent.PlayerDie,
-            hitGold = LoopRiderContent.HitGold,
-            scoreCircleScaleSmaller = LoopRiderContent.ScoreCircleScaleSmaller,
-            scoreParticleScale = LoopRiderContent.ScoreParticleScale,
-            initialPath = InitialPath,
-            totalPathOnScene = TotalPathOnScene,
-            scoreCircleFrequency = ScoreCircleFrequency,
-            goldFrequency = GoldFrequency,
-            pathColors = new List<Color>(LoopRiderArt.PathColors),
+            Player = rider,
+            FirstPath = firstPath,
+            PathObjects = new List<ObjectTemplate>(PathPieces.All),
+            ScoreCircle = LoopRiderContent.ScoreCircle,
+            Gold = LoopRiderContent.Gold,
+            ScoreParticle = LoopRiderContent.ScoreParticle,
+            PlayerDie = LoopRiderContent.PlayerDie,
+            HitGold = LoopRiderContent.HitGold,
+            ScoreCircleScaleSmaller = LoopRiderContent.ScoreCircleScaleSmaller,
+            ScoreParticleScale = LoopRiderContent.ScoreParticleScale,
+            InitialPath = InitialPath,
+            TotalPathOnScene = TotalPathOnScene,
+            ScoreCircleFrequency = ScoreCircleFrequency,
+            GoldFrequency = GoldFrequency,
+            PathColors = new List<Color>(LoopRiderArt.PathColors),
         });
-        player.gameManager = manager;
-        player.cameraController = cameraController;
-        cameraController.playerController = player;
-        cameraController.gameManager = manager;
+        player.GameManager = manager;
+        player.CameraController = cameraController;
+        cameraController.PlayerController = player;
+        cameraController.GameManager = manager;
 
         BuildMainScreens(world, manager);
         WarmCourse(world);
@@ -144,13 +144,13 @@ public static partial class LoopRiderScenes
         rider.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         rider.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.45f });
         // When "Main" is the first scene its own managers wake only after this build: read the choice directly.
-        var template = CharacterManager.Instance?.CurrentTemplate
-            ?? Riders.Templates[Math.Clamp(world.Prefs.GetInt(CharacterManager.CurrentCharacterKey, 0), 0, Riders.Templates.Count - 1)];
+        var template = RiderRoster.Instance?.CurrentTemplate
+            ?? Riders.Templates[Math.Clamp(world.Prefs.GetInt(RiderRoster.CurrentCharacterKey, 0), 0, Riders.Templates.Count - 1)];
         var model = world.Instantiate(template, rider.Transform);
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalScale = new Vector3(1.25f);
         var trail = LoopRiderContent.Trail(rider);
-        rider.AddComponent(new PlayerController { trailRenderer = trail });
+        rider.AddComponent(new Rider { TrailRenderer = trail });
         return rider;
     }
 

@@ -19,8 +19,8 @@ public static class LoopRiderSounds
         foreach (var name in Effects)
         {
             string n = name;
-            world.Resources.RegisterLazy(SoundManager.ClipResourcePrefix + n, () => new AudioClip(n, SoundLibrary.Build(n, 0)));
+            world.Resources.RegisterLazy(RiderSoundPlayer.ClipResourcePrefix + n, () => new AudioClip(n, SoundLibrary.Build(n, 0)));
         }
-        world.Resources.RegisterLazy(SoundManager.ClipResourcePrefix + "background", static () => new AudioClip(MusicTrack, MusicLibrary.Build(MusicTrack)));
+        world.Resources.RegisterLazy(RiderSoundPlayer.ClipResourcePrefix + "background", static () => new AudioClip(MusicTrack, MusicLibrary.Build(MusicTrack)));
     }
 }

@@ -53,9 +53,9 @@ public static class Riders
         }
         else LoopRiderArt.Part(root, "Fin", Meshes.Box(new Vector3(0.35f, 0.5f, 0.06f)), LoopRiderArt.Plain(dark, "Wing"), new Vector3(-length * 0.42f, 0.3f, 0f));
         LoopRiderArt.Part(root, "Exhaust", Meshes.Cylinder(0.16f, 0.12f, 10), LoopRiderArt.Glow(Color.FromHex("#ffd28a")), new Vector3(-length * 0.5f - 0.02f, 0f, 0f), new Vector3(0f, 0f, 90f));
-        root.AddComponent(new Character
+        root.AddComponent(new RiderEntry
         {
-            characterSequenceNumber = index, characterName = d.Name, price = d.Price, isFree = d.IsFree,
+            CharacterSequenceNumber = index, CharacterName = d.Name, Price = d.Price, IsFree = d.IsFree,
         });
     }
 }

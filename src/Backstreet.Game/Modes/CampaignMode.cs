@@ -81,27 +81,27 @@ public static class CampaignMode
     {
         var ids = new List<int>();
         foreach (var (_, t) in FighterSpawner.LibraryOf(world).Content.Fighters)
-            if (t.Player != null) ids.Add(t.Player._id);
+            if (t.Player != null) ids.Add(t.Player.Id);
         ids.Sort();
         return string.Join(", ", ids);
     }
 
     static void WriteLevel(World world, Utf8JsonWriter w)
     {
-        var gm = world.FindObjectOfType<GamePlayManager>(includeInactive: true);
+        var gm = world.FindObjectOfType<LevelController>(includeInactive: true);
         if (gm == null || !gm.LevelStarted) { w.WriteNullValue(); return; }
         w.WriteStartObject();
-        w.WriteNumber("number", gm._currentLevel);
-        w.WriteNumber("difficulty", GamePlayManager.Difficulty());
-        w.WriteString("difficultyName", Config.Diffuculties[GamePlayManager.Difficulty()]);
+        w.WriteNumber("number", gm.CurrentLevel);
+        w.WriteNumber("difficulty", LevelController.Difficulty());
+        w.WriteString("difficultyName", Config.Diffuculties[LevelController.Difficulty()]);
         w.WriteString("outcome", gm.Outcome);
-        w.WriteNumber("percent", Math.Round(gm._levelCompletePercent, 1));
-        w.WriteNumber("enemiesLeft", gm._currentEnemieCount);
-        w.WriteNumber("wave", gm._currentWaveInd + 1);
-        w.WriteNumber("waves", gm._levelDesignScript?._waves.Length ?? 0);
-        w.WriteNumber("collectedOranges", gm._collectedOranges);
-        w.WriteNumber("totalOranges", gm._totalOranges);
-        w.WriteBoolean("secondChanceUsed", gm._secondChanceUsed);
+        w.WriteNumber("percent", Math.Round(gm.LevelCompletePercent, 1));
+        w.WriteNumber("enemiesLeft", gm.CurrentEnemyCount);
+        w.WriteNumber("wave", gm.CurrentWaveIndex + 1);
+        w.WriteNumber("waves", gm.Design?.Waves.Length ?? 0);
+        w.WriteNumber("collectedOranges", gm.CollectedOranges);
+        w.WriteNumber("totalOranges", gm.TotalOranges);
+        w.WriteBoolean("secondChanceUsed", gm.SecondChanceUsed);
         w.WriteNumber("playerDeaths", gm.PlayerDeaths);
         w.WriteNumber("endFrame", gm.EndFrame);
         w.WriteEndObject();
@@ -113,9 +113,9 @@ public static class CampaignMode
         var cc = pc?.GetComponent<CharacterControl>();
         if (cc == null) { w.WriteNullValue(); return; }
         w.WriteStartObject();
-        w.WriteString("state", cc._state.ToString());
-        w.WriteNumber("health", Math.Round(cc._currentHealth, 3));
-        w.WriteNumber("maxHealth", Math.Round(cc._maximumHealth, 3));
+        w.WriteString("state", cc.State.ToString());
+        w.WriteNumber("health", Math.Round(cc.CurrentHealth, 3));
+        w.WriteNumber("maxHealth", Math.Round(cc.MaximumHealth, 3));
         var p = cc.Transform.Position;
         w.WriteStartArray("position");
         w.WriteNumberValue(Math.Round(p.X, 3));
@@ -128,20 +128,20 @@ public static class CampaignMode
     /// <summary>Every player of the level, player one first.</summary>
     static void WritePlayers(World world, Utf8JsonWriter w)
     {
-        var gm = world.FindObjectOfType<GamePlayManager>(includeInactive: true);
+        var gm = world.FindObjectOfType<LevelController>(includeInactive: true);
         w.WriteStartArray();
         for (int i = 0; gm != null && i < Config.MaxPlayers; i++)
         {
             var pc = gm.PlayerAt(i);
-            var cc = pc?._characterControl;
+            var cc = pc?.Fighter;
             if (pc == null || cc == null) continue;
             w.WriteStartObject();
             w.WriteNumber("index", i + 1);
-            w.WriteString("name", pc._name);
-            w.WriteNumber("id", pc._id);
-            w.WriteString("state", cc._state.ToString());
-            w.WriteNumber("health", Math.Round(cc._currentHealth, 3));
-            w.WriteNumber("maxHealth", Math.Round(cc._maximumHealth, 3));
+            w.WriteString("name", pc.DisplayName);
+            w.WriteNumber("id", pc.Id);
+            w.WriteString("state", cc.State.ToString());
+            w.WriteNumber("health", Math.Round(cc.CurrentHealth, 3));
+            w.WriteNumber("maxHealth", Math.Round(cc.MaximumHealth, 3));
             w.WriteNumber("z", Math.Round(cc.Transform.Position.Z, 3));
             w.WriteEndObject();
         }
@@ -157,10 +157,10 @@ public static class CampaignMode
             if (cc.GetComponent<PlayerControl>() != null) continue;
             var ec = cc.GetComponent<EnemyControl>();
             w.WriteStartObject();
-            w.WriteString("name", ec != null && ec._name.Length > 0 ? ec._name : cc.Name);
-            w.WriteString("state", cc._state.ToString());
-            w.WriteNumber("health", Math.Round(cc._currentHealth, 3));
-            w.WriteNumber("maxHealth", Math.Round(cc._maximumHealth, 3));
+            w.WriteString("name", ec != null && ec.DisplayName.Length > 0 ? ec.DisplayName : cc.Name);
+            w.WriteString("state", cc.State.ToString());
+            w.WriteNumber("health", Math.Round(cc.CurrentHealth, 3));
+            w.WriteNumber("maxHealth", Math.Round(cc.MaximumHealth, 3));
             w.WriteEndObject();
         }
         w.WriteEndArray();

@@ -50,15 +50,15 @@ public static class StoredKeys
             .Text(KeyboardBindings.PrefKey, 1024);
 
         // The city mode's best round.
-        t.Int(City.gamemanager.BestScoreKey, 0, int.MaxValue);
+        t.Int(City.CityRound.BestScoreKey, 0, int.MaxValue);
 
         // The loop-rider.
-        t.Int(CoinManager.CoinsKey, 0, int.MaxValue)
-            .Int(ScoreManager.HighScoreKey, 0, int.MaxValue)
-            .Text(DailyRewardController.NextRewardTimeKey, 32)
-            .Int(CharacterManager.CurrentCharacterKey, 0, Riders.Designs.Length - 1)
-            .Int(SoundManager.MuteKey, 0, 1)
-            .Int(SoundManager.MusicKey, 0, 1)
+        t.Int(RiderCoins.CoinsKey, 0, int.MaxValue)
+            .Int(RiderScore.HighScoreKey, 0, int.MaxValue)
+            .Text(DailyReward.NextRewardTimeKey, 32)
+            .Int(RiderRoster.CurrentCharacterKey, 0, Riders.Designs.Length - 1)
+            .Int(RiderSoundPlayer.MuteKey, 0, 1)
+            .Int(RiderSoundPlayer.MusicKey, 0, 1)
             .Text(LocalLeaderboard.Key, 256);
         foreach (var rider in Riders.Designs) t.Int(rider.Name.ToUpperInvariant(), 0, 1);
         return t;

@@ -57,6 +57,6 @@ public sealed class HoldStill : Behaviour
     protected override void Update()
     {
         World.FindObjectsOfType(_enemies);
-        foreach (var e in _enemies) if (!e._iSaw) e._seeDistance = 1.2f;
+        foreach (var e in _enemies) if (!e.HasSeenPlayer) e.SeeDistance = 1.2f;
     }
 }

@@ -34,7 +34,7 @@ public static class EngineDemoScene
             var look = body.AddComponent<Backstreet.Engine.Render.MeshRenderer>();
             look.Mesh = ball ? Backstreet.Engine.Render.Meshes.Sphere(0.4f, 14, 9) : Backstreet.Engine.Render.Meshes.RoundedBox(new Vector3(0.8f), 0.06f, 1);
             look.Material = ball ? DemoStage.BallMaterial : DemoStage.CrateMaterial;
-            body.AddComponent<Audio.ImpactSound>().sound = ball ? Audio.SoundNames.Drop : Audio.SoundNames.CrateLand;
+            body.AddComponent<Audio.ImpactSound>().Sound = ball ? Audio.SoundNames.Drop : Audio.SoundNames.CrateLand;
         }
         DemoStage.Build(world);
         Audio.SoundRig.Create(world, Audio.SoundNames.GameMusic);

@@ -45,12 +45,12 @@ public static class HudPreviewScene
         world.Instantiate(AdsTemplates.AdManager);
 
         // A bare controller: it holds the screens and reports nothing, so no level starts.
-        var gm = world.CreateObject("GamePlayManager").AddComponent<GamePlayManager>();
+        var gm = world.CreateObject("GamePlayManager").AddComponent<LevelController>();
         var screens = LevelScreens.Build(world, gm);
         // The buttons stay inert here: a click must not store oranges or levels in the player's progress.
-        screens.Menu._gamePlayManager = null;
+        screens.Menu.LevelController = null;
         // A still is taken at once: no fade from black.
-        screens.Menu._fadeInAtStart = false;
+        screens.Menu.FadeInAtStart = false;
         world.Find("Fader")?.SetActive(false);
         var driver = screens.Canvas.GameObject.AddComponent<HudPreviewDriver>();
         driver.Screens = screens;
@@ -82,11 +82,11 @@ public sealed class HudPreviewDriver : Behaviour
         hud.ChangeCollectedOrangeText(17);
         s.PowerUp.SetPowerUpBarValue(0.65f);
         if (Enemy != null) hud.ChangeEnemyStatus(8f, 3.1f, "Jeff", Enemy);
-        s.HandPointer.delayBeforeStart = 0f;
+        s.HandPointer.DelayBeforeStart = 0f;
         s.HandPointer.ActivateHandPointer();
         // Held pops, so a still taken at any frame rate catches the counters big and tilted.
-        foreach (var t in hud._hitText) t.GetComponent<UiAnimator>()?.AddClip(new UiClip("Hit", 3f, 1.8f, Backstreet.Engine.Tween.Ease.OutBack, 0.9f, 0f));
-        foreach (var t in hud._InfoText) t.GetComponent<UiAnimator>()?.AddClip(new UiClip("Hit", 3f, 1.9f, Backstreet.Engine.Tween.Ease.OutElastic, 0.9f, 0f));
+        foreach (var t in hud.HitText) t.GetComponent<UiAnimator>()?.AddClip(new UiClip("Hit", 3f, 1.8f, Backstreet.Engine.Tween.Ease.OutBack, 0.9f, 0f));
+        foreach (var t in hud.InfoText) t.GetComponent<UiAnimator>()?.AddClip(new UiClip("Hit", 3f, 1.9f, Backstreet.Engine.Tween.Ease.OutElastic, 0.9f, 0f));
 
         var menu = s.Menu;
         switch (Show)
@@ -116,7 +116,7 @@ public sealed class HudPreviewDriver : Behaviour
     }
 
     /// <summary>What CheckNextLevelExists shows, without raising the stored level.</summary>
-    static void ShowWayOn(LevelCompletedScript done, int level)
+    static void ShowWayOn(LevelCompletePanel done, int level)
     {
         bool last = level + 1 > Config.CityTotalLevel;
         done.CommingSoonText?.SetActive(last);

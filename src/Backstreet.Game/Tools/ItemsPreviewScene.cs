@@ -24,17 +24,17 @@ public static class ItemsPreviewScene
         if (hints != null) world.Destroy(hints);
         // The training street's shake sits on the following camera itself and would throw it to the
         // origin at every blow; the line-up is watched without it.
-        gm._camShake = null;
+        gm.CameraShake = null;
 
-        var player = gm._playerControl!.GetComponent<CharacterControl>()!;
-        var partner = gm._activeEnemies[0].GetComponent<CharacterControl>()!;
+        var player = gm.PlayerControl!.GetComponent<CharacterControl>()!;
+        var partner = gm.ActiveEnemies[0].GetComponent<CharacterControl>()!;
         player.Transform.Position = new Vector3(0f, 0f, -0.2f);
         partner.Transform.Position = new Vector3(0f, 0f, 1.1f);
 
         // The line-up behind the fighters: weapons on the street, props beyond them, pickups at the ends.
         var names = Config.WeaponNames;
         for (int i = 1; i < names.Count; i++)
-            Place(world, BreakableObj.WeaponResourcePrefix + names[i], new Vector3(1.6f, 0.3f, -3.3f + (i - 1) * 1.1f), EulerMath.FromEuler(new Vector3(0f, 70f, 0f)));
+            Place(world, Breakable.WeaponResourcePrefix + names[i], new Vector3(1.6f, 0.3f, -3.3f + (i - 1) * 1.1f), EulerMath.FromEuler(new Vector3(0f, 70f, 0f)));
         for (int i = 0; i < ItemResources.Props.Length; i++)
             Place(world, ItemResources.Props[i], new Vector3(3.2f, 0f, -3f + i * 1.6f), Quaternion.Identity);
         for (int i = 0; i < 3; i++)
@@ -61,7 +61,7 @@ public sealed class ItemsPreviewDriver : Behaviour
 {
     public CharacterControl Player = null!;
     public CharacterControl Partner = null!;
-    public GamePlayManager Gm = null!;
+    public LevelController Gm = null!;
     int _frame;
 
     protected override void Update()
@@ -71,7 +71,7 @@ public sealed class ItemsPreviewDriver : Behaviour
         {
             case 20:
                 // The bat at the player's feet.
-                Drop(BreakableObj.WeaponResourcePrefix + Config.WeaponNames[1], Player.Transform.Position + new Vector3(0f, 0.2f, 0.35f));
+                Drop(Breakable.WeaponResourcePrefix + Config.WeaponNames[1], Player.Transform.Position + new Vector3(0f, 0.2f, 0.35f));
                 break;
             case 45: Player.PunchCombo(); break;   // pick it up
             case 85: Player.PunchCombo(); break;   // swing
@@ -87,14 +87,14 @@ public sealed class ItemsPreviewDriver : Behaviour
             case 345: Player.GrabCombo(); break;   // lift
             case 420: Player.PunchCombo(); break;  // throw
             case 520:
-                var crate = Drop(ItemResources.Crate, Player.Transform.Position + new Vector3(0f, 5f, 2.2f))?.GetComponent<BreakableObj>();
+                var crate = Drop(ItemResources.Crate, Player.Transform.Position + new Vector3(0f, 5f, 2.2f))?.GetComponent<Breakable>();
                 if (crate == null) break;
                 crate.Transform.Rotation = EulerMath.FromEuler(new Vector3(45f, -20f, -15f));
-                crate._throwForce = Vector2.Zero;
-                crate._throwAttack._poweredAttack = true;
-                crate._throwAttack._knockDown = true;
-                crate._currentDamage = 0.5f;
-                crate._spawnBananaChance = 100f;
+                crate.ThrowForce = Vector2.Zero;
+                crate.ThrowAttack.PoweredAttack = true;
+                crate.ThrowAttack.KnockDown = true;
+                crate.CurrentDamage = 0.5f;
+                crate.SpawnBananaChance = 100f;
                 crate.Throw(1, World.Layers.GetMask("Player", "DestroyableObject", "Enemy"));
                 break;
         }

@@ -31,6 +31,6 @@ public sealed class PromotionDemo : Behaviour
         var driver = GetComponent<AdsDriver>();
         if (driver?.Service == null || !driver.Service.IsReady(Placement.Interstitial)) return;
         _shown = true;
-        driver.showInterAD();
+        driver.ShowInterAD();
     }
 }

@@ -18,12 +18,12 @@ public sealed class BossPresence : Behaviour
     public const float CardSeconds = 2.8f;
     const float CardIn = 0.3f, CardOut = 0.5f;
 
-    public GameObject? _card;
-    public RectTransform? _cardRect;
-    public CanvasGroup? _cardGroup;
-    public Text? _cardName;
+    public GameObject? Card;
+    public RectTransform? CardRect;
+    public CanvasGroup? CardGroup;
+    public Text? CardName;
     /// <summary>The bottom bars, the first at the bottom: each a root, the name and the fill.</summary>
-    public readonly List<(GameObject root, Text name, Image fill)> _bars = new();
+    public readonly List<(GameObject root, Text name, Image fill)> Bars = new();
 
     readonly List<EnemyControl> _bosses = new();
     readonly EnemyControl?[] _shown = new EnemyControl?[4];
@@ -32,7 +32,7 @@ public sealed class BossPresence : Behaviour
 
     /// <summary>Bosses announced and still standing, in the order they came.</summary>
     public IReadOnlyList<EnemyControl> Bosses => _bosses;
-    public bool CardShowing => _card != null && _card.ActiveSelf;
+    public bool CardShowing => Card != null && Card.ActiveSelf;
 
     /// <summary>Shows <paramref name="boss"/>'s name card and keeps its bar up while it lives. Bosses arriving in the same frame share one card.</summary>
     public void Announce(EnemyControl boss)
@@ -40,30 +40,30 @@ public sealed class BossPresence : Behaviour
         if (_bosses.Contains(boss)) return;
         _bosses.Add(boss);
         var name = DisplayName(boss);
-        if (_cardName != null)
-            _cardName.Value = _cardFrame == Time.FrameCount && _cardName.Value.Length > 0 ? _cardName.Value + " & " + name : name;
+        if (CardName != null)
+            CardName.Value = _cardFrame == Time.FrameCount && CardName.Value.Length > 0 ? CardName.Value + " & " + name : name;
         _cardFrame = Time.FrameCount;
         _cardAge = 0f;
-        _card?.SetActive(true);
+        Card?.SetActive(true);
         Refresh();
     }
 
     static string DisplayName(EnemyControl boss) =>
-        string.IsNullOrEmpty(boss._name) ? boss.GameObject.Name : boss._name;
+        string.IsNullOrEmpty(boss.DisplayName) ? boss.GameObject.Name : boss.DisplayName;
 
     protected override void Update()
     {
-        if (_card != null && _card.ActiveSelf)
+        if (Card != null && Card.ActiveSelf)
         {
             _cardAge += Time.UnscaledDeltaTime;
             float t = _cardAge;
             // In with a slight overshoot, a slow drift while it holds, then a fade.
             float inK = Math.Clamp(t / CardIn, 0f, 1f);
             float scale = 1.35f - 0.35f * Easing.Evaluate(Ease.OutBack, inK);
-            if (_cardRect != null) _cardRect.LocalScale = new Vector2(scale + t * 0.015f);
-            if (_cardGroup != null)
-                _cardGroup.Alpha = t < CardIn ? inK : t > CardSeconds - CardOut ? Math.Clamp((CardSeconds - t) / CardOut, 0f, 1f) : 1f;
-            if (t >= CardSeconds) _card.SetActive(false);
+            if (CardRect != null) CardRect.LocalScale = new Vector2(scale + t * 0.015f);
+            if (CardGroup != null)
+                CardGroup.Alpha = t < CardIn ? inK : t > CardSeconds - CardOut ? Math.Clamp((CardSeconds - t) / CardOut, 0f, 1f) : 1f;
+            if (t >= CardSeconds) Card.SetActive(false);
         }
         Refresh();
     }
@@ -74,12 +74,12 @@ public sealed class BossPresence : Behaviour
         for (int i = _bosses.Count - 1; i >= 0; i--)
         {
             var b = _bosses[i];
-            if (b == null || b.GameObject.IsDestroyed || !b.GameObject.ActiveInHierarchy || b._characterControl is not { } cc || cc._currentHealth <= 0f)
+            if (b == null || b.GameObject.IsDestroyed || !b.GameObject.ActiveInHierarchy || b.Fighter is not { } cc || cc.CurrentHealth <= 0f)
                 _bosses.RemoveAt(i);
         }
-        for (int i = 0; i < _bars.Count; i++)
+        for (int i = 0; i < Bars.Count; i++)
         {
-            var (root, name, fill) = _bars[i];
+            var (root, name, fill) = Bars[i];
             var boss = i < _bosses.Count ? _bosses[i] : null;
             if (boss == null)
             {
@@ -93,8 +93,8 @@ public sealed class BossPresence : Behaviour
                 _shown[i] = boss;
                 name.Value = DisplayName(boss);
             }
-            var cc = boss._characterControl!;
-            fill.FillAmount = cc._maximumHealth > 0f ? Math.Clamp(cc._currentHealth / cc._maximumHealth, 0f, 1f) : 0f;
+            var cc = boss.Fighter!;
+            fill.FillAmount = cc.MaximumHealth > 0f ? Math.Clamp(cc.CurrentHealth / cc.MaximumHealth, 0f, 1f) : 0f;
         }
     }
 }

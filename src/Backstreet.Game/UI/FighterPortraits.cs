@@ -117,9 +117,9 @@ public static class FighterPortraits
         if (lib == null) return (null, null);
         foreach (var (id, t) in lib.Content.Fighters)
         {
-            if (t.Player?._portrait != portrait) continue;
+            if (t.Player?.Portrait != portrait) continue;
             var d = PortraitColors.Default;
-            return (id, new PortraitColors(Hex(t._colors, 0, d.Shirt), Hex(t._colors, 1, d.Trousers), Hex(t._colors, 2, d.Skin)));
+            return (id, new PortraitColors(Hex(t.Colors, 0, d.Shirt), Hex(t.Colors, 1, d.Trousers), Hex(t.Colors, 2, d.Skin)));
         }
         return (null, null);
     }

@@ -11,15 +11,15 @@ namespace Backstreet.Game.UI;
 /// </summary>
 public sealed class FocusRing : Behaviour
 {
-    public Canvas? _canvas;
+    public Canvas? Canvas;
     RectTransform? _ring;
     Button? _on;
 
     protected override void Start()
     {
-        _canvas ??= GetComponent<Canvas>();
-        if (_canvas == null) return;
-        var img = UiBuild.Image(_canvas, ImageShape.RoundedRect, Anchors.Stretch, default, new System.Numerics.Vector2(14, 14),
+        Canvas ??= GetComponent<Canvas>();
+        if (Canvas == null) return;
+        var img = UiBuild.Image(Canvas, ImageShape.RoundedRect, Anchors.Stretch, default, new System.Numerics.Vector2(14, 14),
                                 new Color(1f, 1f, 1f, 0.06f), "FocusRing");
         img.RaycastTarget = false;
         img.OutlineThickness = 4f;
@@ -37,7 +37,7 @@ public sealed class FocusRing : Behaviour
         if (_ring == null) return;
         var ui = World.Ui;
         var sel = ui.ShowSelection ? ui.SelectedButton : null;
-        if (sel != null && (sel.IsDestroyed || !sel.IsActiveAndEnabled || sel.Rect.Canvas != _canvas)) sel = null;
+        if (sel != null && (sel.IsDestroyed || !sel.IsActiveAndEnabled || sel.Rect.Canvas != Canvas)) sel = null;
         if (sel != _on)
         {
             _on = sel;

@@ -12,16 +12,16 @@ namespace Backstreet.Game.UI;
 /// </summary>
 public sealed class HandPointer : Behaviour
 {
-    public GamePlayManager? _gamePlayManager;
-    public Image? sprite;
-    public float speed = 0.8f;
-    public float delayBeforeStart = 2f;
+    public LevelController? LevelController;
+    public Image? Sprite;
+    public float Speed = 0.8f;
+    public float DelayBeforeStart = 2f;
     /// <summary>Opacity over the pulse (0 = start, 1 = end): quickly in, held, then out.</summary>
-    public Func<float, float> alphaCurve = DefaultAlpha;
+    public Func<float, float> AlphaCurve = DefaultAlpha;
     public bool HandActive;
-    public float t;
-    public float startTime;
-    public Color _currentColor = Color.White;
+    public float Elapsed;
+    public float StartTime;
+    public Color CurrentColor = Color.White;
 
     /// <summary>How many pulses began (one sound each).</summary>
     public int PulseCount { get; private set; }
@@ -30,16 +30,16 @@ public sealed class HandPointer : Behaviour
 
     protected override void Start()
     {
-        sprite ??= GetComponent<Image>();
-        if (sprite == null) return;
-        sprite.Enabled = false;
-        _currentColor = sprite.Color;
+        Sprite ??= GetComponent<Image>();
+        if (Sprite == null) return;
+        Sprite.Enabled = false;
+        CurrentColor = Sprite.Color;
     }
 
     public void ActivateHandPointer()
     {
         HandActive = true;
-        startTime = Time.TimeSeconds + delayBeforeStart;
+        StartTime = Time.TimeSeconds + DelayBeforeStart;
     }
 
     public void DeActivateHandPointer() => HandActive = false;
@@ -47,19 +47,19 @@ public sealed class HandPointer : Behaviour
     protected override void Update()
     {
         float now = Time.TimeSeconds;
-        if (t > 0f && now > startTime)
+        if (Elapsed > 0f && now > StartTime)
         {
-            if (sprite != null) sprite.Enabled = true;
-            t -= Time.DeltaTime * speed;
-            if (sprite != null) sprite.Color = _currentColor with { A = _currentColor.A * Math.Clamp(alphaCurve(1f - t), 0f, 1f) };
+            if (Sprite != null) Sprite.Enabled = true;
+            Elapsed -= Time.DeltaTime * Speed;
+            if (Sprite != null) Sprite.Color = CurrentColor with { A = CurrentColor.A * Math.Clamp(AlphaCurve(1f - Elapsed), 0f, 1f) };
         }
-        else if (sprite != null) sprite.Enabled = false;
+        else if (Sprite != null) Sprite.Enabled = false;
 
-        if (HandActive && t <= 0f && now > startTime)
+        if (HandActive && Elapsed <= 0f && now > StartTime)
         {
-            t = 1f;
+            Elapsed = 1f;
             PulseCount++;
-            _gamePlayManager?._makeNoise?.PlaySFX("HandPointer");
+            LevelController?.Sounds?.PlaySFX("HandPointer");
         }
     }
 }

@@ -24,12 +24,12 @@ public static partial class LevelScreens
         foreach (float y in new[] { -75f, 75f })
             UiBuild.Image(band, ImageShape.Rect, Anchors.Center, new Vector2(0, y), new Vector2(1400, 6), HudPalette.Danger, "BossCardEdge").RaycastTarget = false;
         Words(card, "BOSS", Anchors.Center, new Vector2(0, -44), new Vector2(400, 40), 30f, HudPalette.Danger, name: "BossCardTag", outline: 3f);
-        presence._cardName = Words(card, "", Anchors.Center, new Vector2(0, 14), new Vector2(1200, 84), 72f, HudPalette.Gold, name: "BossCardName", outline: 5f);
-        presence._card = card.GameObject;
-        presence._cardRect = card;
+        presence.CardName = Words(card, "", Anchors.Center, new Vector2(0, 14), new Vector2(1200, 84), 72f, HudPalette.Gold, name: "BossCardName", outline: 5f);
+        presence.Card = card.GameObject;
+        presence.CardRect = card;
         var group = UiBuild.Group(card);
         group.BlocksRaycasts = false;
-        presence._cardGroup = group;
+        presence.CardGroup = group;
         // Both wait hidden; a boss may be announced before this panel's first frame.
         card.GameObject.SetActive(false);
 
@@ -39,7 +39,7 @@ public static partial class LevelScreens
             var root = UiBuild.Rect(panel, Anchors.Bottom, new Vector2(BossBarShift, -14 - i * 58), new Vector2(BossBarWidth, 54), "BossBar" + i);
             var name = Words(root, "", Anchors.TopLeft, new Vector2(6, 0), new Vector2(BossBarWidth - 12, 26), 22f, HudPalette.Gold, TextAnchor.MiddleLeft, "BossBarName" + i);
             var fill = Bar(root, Anchors.TopLeft, new Vector2(0, 28), new Vector2(BossBarWidth, 22), HudPalette.EnemyHealth, "BossHealth" + i, 8f);
-            presence._bars.Add((root.GameObject, name, fill));
+            presence.Bars.Add((root.GameObject, name, fill));
             root.GameObject.SetActive(false);
         }
         return presence;

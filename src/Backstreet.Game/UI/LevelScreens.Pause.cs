@@ -9,7 +9,7 @@ namespace Backstreet.Game.UI;
 // Panel 1, the pause panel: resume, restart, options, menu.
 public static partial class LevelScreens
 {
-    static void BuildPause(RectTransform panel, GamePlayMenu menu, HUDScript hud)
+    static void BuildPause(RectTransform panel, LevelMenu menu, Hud hud)
     {
         var card = Plate(panel, Anchors.Center, Vector2.Zero, new Vector2(440, 590), "PauseCard", HudPalette.PanelSolid, 22f);
         var icon = UiBuild.Image(card, ImageShape.Pause, Anchors.Top, new Vector2(0, 26), new Vector2(46, 46), HudPalette.Accent, "PauseIcon");
@@ -24,12 +24,12 @@ public static partial class LevelScreens
         toMenu = ActionButton(card, "MENU", Anchors.Top, new Vector2(0, 392), new Vector2(320, 62), () => menu.GoToMenu(toMenu!.GameObject),
                               HudPalette.Neutral, 28f);
         var leave = ActionButton(card, "LEAVE (P2)", Anchors.Top, new Vector2(0, 468), new Vector2(320, 62), menu.LeaveFight, HudPalette.Neutral, 28f);
-        menu._leaveButton = leave.GameObject;
+        menu.LeaveButton = leave.GameObject;
         leave.GameObject.SetActive(false);
         Words(card, "Esc: resume   Arrows + Enter: choose", Anchors.Bottom, new Vector2(0, -14), new Vector2(400, 24), 15f, HudPalette.SoftText, outline: 1.5f);
         SceneButton(restart);
         SceneButton(toMenu);
-        menu._firstSelected[GamePlayMenu.PausePanel] = resume;
-        menu._backSelected[GamePlayMenu.PausePanel] = resume;
+        menu.FirstSelected[LevelMenu.PausePanel] = resume;
+        menu.BackSelected[LevelMenu.PausePanel] = resume;
     }
 }

@@ -28,7 +28,7 @@ public static partial class LevelScreens
         return Words(card, "0", Anchors.Top, new Vector2(x + width * 0.5f - 56f, y), new Vector2(110, 38), 32f, valueColor ?? HudPalette.Text, TextAnchor.MiddleRight, name, 3f);
     }
 
-    static void BuildGameOver(RectTransform panel, GamePlayMenu menu, GameOverScript over)
+    static void BuildGameOver(RectTransform panel, LevelMenu menu, GameOverPanel over)
     {
         // The offers.
         var left = Plate(panel, Anchors.Center, new Vector2(-196, 0), new Vector2(740, 560), "LeftSide", HudPalette.PanelSolid, 22f);
@@ -37,25 +37,25 @@ public static partial class LevelScreens
 
         var paid = OfferButton(left, new Vector2(-170, 40), HudPalette.Accent, ImageShape.Rect, GameIcons.Orange, "Revive for\n0 Oranges", "ReviveForOrangeBtn", out var paidLabel);
         paid.OnClick.AddListener(menu.ReviveForOrange);
-        over._reviveForOrangeBtn = paid;
-        over._reviveForOrangeCountText = paidLabel;
+        over.ReviveForOrangeButton = paid;
+        over.ReviveForOrangeCountText = paidLabel;
         UiBuild.Group(paid);
 
         var free = OfferButton(left, new Vector2(170, 40), HudPalette.Good, ImageShape.Play, null, "FREE\nREVIVE", "FreeReviveBtn", out _);
         free.OnClick.AddListener(menu.WatchVideoToRevive);
         Words(left, "One second chance a level", Anchors.Bottom, new Vector2(0, -22), new Vector2(600, 26), 18f, HudPalette.SoftText, outline: 1.5f);
-        over._leftSide = left.GameObject;
+        over.LeftSide = left.GameObject;
 
         // The rest: the taunt, how far it got, the oranges, and the ways out.
-        var right = Plate(panel, Anchors.Center, new Vector2(GameOverScript.RightSideOffset, 0), new Vector2(380, 560), "RightSide", HudPalette.PanelSolid, 22f);
+        var right = Plate(panel, Anchors.Center, new Vector2(GameOverPanel.RightSideOffset, 0), new Vector2(380, 560), "RightSide", HudPalette.PanelSolid, 22f);
         Words(right, "K.O.", Anchors.Top, new Vector2(0, 14), new Vector2(340, 80), 76f, HudPalette.Danger, name: "Title", outline: 5f);
         var taunt = Words(right, "", Anchors.Top, new Vector2(0, 100), new Vector2(340, 72), 25f, HudPalette.Gold, name: "Taunt", outline: 2.5f);
         taunt.Wrap = true;
         Words(right, "LEVEL PROGRESS", Anchors.Top, new Vector2(0, 184), new Vector2(340, 26), 19f, HudPalette.SoftText, outline: 2f);
-        over._levelCompletedPercentText = Words(right, "% 0.0", Anchors.Top, new Vector2(0, 210), new Vector2(340, 46), 40f, name: "Progress", outline: 3f);
-        over._collectedOrangesText = StatRow(right, "COLLECTED", 276, true, "Collected", HudPalette.Gold);
-        over._totalOrangesCountText = StatRow(right, "OWNED", 320, true, "Owned");
-        over._getupMessageText = taunt;
+        over.LevelCompletedPercentText = Words(right, "% 0.0", Anchors.Top, new Vector2(0, 210), new Vector2(340, 46), 40f, name: "Progress", outline: 3f);
+        over.CollectedOrangesText = StatRow(right, "COLLECTED", 276, true, "Collected", HudPalette.Gold);
+        over.TotalOrangesCountText = StatRow(right, "OWNED", 320, true, "Owned");
+        over.GetupMessageText = taunt;
 
         Button? restart = null, toMenu = null;
         restart = ActionButton(right, "RESTART", Anchors.Bottom, new Vector2(0, -96), new Vector2(300, 60), () => menu.RestartLevel(restart!.GameObject),
@@ -64,10 +64,10 @@ public static partial class LevelScreens
                               HudPalette.Neutral, 26f);
         SceneButton(restart);
         SceneButton(toMenu);
-        over._rightSide = right;
+        over.RightSide = right;
 
-        menu._firstSelected[GamePlayMenu.GameOverPanel] = free;
-        menu._backSelected[GamePlayMenu.GameOverPanel] = toMenu;
+        menu.FirstSelected[LevelMenu.GameOverPanel] = free;
+        menu.BackSelected[LevelMenu.GameOverPanel] = toMenu;
     }
 
     /// <summary>A tall offer button whose first child is the swaying content (its attention animation).</summary>
@@ -91,7 +91,7 @@ public static partial class LevelScreens
         return b;
     }
 
-    static void BuildLevelCompleted(RectTransform panel, GamePlayMenu menu, HUDScript hud, LevelCompletedScript done)
+    static void BuildLevelCompleted(RectTransform panel, LevelMenu menu, Hud hud, LevelCompletePanel done)
     {
         var card = Plate(panel, Anchors.Center, new Vector2(0, 16), new Vector2(760, 484), "Card", HudPalette.PanelSolid, 24f);
         for (int i = -1; i <= 1; i += 2)
@@ -102,14 +102,14 @@ public static partial class LevelScreens
         }
         var title = Words(card, "", Anchors.Top, new Vector2(0, 18), new Vector2(520, 64), 50f, HudPalette.Gold, name: "LevelTitle", outline: 4f);
         var diff = Words(card, "", Anchors.Top, new Vector2(0, 82), new Vector2(400, 32), 26f, name: "Difficulty", outline: 2.5f);
-        hud._levelNameText.Add(title);
-        hud._levelDiffucultyText.Add(diff);
+        hud.LevelNameText.Add(title);
+        hud.LevelDifficultyText.Add(diff);
 
         // What the level brought, on the left.
         var stats = Plate(card, Anchors.TopLeft, new Vector2(30, 132), new Vector2(360, 200), "Stats", new Color(0f, 0f, 0f, 0.25f), 16f, edge: false);
-        done._collectedOrangesText = StatRow(stats, "COLLECTED", 20, true, "Collected", HudPalette.Gold, 0, 360);
-        done._videoBonusOrangesText = StatRow(stats, "BONUS", 80, true, "Bonus", HudPalette.Good, 0, 360);
-        done._totalOrangesCountText = StatRow(stats, "OWNED", 140, true, "Owned", HudPalette.Text, 0, 360);
+        done.CollectedOrangesText = StatRow(stats, "COLLECTED", 20, true, "Collected", HudPalette.Gold, 0, 360);
+        done.VideoBonusOrangesText = StatRow(stats, "BONUS", 80, true, "Bonus", HudPalette.Good, 0, 360);
+        done.TotalOrangesCountText = StatRow(stats, "OWNED", 140, true, "Owned", HudPalette.Text, 0, 360);
 
         // The doubling, on the right: child 1 sways, child 2 (the badge) beckons until it is used.
         var dbl = UiBuild.Button(card, "", Anchors.TopRight, new Vector2(-30, 132), new Vector2(310, 200), null, HudPalette.Good, name: "DoubleOrangeBtn");
@@ -123,7 +123,7 @@ public static partial class LevelScreens
         Attention(content, 1.05f, 1.2f);
         Words(content, "DOUBLE IT!", Anchors.Top, new Vector2(0, 18), new Vector2(280, 40), 32f, name: "Title", outline: 3f);
         UiBuild.Image(content, GameIcons.Orange, Anchors.Center, new Vector2(-70, 22), new Vector2(64, 64), Color.White, "Icon").RaycastTarget = false;
-        done._doubleYourOrangeText = Words(content, "+0", Anchors.Center, new Vector2(40, 22), new Vector2(160, 64), 54f, HudPalette.Gold, TextAnchor.MiddleLeft, "Amount", 4f);
+        done.DoubleYourOrangeText = Words(content, "+0", Anchors.Center, new Vector2(40, 22), new Vector2(160, 64), 54f, HudPalette.Gold, TextAnchor.MiddleLeft, "Amount", 4f);
         var badge = UiBuild.Panel(dbl.Rect, Anchors.TopRight, new Vector2(16, -18), new Vector2(74, 74), HudPalette.Danger, 37f, "Badge");
         badge.GetComponent<Image>()!.RaycastTarget = false;
         badge.GetComponent<Image>()!.OutlineThickness = 3f;
@@ -132,7 +132,7 @@ public static partial class LevelScreens
         Attention(badge, 1.18f, 0.8f);
         dbl.OnClick.AddListener(menu.DoubleOrange);
         UiBuild.Group(dbl);
-        done._doubleOrangeBtn = dbl;
+        done.DoubleOrangeButton = dbl;
 
         // The way on.
         Button? next = null, toMenu = null;
@@ -150,7 +150,7 @@ public static partial class LevelScreens
         SceneButton(next);
         SceneButton(toMenu);
 
-        menu._firstSelected[GamePlayMenu.LevelCompletedPanel] = next;
-        menu._backSelected[GamePlayMenu.LevelCompletedPanel] = toMenu;
+        menu.FirstSelected[LevelMenu.LevelCompletedPanel] = next;
+        menu.BackSelected[LevelMenu.LevelCompletedPanel] = toMenu;
     }
 }

@@ -14,27 +14,27 @@ public static partial class LevelScreens
     public const int FaderSortOrder = 950;
 
     /// <summary>The scene's fader if it already has one, else a black cover of our own over everything.</summary>
-    private static void Fader(World world, GamePlayMenu menu)
+    private static void Fader(World world, LevelMenu menu)
     {
-        var existing = world.FindObjectOfType<UIFader>(includeInactive: true);
+        var existing = world.FindObjectOfType<ScreenFader>(includeInactive: true);
         if (existing != null)
         {
-            menu._uIfader = existing;
+            menu.Fader = existing;
             return;
         }
         var canvas = UiBuild.Canvas(world, "Fader", FaderSortOrder);
         var img = UiBuild.Image(canvas, ImageShape.Rect, Anchors.Stretch, default, default, Color.Black, "FaderImage");
         img.RaycastTarget = false;
         UiBuild.Group(img).BlocksRaycasts = false;
-        var fader = img.GameObject.AddComponent<UIFader>();
-        fader.img = img;
-        menu._uIfader = fader;
+        var fader = img.GameObject.AddComponent<ScreenFader>();
+        fader.Image = img;
+        menu.Fader = fader;
     }
 
     /// <summary>A button that starts a scene change blinks its label while the next scene loads.</summary>
     private static void SceneButton(Button button)
     {
         var flicker = button.GameObject.AddComponent<ButtonFlicker>();
-        flicker.buttonText = button.Label;
+        flicker.ButtonText = button.Label;
     }
 }

@@ -11,20 +11,20 @@ namespace Backstreet.Game.UI;
 public sealed class LevelScreenSet
 {
     public required Canvas Canvas { get; init; }
-    public required GamePlayMenu Menu { get; init; }
-    public required HUDScript Hud { get; init; }
-    public required PowerUpScript PowerUp { get; init; }
+    public required LevelMenu Menu { get; init; }
+    public required Hud Hud { get; init; }
+    public required PowerBar PowerUp { get; init; }
     public required PartnerPanel Partner { get; init; }
-    public required PowerUpScript PartnerPowerUp { get; init; }
-    public required GameOverScript GameOver { get; init; }
-    public required LevelCompletedScript LevelCompleted { get; init; }
+    public required PowerBar PartnerPowerUp { get; init; }
+    public required GameOverPanel GameOver { get; init; }
+    public required LevelCompletePanel LevelCompleted { get; init; }
     public required HandPointer HandPointer { get; init; }
 }
 
 /// <summary>
 /// Lays out the level scene's screens in code, for 1280 x 720 and scaled to the window: the HUD, the
 /// pause panel, the game-over panel, the level-complete panel and the on-screen controls panel, in
-/// the five slots of <see cref="GamePlayMenu._menus"/>. The top strip's middle (800 x 50 at y 6) is left
+/// the five slots of <see cref="LevelMenu.Menus"/>. The top strip's middle (800 x 50 at y 6) is left
 /// to the promotion banner, and the bottom corners to the on-screen stick and buttons. The HUD is
 /// open when the scene starts.
 /// </summary>
@@ -36,18 +36,18 @@ public static partial class LevelScreens
     /// Builds every panel and wires the screens and the level controller to each other. Without a
     /// controller the screens wait for one: a level controller created afterwards finds them at its start.
     /// </summary>
-    public static LevelScreenSet Build(World world, GamePlayManager? manager = null)
+    public static LevelScreenSet Build(World world, LevelController? manager = null)
     {
         var canvas = UiBuild.Canvas(world, "LevelScreens", CanvasSortOrder);
         var root = canvas.GameObject;
-        var menu = root.AddComponent<GamePlayMenu>();
-        var hud = root.AddComponent<HUDScript>();
-        var power = root.AddComponent<PowerUpScript>();
+        var menu = root.AddComponent<LevelMenu>();
+        var hud = root.AddComponent<Hud>();
+        var power = root.AddComponent<PowerBar>();
         var partner = root.AddComponent<PartnerPanel>();
-        var partnerPower = root.AddComponent<PowerUpScript>();
-        var gameOver = root.AddComponent<GameOverScript>();
-        var complete = root.AddComponent<LevelCompletedScript>();
-        root.AddComponent<FocusRing>()._canvas = canvas;
+        var partnerPower = root.AddComponent<PowerBar>();
+        var gameOver = root.AddComponent<GameOverPanel>();
+        var complete = root.AddComponent<LevelCompletePanel>();
+        root.AddComponent<FocusRing>().Canvas = canvas;
         Fader(world, menu);
 
         var hudPanel = UiBuild.Screen(canvas, "HUD");
@@ -62,11 +62,11 @@ public static partial class LevelScreens
         var controls = UiBuild.Screen(canvas, "ControlsPanel");
         controls.GameObject.AddComponent<TouchControlsPanel>();
 
-        menu._menus.Add(hudPanel.GameObject);
-        menu._menus.Add(pause.GameObject);
-        menu._menus.Add(over.GameObject);
-        menu._menus.Add(done.GameObject);
-        menu._menus.Add(controls.GameObject);
+        menu.Menus.Add(hudPanel.GameObject);
+        menu.Menus.Add(pause.GameObject);
+        menu.Menus.Add(over.GameObject);
+        menu.Menus.Add(done.GameObject);
+        menu.Menus.Add(controls.GameObject);
         pause.GameObject.SetActive(false);
         over.GameObject.SetActive(false);
         done.GameObject.SetActive(false);

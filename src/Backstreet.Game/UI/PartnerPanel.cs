@@ -10,16 +10,16 @@ namespace Backstreet.Game.UI;
 /// </summary>
 public sealed class PartnerPanel : Behaviour
 {
-    public GameObject? _holder;
-    public Image? _portrait;
-    public Text? _nameText;
-    public Image? _healthBar;
+    public GameObject? Holder;
+    public Image? Portrait;
+    public Text? NameText;
+    public Image? HealthBar;
     /// <summary>The enemy status, moved below the panel while it shows.</summary>
-    public RectTransform? _enemyStatus;
-    public Vector2 _enemyStatusShift = new(0f, 150f);
+    public RectTransform? EnemyStatus;
+    public Vector2 EnemyStatusShift = new(0f, 150f);
     /// <summary>The right-hand hit counter and info words, moved down with the enemy status so neither covers a panel.</summary>
-    public readonly List<RectTransform> _rightCallOuts = new();
-    public Vector2 _callOutShift = new(0f, 120f);
+    public readonly List<RectTransform> RightCallOuts = new();
+    public Vector2 CallOutShift = new(0f, 120f);
 
     public bool Shown { get; private set; }
     public string PartnerName { get; private set; } = "";
@@ -33,8 +33,8 @@ public sealed class PartnerPanel : Behaviour
     public void Show(string name, string portrait, float max, float current)
     {
         PartnerName = name;
-        if (_nameText != null) _nameText.Value = name;
-        if (_portrait != null) _portrait.Sprite = FighterPortraits.ForPortraitName(World, portrait.Length > 0 ? portrait : name);
+        if (NameText != null) NameText.Value = name;
+        if (Portrait != null) Portrait.Sprite = FighterPortraits.ForPortraitName(World, portrait.Length > 0 ? portrait : name);
         ChangeHealth(max, current);
         SetShown(true);
     }
@@ -45,21 +45,21 @@ public sealed class PartnerPanel : Behaviour
     {
         Max = max;
         Health = current;
-        if (_healthBar != null && max > 0f) _healthBar.FillAmount = current / max;
+        if (HealthBar != null && max > 0f) HealthBar.FillAmount = current / max;
     }
 
     void SetShown(bool shown)
     {
         Shown = shown;
-        _holder?.SetActive(shown);
+        Holder?.SetActive(shown);
         if (!_homeKnown)
         {
-            if (_enemyStatus != null) _enemyStatusHome = _enemyStatus.AnchoredPosition;
-            for (int i = 0; i < _rightCallOuts.Count; i++) _callOutHomes.Add(_rightCallOuts[i].AnchoredPosition);
+            if (EnemyStatus != null) _enemyStatusHome = EnemyStatus.AnchoredPosition;
+            for (int i = 0; i < RightCallOuts.Count; i++) _callOutHomes.Add(RightCallOuts[i].AnchoredPosition);
             _homeKnown = true;
         }
-        if (_enemyStatus != null) _enemyStatus.AnchoredPosition = shown ? _enemyStatusHome + _enemyStatusShift : _enemyStatusHome;
-        for (int i = 0; i < _rightCallOuts.Count; i++)
-            _rightCallOuts[i].AnchoredPosition = shown ? _callOutHomes[i] + _callOutShift : _callOutHomes[i];
+        if (EnemyStatus != null) EnemyStatus.AnchoredPosition = shown ? _enemyStatusHome + EnemyStatusShift : _enemyStatusHome;
+        for (int i = 0; i < RightCallOuts.Count; i++)
+            RightCallOuts[i].AnchoredPosition = shown ? _callOutHomes[i] + CallOutShift : _callOutHomes[i];
     }
 }

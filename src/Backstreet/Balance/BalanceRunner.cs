@@ -58,7 +58,7 @@ public static class BalanceRunner
             Seed = c.Seed, Bot = true, Headless = true, Frames = maxFrames,
         };
         using var world = GameHost.CreateWorld(cmd, CampaignMode.Create(), log, null, null);
-        GamePlayManager? gm = null;
+        LevelController? gm = null;
         int frame = 0;
         while (frame < maxFrames)
         {
@@ -66,31 +66,31 @@ public static class BalanceRunner
             world.Step();
             frameMs.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             frame++;
-            gm ??= world.FindObjectOfType<GamePlayManager>();
+            gm ??= world.FindObjectOfType<LevelController>();
             if (gm != null && Ended(gm)) break;
         }
         if (sink != null)
             foreach (var line in log.Recent) sink.Warn($"level {c.Level} difficulty {c.Difficulty} seed {c.Seed}: {line}");
 
-        var cc = gm?._playerControl?._characterControl;
+        var cc = gm?.PlayerControl?.Fighter;
         return new BalanceResult
         {
             Case = c,
-            Fighter = gm?._playerControl?._id ?? -1,
+            Fighter = gm?.PlayerControl?.Id ?? -1,
             Outcome = gm == null || !Ended(gm) ? "timeout" : gm.LevelCompleteShown ? "complete" : "gameover",
             EndFrame = gm != null && gm.EndFrame > 0 ? gm.EndFrame : world.Time.FrameCount,
-            Percent = gm?._levelCompletePercent ?? 0f,
-            HealthLeft = cc == null ? 0f : Math.Max(0f, cc._currentHealth),
-            MaxHealth = cc?._maximumHealth ?? 0f,
-            SecondChanceUsed = gm?._secondChanceUsed ?? false,
+            Percent = gm?.LevelCompletePercent ?? 0f,
+            HealthLeft = cc == null ? 0f : Math.Max(0f, cc.CurrentHealth),
+            MaxHealth = cc?.MaximumHealth ?? 0f,
+            SecondChanceUsed = gm?.SecondChanceUsed ?? false,
             Deaths = gm?.PlayerDeaths ?? 0,
-            Oranges = gm?._collectedOranges ?? 0,
+            Oranges = gm?.CollectedOranges ?? 0,
             Exceptions = world.ExceptionCount,
             SimMsP50 = FrameStats.Percentile(frameMs, 50),
         };
     }
 
     /// <summary>The level-complete screen is up, or the game-over screen after the one continue.</summary>
-    public static bool Ended(GamePlayManager gm) =>
-        gm.LevelCompleteShown || (gm.GameOverShown && gm._gameOver && gm._secondChanceUsed);
+    public static bool Ended(LevelController gm) =>
+        gm.LevelCompleteShown || (gm.GameOverShown && gm.IsGameOver && gm.SecondChanceUsed);
 }

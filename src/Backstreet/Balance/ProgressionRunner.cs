@@ -87,33 +87,33 @@ public static class ProgressionRunner
         using var world = GameHost.CreateWorld(cmd, CampaignMode.Create(), runLog, null, null);
         var attempts = new List<ProgressionAttempt>();
         var menu = WaitForMenu(world);
-        while (menu._diffuculty != difficulty) menu.ChangeDifficulty(1);
+        while (menu.Difficulty != difficulty) menu.ChangeDifficulty(1);
 
         int level = 1, attempt = 1;
         while (level <= lastLevel)
         {
-            while (menu._level > level) menu.SelectLevel(-1);
-            while (menu._level < level && menu._level < menu._lastLevel) menu.SelectLevel(1);
-            if (menu._level != level) throw new InvalidOperationException($"balance: level {level} is not open in the menu");
-            int fighter = menu._playerControl?._id ?? -1;
-            int before = menu._orangeCount;
+            while (menu.Level > level) menu.SelectLevel(-1);
+            while (menu.Level < level && menu.Level < menu.LastLevel) menu.SelectLevel(1);
+            if (menu.Level != level) throw new InvalidOperationException($"balance: level {level} is not open in the menu");
+            int fighter = menu.PlayerControl?.Id ?? -1;
+            int before = menu.OrangeCount;
             menu.PlayGame();
             var gm = WaitForLevel(world, level);
             int frames = 0;
             while (frames < maxFrames && !BalanceRunner.Ended(gm)) { world.Step(); frames++; }
             string outcome = !BalanceRunner.Ended(gm) ? "timeout" : gm.LevelCompleteShown ? "complete" : "gameover";
-            bool second = gm._secondChanceUsed;
+            bool second = gm.SecondChanceUsed;
 
             // Back to the menu, as the result screen's menu button leads (the splash is skipped).
             world.Scenes.LoadScene(MenuScene.Name);
             menu = WaitForMenu(world);
-            int afterPlay = menu._orangeCount;
+            int afterPlay = menu.OrangeCount;
             var bought = MenuShopper.Spend(menu);
             attempts.Add(new ProgressionAttempt
             {
                 Seed = seed, Index = attempts.Count + 1, Level = level, Attempt = attempt, Outcome = outcome, SecondChanceUsed = second,
                 Frames = frames, Fighter = fighter, OrangesBefore = before, OrangesAfterPlay = afterPlay,
-                OrangesAfterShopping = menu._orangeCount, Bought = bought, Upgrades = MenuShopper.Counts(menu),
+                OrangesAfterShopping = menu.OrangeCount, Bought = bought, Upgrades = MenuShopper.Counts(menu),
             });
 
             if (outcome == "complete") { level++; attempt = 1; levelsDone?.Invoke(1); }
@@ -135,14 +135,14 @@ public static class ProgressionRunner
         throw new InvalidOperationException("balance: the menu did not come up");
     }
 
-    static GamePlayManager WaitForLevel(World world, int level)
+    static LevelController WaitForLevel(World world, int level)
     {
         for (int i = 0; i < LoadFrames; i++)
         {
             world.Step();
-            if (world.Scenes.ActiveScene.Name == LevelScene.Name && world.FindObjectOfType<GamePlayManager>() is { LevelStarted: true } gm)
+            if (world.Scenes.ActiveScene.Name == LevelScene.Name && world.FindObjectOfType<LevelController>() is { LevelStarted: true } gm)
             {
-                if (gm._currentLevel != level) throw new InvalidOperationException($"balance: level {gm._currentLevel} started instead of {level}");
+                if (gm.CurrentLevel != level) throw new InvalidOperationException($"balance: level {gm.CurrentLevel} started instead of {level}");
                 return gm;
             }
         }

@@ -62,7 +62,7 @@ public sealed class TouchControlsTests
     public void Auto_ShowsFromAClickInThePlayArea_AndHidesOnKeyboardOrPad()
     {
         var (world, input, touch) = Rig(TouchVisibility.Auto);
-        using var _w = world;
+        using var w = world;
         world.Step();
         Assert.False(touch.Shown);
         Assert.Equal(0, Drawn(touch));
@@ -95,7 +95,7 @@ public sealed class TouchControlsTests
     public void Auto_AClickOnTheUi_DoesNotBringThemUp()
     {
         var (world, input, touch) = Rig(TouchVisibility.Auto);
-        using var _w = world;
+        using var w = world;
         touch.IsOverUi = p => p.Y < 100; // a menu bar along the top
         input.SetPointer(new Vector2(640, 50), true);
         world.Step();
@@ -110,7 +110,7 @@ public sealed class TouchControlsTests
     public void EachChoice_ShowsAtStartAndAfterATouch_AsItSays(TouchVisibility visibility, bool atStart, bool afterTouch)
     {
         var (world, _, touch) = Rig(visibility);
-        using var _w = world;
+        using var w = world;
         world.Step();
         Assert.Equal(atStart, touch.Shown);
         touch.AddPoint(touch.ButtonCenter(touch.Buttons[1]));

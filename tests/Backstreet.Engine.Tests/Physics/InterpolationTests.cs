@@ -26,7 +26,7 @@ public sealed class InterpolationTests
     public void ASteadyBodyIsDrawnAtANewPlaceEveryFrame(bool interpolate, float timeScale, int repeatsAtLeast)
     {
         var (f, go, _) = Gliding(interpolate);
-        using var _f = f;
+        using var owned = f;
         f.World.Time.TimeScale = timeScale;
         int repeats = 0;
         float last = go.Transform.Position.Z;
@@ -52,7 +52,7 @@ public sealed class InterpolationTests
     public void TheDrawnPlaceFollowsTheClockOneStepBehind()
     {
         var (f, go, _) = Gliding(true, speed: 3f);
-        using var _f = f;
+        using var owned = f;
         float min = float.MaxValue, max = float.MinValue;
         for (int i = 0; i < 30; i++)
         {
@@ -92,7 +92,7 @@ public sealed class InterpolationTests
     public void MovingTheDrawnTransformInCodeMovesTheBodyByTheSameAmount(float speed)
     {
         var (f, go, body) = Gliding(true, speed);
-        using var _f = f;
+        using var owned = f;
         f.World.Step(7);
         float before = go.Transform.Position.Z;
         double t0 = f.World.Time.GameTime;

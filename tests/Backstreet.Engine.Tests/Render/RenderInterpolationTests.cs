@@ -40,7 +40,7 @@ public sealed class RenderInterpolationTests
     public void ADrawBetweenTwoFrames_ShowsTheBodyThatFarAlong_InPlaceAndTurn(float alpha, float z, float yawDegrees)
     {
         var (world, cam, cube) = Scene();
-        using var _w = world;
+        using var w = world;
         var interp = new RenderInterpolation();
         interp.Capture(world);
         var startRotation = cube.Transform.Rotation;
@@ -65,7 +65,7 @@ public sealed class RenderInterpolationTests
     public void AJumpPastTheTeleportDistance_IsDrawnWhereItLanded()
     {
         var (world, _, cube) = Scene();
-        using var _w = world;
+        using var w = world;
         cube.GetComponent<Slider>()!.Speed = RenderInterpolation.TeleportDistance + 1f;
         var interp = new RenderInterpolation();
         interp.Capture(world);
@@ -78,7 +78,7 @@ public sealed class RenderInterpolationTests
     public void ARendererMadeAfterTheCapture_IsDrawnLive()
     {
         var (world, _, _) = Scene();
-        using var _w = world;
+        using var w = world;
         var interp = new RenderInterpolation();
         interp.Capture(world);
         var go = world.CreateObject("late");
@@ -94,7 +94,7 @@ public sealed class RenderInterpolationTests
     public void TheCamera_IsDrawnBetweenItsTwoPoses()
     {
         var (world, cam, _) = Scene();
-        using var _w = world;
+        using var w = world;
         var interp = new RenderInterpolation();
         interp.Capture(world);
         cam.Transform.Position = new Vector3(0, 2, 0);
@@ -108,7 +108,7 @@ public sealed class RenderInterpolationTests
     public void CapturingAndDrawingInBetween_AllocatesNothing()
     {
         var (world, cam, _) = Scene();
-        using var _w = world;
+        using var w = world;
         for (int i = 0; i < 100; i++)
         {
             var go = world.CreateObject("prop");

@@ -30,11 +30,11 @@ public sealed class AdsDriverTests : IDisposable
     static float NextFailure(World world, AdsDriver driver, PromotionService service, Placement p)
     {
         float before = driver.LastRetryDelay;
-        int attempts = driver.retryAttempt;
+        int attempts = driver.RetryAttempt;
         for (int i = 0; i < 60 * 200; i++)
         {
             world.Step();
-            if (driver.retryAttempt != attempts) return driver.LastRetryDelay;
+            if (driver.RetryAttempt != attempts) return driver.LastRetryDelay;
         }
         throw new Xunit.Sdk.XunitException($"no failure of {p} after {before}");
     }
@@ -70,7 +70,7 @@ public sealed class AdsDriverTests : IDisposable
         service.InjectLoadFailures(0);
         world.Step(60 * 70);
         Assert.True(service.IsReady(Placement.Interstitial));
-        Assert.Equal(0, driver.retryAttempt);
+        Assert.Equal(0, driver.RetryAttempt);
         service.InjectLoadFailures(1);
         driver.LoadInterstitial();
         Assert.Equal(2f, NextFailure(world, driver, service, Placement.Interstitial));
@@ -105,10 +105,10 @@ public sealed class AdsDriverTests : IDisposable
     public void ShowingWhatIsNotReady_DoesNothing_AndAClosedInterstitialLoadsAgain()
     {
         var (world, driver, service) = Start();
-        driver.showInterAD();
+        driver.ShowInterAD();
         Assert.Null(service.Showing);
         world.Step(60);
-        driver.showInterAD();
+        driver.ShowInterAD();
         Assert.Equal(Placement.Interstitial, service.Showing);
         service.Close();
         Assert.Equal(PlacementState.Loading, service.StateOf(Placement.Interstitial));
@@ -152,9 +152,9 @@ public sealed class AdsDriverTests : IDisposable
     public void AnalyticsNames_TakeThePlatformPrefix()
     {
         var world = new World(new WorldOptions { Log = _log });
-        AnalyticsManager.SendEventInfo("PlayerDie");
-        Assert.Equal(["N_g_PlayerDie"], AnalyticsManager.Sent(world));
-        Assert.Equal("N_i_lvl 3fin", AnalyticsManager.FormEventName("lvl 3fin", Level.Platform.ios));
+        Analytics.SendEventInfo("PlayerDie");
+        Assert.Equal(["N_g_PlayerDie"], Analytics.Sent(world));
+        Assert.Equal("N_i_lvl 3fin", Analytics.FormEventName("lvl 3fin", Level.Platform.ios));
     }
 
     [Fact]
@@ -184,7 +184,7 @@ public sealed class PromotionOverlayTests
         world.Step(60);
         var driver = ads.GetComponent<AdsDriver>()!;
         world.Time.TimeScale = 0.2f; // slow motion was running when the card came up
-        driver.showInterAD();
+        driver.ShowInterAD();
         Assert.Equal(Placement.Interstitial, driver.Service!.Showing);
         Assert.Equal(0f, world.Time.TimeScale);
 
@@ -207,7 +207,7 @@ public sealed class PromotionOverlayTests
         world.Prefs.SetInt(PromotionService.ShowPromotionsKey, 0);
         world.Step();
         Assert.Null(world.Find("Banner"));
-        ads.GetComponent<AdsDriver>()!.showInterAD();
+        ads.GetComponent<AdsDriver>()!.ShowInterAD();
         Assert.Null(ads.GetComponent<PromotionService>()!.Showing);
     }
 }

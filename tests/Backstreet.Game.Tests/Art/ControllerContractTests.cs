@@ -49,11 +49,11 @@ public sealed class ControllerContractTests
     }
 
     [Theory]
-    [InlineData("Idle", typeof(StateMachineScr))]
+    [InlineData("Idle", typeof(ReturnToIdleState))]
     [InlineData("JumpUp", typeof(JumpState))]
-    [InlineData("Land", typeof(ChangeState))]
+    [InlineData("Land", typeof(SetFighterState))]
     [InlineData("Lying", typeof(KnockDownState))]
-    [InlineData("PowerUp", typeof(PoweringUpScr))]
+    [InlineData("PowerUp", typeof(PoweringUpState))]
     public void StateBehaviours_SitWhereTheFighterNeedsThem(string state, Type behaviour)
     {
         var s = Build().Layers[0].FindState(state);

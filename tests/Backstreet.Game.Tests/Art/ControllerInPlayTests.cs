@@ -35,10 +35,10 @@ public sealed class ControllerInPlayTests
             GameObject root = null!;
             World.Build(() => root = FighterSpawner.Create(World, id, player, new Vector3(0f, 0.02f, z)));
             var cc = root.GetComponent<CharacterControl>()!;
-            if (player) { var pc = root.GetComponent<PlayerControl>()!; pc.AwakeProc(); F.Gm._playerControl = pc; }
-            else { var ec = root.GetComponent<EnemyControl>()!; ec._health = 30f; ec._eskivFreq = 0; ec.AwakeProc(); ec.SetValues(); F.Gm._activeEnemies.Add(ec); }
-            cc._gamePlayManager = F.Gm;
-            cc._dontRun = false;
+            if (player) { var pc = root.GetComponent<PlayerControl>()!; pc.AwakeProc(); F.Gm.PlayerControl = pc; }
+            else { var ec = root.GetComponent<EnemyControl>()!; ec.Health = 30f; ec.DodgeFreq = 0; ec.AwakeProc(); ec.SetValues(); F.Gm.ActiveEnemies.Add(ec); }
+            cc.LevelController = F.Gm;
+            cc.Suspended = false;
             return cc;
         }
 
@@ -52,15 +52,15 @@ public sealed class ControllerInPlayTests
         var player = s.Spawn("boxer", true, 0f);
         var enemy = s.Spawn("thug", false, 1.1f);
         s.World.Step(30);
-        float before = enemy._currentHealth;
+        float before = enemy.CurrentHealth;
         player.PunchCombo();
-        Assert.Equal(AnimStates.ATTACK, player._state);
+        Assert.Equal(FighterState.ATTACK, player.State);
         s.World.Step(60);
-        Assert.True(enemy._currentHealth < before, "the jab never landed");
+        Assert.True(enemy.CurrentHealth < before, "the jab never landed");
         s.World.Step(60);
-        Assert.Equal(AnimStates.IDLE, player._state);
-        Assert.Equal(AnimStates.IDLE, enemy._state);
-        Assert.False(player._attackLock);
+        Assert.Equal(FighterState.IDLE, player.State);
+        Assert.Equal(FighterState.IDLE, enemy.State);
+        Assert.False(player.AttackLocked);
         Assert.Equal(0, s.World.ExceptionCount);
     }
 
@@ -71,15 +71,15 @@ public sealed class ControllerInPlayTests
         var player = s.Spawn("boxer", true, 0f);
         var enemy = s.Spawn("thug", false, 1.1f);
         s.World.Step(30);
-        enemy._attackDirection = 1;
+        enemy.IncomingDirection = 1;
         enemy.MakeReaction(FighterFixture.Attack("x", knock: true), 1f, null!, true, false);
-        Assert.Equal(AnimStates.KNOCKINGDOWN, enemy._state);
+        Assert.Equal(FighterState.KNOCKINGDOWN, enemy.State);
         bool lay = false;
-        for (int i = 0; i < 240 && !lay; i++) { s.World.Step(1); lay = enemy._state == AnimStates.KNOCKDOWN; }
+        for (int i = 0; i < 240 && !lay; i++) { s.World.Step(1); lay = enemy.State == FighterState.KNOCKDOWN; }
         Assert.True(lay, "never came down");
         bool up = false;
-        for (int i = 0; i < 360 && !up; i++) { s.World.Step(1); up = enemy._state == AnimStates.IDLE; }
-        Assert.True(up, $"never stood up (state {enemy._state})");
+        for (int i = 0; i < 360 && !up; i++) { s.World.Step(1); up = enemy.State == FighterState.IDLE; }
+        Assert.True(up, $"never stood up (state {enemy.State})");
         _ = player;
         Assert.Equal(0, s.World.ExceptionCount);
     }
@@ -95,11 +95,11 @@ public sealed class ControllerInPlayTests
         for (int i = 0; i < 240 && !landed; i++)
         {
             s.World.Step(1);
-            jumped |= player._state == AnimStates.JUMP;
-            landed = jumped && player._state == AnimStates.IDLE;
+            jumped |= player.State == FighterState.JUMP;
+            landed = jumped && player.State == FighterState.IDLE;
         }
         Assert.True(jumped, "the jump state never gave the impulse");
-        Assert.True(landed, $"never landed back in idle (state {player._state})");
+        Assert.True(landed, $"never landed back in idle (state {player.State})");
         Assert.Equal(0, s.World.ExceptionCount);
     }
 
@@ -110,22 +110,22 @@ public sealed class ControllerInPlayTests
         var player = s.Spawn("brawler", true, 0f);
         var enemy = s.Spawn("thug", false, 1.0f);
         s.World.Step(30);
-        player._standingGrabs = [player._standingGrabs[0]];
+        player.StandingGrabs = [player.StandingGrabs[0]];
         player.GrabCombo();
-        Assert.True(player._grabbed, "the grab did not take hold");
-        Assert.Equal(AnimStates.GRABBED, enemy._state);
-        float before = enemy._currentHealth;
-        int steps = player._currentGrab!._grabbCombos.Length;
-        for (int i = 0; i < 200 && player._grabbed; i++)
+        Assert.True(player.IsHolding, "the grab did not take hold");
+        Assert.Equal(FighterState.GRABBED, enemy.State);
+        float before = enemy.CurrentHealth;
+        int steps = player.CurrentGrab!.GrabCombos.Length;
+        for (int i = 0; i < 200 && player.IsHolding; i++)
         {
             s.World.Step(1);
-            if (!player._waitingGrabReaction) player.GrabCombo();
+            if (!player.WaitingGrabReaction) player.GrabCombo();
         }
-        Assert.False(player._grabbed, "the hold never ended");
-        Assert.Equal(before - steps * player._grabDamage, enemy._currentHealth, 3);
+        Assert.False(player.IsHolding, "the hold never ended");
+        Assert.Equal(before - steps * player.GrabDamage, enemy.CurrentHealth, 3);
         s.World.Step(90);
-        Assert.Equal(AnimStates.IDLE, player._state);
-        Assert.Equal(AnimStates.IDLE, enemy._state);
+        Assert.Equal(FighterState.IDLE, player.State);
+        Assert.Equal(FighterState.IDLE, enemy.State);
         Assert.Equal(0, s.World.ExceptionCount);
     }
 }

@@ -7,7 +7,7 @@ namespace Backstreet.Game.Tests.Audio;
 
 public sealed class GiveMeTheMusicTests
 {
-    static GiveMeTheMusic Tracks(Backstreet.Engine.Core.World world) => Music(world,
+    static MusicPlayer Tracks(Backstreet.Engine.Core.World world) => Music(world,
         Entry("Game", volume: 0.8f, loop: true, seconds: 2f),
         Entry("Boss", volume: 0.9f, loop: true, seconds: 2f),
         Entry("GameOver", volume: 0.6f, loop: false, seconds: 1f));
@@ -17,9 +17,9 @@ public sealed class GiveMeTheMusicTests
     {
         using var world = NewWorld();
         var music = Tracks(world);
-        Assert.NotNull(music._source);
-        Assert.Same(Camera.Main(world)!.Transform, music._source!.Transform.Parent);
-        Assert.Equal(Vector3.Zero, music._source.Transform.LocalPosition);
+        Assert.NotNull(music.Source);
+        Assert.Same(Camera.Main(world)!.Transform, music.Source!.Transform.Parent);
+        Assert.Equal(Vector3.Zero, music.Source.Transform.LocalPosition);
     }
 
     [Fact]
@@ -29,7 +29,7 @@ public sealed class GiveMeTheMusicTests
         var music = Tracks(world);
         music.PlayMusic("Game");
         world.Step(60);
-        var source = music._source!;
+        var source = music.Source!;
         source.Volume = 0.3f; // mid-fade
         float at = source.Time;
 
@@ -55,9 +55,9 @@ public sealed class GiveMeTheMusicTests
         Assert.False(world.Audio.IsClipPlaying("Boss"));
         Assert.True(world.Audio.IsClipPlaying("GameOver"));
         Assert.Equal(1, world.Audio.ActiveVoiceCount);
-        Assert.Equal(0.75f * 0.6f, music._source!.Volume, 5);
-        Assert.False(music._source.Loop);
-        Assert.Equal(0f, music._source.Time);
+        Assert.Equal(0.75f * 0.6f, music.Source!.Volume, 5);
+        Assert.False(music.Source.Loop);
+        Assert.Equal(0f, music.Source.Time);
         Assert.Equal("GameOver", SoundReport.Of(world).Music);
     }
 
@@ -68,10 +68,10 @@ public sealed class GiveMeTheMusicTests
         var music = Tracks(world);
         music.PlayMusic("Game");
         world.Step(150); // 2.5 s of a 2 s loop
-        Assert.True(music._source!.IsPlaying);
+        Assert.True(music.Source!.IsPlaying);
         music.PlayMusic("GameOver");
         world.Step(70);
-        Assert.False(music._source.IsPlaying);
+        Assert.False(music.Source.IsPlaying);
         Assert.False(SoundReport.Of(world).MusicPlaying);
     }
 
@@ -81,15 +81,15 @@ public sealed class GiveMeTheMusicTests
         using var world = NewWorld();
         var music = Music(world,
             Entry("Game", volume: 0.8f, loop: true, seconds: 2f),
-            Entry("GameOver", volume: 0.6f, seconds: 1f) with { then = "Results" },
+            Entry("GameOver", volume: 0.6f, seconds: 1f) with { Then = "Results" },
             Entry("Results", volume: 0.5f, loop: true, seconds: 2f));
         music.PlayMusic("GameOver");
         world.Step(50);
         Assert.True(world.Audio.IsClipPlaying("GameOver"));
         world.Step(20);
         Assert.True(world.Audio.IsClipPlaying("Results"));
-        Assert.True(music._source!.Loop);
-        Assert.Equal(0.75f * 0.5f, music._source.Volume, 5);
+        Assert.True(music.Source!.Loop);
+        Assert.Equal(0.75f * 0.5f, music.Source.Volume, 5);
         Assert.Equal("Results", music.Current);
         world.Step(300);
         Assert.True(world.Audio.IsClipPlaying("Results"));
@@ -111,7 +111,7 @@ public sealed class GiveMeTheMusicTests
         music.PlayMusic("GameOver");
         world.Step(70);
         music.PlayMusic("GameOver");
-        Assert.True(music._source!.IsPlaying);
+        Assert.True(music.Source!.IsPlaying);
         Assert.Equal(2, SoundReport.Of(world).MusicStarts);
     }
 
@@ -134,6 +134,6 @@ public sealed class GiveMeTheMusicTests
         music.PlayMusic("Game");
         SoundOptions.SetMusic(world, 0.5f);
         world.Step();
-        Assert.Equal(0.75f * 0.8f * 0.5f, music._source!.Volume, 5);
+        Assert.Equal(0.75f * 0.8f * 0.5f, music.Source!.Volume, 5);
     }
 }

@@ -14,13 +14,13 @@ public sealed class MakeNoiseTests
         using var world = NewWorld();
         var noise = Noise(world, Entry("Pick"));
         var cam = Camera.Main(world)!.Transform;
-        Assert.Equal(10, noise._sources.Count);
+        Assert.Equal(10, noise.Sources.Count);
         for (int i = 0; i < 10; i++)
         {
-            var t = noise._sources[i].Transform;
+            var t = noise.Sources[i].Transform;
             Assert.Same(cam, t.Parent);
             Assert.Equal(Vector3.Zero, t.LocalPosition);
-            Assert.Equal(MakeNoise.IdleLabel, noise._sources[i].GameObject.Name);
+            Assert.Equal(SoundPlayer.IdleLabel, noise.Sources[i].GameObject.Name);
             Assert.Same(cam.GetChild(i), t); // creation order
         }
     }
@@ -34,12 +34,12 @@ public sealed class MakeNoiseTests
         world.Step(30); // half-way through
         noise.PlaySFX("Pick");
 
-        Assert.Equal("Pick", noise._sources[0].GameObject.Name);
-        for (int i = 1; i < 10; i++) Assert.False(noise._sources[i].IsPlaying, $"source {i} took the repeat");
+        Assert.Equal("Pick", noise.Sources[0].GameObject.Name);
+        for (int i = 1; i < 10; i++) Assert.False(noise.Sources[i].IsPlaying, $"source {i} took the repeat");
         Assert.Equal(1, world.Audio.ActiveVoiceCount); // the first play was stopped, not overlapped
 
         world.Step(42); // 1.2 s after the first play: only a restarted clip is still sounding
-        Assert.True(noise._sources[0].IsPlaying);
+        Assert.True(noise.Sources[0].IsPlaying);
         Assert.Equal(2, SoundReport.Of(world).PlayedCount("Pick"));
     }
 
@@ -51,15 +51,15 @@ public sealed class MakeNoiseTests
         for (int i = 0; i < 11; i++) table[i] = Entry("S" + i, seconds: 2f);
         var noise = Noise(world, table);
         for (int i = 0; i < 10; i++) noise.PlaySFX("S" + i);
-        for (int i = 0; i < 10; i++) Assert.Equal("S" + i, noise._sources[i].GameObject.Name);
+        for (int i = 0; i < 10; i++) Assert.Equal("S" + i, noise.Sources[i].GameObject.Name);
 
         noise.PlaySFX("S10");
 
-        Assert.Equal("S10", noise._sources[0].GameObject.Name);
+        Assert.Equal("S10", noise.Sources[0].GameObject.Name);
         Assert.Equal(11, world.Audio.ActiveVoiceCount);
         Assert.True(world.Audio.IsClipPlaying("S0"), "the first source's sound must not be stopped");
         Assert.True(world.Audio.IsClipPlaying("S10"));
-        for (int i = 1; i < 10; i++) Assert.Equal("S" + i, noise._sources[i].GameObject.Name);
+        for (int i = 1; i < 10; i++) Assert.Equal("S" + i, noise.Sources[i].GameObject.Name);
     }
 
     [Fact]
@@ -69,10 +69,10 @@ public sealed class MakeNoiseTests
         var noise = Noise(world, Entry("Whoosh", seconds: 0.1f));
         noise.PlaySFX("Whoosh");
         world.Step();
-        Assert.Equal("Whoosh", noise._sources[0].GameObject.Name);
+        Assert.Equal("Whoosh", noise.Sources[0].GameObject.Name);
         world.Step(10);
-        Assert.False(noise._sources[0].IsPlaying);
-        Assert.Equal(MakeNoise.IdleLabel, noise._sources[0].GameObject.Name);
+        Assert.False(noise.Sources[0].IsPlaying);
+        Assert.Equal(SoundPlayer.IdleLabel, noise.Sources[0].GameObject.Name);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class MakeNoiseTests
         var noise = Noise(world, Entry("Pick"));
         noise.PlaySFX("NoSuchSound");
         Assert.Equal(0, world.Audio.ActiveVoiceCount);
-        Assert.Equal(MakeNoise.IdleLabel, noise._sources[0].GameObject.Name);
+        Assert.Equal(SoundPlayer.IdleLabel, noise.Sources[0].GameObject.Name);
         Assert.Equal(1, SoundReport.Of(world).Missing["NoSuchSound"]);
         Assert.Empty(SoundReport.Of(world).Played);
     }
@@ -97,10 +97,10 @@ public sealed class MakeNoiseTests
         using var world = NewWorld();
         SoundOptions.SetSfx(world, option);
         var noise = Noise(world, Entry("Hit", volume: entry, loop: true));
-        noise.sfxVolume = sfx;
+        noise.SfxVolume = sfx;
         noise.PlaySFX("Hit");
-        Assert.Equal(expected, noise._sources[0].Volume, 5);
-        Assert.True(noise._sources[0].Loop);
+        Assert.Equal(expected, noise.Sources[0].Volume, 5);
+        Assert.True(noise.Sources[0].Loop);
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public sealed class MakeNoiseTests
         SoundOptions.SetSfx(world, 0.5f);
         SoundOptions.SetMaster(world, 0.3f);
         world.Step();
-        Assert.Equal(0.4f, noise._sources[0].Volume, 5);
+        Assert.Equal(0.4f, noise.Sources[0].Volume, 5);
         Assert.Equal(0.3f, world.Audio.Listener.Volume, 5);
     }
 
@@ -130,7 +130,7 @@ public sealed class MakeNoiseTests
     public void EachPlay_PicksOneRecordingAtRandom_AndAllAreHeard()
     {
         using var world = NewWorld();
-        var entry = new AudioClips { name = "NormalHit", clip = [Clip("a", 0.05f), Clip("b", 0.05f), Clip("c", 0.05f)] };
+        var entry = new AudioClips { Name = "NormalHit", Clip = [Clip("a", 0.05f), Clip("b", 0.05f), Clip("c", 0.05f)] };
         var noise = Noise(world, entry);
         var heard = new HashSet<string>();
         for (int i = 0; i < 40; i++)

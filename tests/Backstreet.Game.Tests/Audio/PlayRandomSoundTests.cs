@@ -6,13 +6,13 @@ namespace Backstreet.Game.Tests.Audio;
 
 public sealed class PlayRandomSoundTests
 {
-    static (PlayRandomSound Ambient, AudioSource Source) Ambient(Backstreet.Engine.Core.World world, params AudioClip[] clips)
+    static (RandomSoundPlayer Ambient, AudioSource Source) Ambient(Backstreet.Engine.Core.World world, params AudioClip[] clips)
     {
         var go = world.CreateObject("Ambience");
         var source = go.AddComponent<AudioSource>();
-        var ambient = go.AddComponent<PlayRandomSound>();
-        ambient.randomSound = source;
-        ambient.audioSources = [.. clips];
+        var ambient = go.AddComponent<RandomSoundPlayer>();
+        ambient.RandomSound = source;
+        ambient.AudioSources = [.. clips];
         return (ambient, source);
     }
 
@@ -44,7 +44,7 @@ public sealed class PlayRandomSoundTests
         var (ambient, source) = Ambient(world);
         world.Step(700);
         Assert.False(source.IsPlaying);
-        Assert.True(ambient.IsInvoking(nameof(PlayRandomSound.RandomSoundness)));
+        Assert.True(ambient.IsInvoking(nameof(RandomSoundPlayer.RandomSoundness)));
         Assert.Equal(0, world.ExceptionCount);
     }
 }

@@ -39,18 +39,18 @@ public sealed class SoundBankTests : IDisposable
         var effects = bank.EffectTable();
         foreach (var name in SoundNames.RequestedEffects)
         {
-            var entry = effects.Single(e => e.name == name);
-            Assert.NotEmpty(entry.clip);
-            Assert.Equal(entry.clip.Count, entry.clip.Distinct().Count());
-            Assert.All(entry.clip, c => Assert.True(c.SampleCount > 0, name));
+            var entry = effects.Single(e => e.Name == name);
+            Assert.NotEmpty(entry.Clip);
+            Assert.Equal(entry.Clip.Count, entry.Clip.Distinct().Count());
+            Assert.All(entry.Clip, c => Assert.True(c.SampleCount > 0, name));
         }
         // Hits and voices come in several takes, so repeats do not sound identical.
         foreach (var name in new[] { SoundNames.NormalHit, SoundNames.HeavyHit, SoundNames.Hurt, SoundNames.FemalePrefix + SoundNames.Hurt })
-            Assert.Equal(SoundLibrary.VariantCount(name), effects.Single(e => e.name == name).clip.Count);
+            Assert.Equal(SoundLibrary.VariantCount(name), effects.Single(e => e.Name == name).Clip.Count);
 
         var music = bank.MusicTable();
-        foreach (var name in SoundNames.RequestedMusic) Assert.Single(music, m => m.name == name);
-        Assert.Same(bank.Music(SoundNames.GameMusic), music.Single(m => m.name == SoundNames.GameMusic).clip[0]);
+        foreach (var name in SoundNames.RequestedMusic) Assert.Single(music, m => m.Name == name);
+        Assert.Same(bank.Music(SoundNames.GameMusic), music.Single(m => m.Name == SoundNames.GameMusic).Clip[0]);
         Assert.Same(bank, SoundBank.Shared(_dir)); // once per process, whoever asks next
     }
 

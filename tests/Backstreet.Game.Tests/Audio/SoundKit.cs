@@ -22,19 +22,19 @@ internal static class SoundKit
         new(name, Enumerable.Repeat(0.1f, (int)(seconds * AudioClip.SampleRate)).ToArray());
 
     public static AudioClips Entry(string name, float volume = 1f, bool loop = false, float seconds = 1f) =>
-        new() { name = name, volume = volume, loop = loop, clip = [Clip(name, seconds)] };
+        new() { Name = name, Volume = volume, Loop = loop, Clip = [Clip(name, seconds)] };
 
-    public static MakeNoise Noise(World world, params AudioClips[] table)
+    public static SoundPlayer Noise(World world, params AudioClips[] table)
     {
-        var noise = world.CreateObject("Sound").AddComponent<MakeNoise>();
+        var noise = world.CreateObject("Sound").AddComponent<SoundPlayer>();
         noise.AudioList = [.. table];
         world.Step(); // Start builds the pool
         return noise;
     }
 
-    public static GiveMeTheMusic Music(World world, params AudioClips[] table)
+    public static MusicPlayer Music(World world, params AudioClips[] table)
     {
-        var music = world.CreateObject("Music").AddComponent<GiveMeTheMusic>();
+        var music = world.CreateObject("Music").AddComponent<MusicPlayer>();
         music.AudioList = [.. table];
         world.Step();
         return music;

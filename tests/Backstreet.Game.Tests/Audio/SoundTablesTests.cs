@@ -32,7 +32,7 @@ public sealed class SoundTablesTests : IDisposable
         Assert.Empty(ContentValidator.ValidateAll(ContentPaths.Root()));
         var faults = new List<string>();
         var effects = SoundTables.Load(ContentPaths.Root(), SoundTableKind.Effects, faults);
-        var names = effects.Select(e => e.name).ToHashSet();
+        var names = effects.Select(e => e.Name).ToHashSet();
         Assert.Empty(faults);
         Assert.All(SoundNames.RequestedEffects, n => Assert.Contains(n, names));
     }
@@ -87,10 +87,10 @@ public sealed class SoundTablesTests : IDisposable
     {
         var faults = new List<string>();
         var music = SoundTables.Load(ContentPaths.Root(), SoundTableKind.Music, faults);
-        Assert.Equal(SoundNames.RequestedMusic.Append(SoundNames.ResultsMusic).Order(), music.Select(m => m.name).Order());
-        Assert.All(music, m => Assert.Equal(m.name != SoundNames.GameOverMusic, m.loop));
-        var over = music.Single(m => m.name == SoundNames.GameOverMusic);
-        Assert.Equal(SoundNames.ResultsMusic, over.then);
+        Assert.Equal(SoundNames.RequestedMusic.Append(SoundNames.ResultsMusic).Order(), music.Select(m => m.Name).Order());
+        Assert.All(music, m => Assert.Equal(m.Name != SoundNames.GameOverMusic, m.Loop));
+        var over = music.Single(m => m.Name == SoundNames.GameOverMusic);
+        Assert.Equal(SoundNames.ResultsMusic, over.Then);
     }
 
     [Theory]

@@ -10,9 +10,9 @@ namespace Backstreet.Game.Tests.City;
 sealed class CityRig : IDisposable
 {
     public readonly World World;
-    public playerMovement Hero { get; private set; } = null!;
+    public Hero Hero { get; private set; } = null!;
     public Animator HeroAnim { get; private set; } = null!;
-    public readonly TimeManager TM;
+    public readonly CitySlowMotion TM;
     /// <summary>Frame counts at which a copy of each template came out (built or reused), by template name.</summary>
     public readonly Dictionary<string, List<int>> Built = new();
     /// <summary>The copies themselves, in the order they came out, by template name.</summary>
@@ -23,7 +23,7 @@ sealed class CityRig : IDisposable
         World = new World(new WorldOptions { Seed = 1, Log = new Log { Console = null } });
         var tm = World.CreateObject("TimeManager");
         tm.Tag = "TM";
-        TM = tm.AddComponent<TimeManager>();
+        TM = tm.AddComponent<CitySlowMotion>();
 
         var hero = World.CreateObject("Hero");
         hero.Tag = "plyrBODY";
@@ -36,19 +36,19 @@ sealed class CityRig : IDisposable
             hero.AddComponent<CapsuleCollider>().IsTrigger = true;
             HeroAnim = hero.AddComponent<Animator>();
             var beam = World.CreateObject("Beam", hero.Transform);
-            Hero = hero.AddComponent<playerMovement>();
-            Hero.anim = HeroAnim;
+            Hero = hero.AddComponent<Hero>();
+            Hero.Anim = HeroAnim;
             Hero.TM = TM;
-            Hero.powerBeam = beam;
-            Hero.bullet = Counting("Bullet", g => g.AddComponent<Rigidbody>().UseGravity = false);
-            Hero.missile = Counting("Rocket");
-            Hero.shockWaveOBJ = Counting("ShockWave");
-            Hero.sateliteStrike = Counting("Satellite");
-            Hero.cycloneParticle = Counting("Cyclone");
-            Hero.airbirdparticle = Counting("AirStrike");
-            Hero.timeAwesomeParticle = Counting("TimeFreeze");
-            Hero.fireWork = Counting("Firework");
-            Hero.gameStarted = true;
+            Hero.PowerBeamEffect = beam;
+            Hero.Bullet = Counting("Bullet", g => g.AddComponent<Rigidbody>().UseGravity = false);
+            Hero.Missile = Counting("Rocket");
+            Hero.ShockWave = Counting("ShockWave");
+            Hero.SatelliteStrike = Counting("Satellite");
+            Hero.CycloneParticle = Counting("Cyclone");
+            Hero.AirbirdParticle = Counting("AirStrike");
+            Hero.TimeAwesomeParticle = Counting("TimeFreeze");
+            Hero.FireWork = Counting("Firework");
+            Hero.GameStarted = true;
         });
         if (!withHero) hero.SetActive(false);
     }
@@ -79,27 +79,27 @@ sealed class CityRig : IDisposable
     public List<int> FramesOf(string name) => Built.TryGetValue(name, out var l) ? l : new List<int>();
 
     /// <summary>A live creature tagged "enemy" that the hero knows as its enemy.</summary>
-    public enemyScript Enemy(Vector3 at, bool tellHero = true)
+    public Giant Enemy(Vector3 at, bool tellHero = true)
     {
         var go = World.CreateObject("Creature");
         go.Tag = "enemy";
         go.Transform.Position = at;
-        enemyScript e = null!;
+        Giant e = null!;
         World.Build(() =>
         {
             go.AddComponent<BoxCollider>().IsTrigger = true;
             var anim = go.AddComponent<Animator>();
-            e = go.AddComponent<enemyScript>();
-            e.anim = anim;
-            e.gameStarted = true;
-            e.enemyHitParticle = Counting("EnemyHit");
-            e.bulletImpact = Counting("BulletImpact");
-            e.enemyDieParticle = Counting("EnemyDie");
+            e = go.AddComponent<Giant>();
+            e.Anim = anim;
+            e.GameStarted = true;
+            e.EnemyHitParticle = Counting("EnemyHit");
+            e.BulletImpact = Counting("BulletImpact");
+            e.EnemyDieParticle = Counting("EnemyDie");
         });
         if (tellHero)
         {
             Hero.EnemyData = e;
-            Hero.enemySpawned = true;
+            Hero.EnemySpawned = true;
         }
         return e;
     }

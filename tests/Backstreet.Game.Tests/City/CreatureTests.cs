@@ -6,10 +6,10 @@ namespace Backstreet.Game.Tests.City;
 
 public sealed class CreatureTests
 {
-    static (CityRig rig, enemyScript enemy) Rig()
+    static (CityRig rig, Giant enemy) Rig()
     {
         var rig = new CityRig();
-        rig.Hero.powerSelected = 0;
+        rig.Hero.PowerSelected = 0;
         var enemy = rig.Enemy(new Vector3(5, 0, 0));
         rig.World.Step();
         return (rig, enemy);
@@ -28,10 +28,10 @@ public sealed class CreatureTests
             rig.World.Step(70); // past the contact lock
             enemy.Left(shot);
         }
-        Assert.True(enemy.isDead);
-        Assert.Equal(0, enemy.healthCount);
+        Assert.True(enemy.IsDead);
+        Assert.Equal(0, enemy.HealthCount);
         Assert.Equal(1, rig.CountOf("EnemyDie"));
-        Assert.True(rig.Hero.celebrating);
+        Assert.True(rig.Hero.Celebrating);
     }
 
     [Fact]
@@ -43,10 +43,10 @@ public sealed class CreatureTests
         enemy.Entered(fist);
         rig.World.Step(30);
         enemy.Entered(fist); // locked
-        Assert.Equal(9, enemy.healthCount);
+        Assert.Equal(9, enemy.HealthCount);
         rig.World.Step(31);
         enemy.Entered(fist);
-        Assert.Equal(8, enemy.healthCount);
+        Assert.Equal(8, enemy.HealthCount);
     }
 
     [Fact]
@@ -59,11 +59,11 @@ public sealed class CreatureTests
         enemy.Left(shot); // its own reset comes at 1 s
         rig.World.Step(30);
         enemy.Entered(fist); // contact lock until 1.5 s
-        Assert.Equal(8, enemy.healthCount);
+        Assert.Equal(8, enemy.HealthCount);
         rig.World.Step(33); // 1.05 s: the projectile's reset has lifted the lock early
-        Assert.False(enemy.isHIT);
+        Assert.False(enemy.IsHit);
         enemy.Entered(fist);
-        Assert.Equal(7, enemy.healthCount);
+        Assert.Equal(7, enemy.HealthCount);
     }
 
     [Fact]
@@ -74,12 +74,12 @@ public sealed class CreatureTests
         var fist = rig.Tagged("Player");
         var shot = rig.Tagged("bullet");
         enemy.Entered(fist);
-        Assert.False(enemy.canPlay);
+        Assert.False(enemy.CanPlay);
         enemy.Left(shot);
         rig.World.Step(20); // 0.33 s
-        Assert.False(enemy.canPlay);
+        Assert.False(enemy.CanPlay);
         rig.World.Step(6);
-        Assert.True(enemy.canPlay);
+        Assert.True(enemy.CanPlay);
     }
 
     [Fact]
@@ -90,12 +90,12 @@ public sealed class CreatureTests
         var fist = rig.Tagged("Player");
         enemy.Entered(fist);
         enemy.Entered(fist); // locked, not counted
-        enemy.anim!.SetBool("attack", true);
+        enemy.Anim!.SetBool("attack", true);
         enemy.Left(fist);
         enemy.Left(fist);
-        Assert.Equal(2, enemy.FloatingTextsShown(enemyScript.MinusOneText));
-        Assert.False(enemy.anim.GetBool("hurt"));
-        Assert.False(enemy.anim.GetBool("attack"));
+        Assert.Equal(2, enemy.FloatingTextsShown(Giant.MinusOneText));
+        Assert.False(enemy.Anim.GetBool("hurt"));
+        Assert.False(enemy.Anim.GetBool("attack"));
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public sealed class CreatureTests
         for (int i = 0; i < 9; i++) enemy.Left(shot);
         enemy.Entered(fist);
         enemy.Left(shot);
-        Assert.Equal(-1, enemy.healthCount);
+        Assert.Equal(-1, enemy.HealthCount);
         Assert.Equal(1, rig.CountOf("EnemyDie"));
         Assert.Equal(1, rig.CountOf("Firework"));
         double diedAt = rig.World.Time.GameTime;

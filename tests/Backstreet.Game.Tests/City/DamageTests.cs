@@ -8,7 +8,7 @@ namespace Backstreet.Game.Tests.City;
 /// <summary>Every power, in the real round with its real effect templates, hurts a giant through the physics contacts.</summary>
 public sealed class DamageTests
 {
-    static (World w, gamemanager gm, playerMovement hero, enemyScript enemy) Round()
+    static (World w, CityRound gm, Hero hero, Giant enemy) Round()
     {
         var mode = CityMode.Create();
         var w = new World(new WorldOptions { Log = new Log { Console = null } });
@@ -16,10 +16,10 @@ public sealed class DamageTests
         mode.Setup(w, new LaunchOptions { Mode = "city" });
         w.Scenes.LoadImmediately(1);
         w.Step();
-        var gm = w.FindObjectOfType<gamemanager>()!;
+        var gm = w.FindObjectOfType<CityRound>()!;
         gm.PlayGame();
-        var hero = gm.player!;
-        hero.powerSelected = 0;
+        var hero = gm.Player!;
+        hero.PowerSelected = 0;
         for (int i = 0; i < 60 * 30 && gm.LastSpawned == null; i++) w.Step();
         var enemy = gm.LastSpawned!;
         // Let the arrival (slow motion, growth) settle.
@@ -39,17 +39,17 @@ public sealed class DamageTests
     public void EverySelectedPower_HurtsTheGiant(int power)
     {
         var (w, _, hero, enemy) = Round();
-        using var _w = w;
+        using var owned = w;
         // The kick needs melee contact; the others work from a hover nearby.
         var offset = power == 1 ? new Vector3(0, 3f, -2f) : new Vector3(0, 6f, -9f);
-        hero.powerSelected = power;
-        for (int i = 0; i < 60 * 12 && enemy.healthCount == 10; i++)
+        hero.PowerSelected = power;
+        for (int i = 0; i < 60 * 12 && enemy.HealthCount == 10; i++)
         {
             hero.Transform.Position = enemy.Transform.Position + offset;
             w.Step();
         }
         Assert.Equal(0, w.ExceptionCount);
-        Assert.True(enemy.healthCount < 10, $"power {power} left the giant untouched");
+        Assert.True(enemy.HealthCount < 10, $"power {power} left the giant untouched");
     }
 
     [Theory]
@@ -60,8 +60,8 @@ public sealed class DamageTests
     public void EveryManualPower_HurtsTheGiant(string power)
     {
         var (w, _, hero, enemy) = Round();
-        using var _w = w;
-        for (int i = 0; i < 60 * 12 && enemy.healthCount == 10; i++)
+        using var owned = w;
+        for (int i = 0; i < 60 * 12 && enemy.HealthCount == 10; i++)
         {
             if (power != "kick") hero.Transform.Position = enemy.Transform.Position + new Vector3(0, 4f, -9f);
             if (i % 60 == 0)
@@ -69,15 +69,15 @@ public sealed class DamageTests
                 hero.Transform.LookAt(enemy.Transform.Position + Vector3.UnitY * 4f);
                 switch (power)
                 {
-                    case "shot": hero.shootBullet(); break;
-                    case "kick": hero.Transform.Position = enemy.Transform.Position + new Vector3(0, 4f, -9f); hero.kickPower(); break;
-                    case "spin": hero.spinPower(); break;
-                    default: hero.shockWavePower(); break;
+                    case "shot": hero.ShootBullet(); break;
+                    case "kick": hero.Transform.Position = enemy.Transform.Position + new Vector3(0, 4f, -9f); hero.KickPower(); break;
+                    case "spin": hero.SpinPower(); break;
+                    default: hero.ShockWavePower(); break;
                 }
             }
             w.Step();
         }
         Assert.Equal(0, w.ExceptionCount);
-        Assert.True(enemy.healthCount < 10, $"{power} left the giant untouched");
+        Assert.True(enemy.HealthCount < 10, $"{power} left the giant untouched");
     }
 }

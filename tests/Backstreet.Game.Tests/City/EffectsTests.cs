@@ -37,18 +37,18 @@ public sealed class EffectsTests
         Assert.Equal(0.05f, rig.World.Time.TimeScale, 5);
     }
 
-    static (CityRig rig, Missle rocket, Rigidbody body) Rocket(Vector3 enemyAt, Quaternion facing)
+    static (CityRig rig, HomingMissile rocket, Rigidbody body) Rocket(Vector3 enemyAt, Quaternion facing)
     {
         var rig = new CityRig(withHero: false);
         rig.Enemy(enemyAt, tellHero: false);
         var go = rig.World.CreateObject("Rocket");
         go.Transform.Rotation = facing;
-        Missle m = null!; Rigidbody rb = null!;
+        HomingMissile m = null!; Rigidbody rb = null!;
         rig.World.Build(() =>
         {
             rb = go.AddComponent<Rigidbody>();
             rb.UseGravity = false;
-            m = go.AddComponent<Missle>();
+            m = go.AddComponent<HomingMissile>();
             m.RocketRgb = rb;
         });
         rig.World.Step(); // start: finds the enemy
@@ -90,7 +90,7 @@ public sealed class EffectsTests
         {
             rb = go.AddComponent<Rigidbody>();
             rb.UseGravity = false;
-            go.AddComponent<Missle>().RocketRgb = rb;
+            go.AddComponent<HomingMissile>().RocketRgb = rb;
         });
         var start = go.Transform.Position;
         int frames = 0;
@@ -124,7 +124,7 @@ public sealed class EffectsTests
     {
         using var rig = new CityRig(withHero: false);
         var go = rig.World.CreateObject("Spark");
-        go.AddComponent<DeactivateMe>().LifeTime = 0.5f;
+        go.AddComponent<SwitchOffAfter>().LifeTime = 0.5f;
         rig.World.Step(20);
         go.SetActive(false);
         go.SetActive(true); // a fresh half second
@@ -140,7 +140,7 @@ public sealed class EffectsTests
         using var rig = new CityRig(withHero: false);
         var w = rig.World;
         var areaGo = w.CreateObject("District");
-        var area = areaGo.AddComponent<areascipt>();
+        var area = areaGo.AddComponent<CityDistrict>();
         var piece = w.CreateObject("Car");
         piece.Transform.Position = new Vector3(0, 1, 0);
         var body = piece.AddComponent<Rigidbody>();

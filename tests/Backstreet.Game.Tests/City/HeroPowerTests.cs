@@ -10,7 +10,7 @@ public sealed class HeroPowerTests
     public void DefaultPower_StrikesTheEnemyEveryTwoSeconds_OnEvenFrames()
     {
         using var rig = new CityRig();
-        Assert.Equal(2, rig.Hero.powerSelected);
+        Assert.Equal(2, rig.Hero.PowerSelected);
         rig.Enemy(new Vector3(5, 0, 0));
         rig.World.Step(60 * 11);
 
@@ -32,39 +32,39 @@ public sealed class HeroPowerTests
     public void ThePower_ActsOnlyOnFramesThatAreAMultipleOfTheInterval(int interval)
     {
         using var rig = new CityRig();
-        rig.Hero.interval = interval;
-        rig.Hero.powerSelected = 1;
+        rig.Hero.Interval = interval;
+        rig.Hero.PowerSelected = 1;
         rig.World.Step(2);
         var seen = new List<int>();
         for (int i = 0; i < 30; i++)
         {
-            rig.Hero.enemyDetected = true;
-            rig.Hero.fighting = false;
+            rig.Hero.EnemyDetected = true;
+            rig.Hero.Fighting = false;
             rig.World.Step();
-            if (rig.Hero.fighting) seen.Add(rig.World.Time.FrameCount);
+            if (rig.Hero.Fighting) seen.Add(rig.World.Time.FrameCount);
         }
         Assert.NotEmpty(seen);
         foreach (int f in seen) Assert.Equal(0, f % Math.Max(1, interval));
-        Assert.Equal(playerMovement.PowerKick, rig.Hero.CurrentPowerLabel);
+        Assert.Equal(Hero.PowerKick, rig.Hero.CurrentPowerLabel);
     }
 
     // The effect powers: what each names itself, where its effect appears, and how long it rests.
     [Theory]
-    [InlineData(2, playerMovement.PowerSatellite, "Satellite", true, 4f, 2f)]
-    [InlineData(6, playerMovement.PowerCyclone, "Cyclone", false, 4f, 8f)]
-    [InlineData(7, playerMovement.PowerAirStrike, "AirStrike", true, 10f, 6f)]
-    [InlineData(8, playerMovement.PowerTimeFreeze, "TimeFreeze", false, 2f, 6f)]
+    [InlineData(2, Hero.PowerSatellite, "Satellite", true, 4f, 2f)]
+    [InlineData(6, Hero.PowerCyclone, "Cyclone", false, 4f, 8f)]
+    [InlineData(7, Hero.PowerAirStrike, "AirStrike", true, 10f, 6f)]
+    [InlineData(8, Hero.PowerTimeFreeze, "TimeFreeze", false, 2f, 6f)]
     public void AnEffectPower_ShowsItsName_LandsWhereItShould_AndRestsForItsCooldown(
         int power, string label, string template, bool onEnemy, float raise, float cooldown)
     {
         using var rig = new CityRig();
-        rig.Hero.powerSelected = 1; // a labelled power first: the effect power must replace its label
+        rig.Hero.PowerSelected = 1; // a labelled power first: the effect power must replace its label
         rig.World.Step(2);
-        Assert.Equal(playerMovement.PowerKick, rig.Hero.CurrentPowerLabel);
+        Assert.Equal(Hero.PowerKick, rig.Hero.CurrentPowerLabel);
 
         var enemyAt = new Vector3(5, 0, 3);
         var enemy = rig.Enemy(enemyAt);
-        rig.Hero.powerSelected = power;
+        rig.Hero.PowerSelected = power;
         rig.StepUntil(() => rig.CountOf(template) > 0, 10);
         Assert.Equal(label, rig.Hero.CurrentPowerLabel);
 
@@ -78,7 +78,7 @@ public sealed class HeroPowerTests
             var toEnemy = Vector3.Normalize(enemyAt - copy.Transform.Position);
             Assert.True(Vector3.Dot(copy.Transform.Forward, toEnemy) > 0.999f);
         }
-        if (power == 8) Assert.True(enemy.isTimeAttacked);
+        if (power == 8) Assert.True(enemy.IsTimeAttacked);
 
         // The cooldown runs in game time (the time freeze slows the clock itself).
         float first = rig.Seconds;
@@ -92,9 +92,9 @@ public sealed class HeroPowerTests
     public void TheShotAndShockWave_IgnorePressesWhileLocked(string power, string template)
     {
         using var rig = new CityRig();
-        rig.Hero.powerSelected = 0;
+        rig.Hero.PowerSelected = 0;
         rig.World.Step();
-        Action press = power == "shoot" ? rig.Hero.shootBullet : rig.Hero.shockWavePower;
+        Action press = power == "shoot" ? rig.Hero.ShootBullet : rig.Hero.ShockWavePower;
         press();
         rig.World.Step(20); // 0.33 s
         press();
@@ -108,15 +108,15 @@ public sealed class HeroPowerTests
     public void TheSpin_IgnoresPressesWhileLocked_AndEndsAfterOneAndAHalfSeconds()
     {
         using var rig = new CityRig();
-        rig.Hero.powerSelected = 0;
+        rig.Hero.PowerSelected = 0;
         rig.World.Step();
-        rig.Hero.spinPower();
-        Assert.True(rig.Hero.powerBeam!.ActiveSelf);
+        rig.Hero.SpinPower();
+        Assert.True(rig.Hero.PowerBeamEffect!.ActiveSelf);
         rig.World.Step(60); // 1 s
-        rig.Hero.spinPower(); // ignored: would otherwise push the end to 2.5 s
+        rig.Hero.SpinPower(); // ignored: would otherwise push the end to 2.5 s
         rig.World.Step(35); // 1.58 s
-        Assert.False(rig.Hero.isSpin);
-        Assert.False(rig.Hero.powerBeam.ActiveSelf);
+        Assert.False(rig.Hero.IsSpin);
+        Assert.False(rig.Hero.PowerBeamEffect.ActiveSelf);
         Assert.False(rig.HeroAnim.GetBool("spin"));
     }
 
@@ -124,29 +124,29 @@ public sealed class HeroPowerTests
     public void SpinAttack_WithNoEnemy_CutsAManualSpinShort()
     {
         using var rig = new CityRig();
-        rig.Hero.powerSelected = 5;
+        rig.Hero.PowerSelected = 5;
         rig.World.Step();
-        rig.Hero.spinPower();
-        Assert.True(rig.Hero.powerBeam!.ActiveSelf);
+        rig.Hero.SpinPower();
+        Assert.True(rig.Hero.PowerBeamEffect!.ActiveSelf);
         rig.World.Step(4);
-        Assert.True(rig.Hero.isSpin); // the lock still runs
-        Assert.False(rig.Hero.powerBeam.ActiveSelf);
+        Assert.True(rig.Hero.IsSpin); // the lock still runs
+        Assert.False(rig.Hero.PowerBeamEffect.ActiveSelf);
         Assert.False(rig.HeroAnim.GetBool("spin"));
 
         rig.Enemy(new Vector3(5, 0, 0));
         rig.World.Step(4);
-        Assert.True(rig.Hero.powerBeam.ActiveSelf);
-        Assert.Equal(playerMovement.PowerSpin, rig.Hero.CurrentPowerLabel);
+        Assert.True(rig.Hero.PowerBeamEffect.ActiveSelf);
+        Assert.Equal(Hero.PowerSpin, rig.Hero.CurrentPowerLabel);
     }
 
     [Fact]
     public void Missile_FiresEveryFourTenthsOfASecond_WhileAnEnemyLives()
     {
         using var rig = new CityRig();
-        rig.Hero.powerSelected = 4;
+        rig.Hero.PowerSelected = 4;
         rig.World.Step(30);
         Assert.Equal(0, rig.CountOf("Rocket")); // no enemy: only the label
-        Assert.Equal(playerMovement.PowerMissile, rig.Hero.CurrentPowerLabel);
+        Assert.Equal(Hero.PowerMissile, rig.Hero.CurrentPowerLabel);
 
         rig.Enemy(new Vector3(5, 0, 0));
         rig.World.Step(60 * 4);
@@ -159,41 +159,41 @@ public sealed class HeroPowerTests
     public void TimeFreeze_ClearsTheFlagOfWhicheverEnemyIsAliveThreeSecondsLater()
     {
         using var rig = new CityRig();
-        rig.Hero.powerSelected = 8;
+        rig.Hero.PowerSelected = 8;
         var first = rig.Enemy(new Vector3(5, 0, 0));
-        rig.StepUntil(() => first.isTimeAttacked, 10);
+        rig.StepUntil(() => first.IsTimeAttacked, 10);
         Assert.Equal(1, rig.CountOf("TimeFreeze"));
         Assert.Equal(0.05f, rig.World.Time.TimeScale, 2);
 
         // The frozen one dies; the next one arrives frozen by some other means.
-        rig.Hero.enemyDied();
-        rig.Hero.powerSelected = 0;
+        rig.Hero.EnemyDied();
+        rig.Hero.PowerSelected = 0;
         var next = rig.Enemy(new Vector3(-5, 0, 0));
-        next.isTimeAttacked = true;
+        next.IsTimeAttacked = true;
         double frozenAt = rig.World.Time.GameTime;
-        rig.StepUntil(() => !next.isTimeAttacked);
+        rig.StepUntil(() => !next.IsTimeAttacked);
         Assert.InRange(rig.World.Time.GameTime - frozenAt, 2.5, 3.1);
-        Assert.True(first.isTimeAttacked); // nobody clears the dead one
+        Assert.True(first.IsTimeAttacked); // nobody clears the dead one
     }
 
     [Fact]
     public void AKill_Celebrates_ForFourSeconds()
     {
         using var rig = new CityRig();
-        rig.Hero.powerSelected = 0;
+        rig.Hero.PowerSelected = 0;
         var fight = rig.World.CreateObject("FightUI");
-        rig.Hero.fightUI = fight;
+        rig.Hero.FightUI = fight;
         rig.Enemy(new Vector3(5, 0, 0));
         rig.World.Step();
-        rig.Hero.fighting = true;
-        rig.Hero.enemyDied();
+        rig.Hero.Fighting = true;
+        rig.Hero.EnemyDied();
         Assert.Null(rig.Hero.EnemyData);
         Assert.True(rig.HeroAnim.GetBool("victory"));
         Assert.Equal(1, rig.CountOf("Firework"));
         rig.World.Step(60 * 3);
         Assert.True(fight.ActiveSelf);
         rig.World.Step(70);
-        Assert.False(rig.Hero.celebrating);
+        Assert.False(rig.Hero.Celebrating);
         Assert.False(fight.ActiveSelf);
         Assert.False(rig.HeroAnim.GetBool("victory"));
     }

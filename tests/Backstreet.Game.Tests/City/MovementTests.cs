@@ -12,7 +12,7 @@ public sealed class MovementTests
     public void EachMissileShot_SendsTheHeroToHeightTen()
     {
         using var rig = new CityRig();
-        rig.Hero.powerSelected = 4;
+        rig.Hero.PowerSelected = 4;
         rig.Hero.Transform.Position = new Vector3(0, 25, 0);
         rig.Enemy(new Vector3(5, 0, 0));
         // A new shot every 0.4 s starts a fresh 0.5 s move to 10, so the hero hangs just about there.
@@ -29,15 +29,15 @@ public sealed class MovementTests
     public void TheKick_DashesToTheGiantWhereItStoodAtThePress_AndStopsAtItsSkin(float from)
     {
         using var rig = new CityRig();
-        rig.Hero.powerSelected = 0;
+        rig.Hero.PowerSelected = 0;
         rig.Hero.Transform.Position = new Vector3(from, 10, 0);
         var enemy = rig.Enemy(new Vector3(0, 10, 0));
         rig.World.Step();
         rig.World.Physics.SyncTransforms();
-        rig.Hero.kickPower();
+        rig.Hero.KickPower();
         enemy.Transform.Position = new Vector3(-20, 10, 0); // moves off after the press
         rig.World.Step(72);
-        var expected = new Vector3(Math.Min(from, rig.Hero.dashStandoff), 10, 0);
+        var expected = new Vector3(Math.Min(from, rig.Hero.DashStandoff), 10, 0);
         Assert.True(Vector3.Distance(rig.Hero.Transform.Position, expected) < 0.1f, rig.Hero.Transform.Position.ToString());
         Assert.False(rig.HeroAnim.GetBool("kick"));
     }
@@ -50,29 +50,29 @@ public sealed class MovementTests
         var a = w.CreateObject("A"); a.Transform.Position = new Vector3(10, 0, 0);
         var b = w.CreateObject("B"); b.Transform.Position = new Vector3(-10, 0, 0);
         var go = w.CreateObject("Target");
-        var t = go.AddComponent<targetScrpt>();
-        t.location1 = a.Transform; t.location2 = b.Transform;
+        var t = go.AddComponent<ShuttlingTarget>();
+        t.Location1 = a.Transform; t.Location2 = b.Transform;
         var places = new List<float>();
         for (int i = 0; i < 60 * 23; i++)
         {
-            int before = t.count;
+            int before = t.Count;
             w.Step();
-            if (t.count != before) { w.Step(61); i += 61; places.Add(go.Transform.Position.X); }
+            if (t.Count != before) { w.Step(61); i += 61; places.Add(go.Transform.Position.X); }
         }
         Assert.Equal([10f, -10f, 10f, -10f], places); // moves at 4, 10, 16 and 22 s
         // Jump in between: the strict alternation ignores where the object is.
         go.Transform.Position = new Vector3(10, 0, 0);
         w.Step(60 * 6);
-        Assert.Equal(5, t.count);
+        Assert.Equal(5, t.Count);
         Assert.Equal(10f, go.Transform.Position.X, 2); // count was 4: location 1
         w.Step(60 * 6);
         Assert.Equal(-10f, go.Transform.Position.X, 2);
     }
 
-    static (CityRig, enemyScript, NavAgent, GameObject target) Walker()
+    static (CityRig, Giant, NavAgent, GameObject target) Walker()
     {
         var rig = new CityRig();
-        rig.Hero.powerSelected = 0;
+        rig.Hero.PowerSelected = 0;
         var target = rig.World.CreateObject("Target");
         target.Tag = "TARGET";
         target.Transform.Position = new Vector3(40, 0, 0);
@@ -107,7 +107,7 @@ public sealed class MovementTests
         rig.World.Step(3);
         Assert.Equal(new Vector3(40, 0, 0), agent.Destination);
         Assert.Equal(4f, agent.Speed);
-        Assert.Equal(1, e.FloatingTextsShown(enemyScript.DamageText));
+        Assert.Equal(1, e.FloatingTextsShown(Giant.DamageText));
         e.Left(area);
         rig.World.Step(2);
         Assert.Equal(new Vector3(-40, 0, 0), agent.Destination);
@@ -119,22 +119,22 @@ public sealed class MovementTests
     {
         var (rig, e, agent, _) = Walker();
         using var __ = rig;
-        e.isTimeAttacked = true;
+        e.IsTimeAttacked = true;
         rig.World.Step(2);
         Assert.Equal(1f, agent.Speed);
-        Assert.Equal(0f, e.anim!.Speed);
+        Assert.Equal(0f, e.Anim!.Speed);
         e.Left(rig.Tagged("bullet"));
-        Assert.Equal(9, e.healthCount);
-        e.isTimeAttacked = false;
+        Assert.Equal(9, e.HealthCount);
+        e.IsTimeAttacked = false;
         rig.World.Step(2);
-        Assert.Equal(1f, e.anim.Speed);
+        Assert.Equal(1f, e.Anim.Speed);
     }
 
     [Fact]
     public void TheFlight_MovesTheHeroOnTheAxes_AndRaisesEnemyDetectedOnContact()
     {
         using var rig = new CityRig();
-        rig.Hero.powerSelected = 0;
+        rig.Hero.PowerSelected = 0;
         var flight = rig.Hero.GameObject.AddComponent<HeroFlight>();
         var input = new Backstreet.Engine.Input.ScriptedInput();
         rig.World.Input.AddDevice(input);
@@ -142,22 +142,22 @@ public sealed class MovementTests
         var start = rig.Hero.Transform.Position;
         input.SetAxis(Backstreet.Engine.Input.Axes.Vertical, 1f);
         rig.World.Step(60);
-        Assert.True(rig.Hero.isMoving);
+        Assert.True(rig.Hero.IsMoving);
         Assert.True(rig.Hero.Transform.Position.Z > start.Z + 5f); // forward is +Z with no view set
         input.SetAxis(Backstreet.Engine.Input.Axes.Vertical, 0f);
         rig.World.Step(30);
-        Assert.False(rig.Hero.isMoving);
+        Assert.False(rig.Hero.IsMoving);
 
         // Fly into a giant: melee contact is what lets the Kick power engage.
         var enemy = rig.Enemy(rig.Hero.Transform.Position + new Vector3(0, 0, 30f));
         enemy.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
         rig.World.Step(2);
-        Assert.False(rig.Hero.enemyDetected);
+        Assert.False(rig.Hero.EnemyDetected);
         enemy.Transform.Position = rig.Hero.Transform.Position;
         rig.World.Step(2);
-        Assert.True(rig.Hero.enemyDetected);
+        Assert.True(rig.Hero.EnemyDetected);
         enemy.Transform.Position += new Vector3(0, 0, 30f);
         rig.World.Step(2);
-        Assert.False(rig.Hero.enemyDetected);
+        Assert.False(rig.Hero.EnemyDetected);
     }
 }

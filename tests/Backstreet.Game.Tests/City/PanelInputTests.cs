@@ -10,7 +10,7 @@ namespace Backstreet.Game.Tests.City;
 /// <summary>The round's panels driven the three ways a player drives them: keys, pad-style navigation and the mouse.</summary>
 public sealed class PanelInputTests
 {
-    static (World w, gamemanager gm, ScriptedInput input) Round()
+    static (World w, CityRound gm, ScriptedInput input) Round()
     {
         var mode = CityMode.Create();
         var w = new World(new WorldOptions { Log = new Log { Console = null } });
@@ -20,7 +20,7 @@ public sealed class PanelInputTests
         var input = new ScriptedInput();
         w.Input.AddDevice(input);
         w.Step();
-        return (w, w.FindObjectOfType<gamemanager>()!, input);
+        return (w, w.FindObjectOfType<CityRound>()!, input);
     }
 
     static void Tap(World w, ScriptedInput input, KeyCode key)
@@ -46,17 +46,17 @@ public sealed class PanelInputTests
         var (w, gm, input) = Round();
         using var _ = w;
         Tap(w, input, KeyCode.Return);
-        Assert.True(gm.gameStarted);
+        Assert.True(gm.GameStarted);
         Tap(w, input, KeyCode.P);
-        Assert.True(gm.upgradeUI!.ActiveSelf);
+        Assert.True(gm.UpgradeUI!.ActiveSelf);
         Tap(w, input, KeyCode.Alpha6);
-        Assert.Equal(6, gm.player!.powerSelected);
-        Assert.False(gm.gamePaused);
+        Assert.Equal(6, gm.Player!.PowerSelected);
+        Assert.False(gm.GamePaused);
         Tap(w, input, KeyCode.Escape);
-        Assert.True(gm.pauseUI!.ActiveSelf);
+        Assert.True(gm.PauseUI!.ActiveSelf);
         Assert.Equal(0f, w.Time.TimeScale);
         Tap(w, input, KeyCode.Escape);
-        Assert.False(gm.pauseUI.ActiveSelf);
+        Assert.False(gm.PauseUI.ActiveSelf);
         Assert.Equal(1f, w.Time.TimeScale);
         var stats = CityStats.Of(w);
         Tap(w, input, KeyCode.Z);
@@ -70,13 +70,13 @@ public sealed class PanelInputTests
         using var _ = w;
         gm.PlayGame();
         w.Step();
-        gm.upgradeUIOPEN();
+        gm.UpgradeUIOPEN();
         w.Step();
         Tap(w, input, KeyCode.RightArrow); // first press shows the selection on the first card
         Tap(w, input, KeyCode.RightArrow);
         Tap(w, input, KeyCode.JoystickButton0); // the pad's A
-        Assert.False(gm.upgradeUI!.ActiveSelf);
-        Assert.Equal(2, gm.player!.powerSelected); // card 1, then one to the right
+        Assert.False(gm.UpgradeUI!.ActiveSelf);
+        Assert.Equal(2, gm.Player!.PowerSelected); // card 1, then one to the right
     }
 
     [Fact]
@@ -85,16 +85,16 @@ public sealed class PanelInputTests
         var (w, gm, input) = Round();
         using var _ = w;
         Click(w, input, "PLAYBtn");
-        Assert.True(gm.gameStarted);
+        Assert.True(gm.GameStarted);
         Click(w, input, "POWERSBtn");
-        Assert.True(gm.upgradeUI!.ActiveSelf);
+        Assert.True(gm.UpgradeUI!.ActiveSelf);
         w.Step(10); // the panel grows in on the real clock
         Click(w, input, "Power4");
-        Assert.Equal(4, gm.player!.powerSelected);
+        Assert.Equal(4, gm.Player!.PowerSelected);
         Click(w, input, "PauseBtn");
-        Assert.True(gm.pauseUI!.ActiveSelf);
+        Assert.True(gm.PauseUI!.ActiveSelf);
         Click(w, input, "RESUMEBtn");
-        Assert.False(gm.gamePaused);
+        Assert.False(gm.GamePaused);
     }
 }
 
@@ -111,8 +111,8 @@ public sealed class ModalPanelTests
         var input = new ScriptedInput();
         w.Input.AddDevice(input);
         w.Step();
-        var gm = w.FindObjectOfType<gamemanager>()!;
-        gm.openPromoPanel1();
+        var gm = w.FindObjectOfType<CityRound>()!;
+        gm.OpenPromoPanel1();
         w.Step();
         var play = w.Find("PLAYBtn")!.GetComponent<Button>()!;
         Assert.False(play.IsInteractable);
@@ -120,10 +120,10 @@ public sealed class ModalPanelTests
         Assert.NotEqual("PLAYBtn", w.Ui.SelectedButton?.Name);
         input.Tap(KeyCode.Return);
         w.Step(); w.Step();
-        Assert.False(gm.gameStarted); // Return pressed the panel's own button, and went no further // neither the selection nor Return reached the menu's PLAY
+        Assert.False(gm.GameStarted); // Return pressed the panel's own button, and went no further // neither the selection nor Return reached the menu's PLAY
         input.Tap(KeyCode.Escape);
         w.Step(); w.Step();
-        Assert.False(gm.promoPanel1!.ActiveSelf);
+        Assert.False(gm.PromoPanel1!.ActiveSelf);
         Assert.True(play.IsInteractable);
     }
 }

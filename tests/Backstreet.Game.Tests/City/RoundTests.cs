@@ -10,7 +10,7 @@ public sealed class RoundTests
     sealed class Round : IDisposable
     {
         public readonly CityRig Rig = new();
-        public readonly gamemanager GM;
+        public readonly CityRound GM;
         public readonly GameObject Menu, During, Upgrade, Pause, Over;
 
         public Round()
@@ -22,18 +22,18 @@ public sealed class RoundTests
             spawn.Transform.Position = new Vector3(30, 0, 0);
             var go = w.CreateObject("GameManager");
             go.Tag = "GM";
-            GM = go.AddComponent<gamemanager>();
-            GM.menuUI = Menu; GM.duringUI = During; GM.upgradeUI = Upgrade; GM.pauseUI = Pause; GM.GameOverUI = Over;
-            GM.player = Rig.Hero; GM.TM = Rig.TM; GM.enemySpawnLocation = spawn.Transform;
-            GM.enemy.Add(Rig.Counting("Creature", g =>
+            GM = go.AddComponent<CityRound>();
+            GM.MenuUI = Menu; GM.DuringUI = During; GM.UpgradeUI = Upgrade; GM.PauseUI = Pause; GM.GameOverUI = Over;
+            GM.Player = Rig.Hero; GM.TM = Rig.TM; GM.EnemySpawnLocation = spawn.Transform;
+            GM.Enemy.Add(Rig.Counting("Creature", g =>
             {
                 g.Tag = "enemy";
                 g.AddComponent<BoxCollider>().IsTrigger = true;
-                g.AddComponent<enemyScript>();
+                g.AddComponent<Giant>();
             }));
             Rig.Hero.GM = GM;
             Rig.TM.GM = GM;
-            Rig.Hero.gameStarted = false;
+            Rig.Hero.GameStarted = false;
         }
 
         public double Seconds => Rig.World.Time.GameTime;
@@ -52,7 +52,7 @@ public sealed class RoundTests
 
         r.GM.PlayGame();
         Assert.True(r.Rig.Hero.GameObject.ActiveSelf);
-        Assert.True(r.Rig.Hero.gameStarted && r.GM.gameStarted);
+        Assert.True(r.Rig.Hero.GameStarted && r.GM.GameStarted);
         Assert.True(r.During.ActiveSelf);
         Assert.False(r.Menu.ActiveSelf);
     }
@@ -66,9 +66,9 @@ public sealed class RoundTests
         r.GM.PlayGame();
         r.Rig.StepUntil(() => r.Rig.CountOf("Creature") == 1, 60 * 10);
         Assert.InRange(r.Seconds, 23.0, 23.02);
-        Assert.True(r.GM.spawnedEnemyAlive && r.Rig.Hero.enemySpawned);
+        Assert.True(r.GM.SpawnedEnemyAlive && r.Rig.Hero.EnemySpawned);
         Assert.Same(r.GM.LastSpawned, r.Rig.Hero.EnemyData);
-        Assert.True(r.GM.LastSpawned!.gameStarted);
+        Assert.True(r.GM.LastSpawned!.GameStarted);
         Assert.Equal(0.05f, r.Rig.World.Time.TimeScale, 2);
 
         r.Rig.StepUntil(() => r.Over.ActiveSelf, 60 * 90);
@@ -93,10 +93,10 @@ public sealed class RoundTests
         Assert.Equal(creatures, r.Rig.CountOf("Creature"));
         Assert.Equal(heroAt, r.Rig.Hero.Transform.Position);
 
-        r.GM.pauseGame();
+        r.GM.PauseGame();
         r.GM.ResumeGame();
-        r.GM.upgradeUIOPEN();
-        r.GM.upgradeUIClose();
+        r.GM.UpgradeUIOPEN();
+        r.GM.UpgradeUIClose();
         Assert.False(r.Pause.ActiveSelf || r.Upgrade.ActiveSelf || r.During.ActiveSelf);
         Assert.Equal(0f, r.Rig.World.Time.TimeScale);
     }
@@ -106,32 +106,32 @@ public sealed class RoundTests
     {
         using var r = new Round();
         var prefs = r.Rig.World.Prefs;
-        prefs.SetInt(gamemanager.BestScoreKey, 150);
+        prefs.SetInt(CityRound.BestScoreKey, 150);
         r.GM.PlayGame();
         r.GM.GiantHit();
         r.GM.GiantHit();
         r.GM.PowerUsed();
-        r.GM.spawnedEnemyDied();
+        r.GM.SpawnedEnemyDied();
         Assert.Equal(100 + 2 * 10, r.GM.RoundScore);
         r.GM.ChangeScene();
         Assert.False(r.GM.NewBest);
-        Assert.Equal(150, prefs.GetInt(gamemanager.BestScoreKey, 0));
+        Assert.Equal(150, prefs.GetInt(CityRound.BestScoreKey, 0));
 
         // The tally is closed with the round: nothing counts behind the panel.
         r.GM.GiantHit();
-        r.GM.spawnedEnemyDied();
+        r.GM.SpawnedEnemyDied();
         Assert.Equal(120, r.GM.RoundScore);
         Assert.Equal(1, r.GM.RoundKills);
         Assert.Equal(1, r.GM.RoundPowersUsed);
 
         using var better = new Round();
-        better.Rig.World.Prefs.SetInt(gamemanager.BestScoreKey, 150);
+        better.Rig.World.Prefs.SetInt(CityRound.BestScoreKey, 150);
         better.GM.PlayGame();
-        better.GM.spawnedEnemyDied();
-        better.GM.spawnedEnemyDied();
+        better.GM.SpawnedEnemyDied();
+        better.GM.SpawnedEnemyDied();
         better.GM.ChangeScene();
         Assert.True(better.GM.NewBest);
-        Assert.Equal(200, better.Rig.World.Prefs.GetInt(gamemanager.BestScoreKey, 0));
+        Assert.Equal(200, better.Rig.World.Prefs.GetInt(CityRound.BestScoreKey, 0));
     }
 
     [Fact]
@@ -150,18 +150,18 @@ public sealed class RoundTests
         r.Rig.World.Step(); // the scene starts, then PLAY
         r.GM.PlayGame();
         r.StepTo(2.5);
-        r.GM.upgradeUIOPEN();
+        r.GM.UpgradeUIOPEN();
         Assert.Equal(0f, r.Rig.World.Time.TimeScale);
         r.Rig.World.Step(120); // time stands still: no tick falls due
         Assert.Equal(0, r.Rig.CountOf("Creature"));
-        r.GM.selectePW7();
-        Assert.Equal(7, r.Rig.Hero.powerSelected);
+        r.GM.SelectePW7();
+        Assert.Equal(7, r.Rig.Hero.PowerSelected);
         Assert.Equal(1f, r.Rig.World.Time.TimeScale);
-        Assert.False(r.GM.gamePaused || r.Upgrade.ActiveSelf);
+        Assert.False(r.GM.GamePaused || r.Upgrade.ActiveSelf);
         Assert.True(r.During.ActiveSelf);
 
         r.StepTo(2.99);
-        r.GM.pauseGame();
+        r.GM.PauseGame();
         r.Rig.World.Time.TimeScale = 1f; // let the 3 s tick fall due while the pause flag is up
         r.StepTo(3.1);
         Assert.Equal(0, r.Rig.CountOf("Creature"));
@@ -179,10 +179,10 @@ public sealed class RoundTests
         r.GM.PlayGame();
         r.Rig.World.Step();
         r.Rig.TM.DoSlowmotion();
-        r.GM.upgradeUIOPEN();
+        r.GM.UpgradeUIOPEN();
         r.Rig.World.Step(180);
         Assert.Equal(0f, r.Rig.World.Time.TimeScale);
-        r.GM.upgradeUIClose();
+        r.GM.UpgradeUIClose();
         Assert.Equal(1f, r.Rig.World.Time.TimeScale);
     }
 
@@ -196,7 +196,7 @@ public sealed class RoundTests
         r.StepTo(6);
         var shot = r.Rig.Tagged("bullet");
         for (int i = 0; i < 10; i++) first.Left(shot);
-        Assert.False(r.GM.spawnedEnemyAlive || r.Rig.Hero.enemySpawned || r.Rig.Hero.fighting);
+        Assert.False(r.GM.SpawnedEnemyAlive || r.Rig.Hero.EnemySpawned || r.Rig.Hero.Fighting);
         r.StepTo(12.9);
         Assert.Equal(1, r.Rig.CountOf("Creature"));
         r.StepTo(13.05);
@@ -207,8 +207,8 @@ public sealed class RoundTests
         // The fallen giant went back to the round's pool and came out again as a fresh creature.
         var second = r.GM.LastSpawned!;
         Assert.Same(first, second);
-        Assert.Equal(10, second.healthCount);
-        Assert.False(second.isDead || second.isHIT || second.isAttacking || second.isTimeAttacked);
+        Assert.Equal(10, second.HealthCount);
+        Assert.False(second.IsDead || second.IsHit || second.IsAttacking || second.IsTimeAttacked);
     }
 
     [Fact]
@@ -241,7 +241,7 @@ public sealed class RoundTests
         for (int i = 0; i < 5; i++) catalog.Add("s" + i, _ => { });
         w.Scenes.Catalog = catalog;
         w.Scenes.SceneLoaded += s => loaded.Add(s.BuildIndex);
-        foreach (var press in new Action[] { r.GM.backToMenu, r.GM.restartScene, r.GM.restartgame })
+        foreach (var press in new Action[] { r.GM.BackToMenu, r.GM.RestartScene, r.GM.Restartgame })
         {
             press();
             w.Step();

@@ -38,8 +38,8 @@ public sealed class SceneScriptTests
         var app = new FakeApp(platform);
         w.Services.Set<IAppServices>(app);
         var promo = w.CreateObject("Promo");
-        var links = w.CreateObject("Links").AddComponent<storeLinks>();
-        links.promoUI = promo;
+        var links = w.CreateObject("Links").AddComponent<StorePromotionPanel>();
+        links.PromoUI = promo;
         w.Step();
         Assert.False(promo.ActiveSelf);
         links.GameLink1();
@@ -53,11 +53,11 @@ public sealed class SceneScriptTests
         using var w = NewWorld(out _);
         var app = new HeadlessAppServices(w.Log);
         w.Services.Set<IAppServices>(app);
-        var gm = w.CreateObject("GM").AddComponent<gamemanager>();
-        gm.links = CityLinks.Default with { Promo1 = "file:///etc/passwd", Promo2 = "javascript:alert(1)" };
-        gm.openPromoLink1();
-        gm.openPromoLink2();
-        gm.openPromoLink3();
+        var gm = w.CreateObject("GM").AddComponent<CityRound>();
+        gm.Links = CityLinks.Default with { Promo1 = "file:///etc/passwd", Promo2 = "javascript:alert(1)" };
+        gm.OpenPromoLink1();
+        gm.OpenPromoLink2();
+        gm.OpenPromoLink3();
         Assert.Equal([CityLinks.Default.Promo3], app.OpenedUrls);
     }
 
@@ -66,13 +66,13 @@ public sealed class SceneScriptTests
     {
         using var w = NewWorld(out var loaded);
         var canvas = w.CreateObject("Canvas");
-        var menu = w.CreateObject("Menu").AddComponent<menuuscipt>();
-        menu.canvass = canvas;
+        var menu = w.CreateObject("Menu").AddComponent<CityMenu>();
+        menu.Canvas = canvas;
         w.Step();
         Assert.False(canvas.ActiveSelf);
         w.Step(6);
         Assert.True(canvas.ActiveSelf);
-        menu.nextlevel();
+        menu.Nextlevel();
         w.Step();
         Assert.Equal([1], loaded);
     }
@@ -86,21 +86,21 @@ public sealed class SceneScriptTests
         var flames = new[] { w.CreateObject("F1"), w.CreateObject("F2") };
         var big = w.CreateObject("MenuBig");
         var play = w.CreateObject("Play");
-        workshop shop = null!;
+        HeroShowroom shop = null!;
         w.Build(() =>
         {
             hero.AddComponent<Rigidbody>().UseGravity = false;
-            shop = hero.AddComponent<workshop>();
-            shop.flame.AddRange(flames);
-            shop.menuBig = big;
-            shop.playbtn = play;
+            shop = hero.AddComponent<HeroShowroom>();
+            shop.Flame.AddRange(flames);
+            shop.MenuBig = big;
+            shop.PlayButton = play;
         });
         w.Step();
         Assert.Equal(1f, w.Time.TimeScale);
         Assert.False(flames[0].ActiveSelf || flames[1].ActiveSelf || big.ActiveSelf);
         Assert.True(play.ActiveSelf);
 
-        shop.fly();
+        shop.Fly();
         Assert.True(flames[0].ActiveSelf && flames[1].ActiveSelf && big.ActiveSelf);
         Assert.False(play.ActiveSelf);
         var start = hero.Transform.Position;
@@ -108,7 +108,7 @@ public sealed class SceneScriptTests
         Assert.True(hero.Transform.Position.X < start.X - 1f); // off to the right (-X)
         Assert.InRange(EulerMath.Angle(Quaternion.Identity, hero.Transform.Rotation), 9f, 11f); // 20 degrees a second for half a second
 
-        foreach (var press in new Action[] { shop.Scene1, shop.SceneCYBER, shop.flyScene, shop.sceneFlyintest, shop.Scene2, shop.Scene3 })
+        foreach (var press in new Action[] { shop.Scene1, shop.SceneCYBER, shop.FlyScene, shop.SceneFlyintest, shop.Scene2, shop.Scene3 })
         {
             press();
             w.Step();

@@ -11,13 +11,13 @@ public sealed class ComboTests
         var fx = new FighterFixture(floor: true);
         var player = fx.Fighter(player: true, z: 0f);
         var enemy = fx.Fighter(player: false, z: gap);
-        enemy._maximumHealth = enemy._currentHealth = 100f;
+        enemy.MaximumHealth = enemy.CurrentHealth = 100f;
         fx.World.Step();
         return (fx, player, enemy);
     }
 
     // The enemy is struck; put it back on its feet so the next blow is a fresh one.
-    static void Recover(CharacterControl c) { c._state = AnimStates.IDLE; }
+    static void Recover(CharacterControl c) { c.State = FighterState.IDLE; }
 
     [Fact]
     public void ThreeLandedPunchesPlayOneSetInOrderAndAFourthStartsANewSetAtItsFirstAttack()
@@ -29,17 +29,17 @@ public sealed class ComboTests
         for (int i = 0; i < 3; i++)
         {
             player.PunchCombo();
-            first ??= player._punches[player._punchInd];
-            Assert.Same(first, player._punches[player._punchInd]);
-            played.Add(player._currentAttackObject!.Attack._animation!.Name);
+            first ??= player.Punches[player.PunchIndex];
+            Assert.Same(first, player.Punches[player.PunchIndex]);
+            played.Add(player.CurrentAttack!.Animation.Animation!.Name);
             player.Check4Hit();
-            player._attackLock = false; player._state = AnimStates.IDLE; Recover(enemy);
+            player.AttackLocked = false; player.State = FighterState.IDLE; Recover(enemy);
         }
         Assert.Equal(new[] { first!.Name + "0", first.Name + "1", first.Name + "2" }, played);
-        Assert.Equal(3, player._comboInd);
+        Assert.Equal(3, player.ComboIndex);
         player.PunchCombo();
-        Assert.Equal(0, player._comboInd);
-        Assert.EndsWith("0", player._currentAttackObject!.Attack._animation!.Name);
+        Assert.Equal(0, player.ComboIndex);
+        Assert.EndsWith("0", player.CurrentAttack!.Animation.Animation!.Name);
     }
 
     [Fact]
@@ -49,18 +49,18 @@ public sealed class ComboTests
         using var _ = fx;
         player.PunchCombo();
         player.Check4Hit();
-        Assert.Equal(1, player._comboInd);
-        int shakes = fx.Gm._camShake!.ShakeCount;
+        Assert.Equal(1, player.ComboIndex);
+        int shakes = fx.Gm.CameraShake!.ShakeCount;
         player.Check4Hit(); // same attack, same collider
-        Assert.Equal(1, player._comboInd);
-        Assert.Equal(shakes + 1, fx.Gm._camShake.ShakeCount);
+        Assert.Equal(1, player.ComboIndex);
+        Assert.Equal(shakes + 1, fx.Gm.CameraShake.ShakeCount);
 
         enemy.Transform.Position = new Vector3(0f, 0f, 10f);
         fx.World.Step();
-        player._attackLock = false; player._state = AnimStates.IDLE;
+        player.AttackLocked = false; player.State = FighterState.IDLE;
         player.PunchCombo();
         player.Check4Hit();
-        Assert.Equal(0, player._comboInd);
+        Assert.Equal(0, player.ComboIndex);
     }
 
     [Fact]
@@ -70,11 +70,11 @@ public sealed class ComboTests
         using var _ = fx;
         player.PunchCombo();
         player.Check4Hit();
-        float after = enemy._currentHealth;
+        float after = enemy.CurrentHealth;
         Recover(enemy);
         player.Check4Hit();
         player.Check4Hit();
-        Assert.Equal(after, enemy._currentHealth);
+        Assert.Equal(after, enemy.CurrentHealth);
         Assert.True(after < 100f);
     }
 
@@ -85,11 +85,11 @@ public sealed class ComboTests
         using var __ = fx;
         player.PunchCombo();
         player.Check4Hit();
-        Assert.Equal(1, player._comboInd);
+        Assert.Equal(1, player.ComboIndex);
         fx.World.Step(55);
-        Assert.Equal(1, player._comboInd);
+        Assert.Equal(1, player.ComboIndex);
         fx.World.Step(10);
-        Assert.Equal(0, player._comboInd);
+        Assert.Equal(0, player.ComboIndex);
     }
 
     [Fact]
@@ -97,12 +97,12 @@ public sealed class ComboTests
     {
         var (fx, player, enemy) = Pair();
         using var _ = fx;
-        enemy._state = AnimStates.KNOCKDOWN;
+        enemy.State = FighterState.KNOCKDOWN;
         player.PunchCombo(); // a fighter lies in front: the ground set
-        Assert.Equal(AttackType.GroundAttack, player._currentAttackObject!._attackType);
+        Assert.Equal(AttackType.GroundAttack, player.CurrentAttack!.AttackType);
         player.Check4Hit();
-        Assert.Equal(0, player._comboInd);
-        Assert.True(enemy._currentHealth < 100f);
+        Assert.Equal(0, player.ComboIndex);
+        Assert.True(enemy.CurrentHealth < 100f);
     }
 
     [Fact]
@@ -110,11 +110,11 @@ public sealed class ComboTests
     {
         var (fx, player, _) = Pair();
         using var __ = fx;
-        player._punchBacks = FighterFixture.Combo("Back", 2);
-        player._comboInd = 5;
+        player.PunchBacks = FighterFixture.Combo("Back", 2);
+        player.ComboIndex = 5;
         player.BackPunchCombo();
-        Assert.Equal("Back0", player._currentAttackObject!.Attack._animation!.Name);
-        Assert.Equal(0, player._comboInd);
+        Assert.Equal("Back0", player.CurrentAttack!.Animation.Animation!.Name);
+        Assert.Equal(0, player.ComboIndex);
     }
 
     [Fact]
@@ -122,13 +122,13 @@ public sealed class ComboTests
     {
         var (fx, player, enemy) = Pair();
         using var _ = fx;
-        player._test = true;
+        player.TestMode = true;
         enemy.Transform.Position = new Vector3(0f, 0f, 10f);
         fx.World.Step();
         player.PunchCombo();
-        Assert.Same(player._punches[^1], player._punches[player._punchInd]);
+        Assert.Same(player.Punches[^1], player.Punches[player.PunchIndex]);
         player.Check4Hit();
-        Assert.Equal(1, player._comboInd);
+        Assert.Equal(1, player.ComboIndex);
     }
 
     [Fact]
@@ -137,19 +137,19 @@ public sealed class ComboTests
         var (fx, player, enemy) = Pair();
         using var _ = fx;
         player.PowerUpStart();
-        Assert.Equal(1.2f, player._powerUpSpeedMultiplyer);
+        Assert.Equal(1.2f, player.PowerUpSpeedMultiplier);
         player.PunchCombo();
         player.Check4Hit();
-        Assert.Equal(100f - 2f * player._punchDamage, enemy._currentHealth, 3);
+        Assert.Equal(100f - 2f * player.PunchDamage, enemy.CurrentHealth, 3);
 
-        enemy._state = AnimStates.IDLE;
-        enemy._attackDirection = 0;
-        player._playerControl!._inactive = false;
-        player._state = AnimStates.IDLE;
-        player._attackDirection = -1;
-        float before = player._currentHealth;
+        enemy.State = FighterState.IDLE;
+        enemy.IncomingDirection = 0;
+        player.PlayerControl!.Inactive = false;
+        player.State = FighterState.IDLE;
+        player.IncomingDirection = -1;
+        float before = player.CurrentHealth;
         player.MakeReaction(FighterFixture.Attack("x", AttackType.BoddyAttack), 2f, null, true, false);
-        Assert.Equal(before - 1f, player._currentHealth, 3);
+        Assert.Equal(before - 1f, player.CurrentHealth, 3);
     }
 
     [Fact]
@@ -173,30 +173,30 @@ public sealed class ComboTests
         var (fx, player, enemy) = Pair();
         using var _ = fx;
         var late = fx.Fighter(player: false, z: 10f);
-        late._maximumHealth = late._currentHealth = 100f;
-        player._state = AnimStates.JUMP;
-        player._currentDamage = player._punchDamage;
-        player.StartRoutine(player.MakeAttack(player._jumpPunches._attacks[0]));
-        Assert.Equal(AnimStates.JUMPATTACK, player._state);
+        late.MaximumHealth = late.CurrentHealth = 100f;
+        player.State = FighterState.JUMP;
+        player.CurrentDamage = player.PunchDamage;
+        player.StartRoutine(player.MakeAttack(player.JumpPunches.Attacks[0]));
+        Assert.Equal(FighterState.JUMPATTACK, player.State);
         fx.World.Step(3); // the first 0.1 s: no test yet
-        Assert.Equal(100f, enemy._currentHealth);
+        Assert.Equal(100f, enemy.CurrentHealth);
         fx.World.Step(6);
-        float once = enemy._currentHealth;
+        float once = enemy.CurrentHealth;
         Assert.True(once < 100f);
-        enemy._state = AnimStates.IDLE;
+        enemy.State = FighterState.IDLE;
         late.Transform.Position = new Vector3(1.2f, 0f, 0.8f);
         fx.World.Step(3);
-        Assert.Equal(once, enemy._currentHealth);
-        Assert.True(late._currentHealth < 100f);
+        Assert.Equal(once, enemy.CurrentHealth);
+        Assert.True(late.CurrentHealth < 100f);
 
         // Landing: the controller leaves the jump attack and the routine stops testing.
-        player._state = AnimStates.IDLE;
+        player.State = FighterState.IDLE;
         fx.World.Step();
-        late._state = AnimStates.IDLE;
-        late._currentHealth = 100f;
-        player._hitBefore.Clear();
+        late.State = FighterState.IDLE;
+        late.CurrentHealth = 100f;
+        player.HitBefore.Clear();
         fx.World.Step(5);
-        Assert.Equal(100f, late._currentHealth);
+        Assert.Equal(100f, late.CurrentHealth);
     }
 }
 
@@ -208,19 +208,19 @@ public sealed class BackAttackTests
         using var fx = new FighterFixture();
         var player = fx.Fighter(player: true, z: 0f);
         var behind = fx.Fighter(player: false, z: -1f);
-        behind._maximumHealth = behind._currentHealth = 100f;
+        behind.MaximumHealth = behind.CurrentHealth = 100f;
         fx.World.Step();
         fx.Input.SetAxis(PlayerControl.ScrollAxis, -0.5f);
         fx.Input.Tap(Backstreet.Engine.Input.KeyCode.Z);
         fx.World.Step();
-        Assert.Equal(-1, player._direction);
-        Assert.True(player._backAttack);
-        Assert.Equal("BackPunch", player._currentAttackObject!.Attack._animation!.Name);
-        Assert.Equal(0f, player._rot, 3);
+        Assert.Equal(-1, player.Direction);
+        Assert.True(player.BackAttack);
+        Assert.Equal("BackPunch", player.CurrentAttack!.Animation.Animation!.Name);
+        Assert.Equal(0f, player.Yaw, 3);
         player.Check4Hit();
-        Assert.True(behind._currentHealth < 100f);
+        Assert.True(behind.CurrentHealth < 100f);
         player.AttackLock();
-        Assert.Equal(180f, player._rot, 3);
-        Assert.False(player._backAttack);
+        Assert.Equal(180f, player.Yaw, 3);
+        Assert.False(player.BackAttack);
     }
 }

@@ -22,9 +22,9 @@ public sealed class ContentLoaderTests
         Assert.Contains("brawler", content.Fighters.Keys);
         var cc = new CharacterControl();
         content.Fighters["brawler"].ApplyTo(cc, content);
-        Assert.NotEmpty(cc._punches);
-        Assert.True(cc._punches[0]._comboStyle);
-        Assert.Equal("Jab", cc._punches[0]._attacks[0].Attack._animation!.Name);
+        Assert.NotEmpty(cc.Punches);
+        Assert.True(cc.Punches[0].ComboStyle);
+        Assert.Equal("Jab", cc.Punches[0].Attacks[0].Animation.Animation!.Name);
     }
 
     [Fact]
@@ -102,13 +102,13 @@ public sealed class ContentLoaderTests
         var empty = Directory.CreateTempSubdirectory("fields");
         var sets = FighterContent.Load(empty.FullName, new PlaceholderClips());
         empty.Delete();
-        var throws = new Dictionary<string, AttackO>(StringComparer.Ordinal);
+        var throws = new Dictionary<string, Attack>(StringComparer.Ordinal);
         var go = world.CreateObject("Target");
         (object data, object component, string[] notCopied, Action apply) = kind switch
         {
-            "fighter" => Case(new FighterTemplate(), go.AddComponent<CharacterControl>(), ["Name", "_mass", "_colors", "Player"],
+            "fighter" => Case(new FighterTemplate(), go.AddComponent<CharacterControl>(), ["Name", "Mass", "Colors", "Player"],
                               (t, c) => t.ApplyTo(c, sets)),
-            "weapon" => Case(new WeaponData(), go.AddComponent<Weapons>(), ["Name", "Model"],
+            "weapon" => Case(new WeaponData(), go.AddComponent<Weapon>(), ["Name", "Model"],
                              (t, c) => t.ApplyTo(c, sets.Attacks, throws)),
             _ => Case(new EnemyTemplate(), go.AddComponent<EnemyControl>(), ["Name", "Fighter", "Scale"],
                       (t, c) => t.ApplyTo(c)),
@@ -137,15 +137,15 @@ public sealed class ContentLoaderTests
         where TData : notnull where TComponent : notnull => (data, component, notCopied, () => apply(data, component));
 
     /// <summary>A value no default has, and for a set's name a set registered under it.</summary>
-    static object? Distinct(Type type, object? current, int k, FighterContent sets, Dictionary<string, AttackO> throws)
+    static object? Distinct(Type type, object? current, int k, FighterContent sets, Dictionary<string, Attack> throws)
     {
         if (type == typeof(string))
         {
             string name = "set" + k;
-            sets.Attacks[name] = new AttackSet { Name = name, _attacks = [new AttackO()] };
+            sets.Attacks[name] = new AttackSet { Name = name, Attacks = [new Attack()] };
             sets.Reactions[name] = new ReactionSet();
             sets.Grabs[name] = new GrabSet();
-            throws[name] = new AttackO { _hitPosition = k };
+            throws[name] = new Attack { HitPosition = k };
             return name;
         }
         if (type == typeof(string[])) return new[] { (string)Distinct(typeof(string), null, k, sets, throws)! };

@@ -18,10 +18,10 @@ namespace Backstreet.Game.Tests.Fighter;
 public sealed class FighterFixture : IDisposable
 {
     public World World { get; }
-    public GamePlayManager Gm { get; }
+    public LevelController Gm { get; }
     public ScriptedInput Input { get; } = new();
-    public MakeNoise Noise => Gm._makeNoise!;
-    public HUDScript Hud => Gm._hUDScript!;
+    public SoundPlayer Noise => Gm.Sounds!;
+    public Hud Hud => Gm.Hud!;
 
     /// <summary>A controller bound to a HUD, a power bar, the camera effects and sound; <paramref name="bare"/> binds none of them.</summary>
     public FighterFixture(bool floor = false, bool bare = false)
@@ -30,18 +30,18 @@ public sealed class FighterFixture : IDisposable
         CampaignLayers.Register(World);
         World.Input.AddDevice(Input);
         var go = World.CreateObject("GamePlayManager");
-        Gm = go.AddComponent<GamePlayManager>();
-        Gm._up = -3f; Gm._down = 3f; Gm._left = -30f; Gm._right = 30f;
+        Gm = go.AddComponent<LevelController>();
+        Gm.Up = -3f; Gm.Down = 3f; Gm.Left = -30f; Gm.Right = 30f;
         if (!bare) Gm.Bind(new LevelLinks
         {
-            Hud = go.AddComponent<HUDScript>(),
-            PowerUp = go.AddComponent<PowerUpScript>(),
-            Shake = go.AddComponent<CamShake>(),
-            Follow = go.AddComponent<CamFollow>(),
-            SlowMotion = go.AddComponent<CamSlowMotionDelay>(),
-            ColorEffect = go.AddComponent<ColorEffectScript>(),
-            Music = go.AddComponent<GiveMeTheMusic>(),
-            Noise = go.AddComponent<MakeNoise>(),
+            Hud = go.AddComponent<Hud>(),
+            PowerUp = go.AddComponent<PowerBar>(),
+            Shake = go.AddComponent<CameraShake>(),
+            Follow = go.AddComponent<FollowCamera>(),
+            SlowMotion = go.AddComponent<SlowMotion>(),
+            ColorEffect = go.AddComponent<ScreenTint>(),
+            Music = go.AddComponent<MusicPlayer>(),
+            Noise = go.AddComponent<SoundPlayer>(),
         });
         if (floor) Floor();
     }
@@ -55,29 +55,29 @@ public sealed class FighterFixture : IDisposable
         return f;
     }
 
-    public static AnimationO Anim(string clip) => new() { _animation = new AnimationClip(clip) { Length = 0.5f }, _animationSpeed = 1f };
+    public static ClipChoice Anim(string clip) => new() { Animation = new AnimationClip(clip) { Length = 0.5f }, AnimationSpeed = 1f };
 
-    public static AttackO Attack(string clip, AttackType type = AttackType.FaceAttack, AttackDirection side = AttackDirection.Left,
+    public static Attack Attack(string clip, AttackType type = AttackType.FaceAttack, AttackDirection side = AttackDirection.Left,
         bool powered = false, bool knock = false, float reach = 1.3f) => new()
     {
-        Attack = Anim(clip), _attackType = type, _attackDirection = side, _hitPosition = 1.5f,
-        _poweredAttack = powered, _knockDown = knock, CollSize = new Vector2(reach, 0.6f),
+        Animation = Anim(clip), AttackType = type, AttackDirection = side, HitPosition = 1.5f,
+        PoweredAttack = powered, KnockDown = knock, CollSize = new Vector2(reach, 0.6f),
     };
 
     public static AttackSet Combo(string prefix, int count = 3)
     {
-        var attacks = new AttackO[count];
+        var attacks = new Attack[count];
         for (int i = 0; i < count; i++) attacks[i] = Attack($"{prefix}{i}");
-        return new AttackSet { Name = prefix, _comboStyle = true, _attacks = attacks };
+        return new AttackSet { Name = prefix, ComboStyle = true, Attacks = attacks };
     }
 
-    public static AttackSet Single(AttackO attack, bool combo = false) => new() { _comboStyle = combo, _attacks = [attack] };
+    public static AttackSet Single(Attack attack, bool combo = false) => new() { ComboStyle = combo, Attacks = [attack] };
 
     public static ReactionSet Reactions()
     {
         var r = new ReactionSet();
         foreach (var f in typeof(ReactionSet).GetFields())
-            if (f.FieldType == typeof(AnimationO[])) f.SetValue(r, new[] { Anim(f.Name) });
+            if (f.FieldType == typeof(ClipChoice[])) f.SetValue(r, new[] { Anim(f.Name) });
         return r;
     }
 
@@ -94,42 +94,42 @@ public sealed class FighterFixture : IDisposable
         capsule.Radius = 0.35f; capsule.Height = 1.8f; capsule.Center = new Vector3(0f, 0.9f, 0f);
         var model = World.CreateObject("Model", root.Transform);
         model.AddComponent<Animator>().RuntimeController = new AnimatorController("Test");
-        model.AddComponent<AnimationEvents>();
+        model.AddComponent<FighterAnimationEvents>();
         var cc = root.AddComponent<CharacterControl>();
-        cc._punches = [Combo("PunchA"), Combo("PunchB")];
-        cc._kicks = [Combo("KickA"), Combo("KickB")];
-        cc._punchBacks = Single(Attack("BackPunch"));
-        cc._kickBacks = Single(Attack("BackKick"));
-        cc._jumpPunches = Single(Attack("JumpPunch", AttackType.JumpAttack));
-        cc._jumpKicks = Single(Attack("JumpKick", AttackType.JumpAttack));
-        cc._groundPunches = Single(Attack("GroundPunch", AttackType.GroundAttack));
-        cc._groundKicks = Single(Attack("GroundKick", AttackType.GroundAttack));
-        cc._reactions = Reactions();
-        cc._idle = Anim("Idle");
-        cc._walk = Anim("Walk");
-        cc._standUpTime = 1.5f;
+        cc.Punches = [Combo("PunchA"), Combo("PunchB")];
+        cc.Kicks = [Combo("KickA"), Combo("KickB")];
+        cc.PunchBacks = Single(Attack("BackPunch"));
+        cc.KickBacks = Single(Attack("BackKick"));
+        cc.JumpPunches = Single(Attack("JumpPunch", AttackType.JumpAttack));
+        cc.JumpKicks = Single(Attack("JumpKick", AttackType.JumpAttack));
+        cc.GroundPunches = Single(Attack("GroundPunch", AttackType.GroundAttack));
+        cc.GroundKicks = Single(Attack("GroundKick", AttackType.GroundAttack));
+        cc.Reactions = Reactions();
+        cc.Idle = Anim("Idle");
+        cc.Walk = Anim("Walk");
+        cc.StandUpTime = 1.5f;
         if (player)
         {
             var pc = root.AddComponent<PlayerControl>();
-            pc._eskivFreq = eskivFreq;
+            pc.DodgeFreq = eskivFreq;
             pc.AwakeProc();
-            Gm._playerControl = pc;
+            Gm.PlayerControl = pc;
         }
         else
         {
             var ec = root.AddComponent<EnemyControl>();
-            ec._eskivFreq = eskivFreq;
-            ec._health = 5f;
+            ec.DodgeFreq = eskivFreq;
+            ec.Health = 5f;
             ec.AwakeProc();
             ec.SetValues();
-            Gm._activeEnemies.Add(ec);
+            Gm.ActiveEnemies.Add(ec);
         }
-        cc._gamePlayManager = Gm;
+        cc.LevelController = Gm;
         return cc;
     }
 
     /// <summary>The clip the fighter put into a slot last.</summary>
-    public static string? Slot(CharacterControl cc, string slot) => cc._animatorOverrideController?[slot]?.Name;
+    public static string? Slot(CharacterControl cc, string slot) => cc.AnimatorOverrideController?[slot]?.Name;
 
     public void Dispose() => World.Dispose();
 }

@@ -18,19 +18,19 @@ public sealed class FootingTests
         using var fx = new FighterFixture(floor: true);
         for (int i = 0; i < seed; i++) fx.World.Random.Range(0, 2);
         var t = fx.Fighter(player: false, z: 0f);
-        t._maximumHealth = t._currentHealth = 100f;
+        t.MaximumHealth = t.CurrentHealth = 100f;
         fx.World.Step(20);
-        t._attackDirection = 1;
+        t.IncomingDirection = 1;
         t.MakeReaction(FighterFixture.Attack("k", AttackType.BoddyAttack, knock: true), 1f, null, true, false);
         int frames = 0;
-        while (t._state != AnimStates.KNOCKDOWN && frames++ < 300) fx.World.Step();
-        Assert.Equal(AnimStates.KNOCKDOWN, t._state);
+        while (t.State != FighterState.KNOCKDOWN && frames++ < 300) fx.World.Step();
+        Assert.Equal(FighterState.KNOCKDOWN, t.State);
         float touch = t.Transform.Position.Z;
         int rest = -1;
         for (int i = 1; i <= 90; i++)
         {
             fx.World.Step();
-            var v = t._myRigidbody!.Velocity;
+            var v = t.Body!.Velocity;
             if (rest < 0 && MathF.Abs(v.X) + MathF.Abs(v.Z) < 0.01f) rest = i;
         }
         Assert.InRange(t.Transform.Position.Z - touch, 0f, 1.0f);
@@ -69,12 +69,12 @@ public sealed class FootingTests
         fx.World.Step(20);
         p.Jumping();
         fx.World.Step(10);
-        p._myRigidbody!.Velocity += new Vector3(0f, 0f, 3f); // carried sideways in the air
+        p.Body!.Velocity += new Vector3(0f, 0f, 3f); // carried sideways in the air
         float low = float.MaxValue, landedAt = float.NaN;
         for (int i = 0; i < 90; i++)
         {
             fx.World.Step();
-            if (float.IsNaN(landedAt) && p._animator.GetBool("Col2Ground")) landedAt = p.Transform.Position.Z;
+            if (float.IsNaN(landedAt) && p.Animator.GetBool("Col2Ground")) landedAt = p.Transform.Position.Z;
             if (!float.IsNaN(landedAt)) low = MathF.Min(low, p.Transform.Position.Y);
         }
         Assert.False(float.IsNaN(landedAt));
@@ -89,10 +89,10 @@ public sealed class FootingTests
         var p = fx.Fighter(player: true, z: 0f);
         fx.World.Step(20);
         // Pressed against someone, the push went nowhere: the feet never left, so no touching began.
-        p._state = AnimStates.JUMP;
+        p.State = FighterState.JUMP;
         p.SetAnimBool("Col2Ground", false);
         fx.World.Step(10);
-        Assert.True(p._animator.GetBool("Col2Ground"));
+        Assert.True(p.Animator.GetBool("Col2Ground"));
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class FootingTests
         fx.World.Step(20);
         p.Jumping();
         fx.World.Step(20);
-        Assert.False(p._animator.GetBool("Col2Ground"));
+        Assert.False(p.Animator.GetBool("Col2Ground"));
         Assert.True(p.DistanceToGround() > 0.8f);
     }
 
@@ -119,9 +119,9 @@ public sealed class FootingTests
         // Bodies off, so only the push-apart is measured.
         a.GetComponent<CapsuleCollider>()!.Enabled = false;
         b.GetComponent<CapsuleCollider>()!.Enabled = false;
-        a._myRigidbody!.IsKinematic = true;
-        b._myRigidbody!.IsKinematic = true;
-        if (holding) { a._state = AnimStates.GRAB; b._state = AnimStates.GRABBED; }
+        a.Body!.IsKinematic = true;
+        b.Body!.IsKinematic = true;
+        if (holding) { a.State = FighterState.GRAB; b.State = FighterState.GRABBED; }
         fx.World.Step(40);
         float d = MathF.Abs(a.Transform.Position.Z - b.Transform.Position.Z);
         if (holding) Assert.Equal(apart, d, 3);
@@ -137,7 +137,7 @@ public sealed class FootingTests
         crate.Transform.Position = new Vector3(0f, 0.5f, 2f);
         crate.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 1f);
         crate.AddComponent<Rigidbody>().IsKinematic = true;
-        crate.AddComponent<BreakableObj>();
+        crate.AddComponent<Breakable>();
         var p = fx.Fighter(player: true, z: 0f);
         fx.World.Step(10);
         fx.Input.SetAxis(PlayerControl.ScrollAxis, 1f);

@@ -11,8 +11,8 @@ public sealed class HitStopTests
         var fx = new FighterFixture(floor: true);
         var a = fx.Fighter(player: true, z: 0f);
         var v = fx.Fighter(player: false, z: 1f);
-        v._maximumHealth = v._currentHealth = 100f;
-        a._punches = [FighterFixture.Single(FighterFixture.Attack("P", knock: knock, powered: powered), combo: true)];
+        v.MaximumHealth = v.CurrentHealth = 100f;
+        a.Punches = [FighterFixture.Single(FighterFixture.Attack("P", knock: knock, powered: powered), combo: true)];
         fx.World.Step(20);
         if (guarding) v.Defence(true);
         return (fx, a, v);
@@ -40,7 +40,7 @@ public sealed class HitStopTests
         }
         Assert.Equal(frames, held);
         Assert.False(a.Frozen);
-        Assert.Equal(1f, v._animator.Speed);
+        Assert.Equal(1f, v.Animator.Speed);
         Assert.Equal(1f, fx.World.Time.TimeScale); // any slow motion the blow started has ended as usual
     }
 
@@ -49,7 +49,7 @@ public sealed class HitStopTests
     {
         var (fx, a, v) = Pair();
         using var _ = fx;
-        v._enemyControl!._eskivFreq = 100;
+        v.EnemyControl!.DodgeFreq = 100;
         a.PunchCombo();
         a.Check4Hit();
         Assert.False(v.Frozen);
@@ -64,7 +64,7 @@ public sealed class HitStopTests
         float z = v.Transform.Position.Z;
         a.PunchCombo();
         a.Check4Hit();
-        Assert.Equal(AnimStates.KNOCKINGDOWN, v._state);
+        Assert.Equal(FighterState.KNOCKINGDOWN, v.State);
         while (v.Frozen)
         {
             fx.World.Step();

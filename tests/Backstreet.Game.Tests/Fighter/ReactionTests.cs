@@ -12,7 +12,7 @@ public sealed class ReactionTests
     static CharacterControl Target(FighterFixture fx, bool player)
     {
         var t = fx.Fighter(player, z: 0f);
-        t._maximumHealth = t._currentHealth = 10f;
+        t.MaximumHealth = t.CurrentHealth = 10f;
         fx.World.Step();
         fx.Noise.Clear();
         return t;
@@ -37,37 +37,37 @@ public sealed class ReactionTests
     {
         using var fx = new FighterFixture();
         var t = Target(fx, player);
-        if (player) t._playerControl!._inactive = false;
+        if (player) t.PlayerControl!.Inactive = false;
         if (guarding) t.Defence(true);
-        t._attackDirection = front ? -t._direction : t._direction;
+        t.IncomingDirection = front ? -t.Direction : t.Direction;
         var attack = FighterFixture.Attack("blow", AttackType.FaceAttack, powered: powered, knock: knock);
-        Backstreet.Game.Level.Items.Weapons? w = null;
-        if (weapon) w = fx.World.CreateObject("Bat").AddComponent<Backstreet.Game.Level.Items.Weapons>();
+        Backstreet.Game.Level.Items.Weapon? w = null;
+        if (weapon) w = fx.World.CreateObject("Bat").AddComponent<Backstreet.Game.Level.Items.Weapon>();
         t.MakeReaction(attack, 2f, w, weapon, true);
 
-        Assert.Equal(10f - 2f * damageShare, t._currentHealth, 3);
+        Assert.Equal(10f - 2f * damageShare, t.CurrentHealth, 3);
         switch (expected)
         {
             case Outcome.Blocked:
                 Assert.Contains("DefendHit", fx.Noise.Played);
                 break;
             case Outcome.Dodged:
-                Assert.Equal("_leftFaceEskiv", FighterFixture.Slot(t, "Attack"));
-                Assert.True(t._attackLock);
+                Assert.Equal("LeftFaceDodge", FighterFixture.Slot(t, "Attack"));
+                Assert.True(t.AttackLocked);
                 break;
             case Outcome.Normal:
-                Assert.Equal(AnimStates.HIT, t._state);
-                Assert.Equal("_leftFaceWeak", FighterFixture.Slot(t, "Reaction"));
+                Assert.Equal(FighterState.HIT, t.State);
+                Assert.Equal("LeftFaceWeak", FighterFixture.Slot(t, "Reaction"));
                 Assert.Contains("NormalHit", fx.Noise.Played);
                 break;
             case Outcome.Heavy:
-                Assert.Equal(AnimStates.HIT, t._state);
-                Assert.Equal("_leftFaceHeavy", FighterFixture.Slot(t, "Reaction"));
+                Assert.Equal(FighterState.HIT, t.State);
+                Assert.Equal("LeftFaceHeavy", FighterFixture.Slot(t, "Reaction"));
                 Assert.Contains("HeavyHit", fx.Noise.Played);
                 break;
             case Outcome.KnockedDown:
-                Assert.Equal(AnimStates.KNOCKINGDOWN, t._state);
-                Assert.True(t._animator.GetBool("KnockingDown"));
+                Assert.Equal(FighterState.KNOCKINGDOWN, t.State);
+                Assert.True(t.Animator.GetBool("KnockingDown"));
                 break;
         }
         if (expected is Outcome.Blocked or Outcome.Dodged) Assert.DoesNotContain("NormalHit", fx.Noise.Played);
@@ -78,17 +78,17 @@ public sealed class ReactionTests
     {
         using var fx = new FighterFixture();
         var t = fx.Fighter(player: false, z: 0f, eskivFreq: 30);
-        t._maximumHealth = t._currentHealth = 1e6f;
+        t.MaximumHealth = t.CurrentHealth = 1e6f;
         int Dodges(AttackType type, bool front, bool weapon)
         {
             int n = 0;
             for (int i = 0; i < 1000; i++)
             {
-                t._state = AnimStates.IDLE;
-                t._attackLock = false;
-                t._attackDirection = front ? -t._direction : t._direction;
+                t.State = FighterState.IDLE;
+                t.AttackLocked = false;
+                t.IncomingDirection = front ? -t.Direction : t.Direction;
                 t.MakeReaction(FighterFixture.Attack("b", type), 0f, null, weapon, false);
-                if (t._state == AnimStates.IDLE) n++;
+                if (t.State == FighterState.IDLE) n++;
             }
             return n;
         }
@@ -103,22 +103,22 @@ public sealed class ReactionTests
     [Fact]
     public void AFighterHitInTheAirIsKnockedDownAndLiftedHalfAsHigh()
     {
-        float Lift(AnimStates state)
+        float Lift(FighterState state)
         {
             using var fx = new FighterFixture();
             var t = Target(fx, player: false);
-            t._state = state;
-            t._attackDirection = 1;
-            t.MakeReaction(FighterFixture.Attack("b", AttackType.FaceAttack, knock: state == AnimStates.IDLE), 0f, null, true, false);
-            Assert.Equal(AnimStates.KNOCKINGDOWN, t._state);
+            t.State = state;
+            t.IncomingDirection = 1;
+            t.MakeReaction(FighterFixture.Attack("b", AttackType.FaceAttack, knock: state == FighterState.IDLE), 0f, null, true, false);
+            Assert.Equal(FighterState.KNOCKINGDOWN, t.State);
             // The push waits out the hit-stop, then goes in whole.
             Assert.True(t.Frozen);
             while (t.Frozen) fx.World.Step();
-            Assert.Equal(0f, t._myRigidbody!.Velocity.Y, 3);
+            Assert.Equal(0f, t.Body!.Velocity.Y, 3);
             fx.World.Step(2); // one physics step
-            return t._myRigidbody!.Velocity.Y;
+            return t.Body!.Velocity.Y;
         }
-        float ground = Lift(AnimStates.IDLE), air = Lift(AnimStates.JUMP);
+        float ground = Lift(FighterState.IDLE), air = Lift(FighterState.JUMP);
         // Pushes of 2..3 up become 1.3..1.95 m/s on the ground (mass 4) and half that in the air, minus a step of gravity.
         Assert.InRange(ground, 2.2f, 4.0f);
         Assert.InRange(air, 1.0f, 2.0f);
@@ -130,11 +130,11 @@ public sealed class ReactionTests
         using var fx = new FighterFixture();
         var t = Target(fx, player: false);
         t.SetHealth(50f);
-        Assert.Equal(10f, t._currentHealth);
-        t._attackDirection = 1;
+        Assert.Equal(10f, t.CurrentHealth);
+        t.IncomingDirection = 1;
         t.MakeReaction(FighterFixture.Attack("b", AttackType.BoddyAttack), 25f, null, true, true);
-        Assert.Equal(0f, t._currentHealth);
-        Assert.Equal(AnimStates.DEATH, t._state);
+        Assert.Equal(0f, t.CurrentHealth);
+        Assert.Equal(FighterState.DEATH, t.State);
         Assert.Equal(1, fx.Gm.EnemyDeaths);
         Assert.Contains("EnemyDeath", fx.Noise.Played);
         Assert.Equal("Defeated", fx.Hud.LastInfoText);
@@ -150,18 +150,18 @@ public sealed class ReactionTests
     {
         using var fx = new FighterFixture();
         var boss = Target(fx, player: false);
-        boss._enemyControl!._boss = true;
-        boss._currentHealth = 0f;
+        boss.EnemyControl!.Boss = true;
+        boss.CurrentHealth = 0f;
         Assert.True(boss.IsDeath());
         Assert.Contains("BossDeath", fx.Noise.Played);
         Assert.DoesNotContain("EnemyDeath", fx.Noise.Played);
 
         var player = fx.Fighter(player: true, z: 5f);
-        player._currentHealth = 0f;
+        player.CurrentHealth = 0f;
         Assert.True(player.IsDeath());
         Assert.Equal(1, fx.Gm.PlayerDeaths);
-        Assert.Equal(0.5f, fx.Gm._camSlowMotionDelay!.LastDuration);
-        Assert.True(player._playerControl!._inactive);
+        Assert.Equal(0.5f, fx.Gm.SlowMotion!.LastDuration);
+        Assert.True(player.PlayerControl!.Inactive);
     }
 
     [Fact]
@@ -169,21 +169,21 @@ public sealed class ReactionTests
     {
         using var fx = new FighterFixture();
         var t = Target(fx, player: false);
-        t._maximumHealth = t._currentHealth = 100f;
-        t._state = AnimStates.KNOCKDOWN;
+        t.MaximumHealth = t.CurrentHealth = 100f;
+        t.State = FighterState.KNOCKDOWN;
         t.StandUpInvoke(1.5f);
         Assert.False(t.CanReact(FighterFixture.Attack("p", AttackType.FaceAttack)));
         var ground = FighterFixture.Attack("g", AttackType.GroundAttack);
         Assert.True(t.CanReact(ground));
-        t._attackDirection = 1;
+        t.IncomingDirection = 1;
         t.MakeReaction(ground, 1f, null, false, true);
-        Assert.Equal(AnimStates.KNOCKDOWN, t._state);
-        Assert.Equal("_ground", FighterFixture.Slot(t, "Reaction"));
+        Assert.Equal(FighterState.KNOCKDOWN, t.State);
+        Assert.Equal("Ground", FighterFixture.Slot(t, "Reaction"));
         fx.World.Step(11);
-        Assert.Equal(AnimStates.KNOCKDOWN, t._state);
+        Assert.Equal(FighterState.KNOCKDOWN, t.State);
         fx.World.Step(2);
-        Assert.Equal(AnimStates.STANDINGUP, t._state);
-        Assert.True(t._animator.GetBool("StandUp"));
+        Assert.Equal(FighterState.STANDINGUP, t.State);
+        Assert.True(t.Animator.GetBool("StandUp"));
     }
 
     [Fact]
@@ -192,19 +192,19 @@ public sealed class ReactionTests
         using var fx = new FighterFixture();
         var enemy = Target(fx, player: false);
         var player = fx.Fighter(player: true, z: 5f);
-        fx.Gm._powerUpScript!.SetPowerUpBarValue(0.5f);
-        enemy._attackDirection = 1;
+        fx.Gm.PowerBar!.SetPowerUpBarValue(0.5f);
+        enemy.IncomingDirection = 1;
         enemy.MakeReaction(FighterFixture.Attack("b"), 1f, null, true, false);
-        Assert.Equal(0.595f, fx.Gm._powerUpScript.Fill, 4);
-        player._playerControl!._inactive = false;
-        player._attackDirection = -1;
+        Assert.Equal(0.595f, fx.Gm.PowerBar.Fill, 4);
+        player.PlayerControl!.Inactive = false;
+        player.IncomingDirection = -1;
         player.MakeReaction(FighterFixture.Attack("b", AttackType.BoddyAttack), 1f, null, true, false);
-        Assert.Equal(0.295f, fx.Gm._powerUpScript.Fill, 4);
-        Assert.True(player._playerControl._inactive);
+        Assert.Equal(0.295f, fx.Gm.PowerBar.Fill, 4);
+        Assert.True(player.PlayerControl.Inactive);
         // An inactive player ignores the next blow completely.
-        float h = player._currentHealth;
+        float h = player.CurrentHealth;
         player.MakeReaction(FighterFixture.Attack("b", AttackType.BoddyAttack), 1f, null, true, false);
-        Assert.Equal(h, player._currentHealth);
+        Assert.Equal(h, player.CurrentHealth);
     }
 
     [Fact]
@@ -213,18 +213,18 @@ public sealed class ReactionTests
         using var fx = new FighterFixture();
         var player = fx.Fighter(player: true, z: 0f);
         player.PoweringUpStart();
-        Assert.Equal(AnimStates.POWERINGUP, player._state);
-        Assert.Equal(1.2f, player._powerUpSpeedMultiplyer);
-        Assert.Equal("PowerUp", fx.Gm._giveMeTheMusic!.Current);
-        Assert.Equal(14f, fx.Gm._camFollow!.TargetDistance);
-        Assert.True(fx.Gm._colorEffectScript!.PoweredUp);
-        player._playerControl!._poweredUp = true;
-        fx.Gm._bossInTheScene = true;
+        Assert.Equal(FighterState.POWERINGUP, player.State);
+        Assert.Equal(1.2f, player.PowerUpSpeedMultiplier);
+        Assert.Equal("PowerUp", fx.Gm.Music!.Current);
+        Assert.Equal(14f, fx.Gm.FollowCamera!.TargetDistance);
+        Assert.True(fx.Gm.ScreenTint!.PoweredUp);
+        player.PlayerControl!.PoweredUp = true;
+        fx.Gm.BossInTheScene = true;
         player.PowerUpEnd();
-        Assert.Equal(1f, player._powerUpSpeedMultiplyer);
-        Assert.False(player._playerControl._poweredUp);
-        Assert.Equal("Boss", fx.Gm._giveMeTheMusic.Current);
-        Assert.False(fx.Gm._colorEffectScript.PoweredUp);
+        Assert.Equal(1f, player.PowerUpSpeedMultiplier);
+        Assert.False(player.PlayerControl.PoweredUp);
+        Assert.Equal("Boss", fx.Gm.Music.Current);
+        Assert.False(fx.Gm.ScreenTint.PoweredUp);
     }
 }
 
@@ -235,12 +235,12 @@ public sealed class GroundTests
     {
         using var fx = new FighterFixture(floor: true);
         var cc = fx.Fighter(player: false, z: 0f, y: 1.2f);
-        cc._myRigidbody!.IsKinematic = true;
+        cc.Body!.IsKinematic = true;
         fx.World.Step();
         cc.Transform.Position = new Vector3(0f, 1.2f, 0f);
         cc.ShadowFollow();
-        Assert.Equal(1.6f, cc._ShadowTransform!.LocalScale.X, 3);
-        Assert.Equal(0.1f, cc._ShadowTransform.Position.Y, 3);
+        Assert.Equal(1.6f, cc.ShadowTransform!.LocalScale.X, 3);
+        Assert.Equal(0.1f, cc.ShadowTransform.Position.Y, 3);
         Assert.Equal(1.4f, cc.DistanceToGround(), 2);
     }
 
@@ -252,7 +252,7 @@ public sealed class GroundTests
         Assert.Equal(0f, cc.DistanceToGround());
         Assert.False(cc.CantJump());
         cc.Jump();
-        Assert.True(cc._animator.GetBool("Jump"));
+        Assert.True(cc.Animator.GetBool("Jump"));
     }
 
     [Fact]
@@ -261,17 +261,17 @@ public sealed class GroundTests
         using var fx = new FighterFixture();
         var floor = fx.Floor();
         var cc = fx.Fighter(player: false, z: 0f);
-        cc._state = AnimStates.KNOCKINGDOWN;
-        cc._knockDownForce = 3f;
+        cc.State = FighterState.KNOCKINGDOWN;
+        cc.KnockDownForce = 3f;
         cc.ContactStart(floor);
-        Assert.Equal(AnimStates.KNOCKDOWN, cc._state);
-        Assert.True(cc._animator.GetBool("Col2Ground"));
+        Assert.Equal(FighterState.KNOCKDOWN, cc.State);
+        Assert.True(cc.Animator.GetBool("Col2Ground"));
         Assert.Contains("Drop", fx.Noise.Played);
-        Assert.Equal(0.3f, fx.Gm._camShake!.LastScale);
+        Assert.Equal(0.3f, fx.Gm.CameraShake!.LastScale);
         fx.World.Step(88);
-        Assert.Equal(AnimStates.KNOCKDOWN, cc._state);
+        Assert.Equal(FighterState.KNOCKDOWN, cc.State);
         fx.World.Step(4);
-        Assert.Equal(AnimStates.STANDINGUP, cc._state);
+        Assert.Equal(FighterState.STANDINGUP, cc.State);
     }
 
     [Fact]
@@ -280,24 +280,24 @@ public sealed class GroundTests
         using var fx = new FighterFixture();
         var floor = fx.Floor();
         var cc = fx.Fighter(player: false, z: 0f);
-        cc._state = AnimStates.JUMPATTACK;
+        cc.State = FighterState.JUMPATTACK;
         cc.SetAnimBool("JumpAttacking", true);
         cc.ContactStart(floor);
-        Assert.False(cc._animator.GetBool("JumpAttacking"));
+        Assert.False(cc.Animator.GetBool("JumpAttacking"));
         Assert.Contains("Land", fx.Noise.Played);
 
         var crate = fx.World.CreateObject("Crate");
         crate.Layer = CampaignLayers.DestroyableObject;
-        crate.AddComponent<BreakableObj>();
-        cc._state = AnimStates.IDLE;
+        crate.AddComponent<Breakable>();
+        cc.State = FighterState.IDLE;
         cc.ContactStart(crate);
-        Assert.Equal(AnimStates.ATTACK, cc._state);
+        Assert.Equal(FighterState.ATTACK, cc.State);
         var player = fx.Fighter(player: true, z: 5f);
         player.ContactStart(crate);
-        Assert.Equal(AnimStates.IDLE, player._state);
-        player._state = AnimStates.JUMP;
+        Assert.Equal(FighterState.IDLE, player.State);
+        player.State = FighterState.JUMP;
         player.ContactStart(crate);
-        Assert.Equal(1, crate.GetComponent<BreakableObj>()!.BreakCount);
+        Assert.Equal(1, crate.GetComponent<Breakable>()!.BreakCount);
     }
 }
 
@@ -308,7 +308,7 @@ public sealed class FighterObjectsTests
     {
         using var fx = new FighterFixture();
         var cc = fx.Fighter(player: false, z: 0f);
-        var shadow = cc._ShadowTransform!.GameObject;
+        var shadow = cc.ShadowTransform!.GameObject;
         Assert.True(shadow.ActiveSelf);
         cc.GameObject.SetActive(false);
         Assert.False(shadow.ActiveSelf);
@@ -328,6 +328,6 @@ public sealed class FighterObjectsTests
         var cc = fx.Fighter(player: false, z: 0f);
         cc.GameObject.SetActive(false);
         cc.AwakeProc();
-        Assert.False(cc._ShadowTransform!.GameObject.ActiveSelf);
+        Assert.False(cc.ShadowTransform!.GameObject.ActiveSelf);
     }
 }

@@ -23,19 +23,19 @@ public sealed class RuleGuardTests
     {
         using var fx = new FighterFixture();
         var p = fx.Fighter(player: true, z: 0f);
-        p._maximumHealth = p._currentHealth = 100f;
+        p.MaximumHealth = p.CurrentHealth = 100f;
         fx.World.Step();
-        var pc = p._playerControl!;
-        pc._inactive = false;
+        var pc = p.PlayerControl!;
+        pc.Inactive = false;
         switch (cause)
         {
             case InactiveCause.PlainBlow:
             case InactiveCause.PoweredBlow:
-                p._attackDirection = -1;
+                p.IncomingDirection = -1;
                 p.MakeReaction(FighterFixture.Attack("b", AttackType.BoddyAttack, powered: cause == InactiveCause.PoweredBlow), 0.1f, null, true, false);
                 break;
             case InactiveCause.StandingUp:
-                p._state = AnimStates.KNOCKDOWN;
+                p.State = FighterState.KNOCKDOWN;
                 p.StandUp();
                 break;
             case InactiveCause.PowerUpKey:
@@ -43,11 +43,11 @@ public sealed class RuleGuardTests
                 fx.World.Step();
                 break;
         }
-        Assert.True(pc._inactive);
+        Assert.True(pc.Inactive);
         fx.World.Step((int)MathF.Round((seconds - 0.07f) * 60f));
-        Assert.True(pc._inactive);
+        Assert.True(pc.Inactive);
         fx.World.Step(9);
-        Assert.False(pc._inactive);
+        Assert.False(pc.Inactive);
     }
 
     [Theory]
@@ -58,12 +58,12 @@ public sealed class RuleGuardTests
     {
         using var fx = new FighterFixture();
         var t = fx.Fighter(player: false, z: 0f);
-        t._maximumHealth = t._currentHealth = 100f;
+        t.MaximumHealth = t.CurrentHealth = 100f;
         fx.World.Step();
-        t._direction = 1;
-        t._attackDirection = 1; // struck from behind, travelling toward +z
+        t.Direction = 1;
+        t.IncomingDirection = 1; // struck from behind, travelling toward +z
         t.MakeReaction(FighterFixture.Attack("b", AttackType.BoddyAttack, powered: powered, knock: knock), 0.1f, null, true, false);
-        Assert.Equal(facingAfter, t._direction);
+        Assert.Equal(facingAfter, t.Direction);
     }
 
     [Theory]
@@ -75,47 +75,47 @@ public sealed class RuleGuardTests
         var far = fx.Floor(top: -50f);
         var cc = fx.Fighter(player: false, z: 0f, y: 10f);
         fx.World.Step();
-        cc._state = AnimStates.KNOCKINGDOWN;
-        cc._knockDownForce = force;
-        cc._attackDirection = along;
+        cc.State = FighterState.KNOCKINGDOWN;
+        cc.KnockDownForce = force;
+        cc.IncomingDirection = along;
         cc.ContactStart(far);
         // The first physics step after the slam carries the whole push (the slide's brake starts after it).
-        for (int i = 0; i < 4 && cc._myRigidbody!.Velocity.Z == 0f; i++) fx.World.Step();
+        for (int i = 0; i < 4 && cc.Body!.Velocity.Z == 0f; i++) fx.World.Step();
         // force × 1.3 × (step × 13000) newtons for one 0.02 s step on 4 kg.
         float expected = force * 1.3f * 0.02f * 13000f * 0.02f / 4f * along;
-        Assert.Equal(expected, cc._myRigidbody!.Velocity.Z, 1);
+        Assert.Equal(expected, cc.Body!.Velocity.Z, 1);
     }
 
     [Theory]
-    [InlineData(AnimStates.IDLE, true)]
-    [InlineData(AnimStates.ATTACK, true)]
-    [InlineData(AnimStates.STANDINGUP, false)]
-    [InlineData(AnimStates.KNOCKDOWN, false)]
-    public void ADodgeNeedsAStateThatAllowsIt(AnimStates state, bool dodges)
+    [InlineData(FighterState.IDLE, true)]
+    [InlineData(FighterState.ATTACK, true)]
+    [InlineData(FighterState.STANDINGUP, false)]
+    [InlineData(FighterState.KNOCKDOWN, false)]
+    public void ADodgeNeedsAStateThatAllowsIt(FighterState state, bool dodges)
     {
         using var fx = new FighterFixture();
         var t = fx.Fighter(player: false, z: 0f, eskivFreq: 100);
-        t._maximumHealth = t._currentHealth = 100f;
+        t.MaximumHealth = t.CurrentHealth = 100f;
         fx.World.Step();
-        t._state = state;
-        t._attackDirection = -t._direction;
+        t.State = state;
+        t.IncomingDirection = -t.Direction;
         t.MakeReaction(FighterFixture.Attack("b", AttackType.FaceAttack), 1f, null, false, false);
-        Assert.Equal(dodges ? 100f : 99f, t._currentHealth, 3);
-        Assert.Equal(dodges, FighterFixture.Slot(t, "Attack") == "_leftFaceEskiv");
+        Assert.Equal(dodges ? 100f : 99f, t.CurrentHealth, 3);
+        Assert.Equal(dodges, FighterFixture.Slot(t, "Attack") == "LeftFaceDodge");
     }
 
     [Theory]
-    [InlineData(AnimStates.STANDINGUP, false, "_diesStandingUp")]
-    [InlineData(AnimStates.HIT, true, "_diesGround")]
-    [InlineData(AnimStates.IDLE, false, "_diesStand")]
-    public void TheDeathClipFollowsHowTheFighterFell(AnimStates state, bool knockingDown, string clip)
+    [InlineData(FighterState.STANDINGUP, false, "DiesStandingUp")]
+    [InlineData(FighterState.HIT, true, "DiesGround")]
+    [InlineData(FighterState.IDLE, false, "DiesStand")]
+    public void TheDeathClipFollowsHowTheFighterFell(FighterState state, bool knockingDown, string clip)
     {
         using var fx = new FighterFixture();
         var t = fx.Fighter(player: false, z: 0f);
         fx.World.Step();
-        t._state = state;
+        t.State = state;
         t.SetAnimBool("KnockingDown", knockingDown);
-        t._currentHealth = 0f;
+        t.CurrentHealth = 0f;
         Assert.True(t.IsDeath());
         Assert.Equal(clip, FighterFixture.Slot(t, "Die"));
     }
@@ -128,26 +128,26 @@ public sealed class RuleGuardTests
         using var fx = new FighterFixture();
         var p = fx.Fighter(player: true, z: 0f);
         fx.World.Step();
-        p._weaponDamageMuliplyer = 1.5f;
-        p._powerUpSpeedMultiplyer = powered ? 1.2f : 1f;
-        var w = fx.World.CreateObject("Bat").AddComponent<Weapons>();
-        w._throwDamage = 2f;
+        p.WeaponDamageMultiplier = 1.5f;
+        p.PowerUpSpeedMultiplier = powered ? 1.2f : 1f;
+        var w = fx.World.CreateObject("Bat").AddComponent<Weapon>();
+        w.ThrowDamage = 2f;
         p.ThrowWeapon(w);
-        Assert.Equal(damage, w._currentDamage, 4);
+        Assert.Equal(damage, w.CurrentDamage, 4);
 
-        var crate = fx.World.CreateObject("Crate").AddComponent<BreakableObj>();
-        crate._throwDamage = 2f;
-        p._liftedObj = crate;
-        p._lifting = true;
+        var crate = fx.World.CreateObject("Crate").AddComponent<Breakable>();
+        crate.ThrowDamage = 2f;
+        p.LiftedObject = crate;
+        p.IsLifting = true;
         p.LiftThrow();
-        Assert.Equal(damage, crate._currentDamage, 4);
+        Assert.Equal(damage, crate.CurrentDamage, 4);
     }
 
     static GrabSet OneStepGrab() => new()
     {
-        Name = "g", _grapPosition = 0.8f, _releaseTime = 1f,
-        _grabbCombos = [new GrabAnimations { Attack = new("GrabA"), Reaction = new("GrabR"), _animSpeed = 1f, _hitPosition = 1f }],
-        _escape = new GrabAnimations { Attack = new("EscA"), Reaction = new("EscR"), _animSpeed = 1f },
+        Name = "g", GrabPosition = 0.8f, ReleaseTime = 1f,
+        GrabCombos = [new GrabAnimations { Attack = new("GrabA"), Reaction = new("GrabR"), AnimSpeed = 1f, HitPosition = 1f }],
+        Escape = new GrabAnimations { Attack = new("EscA"), Reaction = new("EscR"), AnimSpeed = 1f },
     };
 
     static (FighterFixture fx, CharacterControl player, CharacterControl enemy) GrabPair(float enemyHeight = 0f)
@@ -155,11 +155,11 @@ public sealed class RuleGuardTests
         var fx = new FighterFixture();
         var p = fx.Fighter(player: true, z: 0f);
         var e = fx.Fighter(player: false, z: 1f, y: enemyHeight);
-        p._standingGrabs = [OneStepGrab()];
-        p._myRigidbody!.IsKinematic = true;
-        e._myRigidbody!.IsKinematic = true;
-        e._enemyControl!._avoidGrabFreq = -1; // never slips a grab by chance
-        e._enemyControl._defenceFreq = -1;
+        p.StandingGrabs = [OneStepGrab()];
+        p.Body!.IsKinematic = true;
+        e.Body!.IsKinematic = true;
+        e.EnemyControl!.AvoidGrabFreq = -1; // never slips a grab by chance
+        e.EnemyControl.DefenceFreq = -1;
         fx.World.Step();
         return (fx, p, e);
     }
@@ -173,10 +173,10 @@ public sealed class RuleGuardTests
     {
         var (fx, p, e) = GrabPair();
         using var _ = fx;
-        p._standingGrabCount = triesBefore;
+        p.StandingGrabCount = triesBefore;
         p.Grab();
-        Assert.Equal(held, e._state == AnimStates.GRABBED);
-        Assert.Equal(held ? triesBefore + 1 : triesBefore, p._standingGrabCount);
+        Assert.Equal(held, e.State == FighterState.GRABBED);
+        Assert.Equal(held ? triesBefore + 1 : triesBefore, p.StandingGrabCount);
     }
 
     [Theory]
@@ -196,14 +196,14 @@ public sealed class RuleGuardTests
     {
         var (fx, p, e) = GrabPair();
         using var _ = fx;
-        e._maximumHealth = e._currentHealth = 100f;
+        e.MaximumHealth = e.CurrentHealth = 100f;
         p.Grab();
-        Assert.Equal(AnimStates.GRABBED, e._state);
-        p._playerControl!._poweredUp = poweredUp;
-        float before = fx.Gm._powerUpScript!.Fill;
+        Assert.Equal(FighterState.GRABBED, e.State);
+        p.PlayerControl!.PoweredUp = poweredUp;
+        float before = fx.Gm.PowerBar!.Fill;
         p.GrabHit();
-        Assert.Equal(before + gain, fx.Gm._powerUpScript.Fill, 4);
-        Assert.True(e._currentHealth < 100f);
+        Assert.Equal(before + gain, fx.Gm.PowerBar.Fill, 4);
+        Assert.True(e.CurrentHealth < 100f);
     }
 
     [Theory]
@@ -213,9 +213,9 @@ public sealed class RuleGuardTests
     {
         using var fx = new FighterFixture(floor: true);
         var p = fx.Fighter(player: true, z: 0f, y: height);
-        p._myRigidbody!.IsKinematic = true;
+        p.Body!.IsKinematic = true;
         fx.World.Step();
-        p._state = AnimStates.JUMP;
+        p.State = FighterState.JUMP;
         p.PunchCombo();
         Assert.Equal(attacks ? "JumpPunch" : null, FighterFixture.Slot(p, "Attack"));
     }
@@ -230,16 +230,16 @@ public sealed class RuleGuardTests
         var kickSets = new HashSet<int>();
         for (int i = 0; i < 24; i++)
         {
-            p._attackLock = false;
-            p._state = AnimStates.IDLE;
-            p._punchInd = 1;
+            p.AttackLocked = false;
+            p.State = FighterState.IDLE;
+            p.PunchIndex = 1;
             p.KickCombo();
-            punchSets.Add(p._punchInd);
-            p._attackLock = false;
-            p._state = AnimStates.IDLE;
-            p._kickInd = 1;
+            punchSets.Add(p.PunchIndex);
+            p.AttackLocked = false;
+            p.State = FighterState.IDLE;
+            p.KickIndex = 1;
             p.PunchCombo();
-            kickSets.Add(p._kickInd);
+            kickSets.Add(p.KickIndex);
         }
         Assert.Equal(2, punchSets.Count);
         Assert.Equal(2, kickSets.Count);
@@ -252,9 +252,9 @@ public sealed class RuleGuardTests
         var p = fx.Fighter(player: true, z: 0f);
         fx.World.Step(30);
         p.Jumping();
-        Assert.Equal(AnimStates.JUMP, p._state);
+        Assert.Equal(FighterState.JUMP, p.State);
         fx.World.Step(2);
         // 4 × 0.02 × 13000 newtons for one 0.02 s step on 4 kg is 5.2 m/s, less a step of gravity.
-        Assert.InRange(p._myRigidbody!.Velocity.Y, 4.5f, 5.5f);
+        Assert.InRange(p.Body!.Velocity.Y, 4.5f, 5.5f);
     }
 }

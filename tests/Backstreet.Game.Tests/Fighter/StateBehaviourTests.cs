@@ -10,17 +10,17 @@ public sealed class StateBehaviourTests
     static readonly AnimatorStateInfo Info = new("State", 0f, 1f, false, 1f);
 
     [Theory]
-    [InlineData(AnimStates.GRAB, true, AnimStates.GRAB)]
-    [InlineData(AnimStates.GRABBED, true, AnimStates.GRABBED)]
-    [InlineData(AnimStates.GRAB, false, AnimStates.IDLE)]
-    [InlineData(AnimStates.HIT, true, AnimStates.IDLE)]
-    public void ChangeStateRespectsAHoldOnlyWhenAskedTo(AnimStates before, bool checkGrab, AnimStates after)
+    [InlineData(FighterState.GRAB, true, FighterState.GRAB)]
+    [InlineData(FighterState.GRABBED, true, FighterState.GRABBED)]
+    [InlineData(FighterState.GRAB, false, FighterState.IDLE)]
+    [InlineData(FighterState.HIT, true, FighterState.IDLE)]
+    public void ChangeStateRespectsAHoldOnlyWhenAskedTo(FighterState before, bool checkGrab, FighterState after)
     {
         using var fx = new FighterFixture();
         var cc = fx.Fighter(player: false, z: 0f);
-        cc._state = before;
-        new ChangeState { _checkGrabCondition = checkGrab, _animStates = AnimStates.IDLE }.OnStateEnter(cc._animator, Info, 0);
-        Assert.Equal(after, cc._state);
+        cc.State = before;
+        new SetFighterState { CheckGrabCondition = checkGrab, AnimStates = FighterState.IDLE }.OnStateEnter(cc.Animator, Info, 0);
+        Assert.Equal(after, cc.State);
     }
 
     [Fact]
@@ -28,26 +28,26 @@ public sealed class StateBehaviourTests
     {
         using var fx = new FighterFixture();
         var cc = fx.Fighter(player: true, z: 0f);
-        cc._state = AnimStates.HIT;
-        new StateMachineScr().OnStateEnter(cc._animator, Info, 0);
-        Assert.Equal(AnimStates.IDLE, cc._state);
+        cc.State = FighterState.HIT;
+        new ReturnToIdleState().OnStateEnter(cc.Animator, Info, 0);
+        Assert.Equal(FighterState.IDLE, cc.State);
 
-        new JumpState().OnStateEnter(cc._animator, Info, 0);
-        Assert.Equal(AnimStates.JUMP, cc._state);
-        Assert.False(cc._animator.GetBool("Col2Ground"));
+        new JumpState().OnStateEnter(cc.Animator, Info, 0);
+        Assert.Equal(FighterState.JUMP, cc.State);
+        Assert.False(cc.Animator.GetBool("Col2Ground"));
         Assert.Contains("Jump", fx.Noise.Played);
 
-        cc._state = AnimStates.KNOCKINGDOWN;
-        new KnockDownState().OnStateEnter(cc._animator, Info, 0);
-        Assert.Equal(AnimStates.KNOCKDOWN, cc._state);
+        cc.State = FighterState.KNOCKINGDOWN;
+        new KnockDownState().OnStateEnter(cc.Animator, Info, 0);
+        Assert.Equal(FighterState.KNOCKDOWN, cc.State);
         Assert.True(cc.IsInvoking(nameof(CharacterControl.StandUp)));
 
-        cc._state = AnimStates.IDLE;
-        var power = new PoweringUpScr();
-        power.OnStateEnter(cc._animator, Info, 0);
-        Assert.Equal(AnimStates.POWERINGUP, cc._state);
-        power.OnStateExit(cc._animator, Info, 0);
-        Assert.Equal(fx.Gm._camFollow!._distanceToTarget, fx.Gm._camFollow.TargetDistance);
+        cc.State = FighterState.IDLE;
+        var power = new PoweringUpState();
+        power.OnStateEnter(cc.Animator, Info, 0);
+        Assert.Equal(FighterState.POWERINGUP, cc.State);
+        power.OnStateExit(cc.Animator, Info, 0);
+        Assert.Equal(fx.Gm.FollowCamera!.DistanceToTarget, fx.Gm.FollowCamera.TargetDistance);
     }
 
     [Fact]
@@ -58,8 +58,8 @@ public sealed class StateBehaviourTests
         var b = new CharacterControl();
         content.Fighters["brawler"].ApplyTo(a, content);
         content.Fighters["thug"].ApplyTo(b, content);
-        a._standingGrabs[0]._comboInd = 2;
-        Assert.Equal(2, b._standingGrabs[0]._comboInd);
+        a.StandingGrabs[0].ComboIndex = 2;
+        Assert.Equal(2, b.StandingGrabs[0].ComboIndex);
     }
 
     [Fact]

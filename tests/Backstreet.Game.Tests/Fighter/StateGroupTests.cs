@@ -6,27 +6,27 @@ public sealed class StateGroupTests
 {
     // Columns: move, rotate, attack, jump, grab, defence, eskiv — true where the state refuses the action.
     [Theory]
-    [InlineData(AnimStates.IDLE, false, false, false, false, false, false, false)]
-    [InlineData(AnimStates.JUMP, false, false, false, true, true, true, true)]
-    [InlineData(AnimStates.AIR, false, false, false, true, true, true, true)]
-    [InlineData(AnimStates.HIT, true, true, true, true, true, true, false)]
-    [InlineData(AnimStates.KNOCKINGDOWN, true, true, true, true, true, true, true)]
-    [InlineData(AnimStates.KNOCKDOWN, true, true, true, true, true, true, true)]
-    [InlineData(AnimStates.STANDINGUP, true, true, true, true, true, true, true)]
-    [InlineData(AnimStates.ATTACK, true, false, false, false, false, true, false)]
-    [InlineData(AnimStates.JUMPATTACK, false, false, true, true, true, true, true)]
-    [InlineData(AnimStates.PICK, true, true, false, true, true, true, true)]
-    [InlineData(AnimStates.GRAB, true, true, false, false, false, false, false)]
-    [InlineData(AnimStates.GRABBED, true, true, true, true, true, false, false)]
-    [InlineData(AnimStates.DEFENCE, true, true, false, true, false, false, false)]
-    [InlineData(AnimStates.DEATH, true, true, true, true, true, true, true)]
-    [InlineData(AnimStates.LIFT, true, true, true, true, true, true, true)]
-    [InlineData(AnimStates.POWERINGUP, false, false, false, false, false, false, false)]
-    public void EachStateRefusesExactlyItsGroups(AnimStates state, bool move, bool rotate, bool attack, bool jump, bool grab, bool defence, bool eskiv)
+    [InlineData(FighterState.IDLE, false, false, false, false, false, false, false)]
+    [InlineData(FighterState.JUMP, false, false, false, true, true, true, true)]
+    [InlineData(FighterState.AIR, false, false, false, true, true, true, true)]
+    [InlineData(FighterState.HIT, true, true, true, true, true, true, false)]
+    [InlineData(FighterState.KNOCKINGDOWN, true, true, true, true, true, true, true)]
+    [InlineData(FighterState.KNOCKDOWN, true, true, true, true, true, true, true)]
+    [InlineData(FighterState.STANDINGUP, true, true, true, true, true, true, true)]
+    [InlineData(FighterState.ATTACK, true, false, false, false, false, true, false)]
+    [InlineData(FighterState.JUMPATTACK, false, false, true, true, true, true, true)]
+    [InlineData(FighterState.PICK, true, true, false, true, true, true, true)]
+    [InlineData(FighterState.GRAB, true, true, false, false, false, false, false)]
+    [InlineData(FighterState.GRABBED, true, true, true, true, true, false, false)]
+    [InlineData(FighterState.DEFENCE, true, true, false, true, false, false, false)]
+    [InlineData(FighterState.DEATH, true, true, true, true, true, true, true)]
+    [InlineData(FighterState.LIFT, true, true, true, true, true, true, true)]
+    [InlineData(FighterState.POWERINGUP, false, false, false, false, false, false, false)]
+    public void EachStateRefusesExactlyItsGroups(FighterState state, bool move, bool rotate, bool attack, bool jump, bool grab, bool defence, bool eskiv)
     {
         using var fx = new FighterFixture();
         var cc = fx.Fighter(player: true, z: 0f);
-        cc._state = state;
+        cc.State = state;
         Assert.Equal(move, cc.CantMove());
         Assert.Equal(rotate, cc.CantRotate());
         Assert.Equal(attack, cc.CantAttack());
@@ -41,12 +41,12 @@ public sealed class StateGroupTests
     {
         using var fx = new FighterFixture();
         var cc = fx.Fighter(player: true, z: 0f);
-        cc._attackLock = true;
+        cc.AttackLocked = true;
         Assert.True(cc.CantAttack());
         Assert.True(cc.CantGrab());
         Assert.False(cc.CantJump());
-        cc._attackLock = false;
-        cc._lifting = true;
+        cc.AttackLocked = false;
+        cc.IsLifting = true;
         Assert.True(cc.CantJump());
         Assert.True(cc.CantDefence());
         Assert.False(cc.CantAttack());
@@ -57,13 +57,13 @@ public sealed class StateGroupTests
     {
         using var fx = new FighterFixture();
         var cc = fx.Fighter(player: true, z: 0f);
-        cc._state = AnimStates.JUMP;
+        cc.State = FighterState.JUMP;
         cc.SetAnimBool("Defence", true);
         cc.Defence(true);
-        Assert.Equal(AnimStates.JUMP, cc._state);
+        Assert.Equal(FighterState.JUMP, cc.State);
         cc.Defence(false);
-        Assert.False(cc._animator.GetBool("Defence"));
-        Assert.Equal(AnimStates.JUMP, cc._state);
+        Assert.False(cc.Animator.GetBool("Defence"));
+        Assert.Equal(FighterState.JUMP, cc.State);
     }
 
     [Fact]
@@ -71,12 +71,12 @@ public sealed class StateGroupTests
     {
         using var fx = new FighterFixture();
         var cc = fx.Fighter(player: false, z: 0f);
-        cc._state = AnimStates.HIT;
-        cc._currentHealth = 0f;
+        cc.State = FighterState.HIT;
+        cc.CurrentHealth = 0f;
         cc.ToIDLE();
-        Assert.Equal(AnimStates.DEATH, cc._state);
-        Assert.Equal("_diesStand", FighterFixture.Slot(cc, "Die"));
-        Assert.True(cc._animator.GetBool("Death"));
+        Assert.Equal(FighterState.DEATH, cc.State);
+        Assert.Equal("DiesStand", FighterFixture.Slot(cc, "Die"));
+        Assert.True(cc.Animator.GetBool("Death"));
     }
 
     [Fact]
@@ -84,10 +84,10 @@ public sealed class StateGroupTests
     {
         using var fx = new FighterFixture();
         var cc = fx.Fighter(player: true, z: 0f);
-        cc._dontRun = true;
-        cc._state = AnimStates.HIT;
+        cc.Suspended = true;
+        cc.State = FighterState.HIT;
         cc.ToIDLE();
-        Assert.Equal(AnimStates.HIT, cc._state);
+        Assert.Equal(FighterState.HIT, cc.State);
         cc.Transform.Position = new System.Numerics.Vector3(10f, 0f, 0f);
         fx.World.Step();
         Assert.Equal(10f, cc.Transform.Position.X, 3);
@@ -99,8 +99,8 @@ public sealed class StateGroupTests
         using var fx = new FighterFixture();
         var player = fx.Fighter(player: true, z: 0f);
         var enemy = fx.Fighter(player: false, z: 0f, x: 2f);
-        player._stayInStage = enemy._stayInStage = true;
-        fx.Gm._left = -5f; fx.Gm._right = 5f;
+        player.StayInStage = enemy.StayInStage = true;
+        fx.Gm.Left = -5f; fx.Gm.Right = 5f;
         player.Transform.Position = new System.Numerics.Vector3(0f, 0f, 9f);
         enemy.Transform.Position = new System.Numerics.Vector3(2f, 0f, 9f);
         fx.World.Step();
@@ -125,10 +125,10 @@ public sealed class StateGroupTests
         using var fx = new FighterFixture();
         var cc = fx.Fighter(player: true, z: 0f);
         var before = cc.Transform.Position;
-        cc._animatorTransform.LocalPosition = new System.Numerics.Vector3(0.5f, 0f, 0f);
+        cc.AnimatorTransform.LocalPosition = new System.Numerics.Vector3(0.5f, 0f, 0f);
         cc.AnimatorMovement();
         Assert.Equal(before, cc.Transform.Position);
-        Assert.Equal(System.Numerics.Vector3.Zero, cc._animatorTransform.LocalPosition);
+        Assert.Equal(System.Numerics.Vector3.Zero, cc.AnimatorTransform.LocalPosition);
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public sealed class StateGroupTests
     {
         using var fx = new FighterFixture();
         var root = fx.Fighter(player: false, z: 0f);
-        root._cinsiyet = cinsiyet.Female;
+        root.Gender = Gender.Female;
         root.AwakeProc();
         Assert.Equal("FJump", root.VoiceName("Jump"));
         Assert.Equal("FEnemyDeath", root.VoiceName("EnemyDeath"));

@@ -11,13 +11,13 @@ public sealed class BreakingTests
     {
         using var f = new ItemsFixture();
         var box = f.Prop(ItemResources.WoodenBox, z: 0f, y: 3f);
-        box._spawnWeapons = [];
+        box.SpawnWeapons = [];
         box.Breake(1);
         Assert.False(box.GameObject.ActiveSelf);
-        Assert.True(box._breakeGfx!.ActiveSelf);
-        Assert.Equal(0f, box._breakeGfx.Transform.Position.Y, 3);
+        Assert.True(box.BreakGfx!.ActiveSelf);
+        Assert.Equal(0f, box.BreakGfx.Transform.Position.Y, 3);
         f.Step(3f);
-        Assert.False(box._breakeGfx.ActiveSelf);
+        Assert.False(box.BreakGfx.ActiveSelf);
     }
 
     [Fact]
@@ -26,15 +26,15 @@ public sealed class BreakingTests
         using var f = new ItemsFixture();
         f.PoolOranges(4);
         var barrel = f.Prop(ItemResources.Barrel, z: 0f);
-        barrel._orangeCount = 3;
-        barrel._spawnBananaChance = 0f;
-        var pool = new List<Orange>(f.Gm._oranges);
+        barrel.OrangeCount = 3;
+        barrel.SpawnBananaChance = 0f;
+        var pool = new List<Orange>(f.Gm.Oranges);
         barrel.Breake(1);
-        Assert.Single(f.Gm._oranges);
+        Assert.Single(f.Gm.Oranges);
         for (int i = 0; i < 3; i++)
         {
             Assert.True(pool[i].GameObject.ActiveSelf);
-            Assert.Equal(1, pool[i]._orangeCount);
+            Assert.Equal(1, pool[i].OrangeCount);
         }
     }
 
@@ -47,14 +47,14 @@ public sealed class BreakingTests
         for (int i = 0; i < 20; i++)
         {
             var b = f.Prop(ItemResources.Barrel, z: i * 3f);
-            b._spawnBananaChance = chance;
-            b._bananaHealthPercent = 40f;
+            b.SpawnBananaChance = chance;
+            b.BananaHealthPercent = 40f;
             b.Breake(1);
         }
         var found = f.World.FindObjectsOfType<Banana>();
         Assert.Equal(bananas, found.Count);
-        Assert.Equal(bananas, f.Gm._bananaTransform.Count);
-        foreach (var b in found) Assert.Equal(40f, b._healthPercent);
+        Assert.Equal(bananas, f.Gm.BananaTransform.Count);
+        foreach (var b in found) Assert.Equal(40f, b.HealthPercent);
     }
 
     [Fact]
@@ -62,13 +62,13 @@ public sealed class BreakingTests
     {
         using var f = new ItemsFixture();
         var box = f.Prop(ItemResources.WoodenBox, z: 0f);
-        box._spawnWeapons = [4];
-        box._spawnChance = 100f;
+        box.SpawnWeapons = [4];
+        box.SpawnChance = 100f;
         box.Breake(-1);
         f.World.Step(2);
-        var w = Assert.Single(f.Gm._availableWeapons);
+        var w = Assert.Single(f.Gm.AvailableWeapons);
         Assert.Equal("items/4Hammer", w.Name);
-        Assert.False(w._picked);
+        Assert.False(w.Picked);
     }
 
     [Fact]
@@ -77,10 +77,10 @@ public sealed class BreakingTests
         using var f = new ItemsFixture();
         f.PoolOranges(4);
         var b = f.Prop(ItemResources.Barrel, z: 0f);
-        b._orangeCount = 2;
+        b.OrangeCount = 2;
         b.Breake(1);
         b.Breake(1);
         Assert.Equal(1, b.BreakCount);
-        Assert.Equal(2, f.Gm._oranges.Count);
+        Assert.Equal(2, f.Gm.Oranges.Count);
     }
 }

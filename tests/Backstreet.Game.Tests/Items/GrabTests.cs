@@ -12,14 +12,14 @@ public sealed class GrabTests
     static GrabAnimations Step(string name) => new()
     {
         Attack = new AnimationClip(name) { Length = 0.5f }, Reaction = new AnimationClip(name + "Taken") { Length = 0.5f },
-        _animSpeed = 1f, _hitPosition = 1.2f,
+        AnimSpeed = 1f, HitPosition = 1.2f,
     };
 
     public static GrabSet TwoSteps(string prefix = "Grab", float release = 1f) => new()
     {
-        Name = prefix, _grapPosition = 0.8f, _releaseTime = release,
-        _grabbCombos = [Step(prefix + "One"), Step(prefix + "Two")],
-        _escape = Step(prefix + "Escape"),
+        Name = prefix, GrabPosition = 0.8f, ReleaseTime = release,
+        GrabCombos = [Step(prefix + "One"), Step(prefix + "Two")],
+        Escape = Step(prefix + "Escape"),
     };
 
     sealed class Hold : IDisposable
@@ -30,10 +30,10 @@ public sealed class GrabTests
         public Hold(float enemyZ = 0.9f)
         {
             Player = F.Fx.Fighter(player: true, z: 0f);
-            Player._standingGrabs = [TwoSteps()];
-            Player._groundGrabs = [TwoSteps("Ground")];
-            Player._grabEmpty = FighterFixture.Anim("GrabEmpty");
-            Player._grabDamage = 0.5f;
+            Player.StandingGrabs = [TwoSteps()];
+            Player.GroundGrabs = [TwoSteps("Ground")];
+            Player.EmptyGrabClip = FighterFixture.Anim("GrabEmpty");
+            Player.GrabDamage = 0.5f;
             Enemy = F.Fx.Fighter(player: false, z: enemyZ);
             F.World.Step();
         }
@@ -46,26 +46,26 @@ public sealed class GrabTests
     {
         using var h = new Hold();
         h.Player.GrabCombo();
-        Assert.True(h.Player._grabbed);
-        Assert.Equal(AnimStates.GRABBED, h.Enemy._state);
+        Assert.True(h.Player.IsHolding);
+        Assert.Equal(FighterState.GRABBED, h.Enemy.State);
         Assert.Equal("GrabOne", FighterFixture.Slot(h.Player, "Attack"));
         Assert.Equal("GrabOneTaken", FighterFixture.Slot(h.Enemy, "Reaction"));
 
         h.Player.GrabHit();
         h.Player.GrabReaction();
         h.F.Step(0.5f);
-        Assert.True(h.Player._grabbed);
+        Assert.True(h.Player.IsHolding);
         h.Player.GrabCombo();
         Assert.Equal("GrabTwo", FighterFixture.Slot(h.Player, "Attack"));
-        Assert.True(h.Player._waitingGrabReaction);
+        Assert.True(h.Player.WaitingGrabReaction);
         h.F.Step(1.2f);
-        Assert.True(h.Player._grabbed); // no escape while a step plays
+        Assert.True(h.Player.IsHolding); // no escape while a step plays
 
         h.Player.GrabHit();
         h.Player.GrabReaction();
-        Assert.False(h.Player._grabbed);
-        Assert.Equal(AnimStates.HIT, h.Enemy._state);
-        Assert.Equal(4f, h.Enemy._currentHealth, 3);
+        Assert.False(h.Player.IsHolding);
+        Assert.Equal(FighterState.HIT, h.Enemy.State);
+        Assert.Equal(4f, h.Enemy.CurrentHealth, 3);
     }
 
     [Fact]
@@ -75,12 +75,12 @@ public sealed class GrabTests
         h.Player.GrabCombo();
         h.Player.GrabReaction();
         h.F.Step(0.9f);
-        Assert.True(h.Player._grabbed);
+        Assert.True(h.Player.IsHolding);
         h.F.Step(0.2f);
-        Assert.False(h.Player._grabbed);
+        Assert.False(h.Player.IsHolding);
         Assert.Equal("GrabEscape", FighterFixture.Slot(h.Player, "Attack"));
         Assert.Equal("GrabEscapeTaken", FighterFixture.Slot(h.Enemy, "Reaction"));
-        Assert.Equal(AnimStates.HIT, h.Enemy._state);
+        Assert.Equal(FighterState.HIT, h.Enemy.State);
         Assert.Contains("Whoosh", h.F.Fx.Noise.Played);
     }
 
@@ -88,36 +88,36 @@ public sealed class GrabTests
     public void AGroundGrab_UsesTheGroundSet_AndCutShortTheFighterLiesAgain_AndStands075Later()
     {
         using var h = new Hold();
-        h.Enemy._state = AnimStates.KNOCKDOWN;
+        h.Enemy.State = FighterState.KNOCKDOWN;
         h.Player.GrabCombo();
-        Assert.True(h.Player._groundGrab);
+        Assert.True(h.Player.GroundGrab);
         Assert.Equal("GroundOne", FighterFixture.Slot(h.Player, "Attack"));
 
         h.Player.GrabReaction();
         h.F.Step(1.05f);
-        Assert.False(h.Player._grabbed);
-        Assert.Equal(AnimStates.KNOCKDOWN, h.Enemy._state);
+        Assert.False(h.Player.IsHolding);
+        Assert.Equal(FighterState.KNOCKDOWN, h.Enemy.State);
         h.F.Step(0.65f);
-        Assert.Equal(AnimStates.KNOCKDOWN, h.Enemy._state);
+        Assert.Equal(FighterState.KNOCKDOWN, h.Enemy.State);
         h.F.Step(0.15f);
-        Assert.Equal(AnimStates.STANDINGUP, h.Enemy._state);
+        Assert.Equal(FighterState.STANDINGUP, h.Enemy.State);
     }
 
     [Theory]
-    [InlineData(AnimStates.JUMP)]
-    [InlineData(AnimStates.AIR)]
-    [InlineData(AnimStates.KNOCKINGDOWN)]
-    [InlineData(AnimStates.STANDINGUP)]
-    [InlineData(AnimStates.JUMPATTACK)]
-    [InlineData(AnimStates.DEATH)]
-    public void AFighterInTheAirOrGettingUpOrDead_CannotBeHeld_AndNoEmptyGrabPlays(AnimStates state)
+    [InlineData(FighterState.JUMP)]
+    [InlineData(FighterState.AIR)]
+    [InlineData(FighterState.KNOCKINGDOWN)]
+    [InlineData(FighterState.STANDINGUP)]
+    [InlineData(FighterState.JUMPATTACK)]
+    [InlineData(FighterState.DEATH)]
+    public void AFighterInTheAirOrGettingUpOrDead_CannotBeHeld_AndNoEmptyGrabPlays(FighterState state)
     {
         using var h = new Hold();
-        h.Enemy._state = state;
+        h.Enemy.State = state;
         h.Player.GrabCombo();
-        Assert.False(h.Player._grabbed);
-        Assert.Equal(state, h.Enemy._state);
-        Assert.False(h.Player._attackLock);
+        Assert.False(h.Player.IsHolding);
+        Assert.Equal(state, h.Enemy.State);
+        Assert.False(h.Player.AttackLocked);
         Assert.Null(FighterFixture.Slot(h.Player, "Attack"));
     }
 
@@ -126,32 +126,32 @@ public sealed class GrabTests
     {
         using var h = new Hold();
         // Held by someone else already.
-        h.Enemy._iamGrabbed = true;
-        h.Enemy._state = AnimStates.GRABBED;
+        h.Enemy.IsHeld = true;
+        h.Enemy.State = FighterState.GRABBED;
 
         h.Player.GrabCombo();
-        Assert.False(h.Player._grabbed);
+        Assert.False(h.Player.IsHolding);
         Assert.Equal("GrabEmpty", FighterFixture.Slot(h.Player, "Attack"));
-        Assert.True(h.Player._attackLock);
+        Assert.True(h.Player.AttackLocked);
     }
 
     [Fact]
     public void TwoHoldsWithOneGrabSet_KeepTheirOwnSteps()
     {
         using var h = new Hold();
-        var set = h.Player._standingGrabs[0];
+        var set = h.Player.StandingGrabs[0];
         var grabber = h.F.Fx.Fighter(player: false, z: 10f);
-        grabber._standingGrabs = [set];
+        grabber.StandingGrabs = [set];
         var victim = h.F.Fx.Fighter(player: true, z: 9.1f);
         h.F.World.Step();
 
         h.Player.GrabCombo();
         h.Player.GrabReaction();
         grabber.GrabCombo();
-        Assert.True(grabber._grabbed);
-        Assert.Same(victim, grabber._enemyCharacterControl);
-        Assert.Equal(0, grabber._grabComboInd);
-        Assert.Equal(1, h.Player._grabComboInd);
+        Assert.True(grabber.IsHolding);
+        Assert.Same(victim, grabber.Opponent);
+        Assert.Equal(0, grabber.GrabComboIndex);
+        Assert.Equal(1, h.Player.GrabComboIndex);
         h.Player.GrabCombo();
         Assert.Equal("GrabTwo", FighterFixture.Slot(h.Player, "Attack"));
     }
@@ -161,38 +161,38 @@ public sealed class GrabTests
     {
         using var f = new ItemsFixture();
         var player = f.Fx.Fighter(player: true, z: 0f);
-        player._grabEmpty = FighterFixture.Anim("GrabEmpty");
+        player.EmptyGrabClip = FighterFixture.Anim("GrabEmpty");
         var enemy = f.Fx.Fighter(player: false, z: 20f);
         var barrel = f.Prop(ItemResources.Barrel, z: 0.75f);
         f.World.Step();
 
         player.GrabCombo();
-        Assert.True(player._lifting);
-        Assert.Same(barrel, player._liftedObj);
-        Assert.Equal(AnimStates.LIFT, player._state);
+        Assert.True(player.IsLifting);
+        Assert.Same(barrel, player.LiftedObject);
+        Assert.Equal(FighterState.LIFT, player.State);
         Assert.Equal(CampaignLayers.Item, barrel.GameObject.Layer);
 
         barrel.GameObject.SetActive(false);
         var bare = f.Fx.Fighter(player: true, z: -10f);
-        bare._grabEmpty = FighterFixture.Anim("GrabEmpty");
+        bare.EmptyGrabClip = FighterFixture.Anim("GrabEmpty");
         bare.GrabCombo();
         Assert.Equal("GrabEmpty", FighterFixture.Slot(bare, "Attack"));
-        Assert.Equal(AnimStates.IDLE, bare._state);
+        Assert.Equal(FighterState.IDLE, bare.State);
 
         enemy.GrabCombo();
         Assert.Null(FighterFixture.Slot(enemy, "Attack"));
-        Assert.False(enemy._attackLock);
+        Assert.False(enemy.AttackLocked);
     }
 
     [Fact]
     public void AHeldFighterWhoseHealthRunsOut_IsReleasedAtOnce()
     {
         using var h = new Hold();
-        h.Enemy._currentHealth = 0.4f;
+        h.Enemy.CurrentHealth = 0.4f;
         h.Player.GrabCombo();
         h.Player.GrabHit();
-        Assert.Equal(AnimStates.DEATH, h.Enemy._state);
-        Assert.False(h.Player._grabbed);
+        Assert.Equal(FighterState.DEATH, h.Enemy.State);
+        Assert.False(h.Player.IsHolding);
         Assert.False(h.Player.IsInvoking(nameof(CharacterControl.Escape)));
         Assert.Equal(1, h.F.Gm.EnemyDeaths);
     }
@@ -218,12 +218,12 @@ public sealed class GrabTests
         h.Player.GrabCombo();
         h.Player.GrabReaction();
         h.Player.PunchCombo();
-        Assert.Equal(AnimStates.ATTACK, h.Player._state);
+        Assert.Equal(FighterState.ATTACK, h.Player.State);
         var attack = FighterFixture.Slot(h.Player, "Attack");
         h.Player.GrabCheck();
-        Assert.False(h.Player._grabbed);
+        Assert.False(h.Player.IsHolding);
         Assert.Equal(attack, FighterFixture.Slot(h.Player, "Attack"));
-        Assert.Equal(AnimStates.HIT, h.Enemy._state);
+        Assert.Equal(FighterState.HIT, h.Enemy.State);
     }
 
     [Theory]
@@ -233,17 +233,17 @@ public sealed class GrabTests
     public void ThePlayersHold_FramesCloser_AndTheReleaseRestoresTheFraming(bool boss, bool specialBossLevel, string after)
     {
         using var h = new Hold();
-        var cam = h.F.Gm._camFollow!;
-        float afterRelease = after switch { "normal" => cam._distanceToTarget, "boss" => cam._distanceToTargetB, _ => 8f };
-        h.F.Gm._bossInTheScene = boss;
-        h.F.Gm._levelDesignScript = h.F.Gm.GameObject.AddComponent<LevelDesignScript>();
-        h.F.Gm._levelDesignScript._specialBossScene = specialBossLevel;
+        var cam = h.F.Gm.FollowCamera!;
+        float afterRelease = after switch { "normal" => cam.DistanceToTarget, "boss" => cam.DistanceToTargetB, _ => 8f };
+        h.F.Gm.BossInTheScene = boss;
+        h.F.Gm.Design = h.F.Gm.GameObject.AddComponent<LevelDesign>();
+        h.F.Gm.Design.SpecialBossScene = specialBossLevel;
         if (specialBossLevel) cam.CloserEffect();
         else cam.Reset();
         h.Player.GrabCombo();
         Assert.Equal(8f, cam.TargetDistance);
         h.Player.Escape();
         Assert.Equal(afterRelease, cam.TargetDistance);
-        Assert.True(h.Player._playerControl!._inactive);
+        Assert.True(h.Player.PlayerControl!.Inactive);
     }
 }

@@ -21,22 +21,22 @@ public sealed class ItemTemplateTests
     public void EveryWeaponNumber_HasATemplate_WithBlowsAThrowBothModelsAndTabledSounds(int number, Hand hand)
     {
         using var f = new ItemsFixture();
-        var t = f.World.Resources.Load<ObjectTemplate>(BreakableObj.WeaponResourcePrefix + Config.WeaponNames[number]);
+        var t = f.World.Resources.Load<ObjectTemplate>(Breakable.WeaponResourcePrefix + Config.WeaponNames[number]);
         Assert.NotNull(t);
-        var w = f.World.Instantiate(t!, Vector3.Zero, Quaternion.Identity).GetComponent<Weapons>()!;
-        Assert.Equal(hand, w._animationHand);
-        Assert.NotEmpty(w._weaponAttacks);
-        foreach (var a in w._weaponAttacks) Assert.NotNull(a.Attack._animation);
-        Assert.NotNull(w._throwAttack.Attack._animation);
-        Assert.True(w._useCount > 0 && w._throwCount >= 1f);
-        Assert.NotNull(w._broken);
-        Assert.False(w._broken!.ActiveSelf);
+        var w = f.World.Instantiate(t!, Vector3.Zero, Quaternion.Identity).GetComponent<Weapon>()!;
+        Assert.Equal(hand, w.AnimationHand);
+        Assert.NotEmpty(w.WeaponAttacks);
+        foreach (var a in w.WeaponAttacks) Assert.NotNull(a.Animation.Animation);
+        Assert.NotNull(w.ThrowAttack.Animation.Animation);
+        Assert.True(w.UseCount > 0 && w.ThrowCount >= 1f);
+        Assert.NotNull(w.Broken);
+        Assert.False(w.Broken!.ActiveSelf);
         Assert.True(w.Intact.GetComponent<MeshRenderer>()!.Material.Shining);
         w.DefaultMaterial();
         Assert.False(w.Intact.GetComponent<MeshRenderer>()!.Material.Shining);
-        foreach (var sound in new[] { w._hitSound, w._breakSound, w._dropSound }) Assert.Contains(sound, SoundNames.RequestedEffects);
+        foreach (var sound in new[] { w.HitSound, w.BreakSound, w.DropSound }) Assert.Contains(sound, SoundNames.RequestedEffects);
         w.BrokeWeapon();
-        Assert.True(w._broken.ActiveSelf);
+        Assert.True(w.Broken.ActiveSelf);
         Assert.False(w.Intact.ActiveSelf);
     }
 
@@ -46,11 +46,11 @@ public sealed class ItemTemplateTests
         using var f = new ItemsFixture();
         var crate = f.Prop(ItemResources.Crate, z: 0f);
         var barrel = f.Prop(ItemResources.Barrel, z: 3f);
-        crate._throwAttack._poweredAttack = true;
-        Assert.False(barrel._throwAttack._poweredAttack);
+        crate.ThrowAttack.PoweredAttack = true;
+        Assert.False(barrel.ThrowAttack.PoweredAttack);
         var other = f.Prop(ItemResources.Crate, z: 6f);
-        Assert.False(other._throwAttack._poweredAttack);
-        Assert.Equal(0, crate._orangeCount);
+        Assert.False(other.ThrowAttack.PoweredAttack);
+        Assert.Equal(0, crate.OrangeCount);
     }
 
     [Fact]

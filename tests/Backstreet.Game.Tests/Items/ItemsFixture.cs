@@ -13,12 +13,12 @@ public sealed class ItemsFixture : IDisposable
 {
     public FighterFixture Fx { get; } = new(floor: true);
     public World World => Fx.World;
-    public GamePlayManager Gm => Fx.Gm;
+    public LevelController Gm => Fx.Gm;
 
     public ItemsFixture() => ItemResources.Register(World);
 
     /// <summary>A plain weapon lying at z with clips named after it, registered with the level.</summary>
-    public Weapons Weapon(string name, float z, Hand hand = Hand.Right, int uses = 5, float x = 0f, float throws = 1f)
+    public Weapon Weapon(string name, float z, Hand hand = Hand.Right, int uses = 5, float x = 0f, float throws = 1f)
     {
         var go = World.CreateObject(name);
         go.Layer = CampaignLayers.Item;
@@ -27,25 +27,25 @@ public sealed class ItemsFixture : IDisposable
         body.IsKinematic = true;
         go.AddComponent<BoxCollider>().Size = new Vector3(0.1f, 0.1f, 0.6f);
         World.CreateObject("Model", go.Transform);
-        var w = go.AddComponent<Weapons>();
-        w._animationHand = hand;
-        w._useCount = uses;
-        w._throwCount = throws;
-        w._damage = 1f;
-        w._throwDamage = 2f;
-        w._weaponAttacks = [FighterFixture.Attack(name + "Swing", side: AttackDirection.Left)];
-        w._throwAttack = FighterFixture.Attack(name + "Throw", reach: 1f);
-        w._hitSound = name + "Hit";
-        w._dropSound = name + "Drop";
+        var w = go.AddComponent<Weapon>();
+        w.AnimationHand = hand;
+        w.UseCount = uses;
+        w.ThrowCount = throws;
+        w.Damage = 1f;
+        w.ThrowDamage = 2f;
+        w.WeaponAttacks = [FighterFixture.Attack(name + "Swing", side: AttackDirection.Left)];
+        w.ThrowAttack = FighterFixture.Attack(name + "Throw", reach: 1f);
+        w.HitSound = name + "Hit";
+        w.DropSound = name + "Drop";
         World.Step(2);
         return w;
     }
 
     /// <summary>A prop of the game's own templates standing at z (or hanging at height y).</summary>
-    public BreakableObj Prop(string template, float z, float y = 0f)
+    public Breakable Prop(string template, float z, float y = 0f)
     {
         var go = World.Instantiate(World.Resources.Load<ObjectTemplate>(template)!, new Vector3(0f, y, z), Quaternion.Identity);
-        return go.GetComponent<BreakableObj>()!;
+        return go.GetComponent<Breakable>()!;
     }
 
     /// <summary>Pool oranges the way the level makes them: hidden until scattered.</summary>
@@ -55,16 +55,16 @@ public sealed class ItemsFixture : IDisposable
         {
             var go = World.Instantiate(World.Resources.Load<ObjectTemplate>(ItemResources.Orange)!, Vector3.Zero, Quaternion.Identity);
             go.SetActive(false);
-            Gm._oranges.Add(go.GetComponent<Orange>()!);
+            Gm.Oranges.Add(go.GetComponent<Orange>()!);
         }
     }
 
     /// <summary>Frees a fighter for its next request the way its controller would: back to idle, unlocked.</summary>
     public static void Idle(CharacterControl cc)
     {
-        cc._attackLock = false;
+        cc.AttackLocked = false;
         cc.ToIDLE();
-        cc._state = AnimStates.IDLE;
+        cc.State = FighterState.IDLE;
     }
 
     public void Step(float seconds) => World.Step((int)MathF.Round(seconds * 60f));

@@ -32,7 +32,7 @@ public sealed class PickupTests
         StillPlayer(f);
         var o = Still<Orange>(f, ItemResources.Orange, Vector3.Zero);
         o.Spawn(Vector3.Zero);
-        o._myRigidBody!.IsKinematic = true;
+        o.Body!.IsKinematic = true;
         f.Step(0.9f);
         Assert.True(o.GameObject.ActiveSelf);
         o.Transform.Position = new Vector3(0f, 0f, distance);
@@ -45,16 +45,16 @@ public sealed class PickupTests
     {
         using var f = new ItemsFixture();
         StillPlayer(f);
-        f.Gm._totalOranges = 10;
+        f.Gm.TotalOranges = 10;
         var o = Still<Orange>(f, ItemResources.Orange, Vector3.Zero);
-        o._orangeCount = 3;
+        o.OrangeCount = 3;
         o.SetPickable();
         f.World.Step();
-        Assert.Equal(3, f.Gm._collectedOranges);
-        Assert.Equal(13, f.Gm._totalOranges);
+        Assert.Equal(3, f.Gm.CollectedOranges);
+        Assert.Equal(13, f.Gm.TotalOranges);
         Assert.Equal(3, f.Fx.Hud.CollectedOrangesShown);
         Assert.Contains("Pick", f.Fx.Noise.Played);
-        Assert.False(o._pickUpEffect!.Transform.IsChildOf(o.Transform));
+        Assert.False(o.PickUpEffect!.Transform.IsChildOf(o.Transform));
     }
 
     [Fact]
@@ -62,16 +62,16 @@ public sealed class PickupTests
     {
         using var f = new ItemsFixture();
         var p = StillPlayer(f);
-        p._maximumHealth = 10f;
-        p._currentHealth = 9f;
+        p.MaximumHealth = 10f;
+        p.CurrentHealth = 9f;
         var b = Still<Banana>(f, ItemResources.Banana, new Vector3(0f, 0f, 0.5f));
-        Assert.Contains(b.Transform, f.Gm._bananaTransform);
-        b._healthPercent = 25f;
+        Assert.Contains(b.Transform, f.Gm.BananaTransform);
+        b.HealthPercent = 25f;
         b.SetPickable();
         f.World.Step();
-        Assert.Equal(10f, p._currentHealth);
+        Assert.Equal(10f, p.CurrentHealth);
         Assert.False(b.GameObject.ActiveSelf);
-        Assert.Empty(f.Gm._bananaTransform);
+        Assert.Empty(f.Gm.BananaTransform);
     }
 
     [Fact]
@@ -81,15 +81,15 @@ public sealed class PickupTests
         var p = StillPlayer(f);
         var e = f.Fx.Fighter(player: false, z: 1f);
         e.GetComponent<Rigidbody>()!.IsKinematic = true;
-        e.GetComponent<EnemyControl>()!._canPickBanana = true;
-        p._currentHealth = p._maximumHealth - 2f;
-        e._currentHealth = 2f;
+        e.GetComponent<EnemyControl>()!.CanPickBanana = true;
+        p.CurrentHealth = p.MaximumHealth - 2f;
+        e.CurrentHealth = 2f;
         var b = Still<Banana>(f, ItemResources.Banana, new Vector3(0f, 0f, 0.5f));
-        b._healthPercent = 20f;
+        b.HealthPercent = 20f;
         b.SetPickable();
         f.World.Step();
-        Assert.Equal(p._maximumHealth - 2f + p._maximumHealth * 0.2f, p._currentHealth, 3);
-        Assert.Equal(3f, e._currentHealth, 3);
+        Assert.Equal(p.MaximumHealth - 2f + p.MaximumHealth * 0.2f, p.CurrentHealth, 3);
+        Assert.Equal(3f, e.CurrentHealth, 3);
     }
 
     [Fact]
@@ -98,15 +98,15 @@ public sealed class PickupTests
         using var f = new ItemsFixture();
         var e = f.Fx.Fighter(player: false, z: 0f);
         var crate = f.Prop(ItemResources.Crate, z: 0f, y: 3f);
-        crate._throwForce = Vector2.Zero;
-        crate._throwAttack._poweredAttack = true;
-        crate._throwAttack._knockDown = true;
-        crate._currentDamage = 0.5f;
+        crate.ThrowForce = Vector2.Zero;
+        crate.ThrowAttack.PoweredAttack = true;
+        crate.ThrowAttack.KnockDown = true;
+        crate.CurrentDamage = 0.5f;
         crate.Throw(1, 1 << CampaignLayers.Player | 1 << CampaignLayers.Enemy | 1 << CampaignLayers.DestroyableObject);
         for (int i = 0; i < 120 && crate.BreakCount == 0; i++) f.World.Step();
         Assert.Equal(1, crate.BreakCount);
-        Assert.Equal(4.5f, e._currentHealth, 3);
-        Assert.Equal(AnimStates.KNOCKINGDOWN, e._state);
+        Assert.Equal(4.5f, e.CurrentHealth, 3);
+        Assert.Equal(FighterState.KNOCKINGDOWN, e.State);
     }
 
     [Theory]
@@ -115,8 +115,8 @@ public sealed class PickupTests
     public void PickupsKeepToTheStageDepth_AndOnlyOnABossStageToItsEnds(bool specialBoss, float orangeZ, float bananaZ)
     {
         using var f = new ItemsFixture();
-        f.Gm._levelDesignScript = f.Gm.GameObject.AddComponent<LevelDesignScript>();
-        f.Gm._levelDesignScript._specialBossScene = specialBoss;
+        f.Gm.Design = f.Gm.GameObject.AddComponent<LevelDesign>();
+        f.Gm.Design.SpecialBossScene = specialBoss;
         var o = Still<Orange>(f, ItemResources.Orange, new Vector3(7f, 0f, 50f));
         var b = Still<Banana>(f, ItemResources.Banana, new Vector3(-7f, 0f, 50f));
         f.World.Step();

@@ -17,17 +17,17 @@ public sealed class ThrownItemTests
         var a = f.Fx.Fighter(player: false, z: 0.2f);
         var b = f.Fx.Fighter(player: false, z: -0.2f);
         var w = f.Weapon("Bat", z: 0f);
-        w._currentDamage = 1f;
+        w.CurrentDamage = 1f;
         w.Throw(1, EnemyMask);
         f.World.Step(2);
-        Assert.False(w._throwedCheck);
-        Assert.Equal(4f, a._currentHealth, 3);
-        Assert.Equal(4f, b._currentHealth, 3);
+        Assert.False(w.ThrownCheck);
+        Assert.Equal(4f, a.CurrentHealth, 3);
+        Assert.Equal(4f, b.CurrentHealth, 3);
 
         ItemsFixture.Idle(a);
-        w._throwedCheck = true;
+        w.ThrownCheck = true;
         w.Check4Hit();
-        Assert.Equal(4f, a._currentHealth, 3);
+        Assert.Equal(4f, a.CurrentHealth, 3);
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public sealed class ThrownItemTests
         w.Landed(CampaignLayers.Environment, 2f);
         var e = f.Fx.Fighter(player: false, z: 0f);
         f.World.Step(5);
-        Assert.Equal(5f, e._currentHealth);
+        Assert.Equal(5f, e.CurrentHealth);
     }
 
     [Fact]
@@ -47,12 +47,12 @@ public sealed class ThrownItemTests
     {
         using var f = new ItemsFixture();
         var e = f.Fx.Fighter(player: false, z: 0.2f);
-        e._state = AnimStates.KNOCKDOWN;
+        e.State = FighterState.KNOCKDOWN;
         var w = f.Weapon("Bat", z: 0f);
         w.Throw(1, EnemyMask);
         f.World.Step(2);
-        Assert.True(w._throwedCheck);
-        Assert.Equal(5f, e._currentHealth);
+        Assert.True(w.ThrownCheck);
+        Assert.Equal(5f, e.CurrentHealth);
     }
 
     [Theory]
@@ -73,7 +73,7 @@ public sealed class ThrownItemTests
         using var f = new ItemsFixture();
         f.Fx.Fighter(player: false, z: 0.2f);
         var w = f.Weapon("Knife", z: 0f);
-        w._instantHide = true;
+        w.InstantHide = true;
         w.Throw(1, EnemyMask);
         f.World.Step(2);
         Assert.False(w.GameObject.ActiveSelf);
@@ -86,13 +86,13 @@ public sealed class ThrownItemTests
     {
         using var f = new ItemsFixture();
         var w = f.Weapon("Bat", z: 0f, throws: throws);
-        w._picked = true;
-        f.Gm._availableWeapons.Remove(w);
+        w.Picked = true;
+        f.Gm.AvailableWeapons.Remove(w);
         w.Throw(1, EnemyMask);
         w.Landed(CampaignLayers.Environment, 1f);
-        Assert.Equal(free, f.Gm._availableWeapons.Contains(w));
-        Assert.Equal(free, f.Gm._allWeapons.Contains(w));
-        Assert.Equal(!free, w._picked);
+        Assert.Equal(free, f.Gm.AvailableWeapons.Contains(w));
+        Assert.Equal(free, f.Gm.AllWeapons.Contains(w));
+        Assert.Equal(!free, w.Picked);
         f.Step(2.5f);
         Assert.Equal(free, w.GameObject.ActiveSelf);
     }
@@ -103,19 +103,19 @@ public sealed class ThrownItemTests
         using var f = new ItemsFixture();
         var cc = f.Fx.Fighter(player: true, z: 0f);
         var t = f.World.Resources.Load<ObjectTemplate>("items/1BaseBallBat")!;
-        var w = f.World.Instantiate(t, new Vector3(0f, 0.2f, 0.3f), Quaternion.Identity).GetComponent<Weapons>()!;
+        var w = f.World.Instantiate(t, new Vector3(0f, 0.2f, 0.3f), Quaternion.Identity).GetComponent<Weapon>()!;
         f.World.Step(2);
         Assert.True(cc.CanPickWeapon());
         cc.WeaponPicked();
         ItemsFixture.Idle(cc);
-        w._useCount = 0;
+        w.UseCount = 0;
         cc.PunchCombo();
         cc.WeaponThrowed();
         f.Step(0.1f);
         Assert.True(w.Transform.Position.Z > 0.5f);
         f.Step(3f);
-        Assert.False(w._throwed);
-        Assert.Contains(w, f.Gm._availableWeapons);
+        Assert.False(w.Thrown);
+        Assert.Contains(w, f.Gm.AvailableWeapons);
     }
 
     [Fact]
@@ -123,17 +123,17 @@ public sealed class ThrownItemTests
     {
         using var f = new ItemsFixture();
         var player = f.Fx.Fighter(player: true, z: 0.3f);
-        player._playerControl!._inactive = true;
+        player.PlayerControl!.Inactive = true;
         var barrel = f.Prop(ItemResources.Barrel, z: 0f, y: 1.2f);
         barrel.Throw(1, 1 << CampaignLayers.Player);
         f.World.Step(2);
         Assert.Equal(1, barrel.BreakCount);
-        Assert.Equal(player._maximumHealth, player._currentHealth);
+        Assert.Equal(player.MaximumHealth, player.CurrentHealth);
 
         var w = f.Weapon("Bat", z: 0f);
         w.Throw(1, 1 << CampaignLayers.Player);
         f.World.Step(2);
-        Assert.True(w._throwedCheck);
+        Assert.True(w.ThrownCheck);
     }
 
     [Fact]
@@ -147,6 +147,6 @@ public sealed class ThrownItemTests
         barrel.Drop(1);
         f.Step(2f);
         Assert.Equal(1, barrel.BreakCount);
-        Assert.Equal(5f, e._currentHealth);
+        Assert.Equal(5f, e.CurrentHealth);
     }
 }

@@ -10,7 +10,7 @@ public sealed class WeaponInHandTests
     static void Pick(ItemsFixture f, CharacterControl cc)
     {
         cc.PunchCombo();
-        Assert.Equal(AnimStates.PICK, cc._state);
+        Assert.Equal(FighterState.PICK, cc.State);
         cc.WeaponPicked();
         ItemsFixture.Idle(cc);
         f.World.Step();
@@ -26,20 +26,20 @@ public sealed class WeaponInHandTests
         f.World.Step();
 
         Pick(f, cc);
-        Assert.Equal(Hand.Right, near.holdedHand);
+        Assert.Equal(Hand.Right, near.HeldHand);
         Assert.Same(cc.RightHandWeaponHolder ?? cc.Transform, near.Transform.Parent);
         Pick(f, cc);
-        Assert.Equal(Hand.Left, far.holdedHand);
-        Assert.Equal(2, cc._holdedWeaopons.Count);
+        Assert.Equal(Hand.Left, far.HeldHand);
+        Assert.Equal(2, cc.HeldWeapons.Count);
 
-        var used = new List<Weapons?>();
+        var used = new List<Weapon?>();
         for (int i = 0; i < 4; i++)
         {
             cc.PunchCombo();
-            used.Add(cc._usedWeapon);
+            used.Add(cc.UsedWeapon);
             ItemsFixture.Idle(cc);
         }
-        Assert.Equal(new Weapons?[] { near, far, near, far }, used);
+        Assert.Equal(new Weapon?[] { near, far, near, far }, used);
     }
 
     [Theory]
@@ -56,8 +56,8 @@ public sealed class WeaponInHandTests
         f.World.Step();
 
         Assert.False(cc.CanPickWeapon());
-        Assert.False(other._picked);
-        Assert.Single(cc._holdedWeaopons);
+        Assert.False(other.Picked);
+        Assert.Single(cc.HeldWeapons);
     }
 
     [Fact]
@@ -69,13 +69,13 @@ public sealed class WeaponInHandTests
         Pick(f, cc);
 
         cc.PunchCombo();
-        Assert.Same(w, cc._throwedWeapon);
-        Assert.Equal(AnimStates.ATTACK, cc._state);
+        Assert.Same(w, cc.ThrownWeapon);
+        Assert.Equal(FighterState.ATTACK, cc.State);
         Assert.Equal("BatThrow", FighterFixture.Slot(cc, "Attack"));
         cc.WeaponThrowed();
-        Assert.Empty(cc._holdedWeaopons);
-        Assert.DoesNotContain(w, f.Gm._availableWeapons);
-        Assert.True(w._throwed);
+        Assert.Empty(cc.HeldWeapons);
+        Assert.DoesNotContain(w, f.Gm.AvailableWeapons);
+        Assert.True(w.Thrown);
         Assert.Null(w.Transform.Parent);
     }
 
@@ -88,10 +88,10 @@ public sealed class WeaponInHandTests
         Pick(f, cc);
 
         cc.KickCombo();
-        Assert.Null(cc._usedWeapon);
-        Assert.Null(cc._throwedWeapon);
+        Assert.Null(cc.UsedWeapon);
+        Assert.Null(cc.ThrownWeapon);
         Assert.StartsWith("Kick", FighterFixture.Slot(cc, "Attack"));
-        Assert.Contains(w, cc._holdedWeaopons);
+        Assert.Contains(w, cc.HeldWeapons);
     }
 
     [Fact]
@@ -104,37 +104,37 @@ public sealed class WeaponInHandTests
         Pick(f, cc);
         var left = f.Weapon("Left", z: 0.3f);
         Pick(f, cc);
-        Assert.Equal(Hand.Left, left.holdedHand);
+        Assert.Equal(Hand.Left, left.HeldHand);
 
-        cc._switchHandInd = 1;
+        cc.SwitchHandIndex = 1;
         cc.PunchCombo();
-        var a = cc._currentAttackObject!;
-        Assert.True(a.Attack._mirrorAnimation);
-        Assert.Equal(AttackDirection.Right, a._attackDirection);
-        Assert.False(left._weaponAttacks[0].Attack._mirrorAnimation);
-        Assert.Equal(AttackDirection.Left, left._weaponAttacks[0]._attackDirection);
+        var a = cc.CurrentAttack!;
+        Assert.True(a.Animation.MirrorAnimation);
+        Assert.Equal(AttackDirection.Right, a.AttackDirection);
+        Assert.False(left.WeaponAttacks[0].Animation.MirrorAnimation);
+        Assert.Equal(AttackDirection.Left, left.WeaponAttacks[0].AttackDirection);
 
         cc.Check4Hit();
-        Assert.Equal("_rightFaceWeak", FighterFixture.Slot(enemy, "Reaction"));
-        Assert.Equal(4, left._useCount);
-        Assert.Equal(5, right._useCount);
+        Assert.Equal("RightFaceWeak", FighterFixture.Slot(enemy, "Reaction"));
+        Assert.Equal(4, left.UseCount);
+        Assert.Equal(5, right.UseCount);
     }
 
     [Theory]
-    [InlineData(AnimStates.ATTACK)]
-    [InlineData(AnimStates.DEFENCE)]
-    [InlineData(AnimStates.HIT)]
-    [InlineData(AnimStates.JUMP)]
-    [InlineData(AnimStates.POWERINGUP)]
-    public void PickingUp_OnlyFromIdle(AnimStates state)
+    [InlineData(FighterState.ATTACK)]
+    [InlineData(FighterState.DEFENCE)]
+    [InlineData(FighterState.HIT)]
+    [InlineData(FighterState.JUMP)]
+    [InlineData(FighterState.POWERINGUP)]
+    public void PickingUp_OnlyFromIdle(FighterState state)
     {
         using var f = new ItemsFixture();
         var cc = f.Fx.Fighter(player: true, z: 0f);
         var w = f.Weapon("Bat", z: 0.3f);
-        cc._state = state;
+        cc.State = state;
         Assert.False(cc.CanPickWeapon());
-        Assert.False(w._picked);
-        cc._state = AnimStates.IDLE;
+        Assert.False(w.Picked);
+        cc.State = FighterState.IDLE;
         Assert.True(cc.CanPickWeapon());
     }
 
@@ -144,23 +144,23 @@ public sealed class WeaponInHandTests
         using var f = new ItemsFixture();
         var cc = f.Fx.Fighter(player: false, z: 0f);
         var w = f.Weapon("Bat", z: -0.3f);
-        cc._state = AnimStates.IDLE;
+        cc.State = FighterState.IDLE;
         Assert.True(cc.CanPickWeapon());
         cc.WeaponPicked();
         ItemsFixture.Idle(cc);
 
-        cc._attackDirection = 1;
+        cc.IncomingDirection = 1;
         cc.MakeReaction(FighterFixture.Attack("Knock", knock: true), 0.1f, null, true, false);
-        Assert.Empty(cc._holdedWeaopons);
-        Assert.False(w._picked);
+        Assert.Empty(cc.HeldWeapons);
+        Assert.False(w.Picked);
         Assert.Null(w.Transform.Parent);
-        Assert.Contains(w, f.Gm._availableWeapons);
+        Assert.Contains(w, f.Gm.AvailableWeapons);
 
         var other = f.Fx.Fighter(player: true, z: -5f);
         w.Transform.Position = new Vector3(0f, 0.1f, -4.7f);
         f.World.Step();
         Assert.True(other.CanPickWeapon());
-        Assert.Same(w, other._pickedWeapon);
+        Assert.Same(w, other.PickedWeapon);
     }
 
     [Fact]
@@ -168,7 +168,7 @@ public sealed class WeaponInHandTests
     {
         using var f = new ItemsFixture();
         var player = f.Fx.Fighter(player: true, z: 0f);
-        player._standingGrabs = [GrabTests.TwoSteps()];
+        player.StandingGrabs = [GrabTests.TwoSteps()];
         var enemy = f.Fx.Fighter(player: false, z: 0.9f);
         var w = f.Weapon("Bat", z: 1.0f);
         enemy.CanPickWeapon();
@@ -176,9 +176,9 @@ public sealed class WeaponInHandTests
         ItemsFixture.Idle(enemy);
 
         player.GrabCombo();
-        Assert.Equal(AnimStates.GRABBED, enemy._state);
-        Assert.Empty(enemy._holdedWeaopons);
-        Assert.False(w._picked);
+        Assert.Equal(FighterState.GRABBED, enemy.State);
+        Assert.Empty(enemy.HeldWeapons);
+        Assert.False(w.Picked);
     }
 
     [Fact]
@@ -189,18 +189,18 @@ public sealed class WeaponInHandTests
         var barrel = f.Prop(ItemResources.Barrel, z: -0.75f);
         f.World.Step();
         cc.GrabCombo();
-        Assert.True(cc._lifting);
+        Assert.True(cc.IsLifting);
         cc.Lifting();
         cc.Lifted();
         ItemsFixture.Idle(cc);
 
-        cc._attackDirection = 1;
+        cc.IncomingDirection = 1;
         cc.MakeReaction(FighterFixture.Attack("Jab"), 0.1f, null, true, false);
-        Assert.False(cc._lifting);
-        Assert.Null(cc._liftedObj);
-        Assert.False(barrel._lifted);
-        Assert.True(barrel._throwed);
-        Assert.False(barrel._throwedCheck);
+        Assert.False(cc.IsLifting);
+        Assert.Null(cc.LiftedObject);
+        Assert.False(barrel.Lifted);
+        Assert.True(barrel.Thrown);
+        Assert.False(barrel.ThrownCheck);
         Assert.Null(barrel.Transform.Parent);
     }
 
@@ -213,18 +213,18 @@ public sealed class WeaponInHandTests
     {
         using var f = new ItemsFixture();
         var cc = f.Fx.Fighter(player: false, z: 0f);
-        cc._bothtHandWeapon = both;
-        cc._leftHandWeapon = left;
-        cc._rightHandWeapon = right;
+        cc.BothHandWeapon = both;
+        cc.LeftHandWeapon = left;
+        cc.RightHandWeapon = right;
         cc.AlreadyHasWeapon();
 
         var got = new List<string>();
-        foreach (var w in cc._holdedWeaopons)
+        foreach (var w in cc.HeldWeapons)
         {
-            Assert.True(w._picked);
-            got.Add($"{w.holdedHand}:{w.Name.Replace(BreakableObj.WeaponResourcePrefix, "")}");
+            Assert.True(w.Picked);
+            got.Add($"{w.HeldHand}:{w.Name.Replace(Breakable.WeaponResourcePrefix, "")}");
         }
         Assert.Equal(expected, got);
-        Assert.Null(cc._pickedWeapon);
+        Assert.Null(cc.PickedWeapon);
     }
 }

@@ -14,9 +14,9 @@ public sealed class EnemyControlTests
         var fx = new FighterFixture(floor: true);
         var player = fx.Fighter(player: true, z: 0f);
         var cc = fx.Fighter(player: false, z: enemyZ);
-        var e = cc._enemyControl!;
-        e._playerCharacterControl = player;
-        e._attackFreq = attackFreq;
+        var e = cc.EnemyControl!;
+        e.PlayerFighter = player;
+        e.AttackFreq = attackFreq;
         return (fx, player, e);
     }
 
@@ -28,7 +28,7 @@ public sealed class EnemyControlTests
         var (fx, _, e) = Pair(z);
         using var _ = fx;
         fx.World.Step();
-        Assert.Equal(wakes, e._iSaw);
+        Assert.Equal(wakes, e.HasSeenPlayer);
     }
 
     [Fact]
@@ -37,12 +37,12 @@ public sealed class EnemyControlTests
         var (fx, player, e) = Pair(4f);
         using var _ = fx;
         fx.World.Step(240);
-        var want = player.Transform.Position.Z + e._stopDistance;
+        var want = player.Transform.Position.Z + e.StopDistance;
         Assert.Equal(want, e.Transform.Position.Z, 1);
-        Assert.Equal(-1, e._characterControl!._direction);
+        Assert.Equal(-1, e.Fighter!.Direction);
         player.Transform.Position = new Vector3(0f, 0f, -8f);
         fx.World.Step(5);
-        Assert.True(e._iSaw);
+        Assert.True(e.HasSeenPlayer);
         Assert.True(e.Transform.Position.Z < want);
     }
 
@@ -54,13 +54,13 @@ public sealed class EnemyControlTests
         for (int i = 0; i < 50; i++)
         {
             e.Seed();
-            Assert.InRange(e._stopDistance, 0.75f, 1.5f);
-            Assert.InRange(e._moveSpeed, e._characterControl!._speed - 0.3f, e._characterControl._speed + 0.3f);
-            Assert.True(e._combatLock);
+            Assert.InRange(e.StopDistance, 0.75f, 1.5f);
+            Assert.InRange(e.MoveSpeed, e.Fighter!.Speed - 0.3f, e.Fighter.Speed + 0.3f);
+            Assert.True(e.CombatLocked);
             Assert.True(e.IsInvoking(nameof(EnemyControl.CombatUnLock)));
         }
         fx.World.Step(200);
-        Assert.False(e._combatLock);
+        Assert.False(e.CombatLocked);
     }
 
     [Theory]
@@ -70,7 +70,7 @@ public sealed class EnemyControlTests
     {
         var (fx, _, e) = Pair(3f);
         using var _ = fx;
-        e._defenceFreq = rate;
+        e.DefenceFreq = rate;
         int blocks = 0, n = 20000;
         for (int i = 0; i < n; i++)
         {
@@ -82,24 +82,24 @@ public sealed class EnemyControlTests
     }
 
     [Theory]
-    [InlineData(AnimStates.IDLE, false)]
-    [InlineData(AnimStates.KNOCKDOWN, false)]
-    [InlineData(AnimStates.STANDINGUP, false)]
-    [InlineData(AnimStates.DEFENCE, false)]
-    [InlineData(AnimStates.GRABBED, false)]
-    [InlineData(AnimStates.KNOCKINGDOWN, true)]
-    [InlineData(AnimStates.ATTACK, true)]
-    [InlineData(AnimStates.JUMPATTACK, true)]
-    [InlineData(AnimStates.PICK, true)]
-    [InlineData(AnimStates.GRAB, true)]
-    [InlineData(AnimStates.JUMP, true)]
-    [InlineData(AnimStates.AIR, true)]
-    public void NoComboStartsAgainstAPlayerWhoIsFallingAttackingGrabbingOrInTheAir(AnimStates state, bool refused)
+    [InlineData(FighterState.IDLE, false)]
+    [InlineData(FighterState.KNOCKDOWN, false)]
+    [InlineData(FighterState.STANDINGUP, false)]
+    [InlineData(FighterState.DEFENCE, false)]
+    [InlineData(FighterState.GRABBED, false)]
+    [InlineData(FighterState.KNOCKINGDOWN, true)]
+    [InlineData(FighterState.ATTACK, true)]
+    [InlineData(FighterState.JUMPATTACK, true)]
+    [InlineData(FighterState.PICK, true)]
+    [InlineData(FighterState.GRAB, true)]
+    [InlineData(FighterState.JUMP, true)]
+    [InlineData(FighterState.AIR, true)]
+    public void NoComboStartsAgainstAPlayerWhoIsFallingAttackingGrabbingOrInTheAir(FighterState state, bool refused)
     {
         var (fx, player, e) = Pair(3f, attackFreq: 100);
         using var _ = fx;
-        e._combatLock = false;
-        player._state = state;
+        e.CombatLocked = false;
+        player.State = state;
         Assert.Equal(refused, e.CantCombo());
     }
 
@@ -108,17 +108,17 @@ public sealed class EnemyControlTests
     {
         var (fx, player, e) = Pair(3f, attackFreq: 100);
         using var _ = fx;
-        e._combatLock = false;
-        player._playerControl!._inactive = true;
+        e.CombatLocked = false;
+        player.PlayerControl!.Inactive = true;
         Assert.True(e.CantCombo());
-        player._playerControl._inactive = false;
-        e._combatLock = true;
+        player.PlayerControl.Inactive = false;
+        e.CombatLocked = true;
         Assert.True(e.CantCombo());
-        e._combatLock = false;
-        player._state = AnimStates.AIR;
-        e._canAttackWhilePlayerInAir = true;
+        e.CombatLocked = false;
+        player.State = FighterState.AIR;
+        e.CanAttackWhilePlayerInAir = true;
         Assert.False(e.CantCombo());
-        e._attackFreq = 0;
+        e.AttackFreq = 0;
         Assert.True(e.CantCombo());
     }
 
@@ -129,9 +129,9 @@ public sealed class EnemyControlTests
         var fx = new FighterFixture(floor: true);
         using var _ = fx;
         var player = fx.Fighter(player: true, z: 0f);
-        var e = fx.Fighter(player: false, z: 4f, y: 1.3f)._enemyControl!;
-        e._playerCharacterControl = player;
-        e._attackFreq = 0;
+        var e = fx.Fighter(player: false, z: 4f, y: 1.3f).EnemyControl!;
+        e.PlayerFighter = player;
+        e.AttackFreq = 0;
         float highest = 0f;
         for (int f = 0; f < 180; f++)
         {
@@ -143,13 +143,13 @@ public sealed class EnemyControlTests
         Assert.True(e.Transform.Position.Z < 3.5f, "it still walks toward the player");
     }
 
-    static Weapons Weapon(FighterFixture fx, float z, Hand hand = Hand.Right)
+    static Weapon Weapon(FighterFixture fx, float z, Hand hand = Hand.Right)
     {
         var go = fx.World.CreateObject("Weapon");
         go.Transform.Position = new Vector3(0f, 0f, z);
-        var w = go.AddComponent<Weapons>();
-        w._animationHand = hand;
-        fx.Gm._availableWeapons.Add(w);
+        var w = go.AddComponent<Weapon>();
+        w.AnimationHand = hand;
+        fx.Gm.AvailableWeapons.Add(w);
         return w;
     }
 
@@ -158,22 +158,22 @@ public sealed class EnemyControlTests
     {
         var (fx, player, e) = Pair(5f);
         using var _ = fx;
-        e._canPickWeapon = true;
+        e.CanPickWeapon = true;
         var far = Weapon(fx, 11f);
         var near = Weapon(fx, 7f);
         var nearer = Weapon(fx, 6.5f);
         e.Movement();
-        Assert.Same(nearer, e._gonnaPickWeapon);
+        Assert.Same(nearer, e.GoingToPickWeapon);
         // The search runs on the way to the player; the next step heads for the weapon.
         e.Movement();
-        Assert.True(nearer._enemyWantsToPick);
-        Assert.False(far._enemyWantsToPick || near._enemyWantsToPick);
-        Assert.Equal(nearer.Transform.Position, e.destinationPos);
+        Assert.True(nearer.EnemyWantsToPick);
+        Assert.False(far.EnemyWantsToPick || near.EnemyWantsToPick);
+        Assert.Equal(nearer.Transform.Position, e.DestinationPos);
 
         player.Transform.Position = new Vector3(0f, 0f, 6f);
         e.Movement();
-        Assert.Null(e._gonnaPickWeapon);
-        Assert.False(nearer._enemyWantsToPick);
+        Assert.Null(e.GoingToPickWeapon);
+        Assert.False(nearer.EnemyWantsToPick);
     }
 
     [Fact]
@@ -181,16 +181,16 @@ public sealed class EnemyControlTests
     {
         var (fx, _, e) = Pair(5f);
         using var _ = fx;
-        e._canPickWeapon = true;
-        var wanted = Weapon(fx, 6f); wanted._enemyWantsToPick = true;
-        var forbidden = Weapon(fx, 6f); forbidden._enemyCantPick = true;
-        var taken = Weapon(fx, 6f); taken._picked = true;
+        e.CanPickWeapon = true;
+        var wanted = Weapon(fx, 6f); wanted.EnemyWantsToPick = true;
+        var forbidden = Weapon(fx, 6f); forbidden.EnemyCantPick = true;
+        var taken = Weapon(fx, 6f); taken.Picked = true;
         e.WeaponChecker();
-        Assert.Null(e._gonnaPickWeapon);
-        e._canPickWeapon = false;
-        wanted._enemyWantsToPick = false;
+        Assert.Null(e.GoingToPickWeapon);
+        e.CanPickWeapon = false;
+        wanted.EnemyWantsToPick = false;
         e.WeaponChecker();
-        Assert.Null(e._gonnaPickWeapon);
+        Assert.Null(e.GoingToPickWeapon);
     }
 
     [Theory]
@@ -201,17 +201,17 @@ public sealed class EnemyControlTests
     {
         var (fx, _, e) = Pair(5f);
         using var _ = fx;
-        e._canPickWeapon = true;
-        var inHand = fx.World.CreateObject("Held").AddComponent<Weapons>();
-        inHand.holdedHand = held;
-        inHand._picked = true;
-        e._characterControl!._holdedWeaopons.Add(inHand);
+        e.CanPickWeapon = true;
+        var inHand = fx.World.CreateObject("Held").AddComponent<Weapon>();
+        inHand.HeldHand = held;
+        inHand.Picked = true;
+        e.Fighter!.HeldWeapons.Add(inHand);
         var w = Weapon(fx, 6f, lying);
         e.WeaponChecker();
-        Assert.Equal(takes, e._gonnaPickWeapon == w);
-        e._characterControl._holdedWeaopons.Add(fx.World.CreateObject("Second").AddComponent<Weapons>());
+        Assert.Equal(takes, e.GoingToPickWeapon == w);
+        e.Fighter.HeldWeapons.Add(fx.World.CreateObject("Second").AddComponent<Weapon>());
         e.WeaponChecker();
-        Assert.Null(e._gonnaPickWeapon);
+        Assert.Null(e.GoingToPickWeapon);
     }
 
     [Fact]
@@ -219,17 +219,17 @@ public sealed class EnemyControlTests
     {
         var (fx, _, e) = Pair(5f);
         using var _ = fx;
-        e._canPickWeapon = true;
-        e._canPickBanana = true;
+        e.CanPickWeapon = true;
+        e.CanPickBanana = true;
         Weapon(fx, 6f);
         var banana = fx.World.CreateObject("Banana");
         banana.Transform.Position = new Vector3(1f, 0f, 9f);
         fx.Gm.BananaSpawned(banana.Transform);
         e.Movement();
-        Assert.Equal(banana.Transform.Position, e.destinationPos);
-        e._canPickBanana = false;
+        Assert.Equal(banana.Transform.Position, e.DestinationPos);
+        e.CanPickBanana = false;
         e.Movement();
-        Assert.NotEqual(banana.Transform.Position, e.destinationPos);
+        Assert.NotEqual(banana.Transform.Position, e.DestinationPos);
     }
 
     [Fact]
@@ -244,7 +244,7 @@ public sealed class EnemyControlTests
         e.AttackAfterEskiv();
         fx.World.Step(32);
         Assert.False(e.IsInvoking(nameof(EnemyControl.Attack)));
-        Assert.Equal(AnimStates.ATTACK, e._characterControl!._state);
+        Assert.Equal(FighterState.ATTACK, e.Fighter!.State);
     }
 
     [Fact]
@@ -252,21 +252,21 @@ public sealed class EnemyControlTests
     {
         var (fx, _, e) = Pair(1.3f, attackFreq: 100);
         using var _ = fx;
-        e._combatRate = new Vector2(0.5f, 0.5f);
-        e._grabFreq = 0;
+        e.CombatRate = new Vector2(0.5f, 0.5f);
+        e.GrabFreq = 0;
         e.Seed();
-        var cc = e._characterControl!;
+        var cc = e.Fighter!;
         fx.World.Step(20);
-        Assert.NotEqual(AnimStates.ATTACK, cc._state);
+        Assert.NotEqual(FighterState.ATTACK, cc.State);
         fx.World.Step(40);
-        Assert.Equal(AnimStates.ATTACK, cc._state);
-        Assert.True(e._combatLock);
-        Assert.True(e._dontMove);
+        Assert.Equal(FighterState.ATTACK, cc.State);
+        Assert.True(e.CombatLocked);
+        Assert.True(e.DontMove);
         // Back to idle (the controller's job): a fresh start and a new pause before the next blow.
-        cc._state = AnimStates.HIT;
+        cc.State = FighterState.HIT;
         cc.ToIDLE();
-        Assert.False(e._dontMove);
-        Assert.True(e._combatLock);
+        Assert.False(e.DontMove);
+        Assert.True(e.CombatLocked);
     }
 
     [Theory]
@@ -276,14 +276,14 @@ public sealed class EnemyControlTests
     {
         var (fx, _, e) = Pair(3f, attackFreq: 100);
         using var _ = fx;
-        e._jumpAttackFreq = rate;
-        e.destinationPos = e.Transform.Position + new Vector3(0f, 0f, -1f);
+        e.JumpAttackFreq = rate;
+        e.DestinationPos = e.Transform.Position + new Vector3(0f, 0f, -1f);
         int jumps = 0, n = 20000;
         for (int i = 0; i < n; i++)
         {
-            e._combatLock = false;
-            e._jumpingAtackInProgress = false;
-            if (e.Combat() && e._jumpingAtackInProgress) jumps++;
+            e.CombatLocked = false;
+            e.JumpingAttackInProgress = false;
+            if (e.Combat() && e.JumpingAttackInProgress) jumps++;
         }
         Assert.InRange(jumps / (double)n, expected - 0.01, expected + 0.01);
         Assert.True(e.IsInvoking(nameof(EnemyControl.JumpingAttack)));
@@ -295,18 +295,18 @@ public sealed class EnemyControlTests
         // A real level's fighters (their animator lands a jump through its own states); nobody strikes
         // the jumper back, so the landing alone has to free it.
         using var fx = new LevelFixture();
-        var jumper = LevelFixture.Dummy with { _attackFreq = 100, _jumpAttackFreq = 100, _grabFreq = 0, _combatRate = new Vector2(0.3f, 0.3f) };
+        var jumper = LevelFixture.Dummy with { AttackFreq = 100, JumpAttackFreq = 100, GrabFreq = 0, CombatRate = new Vector2(0.3f, 0.3f) };
         var wave = new WaveData(1, 20f, [new StillEnemy(jumper, new Vector3(0f, 0f, 2.5f))], [], []);
         var gm = fx.Start(1, LevelFixture.Design(1, wave));
-        fx.Player._maximumHealth = fx.Player._currentHealth = 1000f;
-        var cc = gm._levelDesignScript!._waves[0]._stillEnemies[0]._characterControl!;
+        fx.Player.MaximumHealth = fx.Player.CurrentHealth = 1000f;
+        var cc = gm.Design!.Waves[0].StillEnemies[0].Fighter!;
         bool airborne = false;
         int frame = 0;
         for (; frame < 1800; frame++)
         {
             fx.World.Step();
-            if (cc._state is AnimStates.JUMP or AnimStates.JUMPATTACK) airborne = true;
-            else if (airborne && cc._state == AnimStates.IDLE) break;
+            if (cc.State is FighterState.JUMP or FighterState.JUMPATTACK) airborne = true;
+            else if (airborne && cc.State == FighterState.IDLE) break;
         }
         Assert.True(airborne && frame < 1800, "no jump attack landed in 30 s");
 
@@ -315,7 +315,7 @@ public sealed class EnemyControlTests
         for (int i = 0; i < 180 && !acted; i++)
         {
             fx.World.Step();
-            acted = cc._state != AnimStates.IDLE || Vector3.Distance(landed, cc.Transform.Position) > 0.1f;
+            acted = cc.State != FighterState.IDLE || Vector3.Distance(landed, cc.Transform.Position) > 0.1f;
         }
         Assert.True(acted, $"frozen where it landed, z {landed.Z:0.00}, player at z {fx.Player.Transform.Position.Z:0.00}");
     }
@@ -325,7 +325,7 @@ public sealed class EnemyControlTests
     {
         var (fx, _, e) = Pair(4f);
         using var _ = fx;
-        e._iSaw = true;
+        e.HasSeenPlayer = true;
         e.Transform.Position = new Vector3(0f, 0.3f, 4f);
         for (int i = 0; i < 5; i++) { e.Movement(); }
         Assert.Equal(0.3f, e.Transform.Position.Y, 4);

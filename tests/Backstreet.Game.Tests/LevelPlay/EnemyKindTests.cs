@@ -25,7 +25,7 @@ public sealed class EnemyKindTests
         var lib = Kinds();
         var looks = Looks();
         var k = lib.Enemies[kind];
-        Assert.Equal(boss, k._boss);
+        Assert.Equal(boss, k.Boss);
         Assert.True(looks.ContainsKey(k.Fighter), $"no look for fighter '{k.Fighter}'");
         var mine = looks[k.Fighter];
         foreach (var (name, other) in lib.Enemies)
@@ -43,10 +43,10 @@ public sealed class EnemyKindTests
         float grunt = Height(lib.Enemies["thug"], looks);
         float tallestOrdinary = 0f;
         foreach (var k in lib.Enemies.Values)
-            if (!k._boss) tallestOrdinary = MathF.Max(tallestOrdinary, Height(k, looks));
+            if (!k.Boss) tallestOrdinary = MathF.Max(tallestOrdinary, Height(k, looks));
         foreach (var (name, k) in lib.Enemies)
         {
-            if (!k._boss) continue;
+            if (!k.Boss) continue;
             float h = Height(k, looks);
             Assert.True(h >= grunt * 1.15f, $"{name} stands {h / grunt:0.00}x a grunt");
             Assert.True(h > tallestOrdinary, $"{name} is no taller than the tallest ordinary kind");
@@ -78,16 +78,16 @@ public sealed class EnemyKindTests
         LevelContent.Register(world, lib);
         world.Scenes.LoadImmediately("Level");
         mode.StartBot!(world);
-        var gm = world.FindObjectOfType<GamePlayManager>()!;
+        var gm = world.FindObjectOfType<LevelController>()!;
         Assert.Equal(Backstreet.Game.Art.Stages.StageKind.Foundry, world.FindObjectOfType<Backstreet.Game.Art.Stages.Stage>()!.Kind);
-        var ambience = world.FindObjectOfType<Backstreet.Game.Audio.PlayRandomSound>()!;
-        Assert.Contains(ambience.audioSources, c => c.Name.Contains("FoundryHammer", StringComparison.Ordinal));
-        Assert.DoesNotContain(ambience.audioSources, c => c.Name.Contains("Street", StringComparison.Ordinal));
+        var ambience = world.FindObjectOfType<Backstreet.Game.Audio.RandomSoundPlayer>()!;
+        Assert.Contains(ambience.AudioSources, c => c.Name.Contains("FoundryHammer", StringComparison.Ordinal));
+        Assert.DoesNotContain(ambience.AudioSources, c => c.Name.Contains("Street", StringComparison.Ordinal));
         var seen = new HashSet<string>();
         for (int i = 0; i < 30000 && !gm.LevelCompleteShown; i++)
         {
             world.Step();
-            foreach (var e in gm._activeEnemies) seen.Add(e.GameObject.Name);
+            foreach (var e in gm.ActiveEnemies) seen.Add(e.GameObject.Name);
         }
         Assert.Equal("complete", gm.Outcome);
         Assert.Equal(0, world.ExceptionCount);
@@ -108,15 +108,15 @@ public sealed class RosterNameTests
         {
             // The menu's "coming soon" placeholder has no body of its own.
             if (t.Player is not { } p || !looks.ContainsKey(id)) continue;
-            Assert.False(string.IsNullOrWhiteSpace(p._name), id);
-            Assert.True(names.Add(p._name), $"two fighters are called {p._name}");
-            Assert.Equal("portrait_" + id, p._portrait);
+            Assert.False(string.IsNullOrWhiteSpace(p.Name), id);
+            Assert.True(names.Add(p.Name), $"two fighters are called {p.Name}");
+            Assert.Equal("portrait_" + id, p.Portrait);
         }
         foreach (var (kind, e) in LevelContent.Load(root).Enemies)
         {
-            if (!e._boss) continue;
-            Assert.False(string.IsNullOrWhiteSpace(e._name), kind);
-            Assert.True(names.Add(e._name), $"the boss {kind} shares the name {e._name}");
+            if (!e.Boss) continue;
+            Assert.False(string.IsNullOrWhiteSpace(e.DisplayName), kind);
+            Assert.True(names.Add(e.DisplayName), $"the boss {kind} shares the name {e.DisplayName}");
         }
     }
 }

@@ -19,27 +19,27 @@ public sealed class LevelAssemblyTests
     [InlineData(1.5f, 3, 33)]
     [InlineData(1.0f, 6, 25)]
     public void TheOrangeBudgetTruncatesEachPartOnItsOwn(float m, int level, int budget) =>
-        Assert.Equal(budget, GamePlayManager.OrangeBudget(m, level));
+        Assert.Equal(budget, LevelController.OrangeBudget(m, level));
 
     [Fact]
     public void TwentyOrangesAmongSevenEnemiesAreSharedWholeInDiscoveryOrder()
     {
         using var fx = new LevelFixture();
         var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(20f, still: 7)));
-        Assert.Equal(20, gm._levelOrangeCount);
+        Assert.Equal(20, gm.LevelOrangeCount);
         // 20 ÷ 7 = 2 each, and the remainder of 6 one more each, in the order the enemies were made:
         // the whole budget is dealt, none is lost.
-        Assert.Equal([3, 3, 3, 3, 3, 3, 2], gm._levelEnemies.Select(e => e._orangeCount));
-        Assert.Equal(20, gm._levelEnemies.Sum(e => e._orangeCounts.Sum()));
-        Assert.Equal(20, gm._oranges.Count);
+        Assert.Equal([3, 3, 3, 3, 3, 3, 2], gm.LevelEnemies.Select(e => e.OrangeCount));
+        Assert.Equal(20, gm.LevelEnemies.Sum(e => e.OrangeCounts.Sum()));
+        Assert.Equal(20, gm.Oranges.Count);
     }
 
     [Fact]
     public void ABudgetSmallerThanTheEnemyCountGivesTheLastOnesNothing()
     {
         var enemies = Enumerable.Range(0, 7).Select(_ => new EnemyControl()).ToList();
-        GamePlayManager.ShareOranges(4, enemies);
-        Assert.Equal([1, 1, 1, 1, 0, 0, 0], enemies.Select(e => e._orangeCount));
+        LevelController.ShareOranges(4, enemies);
+        Assert.Equal([1, 1, 1, 1, 0, 0, 0], enemies.Select(e => e.OrangeCount));
     }
 
     [Theory]
@@ -49,7 +49,7 @@ public sealed class LevelAssemblyTests
     [InlineData(1, new[] { 1 })]
     [InlineData(0, new int[0])]
     public void AnEnemysOrangesSplitIntoAtMostFivePickups(int oranges, int[] pickups) =>
-        Assert.Equal(pickups, GamePlayManager.SplitOranges(oranges));
+        Assert.Equal(pickups, LevelController.SplitOranges(oranges));
 
     // Level, difficulty multiplier, and the health and kick damage of an ordinary enemy there:
     // health 8 × m × (1 + 0.05 (L − 1)), power 2 × m × (1 + 0.025 (L − 1)), a kick half the power.
@@ -106,14 +106,14 @@ public sealed class LevelAssemblyTests
         float m = 1.5f, h = 1f + 0.05f * 2, d = 1f + 0.025f * 2;
         foreach (var level in new[] { gm, big })
         {
-            var ordinary = level._levelEnemies.Where(e => !e._boss).ToList();
-            Assert.All(ordinary, e => Assert.Equal(8f * m * h, e._characterControl!._maximumHealth, 3));
-            Assert.All(ordinary, e => Assert.Equal(2f * m * d / 3f, e._characterControl!._punchDamage, 3));
-            Assert.All(level._levelEnemies.Where(e => e._boss), e => Assert.Equal(22f * m * h, e._characterControl!._maximumHealth, 3));
-            Assert.All(level._levelEnemies.Where(e => e._boss), e => Assert.Equal(3f * m * d / 3f, e._characterControl!._punchDamage, 3));
-            Assert.Equal(0.5f * m * d, level._levelDesignScript!._dropCreateDamage, 3);
+            var ordinary = level.LevelEnemies.Where(e => !e.Boss).ToList();
+            Assert.All(ordinary, e => Assert.Equal(8f * m * h, e.Fighter!.MaximumHealth, 3));
+            Assert.All(ordinary, e => Assert.Equal(2f * m * d / 3f, e.Fighter!.PunchDamage, 3));
+            Assert.All(level.LevelEnemies.Where(e => e.Boss), e => Assert.Equal(22f * m * h, e.Fighter!.MaximumHealth, 3));
+            Assert.All(level.LevelEnemies.Where(e => e.Boss), e => Assert.Equal(3f * m * d / 3f, e.Fighter!.PunchDamage, 3));
+            Assert.Equal(0.5f * m * d, level.Design!.DropCrateDamage, 3);
         }
-        Assert.All(gm._levelEnemies, e => Assert.False(e.GameObject.ActiveSelf && !gm._levelDesignScript!._waves[0]._stillEnemies.Contains(e)));
+        Assert.All(gm.LevelEnemies, e => Assert.False(e.GameObject.ActiveSelf && !gm.Design!.Waves[0].StillEnemies.Contains(e)));
     }
 
     [Fact]
@@ -122,16 +122,16 @@ public sealed class LevelAssemblyTests
         using var fx = new LevelFixture();
         var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(14f, still: 2, reinforcements: 2), LevelFixture.Wave(30f, still: 1, firstZ: 20f)));
         fx.World.Step();
-        var w = gm._levelDesignScript!._waves;
-        Assert.Equal(2, fx.Revealed(w[0]._stillEnemies));
-        Assert.Equal(0, fx.Revealed(w[0]._waveEnemies));
-        Assert.Equal(0, fx.Revealed(w[1]._stillEnemies));
-        Assert.Equal(14f, gm._camFollow!._maxRight);
-        Assert.Equal(-6f, gm._camFollow._minLeft);
-        Assert.Equal("Game", gm._giveMeTheMusic!.Current);
-        Assert.False(gm._clampCharacterPositions);
+        var w = gm.Design!.Waves;
+        Assert.Equal(2, fx.Revealed(w[0].StillEnemies));
+        Assert.Equal(0, fx.Revealed(w[0].WaveEnemies));
+        Assert.Equal(0, fx.Revealed(w[1].StillEnemies));
+        Assert.Equal(14f, gm.FollowCamera!.MaxRight);
+        Assert.Equal(-6f, gm.FollowCamera.MinLeft);
+        Assert.Equal("Game", gm.Music!.Current);
+        Assert.False(gm.ClampCharacterPositions);
         fx.StepGameTime(0.55);
-        Assert.True(gm._clampCharacterPositions);
+        Assert.True(gm.ClampCharacterPositions);
     }
 
     [Fact]
@@ -140,27 +140,27 @@ public sealed class LevelAssemblyTests
         using var fx = new LevelFixture();
         var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(20f, still: 2, reinforcements: 3, max: 2)));
         fx.World.Step();
-        var wave = gm._levelDesignScript!._waves[0];
-        var still = wave._stillEnemies.ToList();
+        var wave = gm.Design!.Waves[0];
+        var still = wave.StillEnemies.ToList();
 
         LevelFixture.Kill(still[0]);
-        Assert.DoesNotContain(gm._activeEnemies, e => !still.Contains(e));
+        Assert.DoesNotContain(gm.ActiveEnemies, e => !still.Contains(e));
         LevelFixture.Kill(still[1]);
-        int first = gm._activeEnemies.Count;
+        int first = gm.ActiveEnemies.Count;
         Assert.InRange(first, 1, 2);
-        Assert.Equal(3 - first, wave._waveEnemies.Count);
+        Assert.Equal(3 - first, wave.WaveEnemies.Count);
 
         // Each death brings one more while another reinforcement still fights, one or two when none does.
-        while (wave._waveEnemies.Count > 0)
+        while (wave.WaveEnemies.Count > 0)
         {
-            int alive = gm._activeEnemies.Count, waiting = wave._waveEnemies.Count;
-            LevelFixture.Kill(gm._activeEnemies[0]);
-            int came = waiting - wave._waveEnemies.Count;
+            int alive = gm.ActiveEnemies.Count, waiting = wave.WaveEnemies.Count;
+            LevelFixture.Kill(gm.ActiveEnemies[0]);
+            int came = waiting - wave.WaveEnemies.Count;
             if (alive > 1) Assert.Equal(1, came);
             else Assert.InRange(came, 1, Math.Min(2, waiting));
-            Assert.True(gm._activeEnemies.Count <= 2);
+            Assert.True(gm.ActiveEnemies.Count <= 2);
         }
-        Assert.All(gm._activeEnemies, e => Assert.Equal(50f, e._seeDistance));
+        Assert.All(gm.ActiveEnemies, e => Assert.Equal(50f, e.SeeDistance));
     }
 
     [Fact]
@@ -169,26 +169,26 @@ public sealed class LevelAssemblyTests
         using var fx = new LevelFixture();
         var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(20f, still: 1, reinforcements: 1, bosses: 3, max: 1)));
         fx.StepGameTime(0.6);
-        var wave = gm._levelDesignScript!._waves[0];
-        LevelFixture.Kill(wave._stillEnemies[0]);
-        Assert.Equal(3, wave._bossEnemies.Count);
-        var reinforcement = gm._activeEnemies.Single();
-        Assert.False(gm._bossInTheScene);
+        var wave = gm.Design!.Waves[0];
+        LevelFixture.Kill(wave.StillEnemies[0]);
+        Assert.Equal(3, wave.BossEnemies.Count);
+        var reinforcement = gm.ActiveEnemies.Single();
+        Assert.False(gm.BossInTheScene);
 
-        float left = gm._left, right = gm._right;
+        float left = gm.Left, right = gm.Right;
         LevelFixture.Kill(reinforcement);
-        Assert.Empty(wave._bossEnemies);
-        Assert.Equal(3, gm._activeEnemies.Count);
-        Assert.True(gm._bossInTheScene);
-        var z = gm._activeEnemies.Select(e => e.Transform.Position.Z).ToArray();
+        Assert.Empty(wave.BossEnemies);
+        Assert.Equal(3, gm.ActiveEnemies.Count);
+        Assert.True(gm.BossInTheScene);
+        var z = gm.ActiveEnemies.Select(e => e.Transform.Position.Z).ToArray();
         // Left, right, left, continuing the alternation begun by the reinforcement (which came from the left).
         Assert.InRange(z[0] - right, 7f, 10f);
         Assert.InRange(left - z[1], 7f, 10f);
         Assert.InRange(z[2] - right, 7f, 10f);
-        Assert.True(gm.IsInvoking(nameof(GamePlayManager.BossMusic)));
+        Assert.True(gm.IsInvoking(nameof(LevelController.BossMusic)));
         fx.StepGameTime(1.6);
-        Assert.Equal("Boss", gm._giveMeTheMusic!.Current);
-        Assert.Equal(gm._camFollow!._distanceToTargetB, gm._camFollow.TargetDistance);
+        Assert.Equal("Boss", gm.Music!.Current);
+        Assert.Equal(gm.FollowCamera!.DistanceToTargetB, gm.FollowCamera.TargetDistance);
     }
 
     [Fact]
@@ -196,8 +196,8 @@ public sealed class LevelAssemblyTests
     {
         using var fx = new LevelFixture();
         var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(20f, still: 1)));
-        gm._left = -5f; gm._right = 5f;
-        gm._randomSpawnOffset = new Vector2(2f, 5f);
+        gm.Left = -5f; gm.Right = 5f;
+        gm.RandomSpawnOffset = new Vector2(2f, 5f);
         var a = gm.FindEnemySpawnPoint();
         var b = gm.FindEnemySpawnPoint();
         var c = gm.FindEnemySpawnPoint();
@@ -213,21 +213,21 @@ public sealed class LevelAssemblyTests
         using var fx = new LevelFixture();
         var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(14f, still: 1), LevelFixture.Wave(30f, still: 1, firstZ: 20f)));
         fx.World.Step();
-        LevelFixture.Kill(gm._levelDesignScript!._waves[0]._stillEnemies[0]);
-        Assert.Equal(1, gm._currentWaveInd);
-        Assert.Equal(30f, gm._camFollow!._maxRight);
-        Assert.True(gm._handPointer!.HandActive);
-        Assert.True(gm._checkPlayerInWave);
-        Assert.Equal(14f, gm._prewiusWaveEndPoint);
-        Assert.True(gm._levelDesignScript._waves[1]._stillEnemies[0].GameObject.ActiveSelf);
+        LevelFixture.Kill(gm.Design!.Waves[0].StillEnemies[0]);
+        Assert.Equal(1, gm.CurrentWaveIndex);
+        Assert.Equal(30f, gm.FollowCamera!.MaxRight);
+        Assert.True(gm.HandPointer!.HandActive);
+        Assert.True(gm.CheckPlayerInWave);
+        Assert.Equal(14f, gm.PreviousWaveEndPoint);
+        Assert.True(gm.Design.Waves[1].StillEnemies[0].GameObject.ActiveSelf);
 
         fx.Player.Transform.Position = new Vector3(0f, 0f, 11.9f);
         fx.World.Step();
-        Assert.True(gm._handPointer.HandActive);
+        Assert.True(gm.HandPointer.HandActive);
         fx.Player.Transform.Position = new Vector3(0f, 0f, 12.1f);
         fx.World.Step();
-        Assert.False(gm._handPointer.HandActive);
-        Assert.False(gm._checkPlayerInWave);
+        Assert.False(gm.HandPointer.HandActive);
+        Assert.False(gm.CheckPlayerInWave);
     }
 
     [Fact]
@@ -236,16 +236,16 @@ public sealed class LevelAssemblyTests
         using var fx = new LevelFixture();
         var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(20f, still: 1)));
         fx.World.Step();
-        LevelFixture.Kill(gm._activeEnemies[0]);
-        Assert.True(gm._gameOver);
-        Assert.Equal(100f, gm._levelCompletePercent);
-        Assert.Equal(1.5f, gm._camSlowMotionDelay!.LastDuration);
+        LevelFixture.Kill(gm.ActiveEnemies[0]);
+        Assert.True(gm.IsGameOver);
+        Assert.Equal(100f, gm.LevelCompletePercent);
+        Assert.Equal(1.5f, gm.SlowMotion!.LastDuration);
         fx.StepGameTime(2.9);
         Assert.False(gm.LevelCompleteShown);
         fx.StepGameTime(0.15);
         Assert.True(gm.LevelCompleteShown);
         Assert.Equal("complete", gm.Outcome);
-        Assert.True(gm._gamePlayMenu!.MenuIsAlreadyOpen(GamePlayMenu.LevelCompletedPanel));
+        Assert.True(gm.Menu!.MenuIsAlreadyOpen(LevelMenu.LevelCompletedPanel));
         Assert.Equal(2, DataFunctions.GetIntData(Config.CityLevelKey(0)));
         Assert.Equal(1f, fx.World.Time.TimeScale);
     }
@@ -254,33 +254,33 @@ public sealed class LevelAssemblyTests
     public void ASpecialBossLevelKeepsItsBoundsWhateverTheCameraDoes()
     {
         using var fx = new LevelFixture();
-        var design = LevelFixture.Design(6, LevelFixture.Wave(5.5f, still: 1, firstZ: 3f)) with { _specialBossScene = true };
+        var design = LevelFixture.Design(6, LevelFixture.Wave(5.5f, still: 1, firstZ: 3f)) with { SpecialBossScene = true };
         var gm = fx.Start(6, design);
         fx.World.Step(40);
         fx.Player.Transform.Position = new Vector3(0f, 0f, 20f);
         fx.World.Step(10);
-        Assert.Equal(-4.5f, gm._left);
-        Assert.Equal(5.5f, gm._right);
+        Assert.Equal(-4.5f, gm.Left);
+        Assert.Equal(5.5f, gm.Right);
         Assert.Equal(5.5f, fx.Player.Transform.Position.Z, 3);
-        Assert.Equal("SPBoss", gm._giveMeTheMusic!.Current);
-        Assert.True(gm._colorEffectScript!._specialBossScene);
-        Assert.Equal(5f, gm._levelDesignScript!._waves[0]._stillEnemies[0]._seeDistance);
+        Assert.Equal("SPBoss", gm.Music!.Current);
+        Assert.True(gm.ScreenTint!.SpecialBossScene);
+        Assert.Equal(5f, gm.Design!.Waves[0].StillEnemies[0].SeeDistance);
     }
 
     [Fact]
     public void ASpecialBossLevelsCrowdFollowsTheOrdinaryCurveAndItsBossGetsItsOwnBuild()
     {
         using var fx = new LevelFixture();
-        var design = LevelFixture.Design(6, LevelFixture.Wave(5.5f, still: 2, bosses: 1, firstZ: 3f)) with { _specialBossScene = true };
+        var design = LevelFixture.Design(6, LevelFixture.Wave(5.5f, still: 2, bosses: 1, firstZ: 3f)) with { SpecialBossScene = true };
         var gm = fx.Start(6, design);
-        var crowd = gm._levelEnemies.Where(e => !e._boss).ToList();
-        var boss = gm._levelEnemies.Single(e => e._boss);
-        Assert.All(crowd, e => Assert.Equal(8f * 1.25f, e._characterControl!._maximumHealth, 3));
-        Assert.Equal(56f * 1.25f, boss._characterControl!._maximumHealth, 3);
-        Assert.Equal(6f * 1.125f / 3f, boss._characterControl._punchDamage, 3);
-        Assert.True(boss._canPickBanana);
-        Assert.True(boss._characterControl._stayInStage);
-        Assert.Equal(5f, boss._seeDistance);
+        var crowd = gm.LevelEnemies.Where(e => !e.Boss).ToList();
+        var boss = gm.LevelEnemies.Single(e => e.Boss);
+        Assert.All(crowd, e => Assert.Equal(8f * 1.25f, e.Fighter!.MaximumHealth, 3));
+        Assert.Equal(56f * 1.25f, boss.Fighter!.MaximumHealth, 3);
+        Assert.Equal(6f * 1.125f / 3f, boss.Fighter.PunchDamage, 3);
+        Assert.True(boss.CanPickBanana);
+        Assert.True(boss.Fighter.StayInStage);
+        Assert.Equal(5f, boss.SeeDistance);
     }
 
     [Fact]
@@ -289,13 +289,13 @@ public sealed class LevelAssemblyTests
         using var fx = new LevelFixture();
         var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(60f, still: 1, firstZ: 50f)));
         fx.World.Step(5);
-        float width = gm._right - gm._left;
-        Assert.True(gm._left < fx.Player.Transform.Position.Z && fx.Player.Transform.Position.Z < gm._right);
+        float width = gm.Right - gm.Left;
+        Assert.True(gm.Left < fx.Player.Transform.Position.Z && fx.Player.Transform.Position.Z < gm.Right);
         Assert.InRange(width, 4f, 30f);
         fx.Player.Transform.Position = new Vector3(0f, 0f, 10f);
         fx.World.Step(240);
-        Assert.True(gm._left > 0f, $"left {gm._left}");
-        Assert.Equal(width, gm._right - gm._left, 1);
+        Assert.True(gm.Left > 0f, $"left {gm.Left}");
+        Assert.Equal(width, gm.Right - gm.Left, 1);
     }
 
     [Fact]
@@ -304,7 +304,7 @@ public sealed class LevelAssemblyTests
         using var fx = new LevelFixture();
         var gm = fx.Start(10, LevelFixture.Design(1, LevelFixture.Wave(20f, still: 2)), LevelFixture.Design(2, LevelFixture.Wave(20f, still: 3)));
         Assert.False(gm.LevelStarted);
-        Assert.Empty(gm._levelEnemies);
+        Assert.Empty(gm.LevelEnemies);
     }
 
     [Fact]
@@ -312,9 +312,9 @@ public sealed class LevelAssemblyTests
     {
         using var fx = new LevelFixture();
         var gm = fx.StartWithSceneDesign(5, LevelFixture.Design(3, LevelFixture.Wave(20f, still: 2)));
-        Assert.Equal(3, gm._currentLevel);
-        Assert.Equal(22, gm._levelOrangeCount);
-        Assert.Equal(3, gm._hUDScript!.LevelShown);
+        Assert.Equal(3, gm.CurrentLevel);
+        Assert.Equal(22, gm.LevelOrangeCount);
+        Assert.Equal(3, gm.Hud!.LevelShown);
         
     }
 }
@@ -332,33 +332,33 @@ public sealed class LevelHandOverTests
         Assert.Equal(2, DataFunctions.GetIntData(Config.PP_Diffuculty));
         Assert.NotNull(GlobalVariables._player);
         world.Scenes.LoadImmediately("Level");
-        var gm = world.FindObjectOfType<GamePlayManager>()!;
-        Assert.Equal(3, gm._currentLevel);
-        Assert.Same(GlobalVariables._player, gm._playerPrefab);
-        Assert.Equal(GamePlayManager.OrangeBudget(2f, 3), gm._levelOrangeCount);
+        var gm = world.FindObjectOfType<LevelController>()!;
+        Assert.Equal(3, gm.CurrentLevel);
+        Assert.Same(GlobalVariables._player, gm.PlayerPrefab);
+        Assert.Equal(LevelController.OrangeBudget(2f, 3), gm.LevelOrangeCount);
     }
 
     [Fact]
     public void WeaponsAreHandedOutByChanceOnlyToEmptyHandedEnemies()
     {
         using var fx = new LevelFixture();
-        var design = LevelFixture.Design(1, LevelFixture.Wave(20f, still: 2)) with { _giveWeapons = [new GiveWeapon(3, 100)] };
+        var design = LevelFixture.Design(1, LevelFixture.Wave(20f, still: 2)) with { GiveWeapons = [new WeaponHandout(3, 100)] };
         var gm = fx.Start(1, design);
-        var e = gm._levelEnemies[0];
-        var cc = e._characterControl!;
-        cc._rightHandWeapon = 0;
+        var e = gm.LevelEnemies[0];
+        var cc = e.Fighter!;
+        cc.RightHandWeapon = 0;
         gm.GiveWeapon(e);
-        Assert.Equal(3, cc._rightHandWeapon);
+        Assert.Equal(3, cc.RightHandWeapon);
 
-        cc._rightHandWeapon = 0;
-        cc._holdedWeaopons.Add(fx.World.CreateObject("Held").AddComponent<Weapons>());
+        cc.RightHandWeapon = 0;
+        cc.HeldWeapons.Add(fx.World.CreateObject("Held").AddComponent<Weapon>());
         gm.GiveWeapon(e);
-        Assert.Equal(0, cc._rightHandWeapon);
+        Assert.Equal(0, cc.RightHandWeapon);
 
-        cc._holdedWeaopons.Clear();
-        gm._levelDesignScript!._giveWeapons = [new GiveWeapon(3, 0)];
+        cc.HeldWeapons.Clear();
+        gm.Design!.GiveWeapons = [new WeaponHandout(3, 0)];
         gm.GiveWeapon(e);
-        Assert.Equal(0, cc._rightHandWeapon);
+        Assert.Equal(0, cc.RightHandWeapon);
     }
 
     [Fact]
@@ -366,21 +366,21 @@ public sealed class LevelHandOverTests
     {
         using var world = new World(new WorldOptions { Seed = 1 });
         var go = world.CreateObject("GamePlayManager");
-        var gm = go.AddComponent<GamePlayManager>();
-        var menu = go.AddComponent<GamePlayMenu>();
-        var power = go.AddComponent<PowerUpScript>();
+        var gm = go.AddComponent<LevelController>();
+        var menu = go.AddComponent<LevelMenu>();
+        var power = go.AddComponent<PowerBar>();
         var hand = go.AddComponent<HandPointer>();
         gm.Bind(new LevelLinks { Menu = menu, PowerUp = power, Hand = hand });
-        var shake = go.AddComponent<CamShake>();
+        var shake = go.AddComponent<CameraShake>();
         gm.Bind(new LevelLinks { Shake = shake });
 
-        Assert.Same(menu, gm._gamePlayMenu);
-        Assert.Same(power, gm._powerUpScript);
-        Assert.Same(hand, gm._handPointer);
-        Assert.Same(shake, gm._camShake);
-        Assert.Same(gm, menu._gamePlayManager);
-        Assert.Same(gm, power._gamePlayManager);
-        Assert.Same(gm, hand._gamePlayManager);
+        Assert.Same(menu, gm.Menu);
+        Assert.Same(power, gm.PowerBar);
+        Assert.Same(hand, gm.HandPointer);
+        Assert.Same(shake, gm.CameraShake);
+        Assert.Same(gm, menu.LevelController);
+        Assert.Same(gm, power.LevelController);
+        Assert.Same(gm, hand.LevelController);
     }
 
     [Fact]
@@ -389,12 +389,12 @@ public sealed class LevelHandOverTests
         using var fx = new LevelFixture();
         var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(20f, still: 1)));
         Assert.True(gm.LevelStarted);
-        Assert.Same(fx.World.FindObjectOfType<GamePlayMenu>(includeInactive: true), gm._gamePlayMenu);
-        Assert.Same(fx.World.FindObjectOfType<HUDScript>(includeInactive: true), gm._hUDScript);
-        Assert.Same(fx.World.FindObjectOfType<CamFollow>(), gm._camFollow);
-        Assert.NotNull(gm._camShake);
-        Assert.NotNull(gm._makeNoise);
-        Assert.Same(gm, gm._gamePlayMenu!._gamePlayManager);
+        Assert.Same(fx.World.FindObjectOfType<LevelMenu>(includeInactive: true), gm.Menu);
+        Assert.Same(fx.World.FindObjectOfType<Hud>(includeInactive: true), gm.Hud);
+        Assert.Same(fx.World.FindObjectOfType<FollowCamera>(), gm.FollowCamera);
+        Assert.NotNull(gm.CameraShake);
+        Assert.NotNull(gm.Sounds);
+        Assert.Same(gm, gm.Menu!.LevelController);
     }
 
     [Fact]
@@ -403,14 +403,14 @@ public sealed class LevelHandOverTests
         using var fx = new FighterFixture(floor: true, bare: true);
         var player = fx.Fighter(player: true, z: 0f);
         var enemy = fx.Fighter(player: false, z: 1f);
-        enemy._maximumHealth = enemy._currentHealth = 100f;
+        enemy.MaximumHealth = enemy.CurrentHealth = 100f;
         int thrown = 0;
         fx.World.ComponentThrew += (_, _, _) => thrown++;
         fx.World.Step();
         player.PunchCombo();
         player.Check4Hit();
         fx.World.Step(30);
-        Assert.True(enemy._currentHealth < 100f);
+        Assert.True(enemy.CurrentHealth < 100f);
         Assert.Equal(0, thrown);
     }
 }

@@ -17,11 +17,11 @@ public sealed class LevelContentTests
         var lib = LevelContent.Load(Root);
         Assert.Equal(Enumerable.Range(1, Config.CityTotalLevel), lib.Levels.Keys);
         foreach (var level in lib.Levels.Values)
-            Assert.All(level._waves, w => Assert.NotEmpty(w.stillEnemies));
+            Assert.All(level.Waves, w => Assert.NotEmpty(w.StillEnemyTemplates));
     }
 
-    static string Waves(LevelDesignData d) => string.Join(" | ", d._waves.Select(w =>
-        $"{w._maxSpawnEnemyCount} {w._endPoint} {string.Join(",", w.stillEnemies.Select(s => s._enemy.Name + s._position))} / {string.Join(",", w.waweEnemies.Select(e => e.Name))} / {string.Join(",", w.bossEnemies.Select(e => e.Name))}"));
+    static string Waves(LevelDesignData d) => string.Join(" | ", d.Waves.Select(w =>
+        $"{w.MaxSpawnEnemyCount} {w.EndPoint} {string.Join(",", w.StillEnemyTemplates.Select(s => s.Enemy.Name + s.Position))} / {string.Join(",", w.WaveEnemyTemplates.Select(e => e.Name))} / {string.Join(",", w.BossEnemyTemplates.Select(e => e.Name))}"));
 
     [Fact]
     public void EveryLevelHasADesignOfItsOwn()
@@ -45,15 +45,15 @@ public sealed class LevelContentTests
         {
             var opener = lib.Levels[act * 6 + 1];
             var finale = lib.Levels[act * 6 + 6];
-            Assert.True(openers.Add(opener._stage), $"act {act + 1} opens on {opener._stage}, as an earlier act did");
-            Assert.True(arenas.Add(finale._stage), $"the finale of act {act + 1} is on {finale._stage}, as an earlier one was");
-            int bosses = finale._waves.Sum(w => w.bossEnemies.Length);
-            Assert.True(finale._specialBossScene || finale._waves.Any(w => w.bossEnemies.Length >= 2), $"level {finale._level} is no boss finale");
+            Assert.True(openers.Add(opener.Stage), $"act {act + 1} opens on {opener.Stage}, as an earlier act did");
+            Assert.True(arenas.Add(finale.Stage), $"the finale of act {act + 1} is on {finale.Stage}, as an earlier one was");
+            int bosses = finale.Waves.Sum(w => w.BossEnemyTemplates.Length);
+            Assert.True(finale.SpecialBossScene || finale.Waves.Any(w => w.BossEnemyTemplates.Length >= 2), $"level {finale.Level} is no boss finale");
             Assert.True(bosses >= 1);
             // Only a finale is fought in the fixed arena.
-            for (int n = act * 6 + 1; n < act * 6 + 6; n++) Assert.False(lib.Levels[n]._specialBossScene, $"level {n}");
+            for (int n = act * 6 + 1; n < act * 6 + 6; n++) Assert.False(lib.Levels[n].SpecialBossScene, $"level {n}");
         }
-        Assert.Equal(Enum.GetValues<Backstreet.Game.Art.Stages.StageKind>().Length, lib.Levels.Values.Select(l => l._stage).Distinct().Count());
+        Assert.Equal(Enum.GetValues<Backstreet.Game.Art.Stages.StageKind>().Length, lib.Levels.Values.Select(l => l.Stage).Distinct().Count());
     }
 
     [Fact]
@@ -65,9 +65,9 @@ public sealed class LevelContentTests
         {
             var kinds = new HashSet<string>();
             for (int n = act * 6 + 1; n <= act * 6 + 6; n++)
-                foreach (var w in lib.Levels[n]._waves)
-                    foreach (var e in w.stillEnemies.Select(s => s._enemy).Concat(w.waweEnemies).Concat(w.bossEnemies))
-                        if (!e._boss) kinds.Add(e.Name);
+                foreach (var w in lib.Levels[n].Waves)
+                    foreach (var e in w.StillEnemyTemplates.Select(s => s.Enemy).Concat(w.WaveEnemyTemplates).Concat(w.BossEnemyTemplates))
+                        if (!e.Boss) kinds.Add(e.Name);
             if (act > 0) Assert.NotEmpty(kinds.Except(met));
             met.UnionWith(kinds);
         }
@@ -97,9 +97,9 @@ public sealed class LevelContentTests
         var lib = LevelContent.Load(Root);
         foreach (var level in lib.Levels.Values)
         {
-            Assert.Contains(level._streetItems, i => i._resource.StartsWith("items/", StringComparison.Ordinal));
-            Assert.Contains(level._streetItems, i => !i._resource.StartsWith("items/", StringComparison.Ordinal));
-            Assert.All(level._streetItems, i => Assert.InRange(i._position.X, level._up, level._down));
+            Assert.Contains(level.StreetItems, i => i.Resource.StartsWith("items/", StringComparison.Ordinal));
+            Assert.Contains(level.StreetItems, i => !i.Resource.StartsWith("items/", StringComparison.Ordinal));
+            Assert.All(level.StreetItems, i => Assert.InRange(i.Position.X, level.Up, level.Down));
         }
     }
 
@@ -107,10 +107,10 @@ public sealed class LevelContentTests
     public void LaterLevelsHoldMoreEnemies()
     {
         var lib = LevelContent.Load(Root);
-        int Count(LevelDesignData d) => d._waves.Sum(w => w.stillEnemies.Length + w.waweEnemies.Length + w.bossEnemies.Length);
+        int Count(LevelDesignData d) => d.Waves.Sum(w => w.StillEnemyTemplates.Length + w.WaveEnemyTemplates.Length + w.BossEnemyTemplates.Length);
         Assert.True(Count(lib.Levels[8]) > Count(lib.Levels[4]));
         Assert.True(Count(lib.Levels[4]) > Count(lib.Levels[1]));
-        Assert.DoesNotContain(lib.Levels[1]._waves, w => w.bossEnemies.Length > 0);
+        Assert.DoesNotContain(lib.Levels[1].Waves, w => w.BossEnemyTemplates.Length > 0);
     }
 
     static List<string> Faults(string json)
@@ -159,7 +159,7 @@ public sealed class LevelContentTests
         mode.Setup(world, new LaunchOptions { Scene = "Level", Level = 1, Difficulty = 0, Bot = true });
         world.Scenes.LoadImmediately("Level");
         mode.StartBot!(world);
-        var gm = world.FindObjectOfType<Backstreet.Game.Level.GamePlayManager>()!;
+        var gm = world.FindObjectOfType<Backstreet.Game.Level.LevelController>()!;
         for (int i = 0; i < 20000 && !gm.LevelCompleteShown; i++) world.Step();
         Assert.Equal("complete", gm.Outcome);
         Assert.Equal(0, world.ExceptionCount);

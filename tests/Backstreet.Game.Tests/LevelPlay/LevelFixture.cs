@@ -14,11 +14,11 @@ namespace Backstreet.Game.Tests.LevelPlay;
 public sealed class LevelFixture : IDisposable
 {
     public World World { get; }
-    public GamePlayManager Gm { get; private set; } = null!;
+    public LevelController Gm { get; private set; } = null!;
 
     /// <summary>An enemy that never attacks, so a test decides every death itself.</summary>
-    public static readonly EnemyTemplate Dummy = new() { Name = "dummy", Fighter = "thug", _attackFreq = 0 };
-    public static readonly EnemyTemplate Boss = Dummy with { Name = "boss", _boss = true };
+    public static readonly EnemyTemplate Dummy = new() { Name = "dummy", Fighter = "thug", AttackFreq = 0 };
+    public static readonly EnemyTemplate Boss = Dummy with { Name = "boss", Boss = true };
 
     public LevelFixture(int difficulty = 0)
     {
@@ -41,27 +41,27 @@ public sealed class LevelFixture : IDisposable
 
     public static LevelDesignData Design(int level, params WaveData[] waves) => new()
     {
-        File = "test", _level = level, _up = -2.5f, _down = 2.5f, _startPoint = -6f, _waves = waves,
+        File = "test", Level = level, Up = -2.5f, Down = 2.5f, StartPoint = -6f, Waves = waves,
     };
 
     /// <summary>The second player's fighter, by name; null for a level of one.</summary>
     public string? Partner { get; init; }
 
     /// <summary>Registers the designs and loads the level scene for <paramref name="level"/>.</summary>
-    public GamePlayManager Start(int level, params LevelDesignData[] designs)
+    public LevelController Start(int level, params LevelDesignData[] designs)
     {
         var lib = new LevelContent.Library();
-        foreach (var d in designs) lib.Levels[d._level] = d;
+        foreach (var d in designs) lib.Levels[d.Level] = d;
         LevelResources.Register(World, lib);
         GlobalVariables._level = level;
         GlobalVariables._secondPlayer = Partner != null ? FighterSpawner.Template(World, Partner, player: true) : null;
         World.Build(() => LevelScene.Build(World));
-        Gm = World.FindObjectOfType<GamePlayManager>()!;
+        Gm = World.FindObjectOfType<LevelController>()!;
         return Gm;
     }
 
     /// <summary>The scene with a design already in it (not loaded from the resources).</summary>
-    public GamePlayManager StartWithSceneDesign(int menuLevel, LevelDesignData design)
+    public LevelController StartWithSceneDesign(int menuLevel, LevelDesignData design)
     {
         LevelResources.Register(World, new LevelContent.Library());
         GlobalVariables._level = menuLevel;
@@ -71,17 +71,17 @@ public sealed class LevelFixture : IDisposable
             design.Build(go);
             LevelScene.Build(World);
         });
-        Gm = World.FindObjectOfType<GamePlayManager>()!;
+        Gm = World.FindObjectOfType<LevelController>()!;
         return Gm;
     }
 
-    public CharacterControl Player => Gm._playerControl!._characterControl!;
-    public CharacterControl Second => Gm._secondPlayerControl!._characterControl!;
+    public CharacterControl Player => Gm.PlayerControl!.Fighter!;
+    public CharacterControl Second => Gm.SecondPlayerControl!.Fighter!;
 
     public static void Kill(EnemyControl e)
     {
-        var cc = e._characterControl!;
-        cc._currentHealth = 0f;
+        var cc = e.Fighter!;
+        cc.CurrentHealth = 0f;
         cc.IsDeath();
     }
 

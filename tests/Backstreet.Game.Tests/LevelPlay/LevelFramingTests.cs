@@ -17,9 +17,9 @@ public sealed class LevelFramingTests
     const float HudBottom = 150f, ButtonsTop = 600f;
 
     /// <summary>A level whose one enemy stands far down the street, so the player idles alone at the start.</summary>
-    static GamePlayManager Quiet(LevelFixture fx, float end = 60f, int reinforcements = 0, int bosses = 0, int dropPercent = 0)
+    static LevelController Quiet(LevelFixture fx, float end = 60f, int reinforcements = 0, int bosses = 0, int dropPercent = 0)
     {
-        var design = LevelFixture.Design(1, LevelFixture.Wave(end, still: 1, reinforcements, bosses, max: 1, firstZ: 50f)) with { _dropPercent = dropPercent };
+        var design = LevelFixture.Design(1, LevelFixture.Wave(end, still: 1, reinforcements, bosses, max: 1, firstZ: 50f)) with { DropPercent = dropPercent };
         var gm = fx.Start(1, design);
         fx.World.Step(40);
         return gm;
@@ -53,7 +53,7 @@ public sealed class LevelFramingTests
     {
         using var fx = new LevelFixture();
         var gm = Quiet(fx);
-        var follow = gm._camFollow!;
+        var follow = gm.FollowCamera!;
         if (framing == "boss") follow.BossEffect();
         else if (framing == "power-up") follow.PowerUpEffect();
         fx.World.Step(300);
@@ -114,22 +114,22 @@ public sealed class LevelFramingTests
     {
         using var fx = new LevelFixture();
         var gm = Quiet(fx, reinforcements: 6, bosses: 2);
-        var wave = gm._levelDesignScript!._waves[0];
+        var wave = gm.Design!.Waves[0];
         var cam = Camera.Main(fx.World)!;
         int left = 0, right = 0;
-        LevelFixture.Kill(wave._stillEnemies[0]);
-        while (gm._activeEnemies.Count > 0)
+        LevelFixture.Kill(wave.StillEnemies[0]);
+        while (gm.ActiveEnemies.Count > 0)
         {
             // One frame on, the arrival has its pose and has taken its first step toward the player.
             fx.World.Step();
-            foreach (var e in gm._activeEnemies)
+            foreach (var e in gm.ActiveEnemies)
             {
                 var box = ScreenBox(e.GameObject, cam);
                 Assert.True(box.Z < 0f || box.X > Screen.X, $"{e.Name} shows at {box.X}..{box.Z} px");
                 if (box.Z < 0f) left++; else right++;
             }
-            var boss = gm._activeEnemies.Count > 1;
-            foreach (var e in gm._activeEnemies.ToArray()) LevelFixture.Kill(e);
+            var boss = gm.ActiveEnemies.Count > 1;
+            foreach (var e in gm.ActiveEnemies.ToArray()) LevelFixture.Kill(e);
             if (boss) break;
         }
         Assert.Equal(8, left + right);
@@ -142,9 +142,9 @@ public sealed class LevelFramingTests
         using var fx = new LevelFixture();
         var gm = Quiet(fx, dropPercent: 100);
         var cam = Camera.Main(fx.World)!;
-        var before = fx.World.FindObjectsOfType<BreakableObj>();
+        var before = fx.World.FindObjectsOfType<Breakable>();
         gm.DropCrate();
-        var dropped = fx.World.FindObjectsOfType<BreakableObj>().Except(before).ToList();
+        var dropped = fx.World.FindObjectsOfType<Breakable>().Except(before).ToList();
         var crate = Assert.Single(dropped).Transform.Position;
         var bottom = cam.WorldToScreen(crate - new Vector3(0f, 0.6f, 0f), Screen);
         Assert.True(bottom.Y < 0f, $"the crate's underside shows at {bottom.Y} px");

@@ -7,12 +7,12 @@ namespace Backstreet.Game.Tests.LevelPlay;
 
 public sealed class LevelOutcomeTests
 {
-    static GamePlayManager Level6(LevelFixture fx) =>
+    static LevelController Level6(LevelFixture fx) =>
         fx.Start(6, LevelFixture.Design(6, LevelFixture.Wave(20f, still: 2)));
 
     static void KillPlayer(LevelFixture fx)
     {
-        fx.Player._currentHealth = 0f;
+        fx.Player.CurrentHealth = 0f;
         fx.Player.IsDeath();
     }
 
@@ -22,18 +22,18 @@ public sealed class LevelOutcomeTests
         using var fx = new LevelFixture();
         var gm = Level6(fx);
         fx.World.Step();
-        Assert.Equal(25, gm._levelOrangeCount);
+        Assert.Equal(25, gm.LevelOrangeCount);
         KillPlayer(fx);
-        Assert.True(gm._gameOver);
+        Assert.True(gm.IsGameOver);
         fx.StepGameTime(2.4);
         Assert.False(gm.GameOverShown);
         fx.StepGameTime(0.2);
         Assert.True(gm.GameOverShown);
         Assert.Equal("gameover", gm.Outcome);
-        Assert.Equal("Revive for\n12 Oranges", gm._gameOverScript!._reviveForOrangeCountText!.Value);
-        Assert.True(gm._gameOverScript._leftSide!.ActiveSelf);
-        Assert.True(gm._gamePlayMenu!.MenuIsAlreadyOpen(GamePlayMenu.GameOverPanel));
-        Assert.Equal("GameOver", gm._giveMeTheMusic!.Current);
+        Assert.Equal("Revive for\n12 Oranges", gm.GameOverPanel!.ReviveForOrangeCountText!.Value);
+        Assert.True(gm.GameOverPanel.LeftSide!.ActiveSelf);
+        Assert.True(gm.Menu!.MenuIsAlreadyOpen(LevelMenu.GameOverPanel));
+        Assert.Equal("GameOver", gm.Music!.Current);
     }
 
     [Fact]
@@ -72,14 +72,14 @@ public sealed class LevelOutcomeTests
         DataFunctions.SaveData(Config.PP_Orange_Count, 40);
         var gm = Level6(fx);
         fx.World.Step();
-        var orange = gm._oranges[0];
-        orange._orangeCount = 3;
+        var orange = gm.Oranges[0];
+        orange.OrangeCount = 3;
         gm.PickOrange(orange);
-        Assert.Equal(3, gm._collectedOranges);
+        Assert.Equal(3, gm.CollectedOranges);
         KillPlayer(fx);
         fx.StepGameTime(2.6);
         Assert.Equal(43, DataFunctions.GetIntData(Config.PP_Orange_Count));
-        Assert.Equal("43", gm._gameOverScript!._totalOrangesCountText!.Value);
+        Assert.Equal("43", gm.GameOverPanel!.TotalOrangesCountText!.Value);
     }
 
     [Theory]
@@ -94,11 +94,11 @@ public sealed class LevelOutcomeTests
         fx.World.Step();
         KillPlayer(fx);
         fx.StepGameTime(2.6);
-        gm._gamePlayMenu!.ReviveForOrange();
-        Assert.Equal(left, gm._totalOranges);
+        gm.Menu!.ReviveForOrange();
+        Assert.Equal(left, gm.TotalOranges);
         Assert.Equal(left, DataFunctions.GetIntData(Config.PP_Orange_Count));
-        Assert.Equal(revived, !gm._gameOver);
-        Assert.Equal(revived, gm._secondChanceUsed);
+        Assert.Equal(revived, !gm.IsGameOver);
+        Assert.Equal(revived, gm.SecondChanceUsed);
     }
 
     [Fact]
@@ -107,38 +107,38 @@ public sealed class LevelOutcomeTests
         using var fx = new LevelFixture();
         var gm = Level6(fx);
         fx.World.Step();
-        LevelFixture.Kill(gm._activeEnemies[0]);
+        LevelFixture.Kill(gm.ActiveEnemies[0]);
         KillPlayer(fx);
         fx.StepGameTime(2.6);
         gm.RevivePlayer();
-        Assert.True(gm._secondChanceUsed);
-        Assert.Equal(AnimStates.IDLE, fx.Player._state);
-        Assert.Equal(fx.Player._maximumHealth, fx.Player._currentHealth);
-        Assert.True(gm._playerControl!._inactive);
-        Assert.Single(gm._activeEnemies);
+        Assert.True(gm.SecondChanceUsed);
+        Assert.Equal(FighterState.IDLE, fx.Player.State);
+        Assert.Equal(fx.Player.MaximumHealth, fx.Player.CurrentHealth);
+        Assert.True(gm.PlayerControl!.Inactive);
+        Assert.Single(gm.ActiveEnemies);
         Assert.Equal("playing", gm.Outcome);
-        Assert.Equal("Game", gm._giveMeTheMusic!.Current);
+        Assert.Equal("Game", gm.Music!.Current);
 
         KillPlayer(fx);
         fx.StepGameTime(2.6);
-        Assert.False(gm._gameOverScript!._leftSide!.ActiveSelf);
-        gm._gamePlayMenu!.WatchVideoToRevive();
-        Assert.True(gm._gameOver);
+        Assert.False(gm.GameOverPanel!.LeftSide!.ActiveSelf);
+        gm.Menu!.WatchVideoToRevive();
+        Assert.True(gm.IsGameOver);
     }
 
     [Fact]
     public void WinningOrDyingStopsTheCratesAndAContinueRestartsThem()
     {
         using var fx = new LevelFixture();
-        var design = LevelFixture.Design(1, LevelFixture.Wave(20f, still: 2)) with { _dropPercent = 100, _dropCratefreqSecond = 1f };
+        var design = LevelFixture.Design(1, LevelFixture.Wave(20f, still: 2)) with { DropPercent = 100, DropCrateEverySeconds = 1f };
         var gm = fx.Start(1, design);
         fx.World.Step();
-        Assert.True(gm.IsInvoking(nameof(GamePlayManager.DropCrate)));
+        Assert.True(gm.IsInvoking(nameof(LevelController.DropCrate)));
         KillPlayer(fx);
         fx.StepGameTime(2.6);
-        Assert.False(gm.IsInvoking(nameof(GamePlayManager.DropCrate)));
+        Assert.False(gm.IsInvoking(nameof(LevelController.DropCrate)));
         gm.RevivePlayer();
-        Assert.True(gm.IsInvoking(nameof(GamePlayManager.DropCrate)));
+        Assert.True(gm.IsInvoking(nameof(LevelController.DropCrate)));
     }
 
     [Fact]
@@ -148,17 +148,17 @@ public sealed class LevelOutcomeTests
         DataFunctions.SaveData(Config.PP_Orange_Count, 10);
         var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(20f, still: 1)));
         fx.World.Step();
-        var o = gm._oranges[0];
-        o._orangeCount = 4;
+        var o = gm.Oranges[0];
+        o.OrangeCount = 4;
         gm.PickOrange(o);
-        LevelFixture.Kill(gm._activeEnemies[0]);
+        LevelFixture.Kill(gm.ActiveEnemies[0]);
         fx.StepGameTime(3.1);
         Assert.Equal(14, DataFunctions.GetIntData(Config.PP_Orange_Count));
-        gm._gamePlayMenu!.DoubleOrange();
+        gm.Menu!.DoubleOrange();
         Assert.Equal(18, DataFunctions.GetIntData(Config.PP_Orange_Count));
-        Assert.Equal("4", gm._levelCompletedScript!._videoBonusOrangesText!.Value);
-        Assert.Equal("18", gm._levelCompletedScript._totalOrangesCountText!.Value);
-        gm._gamePlayMenu.DoubleOrange();
+        Assert.Equal("4", gm.LevelCompletePanel!.VideoBonusOrangesText!.Value);
+        Assert.Equal("18", gm.LevelCompletePanel.TotalOrangesCountText!.Value);
+        gm.Menu.DoubleOrange();
         Assert.Equal(18, DataFunctions.GetIntData(Config.PP_Orange_Count));
     }
 
@@ -169,7 +169,7 @@ public sealed class LevelOutcomeTests
         var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(20f, still: 1)));
         fx.World.Step();
         KillPlayer(fx);
-        LevelFixture.Kill(gm._activeEnemies[0]);
+        LevelFixture.Kill(gm.ActiveEnemies[0]);
         fx.StepGameTime(3.5);
         Assert.True(gm.GameOverShown);
         Assert.False(gm.LevelCompleteShown);
@@ -184,13 +184,13 @@ public sealed class LevelOutcomeTests
         using var fx = new LevelFixture();
         var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(20f, still: 4)));
         fx.World.Step();
-        int pool = gm._oranges.Count;
-        var e = gm._activeEnemies[0];
-        int carried = e._orangeCounts.Length;
+        int pool = gm.Oranges.Count;
+        var e = gm.ActiveEnemies[0];
+        int carried = e.OrangeCounts.Length;
         LevelFixture.Kill(e);
-        Assert.Equal(pool - carried, gm._oranges.Count);
-        Assert.Equal(25f, gm._levelCompletePercent);
-        Assert.Equal(25f, gm._hUDScript!.LevelPercent);
-        Assert.Equal(3, gm._currentEnemieCount);
+        Assert.Equal(pool - carried, gm.Oranges.Count);
+        Assert.Equal(25f, gm.LevelCompletePercent);
+        Assert.Equal(25f, gm.Hud!.LevelPercent);
+        Assert.Equal(3, gm.CurrentEnemyCount);
     }
 }

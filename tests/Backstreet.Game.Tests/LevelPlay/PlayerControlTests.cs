@@ -16,17 +16,17 @@ public sealed class PlayerControlTests
                      Config.PP_CharacterKickPowerUpgradeCount, Config.PP_CharacterWeaponTecniqueUpgradeCount })
             DataFunctions.SaveData(Config.UpgradeKey(0, suffix), 5);
         var cc = fx.Fighter(player: true, z: 0f);
-        var pc = cc._playerControl!;
-        Assert.Equal(7.5f, pc._healthU, 4);
-        Assert.Equal(6f, pc._punchPowerU, 4);
-        Assert.Equal(6f, pc._kickPowerU, 4);
-        Assert.Equal(2f, pc._weaponTecniqueU, 4);
-        Assert.Equal(7.5f, cc._maximumHealth, 4);
-        Assert.Equal(7.5f, cc._currentHealth, 4);
-        Assert.Equal(2f, cc._punchDamage, 4);
-        Assert.Equal(3f, cc._kickDamage, 4);
-        Assert.Equal(2.5f, cc._grabDamage, 4);
-        Assert.Equal(2f, cc._weaponDamageMuliplyer, 4);
+        var pc = cc.PlayerControl!;
+        Assert.Equal(7.5f, pc.UpgradedHealth, 4);
+        Assert.Equal(6f, pc.UpgradedPunchPower, 4);
+        Assert.Equal(6f, pc.UpgradedKickPower, 4);
+        Assert.Equal(2f, pc.UpgradedWeaponTechnique, 4);
+        Assert.Equal(7.5f, cc.MaximumHealth, 4);
+        Assert.Equal(7.5f, cc.CurrentHealth, 4);
+        Assert.Equal(2f, cc.PunchDamage, 4);
+        Assert.Equal(3f, cc.KickDamage, 4);
+        Assert.Equal(2.5f, cc.GrabDamage, 4);
+        Assert.Equal(2f, cc.WeaponDamageMultiplier, 4);
     }
 
     [Fact]
@@ -34,7 +34,7 @@ public sealed class PlayerControlTests
     {
         using var fx = new FighterFixture();
         var cc = fx.Fighter(player: true, z: 0f);
-        Assert.Equal(5f, cc._maximumHealth);
+        Assert.Equal(5f, cc.MaximumHealth);
     }
 
     static (FighterFixture fx, CharacterControl cc) Idle()
@@ -57,11 +57,11 @@ public sealed class PlayerControlTests
         fx.Input.SetAxis(PlayerControl.ScrollAxis, stick);
         fx.Input.Tap(KeyCode.Z);
         fx.World.Step();
-        Assert.Equal(AnimStates.ATTACK, cc._state);
-        Assert.Equal(back ? "BackPunch" : null, back ? cc._currentAttackObject!.Attack._animation!.Name : null);
-        if (!back) Assert.StartsWith("Punch", cc._currentAttackObject!.Attack._animation!.Name);
-        Assert.Equal(back ? -1 : 1, cc._direction);
-        Assert.Equal(back, cc._backAttack);
+        Assert.Equal(FighterState.ATTACK, cc.State);
+        Assert.Equal(back ? "BackPunch" : null, back ? cc.CurrentAttack!.Animation.Animation!.Name : null);
+        if (!back) Assert.StartsWith("Punch", cc.CurrentAttack!.Animation.Animation!.Name);
+        Assert.Equal(back ? -1 : 1, cc.Direction);
+        Assert.Equal(back, cc.BackAttack);
     }
 
     [Fact]
@@ -72,11 +72,11 @@ public sealed class PlayerControlTests
         fx.Input.Press(KeyCode.V);
         fx.Input.Tap(KeyCode.Z);
         fx.World.Step();
-        Assert.Equal(AnimStates.DEFENCE, cc._state);
-        Assert.Null(cc._currentAttackObject);
+        Assert.Equal(FighterState.DEFENCE, cc.State);
+        Assert.Null(cc.CurrentAttack);
         fx.Input.Release(KeyCode.V);
         fx.World.Step();
-        Assert.False(cc._animator.GetBool("Defence"));
+        Assert.False(cc.Animator.GetBool("Defence"));
     }
 
     // Back attacks from every device: each feeds the scroll axis, and a press away from the facing
@@ -98,8 +98,8 @@ public sealed class PlayerControlTests
         if (framesBefore > 0) fx.World.Step(framesBefore);
         fx.Input.Tap(button);
         fx.World.Step();
-        Assert.StartsWith(clip, cc._currentAttackObject!.Attack._animation!.Name);
-        Assert.Equal(facingAfter, cc._direction);
+        Assert.StartsWith(clip, cc.CurrentAttack!.Animation.Animation!.Name);
+        Assert.Equal(facingAfter, cc.Direction);
     }
 
     [Fact]
@@ -117,7 +117,7 @@ public sealed class PlayerControlTests
         fx.World.Step();
         fx.Input.Tap(KeyCode.Z);
         fx.World.Step();
-        Assert.StartsWith("Punch", cc._currentAttackObject!.Attack._animation!.Name);
+        Assert.StartsWith("Punch", cc.CurrentAttack!.Animation.Animation!.Name);
     }
 
     [Fact]
@@ -128,8 +128,8 @@ public sealed class PlayerControlTests
         fx.Input.Tap(KeyCode.X);
         fx.Input.Tap(KeyCode.LeftArrow);
         fx.World.Step();
-        Assert.Equal("BackKick", cc._currentAttackObject!.Attack._animation!.Name);
-        Assert.Equal(-1, cc._direction);
+        Assert.Equal("BackKick", cc.CurrentAttack!.Animation.Animation!.Name);
+        Assert.Equal(-1, cc.Direction);
     }
 
     // The input buffer: a press the rules refuse waits eight frames and fires the moment they accept it.
@@ -143,14 +143,14 @@ public sealed class PlayerControlTests
         var (fx, cc) = Idle();
         using var _ = fx;
         cc.PunchCombo();
-        var first = cc._currentAttackObject;
-        Assert.True(cc._attackLock);
+        var first = cc.CurrentAttack;
+        Assert.True(cc.AttackLocked);
         fx.Input.Tap(KeyCode.Z);
         fx.World.Step(framesLocked);
-        Assert.Same(first, cc._currentAttackObject);
+        Assert.Same(first, cc.CurrentAttack);
         cc.AttackLock(); // the clip's event: the chained blow starts in this very moment
-        Assert.Equal(fires, !ReferenceEquals(first, cc._currentAttackObject));
-        Assert.Equal(fires, cc._attackLock);
+        Assert.Equal(fires, !ReferenceEquals(first, cc.CurrentAttack));
+        Assert.Equal(fires, cc.AttackLocked);
     }
 
     public enum Refusal { AttackLock, HitState }
@@ -163,26 +163,26 @@ public sealed class PlayerControlTests
     {
         var (fx, cc) = Idle();
         using var _ = fx;
-        if (refusal == Refusal.HitState) cc._state = AnimStates.HIT;
-        else { cc._state = AnimStates.ATTACK; cc._attackLock = true; }
+        if (refusal == Refusal.HitState) cc.State = FighterState.HIT;
+        else { cc.State = FighterState.ATTACK; cc.AttackLocked = true; }
         fx.Input.Tap(key);
         fx.World.Step(4);
-        Assert.False(cc._animator.GetBool("Jump"));
-        Assert.Null(cc._currentAttackObject);
-        cc._state = AnimStates.IDLE;
-        cc._attackLock = false;
+        Assert.False(cc.Animator.GetBool("Jump"));
+        Assert.Null(cc.CurrentAttack);
+        cc.State = FighterState.IDLE;
+        cc.AttackLocked = false;
         fx.World.Step();
         switch (key)
         {
-            case KeyCode.Space: Assert.True(cc._animator.GetBool("Jump")); break;
-            case KeyCode.C: Assert.True(cc._attackLock); break; // an empty grab from idle
-            default: Assert.StartsWith("Kick", cc._currentAttackObject!.Attack._animation!.Name); break;
+            case KeyCode.Space: Assert.True(cc.Animator.GetBool("Jump")); break;
+            case KeyCode.C: Assert.True(cc.AttackLocked); break; // an empty grab from idle
+            default: Assert.StartsWith("Kick", cc.CurrentAttack!.Animation.Animation!.Name); break;
         }
         // Fired once: it does not fire again.
-        var fired = cc._currentAttackObject;
-        cc._attackLock = false;
+        var fired = cc.CurrentAttack;
+        cc.AttackLocked = false;
         fx.World.Step();
-        Assert.Same(fired, cc._currentAttackObject);
+        Assert.Same(fired, cc.CurrentAttack);
     }
 
     [Fact]
@@ -192,16 +192,16 @@ public sealed class PlayerControlTests
         var a = fx.Fighter(player: true, z: 0f);
         var b = fx.Fighter(player: true, z: 5f);
         fx.World.Step();
-        a._state = AnimStates.HIT;
+        a.State = FighterState.HIT;
         fx.Input.Tap(KeyCode.Z);
         fx.World.Step();
-        Assert.NotNull(b._currentAttackObject); // b was free and punched at once
-        var bAttack = b._currentAttackObject;
-        b._attackLock = false;
-        a._state = AnimStates.IDLE;
+        Assert.NotNull(b.CurrentAttack); // b was free and punched at once
+        var bAttack = b.CurrentAttack;
+        b.AttackLocked = false;
+        a.State = FighterState.IDLE;
         fx.World.Step();
-        Assert.NotNull(a._currentAttackObject); // a's own waiting press
-        Assert.Same(bAttack, b._currentAttackObject); // b's press was spent: nothing waits for it
+        Assert.NotNull(a.CurrentAttack); // a's own waiting press
+        Assert.Same(bAttack, b.CurrentAttack); // b's press was spent: nothing waits for it
     }
 
     [Fact]
@@ -212,11 +212,11 @@ public sealed class PlayerControlTests
         float z0 = cc.Transform.Position.Z;
         fx.Input.SetAxis(PlayerControl.ScrollAxis, -0.15f);
         fx.World.Step(5);
-        Assert.Equal(1, cc._direction);
+        Assert.Equal(1, cc.Direction);
         Assert.Equal(z0, cc.Transform.Position.Z, 3);
         fx.Input.SetAxis(PlayerControl.ScrollAxis, -1f);
         fx.World.Step(5);
-        Assert.Equal(-1, cc._direction);
+        Assert.Equal(-1, cc.Direction);
         Assert.True(cc.Transform.Position.Z < z0 - 0.1f);
     }
 
@@ -227,15 +227,15 @@ public sealed class PlayerControlTests
         using var _ = fx;
         fx.Input.Tap(KeyCode.P);
         fx.World.Step();
-        var pc = cc._playerControl!;
-        Assert.True(pc._poweredUp);
-        Assert.True(pc._inactive);
-        Assert.True(cc._animator.GetBool("PowerUp"));
+        var pc = cc.PlayerControl!;
+        Assert.True(pc.PoweredUp);
+        Assert.True(pc.Inactive);
+        Assert.True(cc.Animator.GetBool("PowerUp"));
         // While the transformation plays, input is ignored.
-        cc._state = AnimStates.POWERINGUP;
+        cc.State = FighterState.POWERINGUP;
         fx.Input.Tap(KeyCode.Z);
         fx.World.Step();
-        Assert.Null(cc._currentAttackObject);
+        Assert.Null(cc.CurrentAttack);
     }
 
     [Fact]
@@ -243,15 +243,15 @@ public sealed class PlayerControlTests
     {
         var (fx, cc) = Idle();
         using var _ = fx;
-        var pc = cc._playerControl!;
-        pc._powerUpCharacter = true;
-        cc._state = AnimStates.HIT;
+        var pc = cc.PlayerControl!;
+        pc.PowerUpCharacter = true;
+        cc.State = FighterState.HIT;
         fx.World.Step();
-        Assert.False(pc._poweredUp);
-        cc._state = AnimStates.IDLE;
+        Assert.False(pc.PoweredUp);
+        cc.State = FighterState.IDLE;
         fx.World.Step();
-        Assert.True(pc._poweredUp);
-        Assert.False(pc._powerUpCharacter);
+        Assert.True(pc.PoweredUp);
+        Assert.False(pc.PowerUpCharacter);
     }
 
     [Fact]
@@ -259,20 +259,20 @@ public sealed class PlayerControlTests
     {
         var (fx, cc) = Idle();
         using var _ = fx;
-        var pc = cc._playerControl!;
+        var pc = cc.PlayerControl!;
         pc.MakeInaktive(0.2f);
-        cc._currentHealth = 0f;
+        cc.CurrentHealth = 0f;
         Assert.True(cc.IsDeath());
         fx.World.Step(60);
-        Assert.True(pc._inactive);
+        Assert.True(pc.Inactive);
 
         pc.Reset();
-        Assert.Equal(cc._maximumHealth, cc._currentHealth);
-        Assert.Equal(AnimStates.IDLE, cc._state);
-        Assert.False(cc._animator.GetBool("Death"));
+        Assert.Equal(cc.MaximumHealth, cc.CurrentHealth);
+        Assert.Equal(FighterState.IDLE, cc.State);
+        Assert.False(cc.Animator.GetBool("Death"));
         pc.MakeInaktive(0.2f);
         fx.World.Step(15);
-        Assert.False(pc._inactive);
+        Assert.False(pc.Inactive);
     }
 }
 

@@ -9,14 +9,14 @@ namespace Backstreet.Game.Tests.LevelPlay;
 [Collection(AllocationMeasurements.Name)]
 public sealed class ScreenEffectsTests
 {
-    static (World world, CamFollow cam, Transform target) Camera()
+    static (World world, FollowCamera cam, Transform target) Camera()
     {
         var world = new World(new WorldOptions { Seed = 1 });
-        var cam = world.CreateObject("Rig").AddComponent<CamFollow>();
+        var cam = world.CreateObject("Rig").AddComponent<FollowCamera>();
         var target = world.CreateObject("Target").Transform;
-        cam._target = target;
-        cam._minLeft = -100f;
-        cam._maxRight = 100f;
+        cam.Target = target;
+        cam.MinLeft = -100f;
+        cam.MaxRight = 100f;
         world.Step();
         cam.SetPosition(Vector3.Zero);
         return (world, cam, target);
@@ -30,7 +30,7 @@ public sealed class ScreenEffectsTests
         target.Position = new Vector3(0f, 0f, 10f);
         cam.Follow(0.1f);
         Assert.Equal(3f, cam.Transform.Position.Z, 4);
-        cam._maxRight = 4f;
+        cam.MaxRight = 4f;
         cam.Follow(0.1f);
         Assert.Equal(4f, cam.Transform.Position.Z, 4);
     }
@@ -42,10 +42,10 @@ public sealed class ScreenEffectsTests
         using var _ = world;
         target.Position = new Vector3(1f, 0f, 5f);
         cam.Follow(0.5f);
-        Assert.Equal(1f - cam._distanceToTarget, cam.Transform.Position.X, 4);
+        Assert.Equal(1f - cam.DistanceToTarget, cam.Transform.Position.X, 4);
         Assert.Equal(5f, cam.Transform.Position.Z, 4);
-        cam._minLeft = 8f;
-        cam._maxRight = 6f;
+        cam.MinLeft = 8f;
+        cam.MaxRight = 6f;
         cam.Follow(0.5f);
         Assert.Equal(8f, cam.Transform.Position.Z, 4);
         // Looking into the street (+x), a little down.
@@ -59,13 +59,13 @@ public sealed class ScreenEffectsTests
         var (world, cam, target) = Camera();
         using var _ = world;
         cam.BossEffect();
-        Assert.Equal((11f, 2.5f), (cam._distanceToTargetT, cam._heightOffsetT));
+        Assert.Equal((11f, 2.5f), (cam.DistanceToTargetT, cam.HeightOffsetT));
         cam.CloserEffect();
-        Assert.Equal((8f, 2f), (cam._distanceToTargetT, cam._heightOffsetT));
+        Assert.Equal((8f, 2f), (cam.DistanceToTargetT, cam.HeightOffsetT));
         cam.PowerUpEffect();
-        Assert.Equal((14f, 3f), (cam._distanceToTargetT, cam._heightOffsetT));
+        Assert.Equal((14f, 3f), (cam.DistanceToTargetT, cam.HeightOffsetT));
         cam.Reset();
-        Assert.Equal((13f, 3f), (cam._distanceToTargetT, cam._heightOffsetT));
+        Assert.Equal((13f, 3f), (cam.DistanceToTargetT, cam.HeightOffsetT));
         var before = cam.Transform.Position;
         world.Destroy(target.GameObject);
         world.Step(3);
@@ -76,7 +76,7 @@ public sealed class ScreenEffectsTests
     public void ASecondSlowMotionRestartsThePeriodAndTheEndRestoresFullSpeedOnce()
     {
         using var world = new World(new WorldOptions { Seed = 1 });
-        var slow = world.CreateObject("Cam").AddComponent<CamSlowMotionDelay>();
+        var slow = world.CreateObject("Cam").AddComponent<SlowMotion>();
         slow.StartSlowMotionDelay(0.5f);
         Assert.Equal(0.2f, world.Time.TimeScale);
         world.Step(6);
@@ -94,8 +94,8 @@ public sealed class ScreenEffectsTests
     public void AShakeWithoutRandomSignsRepeatsExactlyAndEndsAtHome()
     {
         using var world = new World(new WorldOptions { Seed = 1 });
-        var shake = world.CreateObject("Cam").AddComponent<CamShake>();
-        shake.randomize = false;
+        var shake = world.CreateObject("Cam").AddComponent<CameraShake>();
+        shake.Randomize = false;
         world.Step();
         var first = new List<Vector3>();
         var second = new List<Vector3>();
@@ -113,7 +113,7 @@ public sealed class ScreenEffectsTests
     public void ShakesOnEveryFrameOfAJumpAttack_OverlapAndEndAtHome_AllocatingNothingOnceUnderWay()
     {
         using var world = new World(new WorldOptions { Seed = 1 });
-        var shake = world.CreateObject("Cam").AddComponent<CamShake>();
+        var shake = world.CreateObject("Cam").AddComponent<CameraShake>();
         world.Step();
         void Hits(int frames)
         {
@@ -137,7 +137,7 @@ public sealed class ScreenEffectsTests
     {
         using var world = new World(new WorldOptions { Seed = 1 });
         var go = world.CreateObject("Dead");
-        var flicker = go.AddComponent<Flicker>();
+        var flicker = go.AddComponent<BlinkOut>();
         flicker.StartRoutine(flicker.FlickerCoroutine(1f));
         world.Step(145);
         Assert.True(go.ActiveSelf);
@@ -152,8 +152,8 @@ public sealed class ScreenEffectsTests
         var go = world.CreateObject("Fader");
         var img = go.AddComponent<Image>();
         img.Color = Color.Black;
-        var fader = go.AddComponent<UIFader>();
-        fader.Fade(UIFader.FADE.FadeIn, 1f, 0.3f);
+        var fader = go.AddComponent<ScreenFader>();
+        fader.Fade(ScreenFader.FADE.FadeIn, 1f, 0.3f);
         world.Step(17);
         Assert.Equal(1f, img.Color.A);
         world.Step(30);
@@ -169,7 +169,7 @@ public sealed class ScreenEffectsTests
         using var world = new World(new WorldOptions { Seed = 1 });
         var go = world.CreateObject("Fader");
         var img = go.AddComponent<Image>();
-        go.AddComponent<UIFader>().Fade(UIFader.FADE.FadeOut, 0.5f, 0f);
+        go.AddComponent<ScreenFader>().Fade(ScreenFader.FADE.FadeOut, 0.5f, 0f);
         world.Step(40);
         Assert.True(go.ActiveSelf);
         Assert.Equal(1f, img.Color.A);
@@ -179,33 +179,33 @@ public sealed class ScreenEffectsTests
     public void TheSpecialBossTintSurvivesThePowerUpsEnd()
     {
         using var world = new World(new WorldOptions { Seed = 1 });
-        var tint = world.CreateObject("Tint").AddComponent<ColorEffectScript>();
+        var tint = world.CreateObject("Tint").AddComponent<ScreenTint>();
         var vignette = world.CreateObject("Vignette");
         vignette.AddComponent<CanvasGroup>();
-        var cycle = vignette.AddComponent<ImageEffectt>();
-        tint._effectVignette = vignette;
+        var cycle = vignette.AddComponent<ImageColorCycle>();
+        tint.EffectVignette = vignette;
         tint.AwakeProc();
         tint.SpecialBossEffect();
         tint.PowerUpEffect();
-        Assert.Equal(1.6f, cycle.speed);
+        Assert.Equal(1.6f, cycle.Speed);
         tint.DisableEffect();
         world.Step(60);
         Assert.True(vignette.ActiveSelf);
-        Assert.Equal(1f, cycle.speed);
-        Assert.Same(tint._specialBoss, cycle.ColorTransition);
-        Assert.Equal(1f, tint._canvasGroup!.Alpha);
+        Assert.Equal(1f, cycle.Speed);
+        Assert.Same(tint.SpecialBoss, cycle.ColorTransition);
+        Assert.Equal(1f, tint.CanvasGroup!.Alpha);
     }
 
     [Fact]
     public void ThePowerUpTintFadesInAndOutAndHidesTheVignette()
     {
         using var world = new World(new WorldOptions { Seed = 1 });
-        var tint = world.CreateObject("Tint").AddComponent<ColorEffectScript>();
+        var tint = world.CreateObject("Tint").AddComponent<ScreenTint>();
         var vignette = world.CreateObject("Vignette");
         var group = vignette.AddComponent<CanvasGroup>();
-        vignette.AddComponent<ImageEffectt>();
+        vignette.AddComponent<ImageColorCycle>();
         vignette.SetActive(false);
-        tint._effectVignette = vignette;
+        tint.EffectVignette = vignette;
         tint.AwakeProc();
         tint.PowerUpEffect();
         world.Step(15);

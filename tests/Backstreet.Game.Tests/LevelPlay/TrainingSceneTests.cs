@@ -29,9 +29,9 @@ public sealed class TrainingSceneTests
         world.Step(300);
         Assert.Equal(0, world.ExceptionCount);
         var partner = world.Find("Partner")!.GetComponent<CharacterControl>()!;
-        Assert.True(partner._currentHealth < partner._maximumHealth);
+        Assert.True(partner.CurrentHealth < partner.MaximumHealth);
         var player = world.FindObjectOfType<PlayerControl>()!.GetComponent<CharacterControl>()!;
-        Assert.Equal(player._maximumHealth, player._currentHealth);
+        Assert.Equal(player.MaximumHealth, player.CurrentHealth);
     }
 
     [Fact]
@@ -43,10 +43,10 @@ public sealed class TrainingSceneTests
         var partner = world.Find("Partner")!.GetComponent<CharacterControl>()!;
         input.Press(KeyCode.B);
         world.Step(2);
-        Assert.Equal(AnimStates.DEFENCE, partner._state);
+        Assert.Equal(FighterState.DEFENCE, partner.State);
         input.Release(KeyCode.B);
         world.Step(20);
-        Assert.NotEqual(AnimStates.DEFENCE, partner._state);
+        Assert.NotEqual(FighterState.DEFENCE, partner.State);
     }
 
     [Fact]

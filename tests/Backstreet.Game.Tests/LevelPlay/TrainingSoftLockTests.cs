@@ -31,26 +31,26 @@ public sealed class TrainingSoftLockTests
         using var world = Training(new ScriptedInput());
         var player = Player(world);
         var partner = Partner(world);
-        player._maximumHealth = player._currentHealth = 1000f;
+        player.MaximumHealth = player.CurrentHealth = 1000f;
         var down = playerDown ? player : partner;
         var striker = playerDown ? partner : player;
-        down._maximumHealth = down._currentHealth = 1000f;
+        down.MaximumHealth = down.CurrentHealth = 1000f;
         // Knock it down with a real blow and wait until it lies.
-        down._attackDirection = down == partner ? 1 : -1;
-        if (down._playerControl != null) down._playerControl._inactive = false;
+        down.IncomingDirection = down == partner ? 1 : -1;
+        if (down.PlayerControl != null) down.PlayerControl.Inactive = false;
         down.MakeReaction(FighterFixture.Attack("k", AttackType.BoddyAttack, knock: true), 1f, null, true, false);
         int f = 0;
-        while (down._state != AnimStates.KNOCKDOWN && f++ < 300) world.Step();
-        Assert.Equal(AnimStates.KNOCKDOWN, down._state);
+        while (down.State != FighterState.KNOCKDOWN && f++ < 300) world.Step();
+        Assert.Equal(FighterState.KNOCKDOWN, down.State);
         world.Step(10);
         // The striker stands beside it, facing it, and lands a ground blow.
         var at = down.Transform.Position;
         int side = at.Z > striker.Transform.Position.Z ? 1 : -1;
         striker.Transform.Position = new Vector3(at.X, at.Y, at.Z - side * 0.9f);
-        striker._direction = side;
-        striker._state = AnimStates.IDLE;
-        striker._attackLock = false;
-        if (down._playerControl != null) down._playerControl._inactive = false;
+        striker.Direction = side;
+        striker.State = FighterState.IDLE;
+        striker.AttackLocked = false;
+        if (down.PlayerControl != null) down.PlayerControl.Inactive = false;
         world.Step();
         Assert.True(striker.GroundFight());
         striker.PunchCombo();
@@ -59,12 +59,12 @@ public sealed class TrainingSoftLockTests
         for (int i = 1; i <= 300; i++)
         {
             world.Step();
-            standingUp = down._state == AnimStates.STANDINGUP ? standingUp + 1 : 0;
+            standingUp = down.State == FighterState.STANDINGUP ? standingUp + 1 : 0;
             longestStandingUp = Math.Max(longestStandingUp, standingUp);
-            if (freeAt < 0 && i > 20 && down._state == AnimStates.IDLE && !down.CantAttack()) freeAt = i;
+            if (freeAt < 0 && i > 20 && down.State == FighterState.IDLE && !down.CantAttack()) freeAt = i;
         }
         Assert.InRange(freeAt, 1, 240);
-        Assert.Equal(AnimStates.IDLE, down._state);
+        Assert.Equal(FighterState.IDLE, down.State);
         Assert.InRange(longestStandingUp, 0, 90);
     }
 
@@ -75,8 +75,8 @@ public sealed class TrainingSoftLockTests
         var cam = world.Find("Main Camera")!;
         float height = cam.Transform.Position.Y;
         Assert.True(height > 1.5f);
-        var gm = world.FindObjectOfType<GamePlayManager>()!;
-        gm._camShake!.Shake(1f);
+        var gm = world.FindObjectOfType<LevelController>()!;
+        gm.CameraShake!.Shake(1f);
         float lowest = float.MaxValue;
         for (int i = 0; i < 60; i++)
         {
@@ -100,13 +100,13 @@ public sealed class TrainingSoftLockTests
         for (int i = 0; i < 200; i++)
         {
             world.Step();
-            if (i > 5 && player._state == AnimStates.IDLE && grounded < 0) grounded = i;
+            if (i > 5 && player.State == FighterState.IDLE && grounded < 0) grounded = i;
         }
         Assert.InRange(grounded, 0, 120);
         input.SetAxis(PlayerControl.ScrollAxis, 0f);
         world.Step(20);
         input.Tap(KeyCode.Z);
         world.Step(3);
-        Assert.Equal(AnimStates.ATTACK, player._state);
+        Assert.Equal(FighterState.ATTACK, player.State);
     }
 }

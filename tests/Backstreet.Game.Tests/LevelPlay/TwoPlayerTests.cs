@@ -10,19 +10,19 @@ public sealed class TwoPlayerTests
 {
     static LevelFixture Two() => new() { Partner = "boxer" };
 
-    static GamePlayManager TwoWaves(LevelFixture fx) =>
+    static LevelController TwoWaves(LevelFixture fx) =>
         fx.Start(3, LevelFixture.Design(3, LevelFixture.Wave(20f, still: 1), LevelFixture.Wave(40f, still: 2, firstZ: 26f)));
 
     static void Down(CharacterControl cc)
     {
-        cc._currentHealth = 0f;
+        cc.CurrentHealth = 0f;
         cc.IsDeath();
     }
 
     static ScriptedInput Drive(PlayerControl pc)
     {
         var script = new ScriptedInput();
-        pc._input = pc.World.Input.AddSeparate(new DeviceInput(script));
+        pc.Input = pc.World.Input.AddSeparate(new DeviceInput(script));
         return script;
     }
 
@@ -32,27 +32,27 @@ public sealed class TwoPlayerTests
         using var fx = Two();
         var gm = TwoWaves(fx);
         fx.World.Step();
-        var two = gm._secondPlayerControl!;
-        Assert.NotEqual(gm._playerControl!._id, two._id);
-        Assert.Equal(1, two._playerIndex);
-        Assert.NotNull(two._input);
-        Assert.NotSame(two._input, gm._playerControl._input);
-        Assert.True(gm._partnerPanel!.Shown);
-        Assert.Equal(two._name, gm._partnerPanel.PartnerName);
-        Assert.NotSame(gm._powerUpScript, gm.PowerBarOf(two));
+        var two = gm.SecondPlayerControl!;
+        Assert.NotEqual(gm.PlayerControl!.Id, two.Id);
+        Assert.Equal(1, two.PlayerIndex);
+        Assert.NotNull(two.Input);
+        Assert.NotSame(two.Input, gm.PlayerControl.Input);
+        Assert.True(gm.PartnerPanel!.Shown);
+        Assert.Equal(two.DisplayName, gm.PartnerPanel.PartnerName);
+        Assert.NotSame(gm.PowerBar, gm.PowerBarOf(two));
 
         // Blows taken and given move each player's own bar only.
         gm.PowerBarOf(two)!.SetPowerUpBarValue(0.5f);
         Assert.Equal(0.5f, gm.PowerBarOf(two)!.Fill);
-        Assert.Equal(0f, gm._powerUpScript!.Fill);
+        Assert.Equal(0f, gm.PowerBar!.Fill);
     }
 
     [Fact]
     public void WithTwoPlayersTheEnemiesHealthGrowsByHalf()
     {
         float one, two;
-        using (var fx = new LevelFixture()) one = TwoWaves(fx)._levelEnemies[0]._characterControl!._maximumHealth;
-        using (var fx = Two()) two = TwoWaves(fx)._levelEnemies[0]._characterControl!._maximumHealth;
+        using (var fx = new LevelFixture()) one = TwoWaves(fx).LevelEnemies[0].Fighter!.MaximumHealth;
+        using (var fx = Two()) two = TwoWaves(fx).LevelEnemies[0].Fighter!.MaximumHealth;
         Assert.Equal(one * 1.5f, two, 3);
     }
 
@@ -77,13 +77,13 @@ public sealed class TwoPlayerTests
         fx.World.Step();
         fx.Player.Transform.Position = new Vector3(0f, 0f, oneZ);
         fx.Second.Transform.Position = new Vector3(0f, 0f, twoZ);
-        var enemies = gm.CurrentWave!._stillEnemies;
+        var enemies = gm.CurrentWave!.StillEnemies;
         var e = enemies[0];
         e.Transform.Position = new Vector3(0f, 0f, enemyZ);
-        e._keepsToFewer = keeper;
-        e._playerCharacterControl = before == "one" ? fx.Player : before == "two" ? fx.Second : null;
+        e.KeepsToFewer = keeper;
+        e.PlayerFighter = before == "one" ? fx.Player : before == "two" ? fx.Second : null;
         for (int i = 1; i < enemies.Count; i++)
-            enemies[i]._playerCharacterControl = i <= onOne ? fx.Player : i <= onOne + onTwo ? fx.Second : null;
+            enemies[i].PlayerFighter = i <= onOne ? fx.Player : i <= onOne + onTwo ? fx.Second : null;
 
         var chosen = gm.ChooseTarget(e);
         Assert.Same(expected == "one" ? fx.Player : fx.Second, chosen);
@@ -95,7 +95,7 @@ public sealed class TwoPlayerTests
         using var fx = Two();
         var gm = TwoWaves(fx);
         fx.World.Step();
-        var e = gm.CurrentWave!._stillEnemies[0];
+        var e = gm.CurrentWave!.StillEnemies[0];
         fx.Second.Transform.Position = e.Transform.Position - new Vector3(0f, 0f, 1f);
         Down(fx.Second);
         Assert.Same(fx.Player, gm.ChooseTarget(e));
@@ -109,15 +109,15 @@ public sealed class TwoPlayerTests
         fx.World.Step();
         Down(fx.Second);
         fx.StepGameTime(3.0);
-        Assert.False(gm._gameOver);
+        Assert.False(gm.IsGameOver);
         Assert.False(gm.GameOverShown);
-        Assert.Equal(AnimStates.DEATH, fx.Second._state);
+        Assert.Equal(FighterState.DEATH, fx.Second.State);
 
-        LevelFixture.Kill(gm.CurrentWave!._stillEnemies[0]);
-        Assert.Equal(1, gm._currentWaveInd);
-        Assert.Equal(AnimStates.IDLE, fx.Second._state);
-        Assert.Equal(fx.Second._maximumHealth * 0.5f, fx.Second._currentHealth, 3);
-        Assert.True(gm._secondPlayerControl!._inactive);
+        LevelFixture.Kill(gm.CurrentWave!.StillEnemies[0]);
+        Assert.Equal(1, gm.CurrentWaveIndex);
+        Assert.Equal(FighterState.IDLE, fx.Second.State);
+        Assert.Equal(fx.Second.MaximumHealth * 0.5f, fx.Second.CurrentHealth, 3);
+        Assert.True(gm.SecondPlayerControl!.Inactive);
     }
 
     [Fact]
@@ -128,13 +128,13 @@ public sealed class TwoPlayerTests
         fx.World.Step();
         Down(fx.Second);
         Down(fx.Player);
-        Assert.True(gm._gameOver);
+        Assert.True(gm.IsGameOver);
         fx.StepGameTime(2.6);
         Assert.Equal("gameover", gm.Outcome);
         gm.RevivePlayer();
-        Assert.Equal(AnimStates.IDLE, fx.Player._state);
-        Assert.Equal(AnimStates.IDLE, fx.Second._state);
-        Assert.Equal(fx.Second._maximumHealth, fx.Second._currentHealth);
+        Assert.Equal(FighterState.IDLE, fx.Player.State);
+        Assert.Equal(FighterState.IDLE, fx.Second.State);
+        Assert.Equal(fx.Second.MaximumHealth, fx.Second.CurrentHealth);
     }
 
     [Fact]
@@ -145,8 +145,8 @@ public sealed class TwoPlayerTests
         fx.World.Step(40);
         var p = fx.Player.Transform.Position;
         fx.Second.Transform.Position = p + new Vector3(0f, 0f, 0.8f);
-        var keys = Drive(gm._playerControl!);
-        float health = fx.Second._currentHealth;
+        var keys = Drive(gm.PlayerControl!);
+        float health = fx.Second.CurrentHealth;
         bool swung = false, grabbed = false;
         for (int i = 0; i < 5; i++)
         {
@@ -154,15 +154,15 @@ public sealed class TwoPlayerTests
             for (int f = 0; f < 25; f++)
             {
                 fx.World.Step();
-                swung |= fx.Player._state == AnimStates.ATTACK;
-                grabbed |= fx.Player._grabbed;
+                swung |= fx.Player.State == FighterState.ATTACK;
+                grabbed |= fx.Player.IsHolding;
             }
         }
         Assert.True(swung, "player one struck out");
         Assert.False(grabbed);
-        Assert.Equal(health, fx.Second._currentHealth);
-        Assert.False(fx.Second._iamGrabbed);
-        Assert.NotEqual(AnimStates.HIT, fx.Second._state);
+        Assert.Equal(health, fx.Second.CurrentHealth);
+        Assert.False(fx.Second.IsHeld);
+        Assert.NotEqual(FighterState.HIT, fx.Second.State);
     }
 
     [Fact]
@@ -171,16 +171,16 @@ public sealed class TwoPlayerTests
         using var fx = Two();
         var gm = TwoWaves(fx);
         fx.World.Step();
-        var orange = gm._oranges[0];
+        var orange = gm.Oranges[0];
         orange.GameObject.SetActive(true);
-        orange._orangeCount = 3;
-        orange._pickable = true;
+        orange.OrangeCount = 3;
+        orange.Pickable = true;
         orange.Transform.Position = fx.Second.Transform.Position;
         fx.Player.Transform.Position += new Vector3(0f, 0f, -6f);
-        int before = gm._totalOranges;
+        int before = gm.TotalOranges;
         fx.World.Step(2);
-        Assert.Equal(3, gm._collectedOranges);
-        Assert.Equal(before + 3, gm._totalOranges);
+        Assert.Equal(3, gm.CollectedOranges);
+        Assert.Equal(before + 3, gm.TotalOranges);
     }
 
     [Fact]
@@ -189,8 +189,8 @@ public sealed class TwoPlayerTests
         using var fx = Two();
         var gm = fx.Start(3, LevelFixture.Design(3, LevelFixture.Wave(60f, still: 1, firstZ: 58f)));
         fx.World.Step(40);
-        var one = Drive(gm._playerControl!);
-        var two = Drive(gm._secondPlayerControl!);
+        var one = Drive(gm.PlayerControl!);
+        var two = Drive(gm.SecondPlayerControl!);
         two.SetAxis(Axes.Horizontal, 1f);
         fx.StepGameTime(6.0);
         var a = fx.Player.Transform.Position;
@@ -200,13 +200,13 @@ public sealed class TwoPlayerTests
         Assert.True(gm.ViewEdgesAt(b, out _, out float right));
         Assert.InRange(a.Z, left, right);
         Assert.InRange(b.Z, left, right);
-        Assert.True(b.Z <= gm._right + 0.05f);
+        Assert.True(b.Z <= gm.Right + 0.05f);
 
         // Player one walks on too: the camera follows again.
-        float camBefore = gm._camFollow!.Transform.Position.Z;
+        float camBefore = gm.FollowCamera!.Transform.Position.Z;
         one.SetAxis(Axes.Horizontal, 1f);
         fx.StepGameTime(3.0);
-        Assert.True(gm._camFollow.Transform.Position.Z > camBefore + 1f);
+        Assert.True(gm.FollowCamera.Transform.Position.Z > camBefore + 1f);
     }
 
     [Theory]
@@ -215,7 +215,7 @@ public sealed class TwoPlayerTests
     [InlineData(-9f, 0f, 4f, 5f, -1f)]  // it would leave player two behind
     [InlineData(3f, 0f, 12f, 5f, 6f)]   // farther apart than the picture: the middle
     public void TheCameraIsHeldWhereBothPlayersStayInThePicture(float z, float a, float b, float half, float expected) =>
-        Assert.Equal(expected, CamFollow.HoldBoth(z, a, b, half), 3);
+        Assert.Equal(expected, FollowCamera.HoldBoth(z, a, b, half), 3);
 
     [Fact]
     public void APartnerWhoLeavesHandsTheFightBackToOneAndOneWhoJoinsTakesUpTheFight()
@@ -223,25 +223,25 @@ public sealed class TwoPlayerTests
         using var fx = Two();
         var gm = TwoWaves(fx);
         fx.World.Step();
-        var e = gm.CurrentWave!._stillEnemies[0];
-        e._playerCharacterControl = fx.Second;
+        var e = gm.CurrentWave!.StillEnemies[0];
+        e.PlayerFighter = fx.Second;
         var secondObject = fx.Second.GameObject;
 
         gm.RemovePartner();
         fx.World.Step();
         Assert.False(gm.TwoPlayers);
         Assert.True(secondObject.IsDestroyed);
-        Assert.Same(fx.Player, e._playerCharacterControl);
-        Assert.Null(gm._playerControl!._input);
-        Assert.False(gm._partnerPanel!.Shown);
-        Assert.Null(gm._camFollow!._secondTarget);
+        Assert.Same(fx.Player, e.PlayerFighter);
+        Assert.Null(gm.PlayerControl!.Input);
+        Assert.False(gm.PartnerPanel!.Shown);
+        Assert.Null(gm.FollowCamera!.SecondTarget);
 
         Assert.True(gm.AddPartner(FighterSpawner.Template(fx.World, "kicker", player: true)));
         fx.World.Step();
         Assert.True(gm.TwoPlayers);
-        Assert.True(gm._partnerPanel.Shown);
-        Assert.NotNull(gm._playerControl._input);
-        Assert.Equal(AnimStates.IDLE, fx.Second._state);
+        Assert.True(gm.PartnerPanel.Shown);
+        Assert.NotNull(gm.PlayerControl.Input);
+        Assert.Equal(FighterState.IDLE, fx.Second.State);
     }
 
     [Fact]
@@ -251,9 +251,9 @@ public sealed class TwoPlayerTests
         var gm = TwoWaves(fx);
         fx.World.Step();
         Down(fx.Player);
-        Assert.False(gm._gameOver);
+        Assert.False(gm.IsGameOver);
         gm.RemovePartner();
-        Assert.True(gm._gameOver);
+        Assert.True(gm.IsGameOver);
     }
 
     sealed class ScriptedPads : IGamepadPorts
@@ -306,17 +306,17 @@ public sealed class TwoPlayerTests
         keyboard.Tap(KeyCode.Return);
         fx.World.Step(2);
         Assert.True(gm.TwoPlayers);
-        Assert.Equal(2, gm._secondPlayerControl!._id);
+        Assert.Equal(2, gm.SecondPlayerControl!.Id);
 
         // The right half's punch (J) is the second player's alone; the left half's (F) the first's.
         keyboard.Tap(KeyCode.J);
         fx.World.Step();
-        Assert.True(gm._secondPlayerControl.Controls.GetKeyDown(KeyCode.Z) || fx.Second._state == AnimStates.ATTACK);
-        Assert.False(gm._playerControl!.Controls.GetKey(KeyCode.Z));
+        Assert.True(gm.SecondPlayerControl.Controls.GetKeyDown(KeyCode.Z) || fx.Second.State == FighterState.ATTACK);
+        Assert.False(gm.PlayerControl!.Controls.GetKey(KeyCode.Z));
         keyboard.Press(KeyCode.F);
         fx.World.Step();
-        Assert.True(gm._playerControl.Controls.GetKey(KeyCode.Z));
-        Assert.False(gm._secondPlayerControl.Controls.GetKey(KeyCode.Z));
+        Assert.True(gm.PlayerControl.Controls.GetKey(KeyCode.Z));
+        Assert.False(gm.SecondPlayerControl.Controls.GetKey(KeyCode.Z));
     }
 
     [Fact]
@@ -331,18 +331,18 @@ public sealed class TwoPlayerTests
         pads.Pads[1].Tap(KeyCode.Escape);
         fx.World.Step(2);
         Assert.True(gm.TwoPlayers);
-        Assert.Null(gm._playerControl!._input); // player one keeps the whole keyboard and the first pad
-        Assert.Same(PlayerSeats.Pad(fx.World, 1), gm._secondPlayerControl!._input);
+        Assert.Null(gm.PlayerControl!.Input); // player one keeps the whole keyboard and the first pad
+        Assert.Same(PlayerSeats.Pad(fx.World, 1), gm.SecondPlayerControl!.Input);
 
         // The second pad's Start pauses; Leave there ends the fight of two.
         pads.Pads[1].Tap(KeyCode.Escape);
         fx.World.Step(2);
-        Assert.True(gm._gamePlayMenu!.MenuIsAlreadyOpen(Backstreet.Game.UI.GamePlayMenu.PausePanel));
-        Assert.True(gm._gamePlayMenu._leaveButton!.ActiveSelf);
-        gm._gamePlayMenu.LeaveFight();
+        Assert.True(gm.Menu!.MenuIsAlreadyOpen(Backstreet.Game.UI.LevelMenu.PausePanel));
+        Assert.True(gm.Menu.LeaveButton!.ActiveSelf);
+        gm.Menu.LeaveFight();
         fx.World.Step();
         Assert.False(gm.TwoPlayers);
-        Assert.True(gm._gamePlayMenu.MenuIsAlreadyOpen(Backstreet.Game.UI.GamePlayMenu.HudPanel));
+        Assert.True(gm.Menu.MenuIsAlreadyOpen(Backstreet.Game.UI.LevelMenu.HudPanel));
         Assert.Equal(1f, fx.World.Time.TimeScale);
     }
 }

@@ -7,19 +7,19 @@ namespace Backstreet.Game.Tests.LoopRider;
 
 public sealed class CarouselTests
 {
-    static CharacterScroller Carousel(LoopRiderFixture f)
+    static RiderCarousel Carousel(LoopRiderFixture f)
     {
-        f.Characters.characters = new List<ObjectTemplate>(Riders.Templates);
-        CharacterScroller scroller = null!;
+        f.Characters.Characters = new List<ObjectTemplate>(Riders.Templates);
+        RiderCarousel scroller = null!;
         f.World.Build(() =>
         {
             var go = f.World.CreateObject("Carousel");
-            scroller = go.AddComponent(new CharacterScroller
+            scroller = go.AddComponent(new RiderCarousel
             {
-                selectBtn = f.World.CreateObject("Select"),
-                unlockBtn = f.World.CreateObject("Unlock"),
-                lockedBtn = f.World.CreateObject("Locked"),
-                priceImg = f.World.CreateObject("PriceImg"),
+                SelectButtonObject = f.World.CreateObject("Select"),
+                UnlockButtonObject = f.World.CreateObject("Unlock"),
+                LockedButtonObject = f.World.CreateObject("Locked"),
+                PriceImg = f.World.CreateObject("PriceImg"),
             });
         });
         f.World.Step();
@@ -33,14 +33,14 @@ public sealed class CarouselTests
     [InlineData(-3, 0)]
     public void TheStoredSelection_IsClampedToTheList(int stored, int centre)
     {
-        using var f = new LoopRiderFixture(prefs: p => p.Int(CharacterManager.CurrentCharacterKey, stored));
+        using var f = new LoopRiderFixture(prefs: p => p.Int(RiderRoster.CurrentCharacterKey, stored));
         var c = Carousel(f);
-        Assert.Same(c.listCharacter[centre], c.currentCharacter);
-        Assert.Equal(0f, c.currentCharacter!.Transform.Position.X, 3);
-        Assert.Equal(2f, c.currentCharacter.Transform.Position.Z, 3);
-        Assert.Equal(1.5f, c.currentCharacter.Transform.LocalScale.X, 3);
-        for (int i = 0; i < c.listCharacter.Count; i++)
-            Assert.Equal(3f * (i - centre), c.listCharacter[i].Transform.Position.X, 3);
+        Assert.Same(c.ListCharacter[centre], c.CurrentCharacter);
+        Assert.Equal(0f, c.CurrentCharacter!.Transform.Position.X, 3);
+        Assert.Equal(2f, c.CurrentCharacter.Transform.Position.Z, 3);
+        Assert.Equal(1.5f, c.CurrentCharacter.Transform.LocalScale.X, 3);
+        for (int i = 0; i < c.ListCharacter.Count; i++)
+            Assert.Equal(3f * (i - centre), c.ListCharacter[i].Transform.Position.X, 3);
     }
 
     [Fact]
@@ -48,15 +48,15 @@ public sealed class CarouselTests
     {
         using var f = new LoopRiderFixture();
         var c = Carousel(f);
-        var before = c.listCharacter[1].Transform.Position;
+        var before = c.ListCharacter[1].Transform.Position;
         f.Input.SetPointer(new Vector2(600, 300), true);
         f.World.Step();
         for (int i = 1; i <= 5; i++) { f.Input.SetPointer(new Vector2(600 + 10 * i, 300 + 40 * i), true); f.World.Step(); }
-        Assert.False(c.hasMoved);
+        Assert.False(c.HasMoved);
         f.Input.SetPointer(new Vector2(650, 500), false);
         f.World.Step();
         Assert.False(c.IsSnapping);
-        Assert.Equal(before, c.listCharacter[1].Transform.Position);
+        Assert.Equal(before, c.ListCharacter[1].Transform.Position);
     }
 
     [Fact]
@@ -67,10 +67,10 @@ public sealed class CarouselTests
         f.Input.SetPointer(new Vector2(600, 300), true);
         f.World.Step();
         f.Input.SetPointer(new Vector2(597, 300), true); f.World.Step();
-        Assert.False(c.hasMoved);
+        Assert.False(c.HasMoved);
         f.Input.SetPointer(new Vector2(594, 300), true); f.World.Step();
-        Assert.True(c.hasMoved); // 6 pixels in all
-        Assert.True(c.listCharacter[0].Transform.Position.X < 0f); // finger went left, so did the riders
+        Assert.True(c.HasMoved); // 6 pixels in all
+        Assert.True(c.ListCharacter[0].Transform.Position.X < 0f); // finger went left, so did the riders
     }
 
     [Fact]
@@ -81,21 +81,21 @@ public sealed class CarouselTests
         f.Input.SetPointer(new Vector2(800, 300), true);
         f.World.Step();
         float x = 800;
-        for (int i = 0; i < 20 && c.listCharacter[1].Transform.Position.X > 1.2f; i++)
+        for (int i = 0; i < 20 && c.ListCharacter[1].Transform.Position.X > 1.2f; i++)
         {
             x -= 60; f.Input.SetPointer(new Vector2(x, 300), true); f.World.Step();
         }
-        Assert.False(c.isCurrentCharacterRotating);
+        Assert.False(c.IsCurrentCharacterRotating);
         f.Input.SetPointer(new Vector2(x, 300), false);
         f.World.Step();
         Assert.True(c.IsSnapping);
         f.World.Step(30);
         Assert.False(c.IsSnapping);
-        Assert.Same(c.listCharacter[1], c.currentCharacter);
-        Assert.Equal(0f, c.currentCharacter!.Transform.Position.X, 3);
-        Assert.Equal(1.5f, c.currentCharacter.Transform.LocalScale.X, 3);
-        Assert.Equal(1f, c.listCharacter[0].Transform.LocalScale.X, 3);
-        Assert.True(c.isCurrentCharacterRotating);
+        Assert.Same(c.ListCharacter[1], c.CurrentCharacter);
+        Assert.Equal(0f, c.CurrentCharacter!.Transform.Position.X, 3);
+        Assert.Equal(1.5f, c.CurrentCharacter.Transform.LocalScale.X, 3);
+        Assert.Equal(1f, c.ListCharacter[0].Transform.LocalScale.X, 3);
+        Assert.True(c.IsCurrentCharacterRotating);
     }
 
     [Fact]
@@ -105,29 +105,29 @@ public sealed class CarouselTests
         var c = Carousel(f);
         f.Input.Tap(KeyCode.LeftArrow);
         f.World.Step(30);
-        Assert.Same(c.listCharacter[0], c.currentCharacter);
+        Assert.Same(c.ListCharacter[0], c.CurrentCharacter);
         f.Input.Tap(KeyCode.RightArrow);
         f.World.Step(30);
-        Assert.Same(c.listCharacter[1], c.currentCharacter);
-        Assert.Equal(0f, c.listCharacter[1].Transform.Position.X, 3);
+        Assert.Same(c.ListCharacter[1], c.CurrentCharacter);
+        Assert.Equal(0f, c.ListCharacter[1].Transform.Position.X, 3);
     }
 
     [Fact]
     public void Buttons_FollowTheCentreRider_AndBuyingPaysAndShowsSelect()
     {
-        using var f = new LoopRiderFixture(initialCoins: 45, prefs: p => p.Int(CharacterManager.CurrentCharacterKey, 3)); // Ruby, 40 coins
+        using var f = new LoopRiderFixture(initialCoins: 45, prefs: p => p.Int(RiderRoster.CurrentCharacterKey, 3)); // Ruby, 40 coins
         var c = Carousel(f);
-        Assert.True(c.unlockBtn!.ActiveSelf);
-        Assert.False(c.selectBtn!.ActiveSelf);
-        Assert.False(c.lockedBtn!.ActiveSelf);
+        Assert.True(c.UnlockButtonObject!.ActiveSelf);
+        Assert.False(c.SelectButtonObject!.ActiveSelf);
+        Assert.False(c.LockedButtonObject!.ActiveSelf);
         c.UnlockButton();
         Assert.Equal(5, f.Coins.Coins);
-        Assert.True(c.selectBtn.ActiveSelf);
-        Assert.False(c.unlockBtn.ActiveSelf);
+        Assert.True(c.SelectButtonObject.ActiveSelf);
+        Assert.False(c.UnlockButtonObject.ActiveSelf);
         f.Input.Tap(KeyCode.RightArrow); // Violet, 80: too dear now
         f.World.Step(30);
-        Assert.True(c.lockedBtn.ActiveSelf);
-        Assert.False(c.unlockBtn.ActiveSelf);
+        Assert.True(c.LockedButtonObject.ActiveSelf);
+        Assert.False(c.UnlockButtonObject.ActiveSelf);
         c.SelectButton(); // not owned: stays
         Assert.Equal(3, f.Characters.CurrentCharacterIndex);
     }
@@ -137,13 +137,13 @@ public sealed class CarouselTests
     {
         using var f = new LoopRiderFixture();
         var c = Carousel(f);
-        var before = c.listCharacter[2].Transform.Position;
+        var before = c.ListCharacter[2].Transform.Position;
         c.FingerDown(new(600, 300));
-        c.hasMoved = true; // a drag that came back to where it began
+        c.HasMoved = true; // a drag that came back to where it began
         c.FingerUp();
         Assert.False(c.IsSnapping);
-        Assert.Same(c.listCharacter[0], c.currentCharacter);
-        Assert.Equal(before, c.listCharacter[2].Transform.Position);
-        Assert.True(c.isCurrentCharacterRotating);
+        Assert.Same(c.ListCharacter[0], c.CurrentCharacter);
+        Assert.Equal(before, c.ListCharacter[2].Transform.Position);
+        Assert.True(c.IsCurrentCharacterRotating);
     }
 }

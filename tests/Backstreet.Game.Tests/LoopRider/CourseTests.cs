@@ -13,16 +13,16 @@ public sealed class CourseTests
         using var f = new LoopRiderFixture().WithRound(initialPath: 3, totalPathOnScene: 4);
         f.World.Step();
         var m = f.Manager;
-        Assert.Equal(20f, m.xSize, 3);
-        Assert.Equal(4, m.listPath.Count);
-        for (int i = 0; i < m.listPath.Count; i++)
+        Assert.Equal(20f, m.XSize, 3);
+        Assert.Equal(4, m.ListPath.Count);
+        for (int i = 0; i < m.ListPath.Count; i++)
         {
-            Assert.Equal(10f + 20f * i, m.listPath[i].Transform.Position.X, 3);
-            Assert.Same(m.Transform, m.listPath[i].Transform.Parent);
-            Assert.Equal(m.color, m.listPath[i].Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!.Material.Color);
-            Assert.Equal(Color.Grey, m.listPath[i].Transform.GetChild(1).GameObject.GetComponent<MeshRenderer>()!.Material.Color);
+            Assert.Equal(10f + 20f * i, m.ListPath[i].Transform.Position.X, 3);
+            Assert.Same(m.Transform, m.ListPath[i].Transform.Parent);
+            Assert.Equal(m.Color, m.ListPath[i].Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!.Material.Color);
+            Assert.Equal(Color.Grey, m.ListPath[i].Transform.GetChild(1).GameObject.GetComponent<MeshRenderer>()!.Material.Color);
         }
-        Assert.Contains(m.color, m.pathColors);
+        Assert.Contains(m.Color, m.PathColors);
     }
 
     [Theory]
@@ -33,9 +33,9 @@ public sealed class CourseTests
     {
         using var f = new LoopRiderFixture().WithRound(initialPath: 0, totalPathOnScene: cap);
         f.World.Step();
-        Assert.Equal(afterStart, f.Manager.listPath.Count);
+        Assert.Equal(afterStart, f.Manager.ListPath.Count);
         f.World.Step(30 * 6);
-        Assert.Equal(cap, f.Manager.listPath.Count); // one a pass, up to the cap
+        Assert.Equal(cap, f.Manager.ListPath.Count); // one a pass, up to the cap
     }
 
     [Fact]
@@ -45,15 +45,15 @@ public sealed class CourseTests
         f.World.Step();
         var rings = new List<GameObject>();
         var coins = new List<GameObject>();
-        f.World.FindGameObjectsWithTag(GameManagerTrip.ScoreTag, rings);
-        f.World.FindGameObjectsWithTag(PlayerController.GoldTag, coins);
+        f.World.FindGameObjectsWithTag(LoopRiderRound.ScoreTag, rings);
+        f.World.FindGameObjectsWithTag(Rider.GoldTag, coins);
         Assert.NotEmpty(rings);
         Assert.NotEmpty(coins);
         Assert.Equal(15, rings.Count + coins.Count);
-        foreach (var r in rings) Assert.Contains(r.Transform.Parent!.GameObject, f.Manager.listPath);
+        foreach (var r in rings) Assert.Contains(r.Transform.Parent!.GameObject, f.Manager.ListPath);
         foreach (var c in coins)
         {
-            Assert.Equal(GameManagerTrip.PointTag, c.Transform.Parent!.GameObject.Tag);
+            Assert.Equal(LoopRiderRound.PointTag, c.Transform.Parent!.GameObject.Tag);
             Assert.Equal(c.Transform.Parent.Position, c.Transform.Position);
         }
         // turned a quarter about the vertical axis, so they face along the flight
@@ -67,11 +67,11 @@ public sealed class CourseTests
         f.World.Step();
         f.Camera.Transform.Position = new Vector3(100f, 0f, 16f); // pieces at 10, 30, 50, 70: three are far behind
         f.World.Step(31); // one pass
-        Assert.Equal(1, f.Manager.pathIndex);
-        Assert.True(f.Manager.listPath[0].IsDestroyed);
+        Assert.Equal(1, f.Manager.PathIndex);
+        Assert.True(f.Manager.ListPath[0].IsDestroyed);
         f.World.Step(30);
-        Assert.Equal(2, f.Manager.pathIndex);
-        Assert.Equal(5, f.Manager.listPath.Count); // the second pass made room for a new piece
+        Assert.Equal(2, f.Manager.PathIndex);
+        Assert.Equal(5, f.Manager.ListPath.Count); // the second pass made room for a new piece
     }
 
     [Fact]
@@ -81,17 +81,17 @@ public sealed class CourseTests
         f.World.Step();
         var ring = f.World.Instantiate(LoopRiderFixture.Ring, new Vector3(-5f, 0f, 0f), Quaternion.Identity);
         ring.Transform.LocalScale = Vector3.One; // shrunk by a pass
-        f.Manager.combo = 3;
+        f.Manager.Combo = 3;
         f.World.Step(31);
-        Assert.Equal(3, f.Manager.combo);
+        Assert.Equal(3, f.Manager.Combo);
 
         f.World.Instantiate(LoopRiderFixture.Ring, new Vector3(-0.5f, 0f, 0f), Quaternion.Identity); // not yet 1 past
         f.World.Step(30);
-        Assert.Equal(3, f.Manager.combo);
+        Assert.Equal(3, f.Manager.Combo);
 
         f.World.Instantiate(LoopRiderFixture.Ring, new Vector3(-2f, 0f, 0f), Quaternion.Identity); // passed above or below
         f.World.Step(30);
-        Assert.Equal(0, f.Manager.combo);
+        Assert.Equal(0, f.Manager.Combo);
     }
 
     [Fact]
@@ -100,12 +100,12 @@ public sealed class CourseTests
         using var f = new LoopRiderFixture().WithRound();
         var seen = new List<(GameState, GameState)>();
         Action<GameState, GameState> h = (n, o) => seen.Add((n, o));
-        GameManagerTrip.GameStateChanged += h;
+        LoopRiderRound.GameStateChanged += h;
         f.Manager.GameState = GameState.Prepare;
         f.Manager.StartGame();
         f.Manager.StartGame();
         f.Manager.GameOver();
-        GameManagerTrip.GameStateChanged -= h;
+        LoopRiderRound.GameStateChanged -= h;
         Assert.Equal([(GameState.Playing, GameState.Prepare), (GameState.GameOver, GameState.Playing)], seen);
     }
 
@@ -116,9 +116,9 @@ public sealed class CourseTests
         f.World.Step();
         f.Manager.GameOver();
         f.World.Step(31);
-        int count = f.Manager.listPath.Count;
+        int count = f.Manager.ListPath.Count;
         f.World.Step(120);
-        Assert.Equal(count, f.Manager.listPath.Count);
+        Assert.Equal(count, f.Manager.ListPath.Count);
     }
 
     [Fact]
@@ -128,14 +128,14 @@ public sealed class CourseTests
         int heardInA = 0;
         a.World.MakeCurrent();
         Action<GameState, GameState> h = (_, _) => heardInA++;
-        GameManagerTrip.GameStateChanged += h;
+        LoopRiderRound.GameStateChanged += h;
         using var b = new LoopRiderFixture().WithRound();
         b.Manager.StartGame();
         Assert.Equal(0, heardInA);
-        Assert.NotSame(a.Coins, CoinManager.Instance);
+        Assert.NotSame(a.Coins, RiderCoins.Instance);
         a.World.MakeCurrent();
         a.Manager.StartGame();
         Assert.Equal(1, heardInA);
-        Assert.Same(a.Coins, CoinManager.Instance);
+        Assert.Same(a.Coins, RiderCoins.Instance);
     }
 }

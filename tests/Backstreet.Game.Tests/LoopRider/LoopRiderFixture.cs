@@ -12,14 +12,14 @@ sealed class LoopRiderFixture : IDisposable
     public readonly World World;
     public readonly ScriptedInput Input = new();
     public GameObject Managers = null!;
-    public CoinManager Coins = null!;
-    public ScoreManager Score = null!;
-    public SoundManager Sounds = null!;
-    public DailyRewardController Reward = null!;
-    public CharacterManager Characters = null!;
-    public GameManagerTrip Manager = null!;
-    public PlayerController Rider = null!;
-    public CameraController Camera = null!;
+    public RiderCoins Coins = null!;
+    public RiderScore Score = null!;
+    public RiderSoundPlayer Sounds = null!;
+    public DailyReward Reward = null!;
+    public RiderRoster Characters = null!;
+    public LoopRiderRound Manager = null!;
+    public Rider Rider = null!;
+    public RiderCamera Camera = null!;
 
     public LoopRiderFixture(int seed = 1, Action<PreferenceSeed>? prefs = null, int initialCoins = 0)
     {
@@ -29,11 +29,11 @@ sealed class LoopRiderFixture : IDisposable
         World.Build(() =>
         {
             Managers = World.CreateObject("Managers");
-            Coins = Managers.AddComponent(new CoinManager { initialCoins = initialCoins });
-            Score = Managers.AddComponent<ScoreManager>();
-            Reward = Managers.AddComponent<DailyRewardController>();
-            Sounds = Managers.AddComponent<SoundManager>();
-            Characters = Managers.AddComponent<CharacterManager>();
+            Coins = Managers.AddComponent(new RiderCoins { InitialCoins = initialCoins });
+            Score = Managers.AddComponent<RiderScore>();
+            Reward = Managers.AddComponent<DailyReward>();
+            Sounds = Managers.AddComponent<RiderSoundPlayer>();
+            Characters = Managers.AddComponent<RiderRoster>();
         });
     }
 
@@ -48,13 +48,13 @@ sealed class LoopRiderFixture : IDisposable
         for (int i = 0; i < points; i++)
         {
             var p = root.World.CreateObject("Point" + i, root.Transform);
-            p.Tag = GameManagerTrip.PointTag;
+            p.Tag = LoopRiderRound.PointTag;
             p.Transform.LocalPosition = new Vector3(-18f + 4f * i, 0f, 0f);
         }
         if (obstacle)
         {
             var o = root.World.CreateObject("Obstacle", root.Transform);
-            o.Tag = PlayerController.ObstacleTag;
+            o.Tag = Rider.ObstacleTag;
         }
     });
 
@@ -66,13 +66,13 @@ sealed class LoopRiderFixture : IDisposable
 
     public static readonly ObjectTemplate Ring = new("Ring", root =>
     {
-        root.Tag = GameManagerTrip.ScoreTag;
+        root.Tag = LoopRiderRound.ScoreTag;
         root.Transform.LocalScale = new Vector3(1.5f);
         var c = root.World.CreateObject("Center", root.Transform);
-        c.Tag = PlayerController.ScoreCenterTag;
+        c.Tag = Rider.ScoreCenterTag;
     });
 
-    public static readonly ObjectTemplate Coin = new("Coin", root => root.Tag = PlayerController.GoldTag);
+    public static readonly ObjectTemplate Coin = new("Coin", root => root.Tag = Rider.GoldTag);
 
     /// <summary>Builds the round: the first piece, the manager, the rider and the camera.</summary>
     public LoopRiderFixture WithRound(int initialPath = 2, int totalPathOnScene = 4, float ringChance = 0.5f, float coinChance = 0.5f, int points = 3)
@@ -83,26 +83,26 @@ sealed class LoopRiderFixture : IDisposable
             cam.Tag = "MainCamera";
             cam.AddComponent<Engine.Render.Camera>();
             cam.Transform.Position = new Vector3(6f, 0f, 16f);
-            Camera = cam.AddComponent<CameraController>();
+            Camera = cam.AddComponent<RiderCamera>();
 
             var first = World.Instantiate(Piece("First", 0), new Vector3(10f, 0f, 0f), Quaternion.Identity);
             var rider = World.CreateObject("Rider");
-            Rider = rider.AddComponent<PlayerController>();
+            Rider = rider.AddComponent<Rider>();
 
             var managerObject = World.CreateObject("GameManager");
-            Manager = managerObject.AddComponent(new GameManagerTrip
+            Manager = managerObject.AddComponent(new LoopRiderRound
             {
-                player = rider, firstPath = first,
-                pathObjects = [Piece("A", points), Piece("B", points)],
-                scoreCircle = Ring, gold = Coin,
-                initialPath = initialPath, totalPathOnScene = totalPathOnScene,
-                scoreCircleFrequency = ringChance, goldFrequency = coinChance,
-                pathColors = [Color.Red, Color.Green, Color.Blue],
+                Player = rider, FirstPath = first,
+                PathObjects = [Piece("A", points), Piece("B", points)],
+                ScoreCircle = Ring, Gold = Coin,
+                InitialPath = initialPath, TotalPathOnScene = totalPathOnScene,
+                ScoreCircleFrequency = ringChance, GoldFrequency = coinChance,
+                PathColors = [Color.Red, Color.Green, Color.Blue],
             });
-            Rider.gameManager = Manager;
-            Rider.cameraController = Camera;
-            Camera.playerController = Rider;
-            Camera.gameManager = Manager;
+            Rider.GameManager = Manager;
+            Rider.CameraController = Camera;
+            Camera.PlayerController = Rider;
+            Camera.GameManager = Manager;
         });
         return this;
     }

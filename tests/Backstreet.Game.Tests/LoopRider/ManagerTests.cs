@@ -27,10 +27,10 @@ public sealed class ManagerTests
     {
         using var f = new LoopRiderFixture(initialCoins: 25, prefs: p =>
         {
-            p.Int(CoinManager.CoinsKey, 7);
-            p.Int(ScoreManager.HighScoreKey, 40);
-            p.Int(SoundManager.MuteKey, 1);
-            p.Int(CharacterManager.CurrentCharacterKey, 3);
+            p.Int(RiderCoins.CoinsKey, 7);
+            p.Int(RiderScore.HighScoreKey, 40);
+            p.Int(RiderSoundPlayer.MuteKey, 1);
+            p.Int(RiderRoster.CurrentCharacterKey, 3);
         });
         f.World.Step();
         Assert.Equal((7, 40, true, 3), (f.Coins.Coins, f.Score.HighScore, f.Sounds.IsMuted(), f.Characters.CurrentCharacterIndex));
@@ -44,13 +44,13 @@ public sealed class ManagerTests
         f.World.Scenes.Catalog = new Engine.Scenes.SceneCatalog().Add("Again", w =>
         {
             var copy = w.CreateObject("Managers");
-            copy.AddComponent(new CoinManager { initialCoins = 99 });
+            copy.AddComponent(new RiderCoins { InitialCoins = 99 });
         });
         f.World.Scenes.LoadImmediately("Again");
         f.World.Step();
-        Assert.Same(f.Coins, CoinManager.Instance);
+        Assert.Same(f.Coins, RiderCoins.Instance);
         Assert.False(f.Coins.IsDestroyed);
-        Assert.Single(f.World.FindObjectsOfType<CoinManager>());
+        Assert.Single(f.World.FindObjectsOfType<RiderCoins>());
     }
 
     [Theory]
@@ -59,21 +59,21 @@ public sealed class ManagerTests
     public void BuyingARider_NeedsItsWholePrice(int balance, bool bought, int left)
     {
         using var f = new LoopRiderFixture(initialCoins: balance);
-        var rider = f.World.CreateObject("Rider").AddComponent(new Character { characterName = "Comet", price = 30 });
-        Assert.Equal("COMET", rider.characterName);
+        var rider = f.World.CreateObject("Rider").AddComponent(new RiderEntry { CharacterName = "Comet", Price = 30 });
+        Assert.Equal("COMET", rider.CharacterName);
         Assert.Equal(bought, rider.Unlock());
         Assert.Equal(bought, rider.IsUnlocked);
         Assert.Equal(left, f.Coins.Coins);
         Assert.Equal(bought ? 1 : 0, f.World.Prefs.GetInt("COMET"));
-        Assert.Equal(bought, f.World.Prefs.HasKey(CoinManager.CoinsKey));
+        Assert.Equal(bought, f.World.Prefs.HasKey(RiderCoins.CoinsKey));
     }
 
     [Fact]
     public void AFreeRider_IsOwnedWithoutCoins_AndBuyingTwiceChargesOnce()
     {
         using var f = new LoopRiderFixture(initialCoins: 50);
-        var free = f.World.CreateObject("A").AddComponent(new Character { characterName = "a", isFree = true, price = 10 });
-        var paid = f.World.CreateObject("B").AddComponent(new Character { characterName = "b", price = 20 });
+        var free = f.World.CreateObject("A").AddComponent(new RiderEntry { CharacterName = "a", IsFree = true, Price = 10 });
+        var paid = f.World.CreateObject("B").AddComponent(new RiderEntry { CharacterName = "b", Price = 20 });
         Assert.True(free.Unlock());
         Assert.True(paid.Unlock());
         Assert.True(paid.Unlock());
@@ -91,28 +91,28 @@ public sealed class ManagerTests
             rider = f.World.CreateObject("R");
             f.World.CreateObject("Wheel", rider.Transform).AddComponent(new MeshRenderer { Material = new Material(Color.Black) { Name = "Tyre" } });
             f.World.CreateObject("Body", rider.Transform).AddComponent(new MeshRenderer { Material = new Material(c) { Name = "MainMaterial (Instance)" } });
-            rider.AddComponent<Character>();
+            rider.AddComponent<RiderEntry>();
         });
-        Assert.Equal(c, rider.GetComponent<Character>()!.color);
+        Assert.Equal(c, rider.GetComponent<RiderEntry>()!.Color);
     }
 
     [Fact]
     public void HasNewHighScore_FollowsEveryAdd()
     {
-        using var f = new LoopRiderFixture(prefs: p => p.Int(ScoreManager.HighScoreKey, 3));
+        using var f = new LoopRiderFixture(prefs: p => p.Int(RiderScore.HighScoreKey, 3));
         int highs = 0;
         Action<int> onHigh = _ => highs++;
-        ScoreManager.HighscoreUpdated += onHigh;
+        RiderScore.HighscoreUpdated += onHigh;
         var seen = new List<bool>();
         foreach (int add in new[] { 2, 1, 1, 0, 5 })
         {
             f.Score.AddScore(add);
             seen.Add(f.Score.HasNewHighScore);
         }
-        ScoreManager.HighscoreUpdated -= onHigh;
+        RiderScore.HighscoreUpdated -= onHigh;
         Assert.Equal([false, false, true, false, true], seen);
         Assert.Equal(2, highs);
-        Assert.Equal(9, f.World.Prefs.GetInt(ScoreManager.HighScoreKey));
+        Assert.Equal(9, f.World.Prefs.GetInt(RiderScore.HighScoreKey));
         f.Score.Reset();
         Assert.Equal((0, 9, false), (f.Score.Score, f.Score.HighScore, f.Score.HasNewHighScore));
     }
@@ -126,7 +126,7 @@ public sealed class ManagerTests
         {
             for (int i = 0; i < frames; i++)
             {
-                if (i % 5 == 0) f.Sounds.PlaySound(f.Sounds.coin, true, 1f);
+                if (i % 5 == 0) f.Sounds.PlaySound(f.Sounds.Coin, true, 1f);
                 f.World.Step();
             }
         }
@@ -135,7 +135,7 @@ public sealed class ManagerTests
         Play(600);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         f.World.Step(120);
-        Assert.Equal(0, f.Sounds.coin.simultaneousPlayCount);
+        Assert.Equal(0, f.Sounds.Coin.SimultaneousPlayCount);
     }
 
     [Fact]
@@ -143,10 +143,10 @@ public sealed class ManagerTests
     {
         using var f = new LoopRiderFixture();
         f.World.Step();
-        for (int i = 0; i < 8; i++) f.Sounds.PlaySound(f.Sounds.coin, true, 1f);
-        Assert.Equal(7, f.Sounds.coin.simultaneousPlayCount);
+        for (int i = 0; i < 8; i++) f.Sounds.PlaySound(f.Sounds.Coin, true, 1f);
+        Assert.Equal(7, f.Sounds.Coin.SimultaneousPlayCount);
         f.World.Step(120);
-        Assert.Equal(0, f.Sounds.coin.simultaneousPlayCount);
+        Assert.Equal(0, f.Sounds.Coin.SimultaneousPlayCount);
     }
 
     [Fact]
@@ -156,23 +156,23 @@ public sealed class ManagerTests
         var s = f.Sounds;
         var heard = new List<bool>();
         Action<bool> h = heard.Add;
-        SoundManager.MusicStatusChanged += h;
+        RiderSoundPlayer.MusicStatusChanged += h;
 
         s.ToggleMusic(); // off while stopped
         s.ToggleMusic(); // on while stopped: stays stopped
-        Assert.Equal(PlayingState.Stopped, s.musicState);
+        Assert.Equal(PlayingState.Stopped, s.MusicState);
 
-        s.PlayMusic(s.background, true);
+        s.PlayMusic(s.Background, true);
         s.ToggleMusic();
-        Assert.Equal(PlayingState.Paused, s.musicState);
+        Assert.Equal(PlayingState.Paused, s.MusicState);
         Assert.True(s.IsMusicOff());
-        s.PlayMusic(s.background, true); // music off: refused
-        Assert.Equal(PlayingState.Paused, s.musicState);
+        s.PlayMusic(s.Background, true); // music off: refused
+        Assert.Equal(PlayingState.Paused, s.MusicState);
         s.ToggleMusic();
-        Assert.Equal(PlayingState.Playing, s.musicState);
+        Assert.Equal(PlayingState.Playing, s.MusicState);
         s.StopMusic();
-        Assert.Equal(PlayingState.Stopped, s.musicState);
-        SoundManager.MusicStatusChanged -= h;
+        Assert.Equal(PlayingState.Stopped, s.MusicState);
+        RiderSoundPlayer.MusicStatusChanged -= h;
         Assert.Equal([false, true, false, true], heard);
     }
 
@@ -182,9 +182,9 @@ public sealed class ManagerTests
         using var f = new LoopRiderFixture();
         bool? heard = null;
         Action<bool> h = m => heard = m;
-        SoundManager.MuteStatusChanged += h;
+        RiderSoundPlayer.MuteStatusChanged += h;
         f.Sounds.ToggleMute();
-        SoundManager.MuteStatusChanged -= h;
+        RiderSoundPlayer.MuteStatusChanged -= h;
         Assert.True(f.Sounds.IsMuted());
         Assert.True(f.Sounds.SourceMuted);
         Assert.True(heard);
@@ -203,9 +203,9 @@ public sealed class RewardClockTests
     {
         using var f = new LoopRiderFixture();
         var clock = new ManualClock(T0);
-        f.Reward.clock = clock;
+        f.Reward.Clock = clock;
         f.Reward.ResetNextRewardTime();
-        long raw = long.Parse(f.World.Prefs.GetString(DailyRewardController.NextRewardTimeKey), CultureInfo.InvariantCulture);
+        long raw = long.Parse(f.World.Prefs.GetString(DailyReward.NextRewardTimeKey), CultureInfo.InvariantCulture);
         Assert.True(raw < 0); // bit 63: a local time
         Assert.Equal(0L, raw & (1L << 62));
         Assert.Equal(T0.UtcDateTime.AddHours(6).Ticks, raw & 0x3FFF_FFFF_FFFF_FFFFL);
@@ -220,8 +220,8 @@ public sealed class RewardClockTests
     public void AStoredUtcTime_IsReadInLocalTime()
     {
         using var f = new LoopRiderFixture(prefs: p =>
-            p.Text(DailyRewardController.NextRewardTimeKey, T0.UtcDateTime.AddHours(1).ToBinary().ToString(CultureInfo.InvariantCulture)));
-        f.Reward.clock = new ManualClock(T0);
+            p.Text(DailyReward.NextRewardTimeKey, T0.UtcDateTime.AddHours(1).ToBinary().ToString(CultureInfo.InvariantCulture)));
+        f.Reward.Clock = new ManualClock(T0);
         Assert.Equal(TimeSpan.FromHours(1), f.Reward.TimeUntilReward);
     }
 
@@ -231,10 +231,10 @@ public sealed class RewardClockTests
     [InlineData("9223372036854775807")] // ticks beyond the last date
     public void ADamagedStoredTime_MeansARewardNow_AndIsWrittenOver(string stored)
     {
-        using var f = new LoopRiderFixture(prefs: p => p.Text(DailyRewardController.NextRewardTimeKey, stored));
-        f.Reward.clock = new ManualClock(T0);
+        using var f = new LoopRiderFixture(prefs: p => p.Text(DailyReward.NextRewardTimeKey, stored));
+        f.Reward.Clock = new ManualClock(T0);
         Assert.True(f.Reward.CanRewardNow());
-        var text = f.World.Prefs.GetString(DailyRewardController.NextRewardTimeKey);
+        var text = f.World.Prefs.GetString(DailyReward.NextRewardTimeKey);
         Assert.NotEqual(stored, text);
         Assert.Equal(T0.UtcDateTime, DateTime.FromBinary(long.Parse(text, CultureInfo.InvariantCulture)).ToUniversalTime());
     }

@@ -15,20 +15,20 @@ public sealed class PhysicsPassTests
     public void FlyingThroughARing_ScoresByWhereItPasses(float ringAboveLine, int score)
     {
         using var g = new LoopRiderGame();
-        var rider = g.Manager.player!;
+        var rider = g.Manager.Player!;
         g.Ui.StartGame();
         // With nothing held the rider runs down a 45 degree line: (−4, 0) → (1, −5) after half a second.
         g.World.Instantiate(LoopRiderContent.ScoreCircle, new Vector3(1f, -5f + ringAboveLine, 0f), QuarterTurn);
         g.World.Step(40);
         Assert.True(rider.Transform.Position.X > 2f);
-        Assert.Equal(score, ScoreManager.Instance!.Score);
+        Assert.Equal(score, RiderScore.Instance!.Score);
     }
 
     [Fact]
     public void SinkingIntoTheFloor_EndsTheRound_AndTheRiderBurstsAMomentLater()
     {
         using var g = new LoopRiderGame();
-        var rider = g.Manager.player!;
+        var rider = g.Manager.Player!;
         g.Ui.StartGame();
         g.World.Step(50); // 0.7 s down to the floor at y −7
         Assert.Equal(GameState.GameOver, g.Manager.GameState);

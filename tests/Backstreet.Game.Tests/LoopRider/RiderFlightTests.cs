@@ -19,12 +19,12 @@ public sealed class RiderFlightTests
         using var f = Playing();
         f.Input.Press(KeyCode.Space);
         f.World.Step(37); // 0.6167 s
-        Assert.True(f.Rider.upSpeed < 25f);
+        Assert.True(f.Rider.UpSpeed < 25f);
         f.World.Step(1);  // 0.633 s
-        Assert.Equal(25f, f.Rider.upSpeed);
+        Assert.Equal(25f, f.Rider.UpSpeed);
         Assert.Equal(15f, f.Rider.Velocity.Y, 3);
         f.World.Step(30);
-        Assert.Equal(25f, f.Rider.upSpeed);
+        Assert.Equal(25f, f.Rider.UpSpeed);
     }
 
     [Fact]
@@ -39,9 +39,9 @@ public sealed class RiderFlightTests
         f.World.Step(1);  // 0.383 s: past level
         Assert.True(f.Rider.Velocity.Y <= 0f);
         f.World.Step(15); // 0.633 s
-        Assert.True(f.Rider.upSpeed <= 0.7f);
+        Assert.True(f.Rider.UpSpeed <= 0.7f);
         f.World.Step(2);
-        Assert.Equal(0f, f.Rider.upSpeed);
+        Assert.Equal(0f, f.Rider.UpSpeed);
         Assert.Equal(-10f, f.Rider.Velocity.Y, 3);
     }
 
@@ -74,7 +74,7 @@ public sealed class RiderFlightTests
             default: f.Input.SetPointer(new(640, 360), true); break;
         }
         f.World.Step(30);
-        Assert.True(f.Rider.upSpeed > 15f);
+        Assert.True(f.Rider.UpSpeed > 15f);
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public sealed class RiderFlightTests
         f.World.Step(5);
         Assert.NotEqual(rest, f.Camera.Transform.Position);
         f.World.Step(16); // 1/3 s in all
-        Assert.Equal(0f, f.Camera.currentShakeDuration);
+        Assert.Equal(0f, f.Camera.CurrentShakeDuration);
         Assert.Equal(rest, f.Camera.Transform.Position);
     }
 }

@@ -36,7 +36,7 @@ public sealed class ScoringTests
         }
         Pass(true); Pass(true); Pass(true); Pass(false); Pass(true);
         Assert.Equal([2, 3, 4, 1, 2], gained);
-        Assert.Equal(1, f.Manager.combo);
+        Assert.Equal(1, f.Manager.Combo);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class ScoringTests
         f.World.Step();
         Assert.Equal(1, f.Coins.Coins);
         Assert.True(coin.IsDestroyed);
-        Assert.Equal(1, f.World.Prefs.GetInt(CoinManager.CoinsKey));
+        Assert.Equal(1, f.World.Prefs.GetInt(RiderCoins.CoinsKey));
     }
 
     [Fact]
@@ -73,10 +73,10 @@ public sealed class ScoringTests
         int died = 0, changes = 0;
         Action onDied = () => died++;
         Action<GameState, GameState> onState = (_, _) => changes++;
-        PlayerController.PlayerDied += onDied;
-        GameManagerTrip.GameStateChanged += onState;
+        Rider.PlayerDied += onDied;
+        LoopRiderRound.GameStateChanged += onState;
         var obstacle = f.World.CreateObject("Wall");
-        obstacle.Tag = PlayerController.ObstacleTag;
+        obstacle.Tag = Rider.ObstacleTag;
 
         f.Rider.HandleTriggerEnter(obstacle);
         f.Rider.HandleTriggerEnter(obstacle);
@@ -86,17 +86,17 @@ public sealed class ScoringTests
 
         f.World.Step(10); // the death effect comes 0.1 s later
         Assert.False(f.Rider.GameObject.ActiveSelf);
-        Assert.True(f.Camera.currentShakeDuration > 0f);
-        PlayerController.PlayerDied -= onDied;
-        GameManagerTrip.GameStateChanged -= onState;
+        Assert.True(f.Camera.CurrentShakeDuration > 0f);
+        Rider.PlayerDied -= onDied;
+        LoopRiderRound.GameStateChanged -= onState;
     }
 
     [Fact]
     public void TheDeath_StopsTheMusic()
     {
         using var f = Playing();
-        Assert.Equal(PlayingState.Playing, f.Sounds.musicState);
+        Assert.Equal(PlayingState.Playing, f.Sounds.MusicState);
         f.Rider.Die();
-        Assert.Equal(PlayingState.Stopped, f.Sounds.musicState);
+        Assert.Equal(PlayingState.Stopped, f.Sounds.MusicState);
     }
 }

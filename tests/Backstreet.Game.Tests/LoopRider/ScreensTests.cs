@@ -23,8 +23,8 @@ sealed class LoopRiderGame : IDisposable
         World.Step(3);
     }
 
-    public UIManager Ui => World.FindObjectOfType<UIManager>()!;
-    public GameManagerTrip Manager => World.FindObjectOfType<GameManagerTrip>()!;
+    public LoopRiderScreens Ui => World.FindObjectOfType<LoopRiderScreens>()!;
+    public LoopRiderRound Manager => World.FindObjectOfType<LoopRiderRound>()!;
 
     public void Dispose() => World.Dispose();
 }
@@ -36,13 +36,13 @@ public sealed class ScreensTests
     {
         using var g = new LoopRiderGame();
         Assert.Equal(LoopRiderScenes.Main, g.World.Scenes.ActiveScene.Name);
-        Assert.NotNull(CoinManager.Instance);
-        Assert.Single(g.World.FindObjectsOfType<SoundManager>());
-        Assert.True(CoinManager.Instance!.GameObject.KeptAcrossLoads);
-        Assert.Equal(PlayingState.Playing, SoundManager.Instance!.musicState);
-        Assert.True(g.Ui.tapToStart!.ActiveSelf);
-        Assert.True(g.Ui.header!.ActiveSelf);
-        Assert.False(g.Ui.menuButtons!.ActiveSelf);
+        Assert.NotNull(RiderCoins.Instance);
+        Assert.Single(g.World.FindObjectsOfType<RiderSoundPlayer>());
+        Assert.True(RiderCoins.Instance!.GameObject.KeptAcrossLoads);
+        Assert.Equal(PlayingState.Playing, RiderSoundPlayer.Instance!.MusicState);
+        Assert.True(g.Ui.TapToStart!.ActiveSelf);
+        Assert.True(g.Ui.Header!.ActiveSelf);
+        Assert.False(g.Ui.MenuButtons!.ActiveSelf);
     }
 
     [Fact]
@@ -52,13 +52,13 @@ public sealed class ScreensTests
         g.Input.Tap(KeyCode.Space);
         g.World.Step();
         Assert.Equal(GameState.Playing, g.Manager.GameState);
-        Assert.False(g.Ui.tapToStart!.ActiveSelf);
-        Assert.True(g.Ui.score!.GameObject.ActiveSelf);
+        Assert.False(g.Ui.TapToStart!.ActiveSelf);
+        Assert.True(g.Ui.Score!.GameObject.ActiveSelf);
         g.Ui.EndGame();
         g.World.Step(55);
-        Assert.False(g.Ui.menuButtons!.ActiveSelf);
+        Assert.False(g.Ui.MenuButtons!.ActiveSelf);
         g.World.Step(10);
-        Assert.True(g.Ui.menuButtons.ActiveSelf);
+        Assert.True(g.Ui.MenuButtons.ActiveSelf);
     }
 
     [Fact]
@@ -66,47 +66,47 @@ public sealed class ScreensTests
     {
         using var g = new LoopRiderGame();
         g.Ui.StartGame();
-        ScoreManager.Instance!.AddScore(5);
-        CoinManager.Instance!.AddCoins(3);
+        RiderScore.Instance!.AddScore(5);
+        RiderCoins.Instance!.AddCoins(3);
         var oldManager = g.Manager;
         g.Ui.RestartGame();
         g.World.Step(15);
         Assert.True(oldManager.IsDestroyed);
         Assert.Equal(GameState.Prepare, g.Manager.GameState);
-        Assert.Equal(0, ScoreManager.Instance!.Score);
-        Assert.Equal(5, ScoreManager.Instance.HighScore);
-        Assert.Equal(LoopRiderScenes.InitialCoins + 3, CoinManager.Instance!.Coins);
+        Assert.Equal(0, RiderScore.Instance!.Score);
+        Assert.Equal(5, RiderScore.Instance.HighScore);
+        Assert.Equal(LoopRiderScenes.InitialCoins + 3, RiderCoins.Instance!.Coins);
     }
 
     [Fact]
     public void ATimedReward_IsAMultipleOfFiveFrom20To50()
     {
         var seen = new HashSet<int>();
-        for (int drawn = 20; drawn <= 50; drawn++) seen.Add(UIManager.RoundReward(drawn));
+        for (int drawn = 20; drawn <= 50; drawn++) seen.Add(LoopRiderScreens.RoundReward(drawn));
         Assert.Equal([20, 25, 30, 35, 40, 45, 50], seen.Order());
-        Assert.Equal(45, UIManager.RoundReward(49));
-        Assert.Equal(50, UIManager.RoundReward(50));
+        Assert.Equal(45, LoopRiderScreens.RoundReward(49));
+        Assert.Equal(50, LoopRiderScreens.RoundReward(50));
     }
 
     [Fact]
     public void ASecondGrabBeforeTheNextRewardTime_DoesNothing_AndTheFirstPaysAfterItsCount()
     {
         using var g = new LoopRiderGame();
-        var coins = CoinManager.Instance!;
+        var coins = RiderCoins.Instance!;
         int before = coins.Coins;
         g.Ui.GrabDailyReward();
-        var reward = g.Ui.rewardUI!.GetComponent<RewardUIController>()!;
-        Assert.True(reward.isRewarding);
-        Assert.False(DailyRewardController.Instance!.CanRewardNow());
+        var reward = g.Ui.RewardUI!.GetComponent<RewardPanel>()!;
+        Assert.True(reward.IsRewarding);
+        Assert.False(DailyReward.Instance!.CanRewardNow());
         g.World.Step(60);
         g.Ui.GrabDailyReward();
         g.World.Step(60 * 8);
         int paid = coins.Coins - before;
         Assert.InRange(paid, 20, 50);
         Assert.Equal(0, paid % 5);
-        Assert.False(reward.isRewarding);
+        Assert.False(reward.IsRewarding);
         g.Ui.HideRewardUI();
-        Assert.False(g.Ui.rewardUI.ActiveSelf);
+        Assert.False(g.Ui.RewardUI.ActiveSelf);
     }
 
     [Fact]
@@ -116,7 +116,7 @@ public sealed class ScreensTests
         g.Ui.GrabDailyReward();
         g.World.Step(30);
         g.Ui.HideRewardUI();
-        Assert.True(g.Ui.rewardUI!.ActiveSelf);
+        Assert.True(g.Ui.RewardUI!.ActiveSelf);
     }
 
     [Fact]
@@ -125,15 +125,15 @@ public sealed class ScreensTests
         using var g = new LoopRiderGame();
         g.Ui.ShowSettingsUI();
         g.World.Step();
-        Assert.True(g.Ui.soundOnBtn!.ActiveSelf);
-        Assert.False(g.Ui.soundOffBtn!.ActiveSelf);
+        Assert.True(g.Ui.SoundOnButton!.ActiveSelf);
+        Assert.False(g.Ui.SoundOffButton!.ActiveSelf);
         g.Ui.ToggleSound();
         g.Ui.ToggleMusic();
         g.World.Step();
-        Assert.True(g.Ui.soundOffBtn.ActiveSelf);
-        Assert.True(g.Ui.musicOffBtn!.ActiveSelf);
-        Assert.Equal(PlayingState.Paused, SoundManager.Instance!.musicState);
-        Assert.True(SoundManager.Instance.musicSource!.Mute);
+        Assert.True(g.Ui.SoundOffButton.ActiveSelf);
+        Assert.True(g.Ui.MusicOffButton!.ActiveSelf);
+        Assert.Equal(PlayingState.Paused, RiderSoundPlayer.Instance!.MusicState);
+        Assert.True(RiderSoundPlayer.Instance.MusicSource!.Mute);
     }
 
     [Fact]
@@ -141,15 +141,15 @@ public sealed class ScreensTests
     {
         using var g = new LoopRiderGame();
         g.Ui.StartGame();
-        g.Manager.player!.GetComponent<PlayerController>()!.Die();
+        g.Manager.Player!.GetComponent<Rider>()!.Die();
         g.World.Step(70);
-        Assert.Contains("no window", g.Ui.shareText!.Value);
+        Assert.Contains("no window", g.Ui.ShareText!.Value);
         g.Ui.ShowShareUI();
         g.Ui.SaveSharedScreenshot();
-        Assert.Equal("No picture of this run to save.", g.Ui.shareText.Value);
-        Assert.True(g.Ui.toastMsg!.ActiveSelf);
+        Assert.Equal("No picture of this run to save.", g.Ui.ShareText.Value);
+        Assert.True(g.Ui.ToastMsg!.ActiveSelf);
         g.World.Step(130);
-        Assert.False(g.Ui.toastMsg.ActiveSelf);
+        Assert.False(g.Ui.ToastMsg.ActiveSelf);
     }
 
     [Fact]
@@ -169,16 +169,16 @@ public sealed class ScreensTests
         g.Ui.ShowCharacterSelectionScene();
         g.World.Step(3);
         Assert.Equal(LoopRiderScenes.CharacterSelection, g.World.Scenes.ActiveScene.Name);
-        Assert.Equal(PlayingState.Stopped, SoundManager.Instance!.musicState);
-        var scroller = g.World.FindObjectOfType<CharacterScroller>()!;
-        Assert.Equal(Riders.Designs.Length, scroller.listCharacter.Count);
+        Assert.Equal(PlayingState.Stopped, RiderSoundPlayer.Instance!.MusicState);
+        var scroller = g.World.FindObjectOfType<RiderCarousel>()!;
+        Assert.Equal(Riders.Designs.Length, scroller.ListCharacter.Count);
         g.Input.Tap(KeyCode.RightArrow);
         g.World.Step(30);
         g.Input.Tap(KeyCode.Return);
         g.World.Step(3);
         Assert.Equal(LoopRiderScenes.Main, g.World.Scenes.ActiveScene.Name);
-        Assert.Equal(1, CharacterManager.Instance!.CurrentCharacterIndex);
-        Assert.Equal("LAGOON", g.Manager.player!.GetComponentInChildren<Character>()!.characterName);
+        Assert.Equal(1, RiderRoster.Instance!.CurrentCharacterIndex);
+        Assert.Equal("LAGOON", g.Manager.Player!.GetComponentInChildren<RiderEntry>()!.CharacterName);
     }
 
     [Fact]
@@ -186,10 +186,10 @@ public sealed class ScreensTests
     {
         using var g = new LoopRiderGame();
         g.Ui.StartGame();
-        var rider = g.Manager.player!.GetComponent<PlayerController>()!;
+        var rider = g.Manager.Player!.GetComponent<Rider>()!;
         var ring = g.World.Instantiate(LoopRiderContent.ScoreCircle);
         rider.HandleTriggerEnter(ring.Transform.GetChild(1).GameObject); // the hole
-        Assert.Equal(2, ScoreManager.Instance!.Score);
+        Assert.Equal(2, RiderScore.Instance!.Score);
         g.World.Step(5);
         Assert.True(ring.Transform.LocalScale.X <= 1f); // shrinking, so the combo check spares it
         g.World.Step(30);
@@ -200,13 +200,13 @@ public sealed class ScreensTests
     public void TheRidersSounds_AreTheSynthesisedOnes_AndTheThemeLoops()
     {
         using var g = new LoopRiderGame(withSounds: true);
-        var sounds = SoundManager.Instance!;
-        foreach (var s in sounds.AllSounds) Assert.NotNull(s.clip);
-        Assert.True(sounds.musicSource!.Loop);
+        var sounds = RiderSoundPlayer.Instance!;
+        foreach (var s in sounds.AllSounds) Assert.NotNull(s.Clip);
+        Assert.True(sounds.MusicSource!.Loop);
         Assert.True(g.World.Audio.IsClipPlaying(LoopRiderSounds.MusicTrack));
         g.Ui.StartGame();
         var coin = g.World.Instantiate(LoopRiderContent.Gold);
-        g.Manager.player!.GetComponent<PlayerController>()!.HandleTriggerEnter(coin);
+        g.Manager.Player!.GetComponent<Rider>()!.HandleTriggerEnter(coin);
         Assert.True(g.World.Audio.IsClipPlaying("coin"));
     }
 
@@ -255,11 +255,11 @@ public sealed class ScreensTests
     {
         using var w = new World();
         w.Scenes.Catalog = LoopRiderMode.Create().Catalog;
-        w.Prefs.SetInt(CharacterManager.CurrentCharacterKey, stored);
+        w.Prefs.SetInt(RiderRoster.CurrentCharacterKey, stored);
         w.Scenes.LoadImmediately(firstScene);
         w.Step(3);
-        var manager = w.FindObjectOfType<GameManagerTrip>()!;
-        Assert.Equal(rider, manager.player!.GetComponentInChildren<Character>()!.characterName);
+        var manager = w.FindObjectOfType<LoopRiderRound>()!;
+        Assert.Equal(rider, manager.Player!.GetComponentInChildren<RiderEntry>()!.CharacterName);
     }
 
     [Theory]
@@ -268,12 +268,12 @@ public sealed class ScreensTests
     [InlineData(5, 5, false)]
     public void TheGameOverMenu_CallsANewBestOnlyAboveTheOldOne(int storedBest, int scored, bool newBest)
     {
-        using var g = new LoopRiderGame(beforeLoad: w => w.Prefs.SetInt(ScoreManager.HighScoreKey, storedBest));
+        using var g = new LoopRiderGame(beforeLoad: w => w.Prefs.SetInt(RiderScore.HighScoreKey, storedBest));
         g.Ui.StartGame();
-        ScoreManager.Instance!.AddScore(scored);
+        RiderScore.Instance!.AddScore(scored);
         g.Ui.EndGame();
         g.World.Step(65);
-        Assert.Equal(newBest, g.Ui.newBestLabel!.ActiveSelf);
+        Assert.Equal(newBest, g.Ui.NewBestLabel!.ActiveSelf);
         Assert.Equal([scored], LocalLeaderboard.Read(g.World));
     }
 
@@ -281,7 +281,7 @@ public sealed class ScreensTests
     public void AnOpenPanel_KeepsTheButtonsUnderItFromClicking()
     {
         using var g = new LoopRiderGame();
-        var tap = g.Ui.tapToStart!.GetComponentInChildren<Engine.UI.Button>()!;
+        var tap = g.Ui.TapToStart!.GetComponentInChildren<Engine.UI.Button>()!;
         Assert.True(tap.IsInteractable);
         g.Ui.ShowSettingsUI();
         g.World.Step();

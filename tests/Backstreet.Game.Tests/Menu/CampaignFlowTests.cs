@@ -28,9 +28,9 @@ public sealed class CampaignFlowTests
         Assert.Equal("Level", world.Scenes.ActiveScene.Name);
         Assert.Equal(1, GlobalVariables._level);
         var player = world.FindObjectOfType<PlayerControl>()!;
-        Assert.Equal(menu._characters[0].Name, player.GameObject.Name);
+        Assert.Equal(menu.Fighters[0].Name, player.GameObject.Name);
 
-        var panels = world.FindObjectOfType<GamePlayMenu>()!;
+        var panels = world.FindObjectOfType<LevelMenu>()!;
         world.Time.TimeScale = 0f;
         panels.NextLevel(panels.GameObject);
         world.Step();
@@ -42,7 +42,7 @@ public sealed class CampaignFlowTests
         Assert.Equal("Level", world.Scenes.ActiveScene.Name);
         Assert.Equal(2, GlobalVariables._level);
 
-        panels = world.FindObjectOfType<GamePlayMenu>()!;
+        panels = world.FindObjectOfType<LevelMenu>()!;
         panels.GoToMenu(panels.GameObject);
         world.Step();
         // Position 0 again, but the splash played at launch: on to the menu at once.
@@ -65,7 +65,7 @@ public sealed class CampaignFlowTests
         mode.Setup(world, new LaunchOptions { Level = 3 });
         world.Scenes.LoadImmediately("Level");
         world.Step(5);
-        var panels = world.FindObjectOfType<GamePlayMenu>()!;
+        var panels = world.FindObjectOfType<LevelMenu>()!;
         panels.RestartLevel(panels.GameObject);
         world.Step();
         Assert.Equal("Reloading", world.Scenes.ActiveScene.Name);

@@ -93,10 +93,10 @@ public sealed class FrontEndTests
         c.World.Step(5);
 
         c.Tap(KeyCode.Escape);
-        var panels = c.World.FindObjectOfType<GamePlayMenu>()!;
-        Assert.True(panels.MenuIsAlreadyOpen(GamePlayMenu.PausePanel));
+        var panels = c.World.FindObjectOfType<LevelMenu>()!;
+        Assert.True(panels.MenuIsAlreadyOpen(LevelMenu.PausePanel));
         var buttons = new List<Button>();
-        panels._menus[GamePlayMenu.PausePanel]!.GetComponentsInChildren(buttons);
+        panels.Menus[LevelMenu.PausePanel]!.GetComponentsInChildren(buttons);
         Assert.True(buttons.Find(b => b.Name == "MENUBtn")!.Click());
         int frames = c.StepUntil("Menu", 30);
         Assert.True(frames <= 3, $"the menu took {frames} frames");
@@ -105,7 +105,7 @@ public sealed class FrontEndTests
         c.World.Step();
         Assert.True(menu.Ready);
         // The same fade-in as after the splash.
-        Assert.True(menu._uIfader!.GameObject.ActiveSelf);
+        Assert.True(menu.Fader!.GameObject.ActiveSelf);
         Assert.Equal(1f, c.World.Time.TimeScale);
         Assert.Equal(0, c.World.ExceptionCount);
     }
@@ -147,7 +147,7 @@ public sealed class FrontEndTests
         using var c = new Campaign();
         c.StepUntil("Menu");
         c.World.Step(2);
-        var exit = c.World.FindObjectOfType<ExitGameScr>()!;
+        var exit = c.World.FindObjectOfType<QuitPanel>()!;
         c.World.Find("QuitMenuBtn")!.GetComponent<Button>()!.Click();
         Assert.True(exit.IsOpen);
         c.World.Step();
@@ -180,7 +180,7 @@ public sealed class FrontEndTests
         Assert.Equal(first, ui.SelectedButton!.Name);
         Assert.Equal(canvas, ui.SelectedButton.Rect.Canvas!.Name);
         var rings = new List<FocusRing>();
-        foreach (var r in c.World.FindObjectsOfType<FocusRing>()) if (r._canvas == ui.SelectedButton.Rect.Canvas) rings.Add(r);
+        foreach (var r in c.World.FindObjectsOfType<FocusRing>()) if (r.Canvas == ui.SelectedButton.Rect.Canvas) rings.Add(r);
         Assert.Single(rings);
         c.World.Step();
         var ring = ui.SelectedButton.Transform.Find("FocusRing");

@@ -13,13 +13,13 @@ static class MenuFixture
         new($"Fighter{id}", root =>
         {
             var pc = root.AddComponent<PlayerControl>();
-            pc._id = id;
-            pc._name = name.Length > 0 ? name : $"Fighter {id}";
-            pc._unlocked = unlocked;
-            pc._price = price;
-            pc._health = health;
-            pc._weaponTecnique = weapon;
-            pc._healthUpPrice = healthPrice;
+            pc.Id = id;
+            pc.DisplayName = name.Length > 0 ? name : $"Fighter {id}";
+            pc.Unlocked = unlocked;
+            pc.Price = price;
+            pc.Health = health;
+            pc.WeaponTechnique = weapon;
+            pc.HealthUpPrice = healthPrice;
             root.World.CreateObject("Model", root.Transform);
         });
 

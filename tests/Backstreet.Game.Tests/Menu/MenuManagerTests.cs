@@ -14,17 +14,17 @@ public sealed class MenuManagerTests
         var (world, menu) = Start(null, Hero(0), Hero(1, unlocked: false));
         using var _ = world;
         menu.SelectChar(-1);
-        Assert.Equal(2, menu._characterInd);
-        Assert.True(menu._commingSoonText!.ActiveSelf);
-        Assert.False(menu._playBtn!.ActiveSelf);
-        Assert.False(menu._unlockBtn!.ActiveSelf);
-        Assert.Equal(0f, menu._upgradePanel!.Alpha);
+        Assert.Equal(2, menu.FighterIndex);
+        Assert.True(menu.ComingSoonText!.ActiveSelf);
+        Assert.False(menu.PlayButton!.ActiveSelf);
+        Assert.False(menu.UnlockButton!.ActiveSelf);
+        Assert.Equal(0f, menu.UpgradePanel!.Alpha);
         // Only the shown copy shows its model.
-        Assert.True(menu._chs[2].Transform.GetChild(0).GameObject.ActiveSelf);
-        Assert.False(menu._chs[0].Transform.GetChild(0).GameObject.ActiveSelf);
+        Assert.True(menu.FighterModels[2].Transform.GetChild(0).GameObject.ActiveSelf);
+        Assert.False(menu.FighterModels[0].Transform.GetChild(0).GameObject.ActiveSelf);
         menu.SelectChar(1);
-        Assert.Equal(0, menu._characterInd);
-        Assert.True(menu._playBtn.ActiveSelf);
+        Assert.Equal(0, menu.FighterIndex);
+        Assert.True(menu.PlayButton.ActiveSelf);
     }
 
     [Fact]
@@ -33,13 +33,13 @@ public sealed class MenuManagerTests
         var (world, menu) = Start(null, Hero(0), Hero(7, unlocked: false, price: 450));
         using var _ = world;
         menu.SelectChar(1);
-        Assert.Equal(MenuManager.LockedPanelAlpha, menu._upgradePanel!.Alpha);
-        Assert.Equal(0.75f, menu._upgradePanel.Alpha);
+        Assert.Equal(MenuManager.LockedPanelAlpha, menu.UpgradePanel!.Alpha);
+        Assert.Equal(0.75f, menu.UpgradePanel.Alpha);
         foreach (var row in Rows(menu)) Assert.False(row.Btn!.ActiveSelf);
-        Assert.True(menu._unlockBtn!.ActiveSelf);
-        Assert.False(menu._playBtn!.ActiveSelf);
-        Assert.Equal("450", menu._unlockPriceText!.Value);
-        Assert.Equal("10.0", menu._healthUI!.Value!.Value);
+        Assert.True(menu.UnlockButton!.ActiveSelf);
+        Assert.False(menu.PlayButton!.ActiveSelf);
+        Assert.Equal("450", menu.UnlockPriceText!.Value);
+        Assert.Equal("10.0", menu.HealthUI!.Value!.Value);
     }
 
     [Theory]
@@ -52,10 +52,10 @@ public sealed class MenuManagerTests
         menu.UpgradeHealth();
         Assert.Equal(buys ? 1 : 0, DataFunctions.GetIntData("3.ChHUC"));
         Assert.Equal(buys ? owned - 20 : owned, DataFunctions.GetIntData("OC"));
-        Assert.Equal(buys ? "10.5" : "10.0", menu._healthUI!.Value!.Value);
-        Assert.Equal(1, menu._makeNoise!.TotalPlayed);
-        Assert.Equal(buys ? "ButtonStart" : "Denied", menu._makeNoise.Played[^1]);
-        Assert.Equal(!buys, menu._healthUI.Price!.GetComponent<PriceShake>()!.Shaking);
+        Assert.Equal(buys ? "10.5" : "10.0", menu.HealthUI!.Value!.Value);
+        Assert.Equal(1, menu.Sounds!.TotalPlayed);
+        Assert.Equal(buys ? "ButtonStart" : "Denied", menu.Sounds.Played[^1]);
+        Assert.Equal(!buys, menu.HealthUI.Price!.GetComponent<PriceShake>()!.Shaking);
     }
 
     [Theory]
@@ -69,13 +69,13 @@ public sealed class MenuManagerTests
         menu.UnlockCharacter();
         Assert.Equal(unlocks ? 1 : 0, DataFunctions.GetIntData("CH3"));
         Assert.Equal(unlocks ? 0 : owned, DataFunctions.GetIntData("OC"));
-        Assert.Equal(unlocks, menu._playBtn!.ActiveSelf);
-        Assert.Equal(!unlocks, menu._unlockBtn!.ActiveSelf);
-        Assert.Equal(unlocks ? 1f : 0.75f, menu._upgradePanel!.Alpha);
+        Assert.Equal(unlocks, menu.PlayButton!.ActiveSelf);
+        Assert.Equal(!unlocks, menu.UnlockButton!.ActiveSelf);
+        Assert.Equal(unlocks ? 1f : 0.75f, menu.UpgradePanel!.Alpha);
         // Bought for good: browsing away and back keeps it playable.
         menu.SelectChar(1);
         menu.SelectChar(-1);
-        Assert.Equal(unlocks, menu._playBtn.ActiveSelf);
+        Assert.Equal(unlocks, menu.PlayButton.ActiveSelf);
     }
 
     [Fact]
@@ -84,16 +84,16 @@ public sealed class MenuManagerTests
         var (world, menu) = Start(() => Oranges(1000), Hero(0), Hero(1));
         using var _ = world;
         for (int i = 0; i < 4; i++) menu.UpgradeHealth();
-        Assert.True(menu._healthUI!.Btn!.ActiveSelf);
+        Assert.True(menu.HealthUI!.Btn!.ActiveSelf);
         menu.UpgradeHealth();
         Assert.Equal(5, DataFunctions.GetIntData("0.ChHUC"));
-        Assert.False(menu._healthUI.Btn.ActiveSelf);
-        Assert.True(menu._punchPowerUI!.Btn!.ActiveSelf);
+        Assert.False(menu.HealthUI.Btn.ActiveSelf);
+        Assert.True(menu.PunchPowerUI!.Btn!.ActiveSelf);
 
         menu.SelectChar(1);
-        Assert.True(menu._healthUI.Btn.ActiveSelf);
+        Assert.True(menu.HealthUI.Btn.ActiveSelf);
         menu.SelectChar(-1);
-        Assert.False(menu._healthUI.Btn.ActiveSelf);
+        Assert.False(menu.HealthUI.Btn.ActiveSelf);
         Assert.Equal(1000 - 5 * 20, DataFunctions.GetIntData("OC"));
     }
 
@@ -102,11 +102,11 @@ public sealed class MenuManagerTests
     {
         var (world, menu) = Start(() => DataFunctions.SaveData("4.ChHUC", 3), Hero(4, health: 10f, weapon: 0.6f));
         using var _ = world;
-        Assert.Equal("11.5", menu._healthUI!.Value!.Value);
-        Assert.Equal(11.5f / 72.5f, menu._healthUI.Bar!.FillAmount, 5);
-        Assert.Equal("6.0", menu._weaponTecniqueUI!.Value!.Value);
-        Assert.Equal(0.6f / 5f, menu._weaponTecniqueUI.Bar!.FillAmount, 5);
-        Assert.Equal("20", menu._healthUI.Price!.Value);
+        Assert.Equal("11.5", menu.HealthUI!.Value!.Value);
+        Assert.Equal(11.5f / 72.5f, menu.HealthUI.Bar!.FillAmount, 5);
+        Assert.Equal("6.0", menu.WeaponTechniqueUI!.Value!.Value);
+        Assert.Equal(0.6f / 5f, menu.WeaponTechniqueUI.Bar!.FillAmount, 5);
+        Assert.Equal("20", menu.HealthUI.Price!.Value);
     }
 
     [Theory]
@@ -118,10 +118,10 @@ public sealed class MenuManagerTests
         var (world, menu) = Start(() => DataFunctions.SaveData("DIFF", start), Hero(0));
         using var _ = world;
         menu.ChangeDifficulty(step);
-        Assert.Equal(expected, menu._diffuculty);
+        Assert.Equal(expected, menu.Difficulty);
         Assert.Equal(expected, DataFunctions.GetIntData("DIFF"));
-        Assert.Equal(name, menu._diffucultyText!.Value);
-        Assert.Equal(menu._diffucultyColors[expected], menu._diffucultyText.Color);
+        Assert.Equal(name, menu.DifficultyText!.Value);
+        Assert.Equal(menu.DifficultyColors[expected], menu.DifficultyText.Color);
     }
 
     [Fact]
@@ -130,10 +130,10 @@ public sealed class MenuManagerTests
         var (world, menu) = Start(() => DataFunctions.SaveData("CityLVLh", 25), Hero(0));
         using var _ = world;
         menu.ChangeDifficulty(2);
-        Assert.Equal("Level 24", menu._levelText!.Value);
-        Assert.False(menu._nextLevelBtn!.IsInteractable);
-        Assert.True(menu._prewLevelBtn!.IsInteractable);
-        Assert.False(menu._nextLevelBtn.Click());
+        Assert.Equal("Level 24", menu.LevelText!.Value);
+        Assert.False(menu.NextLevelButton!.IsInteractable);
+        Assert.True(menu.PreviousLevelButton!.IsInteractable);
+        Assert.False(menu.NextLevelButton.Click());
     }
 
     [Fact]
@@ -141,16 +141,16 @@ public sealed class MenuManagerTests
     {
         var (world, menu) = Start(() => DataFunctions.SaveData("CityLVL", 3), Hero(0));
         using var _ = world;
-        Assert.Equal(3, menu._level);
+        Assert.Equal(3, menu.Level);
         menu.SelectLevel(1);
-        Assert.Equal(3, menu._level);
+        Assert.Equal(3, menu.Level);
         menu.SelectLevel(-1);
         menu.SelectLevel(-1);
         menu.SelectLevel(-1);
-        Assert.Equal(1, menu._level);
-        Assert.Equal("Level 1", menu._levelText!.Value);
-        Assert.False(menu._prewLevelBtn!.IsInteractable);
-        Assert.True(menu._nextLevelBtn!.IsInteractable);
+        Assert.Equal(1, menu.Level);
+        Assert.Equal("Level 1", menu.LevelText!.Value);
+        Assert.False(menu.PreviousLevelButton!.IsInteractable);
+        Assert.True(menu.NextLevelButton!.IsInteractable);
     }
 
     [Fact]
@@ -158,12 +158,12 @@ public sealed class MenuManagerTests
     {
         var (world, menu) = Start(() => DataFunctions.SaveData("SelectedCHid", 99), Hero(5), Hero(6));
         using var _ = world;
-        Assert.Equal(0, menu._characterInd);
-        Assert.Equal("Easy", menu._diffucultyText!.Value);
-        Assert.Equal("Level 1", menu._levelText!.Value);
-        Assert.Equal("0", menu._orangeCountText!.Value);
-        Assert.Equal("Credits\nv 1.4.3", menu._creditsInfoText!.Value);
-        Assert.False(menu._credits!.ActiveSelf);
+        Assert.Equal(0, menu.FighterIndex);
+        Assert.Equal("Easy", menu.DifficultyText!.Value);
+        Assert.Equal("Level 1", menu.LevelText!.Value);
+        Assert.Equal("0", menu.OrangeCountText!.Value);
+        Assert.Equal("Credits\nv 1.4.3", menu.CreditsInfoText!.Value);
+        Assert.False(menu.Credits!.ActiveSelf);
         Assert.Equal(99, DataFunctions.GetIntData("SelectedCHid"));
     }
 
@@ -172,7 +172,7 @@ public sealed class MenuManagerTests
     {
         var (world, menu) = Start(() => DataFunctions.SaveData("SelectedCHid", 6), Hero(5), Hero(6));
         using var _ = world;
-        Assert.Equal(1, menu._characterInd);
+        Assert.Equal(1, menu.FighterIndex);
     }
 
     [Fact]
@@ -188,7 +188,7 @@ public sealed class MenuManagerTests
         Assert.Same(fighters[1], GlobalVariables._player);
         Assert.Equal(3, GlobalVariables._level);
         Assert.Equal(6, DataFunctions.GetIntData("SelectedCHid"));
-        Assert.Contains(Backstreet.Game.Ads.AnalyticsManager.Sent(world), e => e.EndsWith("Easy", StringComparison.Ordinal));
+        Assert.Contains(Backstreet.Game.Ads.Analytics.Sent(world), e => e.EndsWith("Easy", StringComparison.Ordinal));
         world.Step(25);
         Assert.NotEqual("Level", world.Scenes.ActiveScene.Name);
         world.Step(10);
@@ -212,7 +212,7 @@ public sealed class MenuManagerTests
     {
         var (world, menu) = Start(null, Hero(0));
         using var _ = world;
-        menu._links = new LegalLinks { SiteUrl = "file:///etc/" };
+        menu.Links = new LegalLinks { SiteUrl = "file:///etc/" };
         menu.PrivacyURL();
         Assert.Empty(Assert.IsType<HeadlessAppServices>(world.App()).OpenedUrls);
     }
@@ -224,7 +224,7 @@ public sealed class MenuManagerTests
         var (world, menu) = Start(() => Oranges(100), Hero(0));
         using var _ = world;
         world.Input.AddDevice(input);
-        var buy = menu._healthUI!.Btn!.GetComponent<Button>()!;
+        var buy = menu.HealthUI!.Btn!.GetComponent<Button>()!;
         world.Ui.Select(buy);
         input.Tap(Engine.Input.KeyCode.Return);
         world.Step();
@@ -240,7 +240,7 @@ public sealed class MenuManagerTests
     {
         var (world, menu) = Start(() => Oranges(owned), Hero(0, healthPrice: healthPrice), Hero(1, unlocked: false, price: unlockPrice));
         using var _ = world;
-        var health = menu._healthUI!;
+        var health = menu.HealthUI!;
         Assert.Equal(owned >= healthPrice, health.Affordable);
         Assert.Equal(owned >= healthPrice ? 1f : MenuAffordance.DimmedAlpha, CanvasGroup.AlphaOf(health.Btn!));
         Assert.Equal(owned >= healthPrice ? MenuPalette.Amber : MenuAffordance.PriceShort, health.Price!.Color);
@@ -248,8 +248,8 @@ public sealed class MenuManagerTests
         Assert.True(health.Btn!.GetComponent<Button>()!.IsInteractable);
 
         menu.SelectChar(1);
-        Assert.Equal(owned >= unlockPrice ? 1f : MenuAffordance.DimmedAlpha, CanvasGroup.AlphaOf(menu._unlockBtn!));
-        Assert.True(menu._unlockBtn!.GetComponent<Button>()!.IsInteractable);
+        Assert.Equal(owned >= unlockPrice ? 1f : MenuAffordance.DimmedAlpha, CanvasGroup.AlphaOf(menu.UnlockButton!));
+        Assert.True(menu.UnlockButton!.GetComponent<Button>()!.IsInteractable);
 
         // Oranges come in (a refund, a test): the prices light up at the next change.
         menu.SelectChar(-1);
@@ -264,11 +264,11 @@ public sealed class MenuManagerTests
         var (world, menu) = Start(() => Oranges(4), Hero(0), Hero(1, unlocked: false, price: 450));
         using var _ = world;
         menu.SelectChar(1);
-        var price = menu._unlockPriceText!;
+        var price = menu.UnlockPriceText!;
         var home = price.Rect.AnchoredPosition;
         menu.UnlockCharacter();
         menu.UnlockCharacter();
-        Assert.Equal("Denied", menu._makeNoise!.Played[^1]);
+        Assert.Equal("Denied", menu.Sounds!.Played[^1]);
         world.Step(3);
         Assert.NotEqual(home, price.Rect.AnchoredPosition);
         world.Step(60);
@@ -277,7 +277,7 @@ public sealed class MenuManagerTests
         Assert.Equal(4, DataFunctions.GetIntData("OC"));
     }
 
-    static IEnumerable<UpgradeUI> Rows(MenuManager m) => [m._healthUI!, m._weaponTecniqueUI!, m._punchPowerUI!, m._kickPowerUI!];
+    static IEnumerable<UpgradeUI> Rows(MenuManager m) => [m.HealthUI!, m.WeaponTechniqueUI!, m.PunchPowerUI!, m.KickPowerUI!];
 }
 
 public sealed class MenuPanelFocusTests
@@ -293,12 +293,12 @@ public sealed class MenuPanelFocusTests
         world.Ui.Select(credits);
         input.Tap(Engine.Input.KeyCode.Return);
         world.Step();
-        Assert.True(menu._credits!.ActiveSelf);
+        Assert.True(menu.Credits!.ActiveSelf);
         Assert.Equal("CloseBtn", world.Ui.SelectedButton!.Name);
         world.Step();
         input.Tap(Engine.Input.KeyCode.Return);
         world.Step();
-        Assert.False(menu._credits.ActiveSelf);
+        Assert.False(menu.Credits.ActiveSelf);
         Assert.Same(credits, world.Ui.SelectedButton);
     }
 }

@@ -11,22 +11,22 @@ public sealed class MenuPartnerTests
         var (world, menu) = Start(null, Hero(0), Hero(1, unlocked: false), Hero(2), Hero(3));
         using var _ = world;
         menu.TogglePartner();
-        Assert.Equal(2, menu._partnerInd); // the locked one is skipped
-        Assert.Equal("Fighter 2", menu._partnerText!.Value);
+        Assert.Equal(2, menu.PartnerIndex); // the locked one is skipped
+        Assert.Equal("Fighter 2", menu.PartnerText!.Value);
         menu.SelectPartner(1);
-        Assert.Equal(3, menu._partnerInd);
+        Assert.Equal(3, menu.PartnerIndex);
         menu.SelectPartner(1);
-        Assert.Equal(2, menu._partnerInd); // round past player one's fighter and the locked one
+        Assert.Equal(2, menu.PartnerIndex); // round past player one's fighter and the locked one
 
         // Player one steps onto the partner's fighter: the partner moves on.
         menu.SelectChar(2);
-        Assert.Equal(2, menu._characterInd);
-        Assert.NotEqual(2, menu._partnerInd);
-        Assert.True(menu._partnerInd is 0 or 3);
+        Assert.Equal(2, menu.FighterIndex);
+        Assert.NotEqual(2, menu.PartnerIndex);
+        Assert.True(menu.PartnerIndex is 0 or 3);
 
         menu.PlayGame();
-        Assert.Same(menu._characters[menu._partnerInd], GlobalVariables._secondPlayer);
-        Assert.Same(menu._characters[2], GlobalVariables._player);
+        Assert.Same(menu.Fighters[menu.PartnerIndex], GlobalVariables._secondPlayer);
+        Assert.Same(menu.Fighters[2], GlobalVariables._player);
     }
 
     [Fact]
@@ -38,7 +38,7 @@ public sealed class MenuPartnerTests
         Assert.True(menu.PartnerJoined);
         menu.TogglePartner();
         Assert.False(menu.PartnerJoined);
-        Assert.Equal("Start to join", menu._partnerText!.Value);
+        Assert.Equal("Start to join", menu.PartnerText!.Value);
         menu.PlayGame();
         Assert.Null(GlobalVariables._secondPlayer);
 

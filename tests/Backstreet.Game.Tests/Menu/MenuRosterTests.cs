@@ -30,9 +30,9 @@ public sealed class MenuRosterTests
         {
             var copy = world.Instantiate(roster[i]);
             var pc = copy.GetComponent<PlayerControl>()!;
-            Assert.NotEqual("", pc._name);
-            Assert.True(pc._id > last, "fighters are browsed in id order");
-            last = pc._id;
+            Assert.NotEqual("", pc.DisplayName);
+            Assert.True(pc.Id > last, "fighters are browsed in id order");
+            last = pc.Id;
             Assert.NotEqual(MenuRoster.PlaceholderName, copy.Name);
         }
         Assert.True(roster.Count >= 2);
@@ -47,7 +47,7 @@ public sealed class MenuRosterTests
         world.Scenes.LoadImmediately(MenuScene.Name);
         world.Step(2);
         var menu = world.FindObjectOfType<MenuManager>()!;
-        var shown = menu._chs[menu._characterInd];
+        var shown = menu.FighterModels[menu.FighterIndex];
         var before = shown.Transform.LocalPosition;
         input.Press(KeyCode.RightArrow);
         input.SetAxis(Axes.Horizontal, 1f);

@@ -32,11 +32,11 @@ public sealed class MenuShopperTests
         using var _ = world;
         var list = MenuShopper.Spend(menu);
         Assert.Equal(bought, Bought(list));
-        Assert.Equal(left, menu._orangeCount);
+        Assert.Equal(left, menu.OrangeCount);
         Assert.Equal(left, DataFunctions.GetIntData(Config.PP_Orange_Count));
         Assert.Equal(counts, MenuShopper.Counts(menu));
         // Upgrades come first: a cheap locked fighter is not bought while the played one has upgrades to buy.
-        Assert.Equal(0, menu._characterInd);
+        Assert.Equal(0, menu.FighterIndex);
         Assert.Equal(0, DataFunctions.GetIntData(Config.CharacterKey(1)));
     }
 
@@ -48,10 +48,10 @@ public sealed class MenuShopperTests
         var list = MenuShopper.Spend(menu);
         Assert.Equal("kick:0", Bought(list));
         Assert.Equal("5/5/5/5", MenuShopper.Counts(menu));
-        Assert.Equal(965, menu._orangeCount);
+        Assert.Equal(965, menu.OrangeCount);
         // The next fighter costs more than is owned: the menu is back on the fighter played, the oranges kept.
-        Assert.Equal(0, menu._characterInd);
-        Assert.True(menu._playBtn!.ActiveSelf);
+        Assert.Equal(0, menu.FighterIndex);
+        Assert.True(menu.PlayButton!.ActiveSelf);
     }
 
     [Fact]
@@ -66,8 +66,8 @@ public sealed class MenuShopperTests
         Assert.StartsWith("unlock:2 health:2 punch:2 kick:2 weapon:2 health:2", Bought(list));
         Assert.Equal(5 * 4, list.Count(p => p.FighterId == 2 && p.What != "unlock"));
         Assert.Contains("unlock:3", Bought(list));
-        Assert.Equal(0, menu._orangeCount);
-        Assert.Equal(3, menu._playerControl!._id);
+        Assert.Equal(0, menu.OrangeCount);
+        Assert.Equal(3, menu.PlayerControl!.Id);
         Assert.Equal(1, DataFunctions.GetIntData(Config.CharacterKey(2)));
         Assert.Equal(700, list.Sum(p => p.Price));
     }

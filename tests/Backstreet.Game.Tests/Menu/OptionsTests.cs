@@ -76,12 +76,12 @@ public sealed class OptionsTests : IDisposable
         world.Services.Set(touch);
         var screen = OptionsPanel.Open(world);
         world.Step();
-        Assert.Equal("AUTO", screen._touch!.Value);
+        Assert.Equal("AUTO", screen.Touch!.Value);
         var seen = new List<(string, bool, TouchVisibility)>();
         for (int i = 0; i < 3; i++)
         {
             screen.ToggleTouch();
-            seen.Add((screen._touch.Value, touch.Enabled, touch.Visibility));
+            seen.Add((screen.Touch.Value, touch.Enabled, touch.Visibility));
         }
         Assert.Equal([("OFF", false, TouchVisibility.Off), ("ALWAYS", true, TouchVisibility.Always), ("AUTO", true, TouchVisibility.Auto)], seen);
         Assert.Equal((int)TouchVisibility.Auto, world.Prefs.GetInt(TouchControls.PrefKey, -1));
@@ -139,7 +139,7 @@ public sealed class OptionsTests : IDisposable
         input.Tap(KeyCode.Escape);
         world.Step();
         Assert.False(OptionsPanel.IsOpen(world));
-        Assert.False(world.FindObjectOfType<ExitGameScr>()!.IsOpen);
+        Assert.False(world.FindObjectOfType<QuitPanel>()!.IsOpen);
     }
 
     [Fact]
@@ -195,7 +195,7 @@ public sealed class OptionsTests : IDisposable
         input.Tap(KeyCode.J);
         world.Step(2);
         Assert.Equal(KeyCode.G, Backstreet.Game.Level.PlayerSeats.Keys(world, 0)[1]);
-        Assert.Equal("J is already in use", screen._hint!.Value);
+        Assert.Equal("J is already in use", screen.Hint!.Value);
 
         var half = new KeySetInput(world.Input, Backstreet.Game.Level.PlayerSeats.Half(world, 0));
         input.Press(KeyCode.Q);
@@ -261,8 +261,8 @@ public sealed class OptionsTests : IDisposable
         // The window switches v-sync as soon as it is stored, and opens full screen only at start.
         using var world = new World();
         var screen = OptionsPanel.Open(world);
-        Assert.Equal("V-sync", LabelOf(screen._vsync!));
-        Assert.Equal("Full screen at start", LabelOf(screen._fullscreen!));
+        Assert.Equal("V-sync", LabelOf(screen.Vsync!));
+        Assert.Equal("Full screen at start", LabelOf(screen.Fullscreen!));
     }
 
     static string LabelOf(Backstreet.Engine.UI.Text toggle) =>

@@ -53,7 +53,7 @@ public sealed class SplashTests
         world.Scenes.LoadImmediately(0);
         world.Step(2);
         Assert.Equal(60, world.Time.TargetFrameRate);
-        Assert.Contains(AnalyticsManager.Sent(world), e => e.EndsWith(Config.version, StringComparison.Ordinal));
+        Assert.Contains(Analytics.Sent(world), e => e.EndsWith(Config.Version, StringComparison.Ordinal));
         var ads = world.FindObjectOfType<PromotionService>()!;
         Assert.True(ads.GameObject.KeptAcrossLoads);
         // Back to the menu through the splash: still one service.
@@ -78,7 +78,7 @@ public sealed class LevelExitTests
     /// <summary>The campaign's build positions with scenes that only note what they were built with.</summary>
     sealed class Journal { public readonly List<(string Scene, int Level)> Built = new(); }
 
-    static World LevelWorld(out GamePlayMenu menu, out Journal journal)
+    static World LevelWorld(out LevelMenu menu, out Journal journal)
     {
         var world = new World(new WorldOptions { Seed = 1 });
         var j = journal = new Journal();
@@ -88,10 +88,10 @@ public sealed class LevelExitTests
             .Add("Menu", w => Note(w, "Menu"))
             .Add("Loading", w => Note(w, "Loading"))
             .Add("Reloading", w => Note(w, "Reloading"))
-            .Add("Level", w => { Note(w, "Level"); w.CreateObject("Panels").AddComponent<GamePlayMenu>(); });
+            .Add("Level", w => { Note(w, "Level"); w.CreateObject("Panels").AddComponent<LevelMenu>(); });
         GlobalVariables._level = 6;
         world.Scenes.LoadImmediately("Level");
-        menu = world.FindObjectOfType<GamePlayMenu>()!;
+        menu = world.FindObjectOfType<LevelMenu>()!;
         world.Step();
         j.Built.Clear();
         return world;
@@ -135,20 +135,20 @@ public sealed class LevelExitTests
         world.Step();
         Assert.Equal([("Splash", 6)], journal.Built);
         Assert.Equal(1f, world.Time.TimeScale);
-        Assert.Same(menu.GameObject, menu._buttonClicked);
+        Assert.Same(menu.GameObject, menu.ButtonClicked);
     }
 }
 
 public sealed class ExitPanelTests
 {
-    static (World, ExitGameScr, ScriptedInput) Panel()
+    static (World, QuitPanel, ScriptedInput) Panel()
     {
         var world = new World(new WorldOptions { Seed = 1 });
         var input = new ScriptedInput();
         world.Input.AddDevice(input);
         var go = world.CreateObject("Exit");
-        var exit = go.AddComponent<ExitGameScr>();
-        exit._menu = world.CreateObject("ExitPanel");
+        var exit = go.AddComponent<QuitPanel>();
+        exit.Menu = world.CreateObject("ExitPanel");
         world.Step();
         return (world, exit, input);
     }
@@ -161,16 +161,16 @@ public sealed class ExitPanelTests
     {
         var (world, exit, input) = Panel();
         using var _ = world;
-        Assert.False(exit._menu!.ActiveSelf);
+        Assert.False(exit.Menu!.ActiveSelf);
         world.Time.TimeScale = scale;
         input.Tap(KeyCode.Escape);
         world.Step();
-        Assert.True(exit._menu.ActiveSelf);
+        Assert.True(exit.Menu.ActiveSelf);
         Assert.Equal(0f, world.Time.TimeScale);
         world.Step();
         input.Tap(KeyCode.Escape);
         world.Step();
-        Assert.False(exit._menu.ActiveSelf);
+        Assert.False(exit.Menu.ActiveSelf);
         Assert.Equal(scale, world.Time.TimeScale);
     }
 
@@ -190,11 +190,11 @@ public sealed class ExitPanelTests
         using var _ = world;
         var input = new ScriptedInput();
         world.Input.AddDevice(input);
-        var exit = world.FindObjectOfType<ExitGameScr>()!;
+        var exit = world.FindObjectOfType<QuitPanel>()!;
         menu.OpenCloseCreditMenu();
         input.Tap(KeyCode.Escape);
         world.Step();
-        Assert.False(menu._credits!.ActiveSelf);
+        Assert.False(menu.Credits!.ActiveSelf);
         Assert.False(exit.IsOpen);
         world.Step();
         input.Tap(KeyCode.Escape);

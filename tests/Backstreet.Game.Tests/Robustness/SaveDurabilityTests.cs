@@ -55,7 +55,7 @@ public sealed class SaveDurabilityTests(ITestOutputHelper output) : IDisposable
             int before = log.WarningCount;
             var store = PreferenceStore.Open(_dir, log, StoredKeys.Table);
             Assert.Equal(before, log.WarningCount); // no damaged file set aside
-            int coins = store.GetInt(CoinManager.CoinsKey);
+            int coins = store.GetInt(RiderCoins.CoinsKey);
             output.WriteLine($"round {round}: {coins} coins on disk");
             Assert.True(coins >= best, $"round {round}: the file holds {coins} coins, {best} were saved before");
             best = coins;

@@ -69,11 +69,11 @@ public sealed class StoredKeysTests : IDisposable
     [InlineData(3, -10, 0)]
     public void TheCoinBalance_SaturatesInsteadOfWrapping(int balance, int change, int expected)
     {
-        using var f = new LoopRiderFixture(prefs: p => p.Int(CoinManager.CoinsKey, balance));
+        using var f = new LoopRiderFixture(prefs: p => p.Int(RiderCoins.CoinsKey, balance));
         f.World.Step();
         if (change > 0) f.Coins.AddCoins(change); else f.Coins.RemoveCoins(-change);
         Assert.Equal(expected, f.Coins.Coins);
-        Assert.Equal(expected, f.World.Prefs.GetInt(CoinManager.CoinsKey));
+        Assert.Equal(expected, f.World.Prefs.GetInt(RiderCoins.CoinsKey));
     }
 
     [Fact]
@@ -85,14 +85,14 @@ public sealed class StoredKeysTests : IDisposable
         using var world = GameHost.CreateWorld(cmd, GameModes.Create("campaign")!, _log, _dir, null)!;
         world.Step(2);
         var notice = world.FindObjectOfType<SaveProblemNotice>()!;
-        Assert.False(notice._panel!.ActiveSelf);
+        Assert.False(notice.Panel!.ActiveSelf);
 
         DataFunctions.SaveData(Config.PP_Orange_Count, 12);
         world.Step();
         world.Prefs.Flush();
         world.Step();
-        Assert.True(notice._panel.ActiveSelf);
-        Assert.Contains(_dir, notice._text!.Value);
+        Assert.True(notice.Panel.ActiveSelf);
+        Assert.Contains(_dir, notice.Text!.Value);
 
         Directory.Delete(blocker);
         var until = DateTime.UtcNow.AddSeconds(5);
@@ -103,7 +103,7 @@ public sealed class StoredKeysTests : IDisposable
             world.Prefs.Flush();
         }
         world.Step();
-        Assert.False(notice._panel.ActiveSelf);
+        Assert.False(notice.Panel.ActiveSelf);
         Assert.Equal(12, PreferenceStore.Open(_dir, _log).GetInt(Config.PP_Orange_Count));
     }
 }

@@ -11,7 +11,7 @@ public sealed class HudTests
     public void HitsHalfASecondApart_KeepCounting_AndAPauseOfEightTenthsStartsAgainAtOne()
     {
         using var fx = new ScreensFixture();
-        var slot = fx.Hud._hitText[0];
+        var slot = fx.Hud.HitText[0];
         fx.Hud.HitTextEffect(1);
         Assert.Equal("1 HIT!", slot.Value);
         fx.Run(0.5f);
@@ -34,7 +34,7 @@ public sealed class HudTests
         fx.Run(2f);
         fx.World.Time.TimeScale = 1f;
         fx.Hud.HitTextEffect(1);
-        Assert.Equal("2 HIT!", fx.Hud._hitText[0].Value);
+        Assert.Equal("2 HIT!", fx.Hud.HitText[0].Value);
     }
 
     [Theory]
@@ -45,14 +45,14 @@ public sealed class HudTests
     {
         using var fx = new ScreensFixture();
         fx.Hud.HitTextEffect(direction);
-        Assert.Equal(slot, fx.Hud.effectInd);
-        Assert.Equal("1 HIT!", fx.Hud._hitText[slot].Value);
-        Assert.Equal("", fx.Hud._hitText[1 - slot].Value);
-        Assert.Equal("Hit", fx.Hud._hitText[slot].GetComponent<UiAnimator>()!.CurrentState);
+        Assert.Equal(slot, fx.Hud.EffectIndex);
+        Assert.Equal("1 HIT!", fx.Hud.HitText[slot].Value);
+        Assert.Equal("", fx.Hud.HitText[1 - slot].Value);
+        Assert.Equal("Hit", fx.Hud.HitText[slot].GetComponent<UiAnimator>()!.CurrentState);
 
         fx.Hud.InfoTextEffect("Knockdown!!", direction);
-        Assert.Equal("Knockdown!!", fx.Hud._InfoText[slot].Value);
-        Assert.Equal("", fx.Hud._InfoText[1 - slot].Value);
+        Assert.Equal("Knockdown!!", fx.Hud.InfoText[slot].Value);
+        Assert.Equal("", fx.Hud.InfoText[1 - slot].Value);
     }
 
     [Fact]
@@ -62,8 +62,8 @@ public sealed class HudTests
         for (int i = 0; i < 40; i++)
         {
             fx.Hud.HitTextEffect(i % 2 == 0 ? 1 : -1);
-            var t = fx.Hud._hitText[fx.Hud.effectInd];
-            Assert.Contains(t.Color, fx.Hud._colors);
+            var t = fx.Hud.HitText[fx.Hud.EffectIndex];
+            Assert.Contains(t.Color, fx.Hud.Colors);
             Assert.InRange(t.Rect.Rotation, -20f, 19f);
             Assert.Equal(MathF.Round(t.Rect.Rotation), t.Rect.Rotation);
         }
@@ -76,8 +76,8 @@ public sealed class HudTests
         fx.Hud.InfoTextEffect("Defeated", 1);
         fx.Hud.HitTextEffect(-1);
         fx.Run(0.25f);
-        Assert.Null(fx.Hud._InfoText[0].GetComponent<UiAnimator>()!.CurrentState);
-        Assert.Equal("Hit", fx.Hud._InfoText[1].GetComponent<UiAnimator>()!.CurrentState);
+        Assert.Null(fx.Hud.InfoText[0].GetComponent<UiAnimator>()!.CurrentState);
+        Assert.Equal("Hit", fx.Hud.InfoText[1].GetComponent<UiAnimator>()!.CurrentState);
     }
 
     [Theory]
@@ -89,13 +89,13 @@ public sealed class HudTests
     {
         using var fx = new ScreensFixture();
         var panelCopy = Backstreet.Engine.UI.Ui.Text(fx.Screens.Canvas, "", Backstreet.Engine.UI.Anchors.Center, default, new(100, 30), 20f);
-        fx.Hud._levelProgressText.Add(panelCopy);
+        fx.Hud.LevelProgressText.Add(panelCopy);
         fx.Hud.ChangeLevelStatus(percent);
-        Assert.Equal(2, fx.Hud._levelBar.Count);
-        Assert.Equal(2, fx.Hud._playLevelProgressText.Count);
-        foreach (var t in fx.Hud._playLevelProgressText) Assert.Equal(inPlay, t.Value);
+        Assert.Equal(2, fx.Hud.LevelBar.Count);
+        Assert.Equal(2, fx.Hud.PlayLevelProgressText.Count);
+        foreach (var t in fx.Hud.PlayLevelProgressText) Assert.Equal(inPlay, t.Value);
         Assert.Equal(onPanel, panelCopy.Value);
-        foreach (var b in fx.Hud._levelBar) Assert.Equal(fill, b.FillAmount, 4);
+        foreach (var b in fx.Hud.LevelBar) Assert.Equal(fill, b.FillAmount, 4);
     }
 
     [Theory]
@@ -108,14 +108,14 @@ public sealed class HudTests
         DataFunctions.SaveData(Config.PP_Diffuculty, difficulty);
         fx.Hud.ChangeLevelName(3);
         // The level-complete panel names the level complete; the two level bars in play only name it.
-        Assert.Single(fx.Hud._levelNameText);
-        foreach (var t in fx.Hud._levelNameText) Assert.Equal("Level 3 complete", t.Value);
-        Assert.Equal(2, fx.Hud._playLevelNameText.Count);
-        foreach (var t in fx.Hud._playLevelNameText) Assert.Equal("Level 3", t.Value);
-        foreach (var t in fx.Hud._levelDiffucultyText)
+        Assert.Single(fx.Hud.LevelNameText);
+        foreach (var t in fx.Hud.LevelNameText) Assert.Equal("Level 3 complete", t.Value);
+        Assert.Equal(2, fx.Hud.PlayLevelNameText.Count);
+        foreach (var t in fx.Hud.PlayLevelNameText) Assert.Equal("Level 3", t.Value);
+        foreach (var t in fx.Hud.LevelDifficultyText)
         {
             Assert.Equal(label, t.Value);
-            Assert.Equal(fx.Hud._diffucultyColors[difficulty], t.Color);
+            Assert.Equal(fx.Hud.DifficultyColors[difficulty], t.Color);
         }
     }
 
@@ -126,18 +126,18 @@ public sealed class HudTests
         fx.Hud.ChangePlayerHealth(8f, 4f);
         var enemy = fx.World.CreateObject("Enemy");
         fx.Hud.ChangeEnemyStatus(10f, 2.5f, "Jeff", enemy);
-        Assert.Equal(0.5f, fx.Hud._playerHealthBar!.FillAmount, 4);
-        Assert.Equal(0.25f, fx.Hud._enemyHealthBar!.FillAmount, 4);
-        Assert.Equal("Jeff", fx.Hud._enemyNameText!.Value);
-        Assert.Same(enemy, fx.Hud._currentEnemyObject);
-        Assert.NotNull(fx.Hud._enemyPortrait!.Sprite);
+        Assert.Equal(0.5f, fx.Hud.PlayerHealthBar!.FillAmount, 4);
+        Assert.Equal(0.25f, fx.Hud.EnemyHealthBar!.FillAmount, 4);
+        Assert.Equal("Jeff", fx.Hud.EnemyNameText!.Value);
+        Assert.Same(enemy, fx.Hud.CurrentEnemyObject);
+        Assert.NotNull(fx.Hud.EnemyPortrait!.Sprite);
     }
 
     [Fact]
     public void TheEnemyStatusFollowsTheTrackedEnemy_AndGoesWhenTheEnemyIsGone()
     {
         using var fx = new ScreensFixture();
-        var holder = fx.Hud._enemyStatusHolder!;
+        var holder = fx.Hud.EnemyStatusHolder!;
         Assert.False(holder.ActiveSelf);
         var enemy = fx.World.CreateObject("Enemy");
         fx.Hud.ChangeEnemyStatus(10f, 9f, "Jeff", enemy);
@@ -158,15 +158,15 @@ public sealed class HudTests
     public void ADefeatedEnemysEmptyBarShowsForTheFinishingBlow_ThenGoes_UntilTheNextEnemyIsHit()
     {
         using var fx = new ScreensFixture();
-        var holder = fx.Hud._enemyStatusHolder!;
+        var holder = fx.Hud.EnemyStatusHolder!;
         var first = fx.World.CreateObject("Enemy");
         fx.Hud.ChangeEnemyStatus(10f, 2f, "Jeff", first);
         fx.World.Step();
         fx.Hud.ChangeEnemyStatus(10f, 0f, "Jeff", first);
-        fx.Run(HUDScript.DefeatedStatusHold * 0.5f);
+        fx.Run(Hud.DefeatedStatusHold * 0.5f);
         Assert.True(holder.ActiveSelf);
-        Assert.Equal(0f, fx.Hud._enemyHealthBar!.FillAmount);
-        fx.Run(HUDScript.DefeatedStatusHold);
+        Assert.Equal(0f, fx.Hud.EnemyHealthBar!.FillAmount);
+        fx.Run(Hud.DefeatedStatusHold);
         Assert.False(holder.ActiveSelf);
         // Still in the street (blinking out): the dead one's status does not come back.
         fx.Run(1f);
@@ -176,7 +176,7 @@ public sealed class HudTests
         fx.Hud.ChangeEnemyStatus(12f, 11f, "Rook", next);
         fx.World.Step();
         Assert.True(holder.ActiveSelf);
-        Assert.Equal("Rook", fx.Hud._enemyNameText!.Value);
+        Assert.Equal("Rook", fx.Hud.EnemyNameText!.Value);
     }
 
     [Theory]
@@ -185,17 +185,17 @@ public sealed class HudTests
     public void TheLevelBarSitsInTheTopStrip_UnlessABannerIsShownThere(bool banner)
     {
         using var fx = new ScreensFixture(banner);
-        Assert.Equal(banner, fx.Hud._levelBarAdNotRemoved!.ActiveSelf);
-        Assert.Equal(!banner, fx.Hud._levelBarAdRemoved!.ActiveSelf);
-        foreach (var t in fx.Hud._hitText) Assert.Equal("", t.Value);
-        Assert.Equal(2, fx.Hud._hitTextAnim.Count);
-        Assert.Equal(2, fx.Hud._InfoTextAnim.Count);
+        Assert.Equal(banner, fx.Hud.LevelBarAdNotRemoved!.ActiveSelf);
+        Assert.Equal(!banner, fx.Hud.LevelBarAdRemoved!.ActiveSelf);
+        foreach (var t in fx.Hud.HitText) Assert.Equal("", t.Value);
+        Assert.Equal(2, fx.Hud.HitTextAnim.Count);
+        Assert.Equal(2, fx.Hud.InfoTextAnim.Count);
 
         // The banner comes or goes mid-level (the promotions option): the bar follows.
         if (banner) fx.Promotions!.HideBanner();
         fx.World.Step();
-        Assert.False(fx.Hud._levelBarAdNotRemoved.ActiveSelf);
-        Assert.True(fx.Hud._levelBarAdRemoved.ActiveSelf);
+        Assert.False(fx.Hud.LevelBarAdNotRemoved.ActiveSelf);
+        Assert.True(fx.Hud.LevelBarAdRemoved.ActiveSelf);
     }
 
     [Fact]
@@ -204,13 +204,13 @@ public sealed class HudTests
         using var fx = new ScreensFixture(banner: true);
         // The promotion banner: 800 x 50, centred, 6 units from the top.
         var banner = new Backstreet.Engine.Render.RectF(240, 6, 800, 50);
-        var hud = fx.Menu._menus[GamePlayMenu.HudPanel]!;
+        var hud = fx.Menu.Menus[LevelMenu.HudPanel]!;
         var graphics = new List<Graphic>();
         hud.GetComponentsInChildren(graphics);
-        fx.Hud._enemyStatusHolder!.GetComponentsInChildren(graphics, includeInactive: true);
+        fx.Hud.EnemyStatusHolder!.GetComponentsInChildren(graphics, includeInactive: true);
         foreach (var g in graphics)
         {
-            if (!g.GameObject.ActiveInHierarchy && !g.Transform.IsChildOf(fx.Hud._enemyStatusHolder.Transform)) continue;
+            if (!g.GameObject.ActiveInHierarchy && !g.Transform.IsChildOf(fx.Hud.EnemyStatusHolder.Transform)) continue;
             var r = g.Rect.ScreenRect;
             bool overlaps = r.X < banner.Right && r.Right > banner.X && r.Y < banner.Bottom && r.Bottom > banner.Y;
             Assert.False(overlaps, $"{g.Name} at {r} sits in the banner strip");
@@ -221,7 +221,7 @@ public sealed class HudTests
     public void ABareHud_KeepsTheValuesWithoutWidgets()
     {
         using var world = new Backstreet.Engine.Core.World(new Backstreet.Engine.Core.WorldOptions { Seed = 1 });
-        var hud = world.CreateObject("HUD").AddComponent<HUDScript>();
+        var hud = world.CreateObject("HUD").AddComponent<Hud>();
         world.Step();
         hud.ChangePlayerHealth(10f, 5f);
         hud.HitTextEffect(1);
@@ -245,7 +245,7 @@ public sealed class PortraitTests
     {
         using var fx = new ScreensFixture();
         fx.Hud.ChangePlayerNamePortrait("Tobin", portrait);
-        var sprite = fx.Hud._playerPortrait!.Sprite;
+        var sprite = fx.Hud.PlayerPortraitImage!.Sprite;
         Assert.NotNull(sprite);
         Assert.NotNull(sprite!.Custom);
         var list = new Backstreet.Engine.Render.DrawList2D();
@@ -259,9 +259,9 @@ public sealed class PortraitTests
         using var fx = new ScreensFixture();
         var enemy = fx.World.CreateObject("Thug");
         fx.Hud.ChangeEnemyStatus(10f, 9f, "Jeff", enemy);
-        var first = fx.Hud._enemyPortrait!.Sprite;
+        var first = fx.Hud.EnemyPortrait!.Sprite;
         fx.Hud.ChangeEnemyStatus(10f, 8f, "Jeff", enemy);
-        Assert.Same(first, fx.Hud._enemyPortrait.Sprite);
+        Assert.Same(first, fx.Hud.EnemyPortrait.Sprite);
     }
 }
 
@@ -274,13 +274,13 @@ public sealed class PartnerHudTests
     {
         using var fx = new ScreensFixture();
         var partner = fx.Screens.Partner;
-        var hit = fx.Hud._hitText[0].GetComponent<Backstreet.Engine.UI.RectTransform>()!;
-        var enemy = partner._enemyStatus!;
+        var hit = fx.Hud.HitText[0].GetComponent<Backstreet.Engine.UI.RectTransform>()!;
+        var enemy = partner.EnemyStatus!;
         var home = hit.AnchoredPosition;
 
         partner.Show("Bram", "portrait_boxer", 5f, 5f);
         fx.World.Step();
-        Assert.Equal(home + partner._callOutShift, hit.AnchoredPosition);
+        Assert.Equal(home + partner.CallOutShift, hit.AnchoredPosition);
         // The counter now starts below the enemy status, which itself sits below the second player's panel.
         Assert.True(Box(hit).Y >= Box(enemy).Y + Box(enemy).Height * 0.5f, $"{Box(hit)} vs {Box(enemy)}");
 

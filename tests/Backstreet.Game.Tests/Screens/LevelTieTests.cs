@@ -14,17 +14,17 @@ public sealed class LevelTieTests
     {
         using var fx = new ScreensFixture();
         var done = fx.Screens.LevelCompleted;
-        fx.Gm._collectedOranges = 35;
-        fx.Gm._totalOranges = 100;
+        fx.Gm.CollectedOranges = 35;
+        fx.Gm.TotalOranges = 100;
         fx.Gm.LevelCompLeted();
-        Assert.True(fx.Menu.MenuIsAlreadyOpen(GamePlayMenu.LevelCompletedPanel));
-        Assert.True(done._doubleOrangeBtn!.Click());
-        Assert.Equal("35", done._collectedOrangesText!.Value);
-        Assert.Equal("35", done._videoBonusOrangesText!.Value);
-        Assert.Equal("135", done._totalOrangesCountText!.Value);
+        Assert.True(fx.Menu.MenuIsAlreadyOpen(LevelMenu.LevelCompletedPanel));
+        Assert.True(done.DoubleOrangeButton!.Click());
+        Assert.Equal("35", done.CollectedOrangesText!.Value);
+        Assert.Equal("35", done.VideoBonusOrangesText!.Value);
+        Assert.Equal("135", done.TotalOrangesCountText!.Value);
         Assert.Equal(135, DataFunctions.GetIntData(Config.PP_Orange_Count));
-        Assert.False(done._doubleOrangeBtn.Click());
-        Assert.Equal(135, fx.Gm._totalOranges);
+        Assert.False(done.DoubleOrangeButton.Click());
+        Assert.Equal(135, fx.Gm.TotalOranges);
     }
 
     [Theory]
@@ -34,16 +34,16 @@ public sealed class LevelTieTests
     public void TheOrangeReviveButton_PaysTheIntegerHalfOfTheBudget_OnlyWhenItCan(int owned, bool revived, int left)
     {
         using var fx = new ScreensFixture();
-        fx.Gm._levelOrangeCount = 25;
-        fx.Gm._totalOranges = owned;
-        fx.Gm._gameOver = true;
+        fx.Gm.LevelOrangeCount = 25;
+        fx.Gm.TotalOranges = owned;
+        fx.Gm.IsGameOver = true;
         fx.Gm.GameOver();
         var over = fx.Screens.GameOver;
-        Assert.Equal("Revive for\n12 Oranges", over._reviveForOrangeCountText!.Value);
-        Assert.Equal(revived, over._reviveForOrangeBtn!.Click());
-        Assert.Equal(left, fx.Gm._totalOranges);
-        Assert.Equal(revived, fx.Gm._secondChanceUsed);
-        Assert.Equal(revived, fx.Menu.MenuIsAlreadyOpen(GamePlayMenu.HudPanel));
+        Assert.Equal("Revive for\n12 Oranges", over.ReviveForOrangeCountText!.Value);
+        Assert.Equal(revived, over.ReviveForOrangeButton!.Click());
+        Assert.Equal(left, fx.Gm.TotalOranges);
+        Assert.Equal(revived, fx.Gm.SecondChanceUsed);
+        Assert.Equal(revived, fx.Menu.MenuIsAlreadyOpen(LevelMenu.HudPanel));
         if (revived) Assert.Equal(left, DataFunctions.GetIntData(Config.PP_Orange_Count));
     }
 
@@ -51,29 +51,29 @@ public sealed class LevelTieTests
     public void AfterAFreeRevive_TheNextDefeatHidesTheOffersAndCentresTheRest()
     {
         using var fx = new ScreensFixture();
-        fx.Gm._gameOver = true;
+        fx.Gm.IsGameOver = true;
         fx.Gm.GameOver();
-        var free = fx.Menu._firstSelected[GamePlayMenu.GameOverPanel]!;
+        var free = fx.Menu.FirstSelected[LevelMenu.GameOverPanel]!;
         Assert.True(free.Click());
-        Assert.True(fx.Menu.MenuIsAlreadyOpen(GamePlayMenu.HudPanel));
+        Assert.True(fx.Menu.MenuIsAlreadyOpen(LevelMenu.HudPanel));
         Assert.Equal(1f, fx.World.Time.TimeScale);
-        fx.Gm._gameOver = true;
+        fx.Gm.IsGameOver = true;
         fx.Gm.GameOver();
-        Assert.False(fx.Screens.GameOver._leftSide!.ActiveSelf);
-        Assert.Equal(System.Numerics.Vector2.Zero, fx.Screens.GameOver._rightSide!.AnchoredPosition);
+        Assert.False(fx.Screens.GameOver.LeftSide!.ActiveSelf);
+        Assert.Equal(System.Numerics.Vector2.Zero, fx.Screens.GameOver.RightSide!.AnchoredPosition);
     }
 
     [Fact]
     public void TheNextLevelButton_RaisesTheHandedOverLevelByOne_AndRestartsTheClock()
     {
         using var fx = new ScreensFixture();
-        fx.Gm._currentLevel = 7;
+        fx.Gm.CurrentLevel = 7;
         GlobalVariables._level = 7;
         fx.Menu.PauseMenu();
-        fx.Menu.NextLevel(fx.Menu._firstSelected[GamePlayMenu.LevelCompletedPanel]!.GameObject);
+        fx.Menu.NextLevel(fx.Menu.FirstSelected[LevelMenu.LevelCompletedPanel]!.GameObject);
         Assert.Equal(8, GlobalVariables._level);
         Assert.Equal(1f, fx.World.Time.TimeScale);
-        fx.Menu.RestartLevel(fx.Menu._firstSelected[GamePlayMenu.LevelCompletedPanel]!.GameObject);
+        fx.Menu.RestartLevel(fx.Menu.FirstSelected[LevelMenu.LevelCompletedPanel]!.GameObject);
         Assert.Equal(8, GlobalVariables._level);
     }
 
@@ -81,10 +81,10 @@ public sealed class LevelTieTests
     public void TheSceneComesOutOfBlackAfterThreeTenths()
     {
         using var fx = new ScreensFixture();
-        var fader = fx.Menu._uIfader!;
+        var fader = fx.Menu.Fader!;
         Assert.True(fader.GameObject.ActiveSelf);
         fx.Run(0.2f);
-        Assert.Equal(1f, fader.img!.Color.A, 3);
+        Assert.Equal(1f, fader.Image!.Color.A, 3);
         fx.Run(1.3f);
         Assert.False(fader.GameObject.ActiveSelf);
     }
@@ -93,10 +93,10 @@ public sealed class LevelTieTests
     public void TheBuilderWiresTheLevelControllerToEveryScreen()
     {
         using var fx = new ScreensFixture();
-        Assert.Same(fx.Menu, fx.Gm._gamePlayMenu);
-        Assert.Same(fx.Screens.GameOver, fx.Gm._gameOverScript);
-        Assert.Same(fx.Screens.LevelCompleted, fx.Gm._levelCompletedScript);
-        Assert.Same(fx.Screens.HandPointer, fx.Gm._handPointer);
-        Assert.Same(fx.Gm, fx.Screens.HandPointer._gamePlayManager);
+        Assert.Same(fx.Menu, fx.Gm.Menu);
+        Assert.Same(fx.Screens.GameOver, fx.Gm.GameOverPanel);
+        Assert.Same(fx.Screens.LevelCompleted, fx.Gm.LevelCompletePanel);
+        Assert.Same(fx.Screens.HandPointer, fx.Gm.HandPointer);
+        Assert.Same(fx.Gm, fx.Screens.HandPointer.LevelController);
     }
 }

@@ -13,12 +13,12 @@ public sealed class MenuTests
     public void TheLevelStartsOnTheHudWithTheOnScreenControls()
     {
         using var fx = new ScreensFixture();
-        Assert.Equal(5, fx.Menu._menus.Count);
-        Assert.True(Open(fx, GamePlayMenu.HudPanel));
-        Assert.True(Open(fx, GamePlayMenu.ControlsPanel));
-        Assert.False(Open(fx, GamePlayMenu.PausePanel));
-        Assert.False(Open(fx, GamePlayMenu.GameOverPanel));
-        Assert.False(Open(fx, GamePlayMenu.LevelCompletedPanel));
+        Assert.Equal(5, fx.Menu.Menus.Count);
+        Assert.True(Open(fx, LevelMenu.HudPanel));
+        Assert.True(Open(fx, LevelMenu.ControlsPanel));
+        Assert.False(Open(fx, LevelMenu.PausePanel));
+        Assert.False(Open(fx, LevelMenu.GameOverPanel));
+        Assert.False(Open(fx, LevelMenu.LevelCompletedPanel));
     }
 
     [Fact]
@@ -26,16 +26,16 @@ public sealed class MenuTests
     {
         using var fx = new ScreensFixture();
         fx.Menu.PauseMenu();
-        Assert.True(Open(fx, GamePlayMenu.PausePanel));
-        Assert.False(Open(fx, GamePlayMenu.HudPanel));
-        Assert.False(Open(fx, GamePlayMenu.ControlsPanel));
+        Assert.True(Open(fx, LevelMenu.PausePanel));
+        Assert.False(Open(fx, LevelMenu.HudPanel));
+        Assert.False(Open(fx, LevelMenu.ControlsPanel));
         Assert.Equal(0f, fx.World.Time.TimeScale);
         Assert.Equal("Pick", fx.Noise.Played[^1]);
         fx.Menu.HUDMenu();
-        Assert.True(Open(fx, GamePlayMenu.HudPanel));
-        Assert.True(Open(fx, GamePlayMenu.ControlsPanel));
+        Assert.True(Open(fx, LevelMenu.HudPanel));
+        Assert.True(Open(fx, LevelMenu.ControlsPanel));
         Assert.Equal(1f, fx.World.Time.TimeScale);
-        Assert.True(fx.Player._inactive);
+        Assert.True(fx.Player.Inactive);
     }
 
     [Theory]
@@ -44,13 +44,13 @@ public sealed class MenuTests
     public void PauseIsRefused_OnceTheLevelIsOverOrTheGameOverPanelIsUp(bool levelOver, bool gameOverPanel)
     {
         using var fx = new ScreensFixture();
-        fx.Gm._gameOver = levelOver;
+        fx.Gm.IsGameOver = levelOver;
         if (gameOverPanel) fx.Menu.GameOverMenu();
-        fx.Gm._gameOver = levelOver || gameOverPanel;
+        fx.Gm.IsGameOver = levelOver || gameOverPanel;
         int sounds = fx.Noise.TotalPlayed;
         fx.Menu.PauseMenu();
-        Assert.False(Open(fx, GamePlayMenu.PausePanel));
-        Assert.Equal(gameOverPanel, Open(fx, GamePlayMenu.GameOverPanel));
+        Assert.False(Open(fx, LevelMenu.PausePanel));
+        Assert.Equal(gameOverPanel, Open(fx, LevelMenu.GameOverPanel));
         Assert.Equal(1f, fx.World.Time.TimeScale);
         Assert.Equal(sounds, fx.Noise.TotalPlayed);
     }
@@ -65,8 +65,8 @@ public sealed class MenuTests
         fx.Menu.HUDMenu();
         Assert.Equal(0.2f, fx.World.Time.TimeScale);
         Assert.Equal(sounds, fx.Noise.TotalPlayed);
-        Assert.False(fx.Player._inactive);
-        Assert.Equal("1 HIT!", fx.Hud._hitText[0].Value);
+        Assert.False(fx.Player.Inactive);
+        Assert.Equal("1 HIT!", fx.Hud.HitText[0].Value);
     }
 
     [Fact]
@@ -77,17 +77,17 @@ public sealed class MenuTests
         fx.Hud.InfoTextEffect("Knockdown!!", -1);
         fx.Menu.PauseMenu();
         fx.Menu.HUDMenu();
-        foreach (var t in fx.Hud._hitText) Assert.Equal("", t.Value);
-        foreach (var t in fx.Hud._InfoText) Assert.Equal("", t.Value);
+        foreach (var t in fx.Hud.HitText) Assert.Equal("", t.Value);
+        foreach (var t in fx.Hud.InfoText) Assert.Equal("", t.Value);
     }
 
     [Theory]
-    [InlineData(GamePlayMenu.GameOverPanel)]
-    [InlineData(GamePlayMenu.LevelCompletedPanel)]
+    [InlineData(LevelMenu.GameOverPanel)]
+    [InlineData(LevelMenu.LevelCompletedPanel)]
     public void AResultPanelReplacesEveryOther_AndOpensOnlyOnce(int panel)
     {
         using var fx = new ScreensFixture();
-        Action open = panel == GamePlayMenu.GameOverPanel ? fx.Menu.GameOverMenu : fx.Menu.LevelCompletedMenu;
+        Action open = panel == LevelMenu.GameOverPanel ? fx.Menu.GameOverMenu : fx.Menu.LevelCompletedMenu;
         open();
         open();
         for (int i = 0; i < 5; i++) Assert.Equal(i == panel, Open(fx, i));
@@ -100,14 +100,14 @@ public sealed class MenuTests
     {
         using var fx = new ScreensFixture();
         fx.Tap(KeyCode.Escape);
-        Assert.True(Open(fx, GamePlayMenu.PausePanel));
+        Assert.True(Open(fx, LevelMenu.PausePanel));
         fx.Tap(KeyCode.Escape);
-        Assert.True(Open(fx, GamePlayMenu.HudPanel));
+        Assert.True(Open(fx, LevelMenu.HudPanel));
         Assert.Equal(1f, fx.World.Time.TimeScale);
 
         fx.Menu.GameOverMenu();
         fx.Tap(KeyCode.Escape);
-        Assert.False(Open(fx, GamePlayMenu.PausePanel));
+        Assert.False(Open(fx, LevelMenu.PausePanel));
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public sealed class MenuTests
         Assert.True(OptionsPanel.IsOpen(fx.World));
         fx.Tap(KeyCode.Escape);
         Assert.False(OptionsPanel.IsOpen(fx.World));
-        Assert.True(Open(fx, GamePlayMenu.PausePanel));
+        Assert.True(Open(fx, LevelMenu.PausePanel));
         Assert.Equal(0f, fx.World.Time.TimeScale);
     }
 
@@ -143,8 +143,8 @@ public sealed class MenuTests
         fx.World.Step();
         Assert.Equal("RESTARTBtn", ui.SelectedButton!.Name);
         fx.Tap(KeyCode.UpArrow);
-        fx.Tap(GamePlayMenu.ConfirmKey);
-        Assert.True(Open(fx, GamePlayMenu.HudPanel));
+        fx.Tap(LevelMenu.ConfirmKey);
+        Assert.True(Open(fx, LevelMenu.HudPanel));
         Assert.Equal(1f, fx.World.Time.TimeScale);
     }
 
@@ -157,9 +157,9 @@ public sealed class MenuTests
         var ui = fx.World.Ui;
         fx.World.Step();
         Assert.Null(ui.SelectedButton);
-        fx.Run(GamePlayMenu.ResultFocusDelay + 0.1f);
+        fx.Run(LevelMenu.ResultFocusDelay + 0.1f);
         Assert.Equal("FreeReviveBtn", ui.SelectedButton!.Name);
-        fx.Tap(GamePlayMenu.BackKey);
+        fx.Tap(LevelMenu.BackKey);
         Assert.Equal("MENUBtn", ui.SelectedButton!.Name);
         Assert.True(ui.ShowSelection);
     }
@@ -170,7 +170,7 @@ public sealed class MenuTests
         using var fx = new ScreensFixture();
         fx.Tap(KeyCode.RightArrow);
         fx.Tap(KeyCode.Return);
-        Assert.True(Open(fx, GamePlayMenu.HudPanel));
+        Assert.True(Open(fx, LevelMenu.HudPanel));
         Assert.Null(fx.World.Ui.SelectedButton);
     }
 

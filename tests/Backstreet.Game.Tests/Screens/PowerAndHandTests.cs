@@ -10,7 +10,7 @@ public sealed class PowerAndHandTests
         power.SetPowerUpBarValue(0.5f);
         fx.Run(1f);
         Assert.Equal(0.46f, power.Fill, 3);
-        Assert.Equal(power.Fill, power._powerUpBar!.FillAmount, 4);
+        Assert.Equal(power.Fill, power.PowerUpBar!.FillAmount, 4);
         fx.World.Time.TimeScale = 0f;
         fx.Run(5f);
         Assert.Equal(0.46f, power.Fill, 3);
@@ -22,12 +22,12 @@ public sealed class PowerAndHandTests
     public void AFullBarMakesThePowerUpDue_OnlyWhenNotPoweredUpAlready(bool poweredUp, bool due)
     {
         using var fx = new ScreensFixture();
-        fx.Player._poweredUp = poweredUp;
+        fx.Player.PoweredUp = poweredUp;
         fx.Screens.PowerUp.SetPowerUpBarValue(0.7f);
-        Assert.False(fx.Player._powerUpCharacter);
+        Assert.False(fx.Player.PowerUpCharacter);
         fx.Screens.PowerUp.SetPowerUpBarValue(0.7f);
         Assert.Equal(1f, fx.Screens.PowerUp.Fill);
-        Assert.Equal(due, fx.Player._powerUpCharacter);
+        Assert.Equal(due, fx.Player.PowerUpCharacter);
     }
 
     [Fact]
@@ -35,13 +35,13 @@ public sealed class PowerAndHandTests
     {
         using var fx = new ScreensFixture();
         var power = fx.Screens.PowerUp;
-        fx.Player._poweredUp = true;
-        power._powerUpInfoText!.SetActive(true);
+        fx.Player.PoweredUp = true;
+        power.PowerUpInfoText!.SetActive(true);
         power.SetPowerUpBarValue(0.02f);
         fx.Run(1f);
         Assert.Equal(0f, power.Fill);
-        Assert.False(fx.Player._poweredUp);
-        Assert.False(power._powerUpInfoText.ActiveSelf);
+        Assert.False(fx.Player.PoweredUp);
+        Assert.False(power.PowerUpInfoText.ActiveSelf);
     }
 
     [Fact]
@@ -50,9 +50,9 @@ public sealed class PowerAndHandTests
         using var fx = new ScreensFixture();
         var power = fx.Screens.PowerUp;
         power.SetPowerUpBarValue(1f);
-        Assert.True(power._readyPulse!.Enabled);
+        Assert.True(power.ReadyPulse!.Enabled);
         fx.World.Step();
-        Assert.False(power._readyPulse.Enabled);
+        Assert.False(power.ReadyPulse.Enabled);
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public sealed class PowerAndHandTests
     {
         using var fx = new ScreensFixture();
         var hand = fx.Screens.HandPointer;
-        var img = hand.sprite!;
+        var img = hand.Sprite!;
         hand.ActivateHandPointer();
         fx.Run(1.9f);
         Assert.False(img.Enabled);

@@ -23,7 +23,7 @@ public sealed class ResultPanelTests
         for (int i = 0; i < 20; i++)
         {
             over.FillValues(percent, 0, 0, false, 0);
-            Assert.Contains(over._getupMessageText!.Value, list);
+            Assert.Contains(over.GetupMessageText!.Value, list);
         }
     }
 
@@ -33,10 +33,10 @@ public sealed class ResultPanelTests
         using var fx = new ScreensFixture();
         var over = fx.Screens.GameOver;
         over.FillValues(62.5f, 17, 40, false, 12);
-        Assert.Equal("% 62.5", over._levelCompletedPercentText!.Value);
-        Assert.Equal("17", over._collectedOrangesText!.Value);
-        Assert.Equal("40", over._totalOrangesCountText!.Value);
-        Assert.Equal("Revive for\n12 Oranges", over._reviveForOrangeCountText!.Value);
+        Assert.Equal("% 62.5", over.LevelCompletedPercentText!.Value);
+        Assert.Equal("17", over.CollectedOrangesText!.Value);
+        Assert.Equal("40", over.TotalOrangesCountText!.Value);
+        Assert.Equal("Revive for\n12 Oranges", over.ReviveForOrangeCountText!.Value);
     }
 
     [Theory]
@@ -46,12 +46,12 @@ public sealed class ResultPanelTests
     {
         using var fx = new ScreensFixture();
         var over = fx.Screens.GameOver;
-        over.FillValues(50f, 0, owned, false, GamePlayMenu.RevivePrice(25));
-        var btn = over._reviveForOrangeBtn!;
+        over.FillValues(50f, 0, owned, false, LevelMenu.RevivePrice(25));
+        var btn = over.ReviveForOrangeButton!;
         Assert.Equal(usable, btn.Interactable);
         Assert.Equal(usable ? 1f : 0.5f, btn.GetComponent<CanvasGroup>()!.Alpha);
         Assert.Equal(usable, btn.Transform.GetChild(0).GameObject.GetComponent<UiAnimator>()!.Enabled);
-        Assert.Equal("Revive for\n12 Oranges", over._reviveForOrangeCountText!.Value);
+        Assert.Equal("Revive for\n12 Oranges", over.ReviveForOrangeCountText!.Value);
     }
 
     [Fact]
@@ -60,11 +60,11 @@ public sealed class ResultPanelTests
         using var fx = new ScreensFixture();
         var over = fx.Screens.GameOver;
         over.FillValues(50f, 0, 40, false, 12);
-        Assert.True(over._leftSide!.ActiveSelf);
-        Assert.Equal(new Vector2(440f, 0f), over._rightSide!.AnchoredPosition);
+        Assert.True(over.LeftSide!.ActiveSelf);
+        Assert.Equal(new Vector2(440f, 0f), over.RightSide!.AnchoredPosition);
         over.FillValues(50f, 0, 40, true, 12);
-        Assert.False(over._leftSide.ActiveSelf);
-        Assert.Equal(Vector2.Zero, over._rightSide.AnchoredPosition);
+        Assert.False(over.LeftSide.ActiveSelf);
+        Assert.Equal(Vector2.Zero, over.RightSide.AnchoredPosition);
     }
 
     [Theory]
@@ -98,11 +98,11 @@ public sealed class ResultPanelTests
         using var fx = new ScreensFixture();
         var done = fx.Screens.LevelCompleted;
         done.FillValues(35, 0, 100);
-        Assert.Equal("35", done._collectedOrangesText!.Value);
-        Assert.Equal("0", done._videoBonusOrangesText!.Value);
-        Assert.Equal("100", done._totalOrangesCountText!.Value);
-        Assert.Equal("+35", done._doubleYourOrangeText!.Value);
-        var btn = done._doubleOrangeBtn!;
+        Assert.Equal("35", done.CollectedOrangesText!.Value);
+        Assert.Equal("0", done.VideoBonusOrangesText!.Value);
+        Assert.Equal("100", done.TotalOrangesCountText!.Value);
+        Assert.Equal("+35", done.DoubleYourOrangeText!.Value);
+        var btn = done.DoubleOrangeButton!;
         Assert.True(btn.Interactable);
         Assert.Equal(1f, btn.GetComponent<CanvasGroup>()!.Alpha);
         Assert.True(btn.Transform.GetChild(1).GameObject.GetComponent<UiAnimator>()!.Enabled);
@@ -116,10 +116,10 @@ public sealed class ResultPanelTests
         var done = fx.Screens.LevelCompleted;
         done.FillValues(35, 0, 100);
         done.FillValues(35, 35, 135);
-        Assert.Equal("35", done._collectedOrangesText!.Value);
-        Assert.Equal("35", done._videoBonusOrangesText!.Value);
-        Assert.Equal("135", done._totalOrangesCountText!.Value);
-        var btn = done._doubleOrangeBtn!;
+        Assert.Equal("35", done.CollectedOrangesText!.Value);
+        Assert.Equal("35", done.VideoBonusOrangesText!.Value);
+        Assert.Equal("135", done.TotalOrangesCountText!.Value);
+        var btn = done.DoubleOrangeButton!;
         Assert.False(btn.Interactable);
         Assert.False(btn.Click());
         Assert.Equal(0.5f, btn.GetComponent<CanvasGroup>()!.Alpha);

@@ -13,14 +13,14 @@ namespace Backstreet.Game.Tests.Screens;
 public sealed class ScreensFixture : IDisposable
 {
     public World World { get; }
-    public GamePlayManager Gm { get; }
+    public LevelController Gm { get; }
     public LevelScreenSet Screens { get; }
     public PlayerControl Player { get; }
     public ScriptedInput Input { get; } = new();
-    public MakeNoise Noise => Gm._makeNoise!;
-    public HUDScript Hud => Screens.Hud;
+    public SoundPlayer Noise => Gm.Sounds!;
+    public Hud Hud => Screens.Hud;
     public Backstreet.Game.Ads.PromotionService? Promotions { get; }
-    public GamePlayMenu Menu => Screens.Menu;
+    public LevelMenu Menu => Screens.Menu;
 
     /// <param name="banner">A promotion service with its top banner on screen, as a run that shows one.</param>
     public ScreensFixture(bool banner = false)
@@ -36,10 +36,10 @@ public sealed class ScreensFixture : IDisposable
         }
         World.Input.AddDevice(Input);
         var go = World.CreateObject("GamePlayManager");
-        Gm = go.AddComponent<GamePlayManager>();
-        Gm.Bind(new LevelLinks { Noise = go.AddComponent<MakeNoise>() });
+        Gm = go.AddComponent<LevelController>();
+        Gm.Bind(new LevelLinks { Noise = go.AddComponent<SoundPlayer>() });
         Player = World.CreateObject("Player").AddComponent<PlayerControl>();
-        Gm._playerControl = Player;
+        Gm.PlayerControl = Player;
         Screens = LevelScreens.Build(World, Gm);
         World.Step();
     }

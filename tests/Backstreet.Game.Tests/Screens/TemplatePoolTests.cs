@@ -36,7 +36,7 @@ public sealed class TemplatePoolTests
         ps.Bursts.Add(new ParticleBurst(0f, 12));
         ps.MaxParticles = 16;
         var flash = g.World.CreateObject("Flash", g.Transform);
-        flash.AddComponent<DeactivateMe>().LifeTime = 0.1f;
+        flash.AddComponent<SwitchOffAfter>().LifeTime = 0.1f;
         var ring = g.World.CreateObject("Ring", g.Transform);
         ring.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         ring.AddComponent<Drift>();

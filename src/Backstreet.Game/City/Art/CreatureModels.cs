@@ -44,18 +44,18 @@ public static class CreatureModels
         return anim;
     }
 
-    static void Limbs(Func<string, Transform> B, Material arm, Material leg, Material hand, float armThick, float legThick, float armLong = 1f)
+    static void Limbs(Func<string, Transform> b, Material arm, Material leg, Material hand, float armThick, float legThick, float armLong = 1f)
     {
         foreach (bool left in new[] { true, false })
         {
             string up = left ? LeftUpperArm : RightUpperArm, low = left ? LeftLowerArm : RightLowerArm, h = left ? LeftHand : RightHand;
             string thigh = left ? LeftUpperLeg : RightUpperLeg, shin = left ? LeftLowerLeg : RightLowerLeg, foot = left ? LeftFoot : RightFoot;
-            Parts.Add(B(up), "UpperArm", Meshes.Capsule(armThick, UpperArmLength * armLong + armThick, 10, 6), arm, new Vector3(0, -UpperArmLength * 0.5f, 0), scale: new Vector3(1, armLong, 1));
-            Parts.Add(B(low), "LowerArm", Meshes.Capsule(armThick * 0.9f, LowerArmLength + armThick, 10, 6), arm, new Vector3(0, -LowerArmLength * 0.5f, 0), scale: new Vector3(1, armLong, 1));
-            Parts.Add(B(h), "Claw", Meshes.RoundedBox(new Vector3(armThick * 2.2f, armThick * 1.6f, armThick * 2.2f), armThick * 0.4f), hand, new Vector3(0, -0.05f, 0));
-            Parts.Add(B(thigh), "Thigh", Meshes.Capsule(legThick, UpperLegLength + legThick, 10, 6), leg, new Vector3(0, -UpperLegLength * 0.5f, 0));
-            Parts.Add(B(shin), "Shin", Meshes.Capsule(legThick * 0.85f, LowerLegLength + legThick, 10, 6), leg, new Vector3(0, -LowerLegLength * 0.5f, 0));
-            Parts.Add(B(foot), "Foot", Meshes.RoundedBox(new Vector3(legThick * 2.2f, 0.08f, legThick * 3f), 0.03f), hand, new Vector3(0, -0.02f, 0.06f));
+            Parts.Add(b(up), "UpperArm", Meshes.Capsule(armThick, UpperArmLength * armLong + armThick, 10, 6), arm, new Vector3(0, -UpperArmLength * 0.5f, 0), scale: new Vector3(1, armLong, 1));
+            Parts.Add(b(low), "LowerArm", Meshes.Capsule(armThick * 0.9f, LowerArmLength + armThick, 10, 6), arm, new Vector3(0, -LowerArmLength * 0.5f, 0), scale: new Vector3(1, armLong, 1));
+            Parts.Add(b(h), "Claw", Meshes.RoundedBox(new Vector3(armThick * 2.2f, armThick * 1.6f, armThick * 2.2f), armThick * 0.4f), hand, new Vector3(0, -0.05f, 0));
+            Parts.Add(b(thigh), "Thigh", Meshes.Capsule(legThick, UpperLegLength + legThick, 10, 6), leg, new Vector3(0, -UpperLegLength * 0.5f, 0));
+            Parts.Add(b(shin), "Shin", Meshes.Capsule(legThick * 0.85f, LowerLegLength + legThick, 10, 6), leg, new Vector3(0, -LowerLegLength * 0.5f, 0));
+            Parts.Add(b(foot), "Foot", Meshes.RoundedBox(new Vector3(legThick * 2.2f, 0.08f, legThick * 3f), 0.03f), hand, new Vector3(0, -0.02f, 0.06f));
         }
     }
 
@@ -66,69 +66,69 @@ public static class CreatureModels
         Parts.Add(head, "EyeR", Meshes.Sphere(size, 8, 6), eye, new Vector3(-spread, y, z));
     }
 
-    static void Reptor(Func<string, Transform> B)
+    static void Reptor(Func<string, Transform> b)
     {
         var skin = CityPalette.Solid(CityPalette.Reptor);
         var belly = CityPalette.Solid(CityPalette.ReptorBelly);
         var spike = CityPalette.Solid(Color.FromHex("#2e5e22"));
-        Parts.Add(B(Hips), "Hips", Meshes.RoundedBox(new Vector3(0.42f, 0.26f, 0.34f), 0.1f), skin, new Vector3(0, 0.02f, 0));
-        Parts.Add(B(Chest), "Torso", Meshes.RoundedBox(new Vector3(0.48f, 0.42f, 0.36f), 0.12f), skin, new Vector3(0, 0.06f, 0));
-        Parts.Add(B(Chest), "Belly", Meshes.RoundedBox(new Vector3(0.34f, 0.44f, 0.1f), 0.05f), belly, new Vector3(0, 0.0f, 0.15f));
-        var tail = B(Hips);
+        Parts.Add(b(Hips), "Hips", Meshes.RoundedBox(new Vector3(0.42f, 0.26f, 0.34f), 0.1f), skin, new Vector3(0, 0.02f, 0));
+        Parts.Add(b(Chest), "Torso", Meshes.RoundedBox(new Vector3(0.48f, 0.42f, 0.36f), 0.12f), skin, new Vector3(0, 0.06f, 0));
+        Parts.Add(b(Chest), "Belly", Meshes.RoundedBox(new Vector3(0.34f, 0.44f, 0.1f), 0.05f), belly, new Vector3(0, 0.0f, 0.15f));
+        var tail = b(Hips);
         for (int i = 0; i < 5; i++)
         {
             float r = 0.14f - i * 0.022f;
             Parts.Add(tail, "Tail" + i, Meshes.Sphere(r, 10, 8), skin, new Vector3(0, -0.02f - i * 0.045f, -0.2f - i * 0.17f), scale: new Vector3(1, 1, 1.6f));
         }
         for (int i = 0; i < 4; i++)
-            Parts.Add(B(Chest), "Spine" + i, Meshes.Cone(0.05f, 0.16f, 6), spike, new Vector3(0, 0.25f - i * 0.12f, -0.2f), new Vector3(-60, 0, 0));
-        Parts.Add(B(Head), "Skull", Meshes.RoundedBox(new Vector3(0.22f, 0.18f, 0.24f), 0.06f), skin, new Vector3(0, 0.08f, 0.02f));
-        Parts.Add(B(Head), "Snout", Meshes.RoundedBox(new Vector3(0.16f, 0.1f, 0.2f), 0.04f), skin, new Vector3(0, 0.04f, 0.18f));
-        Parts.Add(B(Head), "Teeth", Meshes.Box(new Vector3(0.14f, 0.02f, 0.16f)), CityPalette.Solid(Color.White), new Vector3(0, -0.01f, 0.19f));
-        Eyes(B(Head), 0.12f, 0.12f, 0.07f, 0.025f);
-        Parts.Add(B(Neck), "Neck", Meshes.Capsule(0.1f, 0.22f, 10, 6), skin, new Vector3(0, 0.06f, 0));
-        Limbs(B, skin, skin, spike, 0.06f, 0.11f, 0.8f);
+            Parts.Add(b(Chest), "Spine" + i, Meshes.Cone(0.05f, 0.16f, 6), spike, new Vector3(0, 0.25f - i * 0.12f, -0.2f), new Vector3(-60, 0, 0));
+        Parts.Add(b(Head), "Skull", Meshes.RoundedBox(new Vector3(0.22f, 0.18f, 0.24f), 0.06f), skin, new Vector3(0, 0.08f, 0.02f));
+        Parts.Add(b(Head), "Snout", Meshes.RoundedBox(new Vector3(0.16f, 0.1f, 0.2f), 0.04f), skin, new Vector3(0, 0.04f, 0.18f));
+        Parts.Add(b(Head), "Teeth", Meshes.Box(new Vector3(0.14f, 0.02f, 0.16f)), CityPalette.Solid(Color.White), new Vector3(0, -0.01f, 0.19f));
+        Eyes(b(Head), 0.12f, 0.12f, 0.07f, 0.025f);
+        Parts.Add(b(Neck), "Neck", Meshes.Capsule(0.1f, 0.22f, 10, 6), skin, new Vector3(0, 0.06f, 0));
+        Limbs(b, skin, skin, spike, 0.06f, 0.11f, 0.8f);
     }
 
-    static void Gorillox(Func<string, Transform> B)
+    static void Gorillox(Func<string, Transform> b)
     {
         var fur = CityPalette.Solid(CityPalette.Ape);
         var face = CityPalette.Solid(CityPalette.ApeFace);
         var dark = CityPalette.Solid(Color.FromHex("#3c2c48"));
-        Parts.Add(B(Hips), "Hips", Meshes.RoundedBox(new Vector3(0.4f, 0.24f, 0.3f), 0.1f), fur, new Vector3(0, 0.02f, 0));
-        Parts.Add(B(Spine), "Belly", Meshes.Sphere(0.22f, 12, 10), face, new Vector3(0, 0.1f, 0.06f), scale: new Vector3(1, 1, 0.8f));
-        Parts.Add(B(Chest), "Torso", Meshes.RoundedBox(new Vector3(0.62f, 0.42f, 0.38f), 0.16f), fur, new Vector3(0, 0.1f, -0.02f));
-        Parts.Add(B(Chest), "Hump", Meshes.Sphere(0.22f, 12, 10), fur, new Vector3(0, 0.26f, -0.12f));
-        Parts.Add(B(Head), "Head", Meshes.Sphere(0.15f, 12, 10), fur, new Vector3(0, 0.08f, 0.04f));
-        Parts.Add(B(Head), "Face", Meshes.RoundedBox(new Vector3(0.2f, 0.14f, 0.1f), 0.04f), face, new Vector3(0, 0.05f, 0.14f));
-        Parts.Add(B(Head), "Brow", Meshes.Box(new Vector3(0.24f, 0.04f, 0.08f)), dark, new Vector3(0, 0.13f, 0.15f));
-        Eyes(B(Head), 0.09f, 0.19f, 0.05f, 0.02f);
-        Limbs(B, fur, fur, dark, 0.1f, 0.1f, 1.35f);
+        Parts.Add(b(Hips), "Hips", Meshes.RoundedBox(new Vector3(0.4f, 0.24f, 0.3f), 0.1f), fur, new Vector3(0, 0.02f, 0));
+        Parts.Add(b(Spine), "Belly", Meshes.Sphere(0.22f, 12, 10), face, new Vector3(0, 0.1f, 0.06f), scale: new Vector3(1, 1, 0.8f));
+        Parts.Add(b(Chest), "Torso", Meshes.RoundedBox(new Vector3(0.62f, 0.42f, 0.38f), 0.16f), fur, new Vector3(0, 0.1f, -0.02f));
+        Parts.Add(b(Chest), "Hump", Meshes.Sphere(0.22f, 12, 10), fur, new Vector3(0, 0.26f, -0.12f));
+        Parts.Add(b(Head), "Head", Meshes.Sphere(0.15f, 12, 10), fur, new Vector3(0, 0.08f, 0.04f));
+        Parts.Add(b(Head), "Face", Meshes.RoundedBox(new Vector3(0.2f, 0.14f, 0.1f), 0.04f), face, new Vector3(0, 0.05f, 0.14f));
+        Parts.Add(b(Head), "Brow", Meshes.Box(new Vector3(0.24f, 0.04f, 0.08f)), dark, new Vector3(0, 0.13f, 0.15f));
+        Eyes(b(Head), 0.09f, 0.19f, 0.05f, 0.02f);
+        Limbs(b, fur, fur, dark, 0.1f, 0.1f, 1.35f);
     }
 
-    static void Golem(Func<string, Transform> B)
+    static void Golem(Func<string, Transform> b)
     {
         var rock = CityPalette.Solid(CityPalette.Golem);
         var dark = CityPalette.Solid(Color.FromHex("#6b3a22"));
         var core = CityPalette.Glow(CityPalette.GolemCore, 1.3f);
         var crystal = CityPalette.Glow(Color.FromHex("#7fe3ff"), 0.8f);
-        Parts.Add(B(Hips), "Hips", Meshes.Box(new Vector3(0.44f, 0.24f, 0.3f)), dark, new Vector3(0, 0.02f, 0));
-        Parts.Add(B(Spine), "Waist", Meshes.Box(new Vector3(0.3f, 0.2f, 0.24f)), rock, new Vector3(0, 0.1f, 0));
-        Parts.Add(B(Chest), "Torso", Meshes.Box(new Vector3(0.6f, 0.44f, 0.36f)), rock, new Vector3(0, 0.1f, 0), new Vector3(0, 0, 3));
-        Parts.Add(B(Chest), "Core", Meshes.Sphere(0.08f, 10, 8), core, new Vector3(0, 0.1f, 0.17f));
-        Parts.Add(B(Chest), "CrystalL", Meshes.Cone(0.07f, 0.26f, 5), crystal, new Vector3(0.28f, 0.36f, 0), new Vector3(0, 0, -25));
-        Parts.Add(B(Chest), "CrystalR", Meshes.Cone(0.07f, 0.26f, 5), crystal, new Vector3(-0.28f, 0.36f, 0), new Vector3(0, 0, 25));
-        Parts.Add(B(Head), "Head", Meshes.Box(new Vector3(0.2f, 0.18f, 0.2f)), rock, new Vector3(0, 0.07f, 0));
-        Eyes(B(Head), 0.09f, 0.1f, 0.05f, 0.025f);
+        Parts.Add(b(Hips), "Hips", Meshes.Box(new Vector3(0.44f, 0.24f, 0.3f)), dark, new Vector3(0, 0.02f, 0));
+        Parts.Add(b(Spine), "Waist", Meshes.Box(new Vector3(0.3f, 0.2f, 0.24f)), rock, new Vector3(0, 0.1f, 0));
+        Parts.Add(b(Chest), "Torso", Meshes.Box(new Vector3(0.6f, 0.44f, 0.36f)), rock, new Vector3(0, 0.1f, 0), new Vector3(0, 0, 3));
+        Parts.Add(b(Chest), "Core", Meshes.Sphere(0.08f, 10, 8), core, new Vector3(0, 0.1f, 0.17f));
+        Parts.Add(b(Chest), "CrystalL", Meshes.Cone(0.07f, 0.26f, 5), crystal, new Vector3(0.28f, 0.36f, 0), new Vector3(0, 0, -25));
+        Parts.Add(b(Chest), "CrystalR", Meshes.Cone(0.07f, 0.26f, 5), crystal, new Vector3(-0.28f, 0.36f, 0), new Vector3(0, 0, 25));
+        Parts.Add(b(Head), "Head", Meshes.Box(new Vector3(0.2f, 0.18f, 0.2f)), rock, new Vector3(0, 0.07f, 0));
+        Eyes(b(Head), 0.09f, 0.1f, 0.05f, 0.025f);
         foreach (bool left in new[] { true, false })
         {
             string up = left ? LeftUpperArm : RightUpperArm, low = left ? LeftLowerArm : RightLowerArm, h = left ? LeftHand : RightHand;
             string thigh = left ? LeftUpperLeg : RightUpperLeg, shin = left ? LeftLowerLeg : RightLowerLeg;
-            Parts.Add(B(up), "UpperArm", Meshes.Box(new Vector3(0.16f, 0.3f, 0.16f)), rock, new Vector3(0, -0.14f, 0));
-            Parts.Add(B(low), "LowerArm", Meshes.Box(new Vector3(0.18f, 0.28f, 0.18f)), dark, new Vector3(0, -0.13f, 0));
-            Parts.Add(B(h), "Fist", Meshes.Box(new Vector3(0.2f, 0.16f, 0.2f)), rock, new Vector3(0, -0.06f, 0));
-            Parts.Add(B(thigh), "Thigh", Meshes.Box(new Vector3(0.18f, 0.44f, 0.18f)), rock, new Vector3(0, -0.22f, 0));
-            Parts.Add(B(shin), "Shin", Meshes.Box(new Vector3(0.2f, 0.44f, 0.22f)), dark, new Vector3(0, -0.22f, 0.01f));
+            Parts.Add(b(up), "UpperArm", Meshes.Box(new Vector3(0.16f, 0.3f, 0.16f)), rock, new Vector3(0, -0.14f, 0));
+            Parts.Add(b(low), "LowerArm", Meshes.Box(new Vector3(0.18f, 0.28f, 0.18f)), dark, new Vector3(0, -0.13f, 0));
+            Parts.Add(b(h), "Fist", Meshes.Box(new Vector3(0.2f, 0.16f, 0.2f)), rock, new Vector3(0, -0.06f, 0));
+            Parts.Add(b(thigh), "Thigh", Meshes.Box(new Vector3(0.18f, 0.44f, 0.18f)), rock, new Vector3(0, -0.22f, 0));
+            Parts.Add(b(shin), "Shin", Meshes.Box(new Vector3(0.2f, 0.44f, 0.22f)), dark, new Vector3(0, -0.22f, 0.01f));
         }
     }
 

@@ -3,13 +3,13 @@ using Backstreet.Engine.Core;
 
 namespace Backstreet.Game.City.Effects;
 
-/// <summary>Carries an effect to the creature: it homes on the first object tagged "enemy", arriving in about <see cref="arriveSeconds"/>.</summary>
+/// <summary>Carries an effect to the creature: it homes on the first object tagged "enemy", arriving in about <see cref="ArriveSeconds"/>.</summary>
 public sealed class SeekEnemy : Behaviour
 {
-    public float arriveSeconds = 0.9f;
-    public float minSpeed = 8f;
+    public float ArriveSeconds = 0.9f;
+    public float MinSpeed = 8f;
     /// <summary>Where on the creature it aims, above the creature's feet.</summary>
-    public float aimHeight = 4f;
+    public float AimHeight = 4f;
     Transform? _target;
     float _speed;
     bool _started;
@@ -29,10 +29,10 @@ public sealed class SeekEnemy : Behaviour
     void TakeAim()
     {
         _target = World.FindWithTag("enemy")?.Transform;
-        if (_target != null) _speed = MathF.Max(minSpeed, Vector3.Distance(Transform.Position, Aim) / arriveSeconds);
+        if (_target != null) _speed = MathF.Max(MinSpeed, Vector3.Distance(Transform.Position, Aim) / ArriveSeconds);
     }
 
-    Vector3 Aim => _target!.Position + Vector3.UnitY * aimHeight;
+    Vector3 Aim => _target!.Position + Vector3.UnitY * AimHeight;
 
     protected override void Update()
     {
@@ -44,23 +44,23 @@ public sealed class SeekEnemy : Behaviour
 /// <summary>Flies straight along its forward at a speed (jets of the air strike, fireballs).</summary>
 public sealed class FlyForward : Behaviour
 {
-    public float speed = 14f;
-    protected override void Update() => Transform.Position += Transform.Forward * speed * Time.DeltaTime;
+    public float Speed = 14f;
+    protected override void Update() => Transform.Position += Transform.Forward * Speed * Time.DeltaTime;
 }
 
 /// <summary>Turns about its own up axis (cyclones, rotors, rings).</summary>
 public sealed class Spin : Behaviour
 {
-    public float degreesPerSecond = 360f;
-    public Vector3 axis = Vector3.UnitY;
+    public float DegreesPerSecond = 360f;
+    public Vector3 Axis = Vector3.UnitY;
     protected override void Update() =>
-        Transform.LocalRotation = Transform.LocalRotation * Quaternion.CreateFromAxisAngle(axis, degreesPerSecond * Time.DeltaTime * EulerMath.Deg2Rad);
+        Transform.LocalRotation = Transform.LocalRotation * Quaternion.CreateFromAxisAngle(Axis, DegreesPerSecond * Time.DeltaTime * EulerMath.Deg2Rad);
 }
 
-/// <summary>Grows from <see cref="from"/> to <see cref="to"/> times its scale over a time (shock rings, blasts).</summary>
+/// <summary>Grows from <see cref="From"/> to <see cref="To"/> times its scale over a time (shock rings, blasts).</summary>
 public sealed class Grow : Behaviour
 {
-    public float from = 0.3f, to = 1f, seconds = 0.5f;
+    public float From = 0.3f, To = 1f, Seconds = 0.5f;
     Vector3 _base;
     float _age;
     bool _started;
@@ -81,14 +81,14 @@ public sealed class Grow : Behaviour
     void Restart()
     {
         _age = 0f;
-        Transform.LocalScale = _base * from;
+        Transform.LocalScale = _base * From;
     }
 
     protected override void Update()
     {
-        if (_age >= seconds) return;
+        if (_age >= Seconds) return;
         _age += Time.DeltaTime;
-        float k = from + (to - from) * Math.Clamp(_age / seconds, 0f, 1f);
+        float k = From + (To - From) * Math.Clamp(_age / Seconds, 0f, 1f);
         Transform.LocalScale = _base * k;
     }
 }

@@ -63,14 +63,14 @@ public static class CityScenes
 
         var tmGo = world.CreateObject("TimeManager");
         tmGo.Tag = "TM";
-        var tm = tmGo.AddComponent<TimeManager>();
+        var tm = tmGo.AddComponent<CitySlowMotion>();
 
         var targetGo = world.CreateObject("EnemyTarget");
         targetGo.Tag = "TARGET";
         targetGo.Transform.Position = layout.Location2.Position;
-        var target = targetGo.AddComponent<targetScrpt>();
-        target.location1 = layout.Location1;
-        target.location2 = layout.Location2;
+        var target = targetGo.AddComponent<ShuttlingTarget>();
+        target.Location1 = layout.Location1;
+        target.Location2 = layout.Location2;
 
         var hero = CityActors.Hero(world, layout.HeroStart, tm);
 
@@ -78,31 +78,31 @@ public static class CityScenes
         gmGo.Tag = "GM";
         gmGo.AddComponent<AudioSource>();
         var director = gmGo.AddComponent<Animator>();
-        var gm = gmGo.AddComponent<gamemanager>();
+        var gm = gmGo.AddComponent<CityRound>();
         gm.TM = tm;
-        gm.anim = director;
-        gm.player = hero;
-        gm.enemySpawnLocation = layout.SpawnPoint;
-        gm.enemy.AddRange(CityActors.Creatures);
-        gm.spawnParticle = CityEffects.SpawnMarker;
-        gm.spawnSound = CitySounds.Spawn;
-        gm.newenemysound = CitySounds.NewEnemy;
-        gm.levelupsound = CitySounds.LevelUp;
-        gm.gamestartedsound = CitySounds.GameStarted;
+        gm.Anim = director;
+        gm.Player = hero;
+        gm.EnemySpawnLocation = layout.SpawnPoint;
+        gm.Enemy.AddRange(CityActors.Creatures);
+        gm.SpawnParticle = CityEffects.SpawnMarker;
+        gm.SpawnSound = CitySounds.Spawn;
+        gm.NewEnemySound = CitySounds.NewEnemy;
+        gm.LevelUpSound = CitySounds.LevelUp;
+        gm.GameStartedSound = CitySounds.GameStarted;
         hero.GM = gm;
         tm.GM = gm;
         gmGo.AddComponent<CityTouchStick>().GM = gm;
         var keys = gmGo.AddComponent<CityKeys>();
         keys.GM = gm;
-        keys.hero = hero;
+        keys.Hero = hero;
 
         var cam = MakeCamera(world, new Vector3(0, 48, -90));
         var follow = cam.GameObject.AddComponent<CityCamera>();
-        follow.director = director;
-        follow.hero = hero.Transform;
-        follow.spawnPoint = layout.SpawnPoint;
-        follow.powers = hero;
-        hero.GetComponent<HeroFlight>()!.view = cam.Transform;
+        follow.Director = director;
+        follow.Hero = hero.Transform;
+        follow.SpawnPoint = layout.SpawnPoint;
+        follow.Powers = hero;
+        hero.GetComponent<HeroFlight>()!.View = cam.Transform;
 
         RoundScreens.Build(world, gm, hero, arenaName);
         CityActors.Warm(world);
@@ -119,22 +119,22 @@ public static class CityScenes
         var root = canvas.GameObject;
         var links = root.AddComponent<CityMenuLinks>();
         root.AddComponent<CityTouchStick>();
-        var menu = root.AddComponent<menuuscipt>();
-        var store = root.AddComponent<storeLinks>();
+        var menu = root.AddComponent<CityMenu>();
+        var store = root.AddComponent<StorePromotionPanel>();
 
         var panel = CityUi.Screen(canvas, "Canvass", new Color(0.02f, 0.03f, 0.08f, 0.3f));
-        menu.canvass = panel.GameObject;
+        menu.Canvas = panel.GameObject;
         CityUi.Title(panel, "CITY HERO", new Vector2(0, 90), 110f);
         CityUi.Label(panel, "Defend the city from the giants", Anchors.Top, new Vector2(0, 230), new Vector2(900, 40), 32f, Color.FromHex("#e8eefc"));
-        CityUi.Button(panel, "PLAY", Anchors.Center, new Vector2(0, 40), new Vector2(340, 96), menu, nameof(menuuscipt.nextlevel), CityUi.Red, 46f);
+        CityUi.Button(panel, "PLAY", Anchors.Center, new Vector2(0, 40), new Vector2(340, 96), menu, nameof(CityMenu.Nextlevel), CityUi.Red, 46f);
         CityUi.Button(panel, "NIGHT CITY", Anchors.Center, new Vector2(-190, 150), new Vector2(250, 64), links, nameof(CityMenuLinks.NightCity), CityUi.Blue, 26f);
         CityUi.Button(panel, "HARBOUR", Anchors.Center, new Vector2(190, 150), new Vector2(250, 64), links, nameof(CityMenuLinks.Harbour), CityUi.Blue, 26f);
         CityUi.Button(panel, "HERO SHOWROOM", Anchors.Center, new Vector2(0, 230), new Vector2(300, 60), links, nameof(CityMenuLinks.Showroom), CityUi.Teal, 24f);
-        CityUi.Button(panel, "MORE GAMES", Anchors.BottomLeft, new Vector2(24, -24), new Vector2(220, 56), store, nameof(storeLinks.openPromo), CityUi.Grey, 22f);
+        CityUi.Button(panel, "MORE GAMES", Anchors.BottomLeft, new Vector2(24, -24), new Vector2(220, 56), store, nameof(StorePromotionPanel.OpenPromo), CityUi.Grey, 22f);
         CityUi.Button(panel, "QUIT", Anchors.BottomRight, new Vector2(-24, -24), new Vector2(160, 56), links, nameof(CityMenuLinks.Quit), CityUi.Grey, 22f);
 
         var promo = CityUi.Screen(canvas, "PromoUI", new Color(0, 0, 0, 0.65f));
-        store.promoUI = promo.GameObject;
+        store.PromoUI = promo.GameObject;
         var card = CityUi.Card(promo, new Vector2(1000, 520), "StoreCard");
         CityUi.Title(card, "MORE GAMES", new Vector2(0, 20), 52f);
         string[] names = ["Rooftop Run", "Harbour Dash", "Loop Rider", "Night Shift", "City Hero", "Sky Patrol", "Street Kings", "Metro Brawl"];
@@ -144,8 +144,8 @@ public static class CityScenes
             CityUi.Button(card, names[i], Anchors.Center, new Vector2(-360 + col * 240, -40 + row * 110), new Vector2(220, 86), store, "GameLink" + (i + 1),
                           i < 3 ? CityUi.Red : CityUi.Blue, 22f);
         }
-        CityUi.Button(card, "PLAY", Anchors.Bottom, new Vector2(-120, -24), new Vector2(200, 60), store, nameof(storeLinks.nextLevel), CityUi.Red, 26f);
-        CityUi.Button(card, "CLOSE", Anchors.Bottom, new Vector2(120, -24), new Vector2(200, 60), store, nameof(storeLinks.closePromo), CityUi.Grey, 26f);
+        CityUi.Button(card, "PLAY", Anchors.Bottom, new Vector2(-120, -24), new Vector2(200, 60), store, nameof(StorePromotionPanel.NextLevel), CityUi.Red, 26f);
+        CityUi.Button(card, "CLOSE", Anchors.Bottom, new Vector2(120, -24), new Vector2(200, 60), store, nameof(StorePromotionPanel.ClosePromo), CityUi.Grey, 26f);
     }
 
     public static void BuildShowroom(World world)
@@ -167,20 +167,20 @@ public static class CityScenes
             float a = i * MathF.PI / 3f;
             var lamp = Parts.Add(floor.Transform, "Spot" + i, Meshes.Cylinder(0.4f, 10f, 10), CityPalette.Glow(i % 2 == 0 ? CityPalette.HeroGold : CityPalette.Beam, 1f),
                                  new Vector3(MathF.Cos(a) * 16f, 5f, 10f + MathF.Sin(a) * 16f));
-            lamp.GameObject.AddComponent<LightFlicker>().maximumDim = 0.3f;
+            lamp.GameObject.AddComponent<LightFlicker>().MaximumDim = 0.3f;
         }
 
         var heroGo = world.CreateObject("ShowroomHero");
         heroGo.Transform.Position = new Vector3(0, 1f, 0);
         heroGo.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-        workshop shop = null!;
+        HeroShowroom shop = null!;
         world.Build(() =>
         {
             var body = heroGo.AddComponent<Rigidbody>();
             body.UseGravity = false;
             body.Drag = 0.2f;
             HeroModel.Build(heroGo);
-            shop = heroGo.AddComponent<workshop>();
+            shop = heroGo.AddComponent<HeroShowroom>();
             for (int i = 0; i < 2; i++)
             {
                 var flameGo = Parts.Empty(heroGo.Transform, "Flame" + i, new Vector3(i == 0 ? 0.4f : -0.4f, 0.2f, 0), new Vector3(180, 0, 0));
@@ -188,7 +188,7 @@ public static class CityScenes
                 ps.EmissionRate = 60f; ps.LifetimeMin = 0.2f; ps.LifetimeMax = 0.45f; ps.SpeedMin = 5f; ps.SpeedMax = 9f;
                 ps.StartSize = 0.9f; ps.EndSize = 0.1f; ps.StartColor = CityPalette.Fire; ps.EndColor = CityPalette.Strike.WithAlpha(0f);
                 ps.ConeAngle = 10f; ps.Additive = true;
-                shop.flame.Add(flameGo);
+                shop.Flame.Add(flameGo);
             }
         });
         // The showroom's hero animator lives on the model under the hero; the workshop fetches it itself.
@@ -201,15 +201,15 @@ public static class CityScenes
         canvas.GameObject.AddComponent<CityTouchStick>();
         CityUi.Title(canvas, "HERO SHOWROOM", new Vector2(0, 30), 64f);
         CityUi.Label(canvas, "Red Comet - flight, beams and a mean kick", Anchors.Top, new Vector2(0, 120), new Vector2(900, 36), 26f, Color.FromHex("#cfe4ff"));
-        var play = CityUi.Button(canvas, "TAKE OFF", Anchors.Bottom, new Vector2(0, -40), new Vector2(320, 90), shop, nameof(workshop.fly), CityUi.Red, 40f);
-        shop.playbtn = play.GameObject;
+        var play = CityUi.Button(canvas, "TAKE OFF", Anchors.Bottom, new Vector2(0, -40), new Vector2(320, 90), shop, nameof(HeroShowroom.Fly), CityUi.Red, 40f);
+        shop.PlayButton = play.GameObject;
         var big = Ui.Panel(canvas, Anchors.Right, new Vector2(-30, 40), new Vector2(340, 460), CityUi.Panel, 24f, "MenuBig");
-        shop.menuBig = big.GameObject;
+        shop.MenuBig = big.GameObject;
         CityUi.Label(big, "WHERE TO, HERO?", Anchors.Top, new Vector2(0, 20), new Vector2(320, 40), 28f, CityUi.Gold);
-        CityUi.Button(big, "DOWNTOWN", Anchors.Top, new Vector2(0, 80), new Vector2(280, 64), shop, nameof(workshop.Scene1), CityUi.Red, 26f);
-        CityUi.Button(big, "NIGHT CITY", Anchors.Top, new Vector2(0, 160), new Vector2(280, 64), shop, nameof(workshop.Scene2), CityUi.Blue, 26f);
-        CityUi.Button(big, "HARBOUR", Anchors.Top, new Vector2(0, 240), new Vector2(280, 64), shop, nameof(workshop.Scene3), CityUi.Blue, 26f);
-        CityUi.Button(big, "SHOWROOM", Anchors.Top, new Vector2(0, 320), new Vector2(280, 56), shop, nameof(workshop.SceneCYBER), CityUi.Teal, 24f);
+        CityUi.Button(big, "DOWNTOWN", Anchors.Top, new Vector2(0, 80), new Vector2(280, 64), shop, nameof(HeroShowroom.Scene1), CityUi.Red, 26f);
+        CityUi.Button(big, "NIGHT CITY", Anchors.Top, new Vector2(0, 160), new Vector2(280, 64), shop, nameof(HeroShowroom.Scene2), CityUi.Blue, 26f);
+        CityUi.Button(big, "HARBOUR", Anchors.Top, new Vector2(0, 240), new Vector2(280, 64), shop, nameof(HeroShowroom.Scene3), CityUi.Blue, 26f);
+        CityUi.Button(big, "SHOWROOM", Anchors.Top, new Vector2(0, 320), new Vector2(280, 56), shop, nameof(HeroShowroom.SceneCYBER), CityUi.Teal, 24f);
         CityUi.Button(canvas, "MENU", Anchors.TopLeft, new Vector2(24, 24), new Vector2(150, 56), links, nameof(CityMenuLinks.Menu), CityUi.Grey, 24f);
     }
 }

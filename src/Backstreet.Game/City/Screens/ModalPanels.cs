@@ -9,14 +9,14 @@ namespace Backstreet.Game.City.Screens;
 /// </summary>
 public sealed class ModalPanels : Behaviour
 {
-    public List<GameObject> over = new();
-    public List<CanvasGroup> below = new();
+    public List<GameObject> Over = new();
+    public List<CanvasGroup> Below = new();
 
     protected override void Update()
     {
         bool anyOver = false;
-        for (int i = 0; i < over.Count; i++) anyOver |= over[i].ActiveInHierarchy;
-        for (int i = 0; i < below.Count; i++)
-            if (below[i].Interactable == anyOver) below[i].Interactable = !anyOver;
+        for (int i = 0; i < Over.Count; i++) anyOver |= Over[i].ActiveInHierarchy;
+        for (int i = 0; i < Below.Count; i++)
+            if (Below[i].Interactable == anyOver) Below[i].Interactable = !anyOver;
     }
 }

@@ -16,83 +16,83 @@ public static class RoundScreens
 {
     public static readonly (string Name, string Hint, string Operation)[] Powers =
     [
-        (playerMovement.PowerKick, "kicks when you touch a giant", nameof(gamemanager.selectePW1)),
-        (playerMovement.PowerSatellite, "a beam from orbit every 2 s", nameof(gamemanager.selectePW2)),
-        (playerMovement.PowerBeam, "face the giant and blast fire", nameof(gamemanager.selectePW3)),
-        (playerMovement.PowerMissile, "homing rockets from on high", nameof(gamemanager.selectePW4)),
-        (playerMovement.PowerSpin, "a whirling beam of light", nameof(gamemanager.selectePW5)),
-        (playerMovement.PowerCyclone, "a twister every 8 s", nameof(gamemanager.selectePW6)),
-        (playerMovement.PowerAirStrike, "jets dive on the giant", nameof(gamemanager.selectePW7)),
-        (playerMovement.PowerTimeFreeze, "slow the giant to a crawl", nameof(gamemanager.selectePW8)),
+        (Hero.PowerKick, "kicks when you touch a giant", nameof(CityRound.SelectePW1)),
+        (Hero.PowerSatellite, "a beam from orbit every 2 s", nameof(CityRound.SelectePW2)),
+        (Hero.PowerBeam, "face the giant and blast fire", nameof(CityRound.SelectePW3)),
+        (Hero.PowerMissile, "homing rockets from on high", nameof(CityRound.SelectePW4)),
+        (Hero.PowerSpin, "a whirling beam of light", nameof(CityRound.SelectePW5)),
+        (Hero.PowerCyclone, "a twister every 8 s", nameof(CityRound.SelectePW6)),
+        (Hero.PowerAirStrike, "jets dive on the giant", nameof(CityRound.SelectePW7)),
+        (Hero.PowerTimeFreeze, "slow the giant to a crawl", nameof(CityRound.SelectePW8)),
     ];
 
-    public static void Build(World world, gamemanager gm, playerMovement hero, string arenaName)
+    public static void Build(World world, CityRound gm, Hero hero, string arenaName)
     {
         var canvas = Ui.Canvas(world, "RoundUI", sortOrder: 10);
-        gm.menuUI = StartMenu(canvas, gm, arenaName).GameObject;
-        gm.duringUI = During(canvas, gm, hero).GameObject;
+        gm.MenuUI = StartMenu(canvas, gm, arenaName).GameObject;
+        gm.DuringUI = During(canvas, gm, hero).GameObject;
         // The marker belongs to the play view: the panels opened over play also cover it.
-        gm.newEnemyIndicator = Indicator(canvas).GameObject;
-        gm.upgradeUI = PowerChoice(canvas, gm).GameObject;
-        gm.pauseUI = Pause(canvas, gm).GameObject;
+        gm.NewEnemyIndicator = Indicator(canvas).GameObject;
+        gm.UpgradeUI = PowerChoice(canvas, gm).GameObject;
+        gm.PauseUI = Pause(canvas, gm).GameObject;
         gm.GameOverUI = RoundOver(canvas, gm).GameObject;
-        gm.promoPanel1 = Promo(canvas, gm, 1, "MORE HERO GAMES", "openPromoLink1", "openPromoLink2").GameObject;
-        gm.promoPanel2 = Promo(canvas, gm, 2, "TRY OUR OTHER GAMES", "openPromoLink3", "openPromoLink4").GameObject;
-        gm.promoPanel3 = Promo(canvas, gm, 3, "NEW FROM THE STUDIO", "openPromoLink5", null).GameObject;
-        gm.promoPanel2.SetActive(false);
-        gm.promoPanel3.SetActive(false);
+        gm.PromoPanel1 = Promo(canvas, gm, 1, "MORE HERO GAMES", nameof(CityRound.OpenPromoLink1), nameof(CityRound.OpenPromoLink2)).GameObject;
+        gm.PromoPanel2 = Promo(canvas, gm, 2, "TRY OUR OTHER GAMES", nameof(CityRound.OpenPromoLink3), nameof(CityRound.OpenPromoLink4)).GameObject;
+        gm.PromoPanel3 = Promo(canvas, gm, 3, "NEW FROM THE STUDIO", nameof(CityRound.OpenPromoLink5), null).GameObject;
+        gm.PromoPanel2.SetActive(false);
+        gm.PromoPanel3.SetActive(false);
 
         var modal = canvas.GameObject.AddComponent<ModalPanels>();
-        modal.over.AddRange([gm.promoPanel1, gm.promoPanel2, gm.promoPanel3]);
-        modal.below.Add(Ui.Group(gm.menuUI.GetComponent<RectTransform>()!));
-        modal.below.Add(Ui.Group(gm.GameOverUI.GetComponent<RectTransform>()!));
+        modal.Over.AddRange([gm.PromoPanel1, gm.PromoPanel2, gm.PromoPanel3]);
+        modal.Below.Add(Ui.Group(gm.MenuUI.GetComponent<RectTransform>()!));
+        modal.Below.Add(Ui.Group(gm.GameOverUI.GetComponent<RectTransform>()!));
     }
 
-    static RectTransform StartMenu(Canvas canvas, gamemanager gm, string arenaName)
+    static RectTransform StartMenu(Canvas canvas, CityRound gm, string arenaName)
     {
         var s = CityUi.Screen(canvas, "MenuUI", new Color(0.02f, 0.03f, 0.08f, 0.35f));
         CityUi.Title(s, "CITY HERO", new Vector2(0, 110), 96f);
         CityUi.Label(s, arenaName.ToUpperInvariant(), Anchors.Top, new Vector2(0, 230), new Vector2(800, 40), 30f, Color.FromHex("#bfe3ff"));
         CityUi.Label(s, "Giants are coming. Hold them off for 45 seconds!", Anchors.Top, new Vector2(0, 280), new Vector2(900, 36), 26f);
-        CityUi.Button(s, "PLAY", Anchors.Center, new Vector2(0, 70), new Vector2(320, 96), gm, nameof(gamemanager.PlayGame), CityUi.Red, 44f);
-        CityUi.Button(s, "MORE GAMES", Anchors.Center, new Vector2(0, 180), new Vector2(260, 64), gm, nameof(gamemanager.openPromoPanel1), CityUi.Blue, 26f);
+        CityUi.Button(s, "PLAY", Anchors.Center, new Vector2(0, 70), new Vector2(320, 96), gm, nameof(CityRound.PlayGame), CityUi.Red, 44f);
+        CityUi.Button(s, "MORE GAMES", Anchors.Center, new Vector2(0, 180), new Vector2(260, 64), gm, nameof(CityRound.OpenPromoPanel1), CityUi.Blue, 26f);
         CityUi.Label(s, "WASD / stick: fly    Space / Shift: up / down    Z X C V: powers    P: choose power    Esc: pause",
                      Anchors.Bottom, new Vector2(0, -34), new Vector2(1200, 30), 20f, Color.FromHex("#d0d8e8"));
         return s;
     }
 
-    static RectTransform During(Canvas canvas, gamemanager gm, playerMovement hero)
+    static RectTransform During(Canvas canvas, CityRound gm, Hero hero)
     {
         var s = CityUi.Screen(canvas, "DuringUI");
         var top = Ui.Panel(s, Anchors.Top, new Vector2(0, 14), new Vector2(240, 78), CityUi.Panel, 20f, "TimerPanel");
         CityUi.Label(top, "TIME", Anchors.Top, new Vector2(0, 4), new Vector2(200, 22), 18f, Color.FromHex("#9fb3d9"));
-        gm.timeField = CityUi.Label(top, "45", Anchors.Top, new Vector2(0, 22), new Vector2(200, 52), 44f, CityUi.Gold);
+        gm.TimeField = CityUi.Label(top, "45", Anchors.Top, new Vector2(0, 22), new Vector2(200, 52), 44f, CityUi.Gold);
 
         var power = Ui.Panel(s, Anchors.TopLeft, new Vector2(18, 14), new Vector2(330, 78), CityUi.Panel, 20f, "PowerPanel");
         CityUi.Label(power, "POWER", Anchors.TopLeft, new Vector2(18, 6), new Vector2(200, 22), 18f, Color.FromHex("#9fb3d9"), TextAnchor.MiddleLeft);
-        hero.currentPower = CityUi.Label(power, playerMovement.PowerSatellite, Anchors.TopLeft, new Vector2(18, 30), new Vector2(300, 40), 30f, Color.White, TextAnchor.MiddleLeft);
+        hero.CurrentPower = CityUi.Label(power, Hero.PowerSatellite, Anchors.TopLeft, new Vector2(18, 30), new Vector2(300, 40), 30f, Color.White, TextAnchor.MiddleLeft);
 
-        CityUi.Button(s, "POWERS", Anchors.TopRight, new Vector2(-112, 18), new Vector2(170, 64), gm, nameof(gamemanager.upgradeUIOPEN), CityUi.Teal, 26f, navigable: false);
+        CityUi.Button(s, "POWERS", Anchors.TopRight, new Vector2(-112, 18), new Vector2(170, 64), gm, nameof(CityRound.UpgradeUIOPEN), CityUi.Teal, 26f, navigable: false);
         var pause = Ui.IconButton(s, ImageShape.Pause, Anchors.TopRight, new Vector2(-18, 18), new Vector2(76, 64), null, CityUi.Grey, name: "PauseBtn");
-        pause.OnClick.Bind(gm, nameof(gamemanager.pauseGame));
+        pause.OnClick.Bind(gm, nameof(CityRound.PauseGame));
         pause.Navigable = false;
 
         // The four manual powers, thumb-sized like a pad's face buttons.
-        Power(s, hero, "SHOT", "Z", nameof(playerMovement.shootBullet), new Vector2(-150, -250), CityUi.Blue);
-        Power(s, hero, "KICK", "X", nameof(playerMovement.kickPower), new Vector2(-40, -150), CityUi.Red);
-        Power(s, hero, "SPIN", "C", nameof(playerMovement.spinPower), new Vector2(-260, -150), CityUi.Teal);
-        Power(s, hero, "WAVE", "V", nameof(playerMovement.shockWavePower), new Vector2(-150, -50), Color.FromHex("#8a4fd8"));
+        Power(s, hero, "SHOT", "Z", nameof(Hero.ShootBullet), new Vector2(-150, -250), CityUi.Blue);
+        Power(s, hero, "KICK", "X", nameof(Hero.KickPower), new Vector2(-40, -150), CityUi.Red);
+        Power(s, hero, "SPIN", "C", nameof(Hero.SpinPower), new Vector2(-260, -150), CityUi.Teal);
+        Power(s, hero, "WAVE", "V", nameof(Hero.ShockWavePower), new Vector2(-150, -50), Color.FromHex("#8a4fd8"));
 
         // Each call-out has its own place: the fight badge under the power panel, the giant's banner
         // under the clock, apart from it; neither covers the other.
         var fight = Ui.Panel(s, Anchors.TopLeft, new Vector2(18, 102), new Vector2(330, 52), new Color(0.75f, 0.1f, 0.08f, 0.85f), 18f, "FightUI");
         CityUi.Label(fight, "GO, HERO!", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 30f, Color.White);
         fight.GameObject.SetActive(false);
-        hero.fightUI = fight.GameObject;
+        hero.FightUI = fight.GameObject;
         return s;
     }
 
-    static void Power(RectTransform parent, playerMovement hero, string label, string key, string operation, Vector2 at, Color color)
+    static void Power(RectTransform parent, Hero hero, string label, string key, string operation, Vector2 at, Color color)
     {
         var b = Ui.Button(parent, "", Anchors.At(1, 1), at, new Vector2(104, 104), null, color, name: label + "Btn");
         b.OnClick.Bind(hero, operation);
@@ -105,7 +105,7 @@ public static class RoundScreens
         CityUi.Label(b.Rect, key, Anchors.Center, new Vector2(0, 20), new Vector2(100, 24), 18f, Color.FromHex("#dfe6f5"));
     }
 
-    static RectTransform PowerChoice(Canvas canvas, gamemanager gm)
+    static RectTransform PowerChoice(Canvas canvas, CityRound gm)
     {
         var s = CityUi.Screen(canvas, "UpgradeUI", new Color(0, 0, 0, 0.55f));
         var card = CityUi.Card(s, new Vector2(1120, 560), "PowerCard");
@@ -121,7 +121,7 @@ public static class RoundScreens
             CityUi.Label(b.Rect, Powers[i].Name, Anchors.Bottom, new Vector2(0, -52), new Vector2(240, 34), 26f);
             CityUi.Label(b.Rect, Powers[i].Hint, Anchors.Bottom, new Vector2(0, -14), new Vector2(236, 40), 15f, Color.FromHex("#dfe6f5"));
         }
-        CityUi.Button(card, "BACK", Anchors.Bottom, new Vector2(0, -14), new Vector2(200, 50), gm, nameof(gamemanager.upgradeUIClose), CityUi.Grey, 24f);
+        CityUi.Button(card, "BACK", Anchors.Bottom, new Vector2(0, -14), new Vector2(200, 50), gm, nameof(CityRound.UpgradeUIClose), CityUi.Grey, 24f);
         return s;
     }
 
@@ -137,18 +137,18 @@ public static class RoundScreens
         img.RaycastTarget = false;
     }
 
-    static RectTransform Pause(Canvas canvas, gamemanager gm)
+    static RectTransform Pause(Canvas canvas, CityRound gm)
     {
         var s = CityUi.Screen(canvas, "PauseUI", new Color(0, 0, 0, 0.6f));
         var card = CityUi.Card(s, new Vector2(520, 420), "PauseCard");
         CityUi.Title(card, "PAUSED", new Vector2(0, 24), 60f);
-        CityUi.Button(card, "RESUME", Anchors.Center, new Vector2(0, -30), new Vector2(300, 70), gm, nameof(gamemanager.ResumeGame), CityUi.Red, 32f);
-        CityUi.Button(card, "RESTART", Anchors.Center, new Vector2(0, 60), new Vector2(300, 60), gm, nameof(gamemanager.restartgame), CityUi.Blue, 26f);
-        CityUi.Button(card, "MENU", Anchors.Center, new Vector2(0, 140), new Vector2(300, 60), gm, nameof(gamemanager.backToMenu), CityUi.Grey, 26f);
+        CityUi.Button(card, "RESUME", Anchors.Center, new Vector2(0, -30), new Vector2(300, 70), gm, nameof(CityRound.ResumeGame), CityUi.Red, 32f);
+        CityUi.Button(card, "RESTART", Anchors.Center, new Vector2(0, 60), new Vector2(300, 60), gm, nameof(CityRound.Restartgame), CityUi.Blue, 26f);
+        CityUi.Button(card, "MENU", Anchors.Center, new Vector2(0, 140), new Vector2(300, 60), gm, nameof(CityRound.BackToMenu), CityUi.Grey, 26f);
         return s;
     }
 
-    static RectTransform RoundOver(Canvas canvas, gamemanager gm)
+    static RectTransform RoundOver(Canvas canvas, CityRound gm)
     {
         var s = CityUi.Screen(canvas, "GameOverUI", new Color(0.01f, 0.02f, 0.06f, 0.7f));
         var card = CityUi.Card(s, new Vector2(760, 560), "OverCard");
@@ -156,18 +156,18 @@ public static class RoundScreens
         CityUi.Label(card, "The city stands. Well flown, hero!", Anchors.Top, new Vector2(0, 104), new Vector2(660, 36), 24f, Color.FromHex("#cfe4ff"));
 
         // The tally: four columns, a caption over a big number.
-        gm.killsField = Figure(card, "GIANTS", -270);
-        gm.powersField = Figure(card, "POWERS USED", -90);
-        gm.scoreField = Figure(card, "SCORE", 90);
-        gm.bestField = Figure(card, "BEST", 270);
+        gm.KillsField = Figure(card, "GIANTS", -270);
+        gm.PowersField = Figure(card, "POWERS USED", -90);
+        gm.ScoreField = Figure(card, "SCORE", 90);
+        gm.BestField = Figure(card, "BEST", 270);
         var badge = Ui.Panel(card, Anchors.Top, new Vector2(270, 150), new Vector2(150, 30), CityUi.Red, 14f, "NewBest");
         CityUi.Label(badge, "NEW BEST!", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 18f, Color.White);
         badge.GameObject.SetActive(false);
-        gm.newBestBadge = badge.GameObject;
+        gm.NewBestBadge = badge.GameObject;
 
-        CityUi.Button(card, "PLAY AGAIN", Anchors.Center, new Vector2(0, 90), new Vector2(320, 72), gm, nameof(gamemanager.restartgame), CityUi.Red, 32f);
-        CityUi.Button(card, "MENU", Anchors.Center, new Vector2(-100, 190), new Vector2(170, 60), gm, nameof(gamemanager.restartScene), CityUi.Grey, 24f);
-        CityUi.Button(card, "MORE GAMES", Anchors.Center, new Vector2(100, 190), new Vector2(190, 60), gm, nameof(gamemanager.openPromoPanel2), CityUi.Blue, 22f);
+        CityUi.Button(card, "PLAY AGAIN", Anchors.Center, new Vector2(0, 90), new Vector2(320, 72), gm, nameof(CityRound.Restartgame), CityUi.Red, 32f);
+        CityUi.Button(card, "MENU", Anchors.Center, new Vector2(-100, 190), new Vector2(170, 60), gm, nameof(CityRound.RestartScene), CityUi.Grey, 24f);
+        CityUi.Button(card, "MORE GAMES", Anchors.Center, new Vector2(100, 190), new Vector2(190, 60), gm, nameof(CityRound.OpenPromoPanel2), CityUi.Blue, 22f);
         return s;
     }
 
@@ -177,14 +177,14 @@ public static class RoundScreens
         return CityUi.Label(card, "0", Anchors.Top, new Vector2(x, 212), new Vector2(170, 56), 48f, CityUi.Gold);
     }
 
-    static RectTransform Promo(Canvas canvas, gamemanager gm, int n, string title, string link1, string? link2)
+    static RectTransform Promo(Canvas canvas, CityRound gm, int n, string title, string link1, string? link2)
     {
         var s = CityUi.Screen(canvas, "PromoPanel" + n, new Color(0, 0, 0, 0.6f));
         var card = CityUi.Card(s, new Vector2(600, 380), "PromoCard" + n);
         CityUi.Title(card, title, new Vector2(0, 24), 40f);
         CityUi.Button(card, "VISIT STORE PAGE", Anchors.Center, new Vector2(0, -20), new Vector2(360, 64), gm, link1, CityUi.Blue, 26f);
         if (link2 != null) CityUi.Button(card, "ANOTHER GAME", Anchors.Center, new Vector2(0, 60), new Vector2(360, 60), gm, link2, CityUi.Teal, 24f);
-        CityUi.Button(card, "CLOSE", Anchors.Bottom, new Vector2(0, -20), new Vector2(200, 56), gm, "closePromoPanel" + n, CityUi.Grey, 24f);
+        CityUi.Button(card, "CLOSE", Anchors.Bottom, new Vector2(0, -20), new Vector2(200, 56), gm, n switch { 1 => nameof(CityRound.ClosePromoPanel1), 2 => nameof(CityRound.ClosePromoPanel2), _ => nameof(CityRound.ClosePromoPanel3) }, CityUi.Grey, 24f);
         return s;
     }
 

@@ -18,21 +18,21 @@ public static class AttackSetLoader
         return new AttackSet
         {
             Name = Path.GetFileNameWithoutExtension(file),
-            _comboStyle = f.Bool(root, "", "_comboStyle", false),
+            ComboStyle = f.Bool(root, "", "_comboStyle", false),
             // Combo or not, an attack is drawn from this list: it may not be empty.
-            _attacks = f.Array(root, "", "_attacks", required: true, nonEmpty: true, (e, p) => ReadAttack(f, e, p)),
+            Attacks = f.Array(root, "", "_attacks", required: true, nonEmpty: true, (e, p) => ReadAttack(f, e, p)),
         };
     }
 
-    internal static AttackO ReadAttack(JsonFields f, JsonElement e, string path) => new()
+    internal static Attack ReadAttack(JsonFields f, JsonElement e, string path) => new()
     {
-        Attack = f.Animation(e, path, "Attack"),
-        _attackType = f.Enum<AttackType>(e, path, "_attackType", null),
-        _attackDirection = f.Enum<AttackDirection>(e, path, "_attackDirection", null),
-        _hitPosition = f.Float(e, path, "_hitPosition", 1.5f, min: 0f),
-        _poweredAttack = f.Bool(e, path, "_poweredAttack", false),
-        _knockDown = f.Bool(e, path, "_knockDown", false),
+        Animation = f.Animation(e, path, "Attack"),
+        AttackType = f.Enum<AttackType>(e, path, "_attackType", null),
+        AttackDirection = f.Enum<AttackDirection>(e, path, "_attackDirection", null),
+        HitPosition = f.Float(e, path, "_hitPosition", 1.5f, min: 0f),
+        PoweredAttack = f.Bool(e, path, "_poweredAttack", false),
+        KnockDown = f.Bool(e, path, "_knockDown", false),
         CollSize = f.Vec2(e, path, "CollSize", positive: true),
-        _customReactions = f.Array(e, path, "_customReactions", required: false, nonEmpty: false, (c, p) => f.Animation(c, p)),
+        CustomReactions = f.Array(e, path, "_customReactions", required: false, nonEmpty: false, (c, p) => f.Animation(c, p)),
     };
 }

@@ -63,22 +63,22 @@ public sealed class FighterContent
         {
             if (name.Length > 0 && !c.Attacks.ContainsKey(name)) faults.Add($"{file}: {field}: no attack set '{name}' in {AttackSetLoader.Folder}/");
         }
-        for (int i = 0; i < t._punches.Length; i++) Attack($"_punches[{i}]", t._punches[i]);
-        for (int i = 0; i < t._kicks.Length; i++) Attack($"_kicks[{i}]", t._kicks[i]);
-        Attack("_punchBacks", t._punchBacks);
-        Attack("_kickBacks", t._kickBacks);
-        Attack("_jumpPunches", t._jumpPunches);
-        Attack("_jumpKicks", t._jumpKicks);
-        Attack("_groundPunches", t._groundPunches);
-        Attack("_groundKicks", t._groundKicks);
-        if (t._reactions.Length > 0 && !c.Reactions.ContainsKey(t._reactions))
-            faults.Add($"{file}: _reactions: no reaction set '{t._reactions}' in {ReactionSetLoader.Folder}/");
-        for (int i = 0; i < t._standingGrabs.Length; i++)
-            if (t._standingGrabs[i].Length > 0 && !c.Grabs.ContainsKey(t._standingGrabs[i]))
-                faults.Add($"{file}: _standingGrabs[{i}]: no grab set '{t._standingGrabs[i]}' in {GrabSetLoader.Folder}/");
-        for (int i = 0; i < t._groundGrabs.Length; i++)
-            if (t._groundGrabs[i].Length > 0 && !c.Grabs.ContainsKey(t._groundGrabs[i]))
-                faults.Add($"{file}: _groundGrabs[{i}]: no grab set '{t._groundGrabs[i]}' in {GrabSetLoader.Folder}/");
+        for (int i = 0; i < t.Punches.Length; i++) Attack($"_punches[{i}]", t.Punches[i]);
+        for (int i = 0; i < t.Kicks.Length; i++) Attack($"_kicks[{i}]", t.Kicks[i]);
+        Attack("_punchBacks", t.PunchBacks);
+        Attack("_kickBacks", t.KickBacks);
+        Attack("_jumpPunches", t.JumpPunches);
+        Attack("_jumpKicks", t.JumpKicks);
+        Attack("_groundPunches", t.GroundPunches);
+        Attack("_groundKicks", t.GroundKicks);
+        if (t.Reactions.Length > 0 && !c.Reactions.ContainsKey(t.Reactions))
+            faults.Add($"{file}: _reactions: no reaction set '{t.Reactions}' in {ReactionSetLoader.Folder}/");
+        for (int i = 0; i < t.StandingGrabs.Length; i++)
+            if (t.StandingGrabs[i].Length > 0 && !c.Grabs.ContainsKey(t.StandingGrabs[i]))
+                faults.Add($"{file}: _standingGrabs[{i}]: no grab set '{t.StandingGrabs[i]}' in {GrabSetLoader.Folder}/");
+        for (int i = 0; i < t.GroundGrabs.Length; i++)
+            if (t.GroundGrabs[i].Length > 0 && !c.Grabs.ContainsKey(t.GroundGrabs[i]))
+                faults.Add($"{file}: _groundGrabs[{i}]: no grab set '{t.GroundGrabs[i]}' in {GrabSetLoader.Folder}/");
     }
 
     static string[] Files(string root, string folder)

@@ -7,71 +7,71 @@ namespace Backstreet.Game.Fighter.Content;
 public sealed class FighterTemplate
 {
     public string Name { get; init; } = "";
-    public cinsiyet _cinsiyet;
-    public float _rotSpeed = 10f;
-    public float _speed = 2.5f;
-    public float _jumpForce = 4f;
-    public float _hitZdistance = 1.5f;
-    public float _standUpTime = 1.5f;
-    public float _mass = 4f;
-    public AnimationO _idle = new();
-    public AnimationO _walk = new();
-    public AnimationO _grabEmpty = new();
-    public string[] _punches = [];
-    public string[] _kicks = [];
-    public string _punchBacks = "", _kickBacks = "", _jumpPunches = "", _jumpKicks = "", _groundPunches = "", _groundKicks = "";
-    public string _reactions = "";
-    public string[] _standingGrabs = [];
-    public string[] _groundGrabs = [];
-    public int _bothtHandWeapon, _leftHandWeapon, _rightHandWeapon;
+    public Gender Gender;
+    public float TurnSpeed = 10f;
+    public float Speed = 2.5f;
+    public float JumpForce = 4f;
+    public float HitZDistance = 1.5f;
+    public float StandUpTime = 1.5f;
+    public float Mass = 4f;
+    public ClipChoice Idle = new();
+    public ClipChoice Walk = new();
+    public ClipChoice EmptyGrabClip = new();
+    public string[] Punches = [];
+    public string[] Kicks = [];
+    public string PunchBacks = "", KickBacks = "", JumpPunches = "", JumpKicks = "", GroundPunches = "", GroundKicks = "";
+    public string Reactions = "";
+    public string[] StandingGrabs = [];
+    public string[] GroundGrabs = [];
+    public int BothHandWeapon, LeftHandWeapon, RightHandWeapon;
     /// <summary>Body colours of the stand-in figure (shirt, trousers, skin) as hex "#rrggbb".</summary>
-    public string[] _colors = [];
+    public string[] Colors = [];
     public PlayerData? Player;
 
     /// <summary>Fills a fighter component's designer fields from this template, its move sets by name from <paramref name="sets"/>.</summary>
     public void ApplyTo(CharacterControl cc, FighterContent sets)
     {
-        cc._cinsiyet = _cinsiyet;
-        cc._rotSpeed = _rotSpeed;
-        cc._speed = _speed;
-        cc._jumpForce = _jumpForce;
-        cc._hitZdistance = _hitZdistance;
-        cc._standUpTime = _standUpTime;
-        cc._idle = _idle;
-        cc._walk = _walk;
-        cc._grabEmpty = _grabEmpty;
-        cc._punches = sets.Sets(_punches);
-        cc._kicks = sets.Sets(_kicks);
-        cc._punchBacks = sets.Attacks[_punchBacks];
-        cc._kickBacks = sets.Attacks[_kickBacks];
-        cc._jumpPunches = sets.Attacks[_jumpPunches];
-        cc._jumpKicks = sets.Attacks[_jumpKicks];
-        cc._groundPunches = sets.Attacks[_groundPunches];
-        cc._groundKicks = sets.Attacks[_groundKicks];
-        cc._reactions = sets.Reactions[_reactions];
-        cc._standingGrabs = sets.GrabSets(_standingGrabs);
-        cc._groundGrabs = sets.GrabSets(_groundGrabs);
-        cc._bothtHandWeapon = _bothtHandWeapon;
-        cc._leftHandWeapon = _leftHandWeapon;
-        cc._rightHandWeapon = _rightHandWeapon;
+        cc.Gender = Gender;
+        cc.TurnSpeed = TurnSpeed;
+        cc.Speed = Speed;
+        cc.JumpForce = JumpForce;
+        cc.HitZDistance = HitZDistance;
+        cc.StandUpTime = StandUpTime;
+        cc.Idle = Idle;
+        cc.Walk = Walk;
+        cc.EmptyGrabClip = EmptyGrabClip;
+        cc.Punches = sets.Sets(Punches);
+        cc.Kicks = sets.Sets(Kicks);
+        cc.PunchBacks = sets.Attacks[PunchBacks];
+        cc.KickBacks = sets.Attacks[KickBacks];
+        cc.JumpPunches = sets.Attacks[JumpPunches];
+        cc.JumpKicks = sets.Attacks[JumpKicks];
+        cc.GroundPunches = sets.Attacks[GroundPunches];
+        cc.GroundKicks = sets.Attacks[GroundKicks];
+        cc.Reactions = sets.Reactions[Reactions];
+        cc.StandingGrabs = sets.GrabSets(StandingGrabs);
+        cc.GroundGrabs = sets.GrabSets(GroundGrabs);
+        cc.BothHandWeapon = BothHandWeapon;
+        cc.LeftHandWeapon = LeftHandWeapon;
+        cc.RightHandWeapon = RightHandWeapon;
     }
 }
 
 /// <summary>The menu data and base values of a playable fighter (its control's designer fields).</summary>
 public sealed class PlayerData
 {
-    public string _name = "";
-    public string _portrait = "";
-    public int _id;
-    public bool _unlocked;
-    public int _price;
-    public int _healthUpPrice = 20;
-    public int _weaponTecUpPrice = 15;
-    public int _punchUpgradePrice = 30;
-    public int _kickUpgradePrice = 35;
-    public float _health = 5f;
-    public float _punchPower = 5f;
-    public float _kickPower = 5f;
-    public float _weaponTecnique = 1f;
-    public int _eskivFreq = 30;
+    public string Name = "";
+    public string Portrait = "";
+    public int Id;
+    public bool Unlocked;
+    public int Price;
+    public int HealthUpPrice = 20;
+    public int WeaponTechniqueUpPrice = 15;
+    public int PunchUpgradePrice = 30;
+    public int KickUpgradePrice = 35;
+    public float Health = 5f;
+    public float PunchPower = 5f;
+    public float KickPower = 5f;
+    public float WeaponTechnique = 1f;
+    public int DodgeFreq = 30;
 }

@@ -18,11 +18,11 @@ public static class GrabSetLoader
         var set = new GrabSet
         {
             Name = Path.GetFileNameWithoutExtension(file),
-            _grapPosition = f.Float(r, "", "_grapPosition", null, positive: true),
-            _releaseTime = f.Float(r, "", "_releaseTime", null, positive: true),
-            _grabbCombos = f.Array(r, "", "_grabbCombos", required: true, nonEmpty: true, (e, p) => ReadStep(f, e, p)),
+            GrabPosition = f.Float(r, "", "_grapPosition", null, positive: true),
+            ReleaseTime = f.Float(r, "", "_releaseTime", null, positive: true),
+            GrabCombos = f.Array(r, "", "_grabbCombos", required: true, nonEmpty: true, (e, p) => ReadStep(f, e, p)),
         };
-        if (f.TryGet(r, "", "_escape", true, out var escape)) set._escape = ReadStep(f, escape, "_escape");
+        if (f.TryGet(r, "", "_escape", true, out var escape)) set.Escape = ReadStep(f, escape, "_escape");
         return set;
     }
 
@@ -32,7 +32,7 @@ public static class GrabSetLoader
         AttackIdle = f.Clip(e, path, "AttackIdle", required: false),
         Reaction = f.Clip(e, path, "Reaction", required: true),
         ReactionIdle = f.Clip(e, path, "ReactionIdle", required: false),
-        _animSpeed = f.Float(e, path, "_animSpeed", 1f, positive: true),
-        _hitPosition = f.Float(e, path, "_hitPosition", 1.2f, min: 0f),
+        AnimSpeed = f.Float(e, path, "_animSpeed", 1f, positive: true),
+        HitPosition = f.Float(e, path, "_hitPosition", 1.2f, min: 0f),
     };
 }

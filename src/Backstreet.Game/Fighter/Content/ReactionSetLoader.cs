@@ -16,19 +16,19 @@ public static class ReactionSetLoader
         var f = new JsonFields(file, faults, clips);
         var r = doc.RootElement;
         // Every reaction list is a pool drawn from at random, so none may be empty.
-        AnimationO[] Pool(string name) => f.Array(r, "", name, required: true, nonEmpty: true, (e, p) => f.Animation(e, p));
+        ClipChoice[] Pool(string name) => f.Array(r, "", name, required: true, nonEmpty: true, (e, p) => f.Animation(e, p));
         return new ReactionSet
         {
             Name = Path.GetFileNameWithoutExtension(file),
-            _leftFaceWeak = Pool("_leftFaceWeak"), _rightFaceWeak = Pool("_rightFaceWeak"),
-            _leftFaceHeavy = Pool("_leftFaceHeavy"), _rightFaceHeavy = Pool("_rightFaceHeavy"),
-            _leftBodyWeak = Pool("_leftBodyWeak"), _rightBodyWeak = Pool("_rightBodyWeak"),
-            _leftBodyHeavy = Pool("_leftBodyHeavy"), _rightBodyHeavy = Pool("_rightBodyHeavy"),
-            _leftLegWeak = Pool("_leftLegWeak"), _rightLegWeak = Pool("_rightLegWeak"),
-            _leftLegHeavy = Pool("_leftLegHeavy"), _rightLegHeavy = Pool("_rightLegHeavy"),
-            _ground = Pool("_ground"),
-            _leftFaceEskiv = Pool("_leftFaceEskiv"), _rightFaceEskiv = Pool("_rightFaceEskiv"),
-            _diesGround = Pool("_diesGround"), _diesStandingUp = Pool("_diesStandingUp"), _diesStand = Pool("_diesStand"),
+            LeftFaceWeak = Pool("_leftFaceWeak"), RightFaceWeak = Pool("_rightFaceWeak"),
+            LeftFaceHeavy = Pool("_leftFaceHeavy"), RightFaceHeavy = Pool("_rightFaceHeavy"),
+            LeftBodyWeak = Pool("_leftBodyWeak"), RightBodyWeak = Pool("_rightBodyWeak"),
+            LeftBodyHeavy = Pool("_leftBodyHeavy"), RightBodyHeavy = Pool("_rightBodyHeavy"),
+            LeftLegWeak = Pool("_leftLegWeak"), RightLegWeak = Pool("_rightLegWeak"),
+            LeftLegHeavy = Pool("_leftLegHeavy"), RightLegHeavy = Pool("_rightLegHeavy"),
+            Ground = Pool("_ground"),
+            LeftFaceDodge = Pool("_leftFaceEskiv"), RightFaceDodge = Pool("_rightFaceEskiv"),
+            DiesGround = Pool("_diesGround"), DiesStandingUp = Pool("_diesStandingUp"), DiesStand = Pool("_diesStand"),
         };
     }
 }

@@ -31,12 +31,12 @@ public static class MenuShopper
         // Each purchase takes oranges, so the loop ends; the bound only guards against a menu that takes none.
         for (int guard = 0; guard < 1000; guard++)
         {
-            if (menu._playerControl is not { } pc || menu.IsPlaceholder || !MenuManager.IsUnlocked(pc)) break;
+            if (menu.PlayerControl is not { } pc || menu.IsPlaceholder || !MenuManager.IsUnlocked(pc)) break;
             int kind = NextUpgrade(menu);
             if (kind >= 0)
             {
                 if (!Press(menu, () => Upgrade(menu, kind))) break;
-                bought.Add(new MenuPurchase(UpgradeOrder[kind], pc._id, Price(pc, kind)));
+                bought.Add(new MenuPurchase(UpgradeOrder[kind], pc.Id, Price(pc, kind)));
                 continue;
             }
             if (AnyUpgradeOffered(menu)) break;
@@ -48,12 +48,12 @@ public static class MenuShopper
     /// <summary>The upgrade the policy buys next for the shown fighter, or -1 when none is both offered and affordable.</summary>
     public static int NextUpgrade(MenuManager menu)
     {
-        var pc = menu._playerControl!;
+        var pc = menu.PlayerControl!;
         int best = -1, bestCount = int.MaxValue;
         for (int kind = 0; kind < UpgradeOrder.Length; kind++)
         {
             if (!Offered(menu, kind) || menu.NotEnoughOranges(Price(pc, kind))) continue;
-            int count = DataFunctions.GetIntData(Config.UpgradeKey(pc._id, Suffix(kind)));
+            int count = DataFunctions.GetIntData(Config.UpgradeKey(pc.Id, Suffix(kind)));
             if (count < bestCount) { best = kind; bestCount = count; }
         }
         return best;
@@ -69,40 +69,40 @@ public static class MenuShopper
     /// <summary>Browses to the first locked fighter; unlocks it if affordable, else browses back to the one played.</summary>
     static bool UnlockNext(MenuManager menu, List<MenuPurchase> bought)
     {
-        int played = menu._characterInd;
-        int count = menu._chs.Count;
+        int played = menu.FighterIndex;
+        int count = menu.FighterModels.Count;
         for (int step = 1; step < count; step++)
         {
             menu.SelectChar(1);
-            if (menu.IsPlaceholder || menu._playerControl is not { } pc || MenuManager.IsUnlocked(pc)) continue;
-            int price = pc._price;
+            if (menu.IsPlaceholder || menu.PlayerControl is not { } pc || MenuManager.IsUnlocked(pc)) continue;
+            int price = pc.Price;
             if (Press(menu, menu.UnlockCharacter))
             {
-                bought.Add(new MenuPurchase("unlock", pc._id, price));
+                bought.Add(new MenuPurchase("unlock", pc.Id, price));
                 return true;
             }
             break;
         }
-        while (menu._characterInd != played) menu.SelectChar(1);
+        while (menu.FighterIndex != played) menu.SelectChar(1);
         return false;
     }
 
     /// <summary>Presses and tells whether the press bought anything (the oranges went down).</summary>
     static bool Press(MenuManager menu, Action press)
     {
-        int before = menu._orangeCount;
+        int before = menu.OrangeCount;
         press();
-        return menu._orangeCount < before;
+        return menu.OrangeCount < before;
     }
 
     static bool Offered(MenuManager menu, int kind) => Row(menu, kind)?.Btn is { ActiveSelf: true };
 
     static UpgradeUI? Row(MenuManager menu, int kind) => kind switch
     {
-        0 => menu._healthUI,
-        1 => menu._punchPowerUI,
-        2 => menu._kickPowerUI,
-        _ => menu._weaponTecniqueUI,
+        0 => menu.HealthUI,
+        1 => menu.PunchPowerUI,
+        2 => menu.KickPowerUI,
+        _ => menu.WeaponTechniqueUI,
     };
 
     static void Upgrade(MenuManager menu, int kind)
@@ -118,10 +118,10 @@ public static class MenuShopper
 
     static int Price(PlayerControl pc, int kind) => kind switch
     {
-        0 => pc._healthUpPrice,
-        1 => pc._punchUpgradePrice,
-        2 => pc._kickUpgradePrice,
-        _ => pc._weaponTecUpPrice,
+        0 => pc.HealthUpPrice,
+        1 => pc.PunchUpgradePrice,
+        2 => pc.KickUpgradePrice,
+        _ => pc.WeaponTechniqueUpPrice,
     };
 
     static string Suffix(int kind) => kind switch
@@ -135,10 +135,10 @@ public static class MenuShopper
     /// <summary>The shown fighter's upgrade counts as "health/punch/kick/weapon", e.g. "3/3/2/2".</summary>
     public static string Counts(MenuManager menu)
     {
-        if (menu._playerControl is not { } pc) return "";
+        if (menu.PlayerControl is not { } pc) return "";
         var parts = new string[UpgradeOrder.Length];
         for (int kind = 0; kind < parts.Length; kind++)
-            parts[kind] = DataFunctions.GetIntData(Config.UpgradeKey(pc._id, Suffix(kind))).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            parts[kind] = DataFunctions.GetIntData(Config.UpgradeKey(pc.Id, Suffix(kind))).ToString(System.Globalization.CultureInfo.InvariantCulture);
         return string.Join('/', parts);
     }
 }

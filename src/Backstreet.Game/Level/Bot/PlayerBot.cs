@@ -20,7 +20,7 @@ public sealed class PlayerBot : Behaviour
     public int PlayerIndex;
     /// <summary>With two players, the bot's device read by its player alone; null when it feeds the world's input.</summary>
     public DeviceInput? Source;
-    GamePlayManager? _gm;
+    LevelController? _gm;
     GameRandom _random = null!;
     int _cooldown;
     int _guardFrames;
@@ -63,22 +63,22 @@ public sealed class PlayerBot : Behaviour
     {
         Input.SetAxis(Axes.Horizontal, 0f);
         Input.SetAxis(Axes.Vertical, 0f);
-        if (_gm == null || _gm.IsDestroyed) _gm = World.FindObjectOfType<GamePlayManager>();
+        if (_gm == null || _gm.IsDestroyed) _gm = World.FindObjectOfType<LevelController>();
         var gm = _gm;
         if (gm == null || !gm.LevelStarted) return;
 
-        if (gm.GameOverShown && gm._gameOver && !gm._secondChanceUsed)
+        if (gm.GameOverShown && gm.IsGameOver && !gm.SecondChanceUsed)
         {
             // The continue on the game-over screen, as a player would take it.
             Input.ReleaseAll();
-            if (gm._gamePlayMenu != null) gm._gamePlayMenu.WatchVideoToRevive();
+            if (gm.Menu != null) gm.Menu.WatchVideoToRevive();
             else gm.RevivePlayer();
             return;
         }
         var pc = gm.PlayerAt(PlayerIndex);
-        if (Source != null && pc != null && pc._input != Source) pc._input = Source;
-        var cc = pc?._characterControl;
-        if (gm._gameOver || cc == null || cc._state == AnimStates.DEATH)
+        if (Source != null && pc != null && pc.Input != Source) pc.Input = Source;
+        var cc = pc?.Fighter;
+        if (gm.IsGameOver || cc == null || cc.State == FighterState.DEATH)
         {
             Input.ReleaseAll();
             return;
@@ -99,7 +99,7 @@ public sealed class PlayerBot : Behaviour
         if (threat != null)
         {
             int side = threat.Transform.Position.Z >= p.Z ? 1 : -1;
-            if (side != cc._direction)
+            if (side != cc.Direction)
             {
                 // A guard only stops a blow from in front: turn to the one swinging first.
                 Input.SetAxis(Axes.Horizontal, side * 0.6f);
@@ -114,15 +114,15 @@ public sealed class PlayerBot : Behaviour
         Fight(cc, target, p);
     }
 
-    static EnemyControl? NearestEnemy(GamePlayManager gm, Vector3 p)
+    static EnemyControl? NearestEnemy(LevelController gm, Vector3 p)
     {
         EnemyControl? best = null;
         float bestD = float.MaxValue;
-        var list = gm._activeEnemies;
+        var list = gm.ActiveEnemies;
         for (int i = 0; i < list.Count; i++)
         {
             var e = list[i];
-            if (!e.GameObject.ActiveInHierarchy || e._characterControl is not { } ec || ec._state == AnimStates.DEATH) continue;
+            if (!e.GameObject.ActiveInHierarchy || e.Fighter is not { } ec || ec.State == FighterState.DEATH) continue;
             float d = Vector3.DistanceSquared(p, e.Transform.Position);
             if (d < bestD) { bestD = d; best = e; }
         }
@@ -130,19 +130,19 @@ public sealed class PlayerBot : Behaviour
     }
 
     /// <summary>An enemy swinging at the player from close by, the nearest such; null when none (or the bot is slow to see it).</summary>
-    EnemyControl? Threat(GamePlayManager gm, CharacterControl cc, Vector3 p)
+    EnemyControl? Threat(LevelController gm, CharacterControl cc, Vector3 p)
     {
-        if (cc._state != AnimStates.IDLE || _sinceGuard < 6) return null;
+        if (cc.State != FighterState.IDLE || _sinceGuard < 6) return null;
         EnemyControl? best = null;
         float bestD = float.MaxValue;
-        var list = gm._activeEnemies;
+        var list = gm.ActiveEnemies;
         for (int i = 0; i < list.Count; i++)
         {
             var e = list[i];
-            var ec = e._characterControl;
-            if (ec == null || !e.GameObject.ActiveInHierarchy || ec._state is not (AnimStates.ATTACK or AnimStates.JUMPATTACK)) continue;
+            var ec = e.Fighter;
+            if (ec == null || !e.GameObject.ActiveInHierarchy || ec.State is not (FighterState.ATTACK or FighterState.JUMPATTACK)) continue;
             var q = e.Transform.Position;
-            if ((p.Z - q.Z) * ec._direction <= 0f || MathF.Abs(p.Z - q.Z) >= 2f || MathF.Abs(p.X - q.X) >= 0.8f) continue;
+            if ((p.Z - q.Z) * ec.Direction <= 0f || MathF.Abs(p.Z - q.Z) >= 2f || MathF.Abs(p.X - q.X) >= 0.8f) continue;
             float d = MathF.Abs(p.Z - q.Z);
             if (d < bestD) { bestD = d; best = e; }
         }
@@ -154,7 +154,7 @@ public sealed class PlayerBot : Behaviour
         var q = target.Transform.Position;
         float dz = q.Z - p.Z, dx = q.X - p.X;
         int want = dz >= 0f ? 1 : -1;
-        bool lying = target._characterControl!._state is AnimStates.KNOCKDOWN or AnimStates.KNOCKINGDOWN;
+        bool lying = target.Fighter!.State is FighterState.KNOCKDOWN or FighterState.KNOCKINGDOWN;
         float reach = lying ? 1.0f : 1.15f;
 
         if (MathF.Abs(dz) > reach || MathF.Abs(dx) > 0.4f)
@@ -162,20 +162,20 @@ public sealed class PlayerBot : Behaviour
             if (MathF.Abs(dz) > reach * 0.8f) Input.SetAxis(Axes.Horizontal, want);
             if (MathF.Abs(dx) > 0.25f) Input.SetAxis(Axes.Vertical, Math.Clamp(dx * 3f, -1f, 1f));
             // From a little way off, now and then open with a jump kick.
-            if (!lying && cc._state == AnimStates.IDLE && MathF.Abs(dz) is > 1.4f and < 2.2f && MathF.Abs(dx) < 0.3f
-                && cc._direction == want && _random.Range(0, 100) < 2)
+            if (!lying && cc.State == FighterState.IDLE && MathF.Abs(dz) is > 1.4f and < 2.2f && MathF.Abs(dx) < 0.3f
+                && cc.Direction == want && _random.Range(0, 100) < 2)
             {
                 Input.Tap(KeyCode.Space);
                 _jumpKickIn = 14;
             }
             return;
         }
-        if (cc._direction != want)
+        if (cc.Direction != want)
         {
             Input.SetAxis(Axes.Horizontal, want * 0.6f);
             return;
         }
-        if (_cooldown > 0 || cc._state is not (AnimStates.IDLE or AnimStates.ATTACK or AnimStates.GRAB)) return;
+        if (_cooldown > 0 || cc.State is not (FighterState.IDLE or FighterState.ATTACK or FighterState.GRAB)) return;
         _cooldown = 9;
         if (lying) { Input.Tap(KeyCode.X); return; }
         int roll = _random.Range(0, 100);
@@ -185,17 +185,17 @@ public sealed class PlayerBot : Behaviour
     }
 
     /// <summary>A free weapon close by, with no enemy on top of the player: walk over and pick it up (the punch button).</summary>
-    bool GoForWeapon(GamePlayManager gm, CharacterControl cc, Vector3 p, EnemyControl? enemy)
+    bool GoForWeapon(LevelController gm, CharacterControl cc, Vector3 p, EnemyControl? enemy)
     {
-        if (cc._holdedWeaopons.Count > 0 || cc._state != AnimStates.IDLE) return false;
+        if (cc.HeldWeapons.Count > 0 || cc.State != FighterState.IDLE) return false;
         if (enemy != null && Vector3.DistanceSquared(p, enemy.Transform.Position) < 6.25f) return false;
-        Weapons? best = null;
+        Weapon? best = null;
         float bestD = 16f;
-        var list = gm._availableWeapons;
+        var list = gm.AvailableWeapons;
         for (int i = 0; i < list.Count; i++)
         {
             var w = list[i];
-            if (w._picked || !w.GameObject.ActiveInHierarchy) continue;
+            if (w.Picked || !w.GameObject.ActiveInHierarchy) continue;
             float d = Vector3.DistanceSquared(p, w.Transform.Position);
             if (d < bestD) { bestD = d; best = w; }
         }
@@ -214,7 +214,7 @@ public sealed class PlayerBot : Behaviour
         return true;
     }
 
-    void WalkOn(GamePlayManager gm, CharacterControl cc, Vector3 p)
+    void WalkOn(LevelController gm, CharacterControl cc, Vector3 p)
     {
         // Oranges lying near are worth the detour; then on toward the section's end.
         Orange? near = null;
@@ -225,11 +225,11 @@ public sealed class PlayerBot : Behaviour
         World.FindObjectsOfType(all);
         for (int i = 0; i < all.Count; i++)
         {
-            if (!all[i]._pickable) continue;
+            if (!all[i].Pickable) continue;
             float d = Vector3.DistanceSquared(p, all[i].Transform.Position);
             if (d < bestD) { bestD = d; near = all[i]; }
         }
-        Vector3 goal = near != null ? near.Transform.Position : new Vector3(0f, 0f, (gm._camFollow?._maxRight ?? p.Z + 5f) + 4f);
+        Vector3 goal = near != null ? near.Transform.Position : new Vector3(0f, 0f, (gm.FollowCamera?.MaxRight ?? p.Z + 5f) + 4f);
         float dz = goal.Z - p.Z, dx = goal.X - p.X;
         if (MathF.Abs(dz) > 0.3f) Input.SetAxis(Axes.Horizontal, Math.Sign(dz));
         if (MathF.Abs(dx) > 0.3f) Input.SetAxis(Axes.Vertical, Math.Clamp(dx * 2f, -1f, 1f));

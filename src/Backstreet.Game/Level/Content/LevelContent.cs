@@ -13,54 +13,54 @@ namespace Backstreet.Game.Level.Content;
 public sealed record LevelDesignData
 {
     public required string File { get; init; }
-    public int _level { get; init; }
-    public bool _specialBossScene { get; init; }
-    public StageKind _stage { get; init; } = StageKind.ShoppingStreet;
-    public GiveWeapon[] _giveWeapons { get; init; } = [];
-    public int _dropPercent { get; init; }
-    public float _dropCratefreqSecond { get; init; } = 1f;
-    public DropCrate _dropCrate { get; init; } = new();
-    public float _down { get; init; }
-    public float _up { get; init; }
-    public float _startPoint { get; init; }
-    public WaveData[] _waves { get; init; } = [];
+    public int Level { get; init; }
+    public bool SpecialBossScene { get; init; }
+    public StageKind Stage { get; init; } = StageKind.ShoppingStreet;
+    public WeaponHandout[] GiveWeapons { get; init; } = [];
+    public int DropPercent { get; init; }
+    public float DropCrateEverySeconds { get; init; } = 1f;
+    public CrateContents DropCrate { get; init; } = new();
+    public float Down { get; init; }
+    public float Up { get; init; }
+    public float StartPoint { get; init; }
+    public WaveData[] Waves { get; init; } = [];
     /// <summary>Props to break and weapons lying in the street when the level starts.</summary>
-    public StreetItem[] _streetItems { get; init; } = [];
+    public StreetItem[] StreetItems { get; init; } = [];
 
     /// <summary>The design component with fresh waves (their runtime lists belong to one play of the level).</summary>
     public void Build(GameObject root)
     {
-        var d = root.AddComponent<LevelDesignScript>();
-        d._level = _level;
-        d._specialBossScene = _specialBossScene;
-        d._stage = _stage;
-        d._giveWeapons = _giveWeapons;
-        d._dropPercent = _dropPercent;
-        d._dropCratefreqSecond = _dropCratefreqSecond;
-        d._dropCrate = _dropCrate;
-        d._down = _down;
-        d._up = _up;
-        d._startPoint = _startPoint;
-        d._waves = new Wave[_waves.Length];
-        for (int i = 0; i < _waves.Length; i++)
+        var d = root.AddComponent<LevelDesign>();
+        d.Level = Level;
+        d.SpecialBossScene = SpecialBossScene;
+        d.Stage = Stage;
+        d.GiveWeapons = GiveWeapons;
+        d.DropPercent = DropPercent;
+        d.DropCrateEverySeconds = DropCrateEverySeconds;
+        d.DropCrate = DropCrate;
+        d.Down = Down;
+        d.Up = Up;
+        d.StartPoint = StartPoint;
+        d.Waves = new Wave[Waves.Length];
+        for (int i = 0; i < Waves.Length; i++)
         {
-            var w = _waves[i];
-            d._waves[i] = new Wave
+            var w = Waves[i];
+            d.Waves[i] = new Wave
             {
-                _maxSpawnEnemyCount = w._maxSpawnEnemyCount,
-                _endPoint = w._endPoint,
-                stillEnemies = w.stillEnemies,
-                waweEnemies = w.waweEnemies,
-                bossEnemies = w.bossEnemies,
+                MaxSpawnEnemyCount = w.MaxSpawnEnemyCount,
+                EndPoint = w.EndPoint,
+                StillEnemyTemplates = w.StillEnemyTemplates,
+                WaveEnemyTemplates = w.WaveEnemyTemplates,
+                BossEnemyTemplates = w.BossEnemyTemplates,
             };
         }
     }
 }
 
 /// <summary>One thing placed in the street: a prop ("Barrel", "WoodenBox", "Bin", "Crate") or a weapon by number.</summary>
-public sealed record StreetItem(string _resource, Vector3 _position);
+public sealed record StreetItem(string Resource, Vector3 Position);
 
-public sealed record WaveData(int _maxSpawnEnemyCount, float _endPoint, StillEnemy[] stillEnemies, EnemyTemplate[] waweEnemies, EnemyTemplate[] bossEnemies);
+public sealed record WaveData(int MaxSpawnEnemyCount, float EndPoint, StillEnemy[] StillEnemyTemplates, EnemyTemplate[] WaveEnemyTemplates, EnemyTemplate[] BossEnemyTemplates);
 
 /// <summary>
 /// Reads content/levels: the enemy kinds of enemies.json and the levels levelN.json, and registers
@@ -103,7 +103,7 @@ public static class LevelContent
         {
             var data = lib.For(n);
             if (data == null) continue;
-            var path = GamePlayManager.DesignResourcePrefix + n.ToString(CultureInfo.InvariantCulture);
+            var path = LevelController.DesignResourcePrefix + n.ToString(CultureInfo.InvariantCulture);
             world.Resources.Register(path, new ObjectTemplate(path, data.Build));
         }
     }
@@ -127,9 +127,9 @@ public static class LevelContent
         {
             var data = ReadLevel(file, System.IO.File.ReadAllText(file), lib, faults);
             if (data == null) continue;
-            if (lib.Levels.TryGetValue(data._level, out var other))
-                faults.Add($"{file}: _level: level {data._level} is also {other.File}");
-            else lib.Levels[data._level] = data;
+            if (lib.Levels.TryGetValue(data.Level, out var other))
+                faults.Add($"{file}: _level: level {data.Level} is also {other.File}");
+            else lib.Levels[data.Level] = data;
         }
         // Every campaign level is played from its own design: a missing one would leave a level the menu offers unplayable.
         for (int n = 1; n <= Config.CityTotalLevel; n++)
@@ -157,19 +157,19 @@ public static class LevelContent
             {
                 Name = kind.Name,
                 Fighter = fighter,
-                _boss = f.Bool(e, p, "_boss", false),
-                _name = f.String(e, p, "_name", ""),
-                _combatRate = rate,
-                _attackFreq = f.Int(e, p, "_attackFreq", 50, 0, 100),
-                _grabFreq = f.Int(e, p, "_grabFreq", 10, 0, 100),
-                _defenceFreq = f.Int(e, p, "_defenceFreq", 10, 0, 100),
-                _eskivFreq = f.Int(e, p, "_eskivFreq", 10, 0, 100),
-                _avoidGrabFreq = f.Int(e, p, "_avoidGrabFreq", 10, 0, 100),
-                _jumpAttackFreq = f.Int(e, p, "_jumpAttackFreq", 0, 0, 100),
-                _canPickWeapon = f.Bool(e, p, "_canPickWeapon", false),
-                _canLift = f.Bool(e, p, "_canLift", false),
-                _canAttackWhilePlayerInAir = f.Bool(e, p, "_canAttackWhilePlayerInAir", false),
-                _canPickBanana = f.Bool(e, p, "_canPickBanana", false),
+                Boss = f.Bool(e, p, "_boss", false),
+                DisplayName = f.String(e, p, "_name", ""),
+                CombatRate = rate,
+                AttackFreq = f.Int(e, p, "_attackFreq", 50, 0, 100),
+                GrabFreq = f.Int(e, p, "_grabFreq", 10, 0, 100),
+                DefenceFreq = f.Int(e, p, "_defenceFreq", 10, 0, 100),
+                DodgeFreq = f.Int(e, p, "_eskivFreq", 10, 0, 100),
+                AvoidGrabFreq = f.Int(e, p, "_avoidGrabFreq", 10, 0, 100),
+                JumpAttackFreq = f.Int(e, p, "_jumpAttackFreq", 0, 0, 100),
+                CanPickWeapon = f.Bool(e, p, "_canPickWeapon", false),
+                CanLift = f.Bool(e, p, "_canLift", false),
+                CanAttackWhilePlayerInAir = f.Bool(e, p, "_canAttackWhilePlayerInAir", false),
+                CanPickBanana = f.Bool(e, p, "_canPickBanana", false),
                 Scale = f.Float(e, p, "scale", 1f, positive: true),
             };
         }
@@ -191,25 +191,25 @@ public static class LevelContent
         var data = new LevelDesignData
         {
             File = file,
-            _level = level,
-            _specialBossScene = f.Bool(r, "", "_specialBossScene", false),
+            Level = level,
+            SpecialBossScene = f.Bool(r, "", "_specialBossScene", false),
             // Every street is drawn from its stage: a level names its own rather than falling back on one.
-            _stage = f.Enum<StageKind>(r, "", "_stage", null),
-            _giveWeapons = f.Array(r, "", "_giveWeapons", false, false, (e, p) =>
-                new GiveWeapon(f.Int(e, p, "_weapon", null, 1, Config.WeaponNames.Count - 1), f.Int(e, p, "_percent", null, 0, 100))),
-            _dropPercent = f.Int(r, "", "_dropPercent", 0, 0, 100),
-            _dropCratefreqSecond = f.Float(r, "", "_dropCratefreqSecond", 1f, positive: true),
-            _dropCrate = f.TryGet(r, "", "_dropCrate", false, out var crate) ? ReadCrate(f, crate, "_dropCrate") : new DropCrate(),
-            _up = up,
-            _down = down,
-            _startPoint = f.Float(r, "", "_startPoint", null),
-            _waves = f.Array(r, "", "_waves", true, true, (e, p) => ReadWave(f, e, p, lib)),
-            _streetItems = f.Array(r, "", "_streetItems", false, false, (e, p) => ReadStreetItem(f, e, p)),
+            Stage = f.Enum<StageKind>(r, "", "_stage", null),
+            GiveWeapons = f.Array(r, "", "_giveWeapons", false, false, (e, p) =>
+                new WeaponHandout(f.Int(e, p, "_weapon", null, 1, Config.WeaponNames.Count - 1), f.Int(e, p, "_percent", null, 0, 100))),
+            DropPercent = f.Int(r, "", "_dropPercent", 0, 0, 100),
+            DropCrateEverySeconds = f.Float(r, "", "_dropCratefreqSecond", 1f, positive: true),
+            DropCrate = f.TryGet(r, "", "_dropCrate", false, out var crate) ? ReadCrate(f, crate, "_dropCrate") : new CrateContents(),
+            Up = up,
+            Down = down,
+            StartPoint = f.Float(r, "", "_startPoint", null),
+            Waves = f.Array(r, "", "_waves", true, true, (e, p) => ReadWave(f, e, p, lib)),
+            StreetItems = f.Array(r, "", "_streetItems", false, false, (e, p) => ReadStreetItem(f, e, p)),
         };
-        for (int i = 1; i < data._waves.Length; i++)
-            if (data._waves[i]._endPoint < data._waves[i - 1]._endPoint)
+        for (int i = 1; i < data.Waves.Length; i++)
+            if (data.Waves[i].EndPoint < data.Waves[i - 1].EndPoint)
                 f.Fault($"_waves[{i}]._endPoint", "must not lie before the previous wave's end (the street scrolls one way)");
-        if (data._waves.Length > 0 && data._waves[0]._endPoint <= data._startPoint)
+        if (data.Waves.Length > 0 && data.Waves[0].EndPoint <= data.StartPoint)
             f.Fault("_waves[0]._endPoint", "must lie right of _startPoint");
         return data;
     }
@@ -219,7 +219,7 @@ public static class LevelContent
     {
         var pos = Vec3(f, e, p, "_position");
         if (f.TryGet(e, p, "_weapon", false, out var w))
-            return new StreetItem(BreakableObj.WeaponResourcePrefix + Config.WeaponNames[WeaponNumber(f, w, p + "._weapon")], pos);
+            return new StreetItem(Breakable.WeaponResourcePrefix + Config.WeaponNames[WeaponNumber(f, w, p + "._weapon")], pos);
         if (f.TryGet(e, p, "_prop", false, out var prop) && prop.ValueKind == JsonValueKind.String
             && Array.IndexOf(ItemResources.Props, prop.GetString()) >= 0)
             return new StreetItem(prop.GetString()!, pos);
@@ -227,11 +227,11 @@ public static class LevelContent
         return new StreetItem(ItemResources.Barrel, pos);
     }
 
-    static DropCrate ReadCrate(JsonFields f, JsonElement e, string p) => new()
+    static CrateContents ReadCrate(JsonFields f, JsonElement e, string p) => new()
     {
-        _bananaChance = f.Int(e, p, "_bananaChance", 0, 0, 100),
-        _spawnChance = f.Int(e, p, "_spawnChance", 0, 0, 100),
-        _weapons = f.Array(e, p, "_weapons", false, false, (w, wp) => WeaponNumber(f, w, wp)),
+        BananaChance = f.Int(e, p, "_bananaChance", 0, 0, 100),
+        SpawnChance = f.Int(e, p, "_spawnChance", 0, 0, 100),
+        Weapons = f.Array(e, p, "_weapons", false, false, (w, wp) => WeaponNumber(f, w, wp)),
     };
 
     static int WeaponNumber(JsonFields f, JsonElement e, string p)

@@ -10,63 +10,63 @@ namespace Backstreet.Game.Level.Items;
 /// </summary>
 public sealed class Banana : Behaviour
 {
-    public GamePlayManager? _gamePlayManager;
-    public float _healthPercent = 25f;
-    public float _pickUpRange = 1.2f;
-    public GameObject? _pickUpEffect;
-    public Transform _myTransform = null!;
-    public Rigidbody? _myRigidBody;
-    public bool _pickable;
+    public LevelController? LevelController;
+    public float HealthPercent = 25f;
+    public float PickUpRange = 1.2f;
+    public GameObject? PickUpEffect;
+    public Transform CachedTransform = null!;
+    public Rigidbody? Body;
+    public bool Pickable;
 
     protected override void Awake()
     {
-        _gamePlayManager ??= World.FindObjectOfType<GamePlayManager>();
-        _myTransform = Transform;
-        _myRigidBody = GetComponent<Rigidbody>();
-        if (_pickUpEffect == null && Transform.ChildCount > 1) _pickUpEffect = Transform.GetChild(1).GameObject;
-        _pickUpEffect?.SetActive(false);
+        LevelController ??= World.FindObjectOfType<LevelController>();
+        CachedTransform = Transform;
+        Body = GetComponent<Rigidbody>();
+        if (PickUpEffect == null && Transform.ChildCount > 1) PickUpEffect = Transform.GetChild(1).GameObject;
+        PickUpEffect?.SetActive(false);
         // Enemies set off for it from the moment it exists.
-        _gamePlayManager?.BananaSpawned(_myTransform);
+        LevelController?.BananaSpawned(CachedTransform);
     }
 
     /// <summary>Throws the banana out from <paramref name="position"/> toward <paramref name="direction"/>.</summary>
     public void Spawn(Vector3 position, int direction)
     {
         // A pooled pickup may never have been awake before its first scatter.
-        if (_myTransform == null) { _myTransform = Transform; _myRigidBody = GetComponent<Rigidbody>(); }
+        if (CachedTransform == null) { CachedTransform = Transform; Body = GetComponent<Rigidbody>(); }
         GameObject.SetActive(true);
-        _pickable = false;
-        _myTransform.Position = position;
-        Pickups.Scatter(_myRigidBody, new Vector3(Random.Range(-0.2f, 0.2f), 1.5f, Random.Range(0.2f, 0.4f) * direction));
+        Pickable = false;
+        CachedTransform.Position = position;
+        Pickups.Scatter(Body, new Vector3(Random.Range(-0.2f, 0.2f), 1.5f, Random.Range(0.2f, 0.4f) * direction));
         CancelInvoke(nameof(SetPickable));
         Invoke(nameof(SetPickable), 1f);
     }
 
-    public void SetPickable() => _pickable = true;
+    public void SetPickable() => Pickable = true;
 
     protected override void Update()
     {
-        var gm = _gamePlayManager;
+        var gm = LevelController;
         if (gm == null) return;
-        Pickups.KeepInStage(gm, _myTransform, 1f);
-        if (!_pickable) return;
-        var at = _myTransform.Position;
+        Pickups.KeepInStage(gm, CachedTransform, 1f);
+        if (!Pickable) return;
+        var at = CachedTransform.Position;
         bool eaten = false;
-        if (Pickups.PlayerWithin(gm, at, _pickUpRange) is { } player)
+        if (Pickups.PlayerWithin(gm, at, PickUpRange) is { } player)
         {
-            Pickups.ShowEffect(_pickUpEffect);
-            gm.PickBanana(_healthPercent, _myTransform, player);
+            Pickups.ShowEffect(PickUpEffect);
+            gm.PickBanana(HealthPercent, CachedTransform, player);
             eaten = true;
         }
         // Everyone within reach in the same frame gets a bite.
-        var enemies = gm._activeEnemies;
+        var enemies = gm.ActiveEnemies;
         for (int i = 0; i < enemies.Count; i++)
         {
             var e = enemies[i];
-            if (!e._canPickBanana || e._characterControl is not { } cc || cc._currentHealth <= 0f) continue;
-            if (Vector3.Distance(e.Transform.Position, at) > _pickUpRange) continue;
-            Pickups.ShowEffect(_pickUpEffect);
-            gm.EnemyPickedBanana(e, _healthPercent, _myTransform);
+            if (!e.CanPickBanana || e.Fighter is not { } cc || cc.CurrentHealth <= 0f) continue;
+            if (Vector3.Distance(e.Transform.Position, at) > PickUpRange) continue;
+            Pickups.ShowEffect(PickUpEffect);
+            gm.EnemyPickedBanana(e, HealthPercent, CachedTransform);
             eaten = true;
         }
         if (eaten) GameObject.SetActive(false);

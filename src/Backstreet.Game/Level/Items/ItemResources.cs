@@ -38,7 +38,7 @@ public static class ItemResources
         var models = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var w in WeaponContent.Read(ContentPaths.Root(), faults))
         {
-            string path = BreakableObj.WeaponResourcePrefix + w.Name;
+            string path = Breakable.WeaponResourcePrefix + w.Name;
             world.Resources.Register(path, new ObjectTemplate(path, go => BuildWeapon(go, w, lib.Content, throws)));
             models[w.Name] = w.Model;
         }
@@ -77,7 +77,7 @@ public static class ItemResources
         _ => 0.5f,
     };
 
-    static void BuildWeapon(GameObject go, WeaponData d, FighterContent content, Dictionary<string, AttackO> throws)
+    static void BuildWeapon(GameObject go, WeaponData d, FighterContent content, Dictionary<string, Attack> throws)
     {
         go.Layer = CampaignLayers.Item;
         go.Tag = "Weapon";
@@ -95,19 +95,19 @@ public static class ItemResources
         Model(go, "Model", ItemModels.Get(d.Model), look.Plain, CampaignLayers.Item).Transform.LocalScale = new Vector3(WeaponDrawScale);
         var broken = Model(go, "Broken", ItemModels.Get(d.Model, broken: true), look.Plain, CampaignLayers.Item);
         broken.Transform.LocalScale = new Vector3(WeaponDrawScale);
-        go.AddComponent<Flicker>();
+        go.AddComponent<BlinkOut>();
 
-        var w = go.AddComponent<Weapons>();
+        var w = go.AddComponent<Weapon>();
         d.ApplyTo(w, content.Attacks, throws);
-        w._defaultMaterail = look.Plain;
-        w._shiningMaterial = look.Shining;
-        w._broken = broken;
+        w.PlainMaterial = look.Plain;
+        w.ShineMaterial = look.Shining;
+        w.Broken = broken;
         foreach (var (name, hit, brk, drop) in SoundNames.WeaponSounds)
         {
             if (name != d.Name) continue;
-            w._hitSound = hit;
-            w._breakSound = brk;
-            w._dropSound = drop;
+            w.HitSound = hit;
+            w.BreakSound = brk;
+            w.DropSound = drop;
         }
     }
 
@@ -136,7 +136,7 @@ public static class ItemResources
         _ => new("crate", new Vector3(0.9f, 0.9f, 0.9f), SoundNames.CrateBreak, 0f, [], 0f, 2f),
     };
 
-    static void BuildProp(GameObject go, string prop, FighterContent content, Dictionary<string, AttackO> throws,
+    static void BuildProp(GameObject go, string prop, FighterContent content, Dictionary<string, Attack> throws,
                           Dictionary<string, string> weaponModels)
     {
         var d = DataOf(prop);
@@ -153,18 +153,18 @@ public static class ItemResources
         box.Center = new Vector3(0f, d.Size.Y * 0.5f, 0f);
         Model(go, "Model", ItemModels.Get(d.Model), PropMaterial, CampaignLayers.DestroyableObject);
         var debris = Model(go, "Debris", ItemModels.Get(d.Model, broken: true), PropMaterial, 0);
-        debris.AddComponent<Flicker>().GFX.Add(debris);
+        debris.AddComponent<BlinkOut>().GFX.Add(debris);
 
-        var o = go.AddComponent<BreakableObj>();
-        o._breakSound = d.BreakSound;
-        o._spawnBananaChance = d.Banana;
-        o._spawnWeapons = d.Weapons;
-        o._spawnChance = d.WeaponChance;
-        o._throwDamage = d.ThrowDamage;
-        o._liftAnimation = new AnimationO { _animation = content.Clips.Get("LiftObject"), _animationSpeed = 1f };
-        o._liftOwerWriteAnimation = new AnimationO { _animation = content.Clips.Get("CarryObject"), _animationSpeed = 1f };
+        var o = go.AddComponent<Breakable>();
+        o.BreakSound = d.BreakSound;
+        o.SpawnBananaChance = d.Banana;
+        o.SpawnWeapons = d.Weapons;
+        o.SpawnChance = d.WeaponChance;
+        o.ThrowDamage = d.ThrowDamage;
+        o.LiftAnimation = new ClipChoice { Animation = content.Clips.Get("LiftObject"), AnimationSpeed = 1f };
+        o.LiftOverWriteAnimation = new ClipChoice { Animation = content.Clips.Get("CarryObject"), AnimationSpeed = 1f };
         // Each object gets its own record: a falling crate makes its own blow powered and knocking down.
-        o._throwAttack = throws.TryGetValue(ObjectThrow, out var thrown) ? thrown with { } : new AttackO();
+        o.ThrowAttack = throws.TryGetValue(ObjectThrow, out var thrown) ? thrown with { } : new Attack();
     }
 
     /// <summary>
@@ -216,6 +216,6 @@ public static class ItemResources
     static void BuildBanana(GameObject go)
     {
         Pickup(go, "banana", 0.18f);
-        go.AddComponent<Banana>()._healthPercent = 25f;
+        go.AddComponent<Banana>().HealthPercent = 25f;
     }
 }

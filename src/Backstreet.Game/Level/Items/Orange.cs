@@ -10,47 +10,47 @@ namespace Backstreet.Game.Level.Items;
 /// </summary>
 public sealed class Orange : Behaviour
 {
-    public GamePlayManager? _gamePlayManager;
-    public float _pickUpRange = 1.5f;
-    public GameObject? _pickUpEffect;
-    public Transform _myTransform = null!;
-    public Rigidbody? _myRigidBody;
-    public bool _pickable;
-    public int _orangeCount;
+    public LevelController? LevelController;
+    public float PickUpRange = 1.5f;
+    public GameObject? PickUpEffect;
+    public Transform CachedTransform = null!;
+    public Rigidbody? Body;
+    public bool Pickable;
+    public int OrangeCount;
 
     protected override void Awake()
     {
-        _gamePlayManager ??= World.FindObjectOfType<GamePlayManager>();
-        _myTransform = Transform;
-        _myRigidBody = GetComponent<Rigidbody>();
-        _pickUpEffect ??= Transform.Find(ItemResources.PickUpEffectName)?.GameObject;
-        _pickUpEffect?.SetActive(false);
+        LevelController ??= World.FindObjectOfType<LevelController>();
+        CachedTransform = Transform;
+        Body = GetComponent<Rigidbody>();
+        PickUpEffect ??= Transform.Find(ItemResources.PickUpEffectName)?.GameObject;
+        PickUpEffect?.SetActive(false);
     }
 
     /// <summary>Scatters the orange from <paramref name="position"/>; it can be collected a second later.</summary>
     public void Spawn(Vector3 position)
     {
         // A pooled pickup may never have been awake before its first scatter.
-        if (_myTransform == null) { _myTransform = Transform; _myRigidBody = GetComponent<Rigidbody>(); }
+        if (CachedTransform == null) { CachedTransform = Transform; Body = GetComponent<Rigidbody>(); }
         GameObject.SetActive(true);
-        _pickable = false;
-        _myTransform.Position = position;
-        Pickups.Scatter(_myRigidBody, new Vector3(Random.Range(-0.2f, 0.2f), 1.5f, Random.Range(-0.4f, 0.4f)));
+        Pickable = false;
+        CachedTransform.Position = position;
+        Pickups.Scatter(Body, new Vector3(Random.Range(-0.2f, 0.2f), 1.5f, Random.Range(-0.4f, 0.4f)));
         CancelInvoke(nameof(SetPickable));
         Invoke(nameof(SetPickable), 1f);
     }
 
-    public void SetPickable() => _pickable = true;
+    public void SetPickable() => Pickable = true;
 
     protected override void Update()
     {
-        var gm = _gamePlayManager;
+        var gm = LevelController;
         if (gm == null) return;
-        Pickups.KeepInStage(gm, _myTransform, 0f);
-        if (!_pickable) return;
+        Pickups.KeepInStage(gm, CachedTransform, 0f);
+        if (!Pickable) return;
         // Whoever picks it, the oranges go to the shared purse.
-        if (Pickups.PlayerWithin(gm, _myTransform.Position, _pickUpRange) == null) return;
-        Pickups.ShowEffect(_pickUpEffect);
+        if (Pickups.PlayerWithin(gm, CachedTransform.Position, PickUpRange) == null) return;
+        Pickups.ShowEffect(PickUpEffect);
         gm.PickOrange(this);
         GameObject.SetActive(false);
     }

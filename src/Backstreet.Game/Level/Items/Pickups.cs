@@ -16,7 +16,7 @@ static class Pickups
     }
 
     /// <summary>The first player (player one first) standing within <paramref name="range"/> of <paramref name="at"/>; null when none is.</summary>
-    public static PlayerControl? PlayerWithin(GamePlayManager gm, Vector3 at, float range)
+    public static PlayerControl? PlayerWithin(LevelController gm, Vector3 at, float range)
     {
         for (int i = 0; i < Config.MaxPlayers; i++)
             if (gm.PlayerAt(i) is { } p && Vector3.Distance(p.Transform.Position, at) <= range) return p;
@@ -24,13 +24,13 @@ static class Pickups
     }
 
     /// <summary>Depth always; along the stage only on a boss stage, <paramref name="inset"/> inside its ends.</summary>
-    public static void KeepInStage(GamePlayManager gm, Transform t, float inset)
+    public static void KeepInStage(LevelController gm, Transform t, float inset)
     {
         var p = t.Position;
         var q = p;
-        q.X = Math.Clamp(q.X, gm._up, Math.Max(gm._up, gm._down));
-        if (gm._levelDesignScript is { _specialBossScene: true })
-            q.Z = Math.Clamp(q.Z, gm._left + inset, Math.Max(gm._left + inset, gm._right - inset));
+        q.X = Math.Clamp(q.X, gm.Up, Math.Max(gm.Up, gm.Down));
+        if (gm.Design is { SpecialBossScene: true })
+            q.Z = Math.Clamp(q.Z, gm.Left + inset, Math.Max(gm.Left + inset, gm.Right - inset));
         if (q != p) t.Position = q;
     }
 

@@ -10,7 +10,7 @@ namespace Backstreet.Game.Level.Items;
 /// lifted object), whether a fighter who cannot take the blow still stops it, whether a hit slows
 /// time, and the object itself (which its own box must not break).
 /// </summary>
-readonly record struct ThrownBlow(AttackO Attack, float Damage, int Direction, Weapons? Weapon, bool StoppedByGuard, bool SlowMotion, BreakableObj? Self);
+readonly record struct ThrownBlow(Attack Attack, float Damage, int Direction, Weapon? Weapon, bool StoppedByGuard, bool SlowMotion, Breakable? Self);
 
 /// <summary>The in-flight hit test that thrown weapons and thrown objects share.</summary>
 static class ThrownHitTest
@@ -37,7 +37,7 @@ static class ThrownHitTest
             hitBefore.Add(c);
             if (c.GameObject.Layer == destroyableLayer)
             {
-                var obj = c.GetComponentInParent<BreakableObj>();
+                var obj = c.GetComponentInParent<Breakable>();
                 if (obj == null || obj == blow.Self) continue;
                 obj.Breake(blow.Direction);
                 hit = true;
@@ -50,8 +50,8 @@ static class ThrownHitTest
                 if (blow.StoppedByGuard) hit = true;
                 continue;
             }
-            if (t._state is AnimStates.KNOCKDOWN or AnimStates.DEATH) continue;
-            t._attackDirection = blow.Direction;
+            if (t.State is FighterState.KNOCKDOWN or FighterState.DEATH) continue;
+            t.IncomingDirection = blow.Direction;
             t.MakeReaction(blow.Attack, blow.Damage, blow.Weapon, true, blow.SlowMotion);
             hit = true;
         }

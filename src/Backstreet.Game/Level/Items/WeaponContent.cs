@@ -11,35 +11,35 @@ public sealed record WeaponData
     public string Name { get; init; } = "";
     /// <summary>The procedural model ("bat", "knife" ...).</summary>
     public string Model { get; init; } = "";
-    public bool _enemyCantPick { get; init; }
-    public float _damage { get; init; }
-    public float _throwDamage { get; init; }
-    public float _pickUpRange { get; init; } = 1f;
-    public Hand _animationHand { get; init; }
-    public int _useCount { get; init; }
-    public float _throwCount { get; init; }
-    public Vector2 _throwForce { get; init; }
-    public bool _instantHide { get; init; }
+    public bool EnemyCantPick { get; init; }
+    public float Damage { get; init; }
+    public float ThrowDamage { get; init; }
+    public float PickUpRange { get; init; } = 1f;
+    public Hand AnimationHand { get; init; }
+    public int UseCount { get; init; }
+    public float ThrowCount { get; init; }
+    public Vector2 ThrowForce { get; init; }
+    public bool InstantHide { get; init; }
     /// <summary>The blows in hand (an attack set in content/sets/attacks) and the flying blow (content/sets/throws).</summary>
-    public string _weaponAttacks { get; init; } = "";
-    public string _throwAttack { get; init; } = "";
+    public string WeaponAttacks { get; init; } = "";
+    public string ThrowAttack { get; init; } = "";
 
     /// <summary>Fills a weapon's designer fields from this template, its blows by name from the loaded sets.</summary>
-    public void ApplyTo(Weapons w, IReadOnlyDictionary<string, AttackSet> attacks, IReadOnlyDictionary<string, AttackO> throws)
+    public void ApplyTo(Weapon w, IReadOnlyDictionary<string, AttackSet> attacks, IReadOnlyDictionary<string, Attack> throws)
     {
-        w._enemyCantPick = _enemyCantPick;
-        w._damage = _damage;
-        w._throwDamage = _throwDamage;
-        w._pickUpRange = _pickUpRange;
-        w._animationHand = _animationHand;
-        w.holdedHand = _animationHand;
-        w._useCount = _useCount;
-        w._throwCount = _throwCount;
-        w._throwForce = _throwForce;
-        w._instantHide = _instantHide;
-        w._weaponAttacks = attacks.TryGetValue(_weaponAttacks, out var swings) ? swings._attacks : [];
+        w.EnemyCantPick = EnemyCantPick;
+        w.Damage = Damage;
+        w.ThrowDamage = ThrowDamage;
+        w.PickUpRange = PickUpRange;
+        w.AnimationHand = AnimationHand;
+        w.HeldHand = AnimationHand;
+        w.UseCount = UseCount;
+        w.ThrowCount = ThrowCount;
+        w.ThrowForce = ThrowForce;
+        w.InstantHide = InstantHide;
+        w.WeaponAttacks = attacks.TryGetValue(WeaponAttacks, out var swings) ? swings.Attacks : [];
         // Each weapon flies with its own copy of the blow, so one throw's changes never reach another's.
-        w._throwAttack = throws.TryGetValue(_throwAttack, out var thrown) ? thrown with { } : new AttackO();
+        w.ThrowAttack = throws.TryGetValue(ThrowAttack, out var thrown) ? thrown with { } : new Attack();
     }
 }
 
@@ -51,15 +51,15 @@ public static class WeaponContent
     public const string ThrowsFolder = "sets/throws";
 
     /// <summary>The throw records by file name: each file is an attack set whose first attack is the flying blow.</summary>
-    public static Dictionary<string, AttackO> ReadThrows(string root, Func<string, Engine.Animation.AnimationClip> clips, List<string> faults)
+    public static Dictionary<string, Attack> ReadThrows(string root, Func<string, Engine.Animation.AnimationClip> clips, List<string> faults)
     {
-        var result = new Dictionary<string, AttackO>(StringComparer.Ordinal);
+        var result = new Dictionary<string, Attack>(StringComparer.Ordinal);
         var dir = Path.Combine(root, ThrowsFolder);
         if (!Directory.Exists(dir)) return result;
         var files = Directory.GetFiles(dir, "*.json");
         Array.Sort(files, StringComparer.Ordinal);
         foreach (var file in files)
-            if (AttackSetLoader.Read(file, File.ReadAllText(file), clips, faults) is { } set) result[set.Name] = set._attacks[0];
+            if (AttackSetLoader.Read(file, File.ReadAllText(file), clips, faults) is { } set) result[set.Name] = set.Attacks[0];
         return result;
     }
 
@@ -80,17 +80,17 @@ public static class WeaponContent
             {
                 Name = Path.GetFileNameWithoutExtension(file),
                 Model = f.String(e, "", "model", null, nonEmpty: true),
-                _enemyCantPick = f.Bool(e, "", "_enemyCantPick", false),
-                _damage = f.Float(e, "", "_damage", null, min: 0f),
-                _throwDamage = f.Float(e, "", "_throwDamage", null, min: 0f),
-                _pickUpRange = f.Float(e, "", "_pickUpRange", 1f, positive: true),
-                _animationHand = f.Enum<Hand>(e, "", "_animationHand", null),
-                _useCount = f.Int(e, "", "_useCount", null, min: 0),
-                _throwCount = f.Float(e, "", "_throwCount", null, min: 0f),
-                _throwForce = f.Vec2(e, "", "_throwForce", positive: false),
-                _instantHide = f.Bool(e, "", "_instantHide", false),
-                _weaponAttacks = f.String(e, "", "_weaponAttacks", null, nonEmpty: true),
-                _throwAttack = f.String(e, "", "_throwAttack", null, nonEmpty: true),
+                EnemyCantPick = f.Bool(e, "", "_enemyCantPick", false),
+                Damage = f.Float(e, "", "_damage", null, min: 0f),
+                ThrowDamage = f.Float(e, "", "_throwDamage", null, min: 0f),
+                PickUpRange = f.Float(e, "", "_pickUpRange", 1f, positive: true),
+                AnimationHand = f.Enum<Hand>(e, "", "_animationHand", null),
+                UseCount = f.Int(e, "", "_useCount", null, min: 0),
+                ThrowCount = f.Float(e, "", "_throwCount", null, min: 0f),
+                ThrowForce = f.Vec2(e, "", "_throwForce", positive: false),
+                InstantHide = f.Bool(e, "", "_instantHide", false),
+                WeaponAttacks = f.String(e, "", "_weaponAttacks", null, nonEmpty: true),
+                ThrowAttack = f.String(e, "", "_throwAttack", null, nonEmpty: true),
             });
         }
         return list;
@@ -107,10 +107,10 @@ public static class WeaponContent
         {
             string file = Path.Combine(root, Folder, w.Name + ".json");
             if (w.Model.Length > 0 && Array.IndexOf(Art.Items.ItemModels.WeaponKinds, w.Model) < 0) faults.Add($"{file}: model: no weapon model '{w.Model}'");
-            if (w._weaponAttacks.Length > 0 && !File.Exists(Path.Combine(sets, w._weaponAttacks + ".json")))
-                faults.Add($"{file}: _weaponAttacks: no attack set '{w._weaponAttacks}' in {AttackSetLoader.Folder}/");
-            if (w._throwAttack.Length > 0 && !throws.ContainsKey(w._throwAttack))
-                faults.Add($"{file}: _throwAttack: no throw '{w._throwAttack}' in {ThrowsFolder}/");
+            if (w.WeaponAttacks.Length > 0 && !File.Exists(Path.Combine(sets, w.WeaponAttacks + ".json")))
+                faults.Add($"{file}: _weaponAttacks: no attack set '{w.WeaponAttacks}' in {AttackSetLoader.Folder}/");
+            if (w.ThrowAttack.Length > 0 && !throws.ContainsKey(w.ThrowAttack))
+                faults.Add($"{file}: _throwAttack: no throw '{w.ThrowAttack}' in {ThrowsFolder}/");
         }
         for (int i = 1; i < Config.WeaponNames.Count; i++)
         {

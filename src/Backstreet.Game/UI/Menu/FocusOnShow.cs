@@ -10,7 +10,7 @@ namespace Backstreet.Game.UI.Menu;
 /// </summary>
 public sealed class FocusOnShow : Behaviour
 {
-    public Button? first;
+    public Button? First;
     Button? _returnTo;
     bool _took;
 
@@ -24,9 +24,9 @@ public sealed class FocusOnShow : Behaviour
 
     void Take()
     {
-        if (first == null) return;
+        if (First == null) return;
         _returnTo = World.Ui.SelectedButton;
-        World.Ui.Select(first);
+        World.Ui.Select(First);
         _took = true;
     }
 
@@ -36,7 +36,7 @@ public sealed class FocusOnShow : Behaviour
         _took = false;
         var back = _returnTo;
         _returnTo = null;
-        if (World.Ui.SelectedButton != null && World.Ui.SelectedButton != first && World.Ui.SelectedButton.IsInteractable) return;
+        if (World.Ui.SelectedButton != null && World.Ui.SelectedButton != First && World.Ui.SelectedButton.IsInteractable) return;
         World.Ui.Select(back is { IsDestroyed: false, IsInteractable: true } ? back : null);
     }
 }

@@ -16,51 +16,51 @@ public sealed partial class MenuManager
 
     public void ChangeDifficulty(int i)
     {
-        _diffuculty += i;
-        if (_diffuculty < 0) _diffuculty = Config.Diffuculties.Count - 1;
-        if (_diffuculty > Config.Diffuculties.Count - 1) _diffuculty = 0;
-        DataFunctions.SaveData(Config.PP_Diffuculty, _diffuculty);
+        Difficulty += i;
+        if (Difficulty < 0) Difficulty = Config.Diffuculties.Count - 1;
+        if (Difficulty > Config.Diffuculties.Count - 1) Difficulty = 0;
+        DataFunctions.SaveData(Config.PP_Diffuculty, Difficulty);
         ShowDifficulty();
-        _makeNoise?.PlaySFX(SoundNames.CharSelect);
+        Sounds?.PlaySFX(SoundNames.CharSelect);
         SetLevelInfoForDiffuculty();
     }
 
     void ShowDifficulty()
     {
-        if (_diffucultyText == null) return;
-        _diffucultyText.Value = Config.Diffuculties[_diffuculty];
-        if ((uint)_diffuculty < (uint)_diffucultyColors.Count) _diffucultyText.Color = _diffucultyColors[_diffuculty];
+        if (DifficultyText == null) return;
+        DifficultyText.Value = Config.Diffuculties[Difficulty];
+        if ((uint)Difficulty < (uint)DifficultyColors.Count) DifficultyText.Color = DifficultyColors[Difficulty];
     }
 
     /// <summary>The highest opened level of the difficulty: 0 reads as 1, and the 25 written after the last level as 24.</summary>
     public void SetLevelInfoForDiffuculty()
     {
-        _lastLevel = DataFunctions.GetIntData(Config.CityLevelKey(_diffuculty));
-        if (_lastLevel == 0) _lastLevel = 1;
-        if (_lastLevel > Config.CityTotalLevel) _lastLevel--;
-        _level = _lastLevel;
+        LastLevel = DataFunctions.GetIntData(Config.CityLevelKey(Difficulty));
+        if (LastLevel == 0) LastLevel = 1;
+        if (LastLevel > Config.CityTotalLevel) LastLevel--;
+        Level = LastLevel;
         ChangeLevel();
     }
 
     public void SelectLevel(int i)
     {
-        _makeNoise?.PlaySFX(SoundNames.CharSelect);
-        _level += i;
-        if (_level < 1) _level = 1;
-        if (_level > _lastLevel) _level = _lastLevel;
+        Sounds?.PlaySFX(SoundNames.CharSelect);
+        Level += i;
+        if (Level < 1) Level = 1;
+        if (Level > LastLevel) Level = LastLevel;
         ChangeLevel();
     }
 
     public void ChangeLevel()
     {
         SetLevelButtons();
-        if (_levelText != null) _levelText.Value = "Level " + _level.ToString(CultureInfo.InvariantCulture);
+        if (LevelText != null) LevelText.Value = "Level " + Level.ToString(CultureInfo.InvariantCulture);
     }
 
     public void SetLevelButtons()
     {
-        SetUsable(_prewLevelBtn, _level > 1);
-        SetUsable(_nextLevelBtn, _level < _lastLevel);
+        SetUsable(PreviousLevelButton, Level > 1);
+        SetUsable(NextLevelButton, Level < LastLevel);
     }
 
     // A step that leads nowhere is dimmed as a whole, icon too, as the buy buttons the player cannot pay for are.
@@ -73,16 +73,16 @@ public sealed partial class MenuManager
 
     public void PlayGame()
     {
-        _makeNoise?.PlaySFX(SoundNames.ButtonStart);
-        GlobalVariables._player = _characters[_characterInd];
+        Sounds?.PlaySFX(SoundNames.ButtonStart);
+        GlobalVariables._player = Fighters[FighterIndex];
         HandOverPartner();
-        GlobalVariables._level = _level;
-        if (_playerControl != null) DataFunctions.SaveData(Config.PP_SelectedCharacter_ID, _playerControl._id);
-        AnalyticsManager.SendEventInfo(Config.Diffuculties[_diffuculty]);
-        if (_uIfader != null)
+        GlobalVariables._level = Level;
+        if (PlayerControl != null) DataFunctions.SaveData(Config.PP_SelectedCharacter_ID, PlayerControl.Id);
+        Analytics.SendEventInfo(Config.Diffuculties[Difficulty]);
+        if (Fader != null)
         {
-            _uIfader.GameObject.SetActive(true);
-            _uIfader.Fade(UIFader.FADE.FadeOut, 0.3f, 0f);
+            Fader.GameObject.SetActive(true);
+            Fader.Fade(ScreenFader.FADE.FadeOut, 0.3f, 0f);
         }
         Invoke(nameof(loadLevel), 0.5f);
     }
@@ -93,10 +93,10 @@ public sealed partial class MenuManager
 
     public void OpenCloseCreditMenu()
     {
-        _makeNoise?.PlaySFX(SoundNames.CharSelect);
-        _credits?.SetActive(!_credits.ActiveSelf);
+        Sounds?.PlaySFX(SoundNames.CharSelect);
+        Credits?.SetActive(!Credits.ActiveSelf);
     }
 
-    public void PrivacyURL() => World.App().OpenUrl(_links.PrivacyUrl);
-    public void TermsURL() => World.App().OpenUrl(_links.TermsUrl);
+    public void PrivacyURL() => World.App().OpenUrl(Links.PrivacyUrl);
+    public void TermsURL() => World.App().OpenUrl(Links.TermsUrl);
 }

@@ -9,20 +9,20 @@ namespace Backstreet.Game.UI.Menu;
 // other unlocked fighter beside the first, and leaves with the same button.
 public sealed partial class MenuManager
 {
-    /// <summary>The second player's fighter, as an index into <see cref="_characters"/>; −1 while one plays.</summary>
-    public int _partnerInd = -1;
-    public Text? _partnerText;
-    public Image? _partnerPortrait;
-    public Text? _partnerJoinLabel;
-    public GameObject? _partnerArrows;
+    /// <summary>The second player's fighter, as an index into <see cref="Fighters"/>; −1 while one plays.</summary>
+    public int PartnerIndex = -1;
+    public Text? PartnerText;
+    public Image? PartnerPortrait;
+    public Text? PartnerJoinLabel;
+    public GameObject? PartnerArrows;
 
-    public bool PartnerJoined => _partnerInd >= 0;
+    public bool PartnerJoined => PartnerIndex >= 0;
 
     /// <summary>The "2P" button: a second player joins (on the first other unlocked fighter) or leaves.</summary>
     public void TogglePartner()
     {
-        if (PartnerJoined) _partnerInd = -1;
-        else _partnerInd = NextPartner(_characterInd, +1);
+        if (PartnerJoined) PartnerIndex = -1;
+        else PartnerIndex = NextPartner(FighterIndex, +1);
         ShowPartner();
     }
 
@@ -30,19 +30,19 @@ public sealed partial class MenuManager
     public void SelectPartner(int step)
     {
         if (!PartnerJoined) return;
-        _partnerInd = NextPartner(_partnerInd, step);
+        PartnerIndex = NextPartner(PartnerIndex, step);
         ShowPartner();
     }
 
     /// <summary>The first unlocked fighter after <paramref name="from"/> in <paramref name="step"/>'s direction that is not player one's; −1 when none.</summary>
     int NextPartner(int from, int step)
     {
-        int n = _chs.Count - 1; // the last is the placeholder
+        int n = FighterModels.Count - 1; // the last is the placeholder
         for (int k = 1; k <= n; k++)
         {
             int i = ((from + step * k) % n + n) % n;
-            if (i == _characterInd) continue;
-            if (_chs[i].GetComponent<PlayerControl>() is { } pc && IsUnlocked(pc)) return i;
+            if (i == FighterIndex) continue;
+            if (FighterModels[i].GetComponent<PlayerControl>() is { } pc && IsUnlocked(pc)) return i;
         }
         return -1;
     }
@@ -50,22 +50,22 @@ public sealed partial class MenuManager
     /// <summary>Player one moved onto the partner's fighter: the partner steps on to the next free one.</summary>
     void KeepPartnerApart()
     {
-        if (!PartnerJoined || _partnerInd != _characterInd) return;
-        _partnerInd = NextPartner(_partnerInd, +1);
+        if (!PartnerJoined || PartnerIndex != FighterIndex) return;
+        PartnerIndex = NextPartner(PartnerIndex, +1);
         ShowPartner();
     }
 
     void ShowPartner()
     {
-        var pc = PartnerJoined ? _chs[_partnerInd].GetComponent<PlayerControl>() : null;
-        if (_partnerText != null) _partnerText.Value = pc != null ? pc._name : "Start to join";
-        if (_partnerJoinLabel != null) _partnerJoinLabel.Value = pc != null ? "LEAVE" : "2P";
-        if (_partnerPortrait != null)
+        var pc = PartnerJoined ? FighterModels[PartnerIndex].GetComponent<PlayerControl>() : null;
+        if (PartnerText != null) PartnerText.Value = pc != null ? pc.DisplayName : "Start to join";
+        if (PartnerJoinLabel != null) PartnerJoinLabel.Value = pc != null ? "LEAVE" : "2P";
+        if (PartnerPortrait != null)
         {
-            _partnerPortrait.GameObject.SetActive(pc != null);
-            if (pc != null) _partnerPortrait.Sprite = FighterPortraits.ForPortraitName(World, pc._portrait.Length > 0 ? pc._portrait : pc._name);
+            PartnerPortrait.GameObject.SetActive(pc != null);
+            if (pc != null) PartnerPortrait.Sprite = FighterPortraits.ForPortraitName(World, pc.Portrait.Length > 0 ? pc.Portrait : pc.DisplayName);
         }
-        _partnerArrows?.SetActive(pc != null);
+        PartnerArrows?.SetActive(pc != null);
     }
 
     /// <summary>Start on the second pad joins (or leaves) as the "2P" button does.</summary>
@@ -77,5 +77,5 @@ public sealed partial class MenuManager
 
     /// <summary>What PLAY hands to the level for the second player.</summary>
     void HandOverPartner() =>
-        GlobalVariables._secondPlayer = PartnerJoined && _partnerInd != _characterInd ? _characters[_partnerInd] : null;
+        GlobalVariables._secondPlayer = PartnerJoined && PartnerIndex != FighterIndex ? Fighters[PartnerIndex] : null;
 }

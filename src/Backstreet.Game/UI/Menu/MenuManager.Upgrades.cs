@@ -10,19 +10,19 @@ public sealed partial class MenuManager
     /// <summary>A locked fighter's values stay readable, dimmed.</summary>
     public const float LockedPanelAlpha = 0.75f;
 
-    public void UpgradeHealth() => Buy(Config.PP_CharacterHealthUpgradeCount, _playerControl?._healthUpPrice, _healthUI);
-    public void UpgradeWeaponTecnique() => Buy(Config.PP_CharacterWeaponTecniqueUpgradeCount, _playerControl?._weaponTecUpPrice, _weaponTecniqueUI);
-    public void UpgradePunchPower() => Buy(Config.PP_CharacterPunchPowerUpgradeCount, _playerControl?._punchUpgradePrice, _punchPowerUI);
-    public void UpgradeKickPower() => Buy(Config.PP_CharacterKickPowerUpgradeCount, _playerControl?._kickUpgradePrice, _kickPowerUI);
+    public void UpgradeHealth() => Buy(Config.PP_CharacterHealthUpgradeCount, PlayerControl?.HealthUpPrice, HealthUI);
+    public void UpgradeWeaponTecnique() => Buy(Config.PP_CharacterWeaponTecniqueUpgradeCount, PlayerControl?.WeaponTechniqueUpPrice, WeaponTechniqueUI);
+    public void UpgradePunchPower() => Buy(Config.PP_CharacterPunchPowerUpgradeCount, PlayerControl?.PunchUpgradePrice, PunchPowerUI);
+    public void UpgradeKickPower() => Buy(Config.PP_CharacterKickPowerUpgradeCount, PlayerControl?.KickUpgradePrice, KickPowerUI);
 
     // The buy operations leave the count to the button: a hidden button is what stops a sixth purchase.
     // Too few oranges buys nothing; the press is answered (the price shakes, a buzz) so a dimmed
     // button never looks dead.
     void Buy(string suffix, int? price, UpgradeUI? row)
     {
-        if (_playerControl == null || price is not { } p) return;
-        if (NotEnoughOranges(p)) { MenuAffordance.Refuse(row?.Price, _makeNoise); return; }
-        string key = Config.UpgradeKey(_playerControl._id, suffix);
+        if (PlayerControl == null || price is not { } p) return;
+        if (NotEnoughOranges(p)) { MenuAffordance.Refuse(row?.Price, Sounds); return; }
+        string key = Config.UpgradeKey(PlayerControl.Id, suffix);
         UpgradePlayer(key, DataFunctions.GetIntData(key) + 1, p);
     }
 
@@ -30,53 +30,53 @@ public sealed partial class MenuManager
     {
         SetOrangeCount(-price);
         DataFunctions.SaveData(key, value);
-        _playerControl?.SetValues();
+        PlayerControl?.SetValues();
         FillUpgradeUI();
         CheckUpgradeCounts();
     }
 
     public void UnlockCharacter()
     {
-        if (_playerControl == null) return;
-        if (NotEnoughOranges(_playerControl._price)) { MenuAffordance.Refuse(_unlockPriceText, _makeNoise); return; }
-        SetOrangeCount(-_playerControl._price);
-        DataFunctions.SaveData(Config.CharacterKey(_playerControl._id), 1);
-        _unlockBtn?.SetActive(false);
-        _playBtn?.SetActive(true);
+        if (PlayerControl == null) return;
+        if (NotEnoughOranges(PlayerControl.Price)) { MenuAffordance.Refuse(UnlockPriceText, Sounds); return; }
+        SetOrangeCount(-PlayerControl.Price);
+        DataFunctions.SaveData(Config.CharacterKey(PlayerControl.Id), 1);
+        UnlockButton?.SetActive(false);
+        PlayButton?.SetActive(true);
         ActiveDeactiveUpgradeButtons(true);
-        if (_playBtn?.GetComponent<Engine.UI.Button>() is { } play) World.Ui.Select(play);
+        if (PlayButton?.GetComponent<Engine.UI.Button>() is { } play) World.Ui.Select(play);
     }
 
-    public void ActiveDeactiveUpgradeButtons(bool AcDe)
+    public void ActiveDeactiveUpgradeButtons(bool affordable)
     {
-        if (_upgradePanel != null) _upgradePanel.Alpha = AcDe ? 1f : LockedPanelAlpha;
-        _healthUI?.Btn?.SetActive(AcDe);
-        _weaponTecniqueUI?.Btn?.SetActive(AcDe);
-        _punchPowerUI?.Btn?.SetActive(AcDe);
-        _kickPowerUI?.Btn?.SetActive(AcDe);
+        if (UpgradePanel != null) UpgradePanel.Alpha = affordable ? 1f : LockedPanelAlpha;
+        HealthUI?.Btn?.SetActive(affordable);
+        WeaponTechniqueUI?.Btn?.SetActive(affordable);
+        PunchPowerUI?.Btn?.SetActive(affordable);
+        KickPowerUI?.Btn?.SetActive(affordable);
         CheckUpgradeCounts();
     }
 
     public void CheckUpgradeCounts()
     {
-        if (_playerControl == null) return;
-        int id = _playerControl._id;
-        HideWhenFull(_healthUI, id, Config.PP_CharacterHealthUpgradeCount);
-        HideWhenFull(_weaponTecniqueUI, id, Config.PP_CharacterWeaponTecniqueUpgradeCount);
-        HideWhenFull(_punchPowerUI, id, Config.PP_CharacterPunchPowerUpgradeCount);
-        HideWhenFull(_kickPowerUI, id, Config.PP_CharacterKickPowerUpgradeCount);
+        if (PlayerControl == null) return;
+        int id = PlayerControl.Id;
+        HideWhenFull(HealthUI, id, Config.PP_CharacterHealthUpgradeCount);
+        HideWhenFull(WeaponTechniqueUI, id, Config.PP_CharacterWeaponTecniqueUpgradeCount);
+        HideWhenFull(PunchPowerUI, id, Config.PP_CharacterPunchPowerUpgradeCount);
+        HideWhenFull(KickPowerUI, id, Config.PP_CharacterKickPowerUpgradeCount);
     }
 
     /// <summary>Dims every price the player cannot pay at the moment: the four upgrades and the unlock.</summary>
     public void ShowAffordable()
     {
-        var pc = _playerControl;
+        var pc = PlayerControl;
         if (pc == null) return;
-        _healthUI?.ShowAffordable(!NotEnoughOranges(pc._healthUpPrice));
-        _weaponTecniqueUI?.ShowAffordable(!NotEnoughOranges(pc._weaponTecUpPrice));
-        _punchPowerUI?.ShowAffordable(!NotEnoughOranges(pc._punchUpgradePrice));
-        _kickPowerUI?.ShowAffordable(!NotEnoughOranges(pc._kickUpgradePrice));
-        MenuAffordance.Show(_unlockBtn, _unlockPriceText, !NotEnoughOranges(pc._price), MenuPalette.Text);
+        HealthUI?.ShowAffordable(!NotEnoughOranges(pc.HealthUpPrice));
+        WeaponTechniqueUI?.ShowAffordable(!NotEnoughOranges(pc.WeaponTechniqueUpPrice));
+        PunchPowerUI?.ShowAffordable(!NotEnoughOranges(pc.PunchUpgradePrice));
+        KickPowerUI?.ShowAffordable(!NotEnoughOranges(pc.KickUpgradePrice));
+        MenuAffordance.Show(UnlockButton, UnlockPriceText, !NotEnoughOranges(pc.Price), MenuPalette.Text);
     }
 
     static void HideWhenFull(UpgradeUI? row, int id, string suffix)

@@ -17,74 +17,74 @@ namespace Backstreet.Game.UI.Menu;
 /// </summary>
 public sealed partial class MenuManager : Behaviour
 {
-    public Transform? _playersHolder;
+    public Transform? PlayersHolder;
     /// <summary>The fighters in browsing order; the last is the placeholder for fighters to come.</summary>
-    public List<ObjectTemplate> _characters = new();
-    public readonly List<GameObject> _chs = new();
-    public int _characterInd;
-    public PlayerControl? _playerControl;
-    public int _orangeCount;
-    public Text? _orangeCountText;
-    public GameObject? _commingSoonText;
-    public GameObject? _playBtn, _unlockBtn;
-    public Text? _unlockPriceText;
-    public CanvasGroup? _upgradePanel;
-    public Text? _playerName;
-    public UpgradeUI? _healthUI, _weaponTecniqueUI, _punchPowerUI, _kickPowerUI;
-    public Text? _comboCount;
-    public Text? _levelText;
-    public Button? _prewLevelBtn, _nextLevelBtn;
-    public int _level = 1;
-    public int _lastLevel = 1;
-    public Text? _diffucultyText;
-    public List<Color> _diffucultyColors = new() { new(0.45f, 0.85f, 0.4f), new(0.35f, 0.7f, 1f), new(1f, 0.6f, 0.2f), new(0.95f, 0.25f, 0.3f) };
-    public int _diffuculty;
-    public GameObject? _credits;
-    public Text? _creditsInfoText;
-    public UIFader? _uIfader;
-    public MakeNoise? _makeNoise;
-    public LegalLinks _links = LegalLinks.Default;
+    public List<ObjectTemplate> Fighters = new();
+    public readonly List<GameObject> FighterModels = new();
+    public int FighterIndex;
+    public PlayerControl? PlayerControl;
+    public int OrangeCount;
+    public Text? OrangeCountText;
+    public GameObject? ComingSoonText;
+    public GameObject? PlayButton, UnlockButton;
+    public Text? UnlockPriceText;
+    public CanvasGroup? UpgradePanel;
+    public Text? PlayerName;
+    public UpgradeUI? HealthUI, WeaponTechniqueUI, PunchPowerUI, KickPowerUI;
+    public Text? ComboCount;
+    public Text? LevelText;
+    public Button? PreviousLevelButton, NextLevelButton;
+    public int Level = 1;
+    public int LastLevel = 1;
+    public Text? DifficultyText;
+    public List<Color> DifficultyColors = new() { new(0.45f, 0.85f, 0.4f), new(0.35f, 0.7f, 1f), new(1f, 0.6f, 0.2f), new(0.95f, 0.25f, 0.3f) };
+    public int Difficulty;
+    public GameObject? Credits;
+    public Text? CreditsInfoText;
+    public ScreenFader? Fader;
+    public SoundPlayer? Sounds;
+    public LegalLinks Links = LegalLinks.Default;
 
     /// <summary>Whether Start has run: tests and the tools scenes act on a built menu.</summary>
     public bool Ready { get; private set; }
 
     protected override void Start()
     {
-        _makeNoise = GetComponent<MakeNoise>();
-        _diffuculty = DataFunctions.GetIntData(Config.PP_Diffuculty);
+        Sounds = GetComponent<SoundPlayer>();
+        Difficulty = DataFunctions.GetIntData(Config.PP_Diffuculty);
         // Only 0..3 is ever written; a hand-edited save must not take the tables out of range.
-        if ((uint)_diffuculty >= (uint)Config.Diffuculties.Count) _diffuculty = 0;
+        if ((uint)Difficulty >= (uint)Config.Diffuculties.Count) Difficulty = 0;
         ShowDifficulty();
         SetLevelInfoForDiffuculty();
-        _orangeCount = DataFunctions.GetIntData(Config.PP_Orange_Count);
+        OrangeCount = DataFunctions.GetIntData(Config.PP_Orange_Count);
         UpdateOrangeCountText();
 
-        foreach (var template in _characters)
+        foreach (var template in Fighters)
         {
-            var copy = World.Instantiate(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity, _playersHolder);
+            var copy = World.Instantiate(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity, PlayersHolder);
             copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
             copy.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
             MenuRoster.MakeDisplayOnly(copy);
-            _chs.Add(copy);
+            FighterModels.Add(copy);
         }
 
-        _characterInd = 0;
+        FighterIndex = 0;
         if (DataFunctions.HasData(Config.PP_SelectedCharacter_ID))
         {
             int id = DataFunctions.GetIntData(Config.PP_SelectedCharacter_ID);
             // The placeholder is never playable, so it is never the fighter to come back to.
-            for (int i = 0; i < _chs.Count - 1; i++)
-                if (_chs[i].GetComponent<PlayerControl>() is { } pc && pc._id == id) { _characterInd = i; break; }
+            for (int i = 0; i < FighterModels.Count - 1; i++)
+                if (FighterModels[i].GetComponent<PlayerControl>() is { } pc && pc.Id == id) { FighterIndex = i; break; }
         }
-        if (_chs.Count > 0) ChangeCharacter();
+        if (FighterModels.Count > 0) ChangeCharacter();
 
-        _credits?.SetActive(false);
-        if (_creditsInfoText != null) _creditsInfoText.Value = "Credits\n" + Config.version;
+        Credits?.SetActive(false);
+        if (CreditsInfoText != null) CreditsInfoText.Value = "Credits\n" + Config.Version;
 
-        if (_uIfader != null)
+        if (Fader != null)
         {
-            _uIfader.GameObject.SetActive(true);
-            _uIfader.Fade(UIFader.FADE.FadeIn, 1.0f, 0.3f);
+            Fader.GameObject.SetActive(true);
+            Fader.Fade(ScreenFader.FADE.FadeIn, 1.0f, 0.3f);
         }
         ShowPartner();
         FocusFirst();
@@ -102,59 +102,59 @@ public sealed partial class MenuManager : Behaviour
     /// </summary>
     public void FocusFirst()
     {
-        var b = _playBtn is { ActiveSelf: true } ? _playBtn.GetComponent<Button>()
-              : _unlockBtn is { ActiveSelf: true } ? _unlockBtn.GetComponent<Button>() : null;
+        var b = PlayButton is { ActiveSelf: true } ? PlayButton.GetComponent<Button>()
+              : UnlockButton is { ActiveSelf: true } ? UnlockButton.GetComponent<Button>() : null;
         World.Ui.Select(b);
     }
 
-    public bool IsPlaceholder => _characterInd == _chs.Count - 1;
+    public bool IsPlaceholder => FighterIndex == FighterModels.Count - 1;
 
     public void SelectChar(int i)
     {
-        if (_chs.Count == 0) return;
-        _makeNoise?.PlaySFX(SoundNames.CharSelect);
-        _characterInd += i;
-        if (_characterInd < 0) _characterInd = _chs.Count - 1;
-        if (_characterInd > _chs.Count - 1) _characterInd = 0;
+        if (FighterModels.Count == 0) return;
+        Sounds?.PlaySFX(SoundNames.CharSelect);
+        FighterIndex += i;
+        if (FighterIndex < 0) FighterIndex = FighterModels.Count - 1;
+        if (FighterIndex > FighterModels.Count - 1) FighterIndex = 0;
         ChangeCharacter();
     }
 
     public void ChangeCharacter()
     {
         KeepPartnerApart();
-        var current = _chs[_characterInd];
-        _playerControl = current.GetComponent<PlayerControl>();
-        _unlockBtn?.SetActive(false);
-        _playBtn?.SetActive(false);
-        _commingSoonText?.SetActive(false);
-        foreach (var ch in _chs) SetDisplayParts(ch, false);
+        var current = FighterModels[FighterIndex];
+        PlayerControl = current.GetComponent<PlayerControl>();
+        UnlockButton?.SetActive(false);
+        PlayButton?.SetActive(false);
+        ComingSoonText?.SetActive(false);
+        foreach (var ch in FighterModels) SetDisplayParts(ch, false);
         SetDisplayParts(current, true);
 
-        if (IsPlaceholder || _playerControl == null)
+        if (IsPlaceholder || PlayerControl == null)
         {
-            _commingSoonText?.SetActive(true);
-            if (_upgradePanel != null) _upgradePanel.Alpha = 0f;
-            if (_playerName != null) _playerName.Value = _playerControl?._name ?? "";
-            if (_comboCount != null) _comboCount.Value = "";
+            ComingSoonText?.SetActive(true);
+            if (UpgradePanel != null) UpgradePanel.Alpha = 0f;
+            if (PlayerName != null) PlayerName.Value = PlayerControl?.DisplayName ?? "";
+            if (ComboCount != null) ComboCount.Value = "";
             return;
         }
 
-        _playerControl.SetValues();
+        PlayerControl.SetValues();
         FillUpgradeUI();
-        if (IsUnlocked(_playerControl))
+        if (IsUnlocked(PlayerControl))
         {
-            _playBtn?.SetActive(true);
+            PlayButton?.SetActive(true);
             ActiveDeactiveUpgradeButtons(true);
         }
         else
         {
-            _unlockBtn?.SetActive(true);
-            if (_unlockPriceText != null) _unlockPriceText.Value = _playerControl._price.ToString(CultureInfo.InvariantCulture);
+            UnlockButton?.SetActive(true);
+            if (UnlockPriceText != null) UnlockPriceText.Value = PlayerControl.Price.ToString(CultureInfo.InvariantCulture);
             ActiveDeactiveUpgradeButtons(false);
         }
     }
 
-    public static bool IsUnlocked(PlayerControl pc) => pc._unlocked || DataFunctions.GetIntData(Config.CharacterKey(pc._id)) != 0;
+    public static bool IsUnlocked(PlayerControl pc) => pc.Unlocked || DataFunctions.GetIntData(Config.CharacterKey(pc.Id)) != 0;
 
     /// <summary>A display copy shows its model; the stage light and turntable are the menu's own.</summary>
     static void SetDisplayParts(GameObject copy, bool shown)
@@ -164,17 +164,17 @@ public sealed partial class MenuManager : Behaviour
 
     public void FillUpgradeUI()
     {
-        var pc = _playerControl;
+        var pc = PlayerControl;
         if (pc == null) return;
-        Fill(_healthUI, pc._healthU, pc._healthUpPrice, pc._healthU / Config.MaximumPlayerHealth);
-        Fill(_weaponTecniqueUI, pc._weaponTecniqueU * 10f, pc._weaponTecUpPrice, pc._weaponTecniqueU / Config.MaximumPlayerWeaponTecnique);
-        Fill(_punchPowerUI, pc._punchPowerU, pc._punchUpgradePrice, pc._punchPowerU / Config.MaximumPlayerPunchPower);
-        Fill(_kickPowerUI, pc._kickPowerU, pc._kickUpgradePrice, pc._kickPowerU / Config.MaximumPlayerKickPower);
-        if (_playerName != null) _playerName.Value = pc._name;
+        Fill(HealthUI, pc.UpgradedHealth, pc.HealthUpPrice, pc.UpgradedHealth / Config.MaximumPlayerHealth);
+        Fill(WeaponTechniqueUI, pc.UpgradedWeaponTechnique * 10f, pc.WeaponTechniqueUpPrice, pc.UpgradedWeaponTechnique / Config.MaximumPlayerWeaponTecnique);
+        Fill(PunchPowerUI, pc.UpgradedPunchPower, pc.PunchUpgradePrice, pc.UpgradedPunchPower / Config.MaximumPlayerPunchPower);
+        Fill(KickPowerUI, pc.UpgradedKickPower, pc.KickUpgradePrice, pc.UpgradedKickPower / Config.MaximumPlayerKickPower);
+        if (PlayerName != null) PlayerName.Value = pc.DisplayName;
         ShowAffordable();
         var cc = pc.GetComponent<Fighter.CharacterControl>();
-        int combos = cc == null ? 0 : cc._punches.Length + cc._kicks.Length;
-        if (_comboCount != null) _comboCount.Value = combos.ToString(CultureInfo.InvariantCulture) + " Combos";
+        int combos = cc == null ? 0 : cc.Punches.Length + cc.Kicks.Length;
+        if (ComboCount != null) ComboCount.Value = combos.ToString(CultureInfo.InvariantCulture) + " Combos";
     }
 
     static void Fill(UpgradeUI? row, float value, int price, float fill)
@@ -187,17 +187,17 @@ public sealed partial class MenuManager : Behaviour
 
     public void SetOrangeCount(int count)
     {
-        _orangeCount = StoredKeys.Saturating(_orangeCount, count);
-        DataFunctions.SaveData(Config.PP_Orange_Count, _orangeCount);
+        OrangeCount = StoredKeys.Saturating(OrangeCount, count);
+        DataFunctions.SaveData(Config.PP_Orange_Count, OrangeCount);
         UpdateOrangeCountText();
-        _makeNoise?.PlaySFX(SoundNames.ButtonStart);
+        Sounds?.PlaySFX(SoundNames.ButtonStart);
     }
 
     public void UpdateOrangeCountText()
     {
-        if (_orangeCountText != null) _orangeCountText.Value = _orangeCount.ToString(CultureInfo.InvariantCulture);
+        if (OrangeCountText != null) OrangeCountText.Value = OrangeCount.ToString(CultureInfo.InvariantCulture);
         ShowAffordable();
     }
 
-    public bool NotEnoughOranges(int price) => _orangeCount < price;
+    public bool NotEnoughOranges(int price) => OrangeCount < price;
 }

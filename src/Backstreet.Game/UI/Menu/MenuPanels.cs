@@ -13,29 +13,29 @@ namespace Backstreet.Game.UI.Menu;
 /// </summary>
 public sealed class MenuPanels : Behaviour, IBackHandler
 {
-    public MenuManager? _menuManager;
-    public RectTransform? _credits;
-    public RectTransform? _extras;
+    public MenuManager? Menu;
+    public RectTransform? Credits;
+    public RectTransform? Extras;
 
     public bool HandleBack()
     {
         if (OptionsPanel.IsOpen(World)) { OptionsPanel.Back(World); return true; }
-        if (_extras is { GameObject.ActiveSelf: true }) { OpenCloseExtras(); return true; }
-        if (_credits is { GameObject.ActiveSelf: true }) { _menuManager?.OpenCloseCreditMenu(); return true; }
+        if (Extras is { GameObject.ActiveSelf: true }) { OpenCloseExtras(); return true; }
+        if (Credits is { GameObject.ActiveSelf: true }) { Menu?.OpenCloseCreditMenu(); return true; }
         return false;
     }
 
     public void OpenOptions()
     {
-        _menuManager?._makeNoise?.PlaySFX(SoundNames.CharSelect);
+        Menu?.Sounds?.PlaySFX(SoundNames.CharSelect);
         OptionsPanel.Open(World);
     }
 
     public void OpenCloseExtras()
     {
-        if (_extras == null) return;
-        _menuManager?._makeNoise?.PlaySFX(SoundNames.CharSelect);
-        _extras.GameObject.SetActive(!_extras.GameObject.ActiveSelf);
+        if (Extras == null) return;
+        Menu?.Sounds?.PlaySFX(SoundNames.CharSelect);
+        Extras.GameObject.SetActive(!Extras.GameObject.ActiveSelf);
     }
 
     public void StartCity() => Switch("city");
@@ -43,7 +43,7 @@ public sealed class MenuPanels : Behaviour, IBackHandler
 
     void Switch(string mode)
     {
-        _menuManager?._makeNoise?.PlaySFX(SoundNames.ButtonStart);
+        Menu?.Sounds?.PlaySFX(SoundNames.ButtonStart);
         ModeSwitch.Request(World, mode);
     }
 }

@@ -19,7 +19,7 @@ public static class MenuPreviews
         CampaignLayers.Register(world);
         AdsTemplates.Register(world);
         MenuScene.Build(world);
-        world.CreateObject("Menu Preview").AddComponent<MenuPreview>().show = show;
+        world.CreateObject("Menu Preview").AddComponent<MenuPreview>().Screen = show;
     }
 }
 
@@ -28,25 +28,25 @@ public sealed class MenuPreview : Behaviour
 {
     public enum Show { Locked, Unlocked, Options, Keys, Credits }
 
-    public Show show;
-    public int oranges = 1250;
+    public Show Screen;
+    public int Oranges = 1250;
 
     protected override void Start()
     {
         var menu = World.FindObjectOfType<MenuManager>();
         if (menu == null || !menu.Ready) return;
-        menu._orangeCount = oranges;
+        menu.OrangeCount = Oranges;
         menu.UpdateOrangeCountText();
         int target = 0;
-        for (int i = 0; i < menu._chs.Count - 1; i++)
+        for (int i = 0; i < menu.FighterModels.Count - 1; i++)
         {
-            var pc = menu._chs[i].GetComponent<PlayerControl>();
-            if (pc != null && !MenuManager.IsUnlocked(pc) == (show == Show.Locked)) { target = i; break; }
+            var pc = menu.FighterModels[i].GetComponent<PlayerControl>();
+            if (pc != null && !MenuManager.IsUnlocked(pc) == (Screen == Show.Locked)) { target = i; break; }
         }
-        menu._characterInd = target;
+        menu.FighterIndex = target;
         menu.ChangeCharacter();
-        if (show == Show.Options) OptionsPanel.Open(World);
-        if (show == Show.Keys) OptionsPanel.Open(World).ToggleBindingsShown();
-        if (show == Show.Credits) menu._credits?.SetActive(true);
+        if (Screen == Show.Options) OptionsPanel.Open(World);
+        if (Screen == Show.Keys) OptionsPanel.Open(World).ToggleBindingsShown();
+        if (Screen == Show.Credits) menu.Credits?.SetActive(true);
     }
 }

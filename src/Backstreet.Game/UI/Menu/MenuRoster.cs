@@ -22,10 +22,10 @@ public static class MenuRoster
         var players = new List<(int Id, string Name)>();
         foreach (var (name, t) in content.Fighters)
         {
-            if (t.Player == null || t.Player._name.Length == 0) continue;
+            if (t.Player == null || t.Player.Name.Length == 0) continue;
             // The slot of fighters to come is the menu's own shadow figure, whatever the content calls it.
             if (string.Equals(t.Name, PlaceholderName, StringComparison.OrdinalIgnoreCase)) continue;
-            players.Add((t.Player._id, name));
+            players.Add((t.Player.Id, name));
         }
         players.Sort(static (a, b) => a.Id != b.Id ? a.Id.CompareTo(b.Id) : string.CompareOrdinal(a.Name, b.Name));
         var list = new List<ObjectTemplate>(players.Count + 1);
@@ -38,8 +38,8 @@ public static class MenuRoster
     public static readonly ObjectTemplate Placeholder = new(PlaceholderName, static root =>
     {
         var pc = root.AddComponent<PlayerControl>();
-        pc._name = "Coming soon";
-        pc._id = -1;
+        pc.DisplayName = "Coming soon";
+        pc.Id = -1;
         var model = root.World.CreateObject("Model", root.Transform);
         var shade = new Material(new Color(0.08f, 0.08f, 0.12f));
         Part(model, Meshes.Capsule(0.3f, 1.1f, 12, 6), shade, new Vector3(0f, 0.95f, 0f));

@@ -26,28 +26,28 @@ public static class MenuScene
         var host = world.CreateObject("Menu Manager");
         SoundRig.AddTo(host, SoundNames.MenuMusic);
         var menu = host.AddComponent<MenuManager>();
-        menu._playersHolder = holder;
-        menu._characters = characters;
+        menu.PlayersHolder = holder;
+        menu.Fighters = characters;
         host.AddComponent<MenuNavigation>();
         host.AddComponent<HideTouchControls>();
 
         var canvas = UiBuild.Canvas(world, "Menu", sortOrder: 0);
-        canvas.GameObject.AddComponent<FocusRing>()._canvas = canvas;
+        canvas.GameObject.AddComponent<FocusRing>().Canvas = canvas;
         BuildFighterSide(canvas, menu);
         BuildUpgrades(canvas, menu);
         BuildLevelChoice(canvas, menu);
         var panels = host.AddComponent<MenuPanels>();
-        panels._menuManager = menu;
+        panels.Menu = menu;
         BuildFooter(canvas, menu, panels);
         SaveProblemNotice.Build(canvas);
-        panels._credits = BuildCredits(world, menu, panels);
-        menu._credits = panels._credits.GameObject;
-        panels._extras = BuildExtras(world, panels);
-        var exit = host.AddComponent<ExitGameScr>();
-        exit._menu = BuildExitPanel(world, exit).GameObject;
-        exit._backHandler = panels;
+        panels.Credits = BuildCredits(world, menu, panels);
+        menu.Credits = panels.Credits.GameObject;
+        panels.Extras = BuildExtras(world, panels);
+        var exit = host.AddComponent<QuitPanel>();
+        exit.Menu = BuildExitPanel(world, exit).GameObject;
+        exit.BackHandler = panels;
         BuildQuit(canvas, exit);
-        menu._uIfader = BuildFader(world);
+        menu.Fader = BuildFader(world);
         return menu;
     }
 
@@ -55,14 +55,14 @@ public static class MenuScene
     {
         var top = UiBuild.Panel(canvas, Anchors.TopLeft, new Vector2(24, 20), new Vector2(190, 56), MenuPalette.Panel, 28f, "OrangeCounter");
         UiBuild.Image(top, GameIcons.Orange, Anchors.Left, new Vector2(10, 0), new Vector2(40, 40), MenuPalette.Orange, "OrangeIcon");
-        menu._orangeCountText = UiBuild.Text(top, "0", Anchors.Left, new Vector2(60, 0), new Vector2(120, 44), 32f, MenuPalette.Amber, TextAnchor.MiddleLeft, "OrangeCount");
+        menu.OrangeCountText = UiBuild.Text(top, "0", Anchors.Left, new Vector2(60, 0), new Vector2(120, 44), 32f, MenuPalette.Amber, TextAnchor.MiddleLeft, "OrangeCount");
 
         var name = UiBuild.Text(canvas, "", Anchors.TopLeft, new Vector2(130, 70), new Vector2(520, 70), 58f, MenuPalette.Text, name: "PlayerName");
         name.OutlineSize = 3f;
         name.OutlineColor = new Color(0.1f, 0.04f, 0.02f);
         name.ShadowOffset = new Vector2(3, 4);
-        menu._playerName = name;
-        menu._comboCount = UiBuild.Text(canvas, "", Anchors.TopLeft, new Vector2(130, 134), new Vector2(520, 34), 26f, MenuPalette.Amber, name: "ComboCount");
+        menu.PlayerName = name;
+        menu.ComboCount = UiBuild.Text(canvas, "", Anchors.TopLeft, new Vector2(130, 134), new Vector2(520, 34), 26f, MenuPalette.Amber, name: "ComboCount");
 
         var prev = UiBuild.IconButton(canvas, ImageShape.Arrow, Anchors.TopLeft, new Vector2(70, 330), new Vector2(76, 76), () => menu.SelectChar(-1),
                                       MenuPalette.Quiet, name: "PrevCharBtn");
@@ -71,17 +71,17 @@ public static class MenuScene
                            MenuPalette.Quiet, name: "NextCharBtn");
 
         var play = UiBuild.Button(canvas, "PLAY", Anchors.TopLeft, new Vector2(240, 612), new Vector2(300, 84), menu.PlayGame, MenuPalette.Play, 44f, "PlayBtn");
-        menu._playBtn = play.GameObject;
+        menu.PlayButton = play.GameObject;
         var unlock = UiBuild.Button(canvas, "", Anchors.TopLeft, new Vector2(240, 612), new Vector2(300, 84), menu.UnlockCharacter, MenuPalette.Button, name: "UnlockBtn");
         UiBuild.Text(unlock.Rect, "UNLOCK", Anchors.Left, new Vector2(22, 0), new Vector2(150, 60), 34f, MenuPalette.Text, TextAnchor.MiddleLeft, "UnlockLabel").OutlineSize = 2f;
         UiBuild.Image(unlock.Rect, GameIcons.Orange, Anchors.Left, new Vector2(180, 0), new Vector2(34, 34), MenuPalette.Orange, "UnlockIcon").RaycastTarget = false;
-        menu._unlockPriceText = UiBuild.Text(unlock.Rect, "0", Anchors.Left, new Vector2(218, 0), new Vector2(80, 60), 32f, MenuPalette.Text, TextAnchor.MiddleLeft, "UnlockPrice");
-        menu._unlockPriceText.OutlineSize = 2f;
-        menu._unlockPriceText.GameObject.AddComponent<PriceShake>();
-        menu._unlockBtn = unlock.GameObject;
+        menu.UnlockPriceText = UiBuild.Text(unlock.Rect, "0", Anchors.Left, new Vector2(218, 0), new Vector2(80, 60), 32f, MenuPalette.Text, TextAnchor.MiddleLeft, "UnlockPrice");
+        menu.UnlockPriceText.OutlineSize = 2f;
+        menu.UnlockPriceText.GameObject.AddComponent<PriceShake>();
+        menu.UnlockButton = unlock.GameObject;
         var soon = UiBuild.Panel(canvas, Anchors.TopLeft, new Vector2(190, 612), new Vector2(400, 84), MenuPalette.Panel, 20f, "ComingSoon");
         UiBuild.Text(soon, "COMING SOON", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 40f, MenuPalette.Amber, name: "ComingSoonText");
-        menu._commingSoonText = soon.GameObject;
+        menu.ComingSoonText = soon.GameObject;
         BuildPartnerSide(canvas, menu);
     }
 
@@ -90,16 +90,16 @@ public static class MenuScene
     {
         var panel = UiBuild.Panel(canvas, Anchors.TopLeft, new Vector2(24, 92), new Vector2(190, 176), MenuPalette.Panel, 18f, "PartnerPanel");
         var join = UiBuild.Button(panel, "", Anchors.Top, new Vector2(0, 10), new Vector2(170, 44), menu.TogglePartner, MenuPalette.Button, name: "PartnerBtn");
-        menu._partnerJoinLabel = UiBuild.Text(join.Rect, "2P", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 26f, MenuPalette.Text, name: "PartnerLabel");
+        menu.PartnerJoinLabel = UiBuild.Text(join.Rect, "2P", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 26f, MenuPalette.Text, name: "PartnerLabel");
         var face = UiBuild.Image(panel, ImageShape.RoundedRect, Anchors.Top, new Vector2(0, 60), new Vector2(64, 64), Color.White, "PartnerPortrait");
         face.RaycastTarget = false;
-        menu._partnerPortrait = face;
-        menu._partnerText = UiBuild.Text(panel, "Start to join", Anchors.Top, new Vector2(0, 130), new Vector2(180, 36), 22f, MenuPalette.Amber, name: "PartnerName");
+        menu.PartnerPortrait = face;
+        menu.PartnerText = UiBuild.Text(panel, "Start to join", Anchors.Top, new Vector2(0, 130), new Vector2(180, 36), 22f, MenuPalette.Amber, name: "PartnerName");
         var arrows = UiBuild.Rect(panel, Anchors.Top, new Vector2(0, 60), new Vector2(180, 64), "PartnerArrows");
         var prev = UiBuild.IconButton(arrows, ImageShape.Arrow, Anchors.Left, new Vector2(6, 0), new Vector2(44, 44), () => menu.SelectPartner(-1), MenuPalette.Quiet, name: "PrevPartnerBtn");
         PointLeft(prev);
         UiBuild.IconButton(arrows, ImageShape.Arrow, Anchors.Right, new Vector2(-6, 0), new Vector2(44, 44), () => menu.SelectPartner(1), MenuPalette.Quiet, name: "NextPartnerBtn");
-        menu._partnerArrows = arrows.GameObject;
+        menu.PartnerArrows = arrows.GameObject;
     }
 
     /// <summary>Turns an arrow button about its own centre so it points left, keeping its place.</summary>
@@ -114,12 +114,12 @@ public static class MenuScene
     static void BuildUpgrades(Canvas canvas, MenuManager menu)
     {
         var panel = UiBuild.Panel(canvas, Anchors.TopRight, new Vector2(-30, 20), new Vector2(540, 420), MenuPalette.Panel, 18f, "UpgradePanel");
-        menu._upgradePanel = UiBuild.Group(panel);
+        menu.UpgradePanel = UiBuild.Group(panel);
         UiBuild.Text(panel, "UPGRADES", Anchors.TopLeft, new Vector2(24, 16), new Vector2(300, 44), 34f, MenuPalette.Amber, TextAnchor.MiddleLeft, "Title");
-        menu._healthUI = Row(panel, 0, "HEALTH", MenuPalette.Health, ImageShape.Heart, menu.UpgradeHealth);
-        menu._weaponTecniqueUI = Row(panel, 1, "WEAPONS", MenuPalette.Weapon, ImageShape.Diamond, menu.UpgradeWeaponTecnique);
-        menu._punchPowerUI = Row(panel, 2, "PUNCH", MenuPalette.Punch, ImageShape.Star, menu.UpgradePunchPower);
-        menu._kickPowerUI = Row(panel, 3, "KICK", MenuPalette.Kick, ImageShape.Triangle, menu.UpgradeKickPower);
+        menu.HealthUI = Row(panel, 0, "HEALTH", MenuPalette.Health, ImageShape.Heart, menu.UpgradeHealth);
+        menu.WeaponTechniqueUI = Row(panel, 1, "WEAPONS", MenuPalette.Weapon, ImageShape.Diamond, menu.UpgradeWeaponTecnique);
+        menu.PunchPowerUI = Row(panel, 2, "PUNCH", MenuPalette.Punch, ImageShape.Star, menu.UpgradePunchPower);
+        menu.KickPowerUI = Row(panel, 3, "KICK", MenuPalette.Kick, ImageShape.Triangle, menu.UpgradeKickPower);
     }
 
     static UpgradeUI Row(RectTransform panel, int index, string label, Color color, ImageShape icon, Action buy)
@@ -146,12 +146,12 @@ public static class MenuScene
         PointLeft(prevD);
         var diff = UiBuild.Text(panel, "Easy", Anchors.Top, new Vector2(0, 14), new Vector2(300, 60), 40f, name: "Difficulty");
         diff.OutlineSize = 2f;
-        menu._diffucultyText = diff;
+        menu.DifficultyText = diff;
         UiBuild.IconButton(panel, ImageShape.Arrow, Anchors.TopRight, new Vector2(-20, 14), new Vector2(60, 60), () => menu.ChangeDifficulty(1), MenuPalette.Quiet, name: "NextDiffBtn");
 
-        menu._prewLevelBtn = UiBuild.IconButton(panel, ImageShape.Minus, Anchors.TopLeft, new Vector2(20, 86), new Vector2(60, 60), () => menu.SelectLevel(-1), MenuPalette.Button, name: "PrevLevelBtn");
-        menu._levelText = UiBuild.Text(panel, "Level 1", Anchors.Top, new Vector2(0, 86), new Vector2(300, 60), 38f, MenuPalette.Text, name: "Level");
-        menu._nextLevelBtn = UiBuild.IconButton(panel, ImageShape.Plus, Anchors.TopRight, new Vector2(-20, 86), new Vector2(60, 60), () => menu.SelectLevel(1), MenuPalette.Button, name: "NextLevelBtn");
+        menu.PreviousLevelButton = UiBuild.IconButton(panel, ImageShape.Minus, Anchors.TopLeft, new Vector2(20, 86), new Vector2(60, 60), () => menu.SelectLevel(-1), MenuPalette.Button, name: "PrevLevelBtn");
+        menu.LevelText = UiBuild.Text(panel, "Level 1", Anchors.Top, new Vector2(0, 86), new Vector2(300, 60), 38f, MenuPalette.Text, name: "Level");
+        menu.NextLevelButton = UiBuild.IconButton(panel, ImageShape.Plus, Anchors.TopRight, new Vector2(-20, 86), new Vector2(60, 60), () => menu.SelectLevel(1), MenuPalette.Button, name: "NextLevelBtn");
     }
 
     // The row along the bottom right, QUIT at the far end; the first of them leaves room after PLAY.
@@ -166,13 +166,13 @@ public static class MenuScene
     }
 
     /// <summary>The mouse's way out: the same exit panel the back key opens.</summary>
-    static void BuildQuit(Canvas canvas, ExitGameScr exit) =>
+    static void BuildQuit(Canvas canvas, QuitPanel exit) =>
         UiBuild.Button(canvas, "QUIT", Anchors.BottomRight, FooterSlot(0), FooterSize, exit.OpenCloseMenu, MenuPalette.QuitQuiet, 24f, "QuitMenuBtn");
 
     static RectTransform Modal(World world, string name, Vector2 size, int sortOrder, out RectTransform box)
     {
         var c = UiBuild.Canvas(world, name, sortOrder);
-        c.GameObject.AddComponent<FocusRing>()._canvas = c;
+        c.GameObject.AddComponent<FocusRing>().Canvas = c;
         var shade = UiBuild.Screen(c, "Shade", new Color(0f, 0f, 0f, 0.6f));
         box = UiBuild.Panel(shade, Anchors.Center, Vector2.Zero, size, new Color(0.07f, 0.07f, 0.12f, 0.97f), 20f, "Box");
         var edge = box.GameObject.GetComponent<Image>()!;
@@ -186,12 +186,12 @@ public static class MenuScene
         var root = Modal(world, "Credits", new Vector2(620, 440), 20, out var box);
         var t = UiBuild.Text(box, "", Anchors.Top, new Vector2(0, 30), new Vector2(560, 110), 40f, MenuPalette.Amber, name: "CreditsInfo");
         t.OutlineSize = 2f;
-        menu._creditsInfoText = t;
+        menu.CreditsInfoText = t;
         UiBuild.Text(box, "Code, art and sound made for this game.\nThanks for playing.", Anchors.Top, new Vector2(0, 150), new Vector2(560, 80), 24f, MenuPalette.Dim, name: "Thanks");
         UiBuild.Button(box, "Privacy Policy", Anchors.Top, new Vector2(-140, 256), new Vector2(260, 56), menu.PrivacyURL, MenuPalette.Quiet, 24f, "PrivacyBtn");
         UiBuild.Button(box, "Terms & Conditions", Anchors.Top, new Vector2(140, 256), new Vector2(260, 56), menu.TermsURL, MenuPalette.Quiet, 22f, "TermsBtn");
         var close = UiBuild.Button(box, "CLOSE", Anchors.Bottom, new Vector2(0, -26), new Vector2(220, 60), menu.OpenCloseCreditMenu, MenuPalette.Button, 28f, "CloseBtn");
-        root.GameObject.AddComponent<FocusOnShow>().first = close;
+        root.GameObject.AddComponent<FocusOnShow>().First = close;
         return root;
     }
 
@@ -200,32 +200,32 @@ public static class MenuScene
         var root = Modal(world, "Extras", new Vector2(640, 400), 20, out var box);
         UiBuild.Text(box, "EXTRAS", Anchors.Top, new Vector2(0, 24), new Vector2(400, 56), 42f, MenuPalette.Amber, name: "Title").OutlineSize = 2f;
         var city = UiBuild.Button(box, "CITY HERO", Anchors.Top, new Vector2(0, 110), new Vector2(420, 70), panels.StartCity, MenuPalette.Button, 32f, "CityBtn");
-        root.GameObject.AddComponent<FocusOnShow>().first = city;
+        root.GameObject.AddComponent<FocusOnShow>().First = city;
         UiBuild.Button(box, "LOOP RIDER", Anchors.Top, new Vector2(0, 196), new Vector2(420, 70), panels.StartLoopRider, MenuPalette.Button, 32f, "LoopRiderBtn");
         UiBuild.Button(box, "BACK", Anchors.Bottom, new Vector2(0, -24), new Vector2(220, 58), panels.OpenCloseExtras, MenuPalette.Quiet, 26f, "BackBtn");
         root.GameObject.SetActive(false);
         return root;
     }
 
-    static RectTransform BuildExitPanel(World world, ExitGameScr exit)
+    static RectTransform BuildExitPanel(World world, QuitPanel exit)
     {
         var root = Modal(world, "ExitPanel", new Vector2(560, 260), 40, out var box);
         UiBuild.Text(box, "Leave the streets?", Anchors.Top, new Vector2(0, 36), new Vector2(500, 60), 40f, MenuPalette.Text, name: "Question");
         var quit = UiBuild.Button(box, "QUIT", Anchors.Bottom, new Vector2(-130, -34), new Vector2(220, 66), exit.ExitGame, new Color(0.85f, 0.25f, 0.25f), 30f, "QuitBtn");
         UiBuild.Button(box, "STAY", Anchors.Bottom, new Vector2(130, -34), new Vector2(220, 66), exit.OpenCloseMenu, MenuPalette.Play, 30f, "StayBtn");
         // Escape asked to leave, so Enter confirms it; Escape again (or STAY) takes it back.
-        root.GameObject.AddComponent<FocusOnShow>().first = quit;
+        root.GameObject.AddComponent<FocusOnShow>().First = quit;
         return root;
     }
 
     /// <summary>The full-screen black the menu fades in from and out to.</summary>
-    public static UIFader BuildFader(World world)
+    public static ScreenFader BuildFader(World world)
     {
         var c = UiBuild.Canvas(world, "Fader", sortOrder: 100);
         var img = UiBuild.Image(c, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 1f), "Fade");
         img.RaycastTarget = false;
-        var fader = img.GameObject.AddComponent<UIFader>();
-        fader.img = img;
+        var fader = img.GameObject.AddComponent<ScreenFader>();
+        fader.Image = img;
         return fader;
     }
 }

@@ -12,8 +12,8 @@ namespace Backstreet.Game.UI.Menu;
 /// </summary>
 public sealed class SaveProblemNotice : Behaviour
 {
-    public Text? _text;
-    public GameObject? _panel;
+    public Text? Text;
+    public GameObject? Panel;
     string? _shown;
 
     /// <summary>Beside the orange counter, clear of the fighter's name and the upgrades.</summary>
@@ -22,8 +22,8 @@ public sealed class SaveProblemNotice : Behaviour
         var panel = UiBuild.Panel(canvas, Anchors.TopLeft, new Vector2(230, 20), new Vector2(460, 56), MenuPalette.Panel, 20f, "SaveProblem");
         var text = UiBuild.Text(panel, "", Anchors.Stretch, new Vector2(0, 0), new Vector2(-24, -8), 19f, new Color(1f, 0.55f, 0.42f), name: "SaveProblemText");
         var notice = canvas.GameObject.AddComponent<SaveProblemNotice>();
-        notice._text = text;
-        notice._panel = panel.GameObject;
+        notice.Text = text;
+        notice.Panel = panel.GameObject;
         panel.GameObject.SetActive(false);
         return notice;
     }
@@ -39,7 +39,7 @@ public sealed class SaveProblemNotice : Behaviour
     void Show(string? problem)
     {
         _shown = problem;
-        if (_text != null) _text.Value = problem ?? "";
-        _panel?.SetActive(problem != null);
+        if (Text != null) Text.Value = problem ?? "";
+        Panel?.SetActive(problem != null);
     }
 }

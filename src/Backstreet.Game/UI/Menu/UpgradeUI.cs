@@ -46,7 +46,7 @@ public static class MenuAffordance
     }
 
     /// <summary>The press on something too dear: its price shakes and a short buzz says no.</summary>
-    public static void Refuse(Text? price, Audio.MakeNoise? noise)
+    public static void Refuse(Text? price, Audio.SoundPlayer? noise)
     {
         price?.GetComponent<PriceShake>()?.Play();
         noise?.PlaySFX(Audio.SoundNames.Denied);

@@ -46,7 +46,7 @@ public static class OptionsPanel
     {
         var canvas = UiBuild.Canvas(world, "Options", SortOrder);
         var screen = canvas.GameObject.AddComponent<OptionsScreen>();
-        canvas.GameObject.AddComponent<FocusRing>()._canvas = canvas;
+        canvas.GameObject.AddComponent<FocusRing>().Canvas = canvas;
         var shade = UiBuild.Screen(canvas, "Shade", new Color(0f, 0f, 0f, 0.62f));
         var box = UiBuild.Panel(shade, Anchors.Center, Vector2.Zero, new Vector2(1140, 620), new Color(0.07f, 0.07f, 0.12f, 0.97f), 20f, "Box");
         var edge = box.GameObject.GetComponent<Image>()!;
@@ -55,17 +55,17 @@ public static class OptionsPanel
         UiBuild.Text(box, "OPTIONS", Anchors.Top, new Vector2(0, 18), new Vector2(400, 56), 44f, MenuPalette.Amber, name: "Title").OutlineSize = 2f;
 
         var left = UiBuild.Rect(box, Anchors.TopLeft, new Vector2(30, 90), new Vector2(520, 440), "Left");
-        screen._volumeTexts[0] = VolumeRow(left, 0, "Master volume", screen, SoundOptions.MasterVolumeKey);
-        screen._volumeTexts[1] = VolumeRow(left, 1, "Music", screen, SoundOptions.MusicVolumeKey);
-        screen._volumeTexts[2] = VolumeRow(left, 2, "Effects", screen, SoundOptions.SfxVolumeKey);
-        screen._fullscreen = ToggleRow(left, 3, "Full screen at start", screen.ToggleFullscreen);
-        screen._vsync = ToggleRow(left, 4, "V-sync", screen.ToggleVsync);
-        screen._touch = ToggleRow(left, 5, "On-screen controls", screen.ToggleTouch);
-        screen._promotions = ToggleRow(left, 6, "Show promotions", screen.TogglePromotions);
+        screen.VolumeTexts[0] = VolumeRow(left, 0, "Master volume", screen, SoundOptions.MasterVolumeKey);
+        screen.VolumeTexts[1] = VolumeRow(left, 1, "Music", screen, SoundOptions.MusicVolumeKey);
+        screen.VolumeTexts[2] = VolumeRow(left, 2, "Effects", screen, SoundOptions.SfxVolumeKey);
+        screen.Fullscreen = ToggleRow(left, 3, "Full screen at start", screen.ToggleFullscreen);
+        screen.Vsync = ToggleRow(left, 4, "V-sync", screen.ToggleVsync);
+        screen.Touch = ToggleRow(left, 5, "On-screen controls", screen.ToggleTouch);
+        screen.Promotions = ToggleRow(left, 6, "Show promotions", screen.TogglePromotions);
 
         var right = UiBuild.Rect(box, Anchors.TopRight, new Vector2(-30, 90), new Vector2(520, 440), "Right");
         var which = UiBuild.Button(right, "GAMEPAD", Anchors.TopLeft, new Vector2(0, -6), new Vector2(252, 46), screen.ToggleBindingsShown, MenuPalette.Button, 22f, "BindingsTab");
-        screen._bindingsTab = which.Label;
+        screen.BindingsTabLabel = which.Label;
         UiBuild.Text(right, "pick one, then press a key", Anchors.TopLeft, new Vector2(264, -6), new Vector2(256, 46), 19f, MenuPalette.Dim,
                      TextAnchor.MiddleLeft, "BindingsHelp");
         for (int i = 0; i < PadButtons.Length; i++)
@@ -76,14 +76,14 @@ public static class OptionsPanel
                                      MenuPalette.Quiet, 22f, "Binding" + i);
             var label = UiBuild.Text(btn.Rect, "", Anchors.Stretch, Vector2.Zero, new Vector2(-16, 0), 22f, MenuPalette.Text, name: "Text");
             label.OutlineSize = 1.5f;
-            screen._padButtons.Add(b);
-            screen._padLabels.Add(label);
-            screen._slotButtons.Add(btn);
+            screen.PadButtons.Add(b);
+            screen.PadLabels.Add(label);
+            screen.SlotButtons.Add(btn);
         }
         UiBuild.Button(right, "RESET CONTROLS", Anchors.TopLeft, new Vector2(0, 346), new Vector2(516, 56), screen.ResetControls, MenuPalette.Quiet, 24f, "ResetBtn");
-        screen._hint = UiBuild.Text(box, "", Anchors.Bottom, new Vector2(-170, -34), new Vector2(740, 40), 22f, MenuPalette.Amber, name: "Hint");
+        screen.Hint = UiBuild.Text(box, "", Anchors.Bottom, new Vector2(-170, -34), new Vector2(740, 40), 22f, MenuPalette.Amber, name: "Hint");
         var close = UiBuild.Button(box, "CLOSE", Anchors.BottomRight, new Vector2(-30, -22), new Vector2(220, 60), screen.Close, MenuPalette.Button, 28f, "CloseBtn");
-        canvas.GameObject.AddComponent<FocusOnShow>().first = close;
+        canvas.GameObject.AddComponent<FocusOnShow>().First = close;
         return screen;
     }
 
@@ -109,11 +109,11 @@ public static class OptionsPanel
 /// <summary>The options panel's behaviour: it shows the stored values and stores each change at once.</summary>
 public sealed class OptionsScreen : Behaviour
 {
-    public readonly Text?[] _volumeTexts = new Text?[3];
-    public Text? _fullscreen, _vsync, _touch, _promotions, _hint, _bindingsTab;
-    public readonly List<GamepadButton> _padButtons = new();
-    public readonly List<Text> _padLabels = new();
-    public readonly List<Button> _slotButtons = new();
+    public readonly Text?[] VolumeTexts = new Text?[3];
+    public Text? Fullscreen, Vsync, Touch, Promotions, Hint, BindingsTabLabel;
+    public readonly List<GamepadButton> PadButtons = new();
+    public readonly List<Text> PadLabels = new();
+    public readonly List<Button> SlotButtons = new();
     /// <summary>Whether the bindings list shows the keyboard's extra keys rather than the gamepad's buttons.</summary>
     public bool KeyboardShown => Tab == BindingsTab.Keyboard;
 
@@ -157,25 +157,25 @@ public sealed class OptionsScreen : Behaviour
         ShowVolume(0, SoundOptions.MasterVolumeKey);
         ShowVolume(1, SoundOptions.MusicVolumeKey);
         ShowVolume(2, SoundOptions.SfxVolumeKey);
-        Show(_fullscreen, GameOptions.Fullscreen(World));
-        Show(_vsync, GameOptions.Vsync(World));
-        if (_touch != null) _touch.Value = GameOptions.TouchControlsMode(World) switch
+        Show(Fullscreen, GameOptions.Fullscreen(World));
+        Show(Vsync, GameOptions.Vsync(World));
+        if (Touch != null) Touch.Value = GameOptions.TouchControlsMode(World) switch
         {
             TouchVisibility.Auto => "AUTO",
             TouchVisibility.Always => "ALWAYS",
             _ => "OFF",
         };
-        Show(_promotions, GameOptions.ShowPromotions(World));
+        Show(Promotions, GameOptions.ShowPromotions(World));
         ShowBindings();
-        if (_hint != null && CapturingHalf is { } h) _hint.Value = $"Press the key for {(h.Seat == 0 ? "player 1" : "player 2")} {PlayerSeats.Actions[h.Action].Name.ToLowerInvariant()}  (Esc cancels)";
-        if (_hint != null && Capturing == null && CapturingKey == null && CapturingHalf == null && _hintFrame != Time.FrameCount) _hint.Value = "";
-        if (_hint != null && Capturing is { } b) _hint.Value = $"Press the key for {ShortName(b)}  (Esc cancels)";
-        if (_hint != null && CapturingKey is { } k) _hint.Value = $"Press a key to {ActionName(k)} too  (Esc cancels)";
+        if (Hint != null && CapturingHalf is { } h) Hint.Value = $"Press the key for {(h.Seat == 0 ? "player 1" : "player 2")} {PlayerSeats.Actions[h.Action].Name.ToLowerInvariant()}  (Esc cancels)";
+        if (Hint != null && Capturing == null && CapturingKey == null && CapturingHalf == null && _hintFrame != Time.FrameCount) Hint.Value = "";
+        if (Hint != null && Capturing is { } b) Hint.Value = $"Press the key for {ShortName(b)}  (Esc cancels)";
+        if (Hint != null && CapturingKey is { } k) Hint.Value = $"Press a key to {ActionName(k)} too  (Esc cancels)";
     }
 
     void ShowVolume(int i, string key)
     {
-        if (_volumeTexts[i] is { } t) t.Value = MathF.Round(GameOptions.Volume(World, key) * 100f).ToString(CultureInfo.InvariantCulture) + "%";
+        if (VolumeTexts[i] is { } t) t.Value = MathF.Round(GameOptions.Volume(World, key) * 100f).ToString(CultureInfo.InvariantCulture) + "%";
     }
 
     static void Show(Text? t, bool on) { if (t != null) t.Value = on ? "ON" : "OFF"; }
@@ -190,7 +190,7 @@ public sealed class OptionsScreen : Behaviour
 
     void ShowBindings()
     {
-        if (_bindingsTab != null) _bindingsTab.Value = Tab switch
+        if (BindingsTabLabel != null) BindingsTabLabel.Value = Tab switch
         {
             BindingsTab.Keyboard => "KEYBOARD",
             BindingsTab.LeftHalf => "PLAYER 1 KEYS",
@@ -200,38 +200,38 @@ public sealed class OptionsScreen : Behaviour
         if (HalfShown)
         {
             var keys = PlayerSeats.Keys(World, HalfSeat);
-            for (int i = 0; i < _padLabels.Count; i++)
+            for (int i = 0; i < PadLabels.Count; i++)
             {
                 bool used = i < HalfSlots.Length;
-                _slotButtons[i].GameObject.SetActive(used);
+                SlotButtons[i].GameObject.SetActive(used);
                 if (!used) continue;
                 int a = HalfSlots[i];
                 string name = PlayerSeats.Actions[a].Name;
-                _padLabels[i].Value = CapturingHalf == (HalfSeat, a) ? name + ": press a key" : name + ": " + keys[a];
+                PadLabels[i].Value = CapturingHalf == (HalfSeat, a) ? name + ": press a key" : name + ": " + keys[a];
             }
             return;
         }
         if (KeyboardShown)
         {
             var extra = KeyboardBindings.Load(World);
-            for (int i = 0; i < _padLabels.Count; i++)
+            for (int i = 0; i < PadLabels.Count; i++)
             {
                 bool used = i < KeyboardBindings.Actions.Length;
-                _slotButtons[i].GameObject.SetActive(used);
+                SlotButtons[i].GameObject.SetActive(used);
                 if (!used) continue;
                 var (action, key) = KeyboardBindings.Actions[i];
                 string keys = key == KeyCode.Space ? "Space" : key == KeyCode.Escape ? "Esc" : key.ToString();
                 if (extra.TryGetValue(key, out var e)) keys += " / " + e;
-                _padLabels[i].Value = CapturingKey == key ? action + ": press a key" : action + ": " + keys;
+                PadLabels[i].Value = CapturingKey == key ? action + ": press a key" : action + ": " + keys;
             }
             return;
         }
-        foreach (var b in _slotButtons) b.GameObject.SetActive(true);
+        foreach (var b in SlotButtons) b.GameObject.SetActive(true);
         if (_bindings == null) return;
-        for (int i = 0; i < _padButtons.Count; i++)
+        for (int i = 0; i < PadButtons.Count; i++)
         {
-            var b = _padButtons[i];
-            _padLabels[i].Value = Capturing == b ? ShortName(b) + ": press a key" : ShortName(b) + ": " + GameOptions.ActionOf(_bindings[b]);
+            var b = PadButtons[i];
+            PadLabels[i].Value = Capturing == b ? ShortName(b) + ": press a key" : ShortName(b) + ": " + GameOptions.ActionOf(_bindings[b]);
         }
     }
 
@@ -286,7 +286,7 @@ public sealed class OptionsScreen : Behaviour
         {
             if ((uint)slot < (uint)KeyboardBindings.Actions.Length) BeginKeyCapture(KeyboardBindings.Actions[slot].Key);
         }
-        else if ((uint)slot < (uint)_padButtons.Count) BeginCapture(_padButtons[slot]);
+        else if ((uint)slot < (uint)PadButtons.Count) BeginCapture(PadButtons[slot]);
     }
 
     public void BeginKeyCapture(KeyCode gameKey)
@@ -372,7 +372,7 @@ public sealed class OptionsScreen : Behaviour
     {
         EndCapture();
         Refresh();
-        if (_hint != null) { _hint.Value = key + " is already in use"; _hintFrame = Time.FrameCount; }
+        if (Hint != null) { Hint.Value = key + " is already in use"; _hintFrame = Time.FrameCount; }
     }
 
     // A key an alias presses is not a key the player pressed.
@@ -394,5 +394,5 @@ public sealed class OptionsScreen : Behaviour
         GameObject.SetActive(false);
     }
 
-    void PlayTick() => World.FindObjectOfType<MakeNoise>()?.PlaySFX(SoundNames.Pick);
+    void PlayTick() => World.FindObjectOfType<SoundPlayer>()?.PlaySFX(SoundNames.Pick);
 }

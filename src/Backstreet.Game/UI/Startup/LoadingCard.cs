@@ -15,7 +15,7 @@ public sealed class LoadingCard : Behaviour
     public const float HoldSeconds = 1.1f;
 
     /// <summary>The bar under "Loading" that fills over the hold.</summary>
-    public Image? _bar;
+    public Image? Bar;
 
     readonly List<SceneLoadOperation> _held = new(2);
     float _shown;
@@ -38,7 +38,7 @@ public sealed class LoadingCard : Behaviour
     {
         if (_held.Count == 0) return;
         _shown += Time.UnscaledDeltaTime;
-        if (_bar != null) _bar.FillAmount = MathF.Min(1f, _shown / HoldSeconds);
+        if (Bar != null) Bar.FillAmount = MathF.Min(1f, _shown / HoldSeconds);
         var input = World.Input;
         if (_shown < HoldSeconds && !input.AnyKeyDown && !input.PointerPressed) return;
         for (int i = 0; i < _held.Count; i++) _held[i].AllowSceneActivation = true;

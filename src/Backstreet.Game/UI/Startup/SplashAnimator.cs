@@ -27,11 +27,11 @@ public sealed class SplashAnimator : Behaviour
     /// <summary>The lamp hums, then stutters briefly once a period (the first stutter comes after the hold).</summary>
     public float StutterPeriod = 2.1f;
 
-    public RectTransform? _title;
-    public Text? _titleText;
-    public Text? _tagLine;
-    public SplashLamp? _lamp;
-    public CanvasGroup? _group;
+    public RectTransform? Title;
+    public Text? TitleText;
+    public Text? TagLine;
+    public SplashLamp? Lamp;
+    public CanvasGroup? Group;
 
     public Clip State { get; private set; } = Clip.In;
     public float ClipTime { get; private set; }
@@ -45,8 +45,8 @@ public sealed class SplashAnimator : Behaviour
     protected override void Start()
     {
         _splash = GetComponent<SplashScene>();
-        if (_title != null) _title.LocalScale = Vector2.Zero;
-        if (_tagLine != null) _tagLine.Color = _tagLine.Color with { A = 0f };
+        if (Title != null) Title.LocalScale = Vector2.Zero;
+        if (TagLine != null) TagLine.Color = TagLine.Color with { A = 0f };
         SetLamp(0f);
     }
 
@@ -100,7 +100,7 @@ public sealed class SplashAnimator : Behaviour
         }
         _outRequested = false;
         // The name jumps to its settled look, then shrinks away with the rest.
-        if (_title != null) { World.Tweens.Kill(_title); _title.LocalScale = Vector2.One; }
+        if (Title != null) { World.Tweens.Kill(Title); Title.LocalScale = Vector2.One; }
         StartOut();
     }
 
@@ -113,16 +113,16 @@ public sealed class SplashAnimator : Behaviour
         // The lamp catches on the third try, as old sodium lights do.
         float lamp = t < 0.12f ? 0.8f : t < 0.2f ? 0f : t < 0.3f ? 0.6f : t < 0.42f ? 0.1f : MathF.Min(1f, (t - 0.42f) * 4f);
         SetLamp(lamp);
-        if (!_titleShown && t >= 0.45f && _title != null)
+        if (!_titleShown && t >= 0.45f && Title != null)
         {
             _titleShown = true;
-            _title.LocalScale = new Vector2(2.4f);
-            World.Tweens.Value(_title, 2.4f, 1f, 0.45f, SetTitleScale).SetEase(Ease.OutBack).SetRealTime();
+            Title.LocalScale = new Vector2(2.4f);
+            World.Tweens.Value(Title, 2.4f, 1f, 0.45f, SetTitleScale).SetEase(Ease.OutBack).SetRealTime();
         }
-        if (_tagLine != null && t >= 1.0f) _tagLine.Color = _tagLine.Color with { A = MathF.Min(1f, (t - 1.0f) * 2.5f) };
+        if (TagLine != null && t >= 1.0f) TagLine.Color = TagLine.Color with { A = MathF.Min(1f, (t - 1.0f) * 2.5f) };
     }
 
-    void SetTitleScale(float s) { if (_title != null) _title.LocalScale = new Vector2(s); }
+    void SetTitleScale(float s) { if (Title != null) Title.LocalScale = new Vector2(s); }
 
     /// <summary>The lamp's level <paramref name="idle"/> seconds into "Idle": full through the hold, then a faint hum and a double blink once a period.</summary>
     public float HumLevel(float idle)
@@ -140,16 +140,16 @@ public sealed class SplashAnimator : Behaviour
     void PlayOut(float k)
     {
         float e = k * k;
-        if (_title != null) _title.LocalScale = new Vector2(1f + 0.25f * e);
-        if (_group != null) _group.Alpha = 1f - e;
+        if (Title != null) Title.LocalScale = new Vector2(1f + 0.25f * e);
+        if (Group != null) Group.Alpha = 1f - e;
         SetLamp(1f - k);
     }
 
     void SetLamp(float on)
     {
-        _lamp?.Set(on);
+        Lamp?.Set(on);
         // The name is lit by the lamp, but a stutter only dims it: it stays readable.
-        if (_titleText != null) _titleText.Color = Color.Lerp(TitleDark, TitleLit, State == Clip.In ? on : 0.5f + 0.5f * on);
+        if (TitleText != null) TitleText.Color = Color.Lerp(TitleDark, TitleLit, State == Clip.In ? on : 0.5f + 0.5f * on);
     }
 
     static readonly Color TitleDark = new(0.35f, 0.3f, 0.3f), TitleLit = new(1f, 0.78f, 0.32f);

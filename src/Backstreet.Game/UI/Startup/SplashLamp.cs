@@ -12,18 +12,18 @@ namespace Backstreet.Game.UI.Startup;
 /// </summary>
 public sealed class SplashLamp : Behaviour
 {
-    public Material? _lens, _halo, _beam, _pool, _wallSplash;
-    public DirectionalLight? _light;
+    public Material? Lens, Halo, Beam, Pool, WallSplash;
+    public DirectionalLight? Light;
     public float LightIntensity = 1f;
     public Color LensOn = new(1f, 0.86f, 0.56f), LensOff = new(0.16f, 0.14f, 0.13f);
     public float HaloAlpha = 0.6f, BeamAlpha = 0.2f, PoolAlpha = 0.4f, WallSplashAlpha = 0.2f;
     /// <summary>Of the lamp's light, the part that stays when it is out: the street is never pitch black.</summary>
     public float Glow = 0.12f;
     /// <summary>Dust, moths and steam, run ahead at start so the air is already full on the first frame.</summary>
-    public ParticleSystem?[] _air = [];
+    public ParticleSystem?[] Air = [];
     public float PrewarmSeconds = 4f;
     /// <summary>Specks that show only in the lamp's light: they fade with it.</summary>
-    public ParticleSystem? _dust, _moths;
+    public ParticleSystem? Dust, Moths;
     Color _dustStart, _mothsStart;
 
     /// <summary>How far the lamp is on, as last set.</summary>
@@ -31,13 +31,13 @@ public sealed class SplashLamp : Behaviour
 
     protected override void Awake()
     {
-        if (_dust != null) _dustStart = _dust.StartColor;
-        if (_moths != null) _mothsStart = _moths.StartColor;
+        if (Dust != null) _dustStart = Dust.StartColor;
+        if (Moths != null) _mothsStart = Moths.StartColor;
     }
 
     protected override void Start()
     {
-        foreach (var ps in _air)
+        foreach (var ps in Air)
         {
             if (ps == null) continue;
             for (float t = 0f; t < PrewarmSeconds; t += 1f / 20f) ps.Simulate(1f / 20f);
@@ -50,13 +50,13 @@ public sealed class SplashLamp : Behaviour
         on = Math.Clamp(on, 0f, 1f);
         if (on == On) return;
         On = on;
-        if (_lens != null) _lens.Color = Color.Lerp(LensOff, LensOn, on);
-        if (_halo != null) _halo.Color = _halo.Color with { A = HaloAlpha * on * on };
-        if (_beam != null) _beam.Color = _beam.Color with { A = BeamAlpha * on };
-        if (_pool != null) _pool.Color = _pool.Color with { A = PoolAlpha * on };
-        if (_wallSplash != null) _wallSplash.Color = _wallSplash.Color with { A = WallSplashAlpha * on };
-        if (_light != null) _light.Intensity = LightIntensity * (Glow + (1f - Glow) * on);
-        if (_dust != null) _dust.StartColor = _dustStart with { A = _dustStart.A * on };
-        if (_moths != null) _moths.StartColor = _mothsStart with { A = _mothsStart.A * on };
+        if (Lens != null) Lens.Color = Color.Lerp(LensOff, LensOn, on);
+        if (Halo != null) Halo.Color = Halo.Color with { A = HaloAlpha * on * on };
+        if (Beam != null) Beam.Color = Beam.Color with { A = BeamAlpha * on };
+        if (Pool != null) Pool.Color = Pool.Color with { A = PoolAlpha * on };
+        if (WallSplash != null) WallSplash.Color = WallSplash.Color with { A = WallSplashAlpha * on };
+        if (Light != null) Light.Intensity = LightIntensity * (Glow + (1f - Glow) * on);
+        if (Dust != null) Dust.StartColor = _dustStart with { A = _dustStart.A * on };
+        if (Moths != null) Moths.StartColor = _mothsStart with { A = _mothsStart.A * on };
     }
 }

@@ -20,11 +20,11 @@ public sealed class SplashScene : Behaviour
     /// <summary>A background load at this progress is complete and waits for activation.</summary>
     public const float ReadyProgress = 0.9f;
 
-    public SplashAnimator? _animator;
-    public SceneLoadOperation? asy;
+    public SplashAnimator? Animator;
+    public SceneLoadOperation? Loading;
 
     /// <summary>Whether the background load of the menu is complete and only waits for the exit.</summary>
-    public bool MenuReady => asy != null && asy.Progress >= ReadyProgress;
+    public bool MenuReady => Loading != null && Loading.Progress >= ReadyProgress;
 
     sealed class Shown;
 
@@ -35,11 +35,11 @@ public sealed class SplashScene : Behaviour
 
     protected override void Start()
     {
-        _animator = GetComponent<SplashAnimator>();
+        Animator = GetComponent<SplashAnimator>();
         Time.TargetFrameRate = 60;
         PreloadSounds();
         CreateAdManager();
-        AnalyticsManager.SendEventInfo(Config.version);
+        Analytics.SendEventInfo(Config.Version);
     }
 
     /// <summary>
@@ -67,23 +67,23 @@ public sealed class SplashScene : Behaviour
     /// <summary>Event of the splash animation: starts the background load of the menu.</summary>
     public void CallLoadScene()
     {
-        if (asy != null) return;
+        if (Loading != null) return;
         StartRoutine(LoadAsync(MenuScene));
     }
 
     /// <summary>Event at the end of the "Out" animation: lets the loaded menu replace the splash.</summary>
     public void GoToScene()
     {
-        if (asy != null) asy.AllowSceneActivation = true;
+        if (Loading != null) Loading.AllowSceneActivation = true;
     }
 
     public IEnumerator LoadAsync(string sceneName)
     {
-        asy = World.Scenes.LoadSceneAsync(sceneName);
-        if (asy == null) yield break;
-        asy.AllowSceneActivation = false;
-        while (asy.Progress < ReadyProgress) yield return null;
-        _animator?.SetTrigger(OutTrigger);
+        Loading = World.Scenes.LoadSceneAsync(sceneName);
+        if (Loading == null) yield break;
+        Loading.AllowSceneActivation = false;
+        while (Loading.Progress < ReadyProgress) yield return null;
+        Animator?.SetTrigger(OutTrigger);
     }
 }
 

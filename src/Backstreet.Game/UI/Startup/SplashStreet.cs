@@ -91,9 +91,9 @@ public static class SplashStreet
         Street(world);
         var lamp = Lamp(world, light);
         Fighter(world);
-        lamp._dust = Dust(world);
-        lamp._moths = Moths(world);
-        lamp._air = [lamp._dust, lamp._moths, Steam(world)];
+        lamp.Dust = Dust(world);
+        lamp.Moths = Moths(world);
+        lamp.Air = [lamp.Dust, lamp.Moths, Steam(world)];
         return lamp;
     }
 
@@ -220,12 +220,12 @@ public static class SplashStreet
 
         var go = world.CreateObject("Splash Lamp");
         var lamp = go.AddComponent<SplashLamp>();
-        lamp._lens = lens;
-        lamp._halo = halo;
-        lamp._beam = beam;
-        lamp._pool = pool;
-        lamp._wallSplash = splash;
-        lamp._light = light;
+        lamp.Lens = lens;
+        lamp.Halo = halo;
+        lamp.Beam = beam;
+        lamp.Pool = pool;
+        lamp.WallSplash = splash;
+        lamp.Light = light;
         lamp.LightIntensity = light.Intensity;
         lamp.LensOn = new Color(1f, 0.9f, 0.66f);
         lamp.HaloAlpha = 0.5f;

@@ -42,14 +42,14 @@ public static class StartupScenes
         name.ShadowOffset = new Vector2(6, 8);
         name.ShadowColor = new Color(0, 0, 0, 0.7f);
         var tag = UiBuild.Text(canvas, "STREETS DON'T FIGHT FAIR", Anchors.Center, new Vector2(0, 110), new Vector2(900, 50), 34f, new Color(0.92f, 0.9f, 0.86f), name: "TagLine");
-        UiBuild.Text(canvas, Config.version, Anchors.BottomRight, new Vector2(-80, -30), new Vector2(200, 30), 20f, new Color(1, 1, 1, 0.4f), name: "Version");
+        UiBuild.Text(canvas, Config.Version, Anchors.BottomRight, new Vector2(-80, -30), new Vector2(200, 30), 20f, new Color(1, 1, 1, 0.4f), name: "Version");
 
         var anim = canvas.GameObject.AddComponent<SplashAnimator>();
-        anim._title = title;
-        anim._titleText = name;
-        anim._tagLine = tag;
-        anim._lamp = lamp;
-        anim._group = group;
+        anim.Title = title;
+        anim.TitleText = name;
+        anim.TagLine = tag;
+        anim.Lamp = lamp;
+        anim.Group = group;
         canvas.GameObject.AddComponent<SplashScene>();
     }
 
@@ -76,7 +76,7 @@ public static class StartupScenes
         UiBuild.Text(canvas, "Loading", Anchors.Center, new Vector2(0, -6), new Vector2(600, 50), 34f, name: "Loading");
         var bar = UiBuild.Bar(canvas, Anchors.Center, new Vector2(0, 34), new Vector2(320, 8), Amber, new Color(1f, 1f, 1f, 0.12f), cornerRadius: 4f, name: "LoadingBar");
         bar.FillAmount = 0f;
-        canvas.GameObject.AddComponent<LoadingCard>()._bar = bar;
+        canvas.GameObject.AddComponent<LoadingCard>().Bar = bar;
         var tip = UiBuild.Text(canvas, "TIP  " + LoadingTips.Pick(Save.GlobalVariables._level + world.Scenes.LoadCount), Anchors.Center, new Vector2(0, 120),
                                new Vector2(980, 90), 26f, new Color(0.86f, 0.86f, 0.9f), name: "Tip");
         tip.Wrap = true;

@@ -1,0 +1,31 @@
+using Backstreet.Engine.Audio;
+using Backstreet.Engine.Core;
+
+namespace Backstreet.Game.Audio;
+
+/// <summary>
+/// Ambient sound: every <see cref="ClipDelay"/> seconds of game time a random clip of the list starts
+/// on the source, cutting whatever it played before.
+/// </summary>
+public sealed class RandomSoundPlayer : Behaviour
+{
+    public AudioSource? RandomSound;
+    public List<AudioClip> AudioSources = new();
+    /// <summary>Seconds between clips.</summary>
+    public int ClipDelay = 5;
+
+    protected override void Start() => StartAudio();
+
+    public void StartAudio() => Invoke(nameof(RandomSoundness), ClipDelay);
+
+    public void RandomSoundness()
+    {
+        // An empty list or a missing source skips this turn but keeps the cycle going.
+        if (RandomSound != null && !RandomSound.IsDestroyed && AudioSources.Count > 0)
+        {
+            RandomSound.Clip = AudioSources[Random.Range(0, AudioSources.Count)];
+            RandomSound.Play();
+        }
+        StartAudio();
+    }
+}

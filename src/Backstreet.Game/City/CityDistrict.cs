@@ -1,0 +1,34 @@
+#pragma warning disable CS8981 // the scene binds this lower-case name
+using System.Collections;
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Physics;
+using Backstreet.Engine.Tween;
+
+namespace Backstreet.Game.City;
+
+/// <summary>A district of the city that the creatures wreck; its loose pieces can be thrown about.</summary>
+public sealed class CityDistrict : Behaviour
+{
+    static readonly WaitForSeconds Wait5 = new(5f);
+
+    /// <summary>Flings a loose piece along a random heading; after 5 s it lies still without physics.</summary>
+    public void Throw(Rigidbody x)
+    {
+        var e = Transform.EulerAngles;
+        Transform.EulerAngles = new Vector3(e.X, Random.Range(0, 360), e.Z);
+        x.IsKinematic = false;
+        x.AddForce(Transform.Forward * 50f, ForceMode.Impulse);
+        x.UseGravity = true;
+        StartRoutine(Settle(x));
+    }
+
+    IEnumerator Settle(Rigidbody piece)
+    {
+        yield return Wait5;
+        if (!piece.IsDestroyed) Destroy(piece);
+    }
+
+    /// <summary>Shakes the district's scale: 0.2 s, strength 0.1, vibrato 3, randomness 45, fading out.</summary>
+    public void ApplyForceBLDS() => Transform.TweenShakeScale(0.2f, 0.1f, 3, 45f, fadeOut: true);
+}

@@ -1,0 +1,20 @@
+#pragma warning disable CS8981 // the scene binds this lower-case name
+using Backstreet.Engine.Core;
+
+namespace Backstreet.Game.City;
+
+/// <summary>The mode's menu: its canvas comes up a moment after the scene, then play leads to the round.</summary>
+public sealed class CityMenu : Behaviour
+{
+    public GameObject? Canvas;
+
+    protected override void Start()
+    {
+        Canvas?.SetActive(false);
+        Invoke(nameof(LightOn), 0.1f);
+    }
+
+    public void LightOn() => Canvas?.SetActive(true);
+
+    public void Nextlevel() => World.Scenes.LoadScene(1);
+}

@@ -1,0 +1,195 @@
+#pragma warning disable CS8981 // the scene binds this lower-case name
+using System.Collections;
+using System.Numerics;
+using Backstreet.Engine.Animation;
+using Backstreet.Engine.Audio;
+using Backstreet.Engine.Core;
+using Backstreet.Game.UI.Effects;
+
+namespace Backstreet.Game.City;
+
+/// <summary>
+/// Runs one round of the city: the round's panels, the start of play, one enemy at a time on a
+/// 10-second rhythm, the power panel, pause, the round-over screen 45 s after PLAY, and the way out by
+/// build index. The round counts from PLAY, so time spent on the menu costs the player nothing, and the
+/// round-over screen stops play behind it (time held at 0) and shows the round's tally. It stores the
+/// best score only.
+/// </summary>
+public sealed partial class CityRound : Behaviour
+{
+    public const float RoundSeconds = 45f;
+    public const float FirstSpawnSeconds = 3f;
+    public const float SpawnEverySeconds = 10f;
+
+    public GameObject? MenuUI, DuringUI, UpgradeUI, PauseUI, GameOverUI;
+    public GameObject? PromoPanel1, PromoPanel2, PromoPanel3;
+    /// <summary>The next countdown value to show.</summary>
+    public int Count = 40;
+    public GameObject? NewEnemyIndicator;
+    public Transform? EnemySpawnLocation;
+    public List<ObjectTemplate> Enemy = new();
+    public ObjectTemplate? SpawnParticle;
+    public AudioClip? SpawnSound, NewEnemySound, LevelUpSound, GameStartedSound;
+    public AudioSource? SoundPlayer;
+    public CitySlowMotion? TM;
+    public Animator? Anim;
+    public Hero? Player;
+
+    public bool GameStarted;
+    public bool GamePaused;
+    public bool SpawnedEnemyAlive;
+    /// <summary>The round-over screen is up: play is frozen behind it and the panels stay shut.</summary>
+    public bool RoundOver { get; private set; }
+
+    /// <summary>The store pages behind <see cref="OpenPromoLink1"/> ... <see cref="OpenPromoLink5"/>; settings, https only.</summary>
+    public CityLinks Links = CityLinks.Default;
+
+    /// <summary>The enemy created by the last spawn (null before the first).</summary>
+    public Giant? LastSpawned { get; private set; }
+    /// <summary>The text the countdown shows now.</summary>
+    public string CountdownText { get; private set; } = "";
+
+    static readonly WaitForSeconds Wait2 = new(2f);
+
+    // The countdown shows a new number every second; the round's own numbers are made once.
+    static readonly string[] CountdownLabels = MakeCountdownLabels();
+
+    static string[] MakeCountdownLabels()
+    {
+        var labels = new string[(int)RoundSeconds + 1];
+        for (int i = 0; i < labels.Length; i++) labels[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return labels;
+    }
+
+    static string CountdownLabel(int n) =>
+        (uint)n < (uint)CountdownLabels.Length ? CountdownLabels[n] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    protected override void Start()
+    {
+        Player?.GameObject.SetActive(false);
+        MenuUI?.SetActive(true);
+        DuringUI?.SetActive(false);
+        UpgradeUI?.SetActive(false);
+        PromoPanel1?.SetActive(false);
+        GameOverUI?.SetActive(false);
+        SoundPlayer = GetComponent<AudioSource>();
+        PauseUI?.SetActive(false);
+        // A round left from a frozen screen (pause, round over) must not start frozen.
+        Time.TimeScale = 1f;
+    }
+
+    public void PlayGame()
+    {
+        if (GameStarted) return;
+        // The round's clock starts here: the round-over screen, the spawn rhythm and the countdown.
+        Invoke(nameof(ChangeScene), RoundSeconds);
+        InvokeRepeating(nameof(SpawnEnemy), FirstSpawnSeconds, SpawnEverySeconds);
+        // The countdown ticks once a second so that 0 comes up with the round-over screen.
+        InvokeRepeating(nameof(ShowCountdown), RoundSeconds - Count, 1f);
+        MenuUI?.SetActive(false);
+        DuringUI?.SetActive(true);
+        if (Player != null)
+        {
+            Player.GameObject.SetActive(true);
+            Player.GameStarted = true;
+        }
+        Anim?.SetBool("start", true);
+        GameStarted = true;
+        SoundPlayer?.PlayOneShot(GameStartedSound);
+    }
+
+    public void SpawnEnemy()
+    {
+        if (!GameStarted || GamePaused || SpawnedEnemyAlive) return;
+        if (Enemy.Count == 0) { World.Log.Warn("city: the round has no enemy templates"); return; }
+
+        // A full collection as the giant arrives, while the slow motion hides it. The round's load
+        // collects its own garbage first, so this one finds only play's (about 1.5 ms).
+        GC.Collect();
+        TM?.DoSlowmotion();
+
+        Anim?.SetBool("enemySpawn", true);
+        if (NewEnemyIndicator != null)
+        {
+            NewEnemyIndicator.SetActive(true);
+            ScaleTo(NewEnemyIndicator, 0.6f, 0.2f);
+        }
+        SoundPlayer?.PlayOneShot(NewEnemySound);
+
+        SpawnedEnemyAlive = true;
+        if (Player != null) Player.EnemySpawned = true;
+        SoundPlayer?.PlayOneShot(SpawnSound);
+
+        StartRoutine(IndicatorOff());
+
+        var template = Enemy[Random.Range(0, Enemy.Count)];
+        var where = EnemySpawnLocation;
+        var pos = where?.Position ?? Vector3.Zero;
+        var rot = where?.Rotation ?? Quaternion.Identity;
+        // Giants come from the round's pool, warmed as the round loads: a spawn builds nothing.
+        var created = TemplatePool.Of(World).Spawn(template, pos, rot, parent: null);
+        var creature = created.GetComponent<Giant>();
+        if (creature != null)
+        {
+            creature.GameStarted = true;
+            if (Player != null) Player.EnemyData = creature;
+        }
+        LastSpawned = creature;
+        CityStats.Of(World).EnemySpawned();
+
+        if (SpawnParticle != null) TemplatePool.Of(World).Spawn(SpawnParticle, pos, rot, 2f);
+        ScaleTo(created, 2.7f, 0.5f);
+    }
+
+    IEnumerator IndicatorOff()
+    {
+        yield return Wait2;
+        if (NewEnemyIndicator != null)
+        {
+            ScaleTo(NewEnemyIndicator, 0f, 0.2f);
+            NewEnemyIndicator.SetActive(false);
+        }
+        Anim?.SetBool("enemySpawn", false);
+    }
+
+    /// <summary>Bookkeeping at an enemy's death: the next spawn check may create a new one.</summary>
+    public void SpawnedEnemyDied()
+    {
+        if (Player != null)
+        {
+            Player.Fighting = false;
+            Player.EnemySpawned = false;
+        }
+        SpawnedEnemyAlive = false;
+        CityStats.Of(World).EnemyKilled();
+        TallyKill();
+    }
+
+    /// <summary>The round-over screen: play freezes behind it, and it shows the round's tally.</summary>
+    public void ChangeScene()
+    {
+        if (RoundOver) return;
+        RoundOver = true;
+        // Held like the pause panel: the slow-motion recovery waits while the round is paused.
+        GamePaused = true;
+        Time.TimeScale = 0f;
+        CancelInvoke(nameof(SpawnEnemy));
+        CancelInvoke(nameof(ShowCountdown));
+        // The clock reads 0 with the panel, whichever of the two falls due first in the frame.
+        CountdownText = CountdownLabel(0);
+        ShowCountdownText(CountdownText);
+        FinishTally();
+        GameOverUI?.SetActive(true);
+        MenuUI?.SetActive(false);
+        DuringUI?.SetActive(false);
+        UpgradeUI?.SetActive(false);
+        PauseUI?.SetActive(false);
+    }
+
+    public void ShowCountdown()
+    {
+        CountdownText = CountdownLabel(Count);
+        ShowCountdownText(CountdownText);
+        Count--;
+    }
+}

@@ -1,0 +1,38 @@
+using Backstreet.Engine.Core;
+
+namespace Backstreet.Game.City;
+
+/// <summary>
+/// The city's slow motion: a burst drops the time scale to <see cref="SlowdownFactor"/> and every
+/// frame climbs it back toward 1 over <see cref="SlowdownLength"/> seconds of real time.
+/// </summary>
+public sealed class CitySlowMotion : Behaviour
+{
+    public float SlowdownFactor = 0.05f;
+    public float SlowdownLength = 2f;
+    /// <summary>
+    /// The round whose pause and power panels hold the time scale at 0. While one of them is open the
+    /// recovery waits; otherwise it would quietly un-pause the game within two seconds.
+    /// </summary>
+    public CityRound? GM;
+
+    protected override void Start()
+    {
+        if (GM == null) GM = World.FindWithTag("GM")?.GetComponent<CityRound>();
+    }
+
+    public void DoSlowmotion()
+    {
+        Time.TimeScale = SlowdownFactor;
+        // The physics step shrinks with the scale so slowed bodies still move smoothly; the recovery
+        // leaves it where it is until the next burst.
+        Time.FixedDeltaTime = 0.02f * Time.TimeScale;
+    }
+
+    protected override void Update()
+    {
+        if (GM != null && GM.GamePaused) return;
+        float next = Time.TimeScale + 1f / SlowdownLength * Time.UnscaledDeltaTime;
+        Time.TimeScale = Math.Clamp(next, 0f, 1f);
+    }
+}

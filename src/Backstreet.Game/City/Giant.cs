@@ -1,0 +1,224 @@
+using System.Collections;
+using System.Numerics;
+using Backstreet.Engine.Animation;
+using Backstreet.Engine.Audio;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Physics;
+using Backstreet.Game.UI.Effects;
+
+namespace Backstreet.Game.City;
+
+/// <summary>
+/// A giant city creature. It walks toward the shuttling target, wrecks every city area it walks into,
+/// takes the hero's hits (colliders tagged "Player" entering it, projectiles tagged "bullet" leaving
+/// it) and dies after ten. The hero's time freeze slows it to a creep with its pose held.
+/// </summary>
+public sealed partial class Giant : Behaviour
+{
+    public const string DamageText = "DAMAGE";
+    public const string MinusOneText = "-1";
+    /// <summary>Where hit and death effects burst on a grown giant, above its feet.</summary>
+    public const float ChestHeight = 15f;
+
+    public Hero? Player;
+    public CityRound? GameManger;
+    public CitySlowMotion? TM;
+    public Transform? Target;
+    public AudioSource? SOUNDPLAYER;
+    public Animator? Anim;
+
+    public bool GameStarted;
+    public int HealthCount = 10;
+    public bool IsAttacking;
+    public bool IsTimeAttacked;
+    public bool IsHit;
+    public bool IsDead;
+    public bool CanPlay = true;
+
+    public AudioClip? PunchSound;
+    public ObjectTemplate? EnemyHitParticle, BulletImpact, EnemyDieParticle;
+    public ObjectTemplate? BuildingDamage, SmallFire;
+
+    static readonly WaitForSeconds Wait04 = new(0.4f);
+    static readonly WaitForSeconds Wait1 = new(1f);
+    static readonly WaitForSeconds Wait2 = new(2f);
+
+    // A giant comes from the round's pool: each time it comes out it is a fresh creature.
+    protected override void OnEnable()
+    {
+        HealthCount = 10;
+        IsAttacking = IsTimeAttacked = IsHit = IsDead = false;
+        CanPlay = true;
+        _minusOnes = _damages = 0;
+        if (Anim != null)
+        {
+            Anim.Speed = 1f;
+            SetFlag("attack", false);
+            SetFlag("hurt", false);
+        }
+        Agent?.ResetPath();
+    }
+
+    protected override void Start()
+    {
+        Player = World.FindWithTag("plyrBODY")?.GetComponent<Hero>();
+        GameManger = World.FindWithTag("GM")?.GetComponent<CityRound>();
+        TM = World.FindWithTag("TM")?.GetComponent<CitySlowMotion>();
+        Target = World.FindWithTag("TARGET")?.Transform;
+        FetchAgent();
+        SOUNDPLAYER = GetComponent<AudioSource>();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if ((GameManger != null && GameManger.GamePaused) || !GameStarted)
+        {
+            SetAgentSpeed(0f);
+            return;
+        }
+        if (IsTimeAttacked)
+        {
+            SetAgentSpeed(1f);
+            if (Anim != null) Anim.Speed = 0f;
+            return;
+        }
+        SetAgentSpeed(4f);
+        if (Anim != null) Anim.Speed = 1f;
+        if (IsAttacking) return;
+        if (Target == null) return;
+        if (Vector3.Distance(Transform.Position, Target.Position) > 2f)
+        {
+            SetAgentDestination(Target.Position);
+            SetAgentSpeed(4f);
+        }
+        else SetAgentSpeed(0f);
+    }
+
+    void SetFlag(string name, bool value) => Anim?.SetBool(name, value);
+
+    int _minusOnes, _damages;
+
+    /// <summary>How often a floating text has been shown over this creature.</summary>
+    public int FloatingTextsShown(string text) => text == MinusOneText ? _minusOnes : text == DamageText ? _damages : 0;
+
+    void ShowText(string text)
+    {
+        if (text == MinusOneText) _minusOnes++; else _damages++;
+        ShowFloatingText(text, Transform.Position + Vector3.UnitY * ChestHeight);
+    }
+
+    protected override void OnTriggerEnter(Collider other) => Entered(other);
+    protected override void OnTriggerExit(Collider other) => Left(other);
+
+    internal void Entered(Collider other)
+    {
+        if (other.CompareTag("Player")) { if (!IsHit) ContactHit(); }
+        else if (other.CompareTag("area")) WreckArea(other.GameObject);
+    }
+
+    internal void Left(Collider other)
+    {
+        if (other.CompareTag("Player"))
+        {
+            SetFlag("attack", false);
+            SetFlag("hurt", false);
+            ShowText(MinusOneText);
+        }
+        else if (other.CompareTag("bullet")) ProjectileHit();
+        else if (other.CompareTag("area"))
+        {
+            IsAttacking = false;
+            SetFlag("attack", false);
+        }
+    }
+
+    void ContactHit()
+    {
+        if (CanPlay)
+        {
+            CanPlay = false;
+            SOUNDPLAYER?.PlayOneShot(PunchSound);
+            StartRoutine(SoundReady());
+        }
+        SetFlag("hurt", true);
+        IsHit = true;
+        Effect(EnemyHitParticle, ChestHeight);
+        HealthCount--;
+        GameManger?.GiantHit();
+        StartRoutine(HitOver());
+        if (HealthCount <= 0 && !IsDead) Die();
+    }
+
+    void ProjectileHit()
+    {
+        HealthCount--;
+        GameManger?.GiantHit();
+        Effect(BulletImpact, 7f);
+        SetFlag("attack", false);
+        SetFlag("hurt", false);
+        StartRoutine(HitOver());
+        if (HealthCount <= 0 && !IsDead)
+        {
+            SetFlag("hurt", false);
+            Die();
+        }
+    }
+
+    IEnumerator SoundReady()
+    {
+        yield return Wait04;
+        CanPlay = true;
+    }
+
+    IEnumerator HitOver()
+    {
+        yield return Wait1;
+        SetFlag("hurt", false);
+        IsHit = false;
+    }
+
+    void Effect(ObjectTemplate? template, float raise)
+    {
+        if (template == null) return;
+        TemplatePool.Of(World).Spawn(template, Transform.Position + Vector3.UnitY * raise, Transform.Rotation, 2f);
+    }
+
+    void WreckArea(GameObject area)
+    {
+        IsAttacking = true;
+        SetFlag("attack", true);
+        ShowText(DamageText);
+        ShakeArea(area);
+        var at = area.Transform;
+        if (BuildingDamage != null) TemplatePool.Of(World).Spawn(BuildingDamage, at.Position, at.Rotation, 1f);
+        if (SmallFire != null) TemplatePool.Of(World).Spawn(SmallFire, at.Position, at.Rotation, 4f);
+        StartRoutine(Flatten(area));
+    }
+
+    IEnumerator Flatten(GameObject area)
+    {
+        yield return Wait2;
+        area.SetActive(false);
+    }
+
+    /// <summary>Runs once per enemy, however many hits arrive in the frame that empties its health.</summary>
+    void Die()
+    {
+        IsDead = true;
+        ShrinkAway(1f);
+        Player?.EnemyDied();
+        GameManger?.SpawnedEnemyDied();
+        Effect(EnemyDieParticle, ChestHeight);
+        TM?.DoSlowmotion();
+        StartRoutine(Vanish());
+    }
+
+    IEnumerator Vanish()
+    {
+        yield return Wait1;
+        // A pooled giant goes back for the next spawn; one made by hand is simply switched off.
+        var pool = TemplatePool.Of(World);
+        if (pool.IsOut(GameObject)) pool.Release(GameObject);
+        else GameObject.SetActive(false);
+    }
+}

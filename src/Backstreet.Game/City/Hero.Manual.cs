@@ -1,0 +1,119 @@
+using System.Collections;
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Physics;
+using Backstreet.Game.UI.Effects;
+
+namespace Backstreet.Game.City;
+
+// The four manual powers behind the on-screen buttons. Each timed reset is its own routine: a newer
+// press never cancels an older reset.
+public sealed partial class Hero
+{
+    static readonly WaitForSeconds Wait06 = new(0.6f);
+    static readonly WaitForSeconds Wait1 = new(1f);
+    static readonly WaitForSeconds Wait15 = new(1.5f);
+
+    public void ShootBullet()
+    {
+        if (IsShooting) return;
+        IsShooting = true;
+        CityStats.Of(World).ManualPowerUsed();
+        GM?.PowerUsed();
+        var target = NearestEnemy();
+        if (target != null) FaceOver(target.Position, 0.2f);
+        SetFlag("shoot", true);
+        if (Bullet != null)
+        {
+            // The shot leaves along the facing of this moment, not the one the turn will reach.
+            var forward = Transform.Forward;
+            var shot = TemplatePool.Of(World).Spawn(Bullet, Transform.Position + Vector3.UnitY * 7f, Transform.Rotation, 3f);
+            shot.GetComponent<Rigidbody>()?.AddForce(forward * 50f, ForceMode.Impulse);
+        }
+        StartRoutine(ShotReady());
+    }
+
+    IEnumerator ShotReady()
+    {
+        yield return Wait06;
+        SetFlag("shoot", false);
+        IsShooting = false;
+    }
+
+    public void SpinPower()
+    {
+        if (IsSpin) return;
+        IsSpin = true;
+        CityStats.Of(World).ManualPowerUsed();
+        GM?.PowerUsed();
+        if (MyRigidBody != null) MyRigidBody.Constraints = OriginalConstraints;
+        SetFlag("spin", true);
+        PowerBeamEffect?.SetActive(true);
+        StartRoutine(SpinOver());
+    }
+
+    IEnumerator SpinOver()
+    {
+        yield return Wait15;
+        IsSpin = false;
+        SetFlag("spin", false);
+        PowerBeamEffect?.SetActive(false);
+    }
+
+    public void KickPower()
+    {
+        CityStats.Of(World).ManualPowerUsed();
+        GM?.PowerUsed();
+        SetFlag("kick", true);
+        var target = NearestEnemy();
+        if (target != null)
+        {
+            var onto = target.Position;
+            FaceOver(onto, 0.4f);
+            DashTo(StopShortOf(onto), 1.1f);
+        }
+        StartRoutine(KickOver());
+    }
+
+    /// <summary>
+    /// The dash ends at the giant's skin, not inside it: the point on the line from the giant to the hero
+    /// that lies <see cref="DashStandoff"/> from the giant's centre in the ground plane.
+    /// </summary>
+    Vector3 StopShortOf(Vector3 giant)
+    {
+        var away = Transform.Position - giant;
+        away.Y = 0f;
+        float d = away.Length();
+        if (d <= DashStandoff) return new Vector3(Transform.Position.X, giant.Y, Transform.Position.Z);
+        return giant + away / d * DashStandoff;
+    }
+
+    IEnumerator KickOver()
+    {
+        yield return Wait1;
+        SetFlag("kick", false);
+    }
+
+    public void ShockWavePower()
+    {
+        if (IsShockWave) return;
+        CityStats.Of(World).ManualPowerUsed();
+        GM?.PowerUsed();
+        SetFlag("shockwave", true);
+        if (ShockWave != null)
+        {
+            var wave = TemplatePool.Of(World).Spawn(ShockWave, Transform.Position + Vector3.UnitY * 3f, Transform.Rotation, 3f);
+            var target = NearestEnemy();
+            if (target != null) SendWave(wave, target.Position, 1f);
+        }
+        IsShockWave = true;
+        StartRoutine(ShockWaveOver());
+    }
+
+    IEnumerator ShockWaveOver()
+    {
+        yield return Wait06;
+        SetFlag("shockwave", false);
+        IsShockWave = false;
+    }
+}

@@ -1,0 +1,125 @@
+using System.Collections;
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Game.UI.Effects;
+
+namespace Backstreet.Game.City;
+
+// The selected power, evaluated on every physics step of an aligned frame.
+public sealed partial class Hero
+{
+    static readonly WaitForSeconds Wait04 = new(0.4f);
+    static readonly WaitForSeconds Wait3 = new(3f);
+    static readonly WaitForSeconds Wait2 = new(2f), Wait6 = new(6f), Wait8 = new(8f);
+
+    void RunSelectedPower()
+    {
+        switch (PowerSelected)
+        {
+            case 1: KickPowerStep(); break;
+            case 2: EffectPower(PowerSatellite, SatelliteStrike, onEnemy: true, raise: 4f, cooldown: 2f, lookAtEnemy: false); break;
+            case 3: BeamPowerStep(); break;
+            case 4: MissilePowerStep(); break;
+            case 5: SpinPowerStep(); break;
+            case 6: EffectPower(PowerCyclone, CycloneParticle, onEnemy: false, raise: 4f, cooldown: 8f, lookAtEnemy: false); break;
+            case 7: EffectPower(PowerAirStrike, AirbirdParticle, onEnemy: true, raise: 10f, cooldown: 6f, lookAtEnemy: true); break;
+            case 8: TimeFreezeStep(); break;
+        }
+    }
+
+    void KickPowerStep()
+    {
+        CommonReset(PowerKick, "fireball", "missile", "punch");
+        if (!EnemyDetected) return;
+        Fighting = true;
+        SetFlag("kick", true);
+    }
+
+    void BeamPowerStep()
+    {
+        CommonReset(PowerBeam, "kick", "missile", "spin", "punch");
+        if (!EnemySpawned) return;
+        var first = World.FindWithTag("enemy");
+        if (first != null) FaceOver(first.Transform.Position, 0.5f);
+        SetFlag("fireball", true);
+    }
+
+    void MissilePowerStep()
+    {
+        WriteLabel(PowerMissile);
+        SetFlag("fireball", false);
+        SetFlag("kick", false);
+        SetFlag("spin", false);
+        SetFlag("punch", false);
+        if (!EnemySpawned) return;
+        RestoreBody();
+        if (!CanShootMissile) return;
+        CanShootMissile = false;
+        GM?.PowerUsed();
+        RiseTo(10f, 0.5f);
+        SetFlag("missile", true);
+        var first = World.FindWithTag("enemy");
+        if (first != null) FaceOver(first.Transform.Position, 0.5f);
+        if (Missile != null)
+            TemplatePool.Of(World).Spawn(Missile, Transform.Position + Vector3.UnitY * 9f, Transform.Rotation, 2f);
+        StartRoutine(MissileReady());
+    }
+
+    IEnumerator MissileReady()
+    {
+        yield return Wait04;
+        CanShootMissile = true;
+        SetFlag("missile", false);
+    }
+
+    void SpinPowerStep()
+    {
+        CommonReset(PowerSpin, "fireball", "kick", "missile", "punch");
+        SetFlag("spin", EnemySpawned);
+        PowerBeamEffect?.SetActive(EnemySpawned);
+    }
+
+    /// <summary>Powers 2, 6 and 7: an effect on or above the enemy or the hero, then a cooldown.</summary>
+    void EffectPower(string label, ObjectTemplate? effect, bool onEnemy, float raise, float cooldown, bool lookAtEnemy)
+    {
+        WriteLabel(label);
+        if (EnemyData == null || !CanShootParticle) return;
+        GM?.PowerUsed();
+        var enemy = EnemyData.Transform;
+        var from = onEnemy ? enemy : Transform;
+        if (effect != null)
+        {
+            var copy = TemplatePool.Of(World).Spawn(effect, from.Position + Vector3.UnitY * raise, from.Rotation, 2f);
+            if (lookAtEnemy) copy.Transform.LookAt(enemy.Position);
+        }
+        StartRoutine(EffectCooldown(cooldown));
+    }
+
+    void TimeFreezeStep()
+    {
+        WriteLabel(PowerTimeFreeze);
+        if (EnemyData == null || !CanShootParticle) return;
+        GM?.PowerUsed();
+        if (TimeAwesomeParticle != null)
+            TemplatePool.Of(World).Spawn(TimeAwesomeParticle, Transform.Position + Vector3.UnitY * 2f, Transform.Rotation, 2f);
+        EnemyData.IsTimeAttacked = true;
+        TM?.DoSlowmotion();
+        StartRoutine(LiftFreeze());
+        StartRoutine(EffectCooldown(6f));
+    }
+
+    IEnumerator LiftFreeze()
+    {
+        yield return Wait3;
+        // Whoever is the enemy by then: the frozen one may have died and another arrived.
+        if (EnemyData != null) EnemyData.IsTimeAttacked = false;
+    }
+
+    IEnumerator EffectCooldown(float seconds)
+    {
+        CanShootParticle = false;
+        yield return seconds switch { 2f => Wait2, 6f => Wait6, 8f => Wait8, _ => new WaitForSeconds(seconds) };
+        if (EnemyData != null) EnemyData.IsTimeAttacked = false;
+        CanShootParticle = true;
+    }
+}

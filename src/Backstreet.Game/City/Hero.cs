@@ -1,0 +1,181 @@
+using System.Collections;
+using System.Numerics;
+using Backstreet.Engine.Animation;
+using Backstreet.Engine.Audio;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Physics;
+using Backstreet.Game.UI.Effects;
+
+namespace Backstreet.Game.City;
+
+/// <summary>
+/// The flying hero of the city. It reads no input and does not steer itself (<see cref="HeroFlight"/>
+/// does); it runs the power picked in the round's power panel, offers the four manual powers to the
+/// on-screen buttons, aims at the enemy, drives the hero's animator flags and celebrates each kill.
+/// </summary>
+public sealed partial class Hero : Behaviour
+{
+    public const string PowerKick = "Kick";
+    public const string PowerBeam = "Power Beam";
+    public const string PowerMissile = "Missile";
+    public const string PowerSpin = "Spin Attack";
+    // The effect powers name themselves too, so the panel never shows the last power picked before them.
+    public const string PowerSatellite = "Satellite Strike";
+    public const string PowerCyclone = "Cyclone";
+    public const string PowerAirStrike = "Air Strike";
+    public const string PowerTimeFreeze = "Time Freeze";
+    public const string KillMessage = "AWESOME";
+
+    public Rigidbody? MyRigidBody;
+    public RigidbodyConstraints OriginalConstraints;
+    public AudioSource? SoundPlayer;
+    public Animator? Anim;
+    public CityRound? GM;
+    public CitySlowMotion? TM;
+
+    public bool GameStarted;
+    /// <summary>1 Kick, 2 satellite strike, 3 Power Beam, 4 Missile, 5 Spin Attack, 6 cyclone, 7 air strike, 8 time freeze.</summary>
+    public int PowerSelected = 2;
+    /// <summary>Powers act only on frames whose count is a multiple of this.</summary>
+    public int Interval = 2;
+    /// <summary>How far from a giant's centre the kick's dash stops: its half width and the hero's.</summary>
+    public float DashStandoff = 7f;
+
+    public GameObject? FightUI;
+    public GameObject? PowerBeamEffect;
+    public ObjectTemplate? Bullet, Missile, ShockWave;
+    public ObjectTemplate? SatelliteStrike, CycloneParticle, AirbirdParticle, TimeAwesomeParticle;
+    public ObjectTemplate? FireWork;
+    public ObjectTemplate? BuildingHitParticle;
+    public AudioClip? TargetDestroyedSound;
+
+    public bool EnemySpawned;
+    public Giant? EnemyData;
+    public bool CanShootMissile = true;
+    public bool CanShootParticle = true;
+    public bool IsShooting, IsSpin, IsShockWave;
+    public bool EnemyDetected;
+    public bool Fighting;
+    public bool Celebrating;
+    public bool IsMoving;
+
+    /// <summary>The label the power panel shows for the selected power (mirrored into <c>currentPower</c>).</summary>
+    public string CurrentPowerLabel { get; private set; } = "";
+
+    readonly List<Collider> _overlaps = new(16);
+
+    protected override void Start()
+    {
+        MyRigidBody = GetComponent<Rigidbody>();
+        if (MyRigidBody != null) OriginalConstraints = MyRigidBody.Constraints;
+        PowerBeamEffect?.SetActive(false);
+        SoundPlayer = GetComponent<AudioSource>();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (GameStarted && !(GM != null && GM.GamePaused))
+        {
+            SetFlag("start", true);
+            if (Fighting || Celebrating) FightUI?.SetActive(true);
+            else
+            {
+                FightUI?.SetActive(false);
+                SetFlag("walk", IsMoving);
+            }
+        }
+
+        // A zero or negative interval would divide by zero; treat it as "every frame".
+        int every = Math.Max(1, Interval);
+        if (Time.FrameCount % every != 0) return;
+        RunSelectedPower();
+    }
+
+    void SetFlag(string name, bool value) => Anim?.SetBool(name, value);
+
+    /// <summary>Writes the label, puts the listed flags down and hands the body back to gravity and its own constraints.</summary>
+    void CommonReset(string label, string a, string b, string c, string? d = null)
+    {
+        SetFlag(a, false);
+        SetFlag(b, false);
+        SetFlag(c, false);
+        if (d != null) SetFlag(d, false);
+        WriteLabel(label);
+        RestoreBody();
+    }
+
+    void RestoreBody()
+    {
+        if (MyRigidBody == null) return;
+        MyRigidBody.UseGravity = true;
+        MyRigidBody.Constraints = OriginalConstraints;
+    }
+
+    void WriteLabel(string label)
+    {
+        if (CurrentPowerLabel == label) return;
+        CurrentPowerLabel = label;
+        ShowLabel(label);
+    }
+
+    /// <summary>The nearest collider tagged "enemy" within 15 units, or null.</summary>
+    public Transform? NearestEnemy()
+    {
+        _overlaps.Clear();
+        var here = Transform.Position;
+        World.Physics.OverlapSphere(here, 15f, ~0, _overlaps);
+        Transform? best = null;
+        float bestDistance = 1000f;
+        for (int i = 0; i < _overlaps.Count; i++)
+        {
+            var c = _overlaps[i];
+            if (!c.CompareTag("enemy")) continue;
+            float d = Vector3.Distance(here, c.Transform.Position);
+            if (d < bestDistance) { bestDistance = d; best = c.Transform; }
+        }
+        _overlaps.Clear();
+        return best;
+    }
+
+    /// <summary>The city enemy reports its death here.</summary>
+    public void EnemyDied()
+    {
+        Fighting = false;
+        Celebrating = true;
+        EnemyData = null;
+        if (FireWork != null)
+            TemplatePool.Of(World).Spawn(FireWork, Transform.Position - Vector3.UnitY * 10f, Transform.Rotation, 4f);
+        SetFlag("victory", true);
+        SoundPlayer?.PlayOneShot(TargetDestroyedSound);
+        ShowFloatingText(KillMessage, Transform.Position);
+        StartRoutine(EndCelebration());
+    }
+
+    static readonly WaitForSeconds Wait4 = new(4f);
+
+    IEnumerator EndCelebration()
+    {
+        yield return Wait4;
+        SetFlag("victory", false);
+        Fighting = false;
+        Celebrating = false;
+    }
+
+    protected override void OnTriggerEnter(Collider other) => Entered(other);
+    protected override void OnTriggerExit(Collider other) => Left(other);
+
+    internal void Entered(Collider other)
+    {
+        if (other.CompareTag("BLDNG") && BuildingHitParticle != null)
+            TemplatePool.Of(World).Spawn(BuildingHitParticle, Transform.Position, Transform.Rotation, 2f);
+    }
+
+    internal void Left(Collider other)
+    {
+        if (!other.CompareTag("enemy")) return;
+        SetFlag("punch", false);
+        SetFlag("kick", false);
+        EnemyDetected = false;
+        Fighting = false;
+    }
+}

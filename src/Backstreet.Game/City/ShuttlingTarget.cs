@@ -1,0 +1,23 @@
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Tween;
+
+namespace Backstreet.Game.City;
+
+/// <summary>The point the creatures walk toward: it shuttles between two places, first after 4 s, then every 6 s.</summary>
+public sealed class ShuttlingTarget : Behaviour
+{
+    public Transform? Location1, Location2;
+    /// <summary>Moves made so far.</summary>
+    public int Count;
+
+    protected override void Start() => InvokeRepeating(nameof(ChangeLocation), 4f, 6f);
+
+    public void ChangeLocation()
+    {
+        var to = Count % 2 == 0 ? Location1 : Location2;
+        if (to != null) MoveOver(to.Position, 1f);
+        Count++;
+    }
+
+    void MoveOver(System.Numerics.Vector3 position, float seconds) => Transform.TweenMove(position, seconds);
+}

@@ -1,0 +1,213 @@
+using System.Collections;
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Physics;
+using Backstreet.Game.Fighter;
+using Backstreet.Game.UI.Effects;
+
+namespace Backstreet.Game.Level.Items;
+
+/// <summary>
+/// A barrel, box, bin or supply crate. It stands still until a blow, a crash, a throw or a landing
+/// breaks it: then its debris lies on the floor below and blinks away, and its oranges, banana and
+/// weapon come out. A fighter can lift it and throw it; thrown, it shatters on the first fighter it meets.
+/// </summary>
+public sealed class Breakable : Behaviour
+{
+    public GameObject? BreakGfx;
+    public LevelController? LevelController;
+    public BlinkOut? Flicker;
+    public string BreakSound = "";
+    public ClipChoice LiftAnimation = new();
+    public ClipChoice LiftOverWriteAnimation = new();
+    public Attack ThrowAttack = new();
+    public float ThrowDamage = 1f;
+    public float CurrentDamage;
+    public Vector2 ThrowForce = new(2f, 0.5f);
+    public bool Lifted;
+    public bool Thrown;
+    public bool ThrownCheck;
+    public int ThrowDirection;
+    public int HitLayerMask;
+    public readonly List<Collider> HitBefore = new(8);
+    public Rigidbody? Body;
+    public int OrangeCount;
+    public float SpawnBananaChance;
+    public float BananaHealthPercent;
+    public int[] SpawnWeapons = [];
+    public float SpawnChance = 100f;
+    public int EnvironmentLayer = -1;
+
+    public const string BananaResource = "Banana";
+    public const string WeaponResourcePrefix = "items/";
+
+    readonly List<Collider> _boxHits = new(16);
+    static readonly WaitForSeconds FlightDelay = new(0.01f);
+    int _destroyableLayer = -1;
+    bool _broken;
+
+    /// <summary>How often it was broken and toward which side last.</summary>
+    public int BreakCount { get; private set; }
+    public int LastBreakDirection { get; private set; }
+    /// <summary>How often it was thrown.</summary>
+    public int ThrowCount { get; private set; }
+
+    protected override void Awake()
+    {
+        LevelController ??= World.FindObjectOfType<LevelController>();
+        Body = GetComponent<Rigidbody>();
+        if (Body != null) Body.IsKinematic = true;
+        if (Transform.ChildCount > 0) Transform.GetChild(0).GameObject.SetActive(true);
+        if (BreakGfx == null && Transform.ChildCount > 1) BreakGfx = Transform.GetChild(1).GameObject;
+        if (BreakGfx != null)
+        {
+            Flicker = BreakGfx.GetComponent<BlinkOut>();
+            // The debris outlives the object it came from: it is hidden when the object goes.
+            BreakGfx.Transform.SetParent(LevelController?.Transform);
+            BreakGfx.SetActive(false);
+        }
+        EnvironmentLayer = World.Layers.NameToLayer("Environment");
+        _destroyableLayer = World.Layers.NameToLayer("DestroyableObject");
+    }
+
+    /// <summary>Breaks now; the banana and the weapon fly toward <paramref name="direction"/>.</summary>
+    public void Breake(int direction)
+    {
+        if (_broken) return;
+        _broken = true;
+        BreakCount++;
+        LastBreakDirection = direction;
+        var at = Transform.Position;
+        var gm = LevelController;
+
+        if (BreakGfx != null)
+        {
+            var debris = BreakGfx.Transform;
+            debris.Position = at;
+            debris.Rotation = Transform.Rotation;
+            if (EnvironmentLayer >= 0 && World.Physics.Raycast(at + Vector3.UnitY, -Vector3.UnitY, 10f, 1 << EnvironmentLayer, out var hit))
+            {
+                debris.Position = hit.Point;
+                // Debris rests flat on the floor whatever way the object was turned.
+                var e = debris.EulerAngles;
+                debris.Rotation = EulerMath.FromEuler(new Vector3(0f, e.Y, 0f));
+            }
+            BreakGfx.SetActive(true);
+            if (Flicker != null) Flicker.StartRoutine(Flicker.FlickerCoroutine(1f));
+        }
+        if (BreakSound.Length > 0) gm?.Sounds?.PlaySFX(BreakSound);
+
+        if (gm != null)
+        {
+            for (int i = 0; i < OrangeCount && gm.Oranges.Count > 0; i++)
+            {
+                var o = gm.Oranges[0];
+                o.OrangeCount = 1;
+                o.Spawn(at);
+                gm.Oranges.RemoveAt(0);
+            }
+        }
+
+        if (SpawnBananaChance > Random.Range(0, 100))
+        {
+            var template = World.Resources.Load<ObjectTemplate>(BananaResource);
+            if (template != null)
+            {
+                var b = World.Instantiate(template, at, Quaternion.Identity).GetComponent<Banana>();
+                if (b != null)
+                {
+                    if (BananaHealthPercent > 0f) b.HealthPercent = BananaHealthPercent;
+                    b.Spawn(at, direction);
+                }
+            }
+        }
+
+        if (SpawnWeapons.Length > 0 && SpawnChance > Random.Range(0, 100))
+        {
+            int w = SpawnWeapons[Random.Range(0, SpawnWeapons.Length)];
+            var names = Config.WeaponNames;
+            var template = w > 0 && w < names.Count ? World.Resources.Load<ObjectTemplate>(WeaponResourcePrefix + names[w]) : null;
+            if (template != null)
+            {
+                var weapon = World.Instantiate(template, at, Quaternion.Identity);
+                var body = weapon.GetComponent<Rigidbody>();
+                float k = Config.FORCE_MULTIPLYER * Time.FixedDeltaTime;
+                body?.AddForce(new Vector3(Random.Range(-0.2f, 0.2f), 1.5f, Random.Range(0.2f, 0.4f) * direction) * k, ForceMode.Force);
+            }
+        }
+
+        ThrownCheck = false;
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>Released by a lifting fighter (or dropped from the sky): fly, striking the layers of <paramref name="hitLayerMask"/>.</summary>
+    public void Throw(int direction, int hitLayerMask)
+    {
+        ThrowCount++;
+        HitBefore.Clear();
+        Thrown = true;
+        ThrownCheck = true;
+        ThrowDirection = direction;
+        LastBreakDirection = direction;
+        HitLayerMask = hitLayerMask;
+        if (Body != null) Body.IsKinematic = false;
+        AddForce(ThrowForce, direction);
+        StartRoutine(Flight());
+    }
+
+    IEnumerator Flight()
+    {
+        yield return FlightDelay;
+        while (ThrownCheck)
+        {
+            Check4Hit();
+            yield return null;
+        }
+    }
+
+    /// <summary>Let fall by a fighter who was hit: it hurts nobody and breaks where it lands.</summary>
+    public void Drop(int direction)
+    {
+        Thrown = true;
+        ThrowDirection = direction;
+        if (Body != null) Body.IsKinematic = false;
+        AddForce(new Vector2(Random.Range(-0.5f, 0.5f), Random.Range(0.5f, 1.2f)), direction);
+    }
+
+    /// <summary>A push from a standstill: along the stage and up, with a tumble about the vertical.</summary>
+    public void AddForce(Vector2 force, float direction)
+    {
+        var body = Body;
+        if (body == null) return;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        float k = Config.FORCE_MULTIPLYER * Time.FixedDeltaTime;
+        body.AddForce(new Vector3(0f, force.Y * k, force.X * direction * k), ForceMode.Force);
+        // The turning push of 40 × k would spin it without end; like any body it turns at most MaxSpin.
+        body.AngularVelocity = new Vector3(0f, -MathF.Sign(direction) * ItemResources.MaxSpin, 0f);
+    }
+
+    /// <summary>What the flying object touches: an axis-aligned box around it on the thrower's hit layers.</summary>
+    public List<Collider> DrawHitBox(Vector2 collSize) => ThrownHitTest.Box(World, Transform.Position, collSize, HitLayerMask, _boxHits);
+
+    /// <summary>One in-flight test. A fighter who cannot take the blow still stops it: the object shatters on him.</summary>
+    public void Check4Hit()
+    {
+        var blow = new ThrownBlow(ThrowAttack, CurrentDamage, ThrowDirection, Weapon: null, StoppedByGuard: true, SlowMotion: false, Self: this);
+        if (!ThrownHitTest.Strike(DrawHitBox(ThrowAttack.CollSize), HitBefore, _destroyableLayer, blow)) return;
+        ThrownCheck = false;
+        Breake(ThrowDirection);
+    }
+
+    protected override void OnCollisionEnter(Collision collision) => Landed(collision.Layer);
+
+    /// <summary>Met the floor or a wall: a thrown or dropped object breaks there.</summary>
+    public void Landed(int layer)
+    {
+        if (layer != EnvironmentLayer) return;
+        ThrownCheck = false;
+        if (!Thrown) return;
+        Thrown = false;
+        Breake(ThrowDirection);
+    }
+}

@@ -1,0 +1,207 @@
+using System.Collections;
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Physics;
+using Backstreet.Engine.Render;
+using Backstreet.Game.Fighter;
+using Backstreet.Game.UI.Effects;
+
+namespace Backstreet.Game.Level.Items;
+
+/// <summary>
+/// A bat, wrench, crowbar, hammer, mallet, knife or gun lying in the street. It shines while free,
+/// keeps to the stage, and when thrown it flies, strikes what it meets and lands: free again while
+/// it has throws left, else it blinks away. Picking up, swinging and dropping are the fighter's side.
+/// </summary>
+public sealed class Weapon : Behaviour
+{
+    public bool EnemyCantPick;
+    public float Damage = 1f;
+    public float ThrowDamage = 1f;
+    public float CurrentDamage;
+    public float PickUpRange = 1f;
+    public Hand AnimationHand = Hand.Right;
+    public int UseCount = 5;
+    public Material? PlainMaterial;
+    public Material? ShineMaterial;
+    public GameObject? Broken;
+    public Attack[] WeaponAttacks = [];
+    public Vector2 ThrowForce = new(5f, 1.5f);
+    public bool InstantHide;
+    public float ThrowCount = 1f;
+    public Attack ThrowAttack = new();
+    public GameObject? AttackEffect;
+    public string HitSound = "";
+    public string BreakSound = "";
+    public string DropSound = "";
+    public Transform CachedTransform = null!;
+    public Rigidbody? Body;
+    public BlinkOut? FlickerEffect;
+    public LevelController? LevelController;
+    public bool Thrown;
+    public bool ThrownCheck;
+    public int ThrowDirection;
+    public int HitLayerMask;
+    public Hand HeldHand = Hand.Right;
+    public bool Picked;
+    public bool EnemyWantsToPick;
+    public readonly List<Collider> HitBefore = new(8);
+
+    readonly List<Collider> _boxHits = new(16);
+    static readonly WaitForSeconds FlightDelay = new(0.01f);
+    int _environmentLayer = -1;
+    int _destroyableLayer = -1;
+
+    /// <summary>Whether the intact model has been swapped for the broken one.</summary>
+    public bool IsBroken { get; private set; }
+
+    /// <summary>The intact model: the first child (the object itself for a bare weapon).</summary>
+    public GameObject Intact => Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : GameObject;
+
+    protected override void Awake()
+    {
+        CachedTransform = Transform;
+        Body = GetComponent<Rigidbody>();
+        FlickerEffect = GetComponent<BlinkOut>();
+        if (Broken != null)
+        {
+            Broken.SetActive(false);
+            FlickerEffect?.GFX.Add(Broken);
+        }
+        else if (FlickerEffect != null) FlickerEffect.GFX.Add(Intact);
+        if (!Picked) ShiningMaterial();
+        _environmentLayer = World.Layers.NameToLayer("Environment");
+        _destroyableLayer = World.Layers.NameToLayer("DestroyableObject");
+    }
+
+    protected override void Start()
+    {
+        LevelController ??= World.FindObjectOfType<LevelController>();
+        var gm = LevelController;
+        if (gm == null) return;
+        if (!gm.AllWeapons.Contains(this)) gm.AllWeapons.Add(this);
+        if (!gm.AvailableWeapons.Contains(this)) gm.AvailableWeapons.Add(this);
+    }
+
+    // A free weapon keeps to the street's depth; on a boss stage also inside the arena.
+    protected override void Update()
+    {
+        var gm = LevelController;
+        if (Picked || gm == null) return;
+        var p = CachedTransform.Position;
+        var q = p;
+        q.X = Math.Clamp(q.X, gm.Up, Math.Max(gm.Up, gm.Down));
+        if (gm.Design is { SpecialBossScene: true })
+            q.Z = Math.Clamp(q.Z, gm.Left + 1f, Math.Max(gm.Left + 1f, gm.Right - 1f));
+        if (q != p) CachedTransform.Position = q;
+    }
+
+    /// <summary>Released by the thrower's hand: fly toward <paramref name="direction"/>, striking the layers of <paramref name="hitLayerMask"/>.</summary>
+    public void Throw(int direction, int hitLayerMask)
+    {
+        HitBefore.Clear();
+        ThrowCount -= 1f;
+        Thrown = true;
+        ThrownCheck = true;
+        ThrowDirection = direction;
+        HitLayerMask = hitLayerMask;
+        if (Body != null) Body.IsKinematic = false;
+
+        // Thrown into someone standing right there, it only drops out of the hand, and the first check hits them.
+        var push = ThrowForce;
+        var near = DrawHitBox(ThrowAttack.CollSize);
+        for (int i = 0; i < near.Count; i++)
+        {
+            var c = near[i];
+            if (c.GameObject.Layer == _destroyableLayer) { push = new Vector2(0.1f, 0f); break; }
+            var t = c.GetComponentInParent<CharacterControl>();
+            if (t != null && t.State is not (FighterState.KNOCKDOWN or FighterState.DEATH)) { push = new Vector2(0.1f, 0f); break; }
+        }
+        AddForce(push, direction);
+        StartRoutine(Flight());
+    }
+
+    IEnumerator Flight()
+    {
+        yield return FlightDelay;
+        while (ThrownCheck)
+        {
+            Check4Hit();
+            yield return null;
+        }
+    }
+
+    /// <summary>A push from a standstill: along the stage and up, with a spin about the vertical.</summary>
+    public void AddForce(Vector2 force, float direction)
+    {
+        var body = Body;
+        if (body == null) return;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        float k = Config.FORCE_MULTIPLYER * Time.FixedDeltaTime;
+        body.AddForce(new Vector3(0f, force.Y * k, force.X * direction * k), ForceMode.Force);
+        // The turning push of 20 × k would spin it without end; like any body it turns at most MaxSpin.
+        // A little tumble as well: spun only about the vertical, a weapon landing on its end stays standing.
+        body.AngularVelocity = new Vector3(0.4f * ItemResources.MaxSpin, -MathF.Sign(direction) * ItemResources.MaxSpin, 0f);
+    }
+
+    public void ShiningMaterial() => Dress(ShineMaterial);
+    public void DefaultMaterial() => Dress(PlainMaterial);
+
+    void Dress(Material? m)
+    {
+        if (m == null) return;
+        var r = Intact.GetComponent<MeshRenderer>();
+        if (r != null) r.Material = m;
+        var b = Broken?.GetComponent<MeshRenderer>();
+        if (b != null) b.Material = m;
+    }
+
+    /// <summary>The last blow broke it: the intact model gives way to the broken one.</summary>
+    public void BrokeWeapon()
+    {
+        IsBroken = true;
+        if (Broken == null) return;
+        if (Intact != GameObject) Intact.SetActive(false);
+        Broken.SetActive(true);
+    }
+
+    /// <summary>What a flying weapon touches: an axis-aligned box around it on the thrower's hit layers.</summary>
+    public List<Collider> DrawHitBox(Vector2 collSize) => ThrownHitTest.Box(World, CachedTransform.Position, collSize, HitLayerMask, _boxHits);
+
+    /// <summary>One in-flight test: every collider met for the first time this flight is struck; a hit ends the checks.</summary>
+    public void Check4Hit()
+    {
+        var blow = new ThrownBlow(ThrowAttack, CurrentDamage, ThrowDirection, Weapon: this, StoppedByGuard: false, SlowMotion: true, Self: null);
+        if (!ThrownHitTest.Strike(DrawHitBox(ThrowAttack.CollSize), HitBefore, _destroyableLayer, blow)) return;
+        ThrownCheck = false;
+        AddForce(new Vector2(Random.Range(-0.5f, 0.5f), Random.Range(0.9f, 1.1f)), 1f);
+        if (InstantHide) GameObject.SetActive(false);
+    }
+
+    protected override void OnCollisionEnter(Collision collision) => Landed(collision.Layer, collision.RelativeSpeed);
+
+    /// <summary>Met the floor or a wall: the flight's checks end; a throw lands free again or, with no throws left, blinks away.</summary>
+    public void Landed(int layer, float relativeSpeed)
+    {
+        if (layer != _environmentLayer) return;
+        ThrownCheck = false;
+        if (relativeSpeed > 4f && DropSound.Length > 0) LevelController?.Sounds?.PlaySFX(DropSound);
+        if (!Thrown) return;
+        Thrown = false;
+        var gm = LevelController;
+        if (ThrowCount > 0f)
+        {
+            Picked = false;
+            EnemyWantsToPick = false;
+            if (gm != null && !gm.AvailableWeapons.Contains(this)) gm.AvailableWeapons.Add(this);
+            ShiningMaterial();
+        }
+        else
+        {
+            if (FlickerEffect != null) FlickerEffect.StartRoutine(FlickerEffect.FlickerCoroutine(0.5f));
+            else GameObject.SetActive(false);
+            gm?.AllWeapons.Remove(this);
+        }
+    }
+}

@@ -1,0 +1,220 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Input;
+using Backstreet.Game.Fighter;
+using Backstreet.Game.Save;
+using Backstreet.Game.UI;
+
+namespace Backstreet.Game.Level;
+
+// The second player: built beside the first, the enemies' choice between the two, and the rules that
+// keep a fight of two fair. Every rule of a lone player stays as it is: each branch here starts with
+// "is there a second player".
+public sealed partial class LevelController
+{
+    /// <summary>The second player's fighter; null in a fight of one.</summary>
+    public PlayerControl? SecondPlayerControl;
+    /// <summary>The second player's HUD panel (right side, mirrored) and its power bar.</summary>
+    public PartnerPanel? PartnerPanel;
+    public PowerBar? SecondPowerBar;
+
+    /// <summary>How far beside player one the second player starts, in depth and along the street.</summary>
+    public static readonly Vector3 PartnerSpawnOffset = new(0.9f, 0f, -0.9f);
+
+    public bool TwoPlayers => SecondPlayerControl != null;
+    public int PlayerCount => TwoPlayers ? 2 : PlayerControl != null ? 1 : 0;
+
+    /// <summary>Player <paramref name="index"/> (0 or 1); null when there is none.</summary>
+    public PlayerControl? PlayerAt(int index) => index == 0 ? PlayerControl : index == 1 ? SecondPlayerControl : null;
+
+    /// <summary>The power bar that belongs to <paramref name="pc"/> (player one's for anyone else).</summary>
+    public PowerBar? PowerBarOf(PlayerControl? pc) =>
+        pc != null && pc.PlayerIndex == 1 && SecondPowerBar != null ? SecondPowerBar : PowerBar;
+
+    /// <summary>Builds the second player beside the first, with its own driver, panel and power bar.</summary>
+    void BuildPartner(ObjectTemplate template, Vector3 spawn)
+    {
+        var at = spawn + PartnerSpawnOffset;
+        at.X = Math.Clamp(at.X, Up, Down);
+        var go = World.Instantiate(template, at, Quaternion.Identity);
+        var pc = go.GetComponent<PlayerControl>();
+        var cc = go.GetComponent<CharacterControl>();
+        if (pc == null || cc == null)
+        {
+            World.Log.Error($"level: the second player's template '{template.Name}' is not a player fighter; one player plays");
+            World.Destroy(go);
+            return;
+        }
+        pc.PlayerIndex = 1;
+        if (_pendingPartnerInput != null)
+        {
+            pc.Input = _pendingPartnerInput;
+            _pendingPartnerInput = null;
+        }
+        else
+        {
+            pc.Input ??= PlayerSeats.InputFor(World, 1);
+            PlayerControl!.Input ??= PlayerSeats.InputFor(World, 0);
+        }
+        SecondPlayerControl = pc;
+        pc.AwakeProc();
+        cc.LevelController = this;
+        go.Transform.Position = at;
+        cc.StayInStage = true;
+        cc.Suspended = false;
+        if (FollowCamera != null) FollowCamera.SecondTarget = go.Transform;
+        if (SecondPowerBar != null) { SecondPowerBar.LevelController = this; SecondPowerBar.Player = pc; }
+        PartnerPanel?.Show(pc.DisplayName, pc.Portrait, cc.MaximumHealth, cc.CurrentHealth);
+    }
+
+    /// <summary>
+    /// Leaves the fight to player one: the second fighter goes, its panel hides, the enemies that
+    /// chose it turn back to player one.
+    /// </summary>
+    public void RemovePartner()
+    {
+        var pc = SecondPlayerControl;
+        if (pc == null) return;
+        SecondPlayerControl = null;
+        GlobalVariables._secondPlayer = null;
+        if (FollowCamera != null) FollowCamera.SecondTarget = null;
+        PartnerPanel?.Hide();
+        SecondPowerBar?.ResetUI();
+        var one = PlayerControl?.Fighter;
+        for (int i = 0; i < LevelEnemies.Count; i++)
+            if (LevelEnemies[i].PlayerFighter == pc.Fighter) LevelEnemies[i].PlayerFighter = one;
+        pc.Fighter?.DropWeapon();
+        World.Destroy(pc.GameObject);
+        if (PlayerControl != null && PlayerControl.Input is { } input && PlayerSeats.IsSeat(input)) PlayerControl.Input = null;
+        if (AllPlayersDown && !IsGameOver) BeginGameOver();
+    }
+
+    /// <summary>A second player joins a running level beside player one.</summary>
+    public bool AddPartner(ObjectTemplate template)
+    {
+        if (TwoPlayers || !LevelStarted || PlayerControl == null || IsGameOver) return false;
+        GlobalVariables._secondPlayer = template;
+        BuildPartner(template, PlayerControl.Transform.Position - PartnerSpawnOffset);
+        return TwoPlayers;
+    }
+
+    /// <summary>
+    /// In play with one player: Start on the second pad, or Enter on the keyboard, brings in a second
+    /// player (the pad's player on that pad; from the keyboard, the two halves). With two: the second
+    /// pad's Start pauses, as the first's does.
+    /// </summary>
+    void WatchSeats()
+    {
+        if (IsGameOver || !(Time.TimeScale > 0f)) return;
+        if (Menu != null && !Menu.MenuIsAlreadyOpen(LevelMenu.HudPanel)) return;
+        var pad = PlayerSeats.Pad(World, 1);
+        if (TwoPlayers)
+        {
+            if (pad != null && SecondPlayerControl!.Input == pad && pad.GetKeyDown(PlayerSeats.PadStartKey)) Menu?.PauseMenu();
+            return;
+        }
+        bool byPad = pad != null && pad.GetKeyDown(PlayerSeats.PadStartKey);
+        if (!byPad && !JoinPressed()) return;
+        var template = GlobalVariables._secondPlayer ?? PartnerTemplate();
+        if (template == null)
+        {
+            World.Log.Info("level: no second unlocked fighter to join with");
+            return;
+        }
+        if (byPad)
+        {
+            // The first player keeps the whole keyboard and the first pad; the newcomer plays on the second pad.
+            if (PlayerControl != null) PlayerControl.Input = null;
+            _pendingPartnerInput = pad;
+        }
+        AddPartner(template);
+    }
+
+    PlayerInput? _pendingPartnerInput;
+
+    // Alt+Enter is the window's full-screen key, never a join.
+    bool JoinPressed()
+    {
+        var input = World.Input;
+        return input.GetKeyDown(PlayerSeats.JoinKey) && !input.GetKey(KeyCode.LeftAlt) && !input.GetKey(KeyCode.RightAlt);
+    }
+
+    ObjectTemplate? PartnerTemplate()
+    {
+        if (PlayerControl == null) return null;
+        var name = LevelResources.PartnerFor(World, PlayerControl.Id);
+        return name == null ? null : FighterSpawner.Template(World, name, player: true);
+    }
+
+    /// <summary>True when every player is down (dead).</summary>
+    public bool AllPlayersDown => IsDown(PlayerControl) && (SecondPlayerControl == null || IsDown(SecondPlayerControl));
+
+    static bool IsDown(PlayerControl? pc) => pc?.Fighter is { } cc && IsDown(cc);
+
+    // A death is known the moment the health runs out; the animator reaches its DEATH state a frame later.
+    static bool IsDown(CharacterControl cc) => cc.State == FighterState.DEATH || cc.CurrentHealth <= 0f;
+
+    /// <summary>
+    /// Whom <paramref name="enemy"/> goes for: the nearer standing player; an enemy that keeps to the
+    /// lonelier player goes for the one fewer enemies are after. It changes its mind only for a clear
+    /// gap, so an enemy between the two does not turn back and forth.
+    /// </summary>
+    public CharacterControl? ChooseTarget(EnemyControl enemy)
+    {
+        var a = PlayerControl?.Fighter;
+        var b = SecondPlayerControl?.Fighter;
+        if (b == null) return a;
+        bool aUp = a != null && !IsDown(a);
+        bool bUp = !IsDown(b);
+        if (!aUp && !bUp) return enemy.PlayerFighter ?? a;
+        if (!aUp) return b;
+        if (!bUp) return a;
+
+        var current = enemy.PlayerFighter;
+        if (enemy.KeepsToFewer)
+        {
+            int onA = ChasersOf(a!, enemy), onB = ChasersOf(b, enemy);
+            if (onA != onB) return onA < onB ? a : b;
+        }
+        var me = enemy.Transform.Position;
+        float da = Vector3.Distance(me, a!.Transform.Position), db = Vector3.Distance(me, b.Transform.Position);
+        if (current == a && da <= db + TargetSwitchGap) return a;
+        if (current == b && db <= da + TargetSwitchGap) return b;
+        return da <= db ? a : b;
+    }
+
+    /// <summary>How much nearer the other player must be before an enemy turns to it.</summary>
+    public const float TargetSwitchGap = 1f;
+
+    /// <summary>The share of enemies that keep to the player fewer enemies are after: every third.</summary>
+    public const int FewerKeeperEvery = 3;
+
+    int ChasersOf(CharacterControl player, EnemyControl except)
+    {
+        int n = 0;
+        for (int i = 0; i < ActiveEnemies.Count; i++)
+        {
+            var e = ActiveEnemies[i];
+            if (e == except || e.PlayerFighter != player) continue;
+            if (e.Fighter is { } ec && IsDown(ec)) continue;
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>A downed player whose partner cleared the wave gets up with half its health.</summary>
+    void ReviveDowned()
+    {
+        if (!TwoPlayers) return;
+        for (int i = 0; i < 2; i++)
+        {
+            var pc = PlayerAt(i);
+            var cc = pc?.Fighter;
+            if (pc == null || cc == null || !IsDown(cc)) continue;
+            pc.Reset();
+            cc.CurrentHealth = cc.MaximumHealth * Config.PartnerReviveHealth;
+            cc.SetUIHealth();
+            pc.MakeInaktive(2f);
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using Backstreet.Game.Save;
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
+using Backstreet.Game.Fighter;
+using Backstreet.Game.Level.Items;
+
+namespace Backstreet.Game.Level;
+
+// The level's side of pickups and crates: the orange pool, bananas on the ground, falling crates.
+public sealed partial class LevelController
+{
+    public const string CrateResource = "Crate";
+
+    /// <summary>Scatters a dying enemy's oranges from the pool, one pickup per value it carries.</summary>
+    void ScatterOranges(EnemyControl enemy)
+    {
+        var values = enemy.OrangeCounts;
+        var at = enemy.Transform.Position;
+        for (int i = 0; i < values.Length && Oranges.Count > 0; i++)
+        {
+            var o = Oranges[0];
+            o.Spawn(at);
+            o.OrangeCount = values[i];
+            Oranges.RemoveAt(0);
+        }
+    }
+
+    public void PickOrange(Orange o)
+    {
+        Oranges.Remove(o);
+        CollectedOranges += o.OrangeCount;
+        TotalOranges = StoredKeys.Saturating(TotalOranges, o.OrangeCount);
+        Hud?.ChangeCollectedOrangeText(CollectedOranges);
+        Sounds?.PlaySFX("Pick");
+    }
+
+    public void BananaSpawned(Transform t) => BananaTransform.Add(t);
+
+    public void PickBanana(float percent, Transform t, PlayerControl? by = null)
+    {
+        var cc = (by ?? PlayerControl)?.Fighter;
+        cc?.SetHealth(cc.MaximumHealth * percent / 100f);
+        Sounds?.PlaySFX("Pick");
+        BananaTransform.Remove(t);
+    }
+
+    public void EnemyPickedBanana(EnemyControl e, float percent, Transform t)
+    {
+        var cc = e.Fighter;
+        cc?.SetHealth(cc.MaximumHealth * percent / 100f);
+        Sounds?.PlaySFX("Pick");
+        BananaTransform.Remove(t);
+    }
+
+    /// <summary>One crate tick: now and then a crate falls somewhere across the view.</summary>
+    public void DropCrate()
+    {
+        var design = Design;
+        if (design == null || design.DropPercent < 1 || IsGameOver || Time.TimeScale == 0f) return;
+        if (design.DropPercent <= Random.Range(0, 100)) return;
+        var template = World.Resources.Load<ObjectTemplate>(CrateResource);
+        if (template == null) return;
+        var position = new Vector3(Random.Range(-1f, 1f), 6f, Random.Range(Left, Right));
+        var crate = World.Instantiate(template, position, EulerMath.FromEuler(45f, -20f, -15f));
+        var obj = crate.GetComponent<Breakable>();
+        if (obj == null) return;
+        obj.SpawnBananaChance = design.DropCrate.BananaChance;
+        obj.SpawnChance = design.DropCrate.SpawnChance;
+        obj.SpawnWeapons = design.DropCrate.Weapons;
+        obj.ThrowForce = Vector2.Zero;
+        obj.ThrowAttack.PoweredAttack = true;
+        obj.ThrowAttack.KnockDown = true;
+        obj.CurrentDamage = design.DropCrateDamage;
+        int mask = World.Layers.GetMask("Player", "DestroyableObject", "Enemy");
+        obj.Throw(Random.Range(0, 2) == 0 ? 1 : -1, mask);
+    }
+}

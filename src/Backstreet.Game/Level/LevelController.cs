@@ -1,0 +1,398 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
+using Backstreet.Game.Ads;
+using Backstreet.Game.Audio;
+using Backstreet.Game.Fighter;
+using Backstreet.Game.Level.Items;
+using Backstreet.Game.Save;
+using Backstreet.Game.UI.Effects;
+using Backstreet.Game.UI;
+
+namespace Backstreet.Game.Level;
+
+/// <summary>
+/// The level controller, one per level scene. At level start it builds the player and every enemy
+/// of every wave (hidden), gives them their statistics and shares out the oranges; in play it reveals
+/// the waves, spawns reinforcements and bosses as enemies fall, publishes the stage bounds the
+/// fighters and pickups keep to, and ends the level. Waves are in GamePlayManager.Waves.cs, the end
+/// of the level in .Outcome.cs, pickups and crates in .Pickups.cs.
+///
+/// A controller in a scene with no design, no player fighter or no "PlayerSpawnPos" (the training
+/// street, tests) skips the level start and only serves the fighters' calls.
+/// </summary>
+public sealed partial class LevelController : Behaviour
+{
+    public ObjectTemplate? PlayerPrefab;
+    public int CurrentLevel;
+    public PlayerControl? PlayerControl;
+    public readonly List<EnemyControl> ActiveEnemies = new();
+    public readonly List<Weapon> AllWeapons = new();
+    public readonly List<Weapon> AvailableWeapons = new();
+    public readonly List<Orange> Oranges = new();
+    public int CurrentWaveIndex;
+    public bool IsGameOver;
+    public bool SecondChanceUsed;
+    public float LevelCompletePercent;
+    public int AllEnemyCount;
+    public int CurrentEnemyCount;
+    public int TotalOranges;
+    public int LevelOrangeCount;
+    public int CollectedOranges;
+    public LevelDesign? Design;
+    public LevelMenu? Menu;
+    public Hud? Hud;
+    public PowerBar? PowerBar;
+    public GameOverPanel? GameOverPanel;
+    public LevelCompletePanel? LevelCompletePanel;
+    public HandPointer? HandPointer;
+    public FollowCamera? FollowCamera;
+    public CameraShake? CameraShake;
+    public SlowMotion? SlowMotion;
+    public ScreenTint? ScreenTint;
+    public MusicPlayer? Music;
+    public SoundPlayer? Sounds;
+    // Stage bounds: depth limits (x) and left/right limits (z).
+    public float Up = -2f;
+    public float Down = 2f;
+    public float Left = -10f;
+    public float Right = 10f;
+    public bool BossInTheScene;
+    public bool CheckPlayerInWave;
+    public float PreviousWaveEndPoint;
+    public Vector2 RandomSpawnOffset = new(2f, 5f);
+    public bool SpawnSameTime;
+    public bool SpawnLeft;
+    /// <summary>On for a bare controller so the fighters keep to bounds set by hand; a level start turns it off for 0.5 s.</summary>
+    public bool ClampCharacterPositions = true;
+    public readonly List<Transform> BananaTransform = new();
+
+    /// <summary>Every enemy of the level in the order it was created (the order oranges and statistics are dealt in).</summary>
+    public readonly List<EnemyControl> LevelEnemies = new();
+
+    /// <summary>Whether the level start ran (a design, a fighter and a spawn point were found).</summary>
+    public bool LevelStarted { get; private set; }
+    public bool LevelWon { get; private set; }
+    /// <summary>How many deaths were reported, for tests and the report.</summary>
+    public int PlayerDeaths { get; private set; }
+    public int EnemyDeaths { get; private set; }
+
+    public const string SpawnPointName = "PlayerSpawnPos";
+    public const string DesignResourcePrefix = "Levels/Level";
+    public const string OrangeResource = "Orange";
+
+    protected override void Awake() => LevelStart();
+
+    /// <summary>Difficulty index 0..3 as stored; anything else plays as Easy.</summary>
+    public static int Difficulty()
+    {
+        int d = DataFunctions.GetIntData(Config.PP_Diffuculty);
+        return d is >= 0 and <= 3 ? d : 0;
+    }
+
+    static float Multiplier() => Config.DiffucultyMultiplayers[Difficulty()];
+
+    /// <summary>⌊20 × m⌋ + ⌊20 × m × 0.05 × (L − 1)⌋, each part cut toward zero on its own.</summary>
+    public static int OrangeBudget(float m, int level) =>
+        (int)(Config.LevelOrangeCount * m) + (int)(Config.LevelOrangeCount * m * Config.LevelValuesMultiplyer * (level - 1));
+
+    /// <summary>The level start, in its order. Runs from Awake once the scene builder has finished.</summary>
+    public void LevelStart()
+    {
+        int level = GlobalVariables._level;
+        if (level == 0) level = 1;
+        var design = World.FindObjectOfType<LevelDesign>(includeInactive: true);
+        var playerTemplate = GlobalVariables._player ?? PlayerPrefab;
+        var spawn = World.Find(SpawnPointName);
+        if (playerTemplate == null || spawn == null) return;
+        if (design == null && !World.Resources.Contains(DesignResourcePrefix + level)) return;
+
+        // The frame rate, and no state of a level before.
+        Time.TargetFrameRate = 60;
+        IsGameOver = BossInTheScene = ClampCharacterPositions = false;
+        LevelStarted = true;
+
+        // Screens, camera effects and sound.
+        BindFromScene();
+        if (ScreenTint != null)
+        {
+            ScreenTint.EffectVignette?.SetActive(false);
+            ScreenTint.AwakeProc();
+        }
+
+        // The design: the scene's own (with its own number), else the resource for L.
+        if (design == null)
+        {
+            var template = World.Resources.Load<ObjectTemplate>(DesignResourcePrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (template != null) design = World.Instantiate(template).GetComponent<LevelDesign>();
+            if (design == null) { LevelStarted = false; return; }
+        }
+        else
+        {
+            level = design.Level;
+        }
+        Design = design;
+        CurrentLevel = level;
+
+        // Depth limits; a special boss fights in a narrow arena.
+        Up = design.Up;
+        Down = design.Down;
+        if (design.SpecialBossScene)
+        {
+            Left = -4.5f;
+            Right = 5.5f;
+            ScreenTint?.SpecialBossEffect();
+        }
+
+        // The player.
+        if (GlobalVariables._player != null) PlayerPrefab = GlobalVariables._player;
+        var playerObject = World.Instantiate(playerTemplate, spawn.Transform.Position, Quaternion.Identity);
+        PlayerControl = playerObject.GetComponent<PlayerControl>();
+        var pcc = playerObject.GetComponent<CharacterControl>();
+        if (PlayerControl == null || pcc == null)
+        {
+            World.Log.Error($"level: the player template '{playerTemplate.Name}' is not a player fighter");
+            LevelStarted = false;
+            return;
+        }
+        PlayerControl.AwakeProc();
+        pcc.LevelController = this;
+        playerObject.Transform.Position = spawn.Transform.Position;
+        pcc.StayInStage = true;
+        Analytics.SendEventInfo(PlayerControl.DisplayName);
+        PlayerControl.PlayerIndex = 0;
+
+        // The camera follows the player and stops at the design's start point.
+        if (FollowCamera != null)
+        {
+            FollowCamera.SetPosition(playerObject.Transform.Position);
+            FollowCamera.Target = playerObject.Transform;
+            FollowCamera.MinLeft = design.StartPoint;
+        }
+
+        // The HUD: the player's name, portrait and health, the level, an empty tally.
+        CollectedOranges = 0;
+        if (Hud != null)
+        {
+            Hud.ChangePlayerNamePortrait(PlayerControl.DisplayName, PlayerControl.Portrait);
+            Hud.ChangePlayerHealth(pcc.MaximumHealth, pcc.CurrentHealth);
+            Hud.ChangeLevelName(level);
+            Hud.ChangeLevelStatus(0f);
+            Hud.ChangeCollectedOrangeText(0);
+        }
+
+        // A second player beside the first, when one was chosen.
+        SecondPlayerControl = null;
+        if (GlobalVariables._secondPlayer is { } partner) BuildPartner(partner, spawn.Transform.Position);
+
+        // Every enemy of every wave, hidden until its wave calls it.
+        BuildWaves(design);
+        CurrentWaveIndex = 0;
+        AllEnemyCount = CurrentEnemyCount = LevelEnemies.Count;
+
+        // Oranges and statistics.
+        float m = Multiplier();
+        LevelOrangeCount = OrangeBudget(m, level);
+        ShareOranges(LevelOrangeCount, LevelEnemies);
+        for (int i = 0; i < LevelEnemies.Count; i++) SetUpEnemy(LevelEnemies[i], pcc, m, level, design);
+        if (TwoPlayers)
+        {
+            float more = Config.EnemyHealthForPlayers(PlayerCount);
+            for (int i = 0; i < LevelEnemies.Count; i++)
+            {
+                var e = LevelEnemies[i];
+                e.Health *= more;
+                e.SetValues();
+                e.KeepsToFewer = i % FewerKeeperEvery == FewerKeeperEvery - 1;
+            }
+        }
+
+        // Breakable objects carry a few oranges each.
+        var breakables = World.FindObjectsOfType<Breakable>(includeInactive: true);
+        for (int i = 0; i < breakables.Count; i++)
+        {
+            breakables[i].OrangeCount = Random.Range(0, Config.MaximumSpawnOrangeCount);
+            for (int k = 0; k < breakables[i].OrangeCount; k++) CreatePoolOrange();
+        }
+
+        // The purse as stored; the player may run.
+        TotalOranges = DataFunctions.GetIntData(Config.PP_Orange_Count);
+        pcc.Suspended = false;
+    }
+
+    void BuildWaves(LevelDesign design)
+    {
+        LevelEnemies.Clear();
+        foreach (var wave in design.Waves)
+        {
+            wave.StillEnemies.Clear();
+            wave.WaveEnemies.Clear();
+            wave.BossEnemies.Clear();
+            foreach (var still in wave.StillEnemyTemplates) Add(wave.StillEnemies, still.Enemy.Instantiate(World, still.Position));
+            foreach (var t in wave.WaveEnemyTemplates) Add(wave.WaveEnemies, t.Instantiate(World, Vector3.Zero));
+            foreach (var t in wave.BossEnemyTemplates) Add(wave.BossEnemies, t.Instantiate(World, Vector3.Zero));
+        }
+
+        void Add(List<EnemyControl> list, EnemyControl e)
+        {
+            list.Add(e);
+            LevelEnemies.Add(e);
+        }
+    }
+
+    /// <summary>Shares a budget: each gets budget ÷ n, and the first budget mod n one more.</summary>
+    public static void ShareOranges(int budget, List<EnemyControl> enemies)
+    {
+        int n = enemies.Count;
+        if (n == 0) return;
+        int q = budget / n, r = budget % n;
+        for (int i = 0; i < n; i++) enemies[i].OrangeCount = q + (i < r ? 1 : 0);
+    }
+
+    /// <summary>The pickups an enemy carrying k oranges drops: five of k ÷ 5 (the first k mod 5 one more) above five, else k of one.</summary>
+    public static int[] SplitOranges(int k)
+    {
+        int max = Config.MaximumSpawnOrangeCount;
+        if (k <= 0) return [];
+        if (k <= max)
+        {
+            var ones = new int[k];
+            Array.Fill(ones, 1);
+            return ones;
+        }
+        var v = new int[max];
+        for (int i = 0; i < max; i++) v[i] = k / max + (i < k % max ? 1 : 0);
+        return v;
+    }
+
+    void SetUpEnemy(EnemyControl e, CharacterControl player, float m, int level, LevelDesign design)
+    {
+        e.PlayerFighter = player;
+        e.AwakeProc();
+        var cc = e.Fighter!;
+        cc.LevelController = this;
+        cc.ShadowTransform?.GameObject.SetActive(false);
+        e.GameObject.SetActive(false);
+
+        var rank = !e.Boss ? EnemyRank.Ordinary : design.SpecialBossScene ? EnemyRank.SpecialBoss : EnemyRank.Boss;
+        var stats = EnemyCurve.For(rank, m, level);
+        e.Health = stats.Health;
+        e.PunchPower = e.KickPower = stats.Power;
+        e.WeaponTechnique = stats.WeaponTechnique;
+        if (rank == EnemyRank.SpecialBoss)
+        {
+            e.SeeDistance = 5f;
+            e.CanPickBanana = true;
+            cc.StayInStage = true;
+        }
+        e.SetValues();
+        design.DropCrateDamage = EnemyCurve.CrateDamage(m, level);
+
+        e.OrangeCounts = SplitOranges(e.OrangeCount);
+        for (int i = 0; i < e.OrangeCounts.Length; i++) CreatePoolOrange();
+    }
+
+    void CreatePoolOrange()
+    {
+        var template = World.Resources.Load<ObjectTemplate>(OrangeResource);
+        if (template == null) return;
+        var go = World.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        var orange = go.GetComponent<Orange>();
+        go.SetActive(false);
+        if (orange == null) return;
+        orange.LevelController = this;
+        Oranges.Add(orange);
+    }
+
+    /// <summary>The first frame: the first wave, the crate timer, and the bounds switched on after 0.5 s.</summary>
+    protected override void Start()
+    {
+        if (!LevelStarted) return;
+        SetWave();
+        var design = Design!;
+        if (design.DropPercent >= 1) InvokeRepeating(nameof(DropCrate), design.DropCrateEverySeconds, design.DropCrateEverySeconds);
+        Invoke(nameof(UnlockLeftRightCalculate), 0.5f);
+    }
+
+    public void UnlockLeftRightCalculate() => ClampCharacterPositions = true;
+
+    protected override void Update()
+    {
+        if (!LevelStarted) return;
+        WatchSeats();
+        if (Design is { SpecialBossScene: false }) CalculateLeftRightBounds();
+        if (CheckPlayerInWave && PlayerControl != null && PreviousWaveEndPoint - FrontPlayerZ() < 2f)
+        {
+            CheckPlayerInWave = false;
+            if (HandPointer != null) HandPointer.HandActive = false;
+        }
+    }
+
+    /// <summary>
+    /// The left and right bounds: the player's position projected onto the two side planes of the
+    /// camera's view, pulled in by the fighter's wall distance.
+    /// </summary>
+    public void CalculateLeftRightBounds()
+    {
+        var cam = Camera.Main(World);
+        var pc = PlayerControl;
+        var cc = pc?.Fighter;
+        if (cam == null || pc == null || cc == null) return;
+        Span<Plane> planes = stackalloc Plane[6];
+        cam.CalculateFrustumPlanes(ScreenAspect(), planes);
+        var p = pc.Transform.Position;
+        var a = planes[0];
+        var b = planes[1];
+        float w = cc.WallCheckDistance;
+        Left = EdgeZ(a, p) + w;
+        Right = EdgeZ(b, p) - w;
+        // With two, the bounds at each player's spot both hold: the tighter of the two keeps both in the picture.
+        if (SecondPlayerControl?.Fighter is { } second)
+        {
+            var q = second.Transform.Position;
+            Left = MathF.Max(Left, EdgeZ(a, q) + second.WallCheckDistance);
+            Right = MathF.Min(Right, EdgeZ(b, q) - second.WallCheckDistance);
+        }
+        if (FollowCamera != null) FollowCamera.HoldHalfWidth = TwoPlayers ? MathF.Max(0f, (Right - Left) * 0.5f) : 0f;
+    }
+
+    /// <summary>Where a side plane of the view crosses the street line through <paramref name="p"/>.</summary>
+    static float EdgeZ(in Plane side, Vector3 p) => p.Z - side.Normal.Z * (Vector3.Dot(side.Normal, p) + side.D);
+
+    /// <summary>The furthest any player has walked along the street (player one alone in a fight of one).</summary>
+    float FrontPlayerZ()
+    {
+        float z = PlayerControl!.Transform.Position.Z;
+        if (SecondPlayerControl != null) z = MathF.Max(z, SecondPlayerControl.Transform.Position.Z);
+        return z;
+    }
+
+    /// <summary>
+    /// Where the picture's left and right edges cross the street line through <paramref name="p"/>
+    /// (same depth and height); false without a camera.
+    /// </summary>
+    public bool ViewEdgesAt(Vector3 p, out float left, out float right)
+    {
+        left = right = 0f;
+        var cam = Camera.Main(World);
+        if (cam == null) return false;
+        Span<Plane> planes = stackalloc Plane[6];
+        cam.CalculateFrustumPlanes(ScreenAspect(), planes);
+        return CrossingZ(planes[0], p, out left) && CrossingZ(planes[1], p, out right);
+    }
+
+    static bool CrossingZ(Plane plane, Vector3 p, out float z)
+    {
+        var n = plane.Normal;
+        z = 0f;
+        if (MathF.Abs(n.Z) < 1e-4f) return false;
+        z = -(n.X * p.X + n.Y * p.Y + plane.D) / n.Z;
+        return true;
+    }
+
+    float ScreenAspect()
+    {
+        var size = World.Ui.ScreenSize;
+        return size.Y > 0f ? size.X / size.Y : 16f / 9f;
+    }
+}

@@ -1,0 +1,59 @@
+using Backstreet.Engine.Audio;
+
+namespace Backstreet.Game.LoopRider;
+
+// The manager's audio, and the clips of its sounds (synthesised, registered as resources under
+// "looprider/sounds/<name>" by the mode). Music plays on a second source of the same object: the
+// engine's pause holds every voice of a source and a one-shot lifts the pause, so on one shared
+// source a coin picked up with music switched off would bring the music back. Mute covers both.
+public sealed partial class RiderSound
+{
+    public AudioClip? Clip;
+}
+
+public sealed partial class RiderSoundPlayer
+{
+    public const string ClipResourcePrefix = "looprider/sounds/";
+
+    public AudioSource? AudioSource;
+    public AudioSource? MusicSource;
+
+    /// <summary>Every sound of the manager, for loading and for the report.</summary>
+    public IEnumerable<RiderSound> AllSounds => [Background, Button, Score, BigScore, Coin, Unlock, GameOver, Tick, Rewarded];
+
+    void FetchSource()
+    {
+        AudioSource = GameObject.AddComponent<AudioSource>();
+        MusicSource = GameObject.AddComponent<AudioSource>();
+        foreach (var s in AllSounds)
+        {
+            if (s.Clip != null) continue;
+            string path = ClipResourcePrefix + s.Name;
+            if (World.Resources.Contains(path)) s.Clip = World.Resources.Load<AudioClip>(path);
+        }
+    }
+
+    void SetSourceMute(bool mute)
+    {
+        if (AudioSource != null) AudioSource.Mute = mute;
+        if (MusicSource != null) MusicSource.Mute = mute;
+    }
+
+    void PlayOnce(RiderSound sound, float volume) => AudioSource?.PlayOneShot(sound.Clip, volume);
+
+    static float ClipLength(RiderSound sound) => sound.Clip?.Length ?? 0f;
+
+    void StartMusic(RiderSound music, bool loop)
+    {
+        if (MusicSource == null) return;
+        MusicSource.Clip = music.Clip;
+        MusicSource.Loop = loop;
+        MusicSource.Play();
+    }
+
+    void PauseSource() => MusicSource?.Pause();
+    void ResumeSource() => MusicSource?.UnPause();
+    void StopSource() => MusicSource?.Stop();
+
+    internal bool SourceMuted => AudioSource?.Mute ?? false;
+}

@@ -1,0 +1,204 @@
+using System.Collections;
+using Backstreet.Engine.Core;
+
+namespace Backstreet.Game.LoopRider;
+
+public enum PlayingState
+{
+    Playing = 0,
+    Paused = 1,
+    Stopped = 2,
+}
+
+/// <summary>One of the rider's sounds and how many plays of it overlap now.</summary>
+public sealed partial class RiderSound
+{
+    public RiderSound(string name) => this.Name = name;
+    public readonly string Name;
+    public int SimultaneousPlayCount;
+
+    WaitForSeconds? _hold;
+
+    /// <summary>The wait that counts one play as overlapping, made once per clip length.</summary>
+    internal WaitForSeconds HoldFor(float seconds)
+    {
+        if (_hold == null || _hold.Seconds != seconds) _hold = new WaitForSeconds(seconds);
+        return _hold;
+    }
+}
+
+/// <summary>
+/// Sound effects and music through the manager's one audio source, with the player's mute
+/// ("MutePreference") and music ("MusicPreference") choices. Effects and music share the source,
+/// so muting silences both.
+/// </summary>
+public sealed partial class RiderSoundPlayer : Behaviour
+{
+    public const string MuteKey = "MutePreference";
+    public const string MusicKey = "MusicPreference";
+
+    public static RiderSoundPlayer? Instance => SingleInstance<RiderSoundPlayer>.Instance;
+
+    public static event Action<bool>? MuteStatusChanged
+    {
+        add => LoopRiderEvents.Current.MuteStatusChanged += value;
+        remove => LoopRiderEvents.Current.MuteStatusChanged -= value;
+    }
+
+    public static event Action<bool>? MusicStatusChanged
+    {
+        add => LoopRiderEvents.Current.MusicStatusChanged += value;
+        remove => LoopRiderEvents.Current.MusicStatusChanged -= value;
+    }
+
+    public int MaxSimultaneousSounds = 7;
+
+    public readonly RiderSound Background = new("background");
+    public readonly RiderSound Button = new("button");
+    public readonly RiderSound Score = new("score");
+    public readonly RiderSound BigScore = new("bigScore");
+    public readonly RiderSound Coin = new("coin");
+    public readonly RiderSound Unlock = new("unlock");
+    public readonly RiderSound GameOver = new("gameOver");
+    public readonly RiderSound Tick = new("tick");
+    public readonly RiderSound Rewarded = new("rewarded");
+
+    public PlayingState MusicState = PlayingState.Stopped;
+
+    bool _isInstance;
+
+    protected override void Awake()
+    {
+        _isInstance = SingleInstance<RiderSoundPlayer>.Claim(this);
+        if (_isInstance) FetchSource();
+    }
+
+    protected override void Start()
+    {
+        if (_isInstance && World.Prefs.GetInt(MuteKey, 0) == 1) SetSourceMute(true);
+    }
+
+    /// <summary>Plays a sound once; an eighth overlapping play of one sound is dropped.</summary>
+    public void PlaySound(RiderSound sound, bool autoScaleVolume = true, float maxVolumeScale = 1f)
+    {
+        if (sound.SimultaneousPlayCount >= MaxSimultaneousSounds) return;
+        StartRoutine(PlaySoundRoutine(sound, autoScaleVolume, maxVolumeScale));
+    }
+
+    /// <summary>
+    /// Plays the sound and counts it as overlapping for 70% of its clip. The routine objects are
+    /// reused (a coin sounds several times a second), each going back once its hold is over.
+    /// </summary>
+    IEnumerator PlaySoundRoutine(RiderSound sound, bool autoScaleVolume, float maxVolumeScale)
+    {
+        var hold = _freeHolds.Count > 0 ? _freeHolds.Pop() : new SoundHold(this);
+        hold.Begin(sound, autoScaleVolume, maxVolumeScale);
+        return hold;
+    }
+
+    readonly Stack<SoundHold> _freeHolds = new(8);
+
+    sealed class SoundHold(RiderSoundPlayer owner) : IEnumerator
+    {
+        RiderSound _sound = null!;
+        bool _autoScale;
+        float _maxVolume;
+        int _step;
+
+        public object? Current { get; private set; }
+
+        public void Begin(RiderSound sound, bool autoScaleVolume, float maxVolumeScale)
+        {
+            _sound = sound;
+            _autoScale = autoScaleVolume;
+            _maxVolume = maxVolumeScale;
+            _step = 0;
+            Current = null;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    _sound.SimultaneousPlayCount++;
+                    float volume = _autoScale ? _maxVolume / _sound.SimultaneousPlayCount : _maxVolume;
+                    owner.PlayOnce(_sound, volume);
+                    Current = _sound.HoldFor(0.7f * ClipLength(_sound));
+                    return true;
+                case 1:
+                    _step = 2;
+                    _sound.SimultaneousPlayCount--;
+                    Current = null;
+                    owner._freeHolds.Push(this);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _step = 0;
+    }
+
+    public void PlayMusic(RiderSound music, bool loop = true)
+    {
+        if (IsMusicOff()) return;
+        StartMusic(music, loop);
+        MusicState = PlayingState.Playing;
+    }
+
+    public void PauseMusic()
+    {
+        if (MusicState != PlayingState.Playing) return;
+        PauseSource();
+        MusicState = PlayingState.Paused;
+    }
+
+    public void ResumeMusic()
+    {
+        if (MusicState != PlayingState.Paused) return;
+        ResumeSource();
+        MusicState = PlayingState.Playing;
+    }
+
+    public void StopMusic()
+    {
+        StopSource();
+        MusicState = PlayingState.Stopped;
+    }
+
+    public bool IsMuted() => World.Prefs.GetInt(MuteKey, 0) == 1;
+
+    public bool IsMusicOff() => World.Prefs.GetInt(MusicKey, 1) == 0;
+
+    public void ToggleMute()
+    {
+        bool mute = !IsMuted();
+        World.Prefs.SetInt(MuteKey, mute ? 1 : 0);
+        LoopRiderEvents.Of(World).MuteStatusChanged?.Invoke(mute);
+        SetSourceMute(mute);
+    }
+
+    public void ToggleMusic()
+    {
+        if (!IsMusicOff())
+        {
+            World.Prefs.SetInt(MusicKey, 0);
+            PauseMusic();
+            LoopRiderEvents.Of(World).MusicStatusChanged?.Invoke(false);
+        }
+        else
+        {
+            World.Prefs.SetInt(MusicKey, 1);
+            ResumeMusic();
+            LoopRiderEvents.Of(World).MusicStatusChanged?.Invoke(true);
+        }
+    }
+
+    /// <summary>Mutes or unmutes the source without storing a preference.</summary>
+    public void SetMute(bool isMuted) => SetSourceMute(isMuted);
+
+    /// <summary>The click of every screen button.</summary>
+    public void PlayButtonSound() => PlaySound(Button, true, 1f);
+}

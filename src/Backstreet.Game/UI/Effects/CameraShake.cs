@@ -1,0 +1,84 @@
+using System.Collections;
+using System.Numerics;
+using Backstreet.Engine.Core;
+
+namespace Backstreet.Game.UI.Effects;
+
+/// <summary>
+/// Shakes its own object (a child of the followed camera rig) along three designer curves. Several
+/// shakes may run at once; the last to write in a frame wins, and each puts the camera home at its end.
+/// </summary>
+public sealed class CameraShake : Behaviour
+{
+    public EffectCurve CamShakeX = EffectCurve.Jolt(0.6f);
+    public EffectCurve CamShakeY = EffectCurve.Jolt(0.9f);
+    public EffectCurve CamShakeZ = EffectCurve.Jolt(0.3f);
+    public float Multiplier = 1f;
+    public bool Randomize = true;
+    public float Duration = 0.5f;
+
+    /// <summary>How many shakes were asked for, and the last scale; the HUD gallery and tests read them.</summary>
+    public int ShakeCount { get; private set; }
+    public float LastScale { get; private set; }
+
+    public void Shake(float intensity) => StartRoutine(DoShake(intensity));
+
+    /// <summary>
+    /// One shake. Every blow that lands asks for one (a jump attack, every frame it connects), so the
+    /// routine objects are reused, each going back once its shake is over.
+    /// </summary>
+    public IEnumerator DoShake(float intensity)
+    {
+        var shake = _free.Count > 0 ? _free.Pop() : new ShakeRoutine(this);
+        shake.Begin(intensity);
+        return shake;
+    }
+
+    readonly Stack<ShakeRoutine> _free = new(4);
+
+    sealed class ShakeRoutine(CameraShake owner) : IEnumerator
+    {
+        Vector3 _r;
+        float _s, _t;
+        float _intensity;
+        int _step;
+
+        public object? Current => null;
+
+        public void Begin(float intensity)
+        {
+            _intensity = intensity;
+            _step = 0;
+        }
+
+        public bool MoveNext()
+        {
+            var o = owner;
+            if (_step == 0)
+            {
+                _step = 1;
+                o.ShakeCount++;
+                o.LastScale = _intensity;
+                _r = new Vector3(o.Sign(), o.Sign(), o.Sign());
+                _s = _intensity * o.Multiplier;
+                _t = 0f;
+            }
+            else if (_step != 1) return false;
+            if (_t < o.Duration)
+            {
+                var offset = new Vector3(o.CamShakeX.Evaluate(_t), o.CamShakeY.Evaluate(_t), o.CamShakeZ.Evaluate(_t)) * _s;
+                o.Transform.LocalPosition = o.Randomize ? offset * _r : offset;
+                _t += o.Time.DeltaTime / o.Duration;
+                return true;
+            }
+            o.Transform.LocalPosition = Vector3.Zero;
+            _step = 2;
+            o._free.Push(this);
+            return false;
+        }
+
+        public void Reset() => _step = 0;
+    }
+
+    float Sign() => Random.Range(0, 2) == 0 ? -1f : 1f;
+}

@@ -1,0 +1,97 @@
+using System.Collections;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
+using Backstreet.Engine.UI;
+
+namespace Backstreet.Game.UI.Effects;
+
+/// <summary>
+/// The full-screen tint: a vignette faded in while the player is powered up, and kept on for the
+/// whole of a special-boss level, its colour cycled by <see cref="ImageColorCycle"/>.
+/// </summary>
+public sealed class ScreenTint : Behaviour
+{
+    public GameObject? EffectVignette;
+    public CanvasGroup? CanvasGroup;
+    public ImageColorCycle? ImageColorCycle;
+    public ColorGradient SpecialBoss = new((0f, new Color(0.6f, 0.05f, 0.12f, 0.6f)), (1f, new Color(0.3f, 0.02f, 0.36f, 0.75f)));
+    public ColorGradient PowerUp = new((0f, new Color(1f, 0.55f, 0.1f, 0.45f)), (1f, new Color(1f, 0.9f, 0.3f, 0.6f)));
+    public bool SpecialBossScene;
+    RoutineHandle _fade;
+
+    /// <summary>Whether the power-up tint was asked for last (and not yet switched off).</summary>
+    public bool PoweredUp { get; private set; }
+
+    public void AwakeProc()
+    {
+        if (EffectVignette == null) return;
+        CanvasGroup = EffectVignette.GetComponent<CanvasGroup>();
+        ImageColorCycle = EffectVignette.GetComponent<ImageColorCycle>();
+    }
+
+    public void SpecialBossEffect()
+    {
+        SpecialBossScene = true;
+        Cycle(1f, SpecialBoss);
+        StopRoutine(_fade);
+        if (CanvasGroup != null) CanvasGroup.Alpha = 1f;
+        EffectVignette?.SetActive(true);
+    }
+
+    public void PowerUpEffect()
+    {
+        PoweredUp = true;
+        if (!SpecialBossScene) StartFade(0f, 1f, 0.5f);
+        Cycle(1.6f, PowerUp);
+    }
+
+    public void DisableEffect()
+    {
+        PoweredUp = false;
+        if (SpecialBossScene) { Cycle(1f, SpecialBoss); return; }
+        StartFade(1f, 0f, 0.5f);
+    }
+
+    void Cycle(float speed, ColorGradient gradient)
+    {
+        if (ImageColorCycle == null) return;
+        ImageColorCycle.Speed = speed;
+        ImageColorCycle.ColorTransition = gradient;
+    }
+
+    void StartFade(float from, float to, float duration)
+    {
+        StopRoutine(_fade);
+        _fade = StartRoutine(Fade(from, to, duration));
+    }
+
+    IEnumerator Fade(float from, float to, float duration)
+    {
+        EffectVignette?.SetActive(true);
+        float t = 0f;
+        while (t < 1f)
+        {
+            if (CanvasGroup != null) CanvasGroup.Alpha = from + (to - from) * Math.Clamp(t, 0f, 1f);
+            t += Time.DeltaTime / duration;
+            yield return null;
+        }
+        if (CanvasGroup != null) CanvasGroup.Alpha = to;
+        if (to == 0f) EffectVignette?.SetActive(false);
+    }
+}
+
+/// <summary>Cycles its image's colour along a gradient, 0 → 1 → 0, every 2 / speed seconds.</summary>
+public sealed class ImageColorCycle : Behaviour
+{
+    public Image? Image;
+    public ColorGradient ColorTransition = new((0f, Color.White), (1f, Color.White));
+    public float Speed = 3.5f;
+
+    protected override void Awake() => Image ??= GetComponent<Image>();
+
+    protected override void Update()
+    {
+        if (Image == null) return;
+        Image.Color = ColorTransition.Evaluate(ColorGradient.PingPong(Time.TimeSeconds * Speed));
+    }
+}

@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.UI;
+
+namespace Backstreet.Game.UI;
+
+/// <summary>
+/// Fills the game-over panel: a taunt, how far the level got, the oranges of this attempt and those
+/// owned, and the second-chance offers while the level still has one to give.
+/// </summary>
+public sealed class GameOverPanel : Behaviour
+{
+    /// <summary>Where the rest of the panel sits while the second-chance offers show beside it.</summary>
+    public const float RightSideOffset = 440f;
+    public const float EarlyPercent = 15f;
+
+    public List<string> GetupMessages = new()
+    {
+        "Stand Up And FIGHT!", "Giving Up That Easy?", "HEY! Gang Is Still There!", "Can't Reach To BOSS?",
+        "Get Up! You Have More To Fight.", "Hey! Give Yourself Up To This!", "Hey! Beat Them. They Are Not Real!",
+    };
+
+    public List<string> GetupMessagesEarly = new()
+    {
+        "Wow! That Was Quick!", "Is That All You Got!", "Do You Know You Can Punch?", "Why Don't You Kick Next Time!",
+    };
+
+    public Text? GetupMessageText;
+    public Text? LevelCompletedPercentText;
+    public Text? CollectedOrangesText;
+    public Text? TotalOrangesCountText;
+    public Button? ReviveForOrangeButton;
+    public Text? ReviveForOrangeCountText;
+    public GameObject? LeftSide;
+    public RectTransform? RightSide;
+
+    /// <summary>Whether the paid second chance could be taken when the panel was last filled.</summary>
+    public bool ReviveForOrangeAffordable { get; private set; }
+
+    // The values last shown, kept also when no panel is laid out.
+    public float Percent { get; private set; }
+    public int CollectedOranges { get; private set; }
+    public int TotalOranges { get; private set; }
+    public bool SecondChanceUsed { get; private set; }
+    public int ReviveForOrangeCount { get; private set; }
+    public int FillCount { get; private set; }
+
+    public void FillValues(float percent, int collectedOranges, int totalOranges, bool secondChanceUsed, int reviveForOrangeCount)
+    {
+        Percent = percent; CollectedOranges = collectedOranges; TotalOranges = totalOranges;
+        SecondChanceUsed = secondChanceUsed; ReviveForOrangeCount = reviveForOrangeCount; FillCount++;
+        // Exactly 15 % still counts as an early defeat.
+        var list = percent > EarlyPercent ? GetupMessages : GetupMessagesEarly;
+        if (GetupMessageText != null && list.Count > 0) GetupMessageText.Value = list[Random.Range(0, list.Count)];
+        if (LevelCompletedPercentText != null) LevelCompletedPercentText.Value = "% " + percent.ToString("f1", CultureInfo.InvariantCulture);
+        if (CollectedOrangesText != null) CollectedOrangesText.Value = collectedOranges.ToString(CultureInfo.InvariantCulture);
+        if (TotalOrangesCountText != null) TotalOrangesCountText.Value = totalOranges.ToString(CultureInfo.InvariantCulture);
+
+        if (secondChanceUsed)
+        {
+            // One second chance a level: the offers go and the rest moves to the middle.
+            LeftSide?.SetActive(false);
+            if (RightSide != null) RightSide.AnchoredPosition = Vector2.Zero;
+            ReviveForOrangeAffordable = false;
+            return;
+        }
+        LeftSide?.SetActive(true);
+        if (RightSide != null) RightSide.AnchoredPosition = new Vector2(RightSideOffset, 0f);
+        if (ReviveForOrangeCountText != null)
+            ReviveForOrangeCountText.Value = "Revive for\n" + reviveForOrangeCount.ToString(CultureInfo.InvariantCulture) + " Oranges";
+        bool usable = totalOranges >= reviveForOrangeCount;
+        ReviveForOrangeAffordable = usable;
+        var btn = ReviveForOrangeButton;
+        if (btn == null) return;
+        btn.Interactable = usable;
+        var group = btn.GetComponent<CanvasGroup>();
+        if (group != null) group.Alpha = usable ? 1f : 0.5f;
+        var attention = AttentionOf(btn.Transform, 0);
+        if (attention != null) attention.Enabled = usable;
+    }
+
+    /// <summary>The animator on a button's child <paramref name="index"/>, if the layout put one there.</summary>
+    internal static UiAnimator? AttentionOf(Transform button, int index) =>
+        index < button.ChildCount ? button.GetChild(index).GameObject.GetComponent<UiAnimator>() : null;
+}

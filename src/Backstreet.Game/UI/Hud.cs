@@ -1,0 +1,272 @@
+using System.Globalization;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
+using Backstreet.Engine.UI;
+using Backstreet.Game.Level;
+using Backstreet.Game.Save;
+
+namespace Backstreet.Game.UI;
+
+/// <summary>
+/// The in-level HUD: the player's portrait, name and health, the enemy being fought, the level's
+/// title, difficulty and progress, the oranges picked up, and the hit counters and info words that
+/// pop on the side a blow lands. The fighters and the level controller report; the HUD only shows.
+/// Every reference is optional, so a bare HUD (the training street, tests) keeps the values only.
+/// </summary>
+public sealed class Hud : Behaviour
+{
+    public const string HitSuffix = " HIT!";
+    public const float HitChainTimeout = 0.75f;
+    public const float InfoAnimDelay = 0.2f;
+    /// <summary>Seconds a defeated enemy's empty bar stays up, so the finishing blow reads, before the status goes.</summary>
+    public const float DefeatedStatusHold = 0.8f;
+
+    public Image? PlayerPortraitImage;
+    public Text? PlayerNameText;
+    public Image? PlayerHealthBar;
+    public GameObject? EnemyStatusHolder;
+    public Text? EnemyNameText;
+    public Image? EnemyHealthBar;
+    /// <summary>The enemy's face beside its bar (our addition: the status names who is being hit).</summary>
+    public Image? EnemyPortrait;
+    public GameObject? CurrentEnemyObject;
+    /// <summary>Copies of the level title on the panels: "Level 3 complete".</summary>
+    public readonly List<Text> LevelNameText = new();
+    /// <summary>Copies of the level title in play, on the HUD: "Level 3" (a level under way is not complete).</summary>
+    public readonly List<Text> PlayLevelNameText = new();
+    public readonly List<Text> LevelDifficultyText = new();
+    public readonly List<Color> DifficultyColors = new(HudPalette.Difficulty);
+    /// <summary>Copies of the progress on the panels: "% 45.0".</summary>
+    public readonly List<Text> LevelProgressText = new();
+    /// <summary>Copies of the progress in play, on the HUD: "45.0 %", as a player reads a percentage.</summary>
+    public readonly List<Text> PlayLevelProgressText = new();
+    public readonly List<Image> LevelBar = new();
+    public GameObject? LevelBarAdNotRemoved;
+    public GameObject? LevelBarAdRemoved;
+    public Text? CollectedOrangeText;
+    public readonly List<Color> Colors = new(HudPalette.Pop);
+    public readonly List<Text> HitText = new();
+    public readonly List<UiAnimator?> HitTextAnim = new();
+    public int HitValue;
+    public readonly List<Text> InfoText = new();
+    public readonly List<UiAnimator?> InfoTextAnim = new();
+    public int EffectIndex;
+
+    /// <summary>What was last reported, kept also when no widget shows it.</summary>
+    public float PlayerMax { get; private set; }
+    public float PlayerHealth { get; private set; }
+    public float EnemyMax { get; private set; }
+    public float EnemyHealth { get; private set; }
+    public string EnemyName { get; private set; } = "";
+    public GameObject? TrackedEnemy => CurrentEnemyObject;
+    /// <summary>Every hit reported, across chains.</summary>
+    public int HitCount { get; private set; }
+    public string LastInfoText { get; private set; } = "";
+    public int InfoTextCount { get; private set; }
+    public string PlayerName { get; private set; } = "";
+    public string PlayerPortrait { get; private set; } = "";
+    public int LevelShown { get; private set; }
+    public float LevelPercent { get; private set; }
+    public int CollectedOrangesShown { get; private set; }
+
+    // Numbers the HUD shows over and over are formatted once.
+    static readonly string[] HitLabels = BuildHitLabels(99);
+
+    static string[] BuildHitLabels(int n)
+    {
+        var a = new string[n + 1];
+        for (int i = 0; i <= n; i++) a[i] = i.ToString(CultureInfo.InvariantCulture) + HitSuffix;
+        return a;
+    }
+
+    Ads.PromotionService? _promotions;
+    bool _bannerLayout;
+
+    protected override void Start()
+    {
+        LevelBarAdNotRemoved?.SetActive(false);
+        LevelBarAdRemoved?.SetActive(false);
+        // The level bar leaves the top strip free only while a banner is really there; an empty
+        // strip over the fight is just a gap.
+        _promotions = World.FindObjectOfType<Ads.PromotionService>(includeInactive: true);
+        _bannerLayout = BannerShown();
+        (_bannerLayout ? LevelBarAdNotRemoved : LevelBarAdRemoved)?.SetActive(true);
+        EnemyStatusHolder?.SetActive(false);
+        HitTextAnim.Clear();
+        InfoTextAnim.Clear();
+        for (int i = 0; i < HitText.Count; i++)
+        {
+            HitText[i].Value = "";
+            HitTextAnim.Add(HitText[i].GetComponent<UiAnimator>());
+        }
+        for (int i = 0; i < InfoText.Count; i++)
+        {
+            InfoText[i].Value = "";
+            InfoTextAnim.Add(InfoText[i].GetComponent<UiAnimator>());
+        }
+    }
+
+    bool BannerShown() => _promotions is { IsDestroyed: false } p && p.PromotionsAllowed && p.BannerVisible;
+
+    /// <summary>Whether the level bar sits under the banner strip (a banner is shown) or in it.</summary>
+    public bool BannerLayout => _bannerLayout;
+
+    protected override void Update()
+    {
+        bool banner = BannerShown();
+        if (banner != _bannerLayout)
+        {
+            _bannerLayout = banner;
+            LevelBarAdNotRemoved?.SetActive(banner);
+            LevelBarAdRemoved?.SetActive(!banner);
+        }
+
+        // A living enemy's status shows exactly while it is active. A defeated one (health gone, or
+        // the object destroyed) has its status taken down: an empty bar of someone no longer in the
+        // fight only hides the street.
+        var e = CurrentEnemyObject;
+        if (EnemyStatusHolder == null || e == null) return;
+        if (e.IsDestroyed)
+        {
+            if (EnemyStatusHolder.ActiveSelf) EnemyStatusHolder.SetActive(false);
+            return;
+        }
+        if (EnemyHealth <= 0f) return;
+        if (EnemyStatusHolder.ActiveSelf != e.ActiveSelf) EnemyStatusHolder.SetActive(e.ActiveSelf);
+    }
+
+    /// <summary>Takes the status of a defeated enemy down (scheduled after its last blow).</summary>
+    public void HideDefeatedEnemy()
+    {
+        if (EnemyHealth <= 0f) EnemyStatusHolder?.SetActive(false);
+    }
+
+    public void ChangePlayerNamePortrait(string name, Sprite? portrait)
+    {
+        PlayerName = name;
+        PlayerPortrait = portrait?.Name ?? "";
+        if (PlayerNameText != null) PlayerNameText.Value = name;
+        if (PlayerPortraitImage != null) PlayerPortraitImage.Sprite = portrait;
+    }
+
+    /// <summary>The fighter templates name their portrait; it is painted from that fighter's colours.</summary>
+    public void ChangePlayerNamePortrait(string name, string portrait)
+    {
+        ChangePlayerNamePortrait(name, FighterPortraits.ForPortraitName(World, portrait.Length > 0 ? portrait : name));
+        PlayerPortrait = portrait;
+    }
+
+    public void ChangePlayerHealth(float maxValue, float currentValue)
+    {
+        PlayerMax = maxValue;
+        PlayerHealth = currentValue;
+        if (PlayerHealthBar != null) PlayerHealthBar.FillAmount = currentValue / maxValue;
+    }
+
+    public void ChangeEnemyStatus(float maxValue, float currentValue, string name, GameObject gameObject)
+    {
+        bool newEnemy = CurrentEnemyObject != gameObject;
+        CurrentEnemyObject = gameObject;
+        EnemyMax = maxValue;
+        EnemyHealth = currentValue;
+        EnemyName = name;
+        if (EnemyNameText != null) EnemyNameText.Value = name;
+        if (EnemyHealthBar != null) EnemyHealthBar.FillAmount = currentValue / maxValue;
+        CancelInvoke(nameof(HideDefeatedEnemy));
+        if (currentValue <= 0f) Invoke(nameof(HideDefeatedEnemy), DefeatedStatusHold);
+        if (newEnemy && EnemyPortrait != null && gameObject != null) EnemyPortrait.Sprite = FighterPortraits.ForFighter(gameObject, name);
+    }
+
+    public void ChangeLevelName(int level)
+    {
+        LevelShown = level;
+        string inPlay = "Level " + level.ToString(CultureInfo.InvariantCulture);
+        string title = inPlay + " complete";
+        for (int i = 0; i < LevelNameText.Count; i++) LevelNameText[i].Value = title;
+        for (int i = 0; i < PlayLevelNameText.Count; i++) PlayLevelNameText[i].Value = inPlay;
+        // Only 0..3 are ever stored; anything else reads as Easy rather than breaking the HUD.
+        int d = DataFunctions.GetIntData(Config.PP_Diffuculty);
+        if (d < 0 || d >= Config.Diffuculties.Count) d = 0;
+        for (int i = 0; i < LevelDifficultyText.Count; i++)
+        {
+            LevelDifficultyText[i].Value = Config.Diffuculties[d];
+            if (d < DifficultyColors.Count) LevelDifficultyText[i].Color = DifficultyColors[d];
+        }
+    }
+
+    public void ChangeLevelStatus(float percent)
+    {
+        LevelPercent = percent;
+        string number = percent.ToString("f1", CultureInfo.InvariantCulture);
+        string text = "% " + number;
+        for (int i = 0; i < LevelProgressText.Count; i++) LevelProgressText[i].Value = text;
+        if (PlayLevelProgressText.Count > 0)
+        {
+            string inPlay = number + " %";
+            for (int i = 0; i < PlayLevelProgressText.Count; i++) PlayLevelProgressText[i].Value = inPlay;
+        }
+        for (int i = 0; i < LevelBar.Count; i++) LevelBar[i].FillAmount = percent / 100f;
+    }
+
+    public void ChangeCollectedOrangeText(int value)
+    {
+        CollectedOrangesShown = value;
+        if (CollectedOrangeText != null) CollectedOrangeText.Value = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Slot 0 takes the blows dealt toward +z (direction 1); every other direction uses slot 1.</summary>
+    public static int SlotFor(int direction) => direction == 1 ? 0 : 1;
+
+    public void HitTextEffect(int direction)
+    {
+        HitValue++;
+        HitCount++;
+        int k = SlotFor(direction);
+        EffectIndex = k;
+        if (k < HitText.Count)
+        {
+            var t = HitText[k];
+            Dress(t);
+            t.Value = HitValue < HitLabels.Length ? HitLabels[HitValue] : HitValue.ToString(CultureInfo.InvariantCulture) + HitSuffix;
+            if (k < HitTextAnim.Count) HitTextAnim[k]?.SetTrigger("Hit");
+        }
+        CancelInvoke(nameof(ResetHitValue));
+        Invoke(nameof(ResetHitValue), HitChainTimeout);
+    }
+
+    public void ResetHitValue() => HitValue = 0;
+
+    public void InfoTextEffect(string text, int direction)
+    {
+        LastInfoText = text;
+        InfoTextCount++;
+        int k = SlotFor(direction);
+        EffectIndex = k;
+        if (k < InfoText.Count)
+        {
+            Dress(InfoText[k]);
+            InfoText[k].Value = text;
+        }
+        CancelInvoke(nameof(InfoAnim));
+        Invoke(nameof(InfoAnim), InfoAnimDelay);
+    }
+
+    /// <summary>Pops the info word of the slot the last effect used (a hit in between redirects it).</summary>
+    public void InfoAnim()
+    {
+        if (EffectIndex < InfoTextAnim.Count) InfoTextAnim[EffectIndex]?.SetTrigger("Hit");
+    }
+
+    public void ClearInfoTexts()
+    {
+        for (int i = 0; i < HitText.Count; i++) HitText[i].Value = "";
+        for (int i = 0; i < InfoText.Count; i++) InfoText[i].Value = "";
+    }
+
+    /// <summary>A random palette colour and a tilt of −20..19 whole degrees.</summary>
+    void Dress(Text t)
+    {
+        if (Colors.Count > 0) t.Color = Colors[Random.Range(0, Colors.Count)];
+        t.Rect.Rotation = Random.Range(-20, 20);
+    }
+}

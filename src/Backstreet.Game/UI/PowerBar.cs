@@ -1,0 +1,70 @@
+using Backstreet.Engine.Core;
+using Backstreet.Engine.UI;
+using Backstreet.Game.Level;
+
+namespace Backstreet.Game.UI;
+
+/// <summary>
+/// The power bar: blows on enemies fill it, blows taken drain it, and it empties by itself over
+/// time (a full bar lasts 25 s). A full bar makes the power-up due; an empty one ends it.
+/// </summary>
+public sealed class PowerBar : Behaviour
+{
+    public LevelController? LevelController;
+    /// <summary>The text shown while powered up.</summary>
+    public GameObject? PowerUpInfoText;
+    public Image? PowerUpBar;
+    public float DropValue = 0.04f;
+    /// <summary>Pulses while the bar is full, so the player sees the power-up is ready.</summary>
+    public UiAnimator? ReadyPulse;
+
+    float _fill;
+
+    /// <summary>The player whose bar this is; null is player one.</summary>
+    public PlayerControl? Player;
+    // A bar that is not player one's and has no owner yet belongs to nobody.
+    PlayerControl? Owner => Player ?? (LevelController is { } gm && (gm.PowerBar == this || gm.PowerBar == null) ? gm.PlayerControl : null);
+
+    /// <summary>The bar's value, 0..1 (kept also when no bar image is laid out).</summary>
+    public float Fill => _fill;
+
+    protected override void Start() => ResetUI();
+
+    public void ResetUI()
+    {
+        PowerUpInfoText?.SetActive(false);
+        SetFill(0f);
+    }
+
+    protected override void Update()
+    {
+        if (!(_fill > 0f) || !(Time.TimeScale > 0f)) return;
+        SetFill(_fill - DropValue * Time.DeltaTime);
+        EndIfEmpty();
+    }
+
+    public void SetPowerUpBarValue(float value)
+    {
+        SetFill(Math.Clamp(_fill + value, 0f, 1f));
+        var pc = Owner;
+        if (_fill == 1f && pc != null && !pc.PoweredUp) pc.PowerUpCharacter = true;
+        EndIfEmpty();
+    }
+
+    void EndIfEmpty()
+    {
+        var pc = Owner;
+        if (_fill != 0f || pc == null || !pc.PoweredUp) return;
+        pc.Fighter?.PowerUpEnd();
+        // A fighter without its driver's fighter still leaves the powered state.
+        pc.PoweredUp = false;
+        PowerUpInfoText?.SetActive(false);
+    }
+
+    void SetFill(float v)
+    {
+        _fill = v < 0f ? 0f : v;
+        if (PowerUpBar != null) PowerUpBar.FillAmount = _fill;
+        if (ReadyPulse != null && ReadyPulse.Enabled != (_fill >= 1f)) ReadyPulse.Enabled = _fill >= 1f;
+    }
+}
