@@ -18,18 +18,18 @@ public sealed partial class CharacterControl
         if (CantAttack()) return;
         if (IsLifting) { LiftThrow(); return; }
         CurrentDamage = PunchDamage;
-        if (State == FighterState.GRAB) { GrabbedBlow(GroundPunches, Punches, ref PunchIndex); return; }
+        if (State == FighterState.Grab) { GrabbedBlow(GroundPunches, Punches, ref PunchIndex); return; }
         SetAnimFloat("Speed", 0f);
-        if (State is FighterState.JUMP or FighterState.AIR)
+        if (State is FighterState.Jump or FighterState.Air)
         {
-            if (DistanceToGround() > 0.6f) PrepeareAttack(JumpPunches);
+            if (DistanceToGround() > 0.6f) PrepareAttack(JumpPunches);
             return;
         }
         if (WeaponAction()) return;
-        if (GroundFight() && GroundPunches.Attacks.Length > 0) { PrepeareAttack(GroundPunches); return; }
+        if (GroundFight() && GroundPunches.Attacks.Length > 0) { PrepareAttack(GroundPunches); return; }
         KickIndex = Random.Range(0, Kicks.Length);
         NextInCombo(Punches, ref PunchIndex);
-        PrepeareAttack(Punches[PunchIndex]);
+        PrepareAttack(Punches[PunchIndex]);
     }
 
     public void KickCombo()
@@ -37,18 +37,18 @@ public sealed partial class CharacterControl
         if (CantAttack()) return;
         if (IsLifting) { LiftThrow(); return; }
         CurrentDamage = KickDamage;
-        if (State == FighterState.GRAB) { GrabbedBlow(GroundKicks, Kicks, ref KickIndex); return; }
+        if (State == FighterState.Grab) { GrabbedBlow(GroundKicks, Kicks, ref KickIndex); return; }
         SetAnimFloat("Speed", 0f);
-        if (State is FighterState.JUMP or FighterState.AIR)
+        if (State is FighterState.Jump or FighterState.Air)
         {
-            if (DistanceToGround() > 0.6f) PrepeareAttack(JumpKicks);
+            if (DistanceToGround() > 0.6f) PrepareAttack(JumpKicks);
             return;
         }
         // Only a punch can use a weapon: a kick with one in hand is a plain kick.
-        if (GroundFight() && GroundKicks.Attacks.Length > 0) { PrepeareAttack(GroundKicks); return; }
+        if (GroundFight() && GroundKicks.Attacks.Length > 0) { PrepareAttack(GroundKicks); return; }
         PunchIndex = Random.Range(0, Punches.Length);
         NextInCombo(Kicks, ref KickIndex);
-        PrepeareAttack(Kicks[KickIndex]);
+        PrepareAttack(Kicks[KickIndex]);
     }
 
     public void BackPunchCombo()
@@ -56,9 +56,9 @@ public sealed partial class CharacterControl
         if (CantAttack()) return;
         if (IsLifting) { LiftThrow(); return; }
         CurrentDamage = PunchDamage;
-        if (State == FighterState.GRAB) { GrabbedBlow(GroundPunches, Punches, ref PunchIndex); return; }
+        if (State == FighterState.Grab) { GrabbedBlow(GroundPunches, Punches, ref PunchIndex); return; }
         SetAnimFloat("Speed", 0f);
-        PrepeareAttack(PunchBacks);
+        PrepareAttack(PunchBacks);
     }
 
     public void BackKickCombo()
@@ -66,19 +66,19 @@ public sealed partial class CharacterControl
         if (CantAttack()) return;
         if (IsLifting) { LiftThrow(); return; }
         CurrentDamage = KickDamage;
-        if (State == FighterState.GRAB) { GrabbedBlow(GroundKicks, Kicks, ref KickIndex); return; }
+        if (State == FighterState.Grab) { GrabbedBlow(GroundKicks, Kicks, ref KickIndex); return; }
         SetAnimFloat("Speed", 0f);
-        PrepeareAttack(KickBacks);
+        PrepareAttack(KickBacks);
     }
 
     // During a hold: a ground grab takes the ground set; a standing one the finishing blow of a random combo.
     void GrabbedBlow(AttackSet ground, AttackSet[] sets, ref int setIndex)
     {
         if (WaitingGrabReaction) return;
-        if (GroundGrab) { PrepeareAttack(ground); return; }
+        if (GroundGrab) { PrepareAttack(ground); return; }
         setIndex = Random.Range(0, sets.Length);
         ComboIndex = sets[setIndex].Attacks.Length - 1;
-        PrepeareAttack(sets[setIndex]);
+        PrepareAttack(sets[setIndex]);
     }
 
     // A finished combo starts over, and a fresh combo draws a fresh set.
@@ -92,7 +92,7 @@ public sealed partial class CharacterControl
     }
 
     /// <summary>Chooses the attack of a set and starts it.</summary>
-    public void PrepeareAttack(AttackSet attackSet)
+    public void PrepareAttack(AttackSet attackSet)
     {
         var attacks = attackSet.Attacks;
         if (attacks.Length == 0) return;
@@ -129,7 +129,7 @@ public sealed partial class CharacterControl
     {
         HitBefore.Clear();
         UsedWeapon = null;
-        State = FighterState.ATTACK;
+        State = FighterState.Attack;
         AttackLocked = true;
         CurrentAttack = attack;
         SetAnimationState("Attack", attack.Animation);
@@ -175,14 +175,14 @@ public sealed partial class CharacterControl
             if (c.GameObject.Layer == DestroyableObjectLayer)
             {
                 var obj = c.GetComponentInParent<Breakable>();
-                if (obj != null && !obj.Lifted) obj.Breake(Direction);
+                if (obj != null && !obj.Lifted) obj.Break(Direction);
                 continue;
             }
             var t = c.GetComponentInParent<CharacterControl>();
             if (t == null || t == this || !t.CanReact(attack)) continue;
             if (IsPlayer) t.EnemyControl?.Defence();
             t.IncomingDirection = Direction;
-            if (t.State is not (FighterState.KNOCKINGDOWN or FighterState.KNOCKDOWN)) landed = true;
+            if (t.State is not (FighterState.KnockingDown or FighterState.KnockedDown)) landed = true;
             float damage = PowerUpSpeedMultiplier > 1f ? CurrentDamage * 2f : CurrentDamage;
             t.StruckBy = this;
             t.MakeReaction(attack, damage, UsedWeapon, UsedWeapon != null, true);
@@ -216,7 +216,7 @@ public sealed partial class CharacterControl
             var c = colliders[i];
             if (c.GameObject.Layer == DestroyableObjectLayer) continue;
             var t = c.GetComponentInParent<CharacterControl>();
-            if (t != null && t.State == FighterState.KNOCKDOWN) return true;
+            if (t != null && t.State == FighterState.KnockedDown) return true;
         }
         return false;
     }
@@ -248,12 +248,12 @@ public sealed partial class CharacterControl
                     owner.BeginAttack(_attack);
                     if (_attack.AttackType != AttackType.JumpAttack) { _step = -1; return false; }
                     owner.SetAnimBool("JumpAttacking", true);
-                    owner.State = FighterState.JUMPATTACK;
+                    owner.State = FighterState.JumpAttack;
                     _step = 1;
                     Current = JumpAttackDelay;
                     return true;
                 case 1:
-                    if (owner.State != FighterState.JUMPATTACK) { _step = -1; return false; }
+                    if (owner.State != FighterState.JumpAttack) { _step = -1; return false; }
                     owner.Check4Hit();
                     Current = null;
                     return true;

@@ -35,7 +35,7 @@ public sealed partial class CharacterControl
         var body = Body;
         if (body == null || !Initialised || Suspended || body.Held || body.IsKinematic) return;
         var v = body.Velocity;
-        if (State == FighterState.KNOCKDOWN)
+        if (State == FighterState.KnockedDown)
         {
             // Lying on the street: the slide along the blow runs out within MaxGroundSlide.
             float speed = MathF.Sqrt(v.X * v.X + v.Z * v.Z);
@@ -50,7 +50,7 @@ public sealed partial class CharacterControl
         else
         {
             _groundBrake = 0f;
-            if (State is not (FighterState.JUMP or FighterState.AIR or FighterState.JUMPATTACK)) return;
+            if (State is not (FighterState.Jump or FighterState.Air or FighterState.JumpAttack)) return;
             // Not before the feet have left: a jump's push must not meet the falling pull on the ground.
             float pull = v.Y > 0.05f ? RiseExtraGravity : v.Y < -0.05f ? FallExtraGravity : 0f;
             if (pull > 0f) body.AddForce(new Vector3(0f, -pull, 0f), ForceMode.Acceleration);
@@ -62,7 +62,7 @@ public sealed partial class CharacterControl
     {
         float mass = Body?.Mass ?? 1f;
         float dt = Time.FixedDeltaTime;
-        float speed = MathF.Abs(push) * dt * Config.FORCE_MULTIPLYER * dt / mass;
+        float speed = MathF.Abs(push) * dt * Config.ForceMultiplier * dt / mass;
         _groundBrake = speed * speed / (2f * MaxGroundSlide);
     }
 
@@ -84,7 +84,7 @@ public sealed partial class CharacterControl
     /// </summary>
     void CheckSmotheredJump()
     {
-        if (State is not (FighterState.JUMP or FighterState.AIR) || Body == null || Frozen)
+        if (State is not (FighterState.Jump or FighterState.Air) || Body == null || Frozen)
         {
             _groundedAirFrames = 0;
             return;
@@ -105,7 +105,7 @@ public sealed partial class CharacterControl
     {
         // Only a body coming down can be pushed into the street: watch from leaving the ground until
         // a little after it came back.
-        if (State is FighterState.JUMP or FighterState.AIR or FighterState.JUMPATTACK or FighterState.KNOCKINGDOWN) _landingWatch = 20;
+        if (State is FighterState.Jump or FighterState.Air or FighterState.JumpAttack or FighterState.KnockingDown) _landingWatch = 20;
         else if (_landingWatch > 0) _landingWatch--;
         else return;
         if (EnvironmentLayer < 0 || Body == null || Body.IsKinematic) return;
@@ -156,8 +156,8 @@ public sealed partial class CharacterControl
         return InsideSolid(p) ? worldStep : Vector3.Zero;
     }
 
-    bool Standing => State is not (FighterState.KNOCKINGDOWN or FighterState.KNOCKDOWN or FighterState.DEATH or FighterState.JUMP
-        or FighterState.AIR or FighterState.JUMPATTACK or FighterState.GRAB or FighterState.GRABBED);
+    bool Standing => State is not (FighterState.KnockingDown or FighterState.KnockedDown or FighterState.Death or FighterState.Jump
+        or FighterState.Air or FighterState.JumpAttack or FighterState.Grab or FighterState.Grabbed);
 
     /// <summary>After the frame: two standing fighters closer than PersonalSpace each give way a little (soft, so crowds still press close).</summary>
     void KeepPersonalSpace()

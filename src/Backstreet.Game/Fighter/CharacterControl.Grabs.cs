@@ -72,7 +72,7 @@ public sealed partial class CharacterControl
     /// <summary>Grabbing into thin air (only from idle).</summary>
     public void GrabEmpty()
     {
-        if (State != FighterState.IDLE) return;
+        if (State != FighterState.Idle) return;
         AttackLocked = true;
         PlaySlot("Attack", EmptyGrabClip.Animation, EmptyGrabClip.AnimationSpeed * PowerUpSpeedMultiplier);
     }
@@ -81,8 +81,8 @@ public sealed partial class CharacterControl
     public void Grabbing(CharacterControl enemyCharacterControl)
     {
         var t = enemyCharacterControl;
-        if (IsHolding || t.State is FighterState.JUMP or FighterState.AIR or FighterState.KNOCKINGDOWN or FighterState.STANDINGUP
-            or FighterState.JUMPATTACK or FighterState.GRABBED or FighterState.DEATH) return;
+        if (IsHolding || t.State is FighterState.Jump or FighterState.Air or FighterState.KnockingDown or FighterState.StandingUp
+            or FighterState.JumpAttack or FighterState.Grabbed or FighterState.Death) return;
         if (t.IsLifting) t.LiftDrop();
 
         var gm = LevelController;
@@ -106,7 +106,7 @@ public sealed partial class CharacterControl
         t.IsHeld = true;
 
         GrabSet[] list;
-        if (t.State == FighterState.KNOCKDOWN)
+        if (t.State == FighterState.KnockedDown)
         {
             GroundGrab = true;
             list = GroundGrabs;
@@ -121,14 +121,14 @@ public sealed partial class CharacterControl
         CurrentGrab = list[Random.Range(0, list.Length)];
         GrabComboIndex = 0;
 
-        if (t.State == FighterState.ATTACK)
+        if (t.State == FighterState.Attack)
         {
             // It struck back before the hands closed.
             GrabEmpty();
             RestoreFraming();
             return;
         }
-        if (t.State == FighterState.DEFENCE)
+        if (t.State == FighterState.Guard)
         {
             // It guarded: the first move meets the guard, and both break apart a moment later.
             CancelInvoke(nameof(Escape));
@@ -140,8 +140,8 @@ public sealed partial class CharacterControl
 
         IsHolding = true;
         WaitingGrabReaction = false;
-        State = FighterState.GRAB;
-        t.State = FighterState.GRABBED;
+        State = FighterState.Grab;
+        t.State = FighterState.Grabbed;
         SetAnimBool("Grab", true);
         t.SetAnimBool("Grab", true);
         var target = t.AnimatorTransform.Position;
@@ -207,7 +207,7 @@ public sealed partial class CharacterControl
     public void GrabReaction()
     {
         var t = Opponent;
-        if (t == null || t.State == FighterState.DEATH || !IsHolding) return;
+        if (t == null || t.State == FighterState.Death || !IsHolding) return;
         WaitingGrabReaction = false;
         GrabComboIndex++;
         if (GrabComboIndex < GrabStepCount) Invoke(nameof(Escape), CurrentGrab!.ReleaseTime);
@@ -218,12 +218,12 @@ public sealed partial class CharacterControl
     public void GrabCheck()
     {
         var t = Opponent;
-        if (!IsHolding || State == FighterState.GRABBED || t == null || t.State == FighterState.DEATH) return;
-        if (t.State != FighterState.GRABBED || State != FighterState.GRAB)
+        if (!IsHolding || State == FighterState.Grabbed || t == null || t.State == FighterState.Death) return;
+        if (t.State != FighterState.Grabbed || State != FighterState.Grab)
         {
             CancelInvoke(nameof(Escape));
-            if (State is not (FighterState.JUMP or FighterState.ATTACK)) ReleaseMe();
-            if (t.State != FighterState.KNOCKINGDOWN) ReleaseEnemy();
+            if (State is not (FighterState.Jump or FighterState.Attack)) ReleaseMe();
+            if (t.State != FighterState.KnockingDown) ReleaseEnemy();
             SetRelease();
             return;
         }
@@ -265,12 +265,12 @@ public sealed partial class CharacterControl
         if (t != null)
         {
             t.SetAnimBool("Grab", false);
-            if (t.State != FighterState.DEATH)
+            if (t.State != FighterState.Death)
             {
-                t.State = FighterState.HIT;
+                t.State = FighterState.Hit;
                 if (GroundGrab)
                 {
-                    t.State = FighterState.KNOCKDOWN;
+                    t.State = FighterState.KnockedDown;
                     t.StandUpInvoke(GrabComboIndex < GrabStepCount ? 0.75f : t.StandUpTime);
                 }
             }
@@ -280,7 +280,7 @@ public sealed partial class CharacterControl
         WaitingGrabReaction = false;
         if (IsPlayer)
         {
-            PlayerControl!.MakeInaktive(0.5f);
+            PlayerControl!.MakeInactive(0.5f);
             if (!SpecialBossLevel) RestoreFraming();
         }
     }

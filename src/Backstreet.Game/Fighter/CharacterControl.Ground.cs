@@ -58,11 +58,11 @@ public sealed partial class CharacterControl
     /// <summary>The body began touching <paramref name="other"/>: landing, slamming down, or bumping into a breakable object.</summary>
     public void ContactStart(GameObject other)
     {
-        if (Suspended || !Initialised || State == FighterState.DEATH) return;
+        if (Suspended || !Initialised || State == FighterState.Death) return;
         int layer = other.Layer;
         if (layer == EnvironmentLayer)
         {
-            if (State is FighterState.JUMP or FighterState.AIR or FighterState.ATTACK or FighterState.JUMPATTACK)
+            if (State is FighterState.Jump or FighterState.Air or FighterState.Attack or FighterState.JumpAttack)
             {
                 AnimationEvents?.ShowDustEffectLand();
                 PlayVoice(Voice.Land);
@@ -70,11 +70,11 @@ public sealed partial class CharacterControl
                 SetAnimBool("JumpAttacking", false);
                 StopOnLanding();
             }
-            else if (State == FighterState.KNOCKINGDOWN)
+            else if (State == FighterState.KnockingDown)
             {
                 AddForce(new Vector2(KnockDownForce * 1.3f, 0f));
                 BrakeSlide(KnockDownForce * 1.3f);
-                State = FighterState.KNOCKDOWN;
+                State = FighterState.KnockedDown;
                 IsHeld = false;
                 AnimationEvents?.ShowDustEffectLand();
                 PlaySound("Drop");
@@ -89,9 +89,9 @@ public sealed partial class CharacterControl
         }
         if (layer != DestroyableObjectLayer) return;
         var obj = other.GetComponentInParent<Breakable>();
-        if (State is FighterState.JUMP or FighterState.AIR) obj?.Breake(Direction);
-        else if (State == FighterState.KNOCKINGDOWN) obj?.Breake(-Direction);
-        else if (State == FighterState.IDLE && EnemyControl != null)
+        if (State is FighterState.Jump or FighterState.Air) obj?.Break(Direction);
+        else if (State == FighterState.KnockingDown) obj?.Break(-Direction);
+        else if (State == FighterState.Idle && EnemyControl != null)
         {
             if (EnemyControl.CanLift && Random.Range(0, 2) == 0) GrabCombo();
             else PunchCombo();
@@ -101,15 +101,15 @@ public sealed partial class CharacterControl
     /// <summary>The body stopped touching <paramref name="other"/>: taking off, or walking off a height.</summary>
     public void ContactEnd(GameObject other)
     {
-        if (Suspended || !Initialised || State == FighterState.DEATH) return;
+        if (Suspended || !Initialised || State == FighterState.Death) return;
         if (other.Layer != EnvironmentLayer) return;
-        if (State is FighterState.KNOCKINGDOWN or FighterState.JUMP)
+        if (State is FighterState.KnockingDown or FighterState.Jump)
         {
             SetAnimBool("Col2Ground", false);
         }
-        else if (State == FighterState.IDLE && DistanceToGround() > 1f)
+        else if (State == FighterState.Idle && DistanceToGround() > 1f)
         {
-            State = FighterState.AIR;
+            State = FighterState.Air;
             SetAnimBool("Col2Ground", false);
         }
     }

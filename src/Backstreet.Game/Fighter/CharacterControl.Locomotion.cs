@@ -16,19 +16,19 @@ public sealed partial class CharacterControl
     }
 
     // POWERINGUP belongs to none of the groups.
-    static readonly uint CantMoveStates = Set(FighterState.HIT, FighterState.KNOCKINGDOWN, FighterState.KNOCKDOWN, FighterState.STANDINGUP,
-        FighterState.ATTACK, FighterState.PICK, FighterState.GRAB, FighterState.GRABBED, FighterState.DEFENCE, FighterState.DEATH, FighterState.LIFT);
-    static readonly uint CantRotateStates = CantMoveStates & ~(1u << (int)FighterState.ATTACK);
-    static readonly uint CantAttackStates = Set(FighterState.HIT, FighterState.KNOCKINGDOWN, FighterState.KNOCKDOWN, FighterState.STANDINGUP,
-        FighterState.JUMPATTACK, FighterState.GRABBED, FighterState.DEATH, FighterState.LIFT);
-    static readonly uint CantJumpStates = Set(FighterState.JUMP, FighterState.AIR, FighterState.HIT, FighterState.KNOCKINGDOWN, FighterState.KNOCKDOWN,
-        FighterState.STANDINGUP, FighterState.JUMPATTACK, FighterState.PICK, FighterState.GRABBED, FighterState.DEFENCE, FighterState.DEATH, FighterState.LIFT);
-    static readonly uint CantGrabStates = Set(FighterState.JUMP, FighterState.AIR, FighterState.HIT, FighterState.KNOCKINGDOWN, FighterState.KNOCKDOWN,
-        FighterState.STANDINGUP, FighterState.JUMPATTACK, FighterState.PICK, FighterState.GRABBED, FighterState.DEATH, FighterState.LIFT);
-    static readonly uint CantDefenceStates = Set(FighterState.JUMP, FighterState.AIR, FighterState.HIT, FighterState.KNOCKINGDOWN, FighterState.KNOCKDOWN,
-        FighterState.STANDINGUP, FighterState.ATTACK, FighterState.JUMPATTACK, FighterState.PICK, FighterState.DEATH, FighterState.LIFT);
-    static readonly uint CantEskivStates = Set(FighterState.JUMP, FighterState.AIR, FighterState.KNOCKINGDOWN, FighterState.KNOCKDOWN,
-        FighterState.STANDINGUP, FighterState.JUMPATTACK, FighterState.PICK, FighterState.DEATH, FighterState.LIFT);
+    static readonly uint CantMoveStates = Set(FighterState.Hit, FighterState.KnockingDown, FighterState.KnockedDown, FighterState.StandingUp,
+        FighterState.Attack, FighterState.Pick, FighterState.Grab, FighterState.Grabbed, FighterState.Guard, FighterState.Death, FighterState.Lift);
+    static readonly uint CantRotateStates = CantMoveStates & ~(1u << (int)FighterState.Attack);
+    static readonly uint CantAttackStates = Set(FighterState.Hit, FighterState.KnockingDown, FighterState.KnockedDown, FighterState.StandingUp,
+        FighterState.JumpAttack, FighterState.Grabbed, FighterState.Death, FighterState.Lift);
+    static readonly uint CantJumpStates = Set(FighterState.Jump, FighterState.Air, FighterState.Hit, FighterState.KnockingDown, FighterState.KnockedDown,
+        FighterState.StandingUp, FighterState.JumpAttack, FighterState.Pick, FighterState.Grabbed, FighterState.Guard, FighterState.Death, FighterState.Lift);
+    static readonly uint CantGrabStates = Set(FighterState.Jump, FighterState.Air, FighterState.Hit, FighterState.KnockingDown, FighterState.KnockedDown,
+        FighterState.StandingUp, FighterState.JumpAttack, FighterState.Pick, FighterState.Grabbed, FighterState.Death, FighterState.Lift);
+    static readonly uint CantDefenceStates = Set(FighterState.Jump, FighterState.Air, FighterState.Hit, FighterState.KnockingDown, FighterState.KnockedDown,
+        FighterState.StandingUp, FighterState.Attack, FighterState.JumpAttack, FighterState.Pick, FighterState.Death, FighterState.Lift);
+    static readonly uint CantDodgeStates = Set(FighterState.Jump, FighterState.Air, FighterState.KnockingDown, FighterState.KnockedDown,
+        FighterState.StandingUp, FighterState.JumpAttack, FighterState.Pick, FighterState.Death, FighterState.Lift);
 
     bool StateIn(uint set) => (set & (1u << (int)State)) != 0;
 
@@ -38,7 +38,7 @@ public sealed partial class CharacterControl
     public bool CantJump() => IsLifting || StateIn(CantJumpStates) || DistanceToGround() > 0.5f;
     public bool CantGrab() => AttackLocked || StateIn(CantGrabStates);
     public bool CantDefence() => IsLifting || StateIn(CantDefenceStates);
-    public bool CantEskiv() => StateIn(CantEskivStates);
+    public bool CantDodge() => StateIn(CantDodgeStates);
 
     /// <summary>Walks by the stick: depth in x (pushed the other way), scroll in z, in the root's own frame.</summary>
     public void Movement(Vector3 axis)
@@ -112,8 +112,8 @@ public sealed partial class CharacterControl
         AnimationEvents?.ShowDustEffectJump();
         PlayVoice(Voice.Jump);
         SetAnimBool("Jump", false);
-        State = FighterState.JUMP;
-        Body?.AddForce(new Vector3(0f, JumpForce * Time.FixedDeltaTime * Config.FORCE_MULTIPLYER, 0f), ForceMode.Force);
+        State = FighterState.Jump;
+        Body?.AddForce(new Vector3(0f, JumpForce * Time.FixedDeltaTime * Config.ForceMultiplier, 0f), ForceMode.Force);
     }
 
     /// <summary>Raises or drops the guard. Dropping it is always passed on; the controller returns the fighter to idle.</summary>
@@ -121,18 +121,18 @@ public sealed partial class CharacterControl
     {
         if (tf && CantDefence()) return;
         SetAnimBool("Defence", tf);
-        if (tf) State = FighterState.DEFENCE;
+        if (tf) State = FighterState.Guard;
     }
 
     /// <summary>Back to idle when the controller says so; a fighter with no health left dies instead.</summary>
     public void ToIDLE()
     {
         if (Suspended) return;
-        if (State is FighterState.IDLE or FighterState.JUMP or FighterState.KNOCKINGDOWN or FighterState.GRABBED or FighterState.DEATH) return;
+        if (State is FighterState.Idle or FighterState.Jump or FighterState.KnockingDown or FighterState.Grabbed or FighterState.Death) return;
         if (CurrentHealth > 0f)
         {
             IsHeld = false;
-            State = FighterState.IDLE;
+            State = FighterState.Idle;
             SetAnimBool("KnockingDown", false);
             SetAnimBool("JumpAttacking", false);
             if (EnemyControl != null && EnemyControl.DontMove)
@@ -145,7 +145,7 @@ public sealed partial class CharacterControl
         }
         SetAnimationState("Die", Pick(Reactions.DiesStand));
         SetAnimBool("Death", true);
-        State = FighterState.DEATH;
+        State = FighterState.Death;
     }
 
     public void ResetTriggers()

@@ -12,16 +12,16 @@ public sealed partial class CharacterControl
     /// <summary>Whether a blow is taken at all; the caller skips this fighter when it is not.</summary>
     public bool CanReact(Attack attackObject)
     {
-        if (State == FighterState.KNOCKDOWN && attackObject.AttackType != AttackType.GroundAttack) return false;
+        if (State == FighterState.KnockedDown && attackObject.AttackType != AttackType.GroundAttack) return false;
         if (PlayerControl != null && PlayerControl.Inactive) return false;
-        return State is not (FighterState.KNOCKINGDOWN or FighterState.PICK or FighterState.GRAB or FighterState.GRABBED
-            or FighterState.DEATH or FighterState.LIFT);
+        return State is not (FighterState.KnockingDown or FighterState.Pick or FighterState.Grab or FighterState.Grabbed
+            or FighterState.Death or FighterState.Lift);
     }
 
     /// <summary>
     /// The reaction rule. The caller has set <see cref="IncomingDirection"/> to the way the blow travels.
     /// </summary>
-    public void MakeReaction(Attack attackObject, float damage, Weapon? weapon, bool cantEskiv, bool slowMotionEffect)
+    public void MakeReaction(Attack attackObject, float damage, Weapon? weapon, bool cantDodge, bool slowMotionEffect)
     {
         if (PlayerControl != null && PlayerControl.Inactive) return;
         if (IsLifting) LiftDrop();
@@ -38,18 +38,18 @@ public sealed partial class CharacterControl
         bool fromFront = IncomingDirection != Direction;
         bool faceBlow = type is AttackType.FaceAttack or AttackType.JumpAttack;
 
-        if (State == FighterState.DEFENCE)
+        if (State == FighterState.Guard)
         {
             if (!fromFront)
             {
                 Defence(false);
-                State = FighterState.HIT;
+                State = FighterState.Hit;
             }
-            else if (IsPlayer && faceBlow && !cantEskiv)
+            else if (IsPlayer && faceBlow && !cantDodge)
             {
                 // A guarding player always slips a bare-handed blow to the face.
                 Defence(false);
-                State = FighterState.HIT;
+                State = FighterState.Hit;
                 Dodge(attackObject);
                 return;
             }
@@ -59,7 +59,7 @@ public sealed partial class CharacterControl
                 {
                     // A weapon knocks the player's guard open, but the blow itself is still blocked.
                     Defence(false);
-                    State = FighterState.HIT;
+                    State = FighterState.Hit;
                     powered = knock = false;
                 }
                 if (powered || knock)
@@ -69,7 +69,7 @@ public sealed partial class CharacterControl
                     damage *= 0.5f;
                     Defence(false);
                     if (type == AttackType.JumpAttack) type = AttackType.FaceAttack;
-                    State = FighterState.HIT;
+                    State = FighterState.Hit;
                 }
                 else
                 {
@@ -82,7 +82,7 @@ public sealed partial class CharacterControl
                 }
             }
         }
-        else if (faceBlow && !cantEskiv && fromFront && Random.Range(0, 100) < EskivFreq && !CantEskiv())
+        else if (faceBlow && !cantDodge && fromFront && Random.Range(0, 100) < DodgeFreq && !CantDodge())
         {
             Dodge(attackObject);
             return;
@@ -91,7 +91,7 @@ public sealed partial class CharacterControl
         Land(attackObject, type, damage, weapon, powered, knock, slowMotionEffect);
     }
 
-    int EskivFreq => PlayerControl != null ? PlayerControl.DodgeFreq : EnemyControl != null ? EnemyControl.DodgeFreq : 0;
+    int DodgeFreq => PlayerControl != null ? PlayerControl.DodgeFreq : EnemyControl != null ? EnemyControl.DodgeFreq : 0;
 
     void Dodge(Attack attack)
     {
@@ -102,13 +102,13 @@ public sealed partial class CharacterControl
         AddForce(new Vector2(Random.Range(2.0f, 2.5f), 0f));
         AttackLocked = true;
         SetAnimationState("Attack", anim);
-        EnemyControl?.AttackAfterEskiv();
+        EnemyControl?.AttackAfterDodge();
     }
 
     void Land(Attack attack, AttackType type, float damage, Weapon? weapon, bool powered, bool knock, bool slowMotionEffect)
     {
         float f = 1f;
-        if (State is FighterState.JUMP or FighterState.AIR or FighterState.JUMPATTACK)
+        if (State is FighterState.Jump or FighterState.Air or FighterState.JumpAttack)
         {
             // A fighter hit in the air always goes down, lifted half as high.
             knock = true;
@@ -123,7 +123,7 @@ public sealed partial class CharacterControl
         if (PlayerControl != null)
         {
             StandingGrabCount = 0;
-            PlayerControl.MakeInaktive(powered ? 1.5f : 0.75f);
+            PlayerControl.MakeInactive(powered ? 1.5f : 0.75f);
             gm?.PowerBarOf(PlayerControl)?.SetPowerUpBarValue(-PowerUpHitValue);
         }
         else
@@ -144,7 +144,7 @@ public sealed partial class CharacterControl
             PlaySound("HeavyHit");
             if (knock)
             {
-                State = FighterState.KNOCKINGDOWN;
+                State = FighterState.KnockingDown;
                 if (EnemyControl != null)
                 {
                     gm?.Hud?.InfoTextEffect("Knockdown!!", Direction);
@@ -174,8 +174,8 @@ public sealed partial class CharacterControl
             heavy = false;
         }
 
-        bool lying = State == FighterState.KNOCKDOWN;
-        if (!lying) State = FighterState.HIT;
+        bool lying = State == FighterState.KnockedDown;
+        if (!lying) State = FighterState.Hit;
         SetAnimationState("Reaction", Pick(ReactionPool(attack, type, heavy, lying)));
     }
 
@@ -212,7 +212,7 @@ public sealed partial class CharacterControl
         var body = Body;
         if (body == null) return;
         body.Velocity = Vector3.Zero;
-        float k = Time.FixedDeltaTime * Config.FORCE_MULTIPLYER;
+        float k = Time.FixedDeltaTime * Config.ForceMultiplier;
         body.AddForce(new Vector3(0f, force.Y * k, force.X * IncomingDirection * k), ForceMode.Force);
     }
 
@@ -246,13 +246,13 @@ public sealed partial class CharacterControl
     public bool IsDeath()
     {
         if (CurrentHealth != 0f) return false;
-        if (State == FighterState.DEATH) return true;
+        if (State == FighterState.Death) return true;
 
         StopAllRoutines();
         CancelInvoke();
         DropWeapon();
 
-        var pool = State == FighterState.STANDINGUP ? Reactions.DiesStandingUp
+        var pool = State == FighterState.StandingUp ? Reactions.DiesStandingUp
             : Animator.GetBool("KnockingDown") ? Reactions.DiesGround
             : Reactions.DiesStand;
         SetAnimationState("Die", Pick(pool));
@@ -277,7 +277,7 @@ public sealed partial class CharacterControl
             gm?.EnemyDie(EnemyControl);
         }
 
-        State = FighterState.DEATH;
+        State = FighterState.Death;
         SetAnimBool("KnockingDown", false);
         CancelStandUpInvoke();
         SetAnimBool("StandUp", false);
@@ -287,12 +287,12 @@ public sealed partial class CharacterControl
     /// <summary>The controller reached its lying state.</summary>
     public void KnockDown()
     {
-        if (State == FighterState.KNOCKDOWN) return;
+        if (State == FighterState.KnockedDown) return;
         // A ground blow's reaction ends in the lying state after its quick stand-up has begun: the
         // fighter is getting up, not lying down again (going back to lying would restart the long
         // timer and leave it open to ground blows while its stand-up clip plays).
-        if (State == FighterState.STANDINGUP) return;
-        State = FighterState.KNOCKDOWN;
+        if (State == FighterState.StandingUp) return;
+        State = FighterState.KnockedDown;
         IsHeld = false;
         AnimationEvents?.ShowDustEffectLand();
         PlaySound("Drop");
@@ -314,13 +314,13 @@ public sealed partial class CharacterControl
     /// <summary>The "StandUp" timer: get up, unless still flying or dead.</summary>
     public void StandUp()
     {
-        if (State is FighterState.JUMP or FighterState.AIR or FighterState.KNOCKINGDOWN or FighterState.JUMPATTACK or FighterState.DEATH) return;
+        if (State is FighterState.Jump or FighterState.Air or FighterState.KnockingDown or FighterState.JumpAttack or FighterState.Death) return;
         // Only a fighter still lying gets up. A ground blow's quick stand-up can bring it to its feet
         // before the longer timer from lying down again runs out; that late timer must not put a
         // fighter already standing into the stand-up state, which nothing but another blow would end.
-        if (State != FighterState.KNOCKDOWN) return;
-        PlayerControl?.MakeInaktive(0.5f);
-        State = FighterState.STANDINGUP;
+        if (State != FighterState.KnockedDown) return;
+        PlayerControl?.MakeInactive(0.5f);
+        State = FighterState.StandingUp;
         SetAnimBool("StandUp", true);
     }
 
@@ -340,7 +340,7 @@ public sealed partial class CharacterControl
     /// <summary>The controller entered the powering-up state.</summary>
     public void PoweringUpStart()
     {
-        State = FighterState.POWERINGUP;
+        State = FighterState.PoweringUp;
         var gm = LevelController;
         gm?.FollowCamera?.PowerUpEffect();
         PlayVoice(Voice.PowerUp);

@@ -9,8 +9,8 @@ public sealed partial class CharacterControl
     {
         if (CantAttack()) return true;
         if (IsLifting) return false;
-        if (State == FighterState.GRAB) return WaitingGrabReaction;
-        if (State is FighterState.JUMP or FighterState.AIR) return DistanceToGround() <= 0.6f;
+        if (State == FighterState.Grab) return WaitingGrabReaction;
+        if (State is FighterState.Jump or FighterState.Air) return DistanceToGround() <= 0.6f;
         return false;
     }
 

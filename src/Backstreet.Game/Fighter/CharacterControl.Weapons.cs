@@ -46,7 +46,7 @@ public sealed partial class CharacterControl
     /// <summary>Picks up the nearest free weapon in reach, if the hands allow it; true when a pick-up started.</summary>
     public bool CanPickWeapon()
     {
-        if (WeaponsInRange.Count == 0 || State != FighterState.IDLE || IsLifting) return false;
+        if (WeaponsInRange.Count == 0 || State != FighterState.Idle || IsLifting) return false;
         Weapon? w = null;
         float best = float.MaxValue;
         var me = CachedTransform.Position;
@@ -86,7 +86,7 @@ public sealed partial class CharacterControl
     public void PickWeapon(Weapon weapon, float ind)
     {
         SetWeaponValues(weapon);
-        State = FighterState.PICK;
+        State = FighterState.Pick;
         PickedWeapon = weapon;
         AttackLocked = true;
         SetAnimFloat("PickHand", ind);
@@ -173,7 +173,7 @@ public sealed partial class CharacterControl
         float damage = weapon.ThrowDamage * WeaponDamageMultiplier;
         weapon.CurrentDamage = PowerUpSpeedMultiplier > 1f ? damage * 2f : damage;
         ThrownWeapon = weapon;
-        State = FighterState.ATTACK;
+        State = FighterState.Attack;
         AttackLocked = true;
         var src = weapon.ThrowAttack.Animation;
         _weaponThrow.Animation = src.Animation;
@@ -183,7 +183,7 @@ public sealed partial class CharacterControl
     }
 
     /// <summary>Animation event "ThrowWeapon": the hand lets the weapon fly.</summary>
-    public void WeaponThrowed()
+    public void WeaponThrown()
     {
         var w = ThrownWeapon;
         AttackLocked = false;
@@ -266,7 +266,7 @@ public sealed partial class CharacterControl
     {
         AttackLocked = true;
         IsLifting = true;
-        State = FighterState.LIFT;
+        State = FighterState.Lift;
         breakableObj.Lifted = true;
         LiftedObject = breakableObj;
         SetLayer(breakableObj.GameObject, World.Layers.NameToLayer("Item"));
@@ -313,7 +313,7 @@ public sealed partial class CharacterControl
     public void LiftThrow()
     {
         var o = LiftedObject;
-        State = FighterState.ATTACK;
+        State = FighterState.Attack;
         AttackLocked = true;
         RestoreIdle();
         if (o == null) return;
@@ -323,7 +323,7 @@ public sealed partial class CharacterControl
     }
 
     /// <summary>Animation event "LiftThrowed": the object leaves the hands.</summary>
-    public void LiftThrowed()
+    public void LiftThrown()
     {
         PlayVoice(Voice.Jump);
         PlaySound("Whoosh");

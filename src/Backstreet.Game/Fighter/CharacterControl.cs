@@ -81,7 +81,7 @@ public sealed partial class CharacterControl : Behaviour
     public float KickDamage;
     public float GrabDamage;
     public float WeaponDamageMultiplier;
-    public FighterState State = FighterState.IDLE;
+    public FighterState State = FighterState.Idle;
     public int Direction = 1;
     public int IncomingDirection;
     public float KnockDownForce;
@@ -252,7 +252,7 @@ public sealed partial class CharacterControl : Behaviour
     {
         ClearJolt();
         if (Suspended || !Initialised) return;
-        if (State != FighterState.ATTACK && State != FighterState.PICK && State != FighterState.LIFT)
+        if (State != FighterState.Attack && State != FighterState.Pick && State != FighterState.Lift)
         {
             AttackLocked = false;
             BackAttack = false;

@@ -43,7 +43,7 @@ public sealed class FightTrace : IDisposable
             Text(b, f.GameObject.Name);
             b.Append(", \"player\": ").Append(f.PlayerControl != null ? "true" : "false");
             b.Append(", \"state\": ");
-            Text(b, f.State.ToString());
+            Text(b, FighterStateNames.Of(f.State));
             b.Append(", \"clip\": ");
             var clip = f.Animator.GetCurrentClip(0);
             if (clip == null) b.Append("null");

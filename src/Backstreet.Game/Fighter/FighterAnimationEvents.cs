@@ -25,12 +25,12 @@ public sealed class FighterAnimationEvents : Behaviour
     public void ToIdle() => Fighter?.ToIDLE();
     public void Check4Hit() => Fighter?.Check4Hit();
     public void PickWeapon() => Fighter?.WeaponPicked();
-    public void ThrowWeapon() => Fighter?.WeaponThrowed();
+    public void ThrowWeapon() => Fighter?.WeaponThrown();
     public void GrabHit() => Fighter?.GrabHit();
     public void GrabReaction() => Fighter?.GrabReaction();
     public void Lifting() => Fighter?.Lifting();
     public void Lifted() => Fighter?.Lifted();
-    public void LiftThrowed() => Fighter?.LiftThrowed();
+    public void LiftThrowed() => Fighter?.LiftThrown();
 
     public void FireGun()
     {

@@ -60,7 +60,7 @@ public static partial class FighterAnimatorController
     public static StateMachineBehaviour? DefaultBehaviour(string name) => name switch
     {
         ToIdle => new ReturnToIdleState(),
-        BackToIdle => new SetFighterState { AnimStates = FighterState.IDLE, CheckGrabCondition = true },
+        BackToIdle => new SetFighterState { AnimStates = FighterState.Idle, CheckGrabCondition = true },
         Jump => new JumpState(),
         KnockDown => new KnockDownState(),
         PoweringUp => new PoweringUpState(),

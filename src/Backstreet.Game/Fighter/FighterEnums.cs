@@ -3,22 +3,22 @@ namespace Backstreet.Game.Fighter;
 /// <summary>What a fighter is doing; the numbers are stable because clips and tools store them.</summary>
 public enum FighterState
 {
-    IDLE = 0,
-    JUMP = 1,
-    AIR = 2,
-    HIT = 3,
-    KNOCKINGDOWN = 4,
-    KNOCKDOWN = 5,
-    STANDINGUP = 6,
-    ATTACK = 7,
-    JUMPATTACK = 8,
-    PICK = 9,
-    GRAB = 10,
-    GRABBED = 11,
-    DEFENCE = 12,
-    DEATH = 13,
-    LIFT = 14,
-    POWERINGUP = 15,
+    Idle = 0,
+    Jump = 1,
+    Air = 2,
+    Hit = 3,
+    KnockingDown = 4,
+    KnockedDown = 5,
+    StandingUp = 6,
+    Attack = 7,
+    JumpAttack = 8,
+    Pick = 9,
+    Grab = 10,
+    Grabbed = 11,
+    Guard = 12,
+    Death = 13,
+    Lift = 14,
+    PoweringUp = 15,
 }
 
 /// <summary>Which reaction family a blow calls for.</summary>

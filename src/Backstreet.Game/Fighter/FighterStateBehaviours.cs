@@ -22,7 +22,7 @@ public sealed class SetFighterState : StateMachineBehaviour
     {
         var cc = animator.GetComponentInParent<CharacterControl>();
         if (cc == null) return;
-        if (CheckGrabCondition && cc.State is FighterState.GRAB or FighterState.GRABBED) return;
+        if (CheckGrabCondition && cc.State is FighterState.Grab or FighterState.Grabbed) return;
         cc.State = AnimStates;
     }
 }

@@ -12,37 +12,37 @@ public static partial class Config
     public const int CityTotalLevel = 24;
 
     // Difficulty tables, by the index stored under "DIFF".
-    public static readonly IReadOnlyList<string> Diffuculties = ["Easy", "Normal", "Hard", "Insane"];
-    public static readonly IReadOnlyList<string> LevelDiffucultyPrefix = ["", "n", "h", "i"];
-    public static readonly IReadOnlyList<float> DiffucultyMultiplayers = [1.0f, 1.5f, 2.0f, 3.0f];
+    public static readonly IReadOnlyList<string> Difficulties = ["Easy", "Normal", "Hard", "Insane"];
+    public static readonly IReadOnlyList<string> DifficultyKeySuffixes = ["", "n", "h", "i"];
+    public static readonly IReadOnlyList<float> DifficultyMultipliers = [1.0f, 1.5f, 2.0f, 3.0f];
 
     // Enemy statistics: base × difficulty × growth with the level; the rule is EnemyCurve.
     public const float EnemyPower = 2.0f;
-    public const float EnemyWeaponTeqnique = 0.25f;
+    public const float EnemyWeaponTechnique = 0.25f;
     /// <summary>Health of each ordinary enemy on level 1, Easy.</summary>
     public const float EnemyHealth = 8.0f;
     public const float BossPower = 3.0f;
-    public const float BossWeaponTeqnique = 0.5f;
+    public const float BossWeaponTechnique = 0.5f;
     public const float BossHealth = 22.0f;
-    public const float SPBossPower = 6.0f;
-    public const float SPBossWeaponTeqnique = 1.0f;
-    public const float SPBossHealth = 56.0f;
+    public const float SpecialBossPower = 6.0f;
+    public const float SpecialBossWeaponTechnique = 1.0f;
+    public const float SpecialBossHealth = 56.0f;
     public const float DropCrateDamage = 0.5f;
     /// <summary>Growth of enemy health and of the orange budget per level above the first (5 % of the base).</summary>
-    public const float LevelValuesMultiplyer = 0.05f;
+    public const float LevelValuesMultiplier = 0.05f;
     /// <summary>Growth of enemy power and weapon technique per level above the first.</summary>
-    public const float LevelDamageMultiplyer = 0.025f;
+    public const float LevelDamageMultiplier = 0.025f;
 
     // Oranges, upgrades and physics.
     public const float LevelOrangeCount = 20.0f;
     public const int MaximumSpawnOrangeCount = 5;
     public const int MaximumUpgradeCount = 5;
     public const float MaximumPlayerHealth = 72.5f;
-    public const float MaximumPlayerWeaponTecnique = 5.0f;
+    public const float MaximumPlayerWeaponTechnique = 5.0f;
     public const float MaximumPlayerPunchPower = 24.0f;
     public const float MaximumPlayerKickPower = 24.0f;
     /// <summary>Turns a designer's push into a force: push × this × the fixed step, after zeroing the velocity.</summary>
-    public const float FORCE_MULTIPLYER = 13000.0f;
+    public const float ForceMultiplier = 13000.0f;
 
     public static readonly IReadOnlyList<string> MaleNames =
         ["Anthony", "Brian", "Chris", "Daniel", "David", "George", "James", "Jeff", "John", "Mark", "Robert", "Steven", "Thomas"];
@@ -53,22 +53,22 @@ public static partial class Config
         ["0", "1BaseBallBat", "2Wrench", "3Crowbar", "4Hammer", "5Mallet", "6Knife", "7Gun"];
 
     // Stored keys. A fighter id goes first in the upgrade keys and last in the unlock key.
-    public const string PP_Orange_Count = "OC";
-    public const string PP_CityLevel_Index = "CityLVL";
-    public const string PP_SelectedCharacter_ID = "SelectedCHid";
-    public const string PP_Character = "CH";
-    public const string PP_CharacterHealthUpgradeCount = ".ChHUC";
-    public const string PP_CharacterPunchPowerUpgradeCount = ".ChPPUC";
-    public const string PP_CharacterKickPowerUpgradeCount = ".ChKPUC";
-    public const string PP_CharacterWeaponTecniqueUpgradeCount = ".ChWTUC";
-    public const string PP_Diffuculty = "DIFF";
+    public const string OrangeCountKey = "OC";
+    public const string LevelReachedKeyPrefix = "CityLVL";
+    public const string SelectedFighterKey = "SelectedCHid";
+    public const string FighterUnlockKeyPrefix = "CH";
+    public const string HealthUpgradeKeySuffix = ".ChHUC";
+    public const string PunchUpgradeKeySuffix = ".ChPPUC";
+    public const string KickUpgradeKeySuffix = ".ChKPUC";
+    public const string WeaponTechniqueUpgradeKeySuffix = ".ChWTUC";
+    public const string DifficultyKey = "DIFF";
 
     /// <summary>"CH" followed by the id: set to 1 once the fighter is bought.</summary>
-    public static string CharacterKey(int id) => PP_Character + id.ToString(CultureInfo.InvariantCulture);
+    public static string CharacterKey(int id) => FighterUnlockKeyPrefix + id.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The id followed by an upgrade suffix, e.g. "3.ChHUC".</summary>
     public static string UpgradeKey(int id, string suffix) => id.ToString(CultureInfo.InvariantCulture) + suffix;
 
     /// <summary>"CityLVL" followed by the difficulty's prefix; Easy's key has none.</summary>
-    public static string CityLevelKey(int difficulty) => PP_CityLevel_Index + LevelDiffucultyPrefix[difficulty];
+    public static string CityLevelKey(int difficulty) => LevelReachedKeyPrefix + DifficultyKeySuffixes[difficulty];
 }

@@ -17,9 +17,9 @@ public sealed partial class EnemyControl
         if (player.PlayerControl != null && player.PlayerControl.Inactive) return true;
         switch (player.State)
         {
-            case FighterState.KNOCKINGDOWN or FighterState.ATTACK or FighterState.JUMPATTACK or FighterState.PICK or FighterState.GRAB:
+            case FighterState.KnockingDown or FighterState.Attack or FighterState.JumpAttack or FighterState.Pick or FighterState.Grab:
                 return true;
-            case FighterState.JUMP or FighterState.AIR:
+            case FighterState.Jump or FighterState.Air:
                 return !CanAttackWhilePlayerInAir;
             default:
                 return false;
@@ -54,7 +54,7 @@ public sealed partial class EnemyControl
             }
         }
 
-        if (d > 0.5f && cc.State != FighterState.GRAB) return false;
+        if (d > 0.5f && cc.State != FighterState.Grab) return false;
 
         if (GoingToPickWeapon != null)
         {

@@ -83,7 +83,7 @@ public sealed partial class EnemyControl : Behaviour
     {
         CombatLocked = true;
         CancelInvoke(nameof(CombatUnLock));
-        float pause = Fighter is { State: FighterState.GRAB }
+        float pause = Fighter is { State: FighterState.Grab }
             ? Random.Range(0.1f, 0.5f)
             : Random.Range(CombatRate.X, CombatRate.Y);
         Invoke(nameof(CombatUnLock), pause);
@@ -98,11 +98,11 @@ public sealed partial class EnemyControl : Behaviour
         var player = PlayerFighter;
         if (cc == null || player == null) return;
 
-        if (cc.State != FighterState.IDLE)
+        if (cc.State != FighterState.Idle)
         {
             DontMove = true;
             if (JumpingAttackInProgress) cc.Movement(new Vector3(0f, 0f, cc.Direction));
-            else if (cc.State == FighterState.GRAB) Combat();
+            else if (cc.State == FighterState.Grab) Combat();
             return;
         }
         if (DontMove && JumpingAttackInProgress)
@@ -157,7 +157,7 @@ public sealed partial class EnemyControl : Behaviour
     }
 
     /// <summary>This enemy dodged: strike back after 0.2 to 0.5 s.</summary>
-    public void AttackAfterEskiv()
+    public void AttackAfterDodge()
     {
         CancelInvoke(nameof(Attack));
         Invoke(nameof(Attack), Random.Range(0.2f, 0.5f));

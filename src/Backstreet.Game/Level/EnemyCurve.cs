@@ -9,8 +9,8 @@ public readonly record struct EnemyStats(float Health, float Power, float Weapon
 /// <summary>
 /// The one rule for every enemy's statistics:
 /// value = base × difficulty multiplier × (1 + growth × (level − 1)).
-/// The bases are per rank (<see cref="Config"/>); health grows by <see cref="Config.LevelValuesMultiplyer"/>
-/// a level and power and weapon technique by the slower <see cref="Config.LevelDamageMultiplyer"/>, so a
+/// The bases are per rank (<see cref="Config"/>); health grows by <see cref="Config.LevelValuesMultiplier"/>
+/// a level and power and weapon technique by the slower <see cref="Config.LevelDamageMultiplier"/>, so a
 /// late level's crowd takes longer to put down without one blow felling an unupgraded fighter.
 /// Each enemy has its own health whatever the size of the crowd: a level with more enemies is a longer
 /// fight, never a crowd of weaker ones (a shared budget had made the health saw up and down with the
@@ -18,9 +18,9 @@ public readonly record struct EnemyStats(float Health, float Power, float Weapon
 /// </summary>
 public static class EnemyCurve
 {
-    public static float HealthGrowth(int level) => 1f + Config.LevelValuesMultiplyer * (level - 1);
+    public static float HealthGrowth(int level) => 1f + Config.LevelValuesMultiplier * (level - 1);
 
-    public static float DamageGrowth(int level) => 1f + Config.LevelDamageMultiplyer * (level - 1);
+    public static float DamageGrowth(int level) => 1f + Config.LevelDamageMultiplier * (level - 1);
 
     /// <summary>The statistics of an enemy of a rank on a level (from 1) at difficulty multiplier m.</summary>
     public static EnemyStats For(EnemyRank rank, float m, int level)
@@ -28,9 +28,9 @@ public static class EnemyCurve
         float h = m * HealthGrowth(level), d = m * DamageGrowth(level);
         return rank switch
         {
-            EnemyRank.Boss => new(Config.BossHealth * h, Config.BossPower * d, Config.BossWeaponTeqnique * d),
-            EnemyRank.SpecialBoss => new(Config.SPBossHealth * h, Config.SPBossPower * d, Config.SPBossWeaponTeqnique * d),
-            _ => new(Config.EnemyHealth * h, Config.EnemyPower * d, Config.EnemyWeaponTeqnique * d),
+            EnemyRank.Boss => new(Config.BossHealth * h, Config.BossPower * d, Config.BossWeaponTechnique * d),
+            EnemyRank.SpecialBoss => new(Config.SpecialBossHealth * h, Config.SpecialBossPower * d, Config.SpecialBossWeaponTechnique * d),
+            _ => new(Config.EnemyHealth * h, Config.EnemyPower * d, Config.EnemyWeaponTechnique * d),
         };
     }
 

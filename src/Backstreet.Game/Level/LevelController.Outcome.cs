@@ -32,7 +32,7 @@ public sealed partial class LevelController
     {
         GameOverShown = true;
         EndFrame = Time.FrameCount;
-        DataFunctions.SaveData(Config.PP_Orange_Count, TotalOranges);
+        DataFunctions.SaveData(Config.OrangeCountKey, TotalOranges);
         GameOverPanel?.FillValues(LevelCompletePercent, CollectedOranges, TotalOranges, SecondChanceUsed, LevelOrangeCount / 2);
         Menu?.GameOverMenu();
         ScreenTint?.DisableEffect();
@@ -52,7 +52,7 @@ public sealed partial class LevelController
     {
         LevelCompleteShown = true;
         EndFrame = Time.FrameCount;
-        DataFunctions.SaveData(Config.PP_Orange_Count, TotalOranges);
+        DataFunctions.SaveData(Config.OrangeCountKey, TotalOranges);
         Analytics.SendEventInfo("lvl " + CurrentLevel.ToString(CultureInfo.InvariantCulture) + "fin");
         LevelCompletePanel?.CheckNextLevelExists(CurrentLevel);
         LevelCompletePanel?.FillValues(CollectedOranges, 0, TotalOranges);
@@ -98,7 +98,7 @@ public sealed partial class LevelController
     public void DoubleOranges()
     {
         TotalOranges = StoredKeys.Saturating(TotalOranges, CollectedOranges);
-        DataFunctions.SaveData(Config.PP_Orange_Count, TotalOranges);
+        DataFunctions.SaveData(Config.OrangeCountKey, TotalOranges);
         LevelCompletePanel?.FillValues(CollectedOranges, CollectedOranges, TotalOranges);
         Sounds?.PlaySFX("Pick");
     }

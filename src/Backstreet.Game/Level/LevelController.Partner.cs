@@ -152,7 +152,7 @@ public sealed partial class LevelController
     static bool IsDown(PlayerControl? pc) => pc?.Fighter is { } cc && IsDown(cc);
 
     // A death is known the moment the health runs out; the animator reaches its DEATH state a frame later.
-    static bool IsDown(CharacterControl cc) => cc.State == FighterState.DEATH || cc.CurrentHealth <= 0f;
+    static bool IsDown(CharacterControl cc) => cc.State == FighterState.Death || cc.CurrentHealth <= 0f;
 
     /// <summary>
     /// Whom <paramref name="enemy"/> goes for: the nearer standing player; an enemy that keeps to the
@@ -214,7 +214,7 @@ public sealed partial class LevelController
             pc.Reset();
             cc.CurrentHealth = cc.MaximumHealth * Config.PartnerReviveHealth;
             cc.SetUIHealth();
-            pc.MakeInaktive(2f);
+            pc.MakeInactive(2f);
         }
     }
 }

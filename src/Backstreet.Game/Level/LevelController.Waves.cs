@@ -108,7 +108,7 @@ public sealed partial class LevelController
         Victory();
     }
 
-    bool PlayerIsDead => PlayerControl?.Fighter is { State: FighterState.DEATH };
+    bool PlayerIsDead => PlayerControl?.Fighter is { State: FighterState.Death };
 
     void Victory()
     {

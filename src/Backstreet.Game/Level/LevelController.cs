@@ -86,15 +86,15 @@ public sealed partial class LevelController : Behaviour
     /// <summary>Difficulty index 0..3 as stored; anything else plays as Easy.</summary>
     public static int Difficulty()
     {
-        int d = DataFunctions.GetIntData(Config.PP_Diffuculty);
+        int d = DataFunctions.GetIntData(Config.DifficultyKey);
         return d is >= 0 and <= 3 ? d : 0;
     }
 
-    static float Multiplier() => Config.DiffucultyMultiplayers[Difficulty()];
+    static float Multiplier() => Config.DifficultyMultipliers[Difficulty()];
 
     /// <summary>⌊20 × m⌋ + ⌊20 × m × 0.05 × (L − 1)⌋, each part cut toward zero on its own.</summary>
     public static int OrangeBudget(float m, int level) =>
-        (int)(Config.LevelOrangeCount * m) + (int)(Config.LevelOrangeCount * m * Config.LevelValuesMultiplyer * (level - 1));
+        (int)(Config.LevelOrangeCount * m) + (int)(Config.LevelOrangeCount * m * Config.LevelValuesMultiplier * (level - 1));
 
     /// <summary>The level start, in its order. Runs from Awake once the scene builder has finished.</summary>
     public void LevelStart()
@@ -216,7 +216,7 @@ public sealed partial class LevelController : Behaviour
         }
 
         // The purse as stored; the player may run.
-        TotalOranges = DataFunctions.GetIntData(Config.PP_Orange_Count);
+        TotalOranges = DataFunctions.GetIntData(Config.OrangeCountKey);
         pcc.Suspended = false;
     }
 

@@ -61,10 +61,10 @@ public sealed class PlayerControl : Behaviour
     /// <summary>Base values raised by the upgrades bought for this fighter.</summary>
     public void SetValues()
     {
-        UpgradedHealth = Health + 0.5f * DataFunctions.GetIntData(Config.UpgradeKey(Id, Config.PP_CharacterHealthUpgradeCount));
-        UpgradedWeaponTechnique = WeaponTechnique + 0.2f * DataFunctions.GetIntData(Config.UpgradeKey(Id, Config.PP_CharacterWeaponTecniqueUpgradeCount));
-        UpgradedPunchPower = PunchPower + 0.2f * DataFunctions.GetIntData(Config.UpgradeKey(Id, Config.PP_CharacterPunchPowerUpgradeCount));
-        UpgradedKickPower = KickPower + 0.2f * DataFunctions.GetIntData(Config.UpgradeKey(Id, Config.PP_CharacterKickPowerUpgradeCount));
+        UpgradedHealth = Health + 0.5f * DataFunctions.GetIntData(Config.UpgradeKey(Id, Config.HealthUpgradeKeySuffix));
+        UpgradedWeaponTechnique = WeaponTechnique + 0.2f * DataFunctions.GetIntData(Config.UpgradeKey(Id, Config.WeaponTechniqueUpgradeKeySuffix));
+        UpgradedPunchPower = PunchPower + 0.2f * DataFunctions.GetIntData(Config.UpgradeKey(Id, Config.PunchUpgradeKeySuffix));
+        UpgradedKickPower = KickPower + 0.2f * DataFunctions.GetIntData(Config.UpgradeKey(Id, Config.KickUpgradeKeySuffix));
     }
 
     /// <summary>The controls of this frame, turned into at most one action and then movement.</summary>
@@ -74,19 +74,19 @@ public sealed class PlayerControl : Behaviour
         if (cc == null) return;
         var input = Controls;
 
-        if ((PowerUpCharacter && cc.State == FighterState.IDLE) || input.GetKeyDown(KeyCode.P))
+        if ((PowerUpCharacter && cc.State == FighterState.Idle) || input.GetKeyDown(KeyCode.P))
         {
-            MakeInaktive(2f);
+            MakeInactive(2f);
             Inactive = true;
             PowerUpCharacter = false;
             PoweredUp = true;
             cc.SetAnimBool("PowerUpMirror", cc.Direction < 0);
             cc.SetAnimTrigger("PowerUp");
         }
-        if (cc.State == FighterState.POWERINGUP) return;
+        if (cc.State == FighterState.PoweringUp) return;
 
         CombatInput(cc, input);
-        if (!cc.BackAttack) Movemet(cc);
+        if (!cc.BackAttack) Movement(cc);
     }
 
     void CombatInput(CharacterControl cc, PlayerInput input)
@@ -121,7 +121,7 @@ public sealed class PlayerControl : Behaviour
     {
         var action = _buffer.Waiting;
         if (action == PressedAction.None) return;
-        if (cc.State == FighterState.POWERINGUP) return;
+        if (cc.State == FighterState.PoweringUp) return;
         bool refused = action switch
         {
             PressedAction.Punch or PressedAction.Kick => cc.RefusesAttack(),
@@ -206,7 +206,7 @@ public sealed class PlayerControl : Behaviour
         _backPressAge = int.MaxValue;
     }
 
-    void Movemet(CharacterControl cc)
+    void Movement(CharacterControl cc)
     {
         if (!cc.CantRotate())
         {
@@ -220,7 +220,7 @@ public sealed class PlayerControl : Behaviour
     }
 
     /// <summary>Makes the player untouchable for <paramref name="delay"/> seconds.</summary>
-    public void MakeInaktive(float delay)
+    public void MakeInactive(float delay)
     {
         Inactive = true;
         CancelInvoke(nameof(CancelInactive));
@@ -230,7 +230,7 @@ public sealed class PlayerControl : Behaviour
     /// <summary>Ends the untouchable time, except for a dead fighter, who stays out of reach.</summary>
     public void CancelInactive()
     {
-        if (Fighter != null && Fighter.State == FighterState.DEATH) return;
+        if (Fighter != null && Fighter.State == FighterState.Death) return;
         Inactive = false;
     }
 
@@ -244,7 +244,7 @@ public sealed class PlayerControl : Behaviour
         cc.SetAnimBool("KnockingDown", false);
         cc.SetAnimBool("JumpAttacking", false);
         cc.SetAnimBool("Death", false);
-        cc.State = FighterState.IDLE;
+        cc.State = FighterState.Idle;
         cc.ResetTriggers();
         cc.SetUIHealth();
     }

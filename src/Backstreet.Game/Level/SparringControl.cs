@@ -33,7 +33,7 @@ public sealed class SparringControl : Behaviour
         else if (World.Input.GetKeyUp(GuardKey)) f.Defence(false);
         // Between blows the partner turns to face the player, as a sparring partner does.
         var player = f.LevelController?.PlayerControl;
-        if (player != null && f.State == FighterState.IDLE)
+        if (player != null && f.State == FighterState.Idle)
         {
             float dz = player.Transform.Position.Z - f.Transform.Position.Z;
             if (MathF.Abs(dz) > 0.3f) f.Direction = dz > 0f ? 1 : -1;

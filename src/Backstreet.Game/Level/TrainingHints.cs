@@ -14,7 +14,6 @@ public sealed class TrainingHints : Behaviour
     public CharacterControl? Player;
     public CharacterControl? Partner;
 
-    static readonly string[] StateNames = Enum.GetNames<FighterState>();
     const string Keys = "Arrows/WASD walk   Z punch   X kick (back + X: back kick)   V block   Space jump   C grab   P power-up   B partner guards";
 
     protected override void LateUpdate()
@@ -34,6 +33,6 @@ public sealed class TrainingHints : Behaviour
         float share = f.MaximumHealth > 0f ? Math.Clamp(f.CurrentHealth / f.MaximumHealth, 0f, 1f) : 0f;
         list.Rect(new RectF(at.X, at.Y, 360f, 22f), new Color(0.1f, 0.08f, 0.14f, 0.7f), 6f);
         list.Rect(new RectF(at.X + 3f, at.Y + 3f, 354f * share, 16f), color, 5f);
-        list.Text(StateNames[(int)f.State], new Vector2(at.X, at.Y + 28f), 20f, Color.White, align, 0f, new Color(0.1f, 0.06f, 0.14f, 0.9f), 1.5f);
+        list.Text(FighterStateNames.Of(f.State), new Vector2(at.X, at.Y + 28f), 20f, Color.White, align, 0f, new Color(0.1f, 0.06f, 0.14f, 0.9f), 1.5f);
     }
 }

@@ -61,7 +61,7 @@ public static class CampaignMode
     {
         world.MakeCurrent();
         if (launch.Level is { } level) GlobalVariables._level = Math.Clamp(level, 1, Config.CityTotalLevel);
-        if (launch.Difficulty is { } d) DataFunctions.SetForThisRun(world, Config.PP_Diffuculty, Math.Clamp(d, 0, Config.DiffucultyMultiplayers.Count - 1));
+        if (launch.Difficulty is { } d) DataFunctions.SetForThisRun(world, Config.DifficultyKey, Math.Clamp(d, 0, Config.DifficultyMultipliers.Count - 1));
         if (launch.Fighter is { } id)
         {
             var name = LevelResources.FighterWithId(world, id) ?? throw new LaunchException($"--fighter: no playable fighter has id {id} (ids: {PlayableIds(world)})");
@@ -93,7 +93,7 @@ public static class CampaignMode
         w.WriteStartObject();
         w.WriteNumber("number", gm.CurrentLevel);
         w.WriteNumber("difficulty", LevelController.Difficulty());
-        w.WriteString("difficultyName", Config.Diffuculties[LevelController.Difficulty()]);
+        w.WriteString("difficultyName", Config.Difficulties[LevelController.Difficulty()]);
         w.WriteString("outcome", gm.Outcome);
         w.WriteNumber("percent", Math.Round(gm.LevelCompletePercent, 1));
         w.WriteNumber("enemiesLeft", gm.CurrentEnemyCount);
@@ -113,7 +113,7 @@ public static class CampaignMode
         var cc = pc?.GetComponent<CharacterControl>();
         if (cc == null) { w.WriteNullValue(); return; }
         w.WriteStartObject();
-        w.WriteString("state", cc.State.ToString());
+        w.WriteString("state", FighterStateNames.Of(cc.State));
         w.WriteNumber("health", Math.Round(cc.CurrentHealth, 3));
         w.WriteNumber("maxHealth", Math.Round(cc.MaximumHealth, 3));
         var p = cc.Transform.Position;
@@ -139,7 +139,7 @@ public static class CampaignMode
             w.WriteNumber("index", i + 1);
             w.WriteString("name", pc.DisplayName);
             w.WriteNumber("id", pc.Id);
-            w.WriteString("state", cc.State.ToString());
+            w.WriteString("state", FighterStateNames.Of(cc.State));
             w.WriteNumber("health", Math.Round(cc.CurrentHealth, 3));
             w.WriteNumber("maxHealth", Math.Round(cc.MaximumHealth, 3));
             w.WriteNumber("z", Math.Round(cc.Transform.Position.Z, 3));
@@ -158,7 +158,7 @@ public static class CampaignMode
             var ec = cc.GetComponent<EnemyControl>();
             w.WriteStartObject();
             w.WriteString("name", ec != null && ec.DisplayName.Length > 0 ? ec.DisplayName : cc.Name);
-            w.WriteString("state", cc.State.ToString());
+            w.WriteString("state", FighterStateNames.Of(cc.State));
             w.WriteNumber("health", Math.Round(cc.CurrentHealth, 3));
             w.WriteNumber("maxHealth", Math.Round(cc.MaximumHealth, 3));
             w.WriteEndObject();

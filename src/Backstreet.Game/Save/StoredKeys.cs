@@ -23,15 +23,15 @@ public static class StoredKeys
     {
         var t = new StoredKeyTable()
             // The campaign's progress.
-            .Int(Config.PP_Orange_Count, 0, int.MaxValue)
-            .Int(Config.PP_SelectedCharacter_ID, int.MinValue, int.MaxValue)
-            .Int(Config.PP_Character + "#", 0, 1)
-            .Int("#" + Config.PP_CharacterHealthUpgradeCount, 0, Config.MaximumUpgradeCount)
-            .Int("#" + Config.PP_CharacterPunchPowerUpgradeCount, 0, Config.MaximumUpgradeCount)
-            .Int("#" + Config.PP_CharacterKickPowerUpgradeCount, 0, Config.MaximumUpgradeCount)
-            .Int("#" + Config.PP_CharacterWeaponTecniqueUpgradeCount, 0, Config.MaximumUpgradeCount)
-            .Int(Config.PP_Diffuculty, 0, Config.Diffuculties.Count - 1);
-        for (int d = 0; d < Config.LevelDiffucultyPrefix.Count; d++)
+            .Int(Config.OrangeCountKey, 0, int.MaxValue)
+            .Int(Config.SelectedFighterKey, int.MinValue, int.MaxValue)
+            .Int(Config.FighterUnlockKeyPrefix + "#", 0, 1)
+            .Int("#" + Config.HealthUpgradeKeySuffix, 0, Config.MaximumUpgradeCount)
+            .Int("#" + Config.PunchUpgradeKeySuffix, 0, Config.MaximumUpgradeCount)
+            .Int("#" + Config.KickUpgradeKeySuffix, 0, Config.MaximumUpgradeCount)
+            .Int("#" + Config.WeaponTechniqueUpgradeKeySuffix, 0, Config.MaximumUpgradeCount)
+            .Int(Config.DifficultyKey, 0, Config.Difficulties.Count - 1);
+        for (int d = 0; d < Config.DifficultyKeySuffixes.Count; d++)
             t.Int(Config.CityLevelKey(d), 1, Config.CityTotalLevel + 1);
 
         // Options.

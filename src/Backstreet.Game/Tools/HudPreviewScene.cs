@@ -119,7 +119,7 @@ public sealed class HudPreviewDriver : Behaviour
     static void ShowWayOn(LevelCompletePanel done, int level)
     {
         bool last = level + 1 > Config.CityTotalLevel;
-        done.CommingSoonText?.SetActive(last);
+        done.ComingSoonText?.SetActive(last);
         done.NextLevelBtn?.SetActive(!last);
     }
 

@@ -185,11 +185,11 @@ public sealed class Hud : Behaviour
         for (int i = 0; i < LevelNameText.Count; i++) LevelNameText[i].Value = title;
         for (int i = 0; i < PlayLevelNameText.Count; i++) PlayLevelNameText[i].Value = inPlay;
         // Only 0..3 are ever stored; anything else reads as Easy rather than breaking the HUD.
-        int d = DataFunctions.GetIntData(Config.PP_Diffuculty);
-        if (d < 0 || d >= Config.Diffuculties.Count) d = 0;
+        int d = DataFunctions.GetIntData(Config.DifficultyKey);
+        if (d < 0 || d >= Config.Difficulties.Count) d = 0;
         for (int i = 0; i < LevelDifficultyText.Count; i++)
         {
-            LevelDifficultyText[i].Value = Config.Diffuculties[d];
+            LevelDifficultyText[i].Value = Config.Difficulties[d];
             if (d < DifficultyColors.Count) LevelDifficultyText[i].Color = DifficultyColors[d];
         }
     }

@@ -17,7 +17,7 @@ public sealed class LevelCompletePanel : Behaviour
     public Text? VideoBonusOrangesText;
     public Text? TotalOrangesCountText;
     public Text? DoubleYourOrangeText;
-    public GameObject? CommingSoonText;
+    public GameObject? ComingSoonText;
     public GameObject? NextLevelBtn;
     public Button? DoubleOrangeButton;
 
@@ -33,15 +33,15 @@ public sealed class LevelCompletePanel : Behaviour
     public void CheckNextLevelExists(int currentLevel)
     {
         CheckedLevel = currentLevel;
-        int d = DataFunctions.GetIntData(Config.PP_Diffuculty);
-        if (d < 0 || d >= Config.LevelDiffucultyPrefix.Count) d = 0;
+        int d = DataFunctions.GetIntData(Config.DifficultyKey);
+        if (d < 0 || d >= Config.DifficultyKeySuffixes.Count) d = 0;
         int next = currentLevel + 1;
         var key = Config.CityLevelKey(d);
         // The opened level only ever grows.
         if (DataFunctions.GetIntData(key) < next) DataFunctions.SaveData(key, next);
-        CommingSoonText?.SetActive(false);
+        ComingSoonText?.SetActive(false);
         NextLevelBtn?.SetActive(false);
-        if (next > Config.CityTotalLevel) CommingSoonText?.SetActive(true);
+        if (next > Config.CityTotalLevel) ComingSoonText?.SetActive(true);
         else NextLevelBtn?.SetActive(true);
     }
 

@@ -29,7 +29,7 @@ public sealed partial class LevelMenu
     {
         var gm = LevelController!;
         gm.TotalOranges = Math.Max(0, gm.TotalOranges - RevivePrice(gm.LevelOrangeCount));
-        DataFunctions.SaveData(Config.PP_Orange_Count, gm.TotalOranges);
+        DataFunctions.SaveData(Config.OrangeCountKey, gm.TotalOranges);
     }
 
     void RevivePlayer() => LevelController?.RevivePlayer();

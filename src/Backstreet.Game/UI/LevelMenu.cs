@@ -63,7 +63,7 @@ public sealed partial class LevelMenu : Behaviour
         OpenMenu(HudPanel);
         OpenMenu(ControlsPanel);
         LevelController?.Hud?.ClearInfoTexts();
-        LevelController?.PlayerControl?.MakeInaktive(2f);
+        LevelController?.PlayerControl?.MakeInactive(2f);
         Time.TimeScale = 1f;
     }
 

@@ -144,7 +144,7 @@ public static partial class LevelScreens
         var soonText = Words(soon, "More levels coming soon!", Anchors.Stretch, Vector2.Zero, new Vector2(-20, -8), 26f, HudPalette.Gold, outline: 2.5f);
         soonText.Wrap = true;
         soon.GameObject.SetActive(false);
-        done.CommingSoonText = soon.GameObject;
+        done.ComingSoonText = soon.GameObject;
         toMenu = ActionButton(card, "MENU", Anchors.Bottom, new Vector2(250, -36), new Vector2(200, 78), () => menu.GoToMenu(toMenu!.GameObject),
                               HudPalette.Neutral, 30f);
         SceneButton(next);

@@ -59,5 +59,5 @@ public static class BalanceMarkdown
         runs == 0 ? "–" : string.Create(CultureInfo.InvariantCulture, $"{100.0 * wins / runs:0}% ({wins}/{runs})");
 
     public static string Name(int difficulty) =>
-        (uint)difficulty < (uint)Config.Diffuculties.Count ? Config.Diffuculties[difficulty] : difficulty.ToString(CultureInfo.InvariantCulture);
+        (uint)difficulty < (uint)Config.Difficulties.Count ? Config.Difficulties[difficulty] : difficulty.ToString(CultureInfo.InvariantCulture);
 }

@@ -54,12 +54,12 @@ public sealed class ControllerInPlayTests
         s.World.Step(30);
         float before = enemy.CurrentHealth;
         player.PunchCombo();
-        Assert.Equal(FighterState.ATTACK, player.State);
+        Assert.Equal(FighterState.Attack, player.State);
         s.World.Step(60);
         Assert.True(enemy.CurrentHealth < before, "the jab never landed");
         s.World.Step(60);
-        Assert.Equal(FighterState.IDLE, player.State);
-        Assert.Equal(FighterState.IDLE, enemy.State);
+        Assert.Equal(FighterState.Idle, player.State);
+        Assert.Equal(FighterState.Idle, enemy.State);
         Assert.False(player.AttackLocked);
         Assert.Equal(0, s.World.ExceptionCount);
     }
@@ -73,12 +73,12 @@ public sealed class ControllerInPlayTests
         s.World.Step(30);
         enemy.IncomingDirection = 1;
         enemy.MakeReaction(FighterFixture.Attack("x", knock: true), 1f, null!, true, false);
-        Assert.Equal(FighterState.KNOCKINGDOWN, enemy.State);
+        Assert.Equal(FighterState.KnockingDown, enemy.State);
         bool lay = false;
-        for (int i = 0; i < 240 && !lay; i++) { s.World.Step(1); lay = enemy.State == FighterState.KNOCKDOWN; }
+        for (int i = 0; i < 240 && !lay; i++) { s.World.Step(1); lay = enemy.State == FighterState.KnockedDown; }
         Assert.True(lay, "never came down");
         bool up = false;
-        for (int i = 0; i < 360 && !up; i++) { s.World.Step(1); up = enemy.State == FighterState.IDLE; }
+        for (int i = 0; i < 360 && !up; i++) { s.World.Step(1); up = enemy.State == FighterState.Idle; }
         Assert.True(up, $"never stood up (state {enemy.State})");
         _ = player;
         Assert.Equal(0, s.World.ExceptionCount);
@@ -95,8 +95,8 @@ public sealed class ControllerInPlayTests
         for (int i = 0; i < 240 && !landed; i++)
         {
             s.World.Step(1);
-            jumped |= player.State == FighterState.JUMP;
-            landed = jumped && player.State == FighterState.IDLE;
+            jumped |= player.State == FighterState.Jump;
+            landed = jumped && player.State == FighterState.Idle;
         }
         Assert.True(jumped, "the jump state never gave the impulse");
         Assert.True(landed, $"never landed back in idle (state {player.State})");
@@ -113,7 +113,7 @@ public sealed class ControllerInPlayTests
         player.StandingGrabs = [player.StandingGrabs[0]];
         player.GrabCombo();
         Assert.True(player.IsHolding, "the grab did not take hold");
-        Assert.Equal(FighterState.GRABBED, enemy.State);
+        Assert.Equal(FighterState.Grabbed, enemy.State);
         float before = enemy.CurrentHealth;
         int steps = player.CurrentGrab!.GrabCombos.Length;
         for (int i = 0; i < 200 && player.IsHolding; i++)
@@ -124,8 +124,8 @@ public sealed class ControllerInPlayTests
         Assert.False(player.IsHolding, "the hold never ended");
         Assert.Equal(before - steps * player.GrabDamage, enemy.CurrentHealth, 3);
         s.World.Step(90);
-        Assert.Equal(FighterState.IDLE, player.State);
-        Assert.Equal(FighterState.IDLE, enemy.State);
+        Assert.Equal(FighterState.Idle, player.State);
+        Assert.Equal(FighterState.Idle, enemy.State);
         Assert.Equal(0, s.World.ExceptionCount);
     }
 }

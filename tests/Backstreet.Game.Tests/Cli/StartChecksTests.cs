@@ -112,13 +112,13 @@ public sealed class StartChecksTests : IDisposable
     public void ADifficultyFromTheCommandLine_IsPlayed_ButNeverStored()
     {
         using (var world = new Engine.Core.World(new Engine.Core.WorldOptions { DataDirectory = _dir }))
-            world.Prefs.SetInt(Config.PP_Diffuculty, 1);
+            world.Prefs.SetInt(Config.DifficultyKey, 1);
         string report = Path.Combine(_dir, "r.json");
         Assert.Equal(0, GameHost.Run(CommandLine.Parse(["--level", "1", "--difficulty", "3", "--headless", "--frames", "30",
             "--report", report, "--data-dir", _dir], GameModes.Names)));
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
         Assert.Equal(3, doc.RootElement.GetProperty("level").GetProperty("difficulty").GetInt32());
-        Assert.Equal(1, PreferenceStore.Open(_dir, new Engine.Core.Log { Console = null }).GetInt(Config.PP_Diffuculty));
+        Assert.Equal(1, PreferenceStore.Open(_dir, new Engine.Core.Log { Console = null }).GetInt(Config.DifficultyKey));
     }
 }
 

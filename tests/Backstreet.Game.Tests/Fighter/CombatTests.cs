@@ -17,7 +17,7 @@ public sealed class ComboTests
     }
 
     // The enemy is struck; put it back on its feet so the next blow is a fresh one.
-    static void Recover(CharacterControl c) { c.State = FighterState.IDLE; }
+    static void Recover(CharacterControl c) { c.State = FighterState.Idle; }
 
     [Fact]
     public void ThreeLandedPunchesPlayOneSetInOrderAndAFourthStartsANewSetAtItsFirstAttack()
@@ -33,7 +33,7 @@ public sealed class ComboTests
             Assert.Same(first, player.Punches[player.PunchIndex]);
             played.Add(player.CurrentAttack!.Animation.Animation!.Name);
             player.Check4Hit();
-            player.AttackLocked = false; player.State = FighterState.IDLE; Recover(enemy);
+            player.AttackLocked = false; player.State = FighterState.Idle; Recover(enemy);
         }
         Assert.Equal(new[] { first!.Name + "0", first.Name + "1", first.Name + "2" }, played);
         Assert.Equal(3, player.ComboIndex);
@@ -57,7 +57,7 @@ public sealed class ComboTests
 
         enemy.Transform.Position = new Vector3(0f, 0f, 10f);
         fx.World.Step();
-        player.AttackLocked = false; player.State = FighterState.IDLE;
+        player.AttackLocked = false; player.State = FighterState.Idle;
         player.PunchCombo();
         player.Check4Hit();
         Assert.Equal(0, player.ComboIndex);
@@ -97,7 +97,7 @@ public sealed class ComboTests
     {
         var (fx, player, enemy) = Pair();
         using var _ = fx;
-        enemy.State = FighterState.KNOCKDOWN;
+        enemy.State = FighterState.KnockedDown;
         player.PunchCombo(); // a fighter lies in front: the ground set
         Assert.Equal(AttackType.GroundAttack, player.CurrentAttack!.AttackType);
         player.Check4Hit();
@@ -142,10 +142,10 @@ public sealed class ComboTests
         player.Check4Hit();
         Assert.Equal(100f - 2f * player.PunchDamage, enemy.CurrentHealth, 3);
 
-        enemy.State = FighterState.IDLE;
+        enemy.State = FighterState.Idle;
         enemy.IncomingDirection = 0;
         player.PlayerControl!.Inactive = false;
-        player.State = FighterState.IDLE;
+        player.State = FighterState.Idle;
         player.IncomingDirection = -1;
         float before = player.CurrentHealth;
         player.MakeReaction(FighterFixture.Attack("x", AttackType.BoddyAttack), 2f, null, true, false);
@@ -174,25 +174,25 @@ public sealed class ComboTests
         using var _ = fx;
         var late = fx.Fighter(player: false, z: 10f);
         late.MaximumHealth = late.CurrentHealth = 100f;
-        player.State = FighterState.JUMP;
+        player.State = FighterState.Jump;
         player.CurrentDamage = player.PunchDamage;
         player.StartRoutine(player.MakeAttack(player.JumpPunches.Attacks[0]));
-        Assert.Equal(FighterState.JUMPATTACK, player.State);
+        Assert.Equal(FighterState.JumpAttack, player.State);
         fx.World.Step(3); // the first 0.1 s: no test yet
         Assert.Equal(100f, enemy.CurrentHealth);
         fx.World.Step(6);
         float once = enemy.CurrentHealth;
         Assert.True(once < 100f);
-        enemy.State = FighterState.IDLE;
+        enemy.State = FighterState.Idle;
         late.Transform.Position = new Vector3(1.2f, 0f, 0.8f);
         fx.World.Step(3);
         Assert.Equal(once, enemy.CurrentHealth);
         Assert.True(late.CurrentHealth < 100f);
 
         // Landing: the controller leaves the jump attack and the routine stops testing.
-        player.State = FighterState.IDLE;
+        player.State = FighterState.Idle;
         fx.World.Step();
-        late.State = FighterState.IDLE;
+        late.State = FighterState.Idle;
         late.CurrentHealth = 100f;
         player.HitBefore.Clear();
         fx.World.Step(5);

@@ -82,7 +82,7 @@ public sealed class FighterFixture : IDisposable
     }
 
     /// <summary>A fighter at z, started up and placed in the level; a player faces +z, an enemy −z.</summary>
-    public CharacterControl Fighter(bool player, float z, float x = 0f, float y = 0f, int eskivFreq = 0)
+    public CharacterControl Fighter(bool player, float z, float x = 0f, float y = 0f, int dodgeFreq = 0)
     {
         var root = World.CreateObject(player ? "Player" : "Enemy");
         root.Layer = player ? CampaignLayers.Player : CampaignLayers.Enemy;
@@ -111,14 +111,14 @@ public sealed class FighterFixture : IDisposable
         if (player)
         {
             var pc = root.AddComponent<PlayerControl>();
-            pc.DodgeFreq = eskivFreq;
+            pc.DodgeFreq = dodgeFreq;
             pc.AwakeProc();
             Gm.PlayerControl = pc;
         }
         else
         {
             var ec = root.AddComponent<EnemyControl>();
-            ec.DodgeFreq = eskivFreq;
+            ec.DodgeFreq = dodgeFreq;
             ec.Health = 5f;
             ec.AwakeProc();
             ec.SetValues();

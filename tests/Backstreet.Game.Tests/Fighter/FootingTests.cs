@@ -23,8 +23,8 @@ public sealed class FootingTests
         t.IncomingDirection = 1;
         t.MakeReaction(FighterFixture.Attack("k", AttackType.BoddyAttack, knock: true), 1f, null, true, false);
         int frames = 0;
-        while (t.State != FighterState.KNOCKDOWN && frames++ < 300) fx.World.Step();
-        Assert.Equal(FighterState.KNOCKDOWN, t.State);
+        while (t.State != FighterState.KnockedDown && frames++ < 300) fx.World.Step();
+        Assert.Equal(FighterState.KnockedDown, t.State);
         float touch = t.Transform.Position.Z;
         int rest = -1;
         for (int i = 1; i <= 90; i++)
@@ -89,7 +89,7 @@ public sealed class FootingTests
         var p = fx.Fighter(player: true, z: 0f);
         fx.World.Step(20);
         // Pressed against someone, the push went nowhere: the feet never left, so no touching began.
-        p.State = FighterState.JUMP;
+        p.State = FighterState.Jump;
         p.SetAnimBool("Col2Ground", false);
         fx.World.Step(10);
         Assert.True(p.Animator.GetBool("Col2Ground"));
@@ -121,7 +121,7 @@ public sealed class FootingTests
         b.GetComponent<CapsuleCollider>()!.Enabled = false;
         a.Body!.IsKinematic = true;
         b.Body!.IsKinematic = true;
-        if (holding) { a.State = FighterState.GRAB; b.State = FighterState.GRABBED; }
+        if (holding) { a.State = FighterState.Grab; b.State = FighterState.Grabbed; }
         fx.World.Step(40);
         float d = MathF.Abs(a.Transform.Position.Z - b.Transform.Position.Z);
         if (holding) Assert.Equal(apart, d, 3);

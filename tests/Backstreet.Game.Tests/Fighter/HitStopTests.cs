@@ -64,7 +64,7 @@ public sealed class HitStopTests
         float z = v.Transform.Position.Z;
         a.PunchCombo();
         a.Check4Hit();
-        Assert.Equal(FighterState.KNOCKINGDOWN, v.State);
+        Assert.Equal(FighterState.KnockingDown, v.State);
         while (v.Frozen)
         {
             fx.World.Step();

@@ -56,17 +56,17 @@ public sealed class ReactionTests
                 Assert.True(t.AttackLocked);
                 break;
             case Outcome.Normal:
-                Assert.Equal(FighterState.HIT, t.State);
+                Assert.Equal(FighterState.Hit, t.State);
                 Assert.Equal("LeftFaceWeak", FighterFixture.Slot(t, "Reaction"));
                 Assert.Contains("NormalHit", fx.Noise.Played);
                 break;
             case Outcome.Heavy:
-                Assert.Equal(FighterState.HIT, t.State);
+                Assert.Equal(FighterState.Hit, t.State);
                 Assert.Equal("LeftFaceHeavy", FighterFixture.Slot(t, "Reaction"));
                 Assert.Contains("HeavyHit", fx.Noise.Played);
                 break;
             case Outcome.KnockedDown:
-                Assert.Equal(FighterState.KNOCKINGDOWN, t.State);
+                Assert.Equal(FighterState.KnockingDown, t.State);
                 Assert.True(t.Animator.GetBool("KnockingDown"));
                 break;
         }
@@ -77,18 +77,18 @@ public sealed class ReactionTests
     public void ADodgeRateOfThirtyDodgesAboutThirtyPercentOfFrontFaceBlowsAndNeverBodyOrBackBlows()
     {
         using var fx = new FighterFixture();
-        var t = fx.Fighter(player: false, z: 0f, eskivFreq: 30);
+        var t = fx.Fighter(player: false, z: 0f, dodgeFreq: 30);
         t.MaximumHealth = t.CurrentHealth = 1e6f;
         int Dodges(AttackType type, bool front, bool weapon)
         {
             int n = 0;
             for (int i = 0; i < 1000; i++)
             {
-                t.State = FighterState.IDLE;
+                t.State = FighterState.Idle;
                 t.AttackLocked = false;
                 t.IncomingDirection = front ? -t.Direction : t.Direction;
                 t.MakeReaction(FighterFixture.Attack("b", type), 0f, null, weapon, false);
-                if (t.State == FighterState.IDLE) n++;
+                if (t.State == FighterState.Idle) n++;
             }
             return n;
         }
@@ -109,8 +109,8 @@ public sealed class ReactionTests
             var t = Target(fx, player: false);
             t.State = state;
             t.IncomingDirection = 1;
-            t.MakeReaction(FighterFixture.Attack("b", AttackType.FaceAttack, knock: state == FighterState.IDLE), 0f, null, true, false);
-            Assert.Equal(FighterState.KNOCKINGDOWN, t.State);
+            t.MakeReaction(FighterFixture.Attack("b", AttackType.FaceAttack, knock: state == FighterState.Idle), 0f, null, true, false);
+            Assert.Equal(FighterState.KnockingDown, t.State);
             // The push waits out the hit-stop, then goes in whole.
             Assert.True(t.Frozen);
             while (t.Frozen) fx.World.Step();
@@ -118,7 +118,7 @@ public sealed class ReactionTests
             fx.World.Step(2); // one physics step
             return t.Body!.Velocity.Y;
         }
-        float ground = Lift(FighterState.IDLE), air = Lift(FighterState.JUMP);
+        float ground = Lift(FighterState.Idle), air = Lift(FighterState.Jump);
         // Pushes of 2..3 up become 1.3..1.95 m/s on the ground (mass 4) and half that in the air, minus a step of gravity.
         Assert.InRange(ground, 2.2f, 4.0f);
         Assert.InRange(air, 1.0f, 2.0f);
@@ -134,7 +134,7 @@ public sealed class ReactionTests
         t.IncomingDirection = 1;
         t.MakeReaction(FighterFixture.Attack("b", AttackType.BoddyAttack), 25f, null, true, true);
         Assert.Equal(0f, t.CurrentHealth);
-        Assert.Equal(FighterState.DEATH, t.State);
+        Assert.Equal(FighterState.Death, t.State);
         Assert.Equal(1, fx.Gm.EnemyDeaths);
         Assert.Contains("EnemyDeath", fx.Noise.Played);
         Assert.Equal("Defeated", fx.Hud.LastInfoText);
@@ -170,19 +170,19 @@ public sealed class ReactionTests
         using var fx = new FighterFixture();
         var t = Target(fx, player: false);
         t.MaximumHealth = t.CurrentHealth = 100f;
-        t.State = FighterState.KNOCKDOWN;
+        t.State = FighterState.KnockedDown;
         t.StandUpInvoke(1.5f);
         Assert.False(t.CanReact(FighterFixture.Attack("p", AttackType.FaceAttack)));
         var ground = FighterFixture.Attack("g", AttackType.GroundAttack);
         Assert.True(t.CanReact(ground));
         t.IncomingDirection = 1;
         t.MakeReaction(ground, 1f, null, false, true);
-        Assert.Equal(FighterState.KNOCKDOWN, t.State);
+        Assert.Equal(FighterState.KnockedDown, t.State);
         Assert.Equal("Ground", FighterFixture.Slot(t, "Reaction"));
         fx.World.Step(11);
-        Assert.Equal(FighterState.KNOCKDOWN, t.State);
+        Assert.Equal(FighterState.KnockedDown, t.State);
         fx.World.Step(2);
-        Assert.Equal(FighterState.STANDINGUP, t.State);
+        Assert.Equal(FighterState.StandingUp, t.State);
         Assert.True(t.Animator.GetBool("StandUp"));
     }
 
@@ -213,7 +213,7 @@ public sealed class ReactionTests
         using var fx = new FighterFixture();
         var player = fx.Fighter(player: true, z: 0f);
         player.PoweringUpStart();
-        Assert.Equal(FighterState.POWERINGUP, player.State);
+        Assert.Equal(FighterState.PoweringUp, player.State);
         Assert.Equal(1.2f, player.PowerUpSpeedMultiplier);
         Assert.Equal("PowerUp", fx.Gm.Music!.Current);
         Assert.Equal(14f, fx.Gm.FollowCamera!.TargetDistance);
@@ -261,17 +261,17 @@ public sealed class GroundTests
         using var fx = new FighterFixture();
         var floor = fx.Floor();
         var cc = fx.Fighter(player: false, z: 0f);
-        cc.State = FighterState.KNOCKINGDOWN;
+        cc.State = FighterState.KnockingDown;
         cc.KnockDownForce = 3f;
         cc.ContactStart(floor);
-        Assert.Equal(FighterState.KNOCKDOWN, cc.State);
+        Assert.Equal(FighterState.KnockedDown, cc.State);
         Assert.True(cc.Animator.GetBool("Col2Ground"));
         Assert.Contains("Drop", fx.Noise.Played);
         Assert.Equal(0.3f, fx.Gm.CameraShake!.LastScale);
         fx.World.Step(88);
-        Assert.Equal(FighterState.KNOCKDOWN, cc.State);
+        Assert.Equal(FighterState.KnockedDown, cc.State);
         fx.World.Step(4);
-        Assert.Equal(FighterState.STANDINGUP, cc.State);
+        Assert.Equal(FighterState.StandingUp, cc.State);
     }
 
     [Fact]
@@ -280,7 +280,7 @@ public sealed class GroundTests
         using var fx = new FighterFixture();
         var floor = fx.Floor();
         var cc = fx.Fighter(player: false, z: 0f);
-        cc.State = FighterState.JUMPATTACK;
+        cc.State = FighterState.JumpAttack;
         cc.SetAnimBool("JumpAttacking", true);
         cc.ContactStart(floor);
         Assert.False(cc.Animator.GetBool("JumpAttacking"));
@@ -289,13 +289,13 @@ public sealed class GroundTests
         var crate = fx.World.CreateObject("Crate");
         crate.Layer = CampaignLayers.DestroyableObject;
         crate.AddComponent<Breakable>();
-        cc.State = FighterState.IDLE;
+        cc.State = FighterState.Idle;
         cc.ContactStart(crate);
-        Assert.Equal(FighterState.ATTACK, cc.State);
+        Assert.Equal(FighterState.Attack, cc.State);
         var player = fx.Fighter(player: true, z: 5f);
         player.ContactStart(crate);
-        Assert.Equal(FighterState.IDLE, player.State);
-        player.State = FighterState.JUMP;
+        Assert.Equal(FighterState.Idle, player.State);
+        player.State = FighterState.Jump;
         player.ContactStart(crate);
         Assert.Equal(1, crate.GetComponent<Breakable>()!.BreakCount);
     }

@@ -35,7 +35,7 @@ public sealed class RuleGuardTests
                 p.MakeReaction(FighterFixture.Attack("b", AttackType.BoddyAttack, powered: cause == InactiveCause.PoweredBlow), 0.1f, null, true, false);
                 break;
             case InactiveCause.StandingUp:
-                p.State = FighterState.KNOCKDOWN;
+                p.State = FighterState.KnockedDown;
                 p.StandUp();
                 break;
             case InactiveCause.PowerUpKey:
@@ -75,7 +75,7 @@ public sealed class RuleGuardTests
         var far = fx.Floor(top: -50f);
         var cc = fx.Fighter(player: false, z: 0f, y: 10f);
         fx.World.Step();
-        cc.State = FighterState.KNOCKINGDOWN;
+        cc.State = FighterState.KnockingDown;
         cc.KnockDownForce = force;
         cc.IncomingDirection = along;
         cc.ContactStart(far);
@@ -87,14 +87,14 @@ public sealed class RuleGuardTests
     }
 
     [Theory]
-    [InlineData(FighterState.IDLE, true)]
-    [InlineData(FighterState.ATTACK, true)]
-    [InlineData(FighterState.STANDINGUP, false)]
-    [InlineData(FighterState.KNOCKDOWN, false)]
+    [InlineData(FighterState.Idle, true)]
+    [InlineData(FighterState.Attack, true)]
+    [InlineData(FighterState.StandingUp, false)]
+    [InlineData(FighterState.KnockedDown, false)]
     public void ADodgeNeedsAStateThatAllowsIt(FighterState state, bool dodges)
     {
         using var fx = new FighterFixture();
-        var t = fx.Fighter(player: false, z: 0f, eskivFreq: 100);
+        var t = fx.Fighter(player: false, z: 0f, dodgeFreq: 100);
         t.MaximumHealth = t.CurrentHealth = 100f;
         fx.World.Step();
         t.State = state;
@@ -105,9 +105,9 @@ public sealed class RuleGuardTests
     }
 
     [Theory]
-    [InlineData(FighterState.STANDINGUP, false, "DiesStandingUp")]
-    [InlineData(FighterState.HIT, true, "DiesGround")]
-    [InlineData(FighterState.IDLE, false, "DiesStand")]
+    [InlineData(FighterState.StandingUp, false, "DiesStandingUp")]
+    [InlineData(FighterState.Hit, true, "DiesGround")]
+    [InlineData(FighterState.Idle, false, "DiesStand")]
     public void TheDeathClipFollowsHowTheFighterFell(FighterState state, bool knockingDown, string clip)
     {
         using var fx = new FighterFixture();
@@ -175,7 +175,7 @@ public sealed class RuleGuardTests
         using var _ = fx;
         p.StandingGrabCount = triesBefore;
         p.Grab();
-        Assert.Equal(held, e.State == FighterState.GRABBED);
+        Assert.Equal(held, e.State == FighterState.Grabbed);
         Assert.Equal(held ? triesBefore + 1 : triesBefore, p.StandingGrabCount);
     }
 
@@ -198,7 +198,7 @@ public sealed class RuleGuardTests
         using var _ = fx;
         e.MaximumHealth = e.CurrentHealth = 100f;
         p.Grab();
-        Assert.Equal(FighterState.GRABBED, e.State);
+        Assert.Equal(FighterState.Grabbed, e.State);
         p.PlayerControl!.PoweredUp = poweredUp;
         float before = fx.Gm.PowerBar!.Fill;
         p.GrabHit();
@@ -215,7 +215,7 @@ public sealed class RuleGuardTests
         var p = fx.Fighter(player: true, z: 0f, y: height);
         p.Body!.IsKinematic = true;
         fx.World.Step();
-        p.State = FighterState.JUMP;
+        p.State = FighterState.Jump;
         p.PunchCombo();
         Assert.Equal(attacks ? "JumpPunch" : null, FighterFixture.Slot(p, "Attack"));
     }
@@ -231,12 +231,12 @@ public sealed class RuleGuardTests
         for (int i = 0; i < 24; i++)
         {
             p.AttackLocked = false;
-            p.State = FighterState.IDLE;
+            p.State = FighterState.Idle;
             p.PunchIndex = 1;
             p.KickCombo();
             punchSets.Add(p.PunchIndex);
             p.AttackLocked = false;
-            p.State = FighterState.IDLE;
+            p.State = FighterState.Idle;
             p.KickIndex = 1;
             p.PunchCombo();
             kickSets.Add(p.KickIndex);
@@ -252,7 +252,7 @@ public sealed class RuleGuardTests
         var p = fx.Fighter(player: true, z: 0f);
         fx.World.Step(30);
         p.Jumping();
-        Assert.Equal(FighterState.JUMP, p.State);
+        Assert.Equal(FighterState.Jump, p.State);
         fx.World.Step(2);
         // 4 × 0.02 × 13000 newtons for one 0.02 s step on 4 kg is 5.2 m/s, less a step of gravity.
         Assert.InRange(p.Body!.Velocity.Y, 4.5f, 5.5f);

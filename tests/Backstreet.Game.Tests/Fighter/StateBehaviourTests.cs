@@ -10,16 +10,16 @@ public sealed class StateBehaviourTests
     static readonly AnimatorStateInfo Info = new("State", 0f, 1f, false, 1f);
 
     [Theory]
-    [InlineData(FighterState.GRAB, true, FighterState.GRAB)]
-    [InlineData(FighterState.GRABBED, true, FighterState.GRABBED)]
-    [InlineData(FighterState.GRAB, false, FighterState.IDLE)]
-    [InlineData(FighterState.HIT, true, FighterState.IDLE)]
+    [InlineData(FighterState.Grab, true, FighterState.Grab)]
+    [InlineData(FighterState.Grabbed, true, FighterState.Grabbed)]
+    [InlineData(FighterState.Grab, false, FighterState.Idle)]
+    [InlineData(FighterState.Hit, true, FighterState.Idle)]
     public void ChangeStateRespectsAHoldOnlyWhenAskedTo(FighterState before, bool checkGrab, FighterState after)
     {
         using var fx = new FighterFixture();
         var cc = fx.Fighter(player: false, z: 0f);
         cc.State = before;
-        new SetFighterState { CheckGrabCondition = checkGrab, AnimStates = FighterState.IDLE }.OnStateEnter(cc.Animator, Info, 0);
+        new SetFighterState { CheckGrabCondition = checkGrab, AnimStates = FighterState.Idle }.OnStateEnter(cc.Animator, Info, 0);
         Assert.Equal(after, cc.State);
     }
 
@@ -28,24 +28,24 @@ public sealed class StateBehaviourTests
     {
         using var fx = new FighterFixture();
         var cc = fx.Fighter(player: true, z: 0f);
-        cc.State = FighterState.HIT;
+        cc.State = FighterState.Hit;
         new ReturnToIdleState().OnStateEnter(cc.Animator, Info, 0);
-        Assert.Equal(FighterState.IDLE, cc.State);
+        Assert.Equal(FighterState.Idle, cc.State);
 
         new JumpState().OnStateEnter(cc.Animator, Info, 0);
-        Assert.Equal(FighterState.JUMP, cc.State);
+        Assert.Equal(FighterState.Jump, cc.State);
         Assert.False(cc.Animator.GetBool("Col2Ground"));
         Assert.Contains("Jump", fx.Noise.Played);
 
-        cc.State = FighterState.KNOCKINGDOWN;
+        cc.State = FighterState.KnockingDown;
         new KnockDownState().OnStateEnter(cc.Animator, Info, 0);
-        Assert.Equal(FighterState.KNOCKDOWN, cc.State);
+        Assert.Equal(FighterState.KnockedDown, cc.State);
         Assert.True(cc.IsInvoking(nameof(CharacterControl.StandUp)));
 
-        cc.State = FighterState.IDLE;
+        cc.State = FighterState.Idle;
         var power = new PoweringUpState();
         power.OnStateEnter(cc.Animator, Info, 0);
-        Assert.Equal(FighterState.POWERINGUP, cc.State);
+        Assert.Equal(FighterState.PoweringUp, cc.State);
         power.OnStateExit(cc.Animator, Info, 0);
         Assert.Equal(fx.Gm.FollowCamera!.DistanceToTarget, fx.Gm.FollowCamera.TargetDistance);
     }

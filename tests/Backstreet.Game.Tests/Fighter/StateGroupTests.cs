@@ -6,23 +6,23 @@ public sealed class StateGroupTests
 {
     // Columns: move, rotate, attack, jump, grab, defence, eskiv — true where the state refuses the action.
     [Theory]
-    [InlineData(FighterState.IDLE, false, false, false, false, false, false, false)]
-    [InlineData(FighterState.JUMP, false, false, false, true, true, true, true)]
-    [InlineData(FighterState.AIR, false, false, false, true, true, true, true)]
-    [InlineData(FighterState.HIT, true, true, true, true, true, true, false)]
-    [InlineData(FighterState.KNOCKINGDOWN, true, true, true, true, true, true, true)]
-    [InlineData(FighterState.KNOCKDOWN, true, true, true, true, true, true, true)]
-    [InlineData(FighterState.STANDINGUP, true, true, true, true, true, true, true)]
-    [InlineData(FighterState.ATTACK, true, false, false, false, false, true, false)]
-    [InlineData(FighterState.JUMPATTACK, false, false, true, true, true, true, true)]
-    [InlineData(FighterState.PICK, true, true, false, true, true, true, true)]
-    [InlineData(FighterState.GRAB, true, true, false, false, false, false, false)]
-    [InlineData(FighterState.GRABBED, true, true, true, true, true, false, false)]
-    [InlineData(FighterState.DEFENCE, true, true, false, true, false, false, false)]
-    [InlineData(FighterState.DEATH, true, true, true, true, true, true, true)]
-    [InlineData(FighterState.LIFT, true, true, true, true, true, true, true)]
-    [InlineData(FighterState.POWERINGUP, false, false, false, false, false, false, false)]
-    public void EachStateRefusesExactlyItsGroups(FighterState state, bool move, bool rotate, bool attack, bool jump, bool grab, bool defence, bool eskiv)
+    [InlineData(FighterState.Idle, false, false, false, false, false, false, false)]
+    [InlineData(FighterState.Jump, false, false, false, true, true, true, true)]
+    [InlineData(FighterState.Air, false, false, false, true, true, true, true)]
+    [InlineData(FighterState.Hit, true, true, true, true, true, true, false)]
+    [InlineData(FighterState.KnockingDown, true, true, true, true, true, true, true)]
+    [InlineData(FighterState.KnockedDown, true, true, true, true, true, true, true)]
+    [InlineData(FighterState.StandingUp, true, true, true, true, true, true, true)]
+    [InlineData(FighterState.Attack, true, false, false, false, false, true, false)]
+    [InlineData(FighterState.JumpAttack, false, false, true, true, true, true, true)]
+    [InlineData(FighterState.Pick, true, true, false, true, true, true, true)]
+    [InlineData(FighterState.Grab, true, true, false, false, false, false, false)]
+    [InlineData(FighterState.Grabbed, true, true, true, true, true, false, false)]
+    [InlineData(FighterState.Guard, true, true, false, true, false, false, false)]
+    [InlineData(FighterState.Death, true, true, true, true, true, true, true)]
+    [InlineData(FighterState.Lift, true, true, true, true, true, true, true)]
+    [InlineData(FighterState.PoweringUp, false, false, false, false, false, false, false)]
+    public void EachStateRefusesExactlyItsGroups(FighterState state, bool move, bool rotate, bool attack, bool jump, bool grab, bool defence, bool dodge)
     {
         using var fx = new FighterFixture();
         var cc = fx.Fighter(player: true, z: 0f);
@@ -33,7 +33,7 @@ public sealed class StateGroupTests
         Assert.Equal(jump, cc.CantJump());
         Assert.Equal(grab, cc.CantGrab());
         Assert.Equal(defence, cc.CantDefence());
-        Assert.Equal(eskiv, cc.CantEskiv());
+        Assert.Equal(dodge, cc.CantDodge());
     }
 
     [Fact]
@@ -57,13 +57,13 @@ public sealed class StateGroupTests
     {
         using var fx = new FighterFixture();
         var cc = fx.Fighter(player: true, z: 0f);
-        cc.State = FighterState.JUMP;
+        cc.State = FighterState.Jump;
         cc.SetAnimBool("Defence", true);
         cc.Defence(true);
-        Assert.Equal(FighterState.JUMP, cc.State);
+        Assert.Equal(FighterState.Jump, cc.State);
         cc.Defence(false);
         Assert.False(cc.Animator.GetBool("Defence"));
-        Assert.Equal(FighterState.JUMP, cc.State);
+        Assert.Equal(FighterState.Jump, cc.State);
     }
 
     [Fact]
@@ -71,10 +71,10 @@ public sealed class StateGroupTests
     {
         using var fx = new FighterFixture();
         var cc = fx.Fighter(player: false, z: 0f);
-        cc.State = FighterState.HIT;
+        cc.State = FighterState.Hit;
         cc.CurrentHealth = 0f;
         cc.ToIDLE();
-        Assert.Equal(FighterState.DEATH, cc.State);
+        Assert.Equal(FighterState.Death, cc.State);
         Assert.Equal("DiesStand", FighterFixture.Slot(cc, "Die"));
         Assert.True(cc.Animator.GetBool("Death"));
     }
@@ -85,9 +85,9 @@ public sealed class StateGroupTests
         using var fx = new FighterFixture();
         var cc = fx.Fighter(player: true, z: 0f);
         cc.Suspended = true;
-        cc.State = FighterState.HIT;
+        cc.State = FighterState.Hit;
         cc.ToIDLE();
-        Assert.Equal(FighterState.HIT, cc.State);
+        Assert.Equal(FighterState.Hit, cc.State);
         cc.Transform.Position = new System.Numerics.Vector3(10f, 0f, 0f);
         fx.World.Step();
         Assert.Equal(10f, cc.Transform.Position.X, 3);

@@ -12,7 +12,7 @@ public sealed class BreakingTests
         using var f = new ItemsFixture();
         var box = f.Prop(ItemResources.WoodenBox, z: 0f, y: 3f);
         box.SpawnWeapons = [];
-        box.Breake(1);
+        box.Break(1);
         Assert.False(box.GameObject.ActiveSelf);
         Assert.True(box.BreakGfx!.ActiveSelf);
         Assert.Equal(0f, box.BreakGfx.Transform.Position.Y, 3);
@@ -29,7 +29,7 @@ public sealed class BreakingTests
         barrel.OrangeCount = 3;
         barrel.SpawnBananaChance = 0f;
         var pool = new List<Orange>(f.Gm.Oranges);
-        barrel.Breake(1);
+        barrel.Break(1);
         Assert.Single(f.Gm.Oranges);
         for (int i = 0; i < 3; i++)
         {
@@ -49,7 +49,7 @@ public sealed class BreakingTests
             var b = f.Prop(ItemResources.Barrel, z: i * 3f);
             b.SpawnBananaChance = chance;
             b.BananaHealthPercent = 40f;
-            b.Breake(1);
+            b.Break(1);
         }
         var found = f.World.FindObjectsOfType<Banana>();
         Assert.Equal(bananas, found.Count);
@@ -64,7 +64,7 @@ public sealed class BreakingTests
         var box = f.Prop(ItemResources.WoodenBox, z: 0f);
         box.SpawnWeapons = [4];
         box.SpawnChance = 100f;
-        box.Breake(-1);
+        box.Break(-1);
         f.World.Step(2);
         var w = Assert.Single(f.Gm.AvailableWeapons);
         Assert.Equal("items/4Hammer", w.Name);
@@ -78,8 +78,8 @@ public sealed class BreakingTests
         f.PoolOranges(4);
         var b = f.Prop(ItemResources.Barrel, z: 0f);
         b.OrangeCount = 2;
-        b.Breake(1);
-        b.Breake(1);
+        b.Break(1);
+        b.Break(1);
         Assert.Equal(1, b.BreakCount);
         Assert.Equal(2, f.Gm.Oranges.Count);
     }

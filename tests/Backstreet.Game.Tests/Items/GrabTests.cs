@@ -47,7 +47,7 @@ public sealed class GrabTests
         using var h = new Hold();
         h.Player.GrabCombo();
         Assert.True(h.Player.IsHolding);
-        Assert.Equal(FighterState.GRABBED, h.Enemy.State);
+        Assert.Equal(FighterState.Grabbed, h.Enemy.State);
         Assert.Equal("GrabOne", FighterFixture.Slot(h.Player, "Attack"));
         Assert.Equal("GrabOneTaken", FighterFixture.Slot(h.Enemy, "Reaction"));
 
@@ -64,7 +64,7 @@ public sealed class GrabTests
         h.Player.GrabHit();
         h.Player.GrabReaction();
         Assert.False(h.Player.IsHolding);
-        Assert.Equal(FighterState.HIT, h.Enemy.State);
+        Assert.Equal(FighterState.Hit, h.Enemy.State);
         Assert.Equal(4f, h.Enemy.CurrentHealth, 3);
     }
 
@@ -80,7 +80,7 @@ public sealed class GrabTests
         Assert.False(h.Player.IsHolding);
         Assert.Equal("GrabEscape", FighterFixture.Slot(h.Player, "Attack"));
         Assert.Equal("GrabEscapeTaken", FighterFixture.Slot(h.Enemy, "Reaction"));
-        Assert.Equal(FighterState.HIT, h.Enemy.State);
+        Assert.Equal(FighterState.Hit, h.Enemy.State);
         Assert.Contains("Whoosh", h.F.Fx.Noise.Played);
     }
 
@@ -88,7 +88,7 @@ public sealed class GrabTests
     public void AGroundGrab_UsesTheGroundSet_AndCutShortTheFighterLiesAgain_AndStands075Later()
     {
         using var h = new Hold();
-        h.Enemy.State = FighterState.KNOCKDOWN;
+        h.Enemy.State = FighterState.KnockedDown;
         h.Player.GrabCombo();
         Assert.True(h.Player.GroundGrab);
         Assert.Equal("GroundOne", FighterFixture.Slot(h.Player, "Attack"));
@@ -96,20 +96,20 @@ public sealed class GrabTests
         h.Player.GrabReaction();
         h.F.Step(1.05f);
         Assert.False(h.Player.IsHolding);
-        Assert.Equal(FighterState.KNOCKDOWN, h.Enemy.State);
+        Assert.Equal(FighterState.KnockedDown, h.Enemy.State);
         h.F.Step(0.65f);
-        Assert.Equal(FighterState.KNOCKDOWN, h.Enemy.State);
+        Assert.Equal(FighterState.KnockedDown, h.Enemy.State);
         h.F.Step(0.15f);
-        Assert.Equal(FighterState.STANDINGUP, h.Enemy.State);
+        Assert.Equal(FighterState.StandingUp, h.Enemy.State);
     }
 
     [Theory]
-    [InlineData(FighterState.JUMP)]
-    [InlineData(FighterState.AIR)]
-    [InlineData(FighterState.KNOCKINGDOWN)]
-    [InlineData(FighterState.STANDINGUP)]
-    [InlineData(FighterState.JUMPATTACK)]
-    [InlineData(FighterState.DEATH)]
+    [InlineData(FighterState.Jump)]
+    [InlineData(FighterState.Air)]
+    [InlineData(FighterState.KnockingDown)]
+    [InlineData(FighterState.StandingUp)]
+    [InlineData(FighterState.JumpAttack)]
+    [InlineData(FighterState.Death)]
     public void AFighterInTheAirOrGettingUpOrDead_CannotBeHeld_AndNoEmptyGrabPlays(FighterState state)
     {
         using var h = new Hold();
@@ -127,7 +127,7 @@ public sealed class GrabTests
         using var h = new Hold();
         // Held by someone else already.
         h.Enemy.IsHeld = true;
-        h.Enemy.State = FighterState.GRABBED;
+        h.Enemy.State = FighterState.Grabbed;
 
         h.Player.GrabCombo();
         Assert.False(h.Player.IsHolding);
@@ -169,7 +169,7 @@ public sealed class GrabTests
         player.GrabCombo();
         Assert.True(player.IsLifting);
         Assert.Same(barrel, player.LiftedObject);
-        Assert.Equal(FighterState.LIFT, player.State);
+        Assert.Equal(FighterState.Lift, player.State);
         Assert.Equal(CampaignLayers.Item, barrel.GameObject.Layer);
 
         barrel.GameObject.SetActive(false);
@@ -177,7 +177,7 @@ public sealed class GrabTests
         bare.EmptyGrabClip = FighterFixture.Anim("GrabEmpty");
         bare.GrabCombo();
         Assert.Equal("GrabEmpty", FighterFixture.Slot(bare, "Attack"));
-        Assert.Equal(FighterState.IDLE, bare.State);
+        Assert.Equal(FighterState.Idle, bare.State);
 
         enemy.GrabCombo();
         Assert.Null(FighterFixture.Slot(enemy, "Attack"));
@@ -191,7 +191,7 @@ public sealed class GrabTests
         h.Enemy.CurrentHealth = 0.4f;
         h.Player.GrabCombo();
         h.Player.GrabHit();
-        Assert.Equal(FighterState.DEATH, h.Enemy.State);
+        Assert.Equal(FighterState.Death, h.Enemy.State);
         Assert.False(h.Player.IsHolding);
         Assert.False(h.Player.IsInvoking(nameof(CharacterControl.Escape)));
         Assert.Equal(1, h.F.Gm.EnemyDeaths);
@@ -218,12 +218,12 @@ public sealed class GrabTests
         h.Player.GrabCombo();
         h.Player.GrabReaction();
         h.Player.PunchCombo();
-        Assert.Equal(FighterState.ATTACK, h.Player.State);
+        Assert.Equal(FighterState.Attack, h.Player.State);
         var attack = FighterFixture.Slot(h.Player, "Attack");
         h.Player.GrabCheck();
         Assert.False(h.Player.IsHolding);
         Assert.Equal(attack, FighterFixture.Slot(h.Player, "Attack"));
-        Assert.Equal(FighterState.HIT, h.Enemy.State);
+        Assert.Equal(FighterState.Hit, h.Enemy.State);
     }
 
     [Theory]

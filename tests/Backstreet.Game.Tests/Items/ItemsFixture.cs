@@ -64,7 +64,7 @@ public sealed class ItemsFixture : IDisposable
     {
         cc.AttackLocked = false;
         cc.ToIDLE();
-        cc.State = FighterState.IDLE;
+        cc.State = FighterState.Idle;
     }
 
     public void Step(float seconds) => World.Step((int)MathF.Round(seconds * 60f));

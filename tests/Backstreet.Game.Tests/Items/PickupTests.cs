@@ -106,7 +106,7 @@ public sealed class PickupTests
         for (int i = 0; i < 120 && crate.BreakCount == 0; i++) f.World.Step();
         Assert.Equal(1, crate.BreakCount);
         Assert.Equal(4.5f, e.CurrentHealth, 3);
-        Assert.Equal(FighterState.KNOCKINGDOWN, e.State);
+        Assert.Equal(FighterState.KnockingDown, e.State);
     }
 
     [Theory]

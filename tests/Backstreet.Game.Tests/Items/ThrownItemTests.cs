@@ -47,7 +47,7 @@ public sealed class ThrownItemTests
     {
         using var f = new ItemsFixture();
         var e = f.Fx.Fighter(player: false, z: 0.2f);
-        e.State = FighterState.KNOCKDOWN;
+        e.State = FighterState.KnockedDown;
         var w = f.Weapon("Bat", z: 0f);
         w.Throw(1, EnemyMask);
         f.World.Step(2);
@@ -110,7 +110,7 @@ public sealed class ThrownItemTests
         ItemsFixture.Idle(cc);
         w.UseCount = 0;
         cc.PunchCombo();
-        cc.WeaponThrowed();
+        cc.WeaponThrown();
         f.Step(0.1f);
         Assert.True(w.Transform.Position.Z > 0.5f);
         f.Step(3f);

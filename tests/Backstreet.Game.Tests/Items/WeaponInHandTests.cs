@@ -10,7 +10,7 @@ public sealed class WeaponInHandTests
     static void Pick(ItemsFixture f, CharacterControl cc)
     {
         cc.PunchCombo();
-        Assert.Equal(FighterState.PICK, cc.State);
+        Assert.Equal(FighterState.Pick, cc.State);
         cc.WeaponPicked();
         ItemsFixture.Idle(cc);
         f.World.Step();
@@ -70,9 +70,9 @@ public sealed class WeaponInHandTests
 
         cc.PunchCombo();
         Assert.Same(w, cc.ThrownWeapon);
-        Assert.Equal(FighterState.ATTACK, cc.State);
+        Assert.Equal(FighterState.Attack, cc.State);
         Assert.Equal("BatThrow", FighterFixture.Slot(cc, "Attack"));
-        cc.WeaponThrowed();
+        cc.WeaponThrown();
         Assert.Empty(cc.HeldWeapons);
         Assert.DoesNotContain(w, f.Gm.AvailableWeapons);
         Assert.True(w.Thrown);
@@ -121,11 +121,11 @@ public sealed class WeaponInHandTests
     }
 
     [Theory]
-    [InlineData(FighterState.ATTACK)]
-    [InlineData(FighterState.DEFENCE)]
-    [InlineData(FighterState.HIT)]
-    [InlineData(FighterState.JUMP)]
-    [InlineData(FighterState.POWERINGUP)]
+    [InlineData(FighterState.Attack)]
+    [InlineData(FighterState.Guard)]
+    [InlineData(FighterState.Hit)]
+    [InlineData(FighterState.Jump)]
+    [InlineData(FighterState.PoweringUp)]
     public void PickingUp_OnlyFromIdle(FighterState state)
     {
         using var f = new ItemsFixture();
@@ -134,7 +134,7 @@ public sealed class WeaponInHandTests
         cc.State = state;
         Assert.False(cc.CanPickWeapon());
         Assert.False(w.Picked);
-        cc.State = FighterState.IDLE;
+        cc.State = FighterState.Idle;
         Assert.True(cc.CanPickWeapon());
     }
 
@@ -144,7 +144,7 @@ public sealed class WeaponInHandTests
         using var f = new ItemsFixture();
         var cc = f.Fx.Fighter(player: false, z: 0f);
         var w = f.Weapon("Bat", z: -0.3f);
-        cc.State = FighterState.IDLE;
+        cc.State = FighterState.Idle;
         Assert.True(cc.CanPickWeapon());
         cc.WeaponPicked();
         ItemsFixture.Idle(cc);
@@ -176,7 +176,7 @@ public sealed class WeaponInHandTests
         ItemsFixture.Idle(enemy);
 
         player.GrabCombo();
-        Assert.Equal(FighterState.GRABBED, enemy.State);
+        Assert.Equal(FighterState.Grabbed, enemy.State);
         Assert.Empty(enemy.HeldWeapons);
         Assert.False(w.Picked);
     }

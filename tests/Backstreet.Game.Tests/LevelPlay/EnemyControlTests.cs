@@ -82,18 +82,18 @@ public sealed class EnemyControlTests
     }
 
     [Theory]
-    [InlineData(FighterState.IDLE, false)]
-    [InlineData(FighterState.KNOCKDOWN, false)]
-    [InlineData(FighterState.STANDINGUP, false)]
-    [InlineData(FighterState.DEFENCE, false)]
-    [InlineData(FighterState.GRABBED, false)]
-    [InlineData(FighterState.KNOCKINGDOWN, true)]
-    [InlineData(FighterState.ATTACK, true)]
-    [InlineData(FighterState.JUMPATTACK, true)]
-    [InlineData(FighterState.PICK, true)]
-    [InlineData(FighterState.GRAB, true)]
-    [InlineData(FighterState.JUMP, true)]
-    [InlineData(FighterState.AIR, true)]
+    [InlineData(FighterState.Idle, false)]
+    [InlineData(FighterState.KnockedDown, false)]
+    [InlineData(FighterState.StandingUp, false)]
+    [InlineData(FighterState.Guard, false)]
+    [InlineData(FighterState.Grabbed, false)]
+    [InlineData(FighterState.KnockingDown, true)]
+    [InlineData(FighterState.Attack, true)]
+    [InlineData(FighterState.JumpAttack, true)]
+    [InlineData(FighterState.Pick, true)]
+    [InlineData(FighterState.Grab, true)]
+    [InlineData(FighterState.Jump, true)]
+    [InlineData(FighterState.Air, true)]
     public void NoComboStartsAgainstAPlayerWhoIsFallingAttackingGrabbingOrInTheAir(FighterState state, bool refused)
     {
         var (fx, player, e) = Pair(3f, attackFreq: 100);
@@ -115,7 +115,7 @@ public sealed class EnemyControlTests
         e.CombatLocked = true;
         Assert.True(e.CantCombo());
         e.CombatLocked = false;
-        player.State = FighterState.AIR;
+        player.State = FighterState.Air;
         e.CanAttackWhilePlayerInAir = true;
         Assert.False(e.CantCombo());
         e.AttackFreq = 0;
@@ -237,14 +237,14 @@ public sealed class EnemyControlTests
     {
         var (fx, _, e) = Pair(1.2f);
         using var _ = fx;
-        e.AttackAfterEskiv();
+        e.AttackAfterDodge();
         Assert.True(e.IsInvoking(nameof(EnemyControl.Attack)));
         e.CancelJumpingAttackInvoke();
         Assert.False(e.IsInvoking(nameof(EnemyControl.Attack)));
-        e.AttackAfterEskiv();
+        e.AttackAfterDodge();
         fx.World.Step(32);
         Assert.False(e.IsInvoking(nameof(EnemyControl.Attack)));
-        Assert.Equal(FighterState.ATTACK, e.Fighter!.State);
+        Assert.Equal(FighterState.Attack, e.Fighter!.State);
     }
 
     [Fact]
@@ -257,13 +257,13 @@ public sealed class EnemyControlTests
         e.Seed();
         var cc = e.Fighter!;
         fx.World.Step(20);
-        Assert.NotEqual(FighterState.ATTACK, cc.State);
+        Assert.NotEqual(FighterState.Attack, cc.State);
         fx.World.Step(40);
-        Assert.Equal(FighterState.ATTACK, cc.State);
+        Assert.Equal(FighterState.Attack, cc.State);
         Assert.True(e.CombatLocked);
         Assert.True(e.DontMove);
         // Back to idle (the controller's job): a fresh start and a new pause before the next blow.
-        cc.State = FighterState.HIT;
+        cc.State = FighterState.Hit;
         cc.ToIDLE();
         Assert.False(e.DontMove);
         Assert.True(e.CombatLocked);
@@ -305,8 +305,8 @@ public sealed class EnemyControlTests
         for (; frame < 1800; frame++)
         {
             fx.World.Step();
-            if (cc.State is FighterState.JUMP or FighterState.JUMPATTACK) airborne = true;
-            else if (airborne && cc.State == FighterState.IDLE) break;
+            if (cc.State is FighterState.Jump or FighterState.JumpAttack) airborne = true;
+            else if (airborne && cc.State == FighterState.Idle) break;
         }
         Assert.True(airborne && frame < 1800, "no jump attack landed in 30 s");
 
@@ -315,7 +315,7 @@ public sealed class EnemyControlTests
         for (int i = 0; i < 180 && !acted; i++)
         {
             fx.World.Step();
-            acted = cc.State != FighterState.IDLE || Vector3.Distance(landed, cc.Transform.Position) > 0.1f;
+            acted = cc.State != FighterState.Idle || Vector3.Distance(landed, cc.Transform.Position) > 0.1f;
         }
         Assert.True(acted, $"frozen where it landed, z {landed.Z:0.00}, player at z {fx.Player.Transform.Position.Z:0.00}");
     }

@@ -74,7 +74,7 @@ public sealed class LevelAssemblyTests
         float freshHealth = 5f; // the first fighter, the one a new player has, before any upgrade
         for (int d = 0; d < 4; d++)
         {
-            float m = Config.DiffucultyMultiplayers[d];
+            float m = Config.DifficultyMultipliers[d];
             for (int level = 1; level <= Config.CityTotalLevel; level++)
             {
                 foreach (var rank in new[] { EnemyRank.Ordinary, EnemyRank.Boss, EnemyRank.SpecialBoss })
@@ -87,7 +87,7 @@ public sealed class LevelAssemblyTests
                     }
                     if (d > 0)
                     {
-                        var easier = EnemyCurve.For(rank, Config.DiffucultyMultiplayers[d - 1], level);
+                        var easier = EnemyCurve.For(rank, Config.DifficultyMultipliers[d - 1], level);
                         Assert.True(s.Health > easier.Health && s.Power > easier.Power, $"{rank} level {level} difficulty {d}");
                     }
                 }
@@ -329,7 +329,7 @@ public sealed class LevelHandOverTests
         world.Scenes.Catalog = mode.Catalog;
         mode.Setup(world, new Backstreet.Game.Modes.LaunchOptions { Scene = "Level", Level = 3, Difficulty = 2, Fighter = 0 });
         Assert.Equal(3, GlobalVariables._level);
-        Assert.Equal(2, DataFunctions.GetIntData(Config.PP_Diffuculty));
+        Assert.Equal(2, DataFunctions.GetIntData(Config.DifficultyKey));
         Assert.NotNull(GlobalVariables._player);
         world.Scenes.LoadImmediately("Level");
         var gm = world.FindObjectOfType<LevelController>()!;

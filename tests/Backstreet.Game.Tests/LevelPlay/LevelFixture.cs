@@ -25,7 +25,7 @@ public sealed class LevelFixture : IDisposable
         World = new World(new WorldOptions { Seed = 1 });
         CampaignLayers.Register(World);
         Backstreet.Game.Art.ArtResources.Register(World);
-        DataFunctions.SaveData(Config.PP_Diffuculty, difficulty);
+        DataFunctions.SaveData(Config.DifficultyKey, difficulty);
     }
 
     public static WaveData Wave(float end, int still, int reinforcements = 0, int bosses = 0, int max = 1, float firstZ = 6f)

@@ -69,7 +69,7 @@ public sealed class LevelOutcomeTests
     public void OrangesPickedUpBeforeDyingAreStoredAtTheGameOver()
     {
         using var fx = new LevelFixture();
-        DataFunctions.SaveData(Config.PP_Orange_Count, 40);
+        DataFunctions.SaveData(Config.OrangeCountKey, 40);
         var gm = Level6(fx);
         fx.World.Step();
         var orange = gm.Oranges[0];
@@ -78,7 +78,7 @@ public sealed class LevelOutcomeTests
         Assert.Equal(3, gm.CollectedOranges);
         KillPlayer(fx);
         fx.StepGameTime(2.6);
-        Assert.Equal(43, DataFunctions.GetIntData(Config.PP_Orange_Count));
+        Assert.Equal(43, DataFunctions.GetIntData(Config.OrangeCountKey));
         Assert.Equal("43", gm.GameOverPanel!.TotalOrangesCountText!.Value);
     }
 
@@ -89,14 +89,14 @@ public sealed class LevelOutcomeTests
     public void TheOrangeContinueCostsHalfTheBudgetAndIsRefusedWhenThePlayerCannotPay(int owned, int left, bool revived)
     {
         using var fx = new LevelFixture();
-        DataFunctions.SaveData(Config.PP_Orange_Count, owned);
+        DataFunctions.SaveData(Config.OrangeCountKey, owned);
         var gm = Level6(fx);
         fx.World.Step();
         KillPlayer(fx);
         fx.StepGameTime(2.6);
         gm.Menu!.ReviveForOrange();
         Assert.Equal(left, gm.TotalOranges);
-        Assert.Equal(left, DataFunctions.GetIntData(Config.PP_Orange_Count));
+        Assert.Equal(left, DataFunctions.GetIntData(Config.OrangeCountKey));
         Assert.Equal(revived, !gm.IsGameOver);
         Assert.Equal(revived, gm.SecondChanceUsed);
     }
@@ -112,7 +112,7 @@ public sealed class LevelOutcomeTests
         fx.StepGameTime(2.6);
         gm.RevivePlayer();
         Assert.True(gm.SecondChanceUsed);
-        Assert.Equal(FighterState.IDLE, fx.Player.State);
+        Assert.Equal(FighterState.Idle, fx.Player.State);
         Assert.Equal(fx.Player.MaximumHealth, fx.Player.CurrentHealth);
         Assert.True(gm.PlayerControl!.Inactive);
         Assert.Single(gm.ActiveEnemies);
@@ -145,7 +145,7 @@ public sealed class LevelOutcomeTests
     public void DoublingAddsTheCollectedOrangesOnceMoreAndShowsThemAsTheBonus()
     {
         using var fx = new LevelFixture();
-        DataFunctions.SaveData(Config.PP_Orange_Count, 10);
+        DataFunctions.SaveData(Config.OrangeCountKey, 10);
         var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(20f, still: 1)));
         fx.World.Step();
         var o = gm.Oranges[0];
@@ -153,13 +153,13 @@ public sealed class LevelOutcomeTests
         gm.PickOrange(o);
         LevelFixture.Kill(gm.ActiveEnemies[0]);
         fx.StepGameTime(3.1);
-        Assert.Equal(14, DataFunctions.GetIntData(Config.PP_Orange_Count));
+        Assert.Equal(14, DataFunctions.GetIntData(Config.OrangeCountKey));
         gm.Menu!.DoubleOrange();
-        Assert.Equal(18, DataFunctions.GetIntData(Config.PP_Orange_Count));
+        Assert.Equal(18, DataFunctions.GetIntData(Config.OrangeCountKey));
         Assert.Equal("4", gm.LevelCompletePanel!.VideoBonusOrangesText!.Value);
         Assert.Equal("18", gm.LevelCompletePanel.TotalOrangesCountText!.Value);
         gm.Menu.DoubleOrange();
-        Assert.Equal(18, DataFunctions.GetIntData(Config.PP_Orange_Count));
+        Assert.Equal(18, DataFunctions.GetIntData(Config.OrangeCountKey));
     }
 
     [Fact]

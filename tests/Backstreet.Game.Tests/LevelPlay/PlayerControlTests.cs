@@ -12,8 +12,8 @@ public sealed class PlayerControlTests
     public void FiveOfEachUpgradeRaiseTheDefaultsToSevenAndAHalfSixSixAndTwo()
     {
         using var fx = new FighterFixture();
-        foreach (var suffix in new[] { Config.PP_CharacterHealthUpgradeCount, Config.PP_CharacterPunchPowerUpgradeCount,
-                     Config.PP_CharacterKickPowerUpgradeCount, Config.PP_CharacterWeaponTecniqueUpgradeCount })
+        foreach (var suffix in new[] { Config.HealthUpgradeKeySuffix, Config.PunchUpgradeKeySuffix,
+                     Config.KickUpgradeKeySuffix, Config.WeaponTechniqueUpgradeKeySuffix })
             DataFunctions.SaveData(Config.UpgradeKey(0, suffix), 5);
         var cc = fx.Fighter(player: true, z: 0f);
         var pc = cc.PlayerControl!;
@@ -57,7 +57,7 @@ public sealed class PlayerControlTests
         fx.Input.SetAxis(PlayerControl.ScrollAxis, stick);
         fx.Input.Tap(KeyCode.Z);
         fx.World.Step();
-        Assert.Equal(FighterState.ATTACK, cc.State);
+        Assert.Equal(FighterState.Attack, cc.State);
         Assert.Equal(back ? "BackPunch" : null, back ? cc.CurrentAttack!.Animation.Animation!.Name : null);
         if (!back) Assert.StartsWith("Punch", cc.CurrentAttack!.Animation.Animation!.Name);
         Assert.Equal(back ? -1 : 1, cc.Direction);
@@ -72,7 +72,7 @@ public sealed class PlayerControlTests
         fx.Input.Press(KeyCode.V);
         fx.Input.Tap(KeyCode.Z);
         fx.World.Step();
-        Assert.Equal(FighterState.DEFENCE, cc.State);
+        Assert.Equal(FighterState.Guard, cc.State);
         Assert.Null(cc.CurrentAttack);
         fx.Input.Release(KeyCode.V);
         fx.World.Step();
@@ -163,13 +163,13 @@ public sealed class PlayerControlTests
     {
         var (fx, cc) = Idle();
         using var _ = fx;
-        if (refusal == Refusal.HitState) cc.State = FighterState.HIT;
-        else { cc.State = FighterState.ATTACK; cc.AttackLocked = true; }
+        if (refusal == Refusal.HitState) cc.State = FighterState.Hit;
+        else { cc.State = FighterState.Attack; cc.AttackLocked = true; }
         fx.Input.Tap(key);
         fx.World.Step(4);
         Assert.False(cc.Animator.GetBool("Jump"));
         Assert.Null(cc.CurrentAttack);
-        cc.State = FighterState.IDLE;
+        cc.State = FighterState.Idle;
         cc.AttackLocked = false;
         fx.World.Step();
         switch (key)
@@ -192,13 +192,13 @@ public sealed class PlayerControlTests
         var a = fx.Fighter(player: true, z: 0f);
         var b = fx.Fighter(player: true, z: 5f);
         fx.World.Step();
-        a.State = FighterState.HIT;
+        a.State = FighterState.Hit;
         fx.Input.Tap(KeyCode.Z);
         fx.World.Step();
         Assert.NotNull(b.CurrentAttack); // b was free and punched at once
         var bAttack = b.CurrentAttack;
         b.AttackLocked = false;
-        a.State = FighterState.IDLE;
+        a.State = FighterState.Idle;
         fx.World.Step();
         Assert.NotNull(a.CurrentAttack); // a's own waiting press
         Assert.Same(bAttack, b.CurrentAttack); // b's press was spent: nothing waits for it
@@ -232,7 +232,7 @@ public sealed class PlayerControlTests
         Assert.True(pc.Inactive);
         Assert.True(cc.Animator.GetBool("PowerUp"));
         // While the transformation plays, input is ignored.
-        cc.State = FighterState.POWERINGUP;
+        cc.State = FighterState.PoweringUp;
         fx.Input.Tap(KeyCode.Z);
         fx.World.Step();
         Assert.Null(cc.CurrentAttack);
@@ -245,10 +245,10 @@ public sealed class PlayerControlTests
         using var _ = fx;
         var pc = cc.PlayerControl!;
         pc.PowerUpCharacter = true;
-        cc.State = FighterState.HIT;
+        cc.State = FighterState.Hit;
         fx.World.Step();
         Assert.False(pc.PoweredUp);
-        cc.State = FighterState.IDLE;
+        cc.State = FighterState.Idle;
         fx.World.Step();
         Assert.True(pc.PoweredUp);
         Assert.False(pc.PowerUpCharacter);
@@ -260,7 +260,7 @@ public sealed class PlayerControlTests
         var (fx, cc) = Idle();
         using var _ = fx;
         var pc = cc.PlayerControl!;
-        pc.MakeInaktive(0.2f);
+        pc.MakeInactive(0.2f);
         cc.CurrentHealth = 0f;
         Assert.True(cc.IsDeath());
         fx.World.Step(60);
@@ -268,9 +268,9 @@ public sealed class PlayerControlTests
 
         pc.Reset();
         Assert.Equal(cc.MaximumHealth, cc.CurrentHealth);
-        Assert.Equal(FighterState.IDLE, cc.State);
+        Assert.Equal(FighterState.Idle, cc.State);
         Assert.False(cc.Animator.GetBool("Death"));
-        pc.MakeInaktive(0.2f);
+        pc.MakeInactive(0.2f);
         fx.World.Step(15);
         Assert.False(pc.Inactive);
     }
@@ -282,8 +282,8 @@ public sealed class ConfigTests
     public void StoredKeysAreComposedWithTheIdAndPrefixInTheirPlaces()
     {
         Assert.Equal("CH3", Config.CharacterKey(3));
-        Assert.Equal("3.ChHUC", Config.UpgradeKey(3, Config.PP_CharacterHealthUpgradeCount));
-        Assert.Equal("-2.ChWTUC", Config.UpgradeKey(-2, Config.PP_CharacterWeaponTecniqueUpgradeCount));
+        Assert.Equal("3.ChHUC", Config.UpgradeKey(3, Config.HealthUpgradeKeySuffix));
+        Assert.Equal("-2.ChWTUC", Config.UpgradeKey(-2, Config.WeaponTechniqueUpgradeKeySuffix));
         Assert.Equal("CityLVL", Config.CityLevelKey(0));
         Assert.Equal("CityLVLn", Config.CityLevelKey(1));
         Assert.Equal("CityLVLh", Config.CityLevelKey(2));
@@ -298,7 +298,7 @@ public sealed class ConfigTests
         Assert.Equal("7Gun", Config.WeaponNames[7]);
         Assert.Equal(13, Config.MaleNames.Count);
         Assert.Equal(13, Config.FemaleNames.Count);
-        Assert.Equal(4, Config.Diffuculties.Count);
-        Assert.Equal(3.0f, Config.DiffucultyMultiplayers[3]);
+        Assert.Equal(4, Config.Difficulties.Count);
+        Assert.Equal(3.0f, Config.DifficultyMultipliers[3]);
     }
 }

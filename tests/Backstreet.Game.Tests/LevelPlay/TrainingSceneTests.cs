@@ -43,10 +43,10 @@ public sealed class TrainingSceneTests
         var partner = world.Find("Partner")!.GetComponent<CharacterControl>()!;
         input.Press(KeyCode.B);
         world.Step(2);
-        Assert.Equal(FighterState.DEFENCE, partner.State);
+        Assert.Equal(FighterState.Guard, partner.State);
         input.Release(KeyCode.B);
         world.Step(20);
-        Assert.NotEqual(FighterState.DEFENCE, partner.State);
+        Assert.NotEqual(FighterState.Guard, partner.State);
     }
 
     [Fact]

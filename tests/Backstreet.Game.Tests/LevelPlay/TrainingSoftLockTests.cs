@@ -40,15 +40,15 @@ public sealed class TrainingSoftLockTests
         if (down.PlayerControl != null) down.PlayerControl.Inactive = false;
         down.MakeReaction(FighterFixture.Attack("k", AttackType.BoddyAttack, knock: true), 1f, null, true, false);
         int f = 0;
-        while (down.State != FighterState.KNOCKDOWN && f++ < 300) world.Step();
-        Assert.Equal(FighterState.KNOCKDOWN, down.State);
+        while (down.State != FighterState.KnockedDown && f++ < 300) world.Step();
+        Assert.Equal(FighterState.KnockedDown, down.State);
         world.Step(10);
         // The striker stands beside it, facing it, and lands a ground blow.
         var at = down.Transform.Position;
         int side = at.Z > striker.Transform.Position.Z ? 1 : -1;
         striker.Transform.Position = new Vector3(at.X, at.Y, at.Z - side * 0.9f);
         striker.Direction = side;
-        striker.State = FighterState.IDLE;
+        striker.State = FighterState.Idle;
         striker.AttackLocked = false;
         if (down.PlayerControl != null) down.PlayerControl.Inactive = false;
         world.Step();
@@ -59,12 +59,12 @@ public sealed class TrainingSoftLockTests
         for (int i = 1; i <= 300; i++)
         {
             world.Step();
-            standingUp = down.State == FighterState.STANDINGUP ? standingUp + 1 : 0;
+            standingUp = down.State == FighterState.StandingUp ? standingUp + 1 : 0;
             longestStandingUp = Math.Max(longestStandingUp, standingUp);
-            if (freeAt < 0 && i > 20 && down.State == FighterState.IDLE && !down.CantAttack()) freeAt = i;
+            if (freeAt < 0 && i > 20 && down.State == FighterState.Idle && !down.CantAttack()) freeAt = i;
         }
         Assert.InRange(freeAt, 1, 240);
-        Assert.Equal(FighterState.IDLE, down.State);
+        Assert.Equal(FighterState.Idle, down.State);
         Assert.InRange(longestStandingUp, 0, 90);
     }
 
@@ -100,13 +100,13 @@ public sealed class TrainingSoftLockTests
         for (int i = 0; i < 200; i++)
         {
             world.Step();
-            if (i > 5 && player.State == FighterState.IDLE && grounded < 0) grounded = i;
+            if (i > 5 && player.State == FighterState.Idle && grounded < 0) grounded = i;
         }
         Assert.InRange(grounded, 0, 120);
         input.SetAxis(PlayerControl.ScrollAxis, 0f);
         world.Step(20);
         input.Tap(KeyCode.Z);
         world.Step(3);
-        Assert.Equal(FighterState.ATTACK, player.State);
+        Assert.Equal(FighterState.Attack, player.State);
     }
 }

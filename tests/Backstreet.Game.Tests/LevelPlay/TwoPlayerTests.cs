@@ -111,11 +111,11 @@ public sealed class TwoPlayerTests
         fx.StepGameTime(3.0);
         Assert.False(gm.IsGameOver);
         Assert.False(gm.GameOverShown);
-        Assert.Equal(FighterState.DEATH, fx.Second.State);
+        Assert.Equal(FighterState.Death, fx.Second.State);
 
         LevelFixture.Kill(gm.CurrentWave!.StillEnemies[0]);
         Assert.Equal(1, gm.CurrentWaveIndex);
-        Assert.Equal(FighterState.IDLE, fx.Second.State);
+        Assert.Equal(FighterState.Idle, fx.Second.State);
         Assert.Equal(fx.Second.MaximumHealth * 0.5f, fx.Second.CurrentHealth, 3);
         Assert.True(gm.SecondPlayerControl!.Inactive);
     }
@@ -132,8 +132,8 @@ public sealed class TwoPlayerTests
         fx.StepGameTime(2.6);
         Assert.Equal("gameover", gm.Outcome);
         gm.RevivePlayer();
-        Assert.Equal(FighterState.IDLE, fx.Player.State);
-        Assert.Equal(FighterState.IDLE, fx.Second.State);
+        Assert.Equal(FighterState.Idle, fx.Player.State);
+        Assert.Equal(FighterState.Idle, fx.Second.State);
         Assert.Equal(fx.Second.MaximumHealth, fx.Second.CurrentHealth);
     }
 
@@ -154,7 +154,7 @@ public sealed class TwoPlayerTests
             for (int f = 0; f < 25; f++)
             {
                 fx.World.Step();
-                swung |= fx.Player.State == FighterState.ATTACK;
+                swung |= fx.Player.State == FighterState.Attack;
                 grabbed |= fx.Player.IsHolding;
             }
         }
@@ -162,7 +162,7 @@ public sealed class TwoPlayerTests
         Assert.False(grabbed);
         Assert.Equal(health, fx.Second.CurrentHealth);
         Assert.False(fx.Second.IsHeld);
-        Assert.NotEqual(FighterState.HIT, fx.Second.State);
+        Assert.NotEqual(FighterState.Hit, fx.Second.State);
     }
 
     [Fact]
@@ -241,7 +241,7 @@ public sealed class TwoPlayerTests
         Assert.True(gm.TwoPlayers);
         Assert.True(gm.PartnerPanel.Shown);
         Assert.NotNull(gm.PlayerControl.Input);
-        Assert.Equal(FighterState.IDLE, fx.Second.State);
+        Assert.Equal(FighterState.Idle, fx.Second.State);
     }
 
     [Fact]
@@ -311,7 +311,7 @@ public sealed class TwoPlayerTests
         // The right half's punch (J) is the second player's alone; the left half's (F) the first's.
         keyboard.Tap(KeyCode.J);
         fx.World.Step();
-        Assert.True(gm.SecondPlayerControl.Controls.GetKeyDown(KeyCode.Z) || fx.Second.State == FighterState.ATTACK);
+        Assert.True(gm.SecondPlayerControl.Controls.GetKeyDown(KeyCode.Z) || fx.Second.State == FighterState.Attack);
         Assert.False(gm.PlayerControl!.Controls.GetKey(KeyCode.Z));
         keyboard.Press(KeyCode.F);
         fx.World.Step();

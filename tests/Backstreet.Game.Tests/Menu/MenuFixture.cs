@@ -34,5 +34,5 @@ static class MenuFixture
         return (world, menu);
     }
 
-    public static void Oranges(int count) => DataFunctions.SaveData(Config.PP_Orange_Count, count);
+    public static void Oranges(int count) => DataFunctions.SaveData(Config.OrangeCountKey, count);
 }

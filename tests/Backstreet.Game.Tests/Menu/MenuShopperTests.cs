@@ -12,10 +12,10 @@ public sealed class MenuShopperTests
 
     static void Counts(int id, int health, int punch, int kick, int weapon)
     {
-        DataFunctions.SaveData(Config.UpgradeKey(id, Config.PP_CharacterHealthUpgradeCount), health);
-        DataFunctions.SaveData(Config.UpgradeKey(id, Config.PP_CharacterPunchPowerUpgradeCount), punch);
-        DataFunctions.SaveData(Config.UpgradeKey(id, Config.PP_CharacterKickPowerUpgradeCount), kick);
-        DataFunctions.SaveData(Config.UpgradeKey(id, Config.PP_CharacterWeaponTecniqueUpgradeCount), weapon);
+        DataFunctions.SaveData(Config.UpgradeKey(id, Config.HealthUpgradeKeySuffix), health);
+        DataFunctions.SaveData(Config.UpgradeKey(id, Config.PunchUpgradeKeySuffix), punch);
+        DataFunctions.SaveData(Config.UpgradeKey(id, Config.KickUpgradeKeySuffix), kick);
+        DataFunctions.SaveData(Config.UpgradeKey(id, Config.WeaponTechniqueUpgradeKeySuffix), weapon);
     }
 
     [Theory]
@@ -33,7 +33,7 @@ public sealed class MenuShopperTests
         var list = MenuShopper.Spend(menu);
         Assert.Equal(bought, Bought(list));
         Assert.Equal(left, menu.OrangeCount);
-        Assert.Equal(left, DataFunctions.GetIntData(Config.PP_Orange_Count));
+        Assert.Equal(left, DataFunctions.GetIntData(Config.OrangeCountKey));
         Assert.Equal(counts, MenuShopper.Counts(menu));
         // Upgrades come first: a cheap locked fighter is not bought while the played one has upgrades to buy.
         Assert.Equal(0, menu.FighterIndex);

@@ -10,26 +10,26 @@ public sealed class ProgressStoreTests
     public void AFreshStoreReadsZeroEverywhereAndHasNoSelectedFighter()
     {
         using var w = new World(new WorldOptions { Seed = 1 });
-        Assert.Equal(0, DataFunctions.GetIntData(Config.PP_Orange_Count));
+        Assert.Equal(0, DataFunctions.GetIntData(Config.OrangeCountKey));
         Assert.Equal(0, DataFunctions.GetIntData(Config.CityLevelKey(2)));
         Assert.Equal(0f, DataFunctions.GetFloatData("anything"));
-        Assert.False(DataFunctions.HasData(Config.PP_SelectedCharacter_ID));
+        Assert.False(DataFunctions.HasData(Config.SelectedFighterKey));
     }
 
     [Fact]
     public void TwoWorldsNeverShareProgressOrHandOverValues()
     {
         using var a = new World(new WorldOptions { Seed = 1 });
-        DataFunctions.SaveData(Config.PP_Orange_Count, 40);
+        DataFunctions.SaveData(Config.OrangeCountKey, 40);
         GlobalVariables._level = 7;
         using var b = new World(new WorldOptions { Seed = 2 });
-        Assert.Equal(0, DataFunctions.GetIntData(Config.PP_Orange_Count));
+        Assert.Equal(0, DataFunctions.GetIntData(Config.OrangeCountKey));
         Assert.Equal(0, GlobalVariables._level);
         a.MakeCurrent();
-        Assert.Equal(40, DataFunctions.GetIntData(Config.PP_Orange_Count));
+        Assert.Equal(40, DataFunctions.GetIntData(Config.OrangeCountKey));
         Assert.Equal(7, GlobalVariables._level);
         DataFunctions.DeleteAll();
-        Assert.False(DataFunctions.HasData(Config.PP_Orange_Count));
+        Assert.False(DataFunctions.HasData(Config.OrangeCountKey));
     }
 
     [Fact]

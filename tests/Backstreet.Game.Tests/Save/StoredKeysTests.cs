@@ -87,7 +87,7 @@ public sealed class StoredKeysTests : IDisposable
         var notice = world.FindObjectOfType<SaveProblemNotice>()!;
         Assert.False(notice.Panel!.ActiveSelf);
 
-        DataFunctions.SaveData(Config.PP_Orange_Count, 12);
+        DataFunctions.SaveData(Config.OrangeCountKey, 12);
         world.Step();
         world.Prefs.Flush();
         world.Step();
@@ -104,6 +104,6 @@ public sealed class StoredKeysTests : IDisposable
         }
         world.Step();
         Assert.False(notice.Panel.ActiveSelf);
-        Assert.Equal(12, PreferenceStore.Open(_dir, _log).GetInt(Config.PP_Orange_Count));
+        Assert.Equal(12, PreferenceStore.Open(_dir, _log).GetInt(Config.OrangeCountKey));
     }
 }

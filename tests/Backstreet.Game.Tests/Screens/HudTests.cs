@@ -105,7 +105,7 @@ public sealed class HudTests
     public void TheLevelTitleAndDifficultyReachEveryCopy_InTheDifficultysColour(int difficulty, string label)
     {
         using var fx = new ScreensFixture();
-        DataFunctions.SaveData(Config.PP_Diffuculty, difficulty);
+        DataFunctions.SaveData(Config.DifficultyKey, difficulty);
         fx.Hud.ChangeLevelName(3);
         // The level-complete panel names the level complete; the two level bars in play only name it.
         Assert.Single(fx.Hud.LevelNameText);

@@ -22,7 +22,7 @@ public sealed class LevelTieTests
         Assert.Equal("35", done.CollectedOrangesText!.Value);
         Assert.Equal("35", done.VideoBonusOrangesText!.Value);
         Assert.Equal("135", done.TotalOrangesCountText!.Value);
-        Assert.Equal(135, DataFunctions.GetIntData(Config.PP_Orange_Count));
+        Assert.Equal(135, DataFunctions.GetIntData(Config.OrangeCountKey));
         Assert.False(done.DoubleOrangeButton.Click());
         Assert.Equal(135, fx.Gm.TotalOranges);
     }
@@ -44,7 +44,7 @@ public sealed class LevelTieTests
         Assert.Equal(left, fx.Gm.TotalOranges);
         Assert.Equal(revived, fx.Gm.SecondChanceUsed);
         Assert.Equal(revived, fx.Menu.MenuIsAlreadyOpen(LevelMenu.HudPanel));
-        if (revived) Assert.Equal(left, DataFunctions.GetIntData(Config.PP_Orange_Count));
+        if (revived) Assert.Equal(left, DataFunctions.GetIntData(Config.OrangeCountKey));
     }
 
     [Fact]

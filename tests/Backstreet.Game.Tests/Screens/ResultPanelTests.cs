@@ -74,10 +74,10 @@ public sealed class ResultPanelTests
     public void CompletingLevel23_OffersTheNext_And24_SaysMoreAreComing(int level, int difficulty, bool comingSoon, int stored)
     {
         using var fx = new ScreensFixture();
-        DataFunctions.SaveData(Config.PP_Diffuculty, difficulty);
+        DataFunctions.SaveData(Config.DifficultyKey, difficulty);
         var done = fx.Screens.LevelCompleted;
         done.CheckNextLevelExists(level);
-        Assert.Equal(comingSoon, done.CommingSoonText!.ActiveSelf);
+        Assert.Equal(comingSoon, done.ComingSoonText!.ActiveSelf);
         Assert.Equal(!comingSoon, done.NextLevelBtn!.ActiveSelf);
         Assert.Equal(stored, DataFunctions.GetIntData(Config.CityLevelKey(difficulty)));
         if (difficulty != 0) Assert.Equal(0, DataFunctions.GetIntData(Config.CityLevelKey(0)));

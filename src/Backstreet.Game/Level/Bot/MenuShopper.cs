@@ -112,7 +112,7 @@ public static class MenuShopper
             case 0: menu.UpgradeHealth(); break;
             case 1: menu.UpgradePunchPower(); break;
             case 2: menu.UpgradeKickPower(); break;
-            default: menu.UpgradeWeaponTecnique(); break;
+            default: menu.UpgradeWeaponTechnique(); break;
         }
     }
 
@@ -126,10 +126,10 @@ public static class MenuShopper
 
     static string Suffix(int kind) => kind switch
     {
-        0 => Config.PP_CharacterHealthUpgradeCount,
-        1 => Config.PP_CharacterPunchPowerUpgradeCount,
-        2 => Config.PP_CharacterKickPowerUpgradeCount,
-        _ => Config.PP_CharacterWeaponTecniqueUpgradeCount,
+        0 => Config.HealthUpgradeKeySuffix,
+        1 => Config.PunchUpgradeKeySuffix,
+        2 => Config.KickUpgradeKeySuffix,
+        _ => Config.WeaponTechniqueUpgradeKeySuffix,
     };
 
     /// <summary>The shown fighter's upgrade counts as "health/punch/kick/weapon", e.g. "3/3/2/2".</summary>

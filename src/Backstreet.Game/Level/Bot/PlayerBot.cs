@@ -78,7 +78,7 @@ public sealed class PlayerBot : Behaviour
         var pc = gm.PlayerAt(PlayerIndex);
         if (Source != null && pc != null && pc.Input != Source) pc.Input = Source;
         var cc = pc?.Fighter;
-        if (gm.IsGameOver || cc == null || cc.State == FighterState.DEATH)
+        if (gm.IsGameOver || cc == null || cc.State == FighterState.Death)
         {
             Input.ReleaseAll();
             return;
@@ -122,7 +122,7 @@ public sealed class PlayerBot : Behaviour
         for (int i = 0; i < list.Count; i++)
         {
             var e = list[i];
-            if (!e.GameObject.ActiveInHierarchy || e.Fighter is not { } ec || ec.State == FighterState.DEATH) continue;
+            if (!e.GameObject.ActiveInHierarchy || e.Fighter is not { } ec || ec.State == FighterState.Death) continue;
             float d = Vector3.DistanceSquared(p, e.Transform.Position);
             if (d < bestD) { bestD = d; best = e; }
         }
@@ -132,7 +132,7 @@ public sealed class PlayerBot : Behaviour
     /// <summary>An enemy swinging at the player from close by, the nearest such; null when none (or the bot is slow to see it).</summary>
     EnemyControl? Threat(LevelController gm, CharacterControl cc, Vector3 p)
     {
-        if (cc.State != FighterState.IDLE || _sinceGuard < 6) return null;
+        if (cc.State != FighterState.Idle || _sinceGuard < 6) return null;
         EnemyControl? best = null;
         float bestD = float.MaxValue;
         var list = gm.ActiveEnemies;
@@ -140,7 +140,7 @@ public sealed class PlayerBot : Behaviour
         {
             var e = list[i];
             var ec = e.Fighter;
-            if (ec == null || !e.GameObject.ActiveInHierarchy || ec.State is not (FighterState.ATTACK or FighterState.JUMPATTACK)) continue;
+            if (ec == null || !e.GameObject.ActiveInHierarchy || ec.State is not (FighterState.Attack or FighterState.JumpAttack)) continue;
             var q = e.Transform.Position;
             if ((p.Z - q.Z) * ec.Direction <= 0f || MathF.Abs(p.Z - q.Z) >= 2f || MathF.Abs(p.X - q.X) >= 0.8f) continue;
             float d = MathF.Abs(p.Z - q.Z);
@@ -154,7 +154,7 @@ public sealed class PlayerBot : Behaviour
         var q = target.Transform.Position;
         float dz = q.Z - p.Z, dx = q.X - p.X;
         int want = dz >= 0f ? 1 : -1;
-        bool lying = target.Fighter!.State is FighterState.KNOCKDOWN or FighterState.KNOCKINGDOWN;
+        bool lying = target.Fighter!.State is FighterState.KnockedDown or FighterState.KnockingDown;
         float reach = lying ? 1.0f : 1.15f;
 
         if (MathF.Abs(dz) > reach || MathF.Abs(dx) > 0.4f)
@@ -162,7 +162,7 @@ public sealed class PlayerBot : Behaviour
             if (MathF.Abs(dz) > reach * 0.8f) Input.SetAxis(Axes.Horizontal, want);
             if (MathF.Abs(dx) > 0.25f) Input.SetAxis(Axes.Vertical, Math.Clamp(dx * 3f, -1f, 1f));
             // From a little way off, now and then open with a jump kick.
-            if (!lying && cc.State == FighterState.IDLE && MathF.Abs(dz) is > 1.4f and < 2.2f && MathF.Abs(dx) < 0.3f
+            if (!lying && cc.State == FighterState.Idle && MathF.Abs(dz) is > 1.4f and < 2.2f && MathF.Abs(dx) < 0.3f
                 && cc.Direction == want && _random.Range(0, 100) < 2)
             {
                 Input.Tap(KeyCode.Space);
@@ -175,7 +175,7 @@ public sealed class PlayerBot : Behaviour
             Input.SetAxis(Axes.Horizontal, want * 0.6f);
             return;
         }
-        if (_cooldown > 0 || cc.State is not (FighterState.IDLE or FighterState.ATTACK or FighterState.GRAB)) return;
+        if (_cooldown > 0 || cc.State is not (FighterState.Idle or FighterState.Attack or FighterState.Grab)) return;
         _cooldown = 9;
         if (lying) { Input.Tap(KeyCode.X); return; }
         int roll = _random.Range(0, 100);
@@ -187,7 +187,7 @@ public sealed class PlayerBot : Behaviour
     /// <summary>A free weapon close by, with no enemy on top of the player: walk over and pick it up (the punch button).</summary>
     bool GoForWeapon(LevelController gm, CharacterControl cc, Vector3 p, EnemyControl? enemy)
     {
-        if (cc.HeldWeapons.Count > 0 || cc.State != FighterState.IDLE) return false;
+        if (cc.HeldWeapons.Count > 0 || cc.State != FighterState.Idle) return false;
         if (enemy != null && Vector3.DistanceSquared(p, enemy.Transform.Position) < 6.25f) return false;
         Weapon? best = null;
         float bestD = 16f;

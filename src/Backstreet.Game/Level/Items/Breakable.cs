@@ -71,7 +71,7 @@ public sealed class Breakable : Behaviour
     }
 
     /// <summary>Breaks now; the banana and the weapon fly toward <paramref name="direction"/>.</summary>
-    public void Breake(int direction)
+    public void Break(int direction)
     {
         if (_broken) return;
         _broken = true;
@@ -131,7 +131,7 @@ public sealed class Breakable : Behaviour
             {
                 var weapon = World.Instantiate(template, at, Quaternion.Identity);
                 var body = weapon.GetComponent<Rigidbody>();
-                float k = Config.FORCE_MULTIPLYER * Time.FixedDeltaTime;
+                float k = Config.ForceMultiplier * Time.FixedDeltaTime;
                 body?.AddForce(new Vector3(Random.Range(-0.2f, 0.2f), 1.5f, Random.Range(0.2f, 0.4f) * direction) * k, ForceMode.Force);
             }
         }
@@ -181,7 +181,7 @@ public sealed class Breakable : Behaviour
         if (body == null) return;
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
-        float k = Config.FORCE_MULTIPLYER * Time.FixedDeltaTime;
+        float k = Config.ForceMultiplier * Time.FixedDeltaTime;
         body.AddForce(new Vector3(0f, force.Y * k, force.X * direction * k), ForceMode.Force);
         // The turning push of 40 × k would spin it without end; like any body it turns at most MaxSpin.
         body.AngularVelocity = new Vector3(0f, -MathF.Sign(direction) * ItemResources.MaxSpin, 0f);
@@ -196,7 +196,7 @@ public sealed class Breakable : Behaviour
         var blow = new ThrownBlow(ThrowAttack, CurrentDamage, ThrowDirection, Weapon: null, StoppedByGuard: true, SlowMotion: false, Self: this);
         if (!ThrownHitTest.Strike(DrawHitBox(ThrowAttack.CollSize), HitBefore, _destroyableLayer, blow)) return;
         ThrownCheck = false;
-        Breake(ThrowDirection);
+        Break(ThrowDirection);
     }
 
     protected override void OnCollisionEnter(Collision collision) => Landed(collision.Layer);
@@ -208,6 +208,6 @@ public sealed class Breakable : Behaviour
         ThrownCheck = false;
         if (!Thrown) return;
         Thrown = false;
-        Breake(ThrowDirection);
+        Break(ThrowDirection);
     }
 }

@@ -12,7 +12,7 @@ static class Pickups
         if (body == null) return;
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
-        body.AddForce(push * (Config.FORCE_MULTIPLYER * body.World.Time.FixedDeltaTime), ForceMode.Force);
+        body.AddForce(push * (Config.ForceMultiplier * body.World.Time.FixedDeltaTime), ForceMode.Force);
     }
 
     /// <summary>The first player (player one first) standing within <paramref name="range"/> of <paramref name="at"/>; null when none is.</summary>

@@ -39,7 +39,7 @@ static class ThrownHitTest
             {
                 var obj = c.GetComponentInParent<Breakable>();
                 if (obj == null || obj == blow.Self) continue;
-                obj.Breake(blow.Direction);
+                obj.Break(blow.Direction);
                 hit = true;
                 continue;
             }
@@ -50,7 +50,7 @@ static class ThrownHitTest
                 if (blow.StoppedByGuard) hit = true;
                 continue;
             }
-            if (t.State is FighterState.KNOCKDOWN or FighterState.DEATH) continue;
+            if (t.State is FighterState.KnockedDown or FighterState.Death) continue;
             t.IncomingDirection = blow.Direction;
             t.MakeReaction(blow.Attack, blow.Damage, blow.Weapon, true, blow.SlowMotion);
             hit = true;

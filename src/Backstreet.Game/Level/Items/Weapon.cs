@@ -115,7 +115,7 @@ public sealed class Weapon : Behaviour
             var c = near[i];
             if (c.GameObject.Layer == _destroyableLayer) { push = new Vector2(0.1f, 0f); break; }
             var t = c.GetComponentInParent<CharacterControl>();
-            if (t != null && t.State is not (FighterState.KNOCKDOWN or FighterState.DEATH)) { push = new Vector2(0.1f, 0f); break; }
+            if (t != null && t.State is not (FighterState.KnockedDown or FighterState.Death)) { push = new Vector2(0.1f, 0f); break; }
         }
         AddForce(push, direction);
         StartRoutine(Flight());
@@ -138,7 +138,7 @@ public sealed class Weapon : Behaviour
         if (body == null) return;
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
-        float k = Config.FORCE_MULTIPLYER * Time.FixedDeltaTime;
+        float k = Config.ForceMultiplier * Time.FixedDeltaTime;
         body.AddForce(new Vector3(0f, force.Y * k, force.X * direction * k), ForceMode.Force);
         // The turning push of 20 × k would spin it without end; like any body it turns at most MaxSpin.
         // A little tumble as well: spun only about the vertical, a weapon landing on its end stays standing.

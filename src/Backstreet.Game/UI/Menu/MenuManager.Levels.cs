@@ -17,23 +17,23 @@ public sealed partial class MenuManager
     public void ChangeDifficulty(int i)
     {
         Difficulty += i;
-        if (Difficulty < 0) Difficulty = Config.Diffuculties.Count - 1;
-        if (Difficulty > Config.Diffuculties.Count - 1) Difficulty = 0;
-        DataFunctions.SaveData(Config.PP_Diffuculty, Difficulty);
+        if (Difficulty < 0) Difficulty = Config.Difficulties.Count - 1;
+        if (Difficulty > Config.Difficulties.Count - 1) Difficulty = 0;
+        DataFunctions.SaveData(Config.DifficultyKey, Difficulty);
         ShowDifficulty();
         Sounds?.PlaySFX(SoundNames.CharSelect);
-        SetLevelInfoForDiffuculty();
+        SetLevelInfoForDifficulty();
     }
 
     void ShowDifficulty()
     {
         if (DifficultyText == null) return;
-        DifficultyText.Value = Config.Diffuculties[Difficulty];
+        DifficultyText.Value = Config.Difficulties[Difficulty];
         if ((uint)Difficulty < (uint)DifficultyColors.Count) DifficultyText.Color = DifficultyColors[Difficulty];
     }
 
     /// <summary>The highest opened level of the difficulty: 0 reads as 1, and the 25 written after the last level as 24.</summary>
-    public void SetLevelInfoForDiffuculty()
+    public void SetLevelInfoForDifficulty()
     {
         LastLevel = DataFunctions.GetIntData(Config.CityLevelKey(Difficulty));
         if (LastLevel == 0) LastLevel = 1;
@@ -77,8 +77,8 @@ public sealed partial class MenuManager
         GlobalVariables._player = Fighters[FighterIndex];
         HandOverPartner();
         GlobalVariables._level = Level;
-        if (PlayerControl != null) DataFunctions.SaveData(Config.PP_SelectedCharacter_ID, PlayerControl.Id);
-        Analytics.SendEventInfo(Config.Diffuculties[Difficulty]);
+        if (PlayerControl != null) DataFunctions.SaveData(Config.SelectedFighterKey, PlayerControl.Id);
+        Analytics.SendEventInfo(Config.Difficulties[Difficulty]);
         if (Fader != null)
         {
             Fader.GameObject.SetActive(true);

@@ -10,10 +10,10 @@ public sealed partial class MenuManager
     /// <summary>A locked fighter's values stay readable, dimmed.</summary>
     public const float LockedPanelAlpha = 0.75f;
 
-    public void UpgradeHealth() => Buy(Config.PP_CharacterHealthUpgradeCount, PlayerControl?.HealthUpPrice, HealthUI);
-    public void UpgradeWeaponTecnique() => Buy(Config.PP_CharacterWeaponTecniqueUpgradeCount, PlayerControl?.WeaponTechniqueUpPrice, WeaponTechniqueUI);
-    public void UpgradePunchPower() => Buy(Config.PP_CharacterPunchPowerUpgradeCount, PlayerControl?.PunchUpgradePrice, PunchPowerUI);
-    public void UpgradeKickPower() => Buy(Config.PP_CharacterKickPowerUpgradeCount, PlayerControl?.KickUpgradePrice, KickPowerUI);
+    public void UpgradeHealth() => Buy(Config.HealthUpgradeKeySuffix, PlayerControl?.HealthUpPrice, HealthUI);
+    public void UpgradeWeaponTechnique() => Buy(Config.WeaponTechniqueUpgradeKeySuffix, PlayerControl?.WeaponTechniqueUpPrice, WeaponTechniqueUI);
+    public void UpgradePunchPower() => Buy(Config.PunchUpgradeKeySuffix, PlayerControl?.PunchUpgradePrice, PunchPowerUI);
+    public void UpgradeKickPower() => Buy(Config.KickUpgradeKeySuffix, PlayerControl?.KickUpgradePrice, KickPowerUI);
 
     // The buy operations leave the count to the button: a hidden button is what stops a sixth purchase.
     // Too few oranges buys nothing; the press is answered (the price shakes, a buzz) so a dimmed
@@ -61,10 +61,10 @@ public sealed partial class MenuManager
     {
         if (PlayerControl == null) return;
         int id = PlayerControl.Id;
-        HideWhenFull(HealthUI, id, Config.PP_CharacterHealthUpgradeCount);
-        HideWhenFull(WeaponTechniqueUI, id, Config.PP_CharacterWeaponTecniqueUpgradeCount);
-        HideWhenFull(PunchPowerUI, id, Config.PP_CharacterPunchPowerUpgradeCount);
-        HideWhenFull(KickPowerUI, id, Config.PP_CharacterKickPowerUpgradeCount);
+        HideWhenFull(HealthUI, id, Config.HealthUpgradeKeySuffix);
+        HideWhenFull(WeaponTechniqueUI, id, Config.WeaponTechniqueUpgradeKeySuffix);
+        HideWhenFull(PunchPowerUI, id, Config.PunchUpgradeKeySuffix);
+        HideWhenFull(KickPowerUI, id, Config.KickUpgradeKeySuffix);
     }
 
     /// <summary>Dims every price the player cannot pay at the moment: the four upgrades and the unlock.</summary>

@@ -51,12 +51,12 @@ public sealed partial class MenuManager : Behaviour
     protected override void Start()
     {
         Sounds = GetComponent<SoundPlayer>();
-        Difficulty = DataFunctions.GetIntData(Config.PP_Diffuculty);
+        Difficulty = DataFunctions.GetIntData(Config.DifficultyKey);
         // Only 0..3 is ever written; a hand-edited save must not take the tables out of range.
-        if ((uint)Difficulty >= (uint)Config.Diffuculties.Count) Difficulty = 0;
+        if ((uint)Difficulty >= (uint)Config.Difficulties.Count) Difficulty = 0;
         ShowDifficulty();
-        SetLevelInfoForDiffuculty();
-        OrangeCount = DataFunctions.GetIntData(Config.PP_Orange_Count);
+        SetLevelInfoForDifficulty();
+        OrangeCount = DataFunctions.GetIntData(Config.OrangeCountKey);
         UpdateOrangeCountText();
 
         foreach (var template in Fighters)
@@ -69,9 +69,9 @@ public sealed partial class MenuManager : Behaviour
         }
 
         FighterIndex = 0;
-        if (DataFunctions.HasData(Config.PP_SelectedCharacter_ID))
+        if (DataFunctions.HasData(Config.SelectedFighterKey))
         {
-            int id = DataFunctions.GetIntData(Config.PP_SelectedCharacter_ID);
+            int id = DataFunctions.GetIntData(Config.SelectedFighterKey);
             // The placeholder is never playable, so it is never the fighter to come back to.
             for (int i = 0; i < FighterModels.Count - 1; i++)
                 if (FighterModels[i].GetComponent<PlayerControl>() is { } pc && pc.Id == id) { FighterIndex = i; break; }
@@ -167,7 +167,7 @@ public sealed partial class MenuManager : Behaviour
         var pc = PlayerControl;
         if (pc == null) return;
         Fill(HealthUI, pc.UpgradedHealth, pc.HealthUpPrice, pc.UpgradedHealth / Config.MaximumPlayerHealth);
-        Fill(WeaponTechniqueUI, pc.UpgradedWeaponTechnique * 10f, pc.WeaponTechniqueUpPrice, pc.UpgradedWeaponTechnique / Config.MaximumPlayerWeaponTecnique);
+        Fill(WeaponTechniqueUI, pc.UpgradedWeaponTechnique * 10f, pc.WeaponTechniqueUpPrice, pc.UpgradedWeaponTechnique / Config.MaximumPlayerWeaponTechnique);
         Fill(PunchPowerUI, pc.UpgradedPunchPower, pc.PunchUpgradePrice, pc.UpgradedPunchPower / Config.MaximumPlayerPunchPower);
         Fill(KickPowerUI, pc.UpgradedKickPower, pc.KickUpgradePrice, pc.UpgradedKickPower / Config.MaximumPlayerKickPower);
         if (PlayerName != null) PlayerName.Value = pc.DisplayName;
@@ -188,7 +188,7 @@ public sealed partial class MenuManager : Behaviour
     public void SetOrangeCount(int count)
     {
         OrangeCount = StoredKeys.Saturating(OrangeCount, count);
-        DataFunctions.SaveData(Config.PP_Orange_Count, OrangeCount);
+        DataFunctions.SaveData(Config.OrangeCountKey, OrangeCount);
         UpdateOrangeCountText();
         Sounds?.PlaySFX(SoundNames.ButtonStart);
     }

@@ -117,7 +117,7 @@ public static class MenuScene
         menu.UpgradePanel = UiBuild.Group(panel);
         UiBuild.Text(panel, "UPGRADES", Anchors.TopLeft, new Vector2(24, 16), new Vector2(300, 44), 34f, MenuPalette.Amber, TextAnchor.MiddleLeft, "Title");
         menu.HealthUI = Row(panel, 0, "HEALTH", MenuPalette.Health, ImageShape.Heart, menu.UpgradeHealth);
-        menu.WeaponTechniqueUI = Row(panel, 1, "WEAPONS", MenuPalette.Weapon, ImageShape.Diamond, menu.UpgradeWeaponTecnique);
+        menu.WeaponTechniqueUI = Row(panel, 1, "WEAPONS", MenuPalette.Weapon, ImageShape.Diamond, menu.UpgradeWeaponTechnique);
         menu.PunchPowerUI = Row(panel, 2, "PUNCH", MenuPalette.Punch, ImageShape.Star, menu.UpgradePunchPower);
         menu.KickPowerUI = Row(panel, 3, "KICK", MenuPalette.Kick, ImageShape.Triangle, menu.UpgradeKickPower);
     }
