@@ -152,16 +152,3 @@ sealed class DesktopInput(InputBindings bindings) : IInputDevice
             if (Raylib.IsGamepadButtonDown(pad, (RPad)i)) frame.Hold(KeyCode.JoystickButton0 + i);
     }
 }
-
-/// <summary>One gamepad read on its own, for a player of two.</summary>
-sealed class DesktopPad(int index, InputBindings bindings) : IInputDevice
-{
-    public void Poll(InputFrame frame) => DesktopInput.PollPad(frame, index, bindings);
-}
-
-/// <summary>The window's gamepads, handed out one by one to the players of a fight of two.</summary>
-sealed class DesktopGamepads(DesktopInput input) : IGamepadPorts
-{
-    public bool IsConnected(int index) => Raylib.IsGamepadAvailable(index);
-    public IInputDevice Open(int index) => new DesktopPad(index, input.Bindings);
-}

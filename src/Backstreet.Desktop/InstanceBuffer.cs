@@ -1,5 +1,4 @@
 using System.Numerics;
-using Backstreet.Engine.Render;
 using Raylib_cs;
 using RMesh = Raylib_cs.Mesh;
 

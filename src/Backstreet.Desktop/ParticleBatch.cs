@@ -138,6 +138,3 @@ sealed unsafe class ParticleBatch(ParticleOutline outline) : IDisposable
         _capacity = 0;
     }
 }
-
-/// <summary>The shape drawn around each particle's round dot.</summary>
-enum ParticleOutline { Triangle, Hexagon }

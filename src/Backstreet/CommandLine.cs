@@ -2,9 +2,6 @@ using System.Globalization;
 
 namespace Backstreet;
 
-/// <summary>A command-line fault: printed as one line, exit code 2.</summary>
-public sealed class UsageException(string message) : Exception(message);
-
 /// <summary>Everything the command line can say.</summary>
 public sealed record CommandLine
 {

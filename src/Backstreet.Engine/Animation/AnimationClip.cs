@@ -2,34 +2,15 @@ using System.Numerics;
 
 namespace Backstreet.Engine.Animation;
 
-/// <summary>A rotation key: at <see cref="Time"/> seconds the bone is turned by <see cref="Rotation"/> from its rest pose.</summary>
-public readonly record struct RotationKey(float Time, Quaternion Rotation, KeyEase Ease = KeyEase.Linear);
-
-/// <summary>A root key: where the model stands relative to its root at <see cref="Time"/> seconds.</summary>
-public readonly record struct PositionKey(float Time, Vector3 Position, KeyEase Ease = KeyEase.Linear);
-
-/// <summary>Which argument an event passes to a receiving method that takes one.</summary>
-public enum AnimationEventArgument : byte { None, Float, Int, String }
-
-/// <summary>A named call at a time of a clip: "Check4Hit" at the moment of impact, "PlaySFX" with a sound name.</summary>
-public sealed record AnimationEvent(float Time, string FunctionName)
+/// <summary>A clip: length, loop flag, per-bone keys, a root-motion curve and events.</summary>
+public sealed class AnimationClip
 {
-    public AnimationEventArgument Argument { get; init; }
-    public float FloatParameter { get; init; }
-    public int IntParameter { get; init; }
-    public string? StringParameter { get; init; }
-}
+    public AnimationClip(string name) => Name = name;
+    public string Name { get; }
+    public float Length { get; set; }
+    public bool Loop { get; set; }
+    public override string ToString() => $"clip {Name}";
 
-/// <summary>The keys of one bone, sorted by time.</summary>
-public sealed class BoneTrack
-{
-    internal BoneTrack(string bone, RotationKey[] keys) { Bone = bone; Keys = keys; }
-    public string Bone { get; }
-    public RotationKey[] Keys { get; }
-}
-
-public sealed partial class AnimationClip
-{
     readonly List<BoneTrack> _tracks = new();
     PositionKey[] _root = [];
     PositionKey[] _scale = [];

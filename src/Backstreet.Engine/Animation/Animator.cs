@@ -2,68 +2,6 @@ using Backstreet.Engine.Core;
 
 namespace Backstreet.Engine.Animation;
 
-// The public surface of the animation system. Game code is written against these names.
-
-/// <summary>A clip: length, loop flag, per-bone keys, a root-motion curve and events.</summary>
-public sealed partial class AnimationClip
-{
-    public AnimationClip(string name) => Name = name;
-    public string Name { get; }
-    public float Length { get; set; }
-    public bool Loop { get; set; }
-    public override string ToString() => $"clip {Name}";
-}
-
-/// <summary>Where a state behaviour is told about a state: the state's name and times.</summary>
-public readonly record struct AnimatorStateInfo(string Name, float NormalizedTime, float Length, bool Loop, float Speed)
-{
-    public bool IsName(string name) => Name == name;
-}
-
-/// <summary>Code on a controller state that hears its entry, exit and updates (the fighter's state behaviours).</summary>
-public abstract class StateMachineBehaviour
-{
-    public virtual void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer) { }
-    public virtual void OnStateUpdate(Animator animator, AnimatorStateInfo state, int layer) { }
-    public virtual void OnStateExit(Animator animator, AnimatorStateInfo state, int layer) { }
-}
-
-/// <summary>Something an animator can run: a controller asset, or an override table over one.</summary>
-public interface IRuntimeController
-{
-    AnimatorController Base { get; }
-    /// <summary>The clip that plays for a placeholder slot or fixed clip.</summary>
-    AnimationClip? Resolve(AnimationClip placeholder);
-}
-
-/// <summary>The shared controller asset: parameters, layers, states and transitions.</summary>
-public sealed partial class AnimatorController : IRuntimeController
-{
-    public AnimatorController(string name) => Name = name;
-    public string Name { get; }
-    AnimatorController IRuntimeController.Base => this;
-    AnimationClip? IRuntimeController.Resolve(AnimationClip placeholder) => placeholder;
-}
-
-/// <summary>A per-instance table that replaces a controller's placeholder clips, slot by slot.</summary>
-public sealed partial class AnimatorOverrideController : IRuntimeController
-{
-    readonly Dictionary<string, AnimationClip> _overrides = new(StringComparer.Ordinal);
-
-    public AnimatorOverrideController(AnimatorController baseController) => Base = baseController;
-    public AnimatorController Base { get; }
-
-    /// <summary>The clip in slot <paramref name="slot"/> (a placeholder clip's name); null when not overridden.</summary>
-    public AnimationClip? this[string slot]
-    {
-        get => _overrides.TryGetValue(slot, out var c) ? c : null;
-        set { if (value == null) _overrides.Remove(slot); else _overrides[slot] = value; Version++; }
-    }
-
-    public int Version { get; private set; }
-    public AnimationClip? Resolve(AnimationClip placeholder) => _overrides.TryGetValue(placeholder.Name, out var c) ? c : placeholder;
-}
-
 /// <summary>
 /// Runs a controller on an object: parameters, layers, cross-fades, events dispatched by method
 /// name to the components of this object, and root motion written to the model's local position.

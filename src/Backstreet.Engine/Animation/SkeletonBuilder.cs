@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Backstreet.Engine.Animation;
 
-/// <summary>The side of a figure a limb is on. The figure faces +Z, so its left is +X.</summary>
-public enum Side { Left, Right }
-
 /// <summary>
 /// Writes a skeleton definition bone by bone. Limbs are written once for the left side and added
 /// on each side: the right side's bones take the "Right" prefix and mirror their offsets across X,

@@ -73,14 +73,3 @@ public abstract partial class Behaviour : Component
     /// <summary>The application went to the background (true) or came back (false).</summary>
     protected virtual void OnApplicationPause(bool paused) { }
 }
-
-[Flags]
-internal enum HookMask
-{
-    None = 0,
-    Update = 1,
-    FixedUpdate = 2,
-    LateUpdate = 4,
-    Contacts = 8,
-    Pause = 16,
-}

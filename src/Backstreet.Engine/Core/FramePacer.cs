@@ -1,42 +1,5 @@
 namespace Backstreet.Engine.Core;
 
-/// <summary>What the window's loop reads the time from and waits on; tests give it a fake.</summary>
-public interface IFrameClock
-{
-    /// <summary>Seconds since some fixed start.</summary>
-    double Now { get; }
-    /// <summary>Blocks for about that many seconds (never shorter than asked when it can help it).</summary>
-    void Wait(double seconds);
-}
-
-/// <summary>How the window keeps its drawing in step with time: one mechanism at a time, never two.</summary>
-public enum PacingMode
-{
-    /// <summary>The display's refresh paces the swap; no cap of ours on top.</summary>
-    VSync,
-    /// <summary>No v-sync; we wait out the rest of each 1/cap second ourselves.</summary>
-    Capped,
-    /// <summary>Draws as fast as it can (for measuring).</summary>
-    Uncapped,
-}
-
-/// <summary>The pacing a window runs with: its mode and, when capped, the draws a second.</summary>
-public readonly record struct Pacing(PacingMode Mode, int CapFps)
-{
-    /// <summary>
-    /// The one mechanism that paces the drawing: <paramref name="uncapped"/> wins, then v-sync, then
-    /// the cap. A scene that asks for no frame limit (a target frame rate of 0 or less, the render
-    /// bench) drops the cap too; the simulation runs at 60 Hz whatever is chosen.
-    /// </summary>
-    public static Pacing Choose(bool vsync, int maxFps, bool uncapped, int targetFrameRate)
-    {
-        if (uncapped) return new Pacing(PacingMode.Uncapped, 0);
-        if (vsync) return new Pacing(PacingMode.VSync, 0);
-        if (maxFps <= 0 || targetFrameRate <= 0) return new Pacing(PacingMode.Uncapped, 0);
-        return new Pacing(PacingMode.Capped, maxFps);
-    }
-}
-
 /// <summary>
 /// Runs a fixed 60 Hz simulation under a window that draws at its own rate. Each drawn frame asks
 /// <see cref="BeginFrame"/> how many simulation frames the time since the last draw owes (an

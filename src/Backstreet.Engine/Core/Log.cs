@@ -1,7 +1,5 @@
 namespace Backstreet.Engine.Core;
 
-public enum LogLevel { Debug, Info, Warning, Error }
-
 /// <summary>
 /// The engine's log: levelled lines to stderr and, once a folder is known, to a log file beside the
 /// preference store. Failures are never shown to the player; they end up here.

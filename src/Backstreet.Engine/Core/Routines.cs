@@ -2,48 +2,6 @@ using System.Collections;
 
 namespace Backstreet.Engine.Core;
 
-/// <summary>What a routine may yield besides null (wait one frame) and another IEnumerator (run it to its end).</summary>
-public abstract class YieldInstruction
-{
-    internal abstract bool KeepWaiting(World world, ref double mark);
-    internal virtual void Begin(World world, ref double mark) { }
-}
-
-/// <summary>Waits game seconds (frozen at time scale 0). Immutable, so one instance can be yielded again and again.</summary>
-public sealed class WaitForSeconds(float seconds) : YieldInstruction
-{
-    public float Seconds { get; } = seconds;
-    internal override void Begin(World world, ref double mark) => mark = world.Time.GameTime + Seconds;
-    internal override bool KeepWaiting(World world, ref double mark) => world.Time.GameTime < mark - 1e-9;
-}
-
-/// <summary>Waits real seconds, through pause and slow motion.</summary>
-public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
-{
-    public float Seconds { get; } = seconds;
-    internal override void Begin(World world, ref double mark) => mark = world.Time.RealTime + Seconds;
-    internal override bool KeepWaiting(World world, ref double mark) => world.Time.RealTime < mark - 1e-9;
-}
-
-public sealed class WaitUntil(Func<bool> condition) : YieldInstruction
-{
-    internal override bool KeepWaiting(World world, ref double mark) => !condition();
-}
-
-public sealed class WaitWhile(Func<bool> condition) : YieldInstruction
-{
-    internal override bool KeepWaiting(World world, ref double mark) => condition();
-}
-
-/// <summary>A small handle to a running routine; the world owns the routine itself.</summary>
-public readonly struct RoutineHandle
-{
-    internal RoutineHandle(Routines.Routine? routine, int id) { Routine = routine; Id = id; }
-    internal Routines.Routine? Routine { get; }
-    internal int Id { get; }
-    public bool IsRunning => Routine != null && Routine.Id == Id && !Routine.Done;
-}
-
 /// <summary>Resumable routines, stepped once a frame after Update.</summary>
 public sealed class Routines
 {

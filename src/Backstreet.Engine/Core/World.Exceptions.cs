@@ -1,7 +1,5 @@
 namespace Backstreet.Engine.Core;
 
-internal enum Hook { Awake, OnEnable, Start, Update, FixedUpdate, LateUpdate, OnDisable, OnDestroy, Pause }
-
 public sealed partial class World
 {
     readonly HashSet<(Component?, string)> _reported = new();

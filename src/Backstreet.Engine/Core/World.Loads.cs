@@ -2,10 +2,6 @@ using System.Diagnostics;
 
 namespace Backstreet.Engine.Core;
 
-/// <summary>One scene load: the old scene torn down, the new one built, and its objects' Start.</summary>
-/// <param name="CompileMs">Of <paramref name="Ms"/>, the time the runtime spent compiling code run for the first time.</param>
-public readonly record struct SceneLoadRecord(string Scene, double Ms, long AllocatedBytes, int Frame, double CompileMs);
-
 /// <summary>
 /// Scene loads measured apart from play. A load is the teardown and build at the end of a frame plus
 /// the Start of the new objects at the beginning of the next; both parts are told to the frame they

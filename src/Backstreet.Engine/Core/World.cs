@@ -1,4 +1,3 @@
-using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Audio;
 using Backstreet.Engine.Input;
@@ -9,18 +8,6 @@ using Backstreet.Engine.Tween;
 using Backstreet.Engine.UI;
 
 namespace Backstreet.Engine.Core;
-
-/// <summary>Settings a world is created with.</summary>
-public sealed record WorldOptions
-{
-    public int Seed { get; init; } = 1;
-    /// <summary>Where the preference store lives; null keeps it in memory only (tests).</summary>
-    public string? DataDirectory { get; init; }
-    public Log? Log { get; init; }
-    public bool Headless { get; init; } = true;
-    /// <summary>The declared range of every stored key; null applies none beyond finite numbers.</summary>
-    public StoredKeyTable? StoredKeys { get; init; }
-}
 
 /// <summary>
 /// One running game: clocks, scenes, objects, physics, input, audio, the preference store, the
@@ -164,13 +151,4 @@ public sealed partial class World : IDisposable
         Physics.Dispose();
         if (_current == this) _current = null;
     }
-}
-
-/// <summary>A small typed registry for backends and shared services.</summary>
-public sealed class ServiceRegistry
-{
-    readonly Dictionary<Type, object> _services = new();
-    public void Set<T>(T service) where T : class => _services[typeof(T)] = service;
-    public T? Get<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
-    public bool Remove<T>() where T : class => _services.Remove(typeof(T));
 }

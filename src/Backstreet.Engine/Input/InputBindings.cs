@@ -4,21 +4,6 @@ using Backstreet.Engine.Storage;
 
 namespace Backstreet.Engine.Input;
 
-/// <summary>The gamepad buttons a binding can name (Xbox layout names).</summary>
-public enum GamepadButton { A, B, X, Y, LeftShoulder, RightShoulder, Start, Back, LeftStick, RightStick }
-
-/// <summary>
-/// The keys a game puts on the gamepad's buttons before the player changes any. A mode registers its
-/// table as a world service; the window and the options read it from there.
-/// </summary>
-public sealed class GamepadDefaults(params (GamepadButton Button, KeyCode Key)[] keys)
-{
-    /// <summary>No button presses anything until the player binds it.</summary>
-    public static readonly GamepadDefaults None = new();
-
-    public IReadOnlyList<(GamepadButton Button, KeyCode Key)> Keys { get; } = keys;
-}
-
 /// <summary>
 /// Which game key each gamepad button presses. Kept in the preference store as one text,
 /// "A=Z;B=X;..." by key names, so an options screen can remap buttons and the choice survives.

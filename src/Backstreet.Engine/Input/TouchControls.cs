@@ -3,48 +3,6 @@ using Backstreet.Engine.Render;
 
 namespace Backstreet.Engine.Input;
 
-/// <summary>One round on-screen button that holds a key while a pointer is on it.</summary>
-public sealed class TouchButton(string label, KeyCode key, Vector2 offsetFromBottomRight, float radius)
-{
-    public string Label { get; } = label;
-    public KeyCode Key { get; } = key;
-    /// <summary>Centre, in reference pixels (1280 × 720) left of and above the bottom-right corner.</summary>
-    public Vector2 Offset { get; } = offsetFromBottomRight;
-    public float Radius { get; } = radius;
-    public bool Held { get; internal set; }
-}
-
-/// <summary>When the on-screen controls show: the values the option stores.</summary>
-public enum TouchVisibility
-{
-    /// <summary>Never shown, never read.</summary>
-    Off = 0,
-    /// <summary>Shown whenever the scene has them.</summary>
-    Always = 1,
-    /// <summary>Shown from a touch or click in the play area until the keyboard or a pad is used.</summary>
-    Auto = 2,
-}
-
-/// <summary>
-/// What a mode puts on screen: the buttons bottom right, where the stick sits and how big it is, and
-/// the colour a held button lights in. Each mode registers its own as a world service before its
-/// first scene; the window builds its touch controls from it.
-/// </summary>
-public sealed class TouchLayout
-{
-    public List<TouchButton> Buttons { get; } = new();
-    /// <summary>Stick centre in reference pixels right of and above the bottom-left corner.</summary>
-    public Vector2 StickOffset { get; init; } = new(170, 170);
-    public float StickRadius { get; init; } = 95f;
-    public Color HeldColor { get; init; } = new(1f, 1f, 1f, 0.45f);
-
-    public TouchLayout Add(TouchButton button)
-    {
-        Buttons.Add(button);
-        return this;
-    }
-}
-
 /// <summary>
 /// On-screen controls worked by any pointer, mouse or touch: a virtual stick bottom left feeding the
 /// axes "Horizontal" and "Vertical" (dragging up is Vertical +1), and the layout's buttons bottom

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Backstreet.Engine.Core;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 

@@ -100,9 +100,3 @@ public sealed class Camera : Behaviour
         return new Plane(n / len, v.W / len);
     }
 }
-
-/// <summary>A half line: where it starts and the unit direction it runs.</summary>
-public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
-{
-    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
-}

@@ -2,55 +2,6 @@ using System.Numerics;
 
 namespace Backstreet.Engine.Render;
 
-/// <summary>An axis-aligned rectangle in screen pixels, y down.</summary>
-public readonly record struct RectF(float X, float Y, float Width, float Height)
-{
-    public Vector2 Position => new(X, Y);
-    public Vector2 Size => new(Width, Height);
-    public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
-    public float Right => X + Width;
-    public float Bottom => Y + Height;
-    public bool Contains(Vector2 p) => p.X >= X && p.X < X + Width && p.Y >= Y && p.Y < Y + Height;
-}
-
-public enum TextAlign { Left, Center, Right }
-
-/// <summary>How an image is partly filled: left to right, bottom to top, or clockwise from the top.</summary>
-public enum FillMethod { Horizontal, Vertical, Radial360 }
-
-public enum DrawKind : byte { Rect, RectOutline, Circle, Ring, Line, Triangle, Text, PushClip, PopClip, GradientRect }
-
-/// <summary>One 2D draw command. Plain data, so a frame's list is built without allocating.</summary>
-public struct DrawCommand
-{
-    public DrawKind Kind;
-    public RectF Rect;
-    public Vector2 A, B, C;
-    public float Radius, Inner, Thickness, Rotation, Size, StartAngle, EndAngle;
-    public Color Color, OutlineColor;
-    public float OutlineSize;
-    public TextAlign Align;
-    public string? Text;
-    /// <summary>For partly filled rectangles: how much shows (1 = all) and in which way.</summary>
-    public float Fill;
-    public FillMethod FillMethod;
-    /// <summary>For gradient rectangles: the other three corners' colours (<see cref="Color"/> is the top left's).</summary>
-    public Color BottomLeft, BottomRight, TopRight;
-}
-
-/// <summary>Measures text for layout. The desktop backend measures with its font; headless worlds estimate.</summary>
-public interface ITextMeasurer
-{
-    Vector2 Measure(string text, float size);
-}
-
-/// <summary>A width estimate good enough for headless layout: 0.55 of the size per character.</summary>
-public sealed class EstimatedTextMeasurer : ITextMeasurer
-{
-    public static readonly EstimatedTextMeasurer Instance = new();
-    public Vector2 Measure(string text, float size) => new(text.Length * size * 0.55f, size);
-}
-
 /// <summary>
 /// The 2D pass of a frame (UI, HUD, floating texts, on-screen controls): commands in screen pixels,
 /// drawn in order after the 3D scene. The list is cleared and refilled every frame; its storage is reused.

@@ -3,26 +3,6 @@ using Backstreet.Engine.Core;
 
 namespace Backstreet.Engine.Render;
 
-public enum ParticleSpace { World, Local }
-public enum ParticleShape { Sphere, Cone, Box }
-public enum ParticleRenderMode { Billboard, Mesh }
-
-/// <summary>One live particle; positions are in the system's simulation space.</summary>
-public struct Particle
-{
-    public Vector3 Position;
-    public Vector3 Velocity;
-    public float Age;
-    public float Lifetime;
-    public float SizeScale;
-    public float Rotation;
-    /// <summary>0 at birth, 1 at death.</summary>
-    public readonly float Life01 => Lifetime <= 0f ? 1f : Math.Clamp(Age / Lifetime, 0f, 1f);
-}
-
-/// <summary>A timed burst: <see cref="Count"/> particles at <see cref="Time"/> seconds into each cycle.</summary>
-public readonly record struct ParticleBurst(float Time, int Count);
-
 /// <summary>
 /// Sparks, dust and hit flashes, simulated here in game time so a headless world runs them too; the
 /// window only draws them. Storage is a fixed array of <see cref="MaxParticles"/>, made as the system

@@ -2,51 +2,6 @@ using Backstreet.Engine.Core;
 
 namespace Backstreet.Engine.Scenes;
 
-/// <summary>One scene of a mode: its name, build index (its place in the catalog) and the builder that creates its objects.</summary>
-public sealed record SceneEntry(string Name, int BuildIndex, Action<World> Build);
-
-/// <summary>The scenes a mode's build holds, by name and build index.</summary>
-public sealed class SceneCatalog
-{
-    readonly List<SceneEntry> _entries = new();
-
-    public SceneCatalog Add(string name, Action<World> build)
-    {
-        _entries.Add(new SceneEntry(name, _entries.Count, build));
-        return this;
-    }
-
-    public IReadOnlyList<SceneEntry> Entries => _entries;
-    public int Count => _entries.Count;
-
-    public SceneEntry? Find(string name)
-    {
-        foreach (var e in _entries) if (e.Name == name) return e;
-        return null;
-    }
-
-    public SceneEntry? Find(int buildIndex) => (uint)buildIndex < (uint)_entries.Count ? _entries[buildIndex] : null;
-}
-
-/// <summary>The scene now running.</summary>
-public readonly record struct Scene(string Name, int BuildIndex, int Handle)
-{
-    public bool IsValid => Handle > 0;
-}
-
-/// <summary>A scene loading in the background. Progress stops at 0.9 until activation is allowed.</summary>
-public sealed class SceneLoadOperation
-{
-    internal SceneLoadOperation(SceneEntry entry) => Entry = entry;
-    internal SceneEntry Entry { get; }
-    internal int FramesLoaded;
-    public float Progress { get; internal set; }
-    public bool AllowSceneActivation { get; set; } = true;
-    public bool IsDone { get; internal set; }
-    public event Action<SceneLoadOperation>? Completed;
-    internal void RaiseCompleted() => Completed?.Invoke(this);
-}
-
 /// <summary>
 /// Loads the scenes of the mode's catalog. A load replaces every object of the running scene
 /// (objects kept across loads stay); it happens at the end of the frame, never in the middle of one.

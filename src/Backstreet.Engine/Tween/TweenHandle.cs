@@ -1,8 +1,5 @@
 namespace Backstreet.Engine.Tween;
 
-/// <summary>How a looping tween repeats: from the start each time, or back and forth.</summary>
-public enum LoopType { Restart, Yoyo }
-
 /// <summary>
 /// A small handle to a running tween; the tween system owns the tween itself and reuses its record
 /// once it ends, so a stale handle is harmless: it reads as inactive and its setters do nothing.

@@ -1,16 +1,6 @@
 using System.Numerics;
-using Backstreet.Engine.Core;
-using Backstreet.Engine.Render;
-using Backstreet.Engine.UI;
 
 namespace Backstreet.Engine.Tween;
-
-internal enum TweenKind : byte
-{
-    Position, LocalPosition, PositionAxis, LocalPositionAxis, Rotation, LocalRotation, LookAt, Scale,
-    ShakePosition, ShakeScale, GraphicColor, GraphicAlpha, GroupAlpha, MaterialColor, MaterialAlpha,
-    AnchoredPosition, Float,
-}
 
 /// <summary>One pooled tween. Plain data; the pool hands records out and takes them back.</summary>
 internal struct TweenRecord

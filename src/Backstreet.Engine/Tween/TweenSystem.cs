@@ -1,7 +1,4 @@
-using System.Numerics;
 using Backstreet.Engine.Core;
-using Backstreet.Engine.Render;
-using Backstreet.Engine.UI;
 
 namespace Backstreet.Engine.Tween;
 

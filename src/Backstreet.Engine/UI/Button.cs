@@ -3,27 +3,6 @@ using Backstreet.Engine.Render;
 
 namespace Backstreet.Engine.UI;
 
-/// <summary>What a button looks like at the moment.</summary>
-public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
-
-/// <summary>The tints a button lays over its target graphic in each state.</summary>
-public readonly record struct ButtonTints(Color Normal, Color Highlighted, Color Pressed, Color Disabled)
-{
-    public static readonly ButtonTints Default = new(
-        Color.White,
-        new Color(0.92f, 0.92f, 0.92f),
-        new Color(0.74f, 0.74f, 0.74f),
-        new Color(0.78f, 0.78f, 0.78f, 0.5f));
-
-    public Color For(SelectionState s) => s switch
-    {
-        SelectionState.Highlighted => Highlighted,
-        SelectionState.Pressed => Pressed,
-        SelectionState.Disabled => Disabled,
-        _ => Normal,
-    };
-}
-
 /// <summary>
 /// A clickable control. The pointer clicks it by pressing and releasing over it; the keyboard and
 /// the gamepad select it with arrows, Tab or the d-pad and click it with Enter or A (see

@@ -4,17 +4,6 @@ using Backstreet.Engine.Render;
 
 namespace Backstreet.Engine.UI;
 
-/// <summary>How a canvas turns its reference resolution into window pixels.</summary>
-public enum CanvasScaleMode
-{
-    /// <summary>Scale by the smaller of width ratio and height ratio: the whole reference layout always fits.</summary>
-    FitSmaller,
-    /// <summary>Scale by the height ratio only: a wider window shows more at the sides.</summary>
-    MatchHeight,
-    /// <summary>One canvas unit is one pixel.</summary>
-    ConstantPixelSize,
-}
-
 /// <summary>
 /// The root of a UI tree. Its rectangle covers the whole window; the layout is written for a
 /// reference resolution (1280 x 720) and scaled to the window. With <see cref="CanvasScaleMode.FitSmaller"/>

@@ -5,16 +5,6 @@ using Backstreet.Engine.Tween;
 
 namespace Backstreet.Engine.UI;
 
-/// <summary>How a floating combat text looks and moves. Sizes and speeds are reference-layout units.</summary>
-public sealed record FloatingTextStyle(float Size, Color Color, Color OutlineColor, float OutlineSize = 3f,
-                                       float RiseSpeed = 70f, float Duration = 1.1f, float StartScale = 1.5f)
-{
-    /// <summary>Style 0: the big yellow-white call-out ("AWESOME", "DAMAGE").</summary>
-    public static readonly FloatingTextStyle CallOut = new(44f, Color.FromBytes(255, 236, 120), Color.FromBytes(60, 20, 10), 4f, 80f, 1.2f, 1.6f);
-    public static readonly FloatingTextStyle Damage = new(34f, Color.FromBytes(255, 80, 60), Color.FromBytes(40, 0, 0), 3f, 90f, 0.9f, 1.4f);
-    public static readonly FloatingTextStyle Heal = new(34f, Color.FromBytes(120, 240, 120), Color.FromBytes(0, 40, 0), 3f, 60f, 1.0f, 1.2f);
-}
-
 /// <summary>
 /// Texts shown at a point in the world that rise and fade (combat call-outs). Each is projected
 /// through the main camera when drawn, so it stays over the spot it was shown at as the camera moves.
@@ -121,20 +111,5 @@ public sealed class FloatingTexts
             list.Text(e.Text, at, size, s.Color with { A = s.Color.A * alpha }, TextAlign.Center, 0f,
                       s.OutlineColor with { A = s.OutlineColor.A * alpha }, s.OutlineSize * k);
         }
-    }
-}
-
-/// <summary>World to window pixels through a camera, refusing points behind it.</summary>
-public static class ScreenProjection
-{
-    /// <summary>
-    /// Projects a world point to window pixels (y down) for a window of <paramref name="screenSize"/>.
-    /// False when the point is behind the camera (or nearer than its near plane).
-    /// </summary>
-    public static bool WorldToScreen(Camera camera, Vector3 world, Vector2 screenSize, out Vector2 screen)
-    {
-        var p = camera.WorldToScreen(world, screenSize);
-        screen = new Vector2(p.X, p.Y);
-        return p.Z >= camera.NearClip;
     }
 }

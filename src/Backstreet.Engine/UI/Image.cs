@@ -2,31 +2,6 @@ using Backstreet.Engine.Render;
 
 namespace Backstreet.Engine.UI;
 
-/// <summary>The shapes an image draws from primitives; a game's own pictures are <see cref="Icon"/>s.</summary>
-public enum ImageShape
-{
-    Rect, RoundedRect, Circle, Ring,
-    /// <summary>A triangle pointing up; rotate the element to point it elsewhere.</summary>
-    Triangle,
-    /// <summary>An arrow pointing right.</summary>
-    Arrow,
-    Star, Heart, Pause, Play, Gear, Cross, Check, Diamond, Plus, Minus,
-}
-
-/// <summary>How a partly filled image is cut: horizontal from <see cref="FillOrigin"/>, vertical, or radial.</summary>
-public enum ImageFillOrigin { Start, End }
-
-/// <summary>
-/// A picture for an image: a shape and a tint, or a custom drawing (fighter portraits are drawn by
-/// the game's art code). Immutable, so one sprite can be shared by many images.
-/// </summary>
-public sealed record Sprite(string Name, ImageShape Shape = ImageShape.RoundedRect, Color? Tint = null)
-{
-    /// <summary>Draws the sprite into a pixel rectangle with a colour; when set, it replaces the shape.</summary>
-    public Action<DrawList2D, RectF, Color>? Custom { get; init; }
-    public override string ToString() => $"sprite {Name}";
-}
-
 /// <summary>
 /// A coloured shape that fills its rectangle, optionally only in part: <see cref="FillAmount"/> 0..1
 /// cut horizontally (left to right), vertically (bottom to top) or radially (clockwise from the top).

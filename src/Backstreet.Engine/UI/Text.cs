@@ -3,9 +3,6 @@ using Backstreet.Engine.Render;
 
 namespace Backstreet.Engine.UI;
 
-/// <summary>Where a text sits in its rectangle.</summary>
-public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
-
 /// <summary>
 /// A text label. Sizes are canvas units, scaled with the canvas, so a label stays sharp at any window
 /// size (the backend draws the font at the pixel size). With <see cref="Wrap"/> on, words flow onto
@@ -73,43 +70,5 @@ public sealed class Text : Graphic
             if (shadow) list.Text(lines[i], ctx.ToPixels(at + ShadowOffset), pxSize, shadowColor, align, ctx.Rotation);
             list.Text(lines[i], ctx.ToPixels(at), pxSize, color, align, ctx.Rotation, outline, outlinePx);
         }
-    }
-}
-
-/// <summary>Line breaking shared by texts and floating texts.</summary>
-public static class TextLayout
-{
-    /// <summary>Splits at line breaks, then at spaces wherever a line would pass <paramref name="maxWidth"/>.</summary>
-    public static void Break(string text, float size, float maxWidth, ITextMeasurer measurer, List<string> lines)
-    {
-        int start = 0;
-        while (start <= text.Length)
-        {
-            int nl = text.IndexOf('\n', start);
-            int end = nl < 0 ? text.Length : nl;
-            string para = start == 0 && end == text.Length ? text : text[start..end];
-            if (float.IsPositiveInfinity(maxWidth) || measurer.Measure(para, size).X <= maxWidth) lines.Add(para);
-            else WrapParagraph(para, size, maxWidth, measurer, lines);
-            if (nl < 0) break;
-            start = nl + 1;
-        }
-    }
-
-    static void WrapParagraph(string para, float size, float maxWidth, ITextMeasurer measurer, List<string> lines)
-    {
-        int lineStart = 0, lastBreak = -1;
-        for (int i = 0; i <= para.Length; i++)
-        {
-            bool atSpace = i == para.Length || para[i] == ' ';
-            if (!atSpace) continue;
-            var candidate = para[lineStart..i];
-            if (measurer.Measure(candidate, size).X > maxWidth && lastBreak > lineStart)
-            {
-                lines.Add(para[lineStart..lastBreak]);
-                lineStart = lastBreak + 1;
-            }
-            lastBreak = i;
-        }
-        if (lineStart < para.Length) lines.Add(para[lineStart..]);
     }
 }

@@ -40,9 +40,3 @@ public sealed class AdsControl : Behaviour
     public void MakeNewInterstial() { }
     public void HandleInterstialAdClosed(object? sender, EventArgs args) { }
 }
-
-/// <summary>An analytics component kept for the scenes that carry it; it does nothing.</summary>
-public sealed class GAnalytics : Behaviour
-{
-    protected override void Start() { }
-}

@@ -2,10 +2,6 @@ using Backstreet.Engine.Core;
 
 namespace Backstreet.Game.Ads;
 
-public enum Placement { Banner, Interstitial, Rewarded, MRec, AppOpen }
-
-public enum PlacementState { NotLoaded, Loading, Loaded, Shown }
-
 /// <summary>
 /// The game's own promotion service: the placements of an advertising service (banner, interstitial,
 /// rewarded, medium rectangle, app-open) showing the game's own promotions, with the same load, ready,

@@ -2,9 +2,6 @@ using Backstreet.Engine.Core;
 
 namespace Backstreet.Game.Audio;
 
-/// <summary>The two sound components a scene builder adds.</summary>
-public readonly record struct SoundRigParts(SoundPlayer Noise, MusicPlayer Music);
-
 /// <summary>
 /// Adds a scene's sound: the effect pool and the music source with the designer tables filled from
 /// the process's <see cref="SoundBank"/>. The level controller and the main menu find both components
@@ -46,40 +43,4 @@ public static class SoundRig
 
     /// <summary>A new object named "Sound" carrying both components.</summary>
     public static SoundRigParts Create(World world, string? startMusic = null) => AddTo(world.CreateObject("Sound"), startMusic);
-}
-
-/// <summary>Starts a track on the scene's first frame, once the music source exists, then rests.</summary>
-public sealed class MusicOnStart : Behaviour
-{
-    public string Track = SoundNames.GameMusic;
-    MusicPlayer? _music;
-
-    protected override void Start() => _music = GetComponent<MusicPlayer>() ?? World.FindObjectOfType<MusicPlayer>();
-
-    protected override void Update()
-    {
-        if (_music is { Source: not null })
-        {
-            _music.PlayMusic(Track);
-            Enabled = false;
-        }
-    }
-}
-
-/// <summary>
-/// Plays a named effect when this object's body strikes something faster than <see cref="MinSpeed"/>
-/// (a dropped box, a landing barrel); gentle touches stay quiet.
-/// </summary>
-public sealed class ImpactSound : Behaviour
-{
-    public string Sound = SoundNames.Drop;
-    public float MinSpeed = 4f;
-    SoundPlayer? _noise;
-
-    protected override void Start() => _noise = World.FindObjectOfType<SoundPlayer>();
-
-    protected override void OnCollisionEnter(Engine.Physics.Collision collision)
-    {
-        if (collision.RelativeSpeed > MinSpeed) _noise?.PlaySFX(Sound);
-    }
 }

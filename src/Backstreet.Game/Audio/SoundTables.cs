@@ -3,18 +3,6 @@ using Backstreet.Game.Audio.Synth;
 
 namespace Backstreet.Game.Audio;
 
-/// <summary>One recording of a table entry: a synthesised sound and which of its variants.</summary>
-public sealed record SoundRecording(string Synth, int Variant);
-
-/// <summary>
-/// One entry of a sound table as the designer wrote it, before its recordings are rendered. A music
-/// entry that does not loop may name the entry to play when it has rung out (<paramref name="Then"/>).
-/// </summary>
-public sealed record SoundTableEntry(string Name, float Volume, bool Loop, IReadOnlyList<SoundRecording> Clip, string? Then = null);
-
-/// <summary>Which table a file holds: effects name synth sounds, music names synth tracks.</summary>
-public enum SoundTableKind { Effects, Music }
-
 /// <summary>
 /// The sound tables in content/sounds/: effects.json and music.json, each
 /// <c>{ "effects" | "music": [ { "name", "volume", "loop", "clip": [ { "synth", "variant" } ], "then" } ] }</c>

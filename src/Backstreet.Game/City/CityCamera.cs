@@ -1,7 +1,6 @@
 using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
-using Backstreet.Engine.Physics;
 using Backstreet.Game.City.Art;
 
 namespace Backstreet.Game.City;

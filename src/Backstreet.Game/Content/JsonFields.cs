@@ -179,10 +179,3 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
         }
     }
 }
-
-/// <summary>Designer data that could not be loaded; the message lists every fault.</summary>
-public sealed class ContentException(IReadOnlyList<string> faults)
-    : Exception(string.Join(Environment.NewLine, faults))
-{
-    public IReadOnlyList<string> Faults { get; } = faults;
-}

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Backstreet.Engine.Physics;
-using Backstreet.Game.Audio;
 using Backstreet.Game.Level.Items;
 using Backstreet.Game.Level;
 

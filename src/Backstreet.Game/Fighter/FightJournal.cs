@@ -2,12 +2,6 @@ using Backstreet.Engine.Core;
 
 namespace Backstreet.Game.Fighter;
 
-/// <summary>How a blow that reached its target was resolved.</summary>
-public enum HitResult { Normal, Heavy, KnockDown, Blocked, Dodged }
-
-/// <summary>One blow resolved in a frame: who struck (null for a thrown object), who took it, how, and for how much.</summary>
-public readonly record struct HitRecord(CharacterControl? Attacker, CharacterControl Victim, HitResult Result, float Damage);
-
 /// <summary>
 /// The blows resolved since the last <see cref="Clear"/>, for the frame trace and for tests. A world
 /// only keeps one when something asks for it (<see cref="Attach"/>); fighters report into it if present.

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
-using Backstreet.Game.Level;
 
 namespace Backstreet.Game.Fighter;
 

@@ -1,11 +1,5 @@
 namespace Backstreet.Game.Level;
 
-/// <summary>What an enemy is to the curve: an ordinary fighter, a wave's boss, or the boss of a special-boss level.</summary>
-public enum EnemyRank { Ordinary, Boss, SpecialBoss }
-
-/// <summary>The statistics the level gives one enemy.</summary>
-public readonly record struct EnemyStats(float Health, float Power, float WeaponTechnique);
-
 /// <summary>
 /// The one rule for every enemy's statistics:
 /// value = base × difficulty multiplier × (1 + growth × (level − 1)).

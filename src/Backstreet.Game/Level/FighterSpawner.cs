@@ -2,7 +2,6 @@ using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
-using Backstreet.Engine.Render;
 using Backstreet.Game.Art;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Fighter.Content;

@@ -1,8 +1,6 @@
 using Backstreet.Game.Save;
 using System.Numerics;
 using Backstreet.Engine.Core;
-using Backstreet.Engine.Render;
-using Backstreet.Game.Fighter;
 using Backstreet.Game.Level.Items;
 
 namespace Backstreet.Game.Level;

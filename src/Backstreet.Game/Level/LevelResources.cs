@@ -1,7 +1,4 @@
-using System.Numerics;
 using Backstreet.Engine.Core;
-using Backstreet.Engine.Physics;
-using Backstreet.Engine.Render;
 using Backstreet.Game.Content;
 using Backstreet.Game.Level.Content;
 using Backstreet.Game.Level.Items;

@@ -1,8 +1,5 @@
 namespace Backstreet.Game.Level;
 
-/// <summary>A press the driver may hold back until its rule accepts it.</summary>
-public enum PressedAction { None, Punch, Kick, Grab, Jump }
-
 /// <summary>
 /// One driver's input buffer: the latest punch, kick, grab or jump press waits here for
 /// <see cref="Frames"/> frames (133 ms) while the rules refuse it, and is dropped after that. Each

@@ -14,11 +14,3 @@ public static class LoopRiderLinks
         if (!world.App().OpenUrl(url)) world.Log.Warn($"looprider: link not opened: {url}");
     }
 }
-
-/// <summary>Switches on the extras of the game-over screen (the share panel).</summary>
-public sealed class GameOverExtras : Behaviour
-{
-    public bool EnablePremiumFeatures = true;
-
-    public static bool AreEnabled(World world) => world.FindObjectOfType<GameOverExtras>()?.EnablePremiumFeatures ?? false;
-}

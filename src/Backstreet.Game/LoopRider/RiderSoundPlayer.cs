@@ -3,30 +3,6 @@ using Backstreet.Engine.Core;
 
 namespace Backstreet.Game.LoopRider;
 
-public enum PlayingState
-{
-    Playing = 0,
-    Paused = 1,
-    Stopped = 2,
-}
-
-/// <summary>One of the rider's sounds and how many plays of it overlap now.</summary>
-public sealed partial class RiderSound
-{
-    public RiderSound(string name) => this.Name = name;
-    public readonly string Name;
-    public int SimultaneousPlayCount;
-
-    WaitForSeconds? _hold;
-
-    /// <summary>The wait that counts one play as overlapping, made once per clip length.</summary>
-    internal WaitForSeconds HoldFor(float seconds)
-    {
-        if (_hold == null || _hold.Seconds != seconds) _hold = new WaitForSeconds(seconds);
-        return _hold;
-    }
-}
-
 /// <summary>
 /// Sound effects and music through the manager's one audio source, with the player's mute
 /// ("MutePreference") and music ("MusicPreference") choices. Effects and music share the source,

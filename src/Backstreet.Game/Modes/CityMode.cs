@@ -1,4 +1,3 @@
-using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.Scenes;
 using Backstreet.Game.Art;

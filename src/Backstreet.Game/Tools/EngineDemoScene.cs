@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
@@ -39,30 +38,5 @@ public static class EngineDemoScene
         DemoStage.Build(world);
         Audio.SoundRig.Create(world, Audio.SoundNames.GameMusic);
         Audio.SoundRig.AddAmbience(world, 0.5f, "StreetHorn", "StreetSiren", "StreetDog");
-    }
-}
-
-/// <summary>Counts timer ticks and routine laps, so a run shows the scheduler at work.</summary>
-public sealed class DemoClock : Behaviour
-{
-    public int Ticks { get; private set; }
-    public int Laps { get; private set; }
-    static readonly WaitForSeconds Lap = new(0.5f);
-
-    protected override void Start()
-    {
-        InvokeRepeating(nameof(Tick), 1f, 1f);
-        StartRoutine(Laps_());
-    }
-
-    void Tick() => Ticks++;
-
-    IEnumerator Laps_()
-    {
-        while (true)
-        {
-            yield return Lap;
-            Laps++;
-        }
     }
 }

@@ -7,30 +7,6 @@ using Backstreet.Game.Level;
 
 namespace Backstreet.Game.UI;
 
-/// <summary>The three colours a portrait is painted in when nothing more is known of a fighter.</summary>
-public readonly record struct PortraitColors(Color Shirt, Color Trousers, Color Skin)
-{
-    public static readonly PortraitColors Default = new(Color.FromBytes(194, 59, 46), Color.FromBytes(42, 51, 80), Color.FromBytes(240, 189, 148));
-}
-
-/// <summary>What a portrait shows: the colours and the cut of clothes and hair.</summary>
-public readonly record struct PortraitStyle(Color Skin, Color Top, Color Accent, Color Hair, Color Hat, HairStyle HairStyle, TopKind TopKind,
-                                            bool Sunglasses, bool Beard, bool Chain)
-{
-    public static PortraitStyle FromColors(PortraitColors c) =>
-        new(c.Skin, c.Shirt, Color.White, c.Trousers, c.Shirt, HairStyle.Short, TopKind.Shirt, false, false, false);
-
-    public static PortraitStyle FromLook(FighterLook l)
-    {
-        var d = PortraitColors.Default;
-        return new(Palette.Resolve(l.Skin, d.Skin), Palette.Resolve(l.TopColour, d.Shirt), Palette.Resolve(l.TopAccent, Color.White),
-                   Palette.Resolve(l.HairColour, d.Trousers), Palette.Resolve(l.HatColour, d.Shirt), l.Hair, l.Top, l.Sunglasses, l.Beard, l.Chain);
-    }
-
-    /// <summary>The same cut in the colours a fighter's model was actually dressed in (crowd fighters vary theirs).</summary>
-    public PortraitStyle Recoloured(PortraitColors c) => this with { Skin = c.Skin, Top = c.Shirt };
-}
-
 /// <summary>
 /// Head-and-shoulders portraits painted from primitives in a fighter's look: shirt, jacket or bare
 /// shoulders, skin, hair cut and colour, cap or bandana, shades and beard, on a dusk backdrop with

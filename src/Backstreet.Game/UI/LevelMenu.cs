@@ -1,6 +1,5 @@
 using System.Collections;
 using Backstreet.Engine.Core;
-using Backstreet.Engine.UI;
 using Backstreet.Game.Level;
 
 namespace Backstreet.Game.UI;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.Tween;
 using Backstreet.Engine.UI;

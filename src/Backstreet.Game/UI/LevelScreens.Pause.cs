@@ -1,5 +1,4 @@
 using System.Numerics;
-using Backstreet.Engine.Core;
 using Backstreet.Engine.UI;
 using Backstreet.Game.UI.Options;
 using UiBuild = Backstreet.Engine.UI.Ui;

@@ -1,7 +1,6 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
-using Backstreet.Game.Level;
 using Backstreet.Game.UI.Effects;
 using UiBuild = Backstreet.Engine.UI.Ui;
 

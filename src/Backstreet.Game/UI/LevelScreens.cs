@@ -7,20 +7,6 @@ using UiBuild = Backstreet.Engine.UI.Ui;
 
 namespace Backstreet.Game.UI;
 
-/// <summary>The level's screen components, as <see cref="LevelScreens.Build"/> made and wired them.</summary>
-public sealed class LevelScreenSet
-{
-    public required Canvas Canvas { get; init; }
-    public required LevelMenu Menu { get; init; }
-    public required Hud Hud { get; init; }
-    public required PowerBar PowerUp { get; init; }
-    public required PartnerPanel Partner { get; init; }
-    public required PowerBar PartnerPowerUp { get; init; }
-    public required GameOverPanel GameOver { get; init; }
-    public required LevelCompletePanel LevelCompleted { get; init; }
-    public required HandPointer HandPointer { get; init; }
-}
-
 /// <summary>
 /// Lays out the level scene's screens in code, for 1280 x 720 and scaled to the window: the HUD, the
 /// pause panel, the game-over panel, the level-complete panel and the on-screen controls panel, in

@@ -1,12 +1,5 @@
 namespace Backstreet.Balance;
 
-/// <summary>The runs of one level on one difficulty, counted.</summary>
-public sealed record BalanceCell(int Level, int Difficulty, int Runs, int Wins, int WinsWithoutSecondChance, double MedianWinSeconds)
-{
-    public double WinRate => Runs == 0 ? double.NaN : (double)Wins / Runs;
-    public double WinRateWithoutSecondChance => Runs == 0 ? double.NaN : (double)WinsWithoutSecondChance / Runs;
-}
-
 /// <summary>Results grouped by level and difficulty, for the markdown and the plots.</summary>
 public sealed class BalanceTable
 {

@@ -4,25 +4,6 @@ using Backstreet.Engine.Core;
 
 namespace Backstreet.Engine.Tests.Animation;
 
-/// <summary>Hears animation events and state callbacks, in order.</summary>
-public sealed class Recorder : Behaviour
-{
-    public readonly List<string> Log = new();
-    void Check4Hit() => Log.Add("Check4Hit");
-    public void AttackLock() => Log.Add("AttackLock");
-    void PlaySFX(string name) => Log.Add("PlaySFX:" + name);
-    void ShowHitEffect(float height) => Log.Add("ShowHitEffect:" + height);
-    void Count(int n) => Log.Add("Count:" + n);
-    public int Count(int a, int b) => a + b; // not a receiver: two parameters
-}
-
-/// <summary>Writes its callbacks into a shared list.</summary>
-public sealed class LoggingBehaviour(List<string> log, string tag) : StateMachineBehaviour
-{
-    public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer) => log.Add($"enter {tag}");
-    public override void OnStateExit(Animator animator, AnimatorStateInfo state, int layer) => log.Add($"exit {tag}");
-}
-
 /// <summary>A humanoid model with a skeleton, an animator and an event recorder in a headless world.</summary>
 public sealed class AnimFixture
 {

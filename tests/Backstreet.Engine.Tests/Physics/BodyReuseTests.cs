@@ -1,6 +1,4 @@
 using System.Numerics;
-using Backstreet.Engine.Core;
-using Backstreet.Engine.Physics;
 
 namespace Backstreet.Engine.Tests.Physics;
 

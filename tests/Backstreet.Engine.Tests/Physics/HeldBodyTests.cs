@@ -1,5 +1,4 @@
 using System.Numerics;
-using Backstreet.Engine.Physics;
 
 namespace Backstreet.Engine.Tests.Physics;
 

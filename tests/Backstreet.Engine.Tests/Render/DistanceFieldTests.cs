@@ -1,5 +1,4 @@
 using Backstreet.Engine.Render;
-using Xunit;
 
 namespace Backstreet.Engine.Tests.Render;
 

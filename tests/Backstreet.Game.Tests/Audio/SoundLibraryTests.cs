@@ -1,6 +1,5 @@
 using Backstreet.Game.Audio.Synth;
 using Backstreet.Game.Audio.Synth.Dsp;
-using Backstreet.Game.UI;
 
 namespace Backstreet.Game.Tests.Audio;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Backstreet.Engine.Core;
 using Backstreet.Game.City;
 
 namespace Backstreet.Game.Tests.City;

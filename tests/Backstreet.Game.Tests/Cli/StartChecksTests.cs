@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Backstreet.Engine.Storage;
-using Backstreet.Game.Content;
 using Backstreet.Game.Level;
 using Backstreet.Game.Modes;
 
@@ -119,63 +118,5 @@ public sealed class StartChecksTests : IDisposable
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
         Assert.Equal(3, doc.RootElement.GetProperty("level").GetProperty("difficulty").GetInt32());
         Assert.Equal(1, PreferenceStore.Open(_dir, new Engine.Core.Log { Console = null }).GetInt(Config.DifficultyKey));
-    }
-}
-
-/// <summary>Broken content stops the start with one line naming the file and field, exit 1, the save untouched.</summary>
-public sealed class ContentStartTests : IDisposable
-{
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "backstreet-content-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
-    }
-
-    static void CopyTree(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
-        foreach (var d in Directory.GetDirectories(from)) CopyTree(d, Path.Combine(to, Path.GetFileName(d)));
-    }
-
-    [Theory]
-    [InlineData("levels/level2.json", "\"_waves\": [", "\"_waves\": [], \"_old\": [", "level2.json: _waves")]
-    [InlineData("levels/level1.json", "\"_enemy\": \"thug\"", "\"_enemy\": \"nobody\"", "no enemy kind 'nobody'")]
-    [InlineData("fighters/brawler.json", "\"_health\": 5", "\"_health\": 0", "brawler.json: player._health")]
-    [InlineData("fighters/thug.json", null, null, "thug.json: (root): not valid JSON")]
-    [InlineData("weapons/2Wrench.json", "\"_damage\"", "\"_damage\": \"heavy\", \"_old\"", "2Wrench.json: _damage: must be a number")]
-    public void ABrokenContentFile_StopsTheStartWithExitOne_AndTheSaveIsUntouched(string file, string? find, string? replace, string named)
-    {
-        var content = Path.Combine(_dir, "content");
-        CopyTree(ContentPaths.Root(), content);
-        var path = Path.Combine(content, file);
-        var text = File.ReadAllText(path);
-        if (find == null) text = text[..(text.Length / 2)];
-        else
-        {
-            Assert.Contains(find, text);
-            text = text.Replace(find, replace);
-        }
-        File.WriteAllText(path, text);
-
-        var data = Path.Combine(_dir, "data");
-        Directory.CreateDirectory(data);
-        var prefs = Path.Combine(data, PreferenceStore.FileName);
-        File.WriteAllText(prefs, "{ \"version\": 1, \"ints\": { \"OC\": 77, \"DIFF\": 2 } }");
-        var before = File.ReadAllBytes(prefs);
-
-        var err = new StringWriter();
-        int code;
-        using (ContentPaths.Use(content))
-        {
-            var cmd = CommandLine.Parse(["--scene", "Menu", "--difficulty", "1", "--headless", "--frames", "5", "--data-dir", data], GameModes.Names);
-            code = GameHost.RunWithErrorsTo(cmd, err);
-        }
-        Assert.Equal(1, code);
-        var line = err.ToString().TrimEnd();
-        Assert.DoesNotContain('\n', line);
-        Assert.Contains(named, line);
-        Assert.Equal(before, File.ReadAllBytes(prefs));
     }
 }

@@ -1,5 +1,4 @@
 using Backstreet.Game.Fighter;
-using Backstreet.Game.Level;
 
 namespace Backstreet.Game.Tests.Fighter;
 

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Backstreet.Engine.Input;
 using Backstreet.Game.Fighter;
-using Backstreet.Game.Level;
 using Backstreet.Game.Level.Items;
 
 namespace Backstreet.Game.Tests.Fighter;

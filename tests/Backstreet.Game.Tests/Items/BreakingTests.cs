@@ -1,5 +1,3 @@
-using System.Numerics;
-using Backstreet.Engine.Core;
 using Backstreet.Game.Level.Items;
 
 namespace Backstreet.Game.Tests.Items;

@@ -3,7 +3,6 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
-using Backstreet.Game.Modes;
 using Backstreet.Game.Tests.Fighter;
 
 namespace Backstreet.Game.Tests.LevelPlay;

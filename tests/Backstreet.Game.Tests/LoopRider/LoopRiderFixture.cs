@@ -109,18 +109,3 @@ sealed class LoopRiderFixture : IDisposable
 
     public void Dispose() => World.Dispose();
 }
-
-/// <summary>Values in the store before the managers wake, as an earlier run left them.</summary>
-sealed class PreferenceSeed(World world)
-{
-    public void Int(string key, int value) => world.Prefs.SetInt(key, value);
-    public void Text(string key, string value) => world.Prefs.SetString(key, value);
-}
-
-/// <summary>A wall clock that stands still until told to move.</summary>
-sealed class ManualClock(DateTimeOffset start) : TimeProvider
-{
-    public DateTimeOffset Now = start;
-    public override DateTimeOffset GetUtcNow() => Now;
-    public void Advance(TimeSpan by) => Now += by;
-}

@@ -1,5 +1,4 @@
 using Backstreet.Engine.Input;
-using Backstreet.Game.LoopRider;
 
 namespace Backstreet.Game.Tests.LoopRider;
 

@@ -1,5 +1,3 @@
-using Backstreet.Engine.Core;
-using Backstreet.Engine.UI;
 using Backstreet.Game.Level;
 using Backstreet.Game.Save;
 using Backstreet.Game.UI;

@@ -1,5 +1,4 @@
 using Backstreet.Engine.Input;
-using Backstreet.Engine.UI;
 using Backstreet.Game.UI.Options;
 using Backstreet.Game.UI;
 

@@ -4,17 +4,6 @@ using Backstreet.Engine.Render;
 
 namespace Backstreet.Game.Art.Stages;
 
-/// <summary>How a baked shape is drawn.</summary>
-public enum StageLayer
-{
-    /// <summary>Lit by sun and ambient: walls, props, ground.</summary>
-    Solid,
-    /// <summary>Ignores light: lit windows, lamp heads, neon. Reads as glowing at dusk.</summary>
-    Glow,
-    /// <summary>See-through, unlit: light pools, puddles, window haze.</summary>
-    Clear,
-}
-
 /// <summary>
 /// Where a stage builder puts its shapes. Shapes are sorted into blocks of street along z, one baked
 /// mesh per block and layer, so the camera's frustum test drops the blocks out of view and a whole

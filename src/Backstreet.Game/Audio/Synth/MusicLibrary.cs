@@ -2,9 +2,6 @@ using Backstreet.Game.Audio.Synth.Music;
 
 namespace Backstreet.Game.Audio.Synth;
 
-/// <summary>One music track: whether it loops, and its tempo and length.</summary>
-public readonly record struct MusicInfo(string Name, bool Loops, float Bpm, int Bars);
-
 /// <summary>
 /// The game's music, sequenced by code: drums, bass, chords and a lead over a progression, rendered
 /// to mono float PCM at <see cref="Pcm.SampleRate"/>. Looping tracks are exactly a whole number of bars

@@ -3,15 +3,6 @@ using Backstreet.Game.Audio.Synth.Effects;
 
 namespace Backstreet.Game.Audio.Synth;
 
-/// <summary>Renders one variant of a sound; <paramref name="seed"/> is fixed per name and variant.</summary>
-public delegate float[] ClipBuilder(int variant, int seed);
-
-/// <summary>The three sound names a weapon's designer fields take.</summary>
-public readonly record struct WeaponSoundNames(string Hit, string Break, string Drop);
-
-/// <summary>One named effect: how many recordings it has, and whether it is meant to loop.</summary>
-public readonly record struct SoundInfo(string Name, int Variants, bool Loop, string Family);
-
 /// <summary>
 /// Every sound effect of the game, made by code: name → a few variants of mono float PCM at
 /// <see cref="Pcm.SampleRate"/>. The sound tables pick one variant at random per play, so hits and
@@ -66,21 +57,5 @@ public static class SoundLibrary
         RiderSounds.Register(table);
         AmbientSounds.Register(table);
         return table;
-    }
-}
-
-/// <summary>Collects each family's sounds, keeping the order they were added in.</summary>
-internal sealed class SoundTable
-{
-    public Dictionary<string, (SoundInfo Info, ClipBuilder Build)> Entries { get; } = new(StringComparer.Ordinal);
-
-    public List<SoundInfo> Ordered { get; } = [];
-
-    public void Add(string family, string name, int variants, ClipBuilder build, bool loop = false)
-    {
-        var info = new SoundInfo(name, variants, loop, family);
-        if (!Entries.TryAdd(name, (info, build)))
-            throw new InvalidOperationException($"Sound '{name}' is registered twice.");
-        Ordered.Add(info);
     }
 }

@@ -5,12 +5,6 @@ using Backstreet.Engine.Render;
 
 namespace Backstreet.Game.City.Art;
 
-/// <summary>The look of an arena: the sunny downtown, the city at night, or the harbour.</summary>
-public enum CityStyle { Day, Night, Harbour }
-
-/// <summary>The places in a built city that the round needs.</summary>
-public sealed record CityLayout(Transform SpawnPoint, Transform Location1, Transform Location2, Vector3 HeroStart);
-
 /// <summary>
 /// Builds a city block in code: a long avenue the creatures walk up, cross streets, towers tagged
 /// "BLDNG" (obstacles for walking and for the hero's flight), districts tagged "area" along the avenue

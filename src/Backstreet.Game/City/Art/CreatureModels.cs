@@ -7,9 +7,6 @@ using static Backstreet.Game.City.Art.Clips;
 
 namespace Backstreet.Game.City.Art;
 
-/// <summary>The kinds of giant that come for the city.</summary>
-public enum CreatureKind { Reptor, Gorillox, Golem }
-
 /// <summary>
 /// Three giants on the humanoid bones, each with its own silhouette: the tailed, spined Reptor, the
 /// long-armed hunched Gorillox and the blocky Golem with a burning core. All share one controller:

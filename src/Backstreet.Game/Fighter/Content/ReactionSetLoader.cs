@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Backstreet.Engine.Animation;
 using Backstreet.Game.Content;
 

@@ -3,9 +3,6 @@ using Backstreet.Game.UI.Menu;
 
 namespace Backstreet.Game.Level.Bot;
 
-/// <summary>One thing the shopper bought: an upgrade ("health", "punch", "kick", "weapon") or "unlock", for a fighter, at a price.</summary>
-public readonly record struct MenuPurchase(string What, int FighterId, int Price);
-
 /// <summary>
 /// How the campaign bot spends its oranges in the main menu between attempts. It works the menu
 /// only through what a player can press (the buy and unlock operations, browsing) and sees only

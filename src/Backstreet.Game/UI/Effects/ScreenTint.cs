@@ -79,19 +79,3 @@ public sealed class ScreenTint : Behaviour
         if (to == 0f) EffectVignette?.SetActive(false);
     }
 }
-
-/// <summary>Cycles its image's colour along a gradient, 0 → 1 → 0, every 2 / speed seconds.</summary>
-public sealed class ImageColorCycle : Behaviour
-{
-    public Image? Image;
-    public ColorGradient ColorTransition = new((0f, Color.White), (1f, Color.White));
-    public float Speed = 3.5f;
-
-    protected override void Awake() => Image ??= GetComponent<Image>();
-
-    protected override void Update()
-    {
-        if (Image == null) return;
-        Image.Color = ColorTransition.Evaluate(ColorGradient.PingPong(Time.TimeSeconds * Speed));
-    }
-}

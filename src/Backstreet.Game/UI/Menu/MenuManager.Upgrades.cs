@@ -1,4 +1,3 @@
-using Backstreet.Game.Audio;
 using Backstreet.Game.Level;
 using Backstreet.Game.Save;
 

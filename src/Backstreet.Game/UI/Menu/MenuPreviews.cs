@@ -1,7 +1,6 @@
 using Backstreet.Engine.Core;
 using Backstreet.Game.Ads;
 using Backstreet.Game.Level;
-using Backstreet.Game.UI.Options;
 
 namespace Backstreet.Game.UI.Menu;
 
@@ -20,33 +19,5 @@ public static class MenuPreviews
         AdsTemplates.Register(world);
         MenuScene.Build(world);
         world.CreateObject("Menu Preview").AddComponent<MenuPreview>().Screen = show;
-    }
-}
-
-/// <summary>Puts the built menu into the state a preview shows, once the menu has started.</summary>
-public sealed class MenuPreview : Behaviour
-{
-    public enum Show { Locked, Unlocked, Options, Keys, Credits }
-
-    public Show Screen;
-    public int Oranges = 1250;
-
-    protected override void Start()
-    {
-        var menu = World.FindObjectOfType<MenuManager>();
-        if (menu == null || !menu.Ready) return;
-        menu.OrangeCount = Oranges;
-        menu.UpdateOrangeCountText();
-        int target = 0;
-        for (int i = 0; i < menu.FighterModels.Count - 1; i++)
-        {
-            var pc = menu.FighterModels[i].GetComponent<PlayerControl>();
-            if (pc != null && !MenuManager.IsUnlocked(pc) == (Screen == Show.Locked)) { target = i; break; }
-        }
-        menu.FighterIndex = target;
-        menu.ChangeCharacter();
-        if (Screen == Show.Options) OptionsPanel.Open(World);
-        if (Screen == Show.Keys) OptionsPanel.Open(World).ToggleBindingsShown();
-        if (Screen == Show.Credits) menu.Credits?.SetActive(true);
     }
 }

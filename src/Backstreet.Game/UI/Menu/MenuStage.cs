@@ -96,20 +96,3 @@ public static class MenuStage
         return go;
     }
 }
-
-/// <summary>Turns the fighters on the platform slowly; a yaw of −90° faces the camera, and the turn starts just before it.</summary>
-public sealed class Turntable : Behaviour
-{
-    public float DegreesPerSecond = 18f;
-    public float StartYaw = -110f;
-    float _yaw;
-
-    protected override void Start() => _yaw = StartYaw;
-
-    protected override void Update()
-    {
-        _yaw += DegreesPerSecond * Time.UnscaledDeltaTime;
-        if (_yaw > 360f) _yaw -= 360f;
-        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _yaw * (MathF.PI / 180f));
-    }
-}

@@ -3,13 +3,6 @@ using Backstreet.Engine.Input;
 
 namespace Backstreet.Game.UI.Startup;
 
-/// <summary>Something on screen that the back key closes before it reaches the exit panel (options, credits).</summary>
-public interface IBackHandler
-{
-    /// <summary>Closes the topmost open panel and returns true, or returns false when none is open.</summary>
-    bool HandleBack();
-}
-
 /// <summary>
 /// The back key's exit panel. Escape opens it and freezes the game; again
 /// closes it and gives back the time scale it found, so a game paused before stays paused.

@@ -86,9 +86,3 @@ public sealed class SplashScene : Behaviour
         Animator?.SetTrigger(OutTrigger);
     }
 }
-
-/// <summary>Build position 0 after the first splash of a run: straight on to the menu.</summary>
-public sealed class MenuPassThrough : Behaviour
-{
-    protected override void Start() => World.Scenes.LoadScene(SplashScene.MenuScene);
-}

@@ -357,12 +357,3 @@ public static class SplashStreet
         return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(Math.Clamp(d, -1f, 1f)));
     }
 }
-
-/// <summary>
-/// The splash paints a night sky behind its corner; the menu after it has always drawn over its
-/// camera's clear colour, so on leaving the sky gradient is turned off again.
-/// </summary>
-public sealed class SplashSky : Behaviour
-{
-    protected override void OnDestroy() => RenderSettings.Of(World).SkyGradient = false;
-}

@@ -1,51 +1,6 @@
 using System.Runtime.CompilerServices;
 namespace Backstreet.Game.Audio.Synth.Dsp;
 
-/// <summary>Formant centres (Hz) of an adult male vowel and the relative loudness of the upper two.</summary>
-public readonly record struct Vowel(float F1, float F2, float F3, float A2, float A3)
-{
-    /// <summary>"hah", "aah"</summary>
-    public static readonly Vowel A = new(760f, 1180f, 2500f, 0.55f, 0.30f);
-    /// <summary>"hup", "ugh": the short open grunt</summary>
-    public static readonly Vowel Uh = new(620f, 1200f, 2450f, 0.45f, 0.22f);
-    /// <summary>"hoh", "noo" start</summary>
-    public static readonly Vowel O = new(520f, 860f, 2420f, 0.50f, 0.15f);
-    /// <summary>"ooh", "w" glide</summary>
-    public static readonly Vowel U = new(330f, 780f, 2250f, 0.35f, 0.10f);
-    /// <summary>"eh", "yeah"</summary>
-    public static readonly Vowel E = new(560f, 1800f, 2550f, 0.45f, 0.30f);
-    /// <summary>"hyah": bright attack vowel of a shout</summary>
-    public static readonly Vowel Ae = new(700f, 1650f, 2450f, 0.60f, 0.35f);
-    /// <summary>A closed-mouth hum: the "mph" of a grunt</summary>
-    public static readonly Vowel M = new(260f, 1050f, 2300f, 0.12f, 0.05f);
-}
-
-/// <summary>
-/// One vocal gesture: pitch, loudness and mouth shape as curves over time. Curves are flat
-/// (time, value) pairs; vowels change linearly between the given times.
-/// </summary>
-public sealed class VoiceLine
-{
-    public float Duration = 0.3f;
-    public float[] Pitch = [0f, 150f];
-    public float[] Amp = [0f, 0f, 0.02f, 1f, 0.3f, 0f];
-    public Vowel[] Vowels = [Vowel.Uh];
-    public float[] VowelTimes = [0f];
-    /// <summary>1 for a man; about 1.17 for a woman's shorter vocal tract.</summary>
-    public float FormantScale = 1f;
-    /// <summary>Aspiration mixed under the voicing (0..1).</summary>
-    public float Breath = 0.08f;
-    /// <summary>Seconds of breath-only "h" before the voice starts.</summary>
-    public float HOnset;
-    public float VibratoSemitones;
-    public float VibratoHz = 5.5f;
-    /// <summary>Period doubling (0..1): the strained, creaky edge of pain and effort.</summary>
-    public float Rasp;
-    /// <summary>Share of the open phase: lower is a pressed, brighter shout.</summary>
-    public float OpenQuotient = 0.6f;
-    public int Seed = 1;
-}
-
 /// <summary>
 /// Source-filter voice: a glottal pulse train (Rosenberg flow, differentiated for lip radiation) plus
 /// breath noise, through parallel band-pass resonators at the formants. Three formants are enough for

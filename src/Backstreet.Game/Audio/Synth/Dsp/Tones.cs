@@ -1,8 +1,6 @@
 using System.Runtime.CompilerServices;
 namespace Backstreet.Game.Audio.Synth.Dsp;
 
-public enum Wave { Sine, Triangle, Square, Saw }
-
 /// <summary>Short pitched blips for menus, pickups and jingles, added into a buffer.</summary>
 public static class Tones
 {

@@ -1,0 +1,3 @@
+namespace Backstreet.Engine.Animation;
+
+public enum AnimatorParameterType : byte { Float, Bool, Trigger }

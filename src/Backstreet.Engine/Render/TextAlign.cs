@@ -1,0 +1,3 @@
+namespace Backstreet.Engine.Render;
+
+public enum TextAlign { Left, Center, Right }

@@ -1,0 +1,3 @@
+namespace Backstreet.Engine.Storage;
+
+public enum StoredKind { Int, Float, Text }

@@ -1,0 +1,4 @@
+namespace Backstreet.Engine.UI;
+
+/// <summary>Where a text sits in its rectangle.</summary>
+public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }

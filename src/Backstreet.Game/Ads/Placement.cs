@@ -1,0 +1,3 @@
+namespace Backstreet.Game.Ads;
+
+public enum Placement { Banner, Interstitial, Rewarded, MRec, AppOpen }

@@ -1,0 +1,3 @@
+namespace Backstreet.Game.Ads;
+
+public enum PlacementState { NotLoaded, Loading, Loaded, Shown }

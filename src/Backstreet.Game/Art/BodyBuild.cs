@@ -1,0 +1,3 @@
+namespace Backstreet.Game.Art;
+
+public enum BodyBuild { Male, Female }

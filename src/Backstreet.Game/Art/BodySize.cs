@@ -1,0 +1,4 @@
+namespace Backstreet.Game.Art;
+
+/// <summary>Slim and normal for the street, big for bosses and bruisers.</summary>
+public enum BodySize { Slim, Normal, Big }

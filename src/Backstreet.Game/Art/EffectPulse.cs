@@ -1,0 +1,44 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
+
+namespace Backstreet.Game.Art;
+
+/// <summary>A flash mesh: swells from <see cref="From"/> to <see cref="To"/> of its size and fades out over <see cref="Seconds"/>, then hides.</summary>
+public sealed class EffectPulse : Behaviour
+{
+    public float Seconds = 0.2f, From = 0.3f, To = 1f, Spin;
+    public bool FlatOnX;
+    float _t;
+    MeshRenderer? _renderer;
+    float _alpha = 1f;
+    Quaternion _baseRotation;
+    bool _bound;
+
+    protected override void OnEnable()
+    {
+        _renderer ??= GetComponent<MeshRenderer>();
+        if (!_bound) { _baseRotation = Transform.LocalRotation; _alpha = _renderer?.Material.Color.A ?? 1f; _bound = true; }
+        _t = 0f;
+        if (_renderer != null) _renderer.Visible = true;
+        Apply(0f);
+    }
+
+    protected override void Update()
+    {
+        if (_renderer is not { Visible: true }) return;
+        _t += Time.DeltaTime;
+        float k = Seconds <= 0f ? 1f : _t / Seconds;
+        if (k >= 1f) { _renderer.Visible = false; return; }
+        Apply(k);
+    }
+
+    void Apply(float k)
+    {
+        float ease = 1f - (1f - k) * (1f - k);
+        float s = From + (To - From) * ease;
+        Transform.LocalScale = FlatOnX ? new Vector3(s, s, s) : new Vector3(s);
+        if (Spin != 0f) Transform.LocalRotation = _baseRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, Spin * k * MathF.PI / 180f);
+        if (_renderer != null) _renderer.Material.Color = _renderer.Material.Color.WithAlpha(_alpha * (1f - k * k));
+    }
+}

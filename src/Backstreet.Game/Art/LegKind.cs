@@ -1,0 +1,3 @@
+namespace Backstreet.Game.Art;
+
+public enum LegKind { Trousers, Shorts }

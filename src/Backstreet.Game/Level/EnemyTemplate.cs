@@ -1,0 +1,61 @@
+using System.Numerics;
+using Backstreet.Engine.Core;
+
+namespace Backstreet.Game.Level;
+
+/// <summary>
+/// An enemy as a level designer describes it: which fighter, and the designer fields of its driver.
+/// The level fills in its statistics when it starts.
+/// </summary>
+public sealed record EnemyTemplate
+{
+    public string Name { get; init; } = "";
+    public string Fighter { get; init; } = "thug";
+    public bool Boss { get; init; }
+    public string DisplayName { get; init; } = "";
+    public Vector2 CombatRate { get; init; } = new(1f, 3f);
+    public int AttackFreq { get; init; } = 50;
+    public int GrabFreq { get; init; } = 10;
+    public int DefenceFreq { get; init; } = 10;
+    public int DodgeFreq { get; init; } = 10;
+    public int AvoidGrabFreq { get; init; } = 10;
+    public int JumpAttackFreq { get; init; }
+    public bool CanPickWeapon { get; init; }
+    public bool CanLift { get; init; }
+    public bool CanAttackWhilePlayerInAir { get; init; }
+    public bool CanPickBanana { get; init; }
+    /// <summary>A bigger or smaller build than the fighter's own (bosses stand taller).</summary>
+    public float Scale { get; init; } = 1f;
+
+    public EnemyControl Instantiate(World world, Vector3 position)
+    {
+        var go = FighterSpawner.Create(world, Fighter, player: false, position);
+        // Only the figure grows: the body's capsule keeps the size every fighter shares.
+        var model = go.Transform.Find("Model");
+        if (Scale != 1f && model != null) model.LocalScale = new Vector3(Scale);
+        // A defeated enemy blinks its figure out before it goes.
+        var flicker = go.GetComponent<Backstreet.Game.UI.Effects.BlinkOut>();
+        if (flicker != null && model != null && flicker.GFX.Count == 0) flicker.GFX.Add(model.GameObject);
+        var ec = go.GetComponent<EnemyControl>()!;
+        ApplyTo(ec);
+        return ec;
+    }
+
+    /// <summary>Fills an enemy driver's designer fields from this template.</summary>
+    public void ApplyTo(EnemyControl ec)
+    {
+        ec.Boss = Boss;
+        ec.DisplayName = DisplayName;
+        ec.CombatRate = CombatRate;
+        ec.AttackFreq = AttackFreq;
+        ec.GrabFreq = GrabFreq;
+        ec.DefenceFreq = DefenceFreq;
+        ec.DodgeFreq = DodgeFreq;
+        ec.AvoidGrabFreq = AvoidGrabFreq;
+        ec.JumpAttackFreq = JumpAttackFreq;
+        ec.CanPickWeapon = CanPickWeapon;
+        ec.CanLift = CanLift;
+        ec.CanAttackWhilePlayerInAir = CanAttackWhilePlayerInAir;
+        ec.CanPickBanana = CanPickBanana;
+    }
+}

@@ -1,0 +1,78 @@
+using Backstreet.Engine.Core;
+using Backstreet.Engine.UI;
+using Backstreet.Game.Level;
+using Backstreet.Game.UI;
+
+namespace Backstreet.Game.Tools;
+
+/// <summary>Fills the preview's screens with a fight in progress and opens the panel asked for.</summary>
+public sealed class HudPreviewDriver : Behaviour
+{
+    public LevelScreenSet? Screens;
+    public HudPreviewScene.Variant Show;
+    public GameObject? Enemy;
+
+    protected override void Start()
+    {
+        var s = Screens!;
+        var hud = s.Hud;
+        // The fighter content gives the player's portrait its colours.
+        FighterSpawner.LibraryOf(World);
+        hud.ChangePlayerNamePortrait("Tobin", "portrait_brawler");
+        hud.ChangePlayerHealth(10f, 6.8f);
+        hud.ChangeLevelName(Show is HudPreviewScene.Variant.CompleteDoubled ? 24 : 7);
+        hud.ChangeLevelStatus(Show is HudPreviewScene.Variant.GameOver ? 62.5f : 45f);
+        hud.ChangeCollectedOrangeText(17);
+        s.PowerUp.SetPowerUpBarValue(0.65f);
+        if (Enemy != null) hud.ChangeEnemyStatus(8f, 3.1f, "Jeff", Enemy);
+        s.HandPointer.DelayBeforeStart = 0f;
+        s.HandPointer.ActivateHandPointer();
+        // Held pops, so a still taken at any frame rate catches the counters big and tilted.
+        foreach (var t in hud.HitText) t.GetComponent<UiAnimator>()?.AddClip(new UiClip("Hit", 3f, 1.8f, Backstreet.Engine.Tween.Ease.OutBack, 0.9f, 0f));
+        foreach (var t in hud.InfoText) t.GetComponent<UiAnimator>()?.AddClip(new UiClip("Hit", 3f, 1.9f, Backstreet.Engine.Tween.Ease.OutElastic, 0.9f, 0f));
+
+        var menu = s.Menu;
+        switch (Show)
+        {
+            case HudPreviewScene.Variant.Pause:
+                menu.PauseMenu();
+                break;
+            case HudPreviewScene.Variant.GameOver:
+                s.GameOver.FillValues(62.5f, 17, 40, false, 12);
+                menu.GameOverMenu();
+                break;
+            case HudPreviewScene.Variant.GameOverNoRevive:
+                s.GameOver.FillValues(12f, 3, 8, true, 12);
+                menu.GameOverMenu();
+                break;
+            case HudPreviewScene.Variant.Complete:
+                ShowWayOn(s.LevelCompleted, 7);
+                s.LevelCompleted.FillValues(35, 0, 100);
+                menu.LevelCompletedMenu();
+                break;
+            case HudPreviewScene.Variant.CompleteDoubled:
+                ShowWayOn(s.LevelCompleted, 24);
+                s.LevelCompleted.FillValues(35, 35, 135);
+                menu.LevelCompletedMenu();
+                break;
+        }
+    }
+
+    /// <summary>What CheckNextLevelExists shows, without raising the stored level.</summary>
+    static void ShowWayOn(LevelCompletePanel done, int level)
+    {
+        bool last = level + 1 > Config.CityTotalLevel;
+        done.ComingSoonText?.SetActive(last);
+        done.NextLevelBtn?.SetActive(!last);
+    }
+
+    protected override void Update()
+    {
+        if (Show != HudPreviewScene.Variant.Hud || Screens == null) return;
+        int f = Time.FrameCount;
+        var hud = Screens.Hud;
+        if (f == 6) hud.InfoTextEffect("Knockdown!!", -1);
+        if (f == 20) { hud.HitTextEffect(-1); hud.HitTextEffect(-1); }
+        if (f == 26) { hud.ResetHitValue(); hud.HitTextEffect(1); hud.HitTextEffect(1); hud.HitTextEffect(1); }
+    }
+}

@@ -1,0 +1,37 @@
+using Backstreet.Engine.Core;
+using Backstreet.Engine.Input;
+using Backstreet.Engine.UI;
+using Backstreet.Game.City;
+using Backstreet.Game.Modes;
+
+namespace Backstreet.Game.Tests.City;
+
+public sealed class ModalPanelTests
+{
+    [Fact]
+    public void APromotionPanel_KeepsTheMenuBelowFromTakingClicksOrTheSelection()
+    {
+        var mode = CityMode.Create();
+        using var w = new World(new WorldOptions { Log = new Log { Console = null } });
+        w.Scenes.Catalog = mode.Catalog;
+        mode.Setup(w, new LaunchOptions { Mode = "city" });
+        w.Scenes.LoadImmediately(1);
+        var input = new ScriptedInput();
+        w.Input.AddDevice(input);
+        w.Step();
+        var gm = w.FindObjectOfType<CityRound>()!;
+        gm.OpenPromoPanel1();
+        w.Step();
+        var play = w.Find("PLAYBtn")!.GetComponent<Button>()!;
+        Assert.False(play.IsInteractable);
+        for (int i = 0; i < 4; i++) { input.Tap(KeyCode.DownArrow); w.Step(); w.Step(); }
+        Assert.NotEqual("PLAYBtn", w.Ui.SelectedButton?.Name);
+        input.Tap(KeyCode.Return);
+        w.Step(); w.Step();
+        Assert.False(gm.GameStarted); // Return pressed the panel's own button, and went no further // neither the selection nor Return reached the menu's PLAY
+        input.Tap(KeyCode.Escape);
+        w.Step(); w.Step();
+        Assert.False(gm.PromoPanel1!.ActiveSelf);
+        Assert.True(play.IsInteractable);
+    }
+}
