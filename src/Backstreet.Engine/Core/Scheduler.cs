@@ -1,17 +1,15 @@
-using System.Reflection;
-
 namespace Backstreet.Engine.Core;
 
 /// <summary>
-/// Timers by method name ("StandUp" in 0.2 s). Game code schedules and cancels by name, so the
-/// callback is looked up once per behaviour and name and cached as a delegate.
+/// A behaviour's timers: a call after a delay, once or repeating, on the game clock or the real one.
+/// Timers fall due in the order of their due times, and in the order they were set when two are due
+/// together.
 /// </summary>
 public sealed class Scheduler
 {
     struct Timer
     {
         public Behaviour Owner;
-        public string Name;
         public Action Callback;
         public double Due;
         public float Repeat;
@@ -23,48 +21,38 @@ public sealed class Scheduler
     readonly World _world;
     readonly List<Timer> _timers = new(64);
     readonly List<int> _due = new(16);
-    readonly Dictionary<(Behaviour, string), Action> _delegates = new();
-    static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
     long _sequence;
 
     internal Scheduler(World world) => _world = world;
 
     public int PendingCount { get { int n = 0; foreach (var t in _timers) if (!t.Dead) n++; return n; } }
 
-    internal void Add(Behaviour owner, string name, float delay, float repeat, bool realTime)
+    internal void Add(Behaviour owner, Action callback, float delay, float repeat, bool realTime)
     {
-        var callback = Resolve(owner, name);
+        ArgumentNullException.ThrowIfNull(callback);
         double now = realTime ? _world.Time.RealTime : _world.Time.GameTime;
         _timers.Add(new Timer
         {
-            Owner = owner, Name = name, Callback = callback, Due = now + Math.Max(0f, delay),
+            Owner = owner, Callback = callback, Due = now + Math.Max(0f, delay),
             Repeat = repeat, RealTime = realTime, Sequence = _sequence++,
         });
     }
 
-    internal void Cancel(Behaviour owner, string? name)
+    internal void Cancel(Behaviour owner, Action? callback)
     {
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_timers);
         for (int i = 0; i < span.Length; i++)
-            if (span[i].Owner == owner && (name == null || span[i].Name == name)) span[i].Dead = true;
+            if (span[i].Owner == owner && (callback == null || span[i].Callback.Equals(callback))) span[i].Dead = true;
     }
 
-    internal bool IsPending(Behaviour owner, string? name)
+    internal bool IsPending(Behaviour owner, Action? callback)
     {
         foreach (var t in _timers)
-            if (!t.Dead && t.Owner == owner && (name == null || t.Name == name)) return true;
+            if (!t.Dead && t.Owner == owner && (callback == null || t.Callback.Equals(callback))) return true;
         return false;
     }
 
-    internal void Forget(Behaviour owner)
-    {
-        Cancel(owner, null);
-        // Delegates are few per behaviour; drop them so destroyed objects can be collected.
-        if (_delegates.Count == 0) return;
-        List<(Behaviour, string)>? keys = null;
-        foreach (var k in _delegates.Keys) if (k.Item1 == owner) (keys ??= new()).Add(k);
-        if (keys != null) foreach (var k in keys) _delegates.Remove(k);
-    }
+    internal void Forget(Behaviour owner) => Cancel(owner, null);
 
     /// <summary>Fires every timer that is due, in the order of their due times.</summary>
     internal void Run()
@@ -92,7 +80,9 @@ public sealed class Scheduler
                 _timers[index] = t;
             }
             else Kill(index);
-            _world.SafeInvoke(t.Owner, t.Name, t.Callback);
+            // The method's name is looked up only when the timer throws.
+            try { t.Callback(); }
+            catch (Exception e) { _world.ReportException(t.Owner, t.Callback.Method.Name, e); }
         }
         Compact();
     }
@@ -132,34 +122,5 @@ public sealed class Scheduler
             write++;
         }
         if (write < _timers.Count) _timers.RemoveRange(write, _timers.Count - write);
-    }
-
-    Action Resolve(Behaviour owner, string name)
-    {
-        if (_delegates.TryGetValue((owner, name), out var cached)) return cached;
-        var type = owner.GetType();
-        MethodInfo? method;
-        lock (MethodCache)
-        {
-            if (!MethodCache.TryGetValue((type, name), out method))
-            {
-                method = FindMethod(type, name);
-                MethodCache[(type, name)] = method;
-            }
-        }
-        if (method == null) throw new MissingMethodException($"{type.Name} has no method '{name}' without parameters to invoke");
-        var d = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
-        _delegates[(owner, name)] = d;
-        return d;
-    }
-
-    internal static MethodInfo? FindMethod(Type type, string name)
-    {
-        for (var t = type; t != null; t = t.BaseType)
-        {
-            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (m != null && m.ReturnType == typeof(void)) return m;
-        }
-        return null;
     }
 }

@@ -50,7 +50,7 @@ public sealed class AdsDriver : Behaviour
     {
         if (_service == null) return;
         _service.Loaded += p => { if (p is Placement.Interstitial or Placement.Rewarded) RetryAttempt = 0; };
-        _service.LoadFailed += p => { if (p == Placement.Interstitial) RetryLater(nameof(LoadInterstitial)); };
+        _service.LoadFailed += p => { if (p == Placement.Interstitial) RetryLater(LoadInterstitial); };
         _service.DisplayFailed += p => { if (p == Placement.Interstitial) LoadInterstitial(); };
         _service.Hidden += p => { if (p == Placement.Interstitial) LoadInterstitial(); };
         LoadInterstitial();
@@ -59,7 +59,7 @@ public sealed class AdsDriver : Behaviour
     public void InitializeRewardedAds()
     {
         if (_service == null) return;
-        _service.LoadFailed += p => { if (p == Placement.Rewarded) RetryLater(nameof(LoadRewardedAd)); };
+        _service.LoadFailed += p => { if (p == Placement.Rewarded) RetryLater(LoadRewardedAd); };
         _service.DisplayFailed += p => { if (p == Placement.Rewarded) LoadRewardedAd(); };
         _service.Hidden += p => { if (p == Placement.Rewarded) LoadRewardedAd(); };
         // The reward event grants nothing here: the game's own screens grant rewards.
@@ -95,7 +95,7 @@ public sealed class AdsDriver : Behaviour
         if (p == Placement.AppOpen) _service?.Load(Placement.AppOpen);
     }
 
-    void RetryLater(string load)
+    void RetryLater(Action load)
     {
         RetryAttempt++;
         LastRetryDelay = MathF.Pow(2f, Math.Min(6, RetryAttempt));

@@ -16,7 +16,7 @@ public sealed class RandomSoundPlayer : Behaviour
 
     protected override void Start() => StartAudio();
 
-    public void StartAudio() => Invoke(nameof(RandomSoundness), ClipDelay);
+    public void StartAudio() => Invoke(RandomSoundness, ClipDelay);
 
     public void RandomSoundness()
     {

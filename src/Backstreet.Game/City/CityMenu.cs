@@ -11,7 +11,7 @@ public sealed class CityMenu : Behaviour
     protected override void Start()
     {
         Canvas?.SetActive(false);
-        Invoke(nameof(LightOn), 0.1f);
+        Invoke(LightOn, 0.1f);
     }
 
     public void LightOn() => Canvas?.SetActive(true);

@@ -82,10 +82,10 @@ public sealed partial class CityRound : Behaviour
     {
         if (GameStarted) return;
         // The round's clock starts here: the round-over screen, the spawn rhythm and the countdown.
-        Invoke(nameof(ChangeScene), RoundSeconds);
-        InvokeRepeating(nameof(SpawnEnemy), FirstSpawnSeconds, SpawnEverySeconds);
+        Invoke(ChangeScene, RoundSeconds);
+        InvokeRepeating(SpawnEnemy, FirstSpawnSeconds, SpawnEverySeconds);
         // The countdown ticks once a second so that 0 comes up with the round-over screen.
-        InvokeRepeating(nameof(ShowCountdown), RoundSeconds - Count, 1f);
+        InvokeRepeating(ShowCountdown, RoundSeconds - Count, 1f);
         MenuUI?.SetActive(false);
         DuringUI?.SetActive(true);
         if (Player != null)
@@ -173,8 +173,8 @@ public sealed partial class CityRound : Behaviour
         // Held like the pause panel: the slow-motion recovery waits while the round is paused.
         GamePaused = true;
         Time.TimeScale = 0f;
-        CancelInvoke(nameof(SpawnEnemy));
-        CancelInvoke(nameof(ShowCountdown));
+        CancelInvoke(SpawnEnemy);
+        CancelInvoke(ShowCountdown);
         // The clock reads 0 with the panel, whichever of the two falls due first in the frame.
         CountdownText = CountdownLabel(0);
         ShowCountdownText(CountdownText);

@@ -10,7 +10,7 @@ public sealed class ShuttlingTarget : Behaviour
     /// <summary>Moves made so far.</summary>
     public int Count;
 
-    protected override void Start() => InvokeRepeating(nameof(ChangeLocation), 4f, 6f);
+    protected override void Start() => InvokeRepeating(ChangeLocation, 4f, 6f);
 
     public void ChangeLocation()
     {

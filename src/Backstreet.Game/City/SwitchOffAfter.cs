@@ -5,10 +5,18 @@ namespace Backstreet.Game.City;
 /// <summary>Switches its object off <see cref="LifeTime"/> seconds after each time it is switched on.</summary>
 public sealed class SwitchOffAfter : Behaviour
 {
+    // Timers set and cancelled in play, made once so that costs nothing per use.
+    readonly TimedCall _switchOffTimer;
+
+    public SwitchOffAfter()
+    {
+        _switchOffTimer = new TimedCall(this, SwitchOff);
+    }
+
     public float LifeTime = 1f;
 
-    protected override void OnEnable() => Invoke(nameof(DAME), LifeTime);
-    protected override void OnDisable() => CancelInvoke(nameof(DAME));
+    protected override void OnEnable() => _switchOffTimer.Start(LifeTime);
+    protected override void OnDisable() => _switchOffTimer.Cancel();
 
-    public void DAME() => GameObject.SetActive(false);
+    public void SwitchOff() => GameObject.SetActive(false);
 }

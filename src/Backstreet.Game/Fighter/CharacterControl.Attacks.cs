@@ -102,8 +102,8 @@ public sealed partial class CharacterControl
             // past their end they start again at their first attack.
             if ((uint)ComboIndex >= (uint)attacks.Length) ComboIndex = 0;
             StartAttack(attacks[ComboIndex]);
-            CancelInvoke(nameof(CancelCombo));
-            Invoke(nameof(CancelCombo), 1f);
+            _cancelComboTimer.Cancel();
+            _cancelComboTimer.Start(1f);
         }
         else
         {

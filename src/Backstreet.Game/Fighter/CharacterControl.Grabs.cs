@@ -131,8 +131,8 @@ public sealed partial class CharacterControl
         if (t.State == FighterState.Guard)
         {
             // It guarded: the first move meets the guard, and both break apart a moment later.
-            CancelInvoke(nameof(Escape));
-            Invoke(nameof(Escape), 0.25f);
+            _escapeTimer.Cancel();
+            _escapeTimer.Start(0.25f);
             var first = CurrentGrab.GrabCombos.Length > 0 ? CurrentGrab.GrabCombos[0] : null;
             if (first != null) PlaySlot("Attack", first.Attack, first.AnimSpeed);
             return;
@@ -161,7 +161,7 @@ public sealed partial class CharacterControl
         var g = CurrentStep;
         var t = Opponent;
         if (g == null || t == null) return;
-        CancelInvoke(nameof(Escape));
+        _escapeTimer.Cancel();
         WaitingGrabReaction = true;
         PlaySlot("Attack", g.Attack, g.AnimSpeed);
         if (g.AttackIdle != null) SetSlot("GrabIdle", g.AttackIdle);
@@ -187,7 +187,7 @@ public sealed partial class CharacterControl
         StartHitStop(HitStopNormal, victim: false);
         if (t.IsDeath())
         {
-            CancelInvoke(nameof(Escape));
+            _escapeTimer.Cancel();
             SetRelease();
             return;
         }
@@ -210,7 +210,7 @@ public sealed partial class CharacterControl
         if (t == null || t.State == FighterState.Death || !IsHolding) return;
         WaitingGrabReaction = false;
         GrabComboIndex++;
-        if (GrabComboIndex < GrabStepCount) Invoke(nameof(Escape), CurrentGrab!.ReleaseTime);
+        if (GrabComboIndex < GrabStepCount) _escapeTimer.Start(CurrentGrab!.ReleaseTime);
         else SetRelease();
     }
 
@@ -221,7 +221,7 @@ public sealed partial class CharacterControl
         if (!IsHolding || State == FighterState.Grabbed || t == null || t.State == FighterState.Death) return;
         if (t.State != FighterState.Grabbed || State != FighterState.Grab)
         {
-            CancelInvoke(nameof(Escape));
+            _escapeTimer.Cancel();
             if (State is not (FighterState.Jump or FighterState.Attack)) ReleaseMe();
             if (t.State != FighterState.KnockingDown) ReleaseEnemy();
             SetRelease();

@@ -304,11 +304,11 @@ public sealed partial class CharacterControl
 
     public void StandUpInvoke(float standUpTime)
     {
-        CancelInvoke(nameof(StandUp));
-        Invoke(nameof(StandUp), standUpTime);
+        _standUpTimer.Cancel();
+        _standUpTimer.Start(standUpTime);
     }
 
-    public void CancelStandUpInvoke() => CancelInvoke(nameof(StandUp));
+    public void CancelStandUpInvoke() => _standUpTimer.Cancel();
 
     /// <summary>The "StandUp" timer: get up, unless still flying or dead.</summary>
     public void StandUp()

@@ -18,6 +18,18 @@ namespace Backstreet.Game.Fighter;
 /// </summary>
 public sealed partial class CharacterControl : Behaviour
 {
+    // Timers set and cancelled in play, made once so that costs nothing per use.
+    readonly TimedCall _standUpTimer;
+    readonly TimedCall _cancelComboTimer;
+    readonly TimedCall _escapeTimer;
+
+    public CharacterControl()
+    {
+        _standUpTimer = new TimedCall(this, StandUp);
+        _cancelComboTimer = new TimedCall(this, CancelCombo);
+        _escapeTimer = new TimedCall(this, Escape);
+    }
+
     public bool Suspended;
     public bool StayInStage;
     public Gender Gender;

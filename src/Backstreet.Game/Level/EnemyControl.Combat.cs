@@ -49,7 +49,7 @@ public sealed partial class EnemyControl
                 JumpingAttackInProgress = true;
                 cc.Jump();
                 CancelJumpingAttackInvoke();
-                Invoke(nameof(JumpingAttack), 0.25f);
+                _jumpingAttackTimer.Start(0.25f);
                 return true;
             }
         }

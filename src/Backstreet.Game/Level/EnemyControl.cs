@@ -14,6 +14,20 @@ namespace Backstreet.Game.Level;
 /// </summary>
 public sealed partial class EnemyControl : Behaviour
 {
+    // Timers set and cancelled in play, made once so that costs nothing per use.
+    readonly TimedCall _combatUnLockTimer;
+    readonly TimedCall _defenceOffTimer;
+    readonly TimedCall _attackTimer;
+    readonly TimedCall _jumpingAttackTimer;
+
+    public EnemyControl()
+    {
+        _combatUnLockTimer = new TimedCall(this, CombatUnLock);
+        _defenceOffTimer = new TimedCall(this, DefenceOff);
+        _attackTimer = new TimedCall(this, Attack);
+        _jumpingAttackTimer = new TimedCall(this, JumpingAttack);
+    }
+
     public bool Boss;
     public float Health = 10f;
     public float PunchPower = 2f;
@@ -82,11 +96,11 @@ public sealed partial class EnemyControl : Behaviour
     public void CombatLock()
     {
         CombatLocked = true;
-        CancelInvoke(nameof(CombatUnLock));
+        _combatUnLockTimer.Cancel();
         float pause = Fighter is { State: FighterState.Grab }
             ? Random.Range(0.1f, 0.5f)
             : Random.Range(CombatRate.X, CombatRate.Y);
-        Invoke(nameof(CombatUnLock), pause);
+        _combatUnLockTimer.Start(pause);
     }
 
     public void CombatUnLock() => CombatLocked = false;
@@ -137,8 +151,8 @@ public sealed partial class EnemyControl : Behaviour
     void Guard()
     {
         Fighter?.Defence(true);
-        CancelInvoke(nameof(DefenceOff));
-        Invoke(nameof(DefenceOff), 0.5f);
+        _defenceOffTimer.Cancel();
+        _defenceOffTimer.Start(0.5f);
     }
 
     public void DefenceOff() => Fighter?.Defence(false);
@@ -159,8 +173,8 @@ public sealed partial class EnemyControl : Behaviour
     /// <summary>This enemy dodged: strike back after 0.2 to 0.5 s.</summary>
     public void AttackAfterDodge()
     {
-        CancelInvoke(nameof(Attack));
-        Invoke(nameof(Attack), Random.Range(0.2f, 0.5f));
+        _attackTimer.Cancel();
+        _attackTimer.Start(Random.Range(0.2f, 0.5f));
     }
 
     public void Attack()
@@ -173,8 +187,8 @@ public sealed partial class EnemyControl : Behaviour
 
     public void CancelJumpingAttackInvoke()
     {
-        CancelInvoke(nameof(JumpingAttack));
-        CancelInvoke(nameof(Attack));
+        _jumpingAttackTimer.Cancel();
+        _attackTimer.Cancel();
     }
 
     void RandomBlow()

@@ -24,8 +24,8 @@ public sealed partial class LevelController
     {
         IsGameOver = true;
         FollowCamera?.Reset();
-        CancelInvoke(nameof(GameOver));
-        Invoke(nameof(GameOver), 2.5f);
+        _gameOverTimer.Cancel();
+        _gameOverTimer.Start(2.5f);
     }
 
     public void GameOver()
@@ -38,7 +38,7 @@ public sealed partial class LevelController
         ScreenTint?.DisableEffect();
         PowerBar?.ResetUI();
         Music?.PlayMusic("GameOver");
-        CancelInvoke(nameof(DropCrate));
+        _dropCrateTimer.Cancel();
     }
 
     /// <summary>"playing", "gameover" (the game-over screen is up) or "complete" (the level-complete screen is up).</summary>
@@ -60,7 +60,7 @@ public sealed partial class LevelController
         ScreenTint?.DisableEffect();
         PowerBar?.ResetUI();
         Music?.PlayMusic("GameOver");
-        CancelInvoke(nameof(DropCrate));
+        _dropCrateTimer.Cancel();
     }
 
     /// <summary>The second chance: back on the feet with full health, the level exactly as it was.</summary>
@@ -77,8 +77,8 @@ public sealed partial class LevelController
         var design = Design;
         if (design != null && design.DropPercent >= 1)
         {
-            CancelInvoke(nameof(DropCrate));
-            InvokeRepeating(nameof(DropCrate), design.DropCrateEverySeconds, design.DropCrateEverySeconds);
+            _dropCrateTimer.Cancel();
+            _dropCrateTimer.Repeat(design.DropCrateEverySeconds, design.DropCrateEverySeconds);
         }
         if (design is { SpecialBossScene: true }) Music?.PlayMusic("SPBoss");
         else if (BossInTheScene)

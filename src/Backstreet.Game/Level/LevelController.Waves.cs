@@ -38,8 +38,8 @@ public sealed partial class LevelController
         // who walks in: the framing and the boss music follow its name card.
         if (stillBoss && !design.SpecialBossScene)
         {
-            CancelInvoke(nameof(BossMusic));
-            Invoke(nameof(BossMusic), 1.5f);
+            _bossMusicTimer.Cancel();
+            _bossMusicTimer.Start(1.5f);
         }
         if (FollowCamera != null) FollowCamera.MaxRight = wave.EndPoint;
     }
@@ -81,7 +81,7 @@ public sealed partial class LevelController
         if (ActiveEnemies.Count > 0) return;
         if (wave.BossEnemies.Count > 0)
         {
-            if (!BossInTheScene) Invoke(nameof(BossMusic), 1.5f);
+            if (!BossInTheScene) _bossMusicTimer.Start(1.5f);
             BossInTheScene = true;
             SpawnSameTime = true;
             RandomSpawnOffset = new Vector2(7f, 10f);
@@ -116,8 +116,8 @@ public sealed partial class LevelController
         LevelWon = true;
         FollowCamera?.Reset();
         SlowMotion?.StartSlowMotionDelay(1.5f);
-        CancelInvoke(nameof(LevelCompLeted));
-        Invoke(nameof(LevelCompLeted), 3f);
+        _levelCompLetedTimer.Cancel();
+        _levelCompLetedTimer.Start(3f);
     }
 
     /// <summary>

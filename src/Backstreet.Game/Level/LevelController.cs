@@ -23,6 +23,22 @@ namespace Backstreet.Game.Level;
 /// </summary>
 public sealed partial class LevelController : Behaviour
 {
+    // Timers set and cancelled in play, made once so that costs nothing per use.
+    readonly TimedCall _bossMusicTimer;
+    readonly TimedCall _levelCompLetedTimer;
+    readonly TimedCall _gameOverTimer;
+    readonly TimedCall _dropCrateTimer;
+    readonly TimedCall _unlockLeftRightCalculateTimer;
+
+    public LevelController()
+    {
+        _bossMusicTimer = new TimedCall(this, BossMusic);
+        _levelCompLetedTimer = new TimedCall(this, LevelCompLeted);
+        _gameOverTimer = new TimedCall(this, GameOver);
+        _dropCrateTimer = new TimedCall(this, DropCrate);
+        _unlockLeftRightCalculateTimer = new TimedCall(this, UnlockLeftRightCalculate);
+    }
+
     public ObjectTemplate? PlayerPrefab;
     public int CurrentLevel;
     public PlayerControl? PlayerControl;
@@ -310,8 +326,8 @@ public sealed partial class LevelController : Behaviour
         if (!LevelStarted) return;
         SetWave();
         var design = Design!;
-        if (design.DropPercent >= 1) InvokeRepeating(nameof(DropCrate), design.DropCrateEverySeconds, design.DropCrateEverySeconds);
-        Invoke(nameof(UnlockLeftRightCalculate), 0.5f);
+        if (design.DropPercent >= 1) _dropCrateTimer.Repeat(design.DropCrateEverySeconds, design.DropCrateEverySeconds);
+        _unlockLeftRightCalculateTimer.Start(0.5f);
     }
 
     public void UnlockLeftRightCalculate() => ClampCharacterPositions = true;

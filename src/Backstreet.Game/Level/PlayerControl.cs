@@ -13,6 +13,14 @@ namespace Backstreet.Game.Level;
 /// </summary>
 public sealed class PlayerControl : Behaviour
 {
+    // Timers set and cancelled in play, made once so that costs nothing per use.
+    readonly TimedCall _cancelInactiveTimer;
+
+    public PlayerControl()
+    {
+        _cancelInactiveTimer = new TimedCall(this, CancelInactive);
+    }
+
     public string DisplayName = "";
     /// <summary>The HUD portrait, by sprite name.</summary>
     public string Portrait = "";
@@ -223,8 +231,8 @@ public sealed class PlayerControl : Behaviour
     public void MakeInactive(float delay)
     {
         Inactive = true;
-        CancelInvoke(nameof(CancelInactive));
-        Invoke(nameof(CancelInactive), delay);
+        _cancelInactiveTimer.Cancel();
+        _cancelInactiveTimer.Start(delay);
     }
 
     /// <summary>Ends the untouchable time, except for a dead fighter, who stays out of reach.</summary>

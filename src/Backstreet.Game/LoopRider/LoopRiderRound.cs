@@ -97,7 +97,7 @@ public sealed partial class LoopRiderRound : Behaviour
     public void GameOver() => GameState = GameState.GameOver;
 
     /// <summary>Loads the running scene again after <paramref name="delay"/> game seconds.</summary>
-    public void RestartGame(float delay) => Invoke(nameof(ReloadScene), delay);
+    public void RestartGame(float delay) => Invoke(ReloadScene, delay);
 
     void ReloadScene() => World.Scenes.LoadScene(World.Scenes.ActiveScene.Name);
 

@@ -145,7 +145,7 @@ public sealed partial class LoopRiderScreens : Behaviour
         }
         else if (now == GameState.GameOver)
         {
-            Invoke(nameof(ShowGameOverUI), 1f);
+            Invoke(ShowGameOverUI, 1f);
         }
     }
 
@@ -242,8 +242,8 @@ public sealed partial class LoopRiderScreens : Behaviour
         var label = ToastMsg.Transform.Find("Text")?.GameObject.GetComponent<Text>();
         if (label != null) label.Value = msg;
         ToastMsg.SetActive(true);
-        CancelInvoke(nameof(HideToastMsg));
-        Invoke(nameof(HideToastMsg), hideAfter);
+        CancelInvoke(HideToastMsg);
+        Invoke(HideToastMsg, hideAfter);
     }
 
     public void HideToastMsg() => ToastMsg?.SetActive(false);

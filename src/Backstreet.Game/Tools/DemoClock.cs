@@ -12,7 +12,7 @@ public sealed class DemoClock : Behaviour
 
     protected override void Start()
     {
-        InvokeRepeating(nameof(Tick), 1f, 1f);
+        InvokeRepeating(Tick, 1f, 1f);
         StartRoutine(Laps_());
     }
 

@@ -48,7 +48,7 @@ public sealed class UiGalleryDriver : Behaviour
         if (Spinner != null) tweens.Value(Spinner, 0f, 360f, 3f, v => Spinner.Rotation = v).SetEase(Ease.Linear).SetLoops(-1);
         if (ColourBox != null) tweens.Color(ColourBox, Color.FromBytes(80, 170, 255), 1.2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         if (FadeBox != null) tweens.Fade(FadeBox, 0.15f, 0.9f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
-        InvokeRepeating(nameof(Beat), 0.25f, 1.5f);
+        InvokeRepeating(Beat, 0.25f, 1.5f);
     }
 
     /// <summary>One beat of the show: a hit, a score bump, a shake, a punch and a floating word.</summary>

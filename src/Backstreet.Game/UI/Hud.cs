@@ -15,6 +15,18 @@ namespace Backstreet.Game.UI;
 /// </summary>
 public sealed class Hud : Behaviour
 {
+    // Timers set and cancelled in play, made once so that costs nothing per use.
+    readonly TimedCall _hideDefeatedEnemyTimer;
+    readonly TimedCall _resetHitValueTimer;
+    readonly TimedCall _infoAnimTimer;
+
+    public Hud()
+    {
+        _hideDefeatedEnemyTimer = new TimedCall(this, HideDefeatedEnemy);
+        _resetHitValueTimer = new TimedCall(this, ResetHitValue);
+        _infoAnimTimer = new TimedCall(this, InfoAnim);
+    }
+
     public const string HitSuffix = " HIT!";
     public const float HitChainTimeout = 0.75f;
     public const float InfoAnimDelay = 0.2f;
@@ -172,8 +184,8 @@ public sealed class Hud : Behaviour
         EnemyName = name;
         if (EnemyNameText != null) EnemyNameText.Value = name;
         if (EnemyHealthBar != null) EnemyHealthBar.FillAmount = currentValue / maxValue;
-        CancelInvoke(nameof(HideDefeatedEnemy));
-        if (currentValue <= 0f) Invoke(nameof(HideDefeatedEnemy), DefeatedStatusHold);
+        _hideDefeatedEnemyTimer.Cancel();
+        if (currentValue <= 0f) _hideDefeatedEnemyTimer.Start(DefeatedStatusHold);
         if (newEnemy && EnemyPortrait != null && gameObject != null) EnemyPortrait.Sprite = FighterPortraits.ForFighter(gameObject, name);
     }
 
@@ -230,8 +242,8 @@ public sealed class Hud : Behaviour
             t.Value = HitValue < HitLabels.Length ? HitLabels[HitValue] : HitValue.ToString(CultureInfo.InvariantCulture) + HitSuffix;
             if (k < HitTextAnim.Count) HitTextAnim[k]?.SetTrigger("Hit");
         }
-        CancelInvoke(nameof(ResetHitValue));
-        Invoke(nameof(ResetHitValue), HitChainTimeout);
+        _resetHitValueTimer.Cancel();
+        _resetHitValueTimer.Start(HitChainTimeout);
     }
 
     public void ResetHitValue() => HitValue = 0;
@@ -247,8 +259,8 @@ public sealed class Hud : Behaviour
             Dress(InfoText[k]);
             InfoText[k].Value = text;
         }
-        CancelInvoke(nameof(InfoAnim));
-        Invoke(nameof(InfoAnim), InfoAnimDelay);
+        _infoAnimTimer.Cancel();
+        _infoAnimTimer.Start(InfoAnimDelay);
     }
 
     /// <summary>Pops the info word of the slot the last effect used (a hit in between redirects it).</summary>

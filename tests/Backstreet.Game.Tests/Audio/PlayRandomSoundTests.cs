@@ -44,7 +44,7 @@ public sealed class PlayRandomSoundTests
         var (ambient, source) = Ambient(world);
         world.Step(700);
         Assert.False(source.IsPlaying);
-        Assert.True(ambient.IsInvoking(nameof(RandomSoundPlayer.RandomSoundness)));
+        Assert.True(ambient.IsInvoking(ambient.RandomSoundness));
         Assert.Equal(0, world.ExceptionCount);
     }
 }

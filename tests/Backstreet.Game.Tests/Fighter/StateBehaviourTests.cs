@@ -40,7 +40,7 @@ public sealed class StateBehaviourTests
         cc.State = FighterState.KnockingDown;
         new KnockDownState().OnStateEnter(cc.Animator, Info, 0);
         Assert.Equal(FighterState.KnockedDown, cc.State);
-        Assert.True(cc.IsInvoking(nameof(CharacterControl.StandUp)));
+        Assert.True(cc.IsInvoking(cc.StandUp));
 
         cc.State = FighterState.Idle;
         var power = new PoweringUpState();

@@ -193,7 +193,7 @@ public sealed class GrabTests
         h.Player.GrabHit();
         Assert.Equal(FighterState.Death, h.Enemy.State);
         Assert.False(h.Player.IsHolding);
-        Assert.False(h.Player.IsInvoking(nameof(CharacterControl.Escape)));
+        Assert.False(h.Player.IsInvoking(h.Player.Escape));
         Assert.Equal(1, h.F.Gm.EnemyDeaths);
     }
 

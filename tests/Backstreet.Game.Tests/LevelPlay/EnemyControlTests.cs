@@ -57,7 +57,7 @@ public sealed class EnemyControlTests
             Assert.InRange(e.StopDistance, 0.75f, 1.5f);
             Assert.InRange(e.MoveSpeed, e.Fighter!.Speed - 0.3f, e.Fighter.Speed + 0.3f);
             Assert.True(e.CombatLocked);
-            Assert.True(e.IsInvoking(nameof(EnemyControl.CombatUnLock)));
+            Assert.True(e.IsInvoking(e.CombatUnLock));
         }
         fx.World.Step(200);
         Assert.False(e.CombatLocked);
@@ -74,9 +74,9 @@ public sealed class EnemyControlTests
         int blocks = 0, n = 20000;
         for (int i = 0; i < n; i++)
         {
-            e.CancelInvoke(nameof(EnemyControl.DefenceOff));
+            e.CancelInvoke(e.DefenceOff);
             e.Defence();
-            if (e.IsInvoking(nameof(EnemyControl.DefenceOff))) blocks++;
+            if (e.IsInvoking(e.DefenceOff)) blocks++;
         }
         Assert.InRange(blocks / (double)n, expected - 0.01, expected + 0.01);
     }
@@ -238,12 +238,12 @@ public sealed class EnemyControlTests
         var (fx, _, e) = Pair(1.2f);
         using var _ = fx;
         e.AttackAfterDodge();
-        Assert.True(e.IsInvoking(nameof(EnemyControl.Attack)));
+        Assert.True(e.IsInvoking(e.Attack));
         e.CancelJumpingAttackInvoke();
-        Assert.False(e.IsInvoking(nameof(EnemyControl.Attack)));
+        Assert.False(e.IsInvoking(e.Attack));
         e.AttackAfterDodge();
         fx.World.Step(32);
-        Assert.False(e.IsInvoking(nameof(EnemyControl.Attack)));
+        Assert.False(e.IsInvoking(e.Attack));
         Assert.Equal(FighterState.Attack, e.Fighter!.State);
     }
 
@@ -286,7 +286,7 @@ public sealed class EnemyControlTests
             if (e.Combat() && e.JumpingAttackInProgress) jumps++;
         }
         Assert.InRange(jumps / (double)n, expected - 0.01, expected + 0.01);
-        Assert.True(e.IsInvoking(nameof(EnemyControl.JumpingAttack)));
+        Assert.True(e.IsInvoking(e.JumpingAttack));
     }
 
     [Fact]

@@ -180,7 +180,7 @@ public sealed class LevelAssemblyTests
         Assert.InRange(z[0] - right, 7f, 10f);
         Assert.InRange(left - z[1], 7f, 10f);
         Assert.InRange(z[2] - right, 7f, 10f);
-        Assert.True(gm.IsInvoking(nameof(LevelController.BossMusic)));
+        Assert.True(gm.IsInvoking(gm.BossMusic));
         fx.StepGameTime(1.6);
         Assert.Equal("Boss", gm.Music!.Current);
         Assert.Equal(gm.FollowCamera!.DistanceToTargetB, gm.FollowCamera.TargetDistance);

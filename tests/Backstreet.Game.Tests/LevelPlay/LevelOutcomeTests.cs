@@ -133,12 +133,12 @@ public sealed class LevelOutcomeTests
         var design = LevelFixture.Design(1, LevelFixture.Wave(20f, still: 2)) with { DropPercent = 100, DropCrateEverySeconds = 1f };
         var gm = fx.Start(1, design);
         fx.World.Step();
-        Assert.True(gm.IsInvoking(nameof(LevelController.DropCrate)));
+        Assert.True(gm.IsInvoking(gm.DropCrate));
         KillPlayer(fx);
         fx.StepGameTime(2.6);
-        Assert.False(gm.IsInvoking(nameof(LevelController.DropCrate)));
+        Assert.False(gm.IsInvoking(gm.DropCrate));
         gm.RevivePlayer();
-        Assert.True(gm.IsInvoking(nameof(LevelController.DropCrate)));
+        Assert.True(gm.IsInvoking(gm.DropCrate));
     }
 
     [Fact]

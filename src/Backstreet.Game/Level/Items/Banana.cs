@@ -10,6 +10,14 @@ namespace Backstreet.Game.Level.Items;
 /// </summary>
 public sealed class Banana : Behaviour
 {
+    // Timers set and cancelled in play, made once so that costs nothing per use.
+    readonly TimedCall _setPickableTimer;
+
+    public Banana()
+    {
+        _setPickableTimer = new TimedCall(this, SetPickable);
+    }
+
     public LevelController? LevelController;
     public float HealthPercent = 25f;
     public float PickUpRange = 1.2f;
@@ -38,8 +46,8 @@ public sealed class Banana : Behaviour
         Pickable = false;
         CachedTransform.Position = position;
         Pickups.Scatter(Body, new Vector3(Random.Range(-0.2f, 0.2f), 1.5f, Random.Range(0.2f, 0.4f) * direction));
-        CancelInvoke(nameof(SetPickable));
-        Invoke(nameof(SetPickable), 1f);
+        _setPickableTimer.Cancel();
+        _setPickableTimer.Start(1f);
     }
 
     public void SetPickable() => Pickable = true;

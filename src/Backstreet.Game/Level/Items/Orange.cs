@@ -10,6 +10,14 @@ namespace Backstreet.Game.Level.Items;
 /// </summary>
 public sealed class Orange : Behaviour
 {
+    // Timers set and cancelled in play, made once so that costs nothing per use.
+    readonly TimedCall _setPickableTimer;
+
+    public Orange()
+    {
+        _setPickableTimer = new TimedCall(this, SetPickable);
+    }
+
     public LevelController? LevelController;
     public float PickUpRange = 1.5f;
     public GameObject? PickUpEffect;
@@ -36,8 +44,8 @@ public sealed class Orange : Behaviour
         Pickable = false;
         CachedTransform.Position = position;
         Pickups.Scatter(Body, new Vector3(Random.Range(-0.2f, 0.2f), 1.5f, Random.Range(-0.4f, 0.4f)));
-        CancelInvoke(nameof(SetPickable));
-        Invoke(nameof(SetPickable), 1f);
+        _setPickableTimer.Cancel();
+        _setPickableTimer.Start(1f);
     }
 
     public void SetPickable() => Pickable = true;

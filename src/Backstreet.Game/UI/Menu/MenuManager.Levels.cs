@@ -84,7 +84,7 @@ public sealed partial class MenuManager
             Fader.GameObject.SetActive(true);
             Fader.Fade(ScreenFader.FADE.FadeOut, 0.3f, 0f);
         }
-        Invoke(nameof(loadLevel), 0.5f);
+        Invoke(loadLevel, 0.5f);
     }
 
 #pragma warning disable IDE1006 // the menu's scene binding keeps its name
