@@ -8,14 +8,14 @@ namespace Backstreet.Game.Ads;
 /// </summary>
 public sealed class AdsDriver : Behaviour
 {
-    public string MrecAdUnitId = "";
-    public string BannerAdUnitId = "";
-    public string AdUnitId = "";
-    public string InteradUnitId = "";
+    string _mrecAdUnitId = "";
+    string _bannerAdUnitId = "";
+    string _adUnitId = "";
+    string _interadUnitId = "";
     /// <summary>The app-open placement is fixed for the build; it comes from the same settings file.</summary>
     public string AppOpenAdUnitId { get; private set; } = "";
-    public AppOpenPromotion? AppOpenManager;
-    public int RetryAttempt;
+    public AppOpenPromotion? AppOpenManager { get; internal set; }
+    public int RetryAttempt { get; private set; }
 
     PromotionService? _service;
 
@@ -28,10 +28,10 @@ public sealed class AdsDriver : Behaviour
         _service = GetComponent<PromotionService>();
         var settings = AdsSettings.Load(World.Prefs.Directory, World.Log);
         if (_service == null || settings == null) { Enabled = false; return; }
-        MrecAdUnitId = settings.MrecAdUnitId;
-        BannerAdUnitId = settings.BannerAdUnitId;
-        AdUnitId = settings.RewardedAdUnitId;
-        InteradUnitId = settings.InterstitialAdUnitId;
+        _mrecAdUnitId = settings.MrecAdUnitId;
+        _bannerAdUnitId = settings.BannerAdUnitId;
+        _adUnitId = settings.RewardedAdUnitId;
+        _interadUnitId = settings.InterstitialAdUnitId;
         AppOpenAdUnitId = settings.AppOpenAdUnitId;
         AppOpenManager ??= GetComponent<AppOpenPromotion>();
 

@@ -7,8 +7,11 @@ namespace Backstreet.Game.Art;
 /// <summary>A flash mesh: swells from <see cref="From"/> to <see cref="To"/> of its size and fades out over <see cref="Seconds"/>, then hides.</summary>
 public sealed class EffectPulse : Behaviour
 {
-    public float Seconds = 0.2f, From = 0.3f, To = 1f, Spin;
-    public bool FlatOnX;
+    public float Seconds { get; internal set; } = 0.2f;
+    public float From { get; internal set; } = 0.3f;
+    public float To { get; internal set; } = 1f;
+    public float Spin { get; internal set; }
+    public bool FlatOnX { get; internal set; }
     float _t;
     MeshRenderer? _renderer;
     float _alpha = 1f;

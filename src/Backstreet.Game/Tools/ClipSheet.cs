@@ -11,8 +11,8 @@ namespace Backstreet.Game.Tools;
 /// <summary>Lays out one page of frozen figures and writes their names.</summary>
 public sealed class ClipSheet : Behaviour
 {
-    public ClipLibrary? Library;
-    public int Page;
+    public ClipLibrary? Library { get; internal set; }
+    public int Page { get; internal set; }
     readonly List<(GameObject root, string name)> _figures = new();
     int _shown = -1;
     AnimatorController? _controller;

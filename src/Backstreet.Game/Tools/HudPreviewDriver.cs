@@ -8,9 +8,9 @@ namespace Backstreet.Game.Tools;
 /// <summary>Fills the preview's screens with a fight in progress and opens the panel asked for.</summary>
 public sealed class HudPreviewDriver : Behaviour
 {
-    public LevelScreenSet? Screens;
-    public HudPreviewScene.Variant Show;
-    public GameObject? Enemy;
+    public LevelScreenSet? Screens { get; internal set; }
+    public HudPreviewScene.Variant Show { get; internal set; }
+    public GameObject? Enemy { get; internal set; }
 
     protected override void Start()
     {

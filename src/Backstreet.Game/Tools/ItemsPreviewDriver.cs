@@ -9,9 +9,9 @@ namespace Backstreet.Game.Tools;
 /// <summary>Plays the preview's script, one request at a given frame, the way a driver would ask.</summary>
 public sealed class ItemsPreviewDriver : Behaviour
 {
-    public CharacterControl Player = null!;
-    public CharacterControl Partner = null!;
-    public LevelController Gm = null!;
+    public CharacterControl Player { get; internal set; } = null!;
+    public CharacterControl Partner { get; internal set; } = null!;
+    public LevelController Gm { get; internal set; } = null!;
     int _frame;
 
     protected override void Update()

@@ -8,7 +8,7 @@ namespace Backstreet.Game.Tools;
 /// <summary>Writes each roster figure's id under it, and keeps the on-screen touch buttons out of the picture.</summary>
 public sealed class RosterLabels : Behaviour
 {
-    public bool Names = true;
+    public bool Names { get; internal set; } = true;
     readonly List<RosterPerformer> _figures = new();
     readonly List<string> _labels = new();
 

@@ -8,15 +8,17 @@ namespace Backstreet.Game.Tools;
 /// <summary>Plays a roster figure: idles, and every few seconds runs through its combo; a sparring partner reacts to each blow.</summary>
 public sealed class RosterPerformer : Behaviour
 {
-    public Func<string, AnimationClip?> Clips = static _ => null;
-    public string[] Combo = [];
+    public Func<string, AnimationClip?> Clips { get; internal set; } = static _ => null;
+    public string[] Combo { get; internal set; } = [];
     /// <summary>Seconds between combos; 0 only idles.</summary>
-    public float ComboEvery = 2.5f;
-    public float Offset;
-    public RosterPerformer? Partner;
-    public GameObject? HitEffect, DefendEffect, Dust;
+    public float ComboEvery { get; internal set; } = 2.5f;
+    public float Offset { get; internal set; }
+    public RosterPerformer? Partner { get; internal set; }
+    public GameObject? HitEffect { get; internal set; }
+    public GameObject? DefendEffect { get; internal set; }
+    public GameObject? Dust { get; internal set; }
     /// <summary>Every this many combos the figure powers up instead (0: never).</summary>
-    public int PowerUpEvery;
+    public int PowerUpEvery { get; internal set; }
     int _combos;
     float _guardUntil = -1f, _glowUntil = -1f;
     GameObject? _glowLeft, _glowRight;

@@ -11,7 +11,12 @@ namespace Backstreet.Game.UI.Options;
 public sealed class OptionsScreen : Behaviour
 {
     public readonly Text?[] VolumeTexts = new Text?[3];
-    public Text? Fullscreen, Vsync, Touch, Promotions, Hint, BindingsTabLabel;
+    public Text? Fullscreen { get; internal set; }
+    public Text? Vsync { get; internal set; }
+    public Text? Touch { get; internal set; }
+    public Text? Promotions { get; internal set; }
+    public Text? Hint { get; internal set; }
+    public Text? BindingsTabLabel { get; internal set; }
     public readonly List<GamepadButton> PadButtons = new();
     public readonly List<Text> PadLabels = new();
     public readonly List<Button> SlotButtons = new();

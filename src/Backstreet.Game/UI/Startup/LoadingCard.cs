@@ -15,7 +15,7 @@ public sealed class LoadingCard : Behaviour
     public const float HoldSeconds = 1.1f;
 
     /// <summary>The bar under "Loading" that fills over the hold.</summary>
-    public Image? Bar;
+    public Image? Bar { get; internal set; }
 
     readonly List<SceneLoadOperation> _held = new(2);
     float _shown;

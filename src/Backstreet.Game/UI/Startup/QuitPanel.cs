@@ -11,10 +11,10 @@ public sealed class QuitPanel : Behaviour
 {
     public const KeyCode BackKey = KeyCode.Escape;
 
-    public GameObject? Menu;
-    public float CurrentTimeScale = 1f;
+    public GameObject? Menu { get; internal set; }
+    float _currentTimeScale = 1f;
     /// <summary>Panels that take the back key first.</summary>
-    public IBackHandler? BackHandler;
+    public IBackHandler? BackHandler { get; internal set; }
 
     public bool IsOpen => Menu is { ActiveSelf: true };
 
@@ -33,11 +33,11 @@ public sealed class QuitPanel : Behaviour
         if (Menu.ActiveSelf)
         {
             Menu.SetActive(false);
-            Time.TimeScale = CurrentTimeScale;
+            Time.TimeScale = _currentTimeScale;
         }
         else
         {
-            CurrentTimeScale = Time.TimeScale;
+            _currentTimeScale = Time.TimeScale;
             Menu.SetActive(true);
             Time.TimeScale = 0f;
         }

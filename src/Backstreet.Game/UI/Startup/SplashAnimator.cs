@@ -8,7 +8,7 @@ namespace Backstreet.Game.UI.Startup;
 
 /// <summary>
 /// The splash's animation, as two clips on a clock. "In": the street light stutters on, the name
-/// punches in and settles, the tag line fades up; at <see cref="LoadEventTime"/> it calls
+/// punches in and settles, the tag line fades up; at <see cref="_loadEventTime"/> it calls
 /// <see cref="SplashScene.CallLoadScene"/>. After "In" the lamp burns steadily for
 /// <see cref="HoldDuration"/>, the corner on show, then hums and stutters now and then until the
 /// trigger "Out" arrives; "Out" (never before "In" and the hold have ended) shrinks the name into
@@ -19,19 +19,19 @@ public sealed class SplashAnimator : Behaviour
 {
     public enum Clip { In, Idle, Out, Done }
 
-    public float InDuration = 1.7f;
-    public float LoadEventTime = 1.0f;
-    public float OutDuration = 0.6f;
+    public float InDuration { get; private set; } = 1.7f;
+    float _loadEventTime = 1.0f;
+    public float OutDuration { get; private set; } = 0.6f;
     /// <summary>Seconds the lamp burns steadily after "In" before "Out" may start: the corner gets its moment.</summary>
-    public float HoldDuration = 1.5f;
+    public float HoldDuration { get; private set; } = 1.5f;
     /// <summary>The lamp hums, then stutters briefly once a period (the first stutter comes after the hold).</summary>
-    public float StutterPeriod = 2.1f;
+    float _stutterPeriod = 2.1f;
 
-    public RectTransform? Title;
-    public Text? TitleText;
-    public Text? TagLine;
-    public SplashLamp? Lamp;
-    public CanvasGroup? Group;
+    public RectTransform? Title { get; internal set; }
+    public Text? TitleText { get; internal set; }
+    public Text? TagLine { get; internal set; }
+    public SplashLamp? Lamp { get; internal set; }
+    public CanvasGroup? Group { get; internal set; }
 
     public Clip State { get; private set; } = Clip.In;
     public float ClipTime { get; private set; }
@@ -64,7 +64,7 @@ public sealed class SplashAnimator : Behaviour
         {
             case Clip.In:
                 PlayIn(ClipTime);
-                if (!_loadCalled && ClipTime >= LoadEventTime) { _loadCalled = true; _splash?.CallLoadScene(); }
+                if (!_loadCalled && ClipTime >= _loadEventTime) { _loadCalled = true; _splash?.CallLoadScene(); }
                 if (ClipTime >= InDuration) Enter(Clip.Idle);
                 break;
             case Clip.Idle:
@@ -128,8 +128,8 @@ public sealed class SplashAnimator : Behaviour
     public float HumLevel(float idle)
     {
         if (idle < HoldDuration) return 1f;
-        float phase = (idle - HoldDuration) % StutterPeriod;
-        float toStutter = StutterPeriod - 0.22f;
+        float phase = (idle - HoldDuration) % _stutterPeriod;
+        float toStutter = _stutterPeriod - 0.22f;
         if (phase >= toStutter && phase < toStutter + 0.07f) return 0.3f;
         if (phase >= toStutter + 0.12f && phase < toStutter + 0.16f) return 0.55f;
         return 0.95f + 0.05f * MathF.Sin(idle * 23f);

@@ -12,18 +12,27 @@ namespace Backstreet.Game.UI.Startup;
 /// </summary>
 public sealed class SplashLamp : Behaviour
 {
-    public Material? Lens, Halo, Beam, Pool, WallSplash;
-    public DirectionalLight? Light;
-    public float LightIntensity = 1f;
-    public Color LensOn = new(1f, 0.86f, 0.56f), LensOff = new(0.16f, 0.14f, 0.13f);
-    public float HaloAlpha = 0.6f, BeamAlpha = 0.2f, PoolAlpha = 0.4f, WallSplashAlpha = 0.2f;
+    public Material? Lens { get; internal set; }
+    public Material? Halo { get; internal set; }
+    public Material? Beam { get; internal set; }
+    public Material? Pool { get; internal set; }
+    public Material? WallSplash { get; internal set; }
+    public DirectionalLight? Light { get; internal set; }
+    public float LightIntensity { get; internal set; } = 1f;
+    public Color LensOn { get; internal set; } = new(1f, 0.86f, 0.56f);
+    Color _lensOff = new(0.16f, 0.14f, 0.13f);
+    public float HaloAlpha { get; internal set; } = 0.6f;
+    public float BeamAlpha { get; internal set; } = 0.2f;
+    public float PoolAlpha { get; internal set; } = 0.4f;
+    public float WallSplashAlpha { get; internal set; } = 0.2f;
     /// <summary>Of the lamp's light, the part that stays when it is out: the street is never pitch black.</summary>
-    public float Glow = 0.12f;
+    float _glow = 0.12f;
     /// <summary>Dust, moths and steam, run ahead at start so the air is already full on the first frame.</summary>
-    public ParticleSystem?[] Air = [];
-    public float PrewarmSeconds = 4f;
+    public ParticleSystem?[] Air { get; internal set; } = [];
+    float _prewarmSeconds = 4f;
     /// <summary>Specks that show only in the lamp's light: they fade with it.</summary>
-    public ParticleSystem? Dust, Moths;
+    public ParticleSystem? Dust { get; internal set; }
+    public ParticleSystem? Moths { get; internal set; }
     Color _dustStart, _mothsStart;
 
     /// <summary>How far the lamp is on, as last set.</summary>
@@ -40,7 +49,7 @@ public sealed class SplashLamp : Behaviour
         foreach (var ps in Air)
         {
             if (ps == null) continue;
-            for (float t = 0f; t < PrewarmSeconds; t += 1f / 20f) ps.Simulate(1f / 20f);
+            for (float t = 0f; t < _prewarmSeconds; t += 1f / 20f) ps.Simulate(1f / 20f);
         }
         if (On < 0f) Set(0f);
     }
@@ -50,12 +59,12 @@ public sealed class SplashLamp : Behaviour
         on = Math.Clamp(on, 0f, 1f);
         if (on == On) return;
         On = on;
-        if (Lens != null) Lens.Color = Color.Lerp(LensOff, LensOn, on);
+        if (Lens != null) Lens.Color = Color.Lerp(_lensOff, LensOn, on);
         if (Halo != null) Halo.Color = Halo.Color with { A = HaloAlpha * on * on };
         if (Beam != null) Beam.Color = Beam.Color with { A = BeamAlpha * on };
         if (Pool != null) Pool.Color = Pool.Color with { A = PoolAlpha * on };
         if (WallSplash != null) WallSplash.Color = WallSplash.Color with { A = WallSplashAlpha * on };
-        if (Light != null) Light.Intensity = LightIntensity * (Glow + (1f - Glow) * on);
+        if (Light != null) Light.Intensity = LightIntensity * (_glow + (1f - _glow) * on);
         if (Dust != null) Dust.StartColor = _dustStart with { A = _dustStart.A * on };
         if (Moths != null) Moths.StartColor = _mothsStart with { A = _mothsStart.A * on };
     }

@@ -20,11 +20,11 @@ public sealed class SplashScene : Behaviour
     /// <summary>A background load at this progress is complete and waits for activation.</summary>
     public const float ReadyProgress = 0.9f;
 
-    public SplashAnimator? Animator;
-    public SceneLoadOperation? Loading;
+    SplashAnimator? _animator;
+    SceneLoadOperation? _loading;
 
     /// <summary>Whether the background load of the menu is complete and only waits for the exit.</summary>
-    public bool MenuReady => Loading != null && Loading.Progress >= ReadyProgress;
+    public bool MenuReady => _loading != null && _loading.Progress >= ReadyProgress;
 
     sealed class Shown;
 
@@ -35,7 +35,7 @@ public sealed class SplashScene : Behaviour
 
     protected override void Start()
     {
-        Animator = GetComponent<SplashAnimator>();
+        _animator = GetComponent<SplashAnimator>();
         Time.TargetFrameRate = 60;
         PreloadSounds();
         CreateAdManager();
@@ -67,22 +67,22 @@ public sealed class SplashScene : Behaviour
     /// <summary>Event of the splash animation: starts the background load of the menu.</summary>
     public void CallLoadScene()
     {
-        if (Loading != null) return;
+        if (_loading != null) return;
         StartRoutine(LoadAsync(MenuScene));
     }
 
     /// <summary>Event at the end of the "Out" animation: lets the loaded menu replace the splash.</summary>
     public void GoToScene()
     {
-        if (Loading != null) Loading.AllowSceneActivation = true;
+        if (_loading != null) _loading.AllowSceneActivation = true;
     }
 
     public IEnumerator LoadAsync(string sceneName)
     {
-        Loading = World.Scenes.LoadSceneAsync(sceneName);
-        if (Loading == null) yield break;
-        Loading.AllowSceneActivation = false;
-        while (Loading.Progress < ReadyProgress) yield return null;
-        Animator?.SetTrigger(OutTrigger);
+        _loading = World.Scenes.LoadSceneAsync(sceneName);
+        if (_loading == null) yield break;
+        _loading.AllowSceneActivation = false;
+        while (_loading.Progress < ReadyProgress) yield return null;
+        _animator?.SetTrigger(OutTrigger);
     }
 }
