@@ -19,8 +19,14 @@ public class AnimationEventBenchmark
     readonly List<Receiver> _receivers = new();
 
     /// <summary>Takes the events a fighter's clips carry, counting them.</summary>
-    public sealed class Receiver : Behaviour
+    public sealed class Receiver : Behaviour, IAnimationEventReceiver
     {
+        static readonly AnimationEventTable<Receiver> Events = new AnimationEventTable<Receiver>()
+            .On("Check4Hit", static r => r.Check4Hit())
+            .On("AttackLock", static r => r.AttackLock())
+            .OnString("PlaySFX", static (r, name) => r.PlaySFX(name))
+            .OnFloat("ShowHitEffect", static (r, height) => r.ShowHitEffect(height));
+        public AnimationEventTable AnimationEvents => Events;
         public int Calls;
         void Check4Hit() => Calls++;
         void AttackLock() => Calls++;
