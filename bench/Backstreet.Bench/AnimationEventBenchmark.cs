@@ -6,9 +6,10 @@ namespace Backstreet.Bench;
 
 /// <summary>
 /// The cost of dispatching animation events, with little else in the frame: 30 animated objects,
-/// each looping a one-second clip that carries 600 events and no bone keys, so every frame passes
-/// ten events on each object (300 a frame): hits and locks with no argument, sounds with a text,
-/// effects with a number. Beside each receiver sits a behaviour that takes none of them.
+/// each looping a 0.1 s clip that carries 60 events and no bone keys, so every frame passes ten
+/// events on each object (300 a frame): hits and locks with no argument, sounds with a text,
+/// effects with a number. Beside each receiver sits a behaviour that takes none of them. Without
+/// the receivers the same events fire to no one: the difference is what reaching the handlers costs.
 /// Target: nothing allocated.
 /// dotnet run -c Release --project bench/Backstreet.Bench -- --filter '*AnimationEventBenchmark*'
 /// </summary>
@@ -41,15 +42,19 @@ public class AnimationEventBenchmark
         protected override void Update() => Frames++;
     }
 
+    /// <summary>Whether each object has a receiver of the events (else they fire to no one).</summary>
+    [Params(true, false)]
+    public bool Receivers { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         _world = new World(new WorldOptions { Seed = 1 });
-        const int eventCount = 600;
-        var clip = new AnimationClip("Storm") { Length = 1f, Loop = true };
+        const int eventCount = 60;
+        var clip = new AnimationClip("Storm") { Length = 0.1f, Loop = true };
         for (int i = 0; i < eventCount; i++)
         {
-            float t = (i + 0.5f) / eventCount;
+            float t = 0.1f * (i + 0.5f) / eventCount;
             clip.AddEvent((i % 4) switch
             {
                 0 => new AnimationEvent(t, "Check4Hit"),
@@ -65,7 +70,8 @@ public class AnimationEventBenchmark
             var go = _world.CreateObject("Model" + i);
             var animator = go.AddComponent<Animator>();
             go.AddComponent<Bystander>();
-            _receivers.Add(go.AddComponent<Receiver>());
+            if (Receivers) _receivers.Add(go.AddComponent<Receiver>());
+            else animator.WarnUnreceivedEvents = false;
             animator.RuntimeController = c;
             animator.ApplyRootMotion = false;
         }
@@ -81,7 +87,7 @@ public class AnimationEventBenchmark
     {
         int calls = 0;
         foreach (var r in _receivers) calls += r.Calls;
-        if (calls == 0) throw new InvalidOperationException("no event reached a receiver");
+        if (Receivers && calls == 0) throw new InvalidOperationException("no event reached a receiver");
         _world.Dispose();
     }
 }

@@ -15,7 +15,7 @@ namespace Backstreet.Engine.Animation;
 /// </summary>
 public sealed class AnimationEventTable<TReceiver> : AnimationEventTable where TReceiver : Behaviour
 {
-    readonly record struct Handler(Action<TReceiver>? None, Action<TReceiver, float>? Float, Action<TReceiver, int>? Int, Action<TReceiver, string>? String);
+    readonly record struct Handler(AnimationEventArgument Argument, Action<TReceiver>? None, Action<TReceiver, float>? Float, Action<TReceiver, int>? Int, Action<TReceiver, string>? String);
 
     Handler[] _handlers = [];
 
@@ -23,23 +23,23 @@ public sealed class AnimationEventTable<TReceiver> : AnimationEventTable where T
 
     /// <summary>An event with no argument.</summary>
     public AnimationEventTable<TReceiver> On(string name, Action<TReceiver> handler) =>
-        Add(name, AnimationEventArgument.None, new Handler(handler ?? throw new ArgumentNullException(nameof(handler)), null, null, null));
+        Add(name, new Handler(AnimationEventArgument.None, handler ?? throw new ArgumentNullException(nameof(handler)), null, null, null));
 
     /// <summary>An event whose argument is a number.</summary>
     public AnimationEventTable<TReceiver> OnFloat(string name, Action<TReceiver, float> handler) =>
-        Add(name, AnimationEventArgument.Float, new Handler(null, handler ?? throw new ArgumentNullException(nameof(handler)), null, null));
+        Add(name, new Handler(AnimationEventArgument.Float, null, handler ?? throw new ArgumentNullException(nameof(handler)), null, null));
 
     /// <summary>An event whose argument is a whole number.</summary>
     public AnimationEventTable<TReceiver> OnInt(string name, Action<TReceiver, int> handler) =>
-        Add(name, AnimationEventArgument.Int, new Handler(null, null, handler ?? throw new ArgumentNullException(nameof(handler)), null));
+        Add(name, new Handler(AnimationEventArgument.Int, null, null, handler ?? throw new ArgumentNullException(nameof(handler)), null));
 
     /// <summary>An event whose argument is a text.</summary>
     public AnimationEventTable<TReceiver> OnString(string name, Action<TReceiver, string> handler) =>
-        Add(name, AnimationEventArgument.String, new Handler(null, null, null, handler ?? throw new ArgumentNullException(nameof(handler))));
+        Add(name, new Handler(AnimationEventArgument.String, null, null, null, handler ?? throw new ArgumentNullException(nameof(handler))));
 
-    AnimationEventTable<TReceiver> Add(string name, AnimationEventArgument argument, Handler handler)
+    AnimationEventTable<TReceiver> Add(string name, Handler handler)
     {
-        int entry = Declare(name, argument);
+        int entry = Declare(name, handler.Argument);
         Array.Resize(ref _handlers, entry + 1);
         _handlers[entry] = handler;
         return this;
@@ -49,7 +49,7 @@ public sealed class AnimationEventTable<TReceiver> : AnimationEventTable where T
     {
         var target = (TReceiver)receiver;
         ref readonly var h = ref _handlers[entry];
-        switch (ArgumentAt(entry))
+        switch (h.Argument)
         {
             case AnimationEventArgument.None: h.None!(target); break;
             case AnimationEventArgument.Float: h.Float!(target, e.FloatParameter); break;
