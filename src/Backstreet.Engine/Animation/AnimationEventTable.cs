@@ -10,6 +10,7 @@ public abstract class AnimationEventTable
     readonly Dictionary<string, int> _index = new(StringComparer.Ordinal);
     string[] _names = [];
     AnimationEventArgument[] _arguments = [];
+    int[] _nameIds = [];
     bool _sealed;
 
     private protected AnimationEventTable() { }
@@ -25,6 +26,9 @@ public abstract class AnimationEventTable
 
     /// <summary>The argument an entry's handler takes.</summary>
     public AnimationEventArgument ArgumentAt(int entry) => _arguments[entry];
+
+    /// <summary>The number of an entry's name (see <see cref="AnimationEventNames"/>).</summary>
+    internal int NameIdAt(int entry) => _nameIds[entry];
 
     /// <summary>The entry of an event name, or -1 when the table does not take it.</summary>
     public int IndexOf(string name) => _index.TryGetValue(name, out int entry) ? entry : -1;
@@ -61,8 +65,10 @@ public abstract class AnimationEventTable
         int entry = _names.Length;
         Array.Resize(ref _names, entry + 1);
         Array.Resize(ref _arguments, entry + 1);
+        Array.Resize(ref _nameIds, entry + 1);
         _names[entry] = name;
         _arguments[entry] = argument;
+        _nameIds[entry] = AnimationEventNames.Of(name);
         _index[name] = entry;
         return entry;
     }

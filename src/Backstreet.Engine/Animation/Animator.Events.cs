@@ -25,7 +25,8 @@ public sealed partial class Animator
         public readonly int Entry = entry;
     }
 
-    Dictionary<string, Receiver[]>? _receivers;
+    // Receivers by the number of the event name; a name past the end has none here.
+    Receiver[][]? _receivers;
     int _receiversComponentCount = -1;
     HashSet<string>? _warnedEvents;
 
@@ -96,7 +97,7 @@ public sealed partial class Animator
     bool Dispatch(AnimationEvent e, LayerRun run, int gen, int serial)
     {
         EventsFired++;
-        var receivers = ReceiversOf(e.FunctionName);
+        var receivers = ReceiversOf(e.NameId);
         if (receivers.Length == 0 && WarnUnreceivedEvents && (_warnedEvents ??= new HashSet<string>(StringComparer.Ordinal)).Add(e.FunctionName))
             World.Log.Warn($"animation event '{e.FunctionName}' on '{Name}' has no receiver");
         for (int i = 0; i < receivers.Length; i++)
@@ -110,18 +111,20 @@ public sealed partial class Animator
         return gen == run.Generation && serial == _controllerSerial && !IsDestroyed && IsActiveAndEnabled;
     }
 
-    Receiver[] ReceiversOf(string name)
+    Receiver[] ReceiversOf(int nameId)
     {
         var comps = GameObject.Components;
         // A component added or removed since the last binding: bind afresh.
         if (_receivers == null || _receiversComponentCount != comps.Count) Bind(comps);
-        return _receivers!.TryGetValue(name, out var found) ? found : [];
+        var bound = _receivers!;
+        return (uint)nameId < (uint)bound.Length ? bound[nameId] : [];
     }
 
     /// <summary>Lists, per event name, the behaviours of this object whose tables take it, in component order.</summary>
     void Bind(IReadOnlyList<Component> comps)
     {
-        var byName = new Dictionary<string, List<Receiver>>(StringComparer.Ordinal);
+        var found = new List<Receiver>();
+        int slots = 0;
         for (int c = 0; c < comps.Count; c++)
         {
             if (comps[c] is not Behaviour b || b.IsDestroyed || b is not IAnimationEventReceiver receiver) continue;
@@ -136,12 +139,21 @@ public sealed partial class Animator
             table.Seal();
             for (int i = 0; i < table.Count; i++)
             {
-                if (!byName.TryGetValue(table.NameAt(i), out var list)) byName[table.NameAt(i)] = list = new List<Receiver>(1);
-                list.Add(new Receiver(b, table, i));
+                found.Add(new Receiver(b, table, i));
+                slots = Math.Max(slots, table.NameIdAt(i) + 1);
             }
         }
-        var bound = new Dictionary<string, Receiver[]>(byName.Count, StringComparer.Ordinal);
-        foreach (var (name, list) in byName) bound[name] = list.ToArray();
+        var counts = new int[slots];
+        foreach (var r in found) counts[r.Table.NameIdAt(r.Entry)]++;
+        var bound = new Receiver[slots][];
+        for (int id = 0; id < slots; id++) bound[id] = counts[id] == 0 ? [] : new Receiver[counts[id]];
+        Array.Clear(counts);
+        // In component order, as found.
+        foreach (var r in found)
+        {
+            int id = r.Table.NameIdAt(r.Entry);
+            bound[id][counts[id]++] = r;
+        }
         _receivers = bound;
         _receiversComponentCount = comps.Count;
     }

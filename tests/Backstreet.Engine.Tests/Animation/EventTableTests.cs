@@ -20,10 +20,23 @@ public sealed class EventTableTests
     /// <summary>Writes its tag into a shared list for every event it takes.</summary>
     sealed class Echo : Behaviour, IAnimationEventReceiver
     {
-        static readonly AnimationEventTable<Echo> Events = new AnimationEventTable<Echo>().On("Check4Hit", static e => e.Shared!.Add(e.Mark));
+        public static readonly AnimationEventTable<Echo> Events = new AnimationEventTable<Echo>().On("Check4Hit", static e => e.Shared!.Add(e.Mark));
         public AnimationEventTable AnimationEvents => Events;
         public List<string>? Shared;
         public string Mark = "";
+    }
+
+    /// <summary>Throws on the blow.</summary>
+    sealed class Thrower : Behaviour, IAnimationEventReceiver
+    {
+        static readonly AnimationEventTable<Thrower> Events = new AnimationEventTable<Thrower>().On("Check4Hit", static _ => throw new InvalidOperationException("boom"));
+        public AnimationEventTable AnimationEvents => Events;
+    }
+
+    /// <summary>Hands over the table of another type.</summary>
+    sealed class Impostor : Behaviour, IAnimationEventReceiver
+    {
+        public AnimationEventTable AnimationEvents => Echo.Events;
     }
 
     /// <summary>Counts what it takes without allocating.</summary>
@@ -87,6 +100,22 @@ public sealed class EventTableTests
         f.World.Step(30);
         Assert.Equal(["b", "b", "c"], shared);
         Assert.Equal(["Check4Hit", "Check4Hit"], f.Recorder.Log); // the recorder, first of the three, heard both
+    }
+
+    [Fact]
+    public void AThrowingHandler_OrATableOfAnotherType_IsReported_AndTheOtherReceiversStillHear()
+    {
+        var f = Playing(FromFile("""[0.1, "Check4Hit"], [0.5, "Check4Hit"]"""));
+        f.Model.AddComponent<Thrower>();
+        f.Model.AddComponent<Impostor>();
+        var shared = new List<string>();
+        var echo = f.Model.AddComponent<Echo>();
+        echo.Shared = shared;
+        echo.Mark = "echo";
+        f.World.Step(45);
+        Assert.Equal(["Check4Hit", "Check4Hit"], f.Recorder.Log);
+        Assert.Equal(["echo", "echo"], shared);
+        Assert.Equal(3, f.World.ExceptionCount); // the impostor once, at binding; the thrower at each blow
     }
 
     [Theory]
