@@ -19,8 +19,12 @@ public class AnimationBenchmark
     int _frame;
 
     /// <summary>Receives the punch's events as a fighter's relay would.</summary>
-    public sealed class Relay : Behaviour
+    public sealed class Relay : Behaviour, IAnimationEventReceiver
     {
+        static readonly AnimationEventTable<Relay> Events = new AnimationEventTable<Relay>()
+            .On("Check4Hit", static r => r.Check4Hit())
+            .On("AttackLock", static r => r.AttackLock());
+        public AnimationEventTable AnimationEvents => Events;
         public int Hits;
         void Check4Hit() => Hits++;
         void AttackLock() { }

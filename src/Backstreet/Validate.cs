@@ -1,8 +1,10 @@
 namespace Backstreet;
 
 /// <summary>
-/// `backstreet validate`: checks every content file and names the file and field that is wrong. Run
-/// from a checkout it checks (and names) the repository's content/, the files a designer edits.
+/// `backstreet validate`: checks every content file and names the file and field that is wrong (for
+/// an animation event, the file, clip and event; for a handler no clip calls, the fighter's event
+/// table). Run from a checkout it checks (and names) the repository's content/, the files a
+/// designer edits.
 /// </summary>
 public static class Validate
 {

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Backstreet.Engine.Core;
 
 namespace Backstreet.Engine.Animation;
@@ -12,30 +11,29 @@ namespace Backstreet.Engine.Animation;
 // once a cross-fade away starts, the state being left is silent while it fades (a blow cannot land
 // after its fighter was hit). A state left by a zero-length transition fires nothing in the frame
 // it is left, since transitions are taken before playback advances. Layers at weight 0 fire
-// nothing. In a blend the heavier clip fires. Events go to every behaviour on this object that has
-// an instance method of that name (public or not) taking nothing or one float, int or string; a
-// method with a parameter receives the event's argument of that type.
+// nothing. In a blend the heavier clip fires. Events go to every behaviour on this object whose
+// event table (IAnimationEventReceiver) takes that name, in the order of the object's components;
+// a handler that takes an argument receives the event's argument of its declared type (a number as
+// float or int, a text as string, empty when the event carries none).
 public sealed partial class Animator
 {
-    readonly struct Receiver
+    /// <summary>One behaviour's handler of one event name.</summary>
+    readonly struct Receiver(Behaviour target, AnimationEventTable table, int entry)
     {
-        public Receiver(Behaviour target, Action? none, Action<float>? f, Action<int>? i, Action<string>? s)
-        { Target = target; None = none; Float = f; Int = i; String = s; }
-        public readonly Behaviour Target;
-        public readonly Action? None;
-        public readonly Action<float>? Float;
-        public readonly Action<int>? Int;
-        public readonly Action<string>? String;
+        public readonly Behaviour Target = target;
+        public readonly AnimationEventTable Table = table;
+        public readonly int Entry = entry;
     }
 
-    Dictionary<string, Receiver[]>? _receivers;
+    // Receivers by the number of the event name; a name past the end has none here.
+    Receiver[][]? _receivers;
     int _receiversComponentCount = -1;
     HashSet<string>? _warnedEvents;
 
     /// <summary>How many events this animator has dispatched (for tools and tests).</summary>
     public int EventsFired { get; private set; }
 
-    /// <summary>Whether an event that no method receives is logged (once per name); tools that only watch events turn it off.</summary>
+    /// <summary>Whether an event that no behaviour's table takes is logged (once per name); tools that only watch events turn it off.</summary>
     public bool WarnUnreceivedEvents { get; set; } = true;
 
     /// <summary>Raised after each event is dispatched (the clip viewer lists them); null costs nothing.</summary>
@@ -99,106 +97,64 @@ public sealed partial class Animator
     bool Dispatch(AnimationEvent e, LayerRun run, int gen, int serial)
     {
         EventsFired++;
-        var receivers = ReceiversOf(e.FunctionName);
+        var receivers = ReceiversOf(e.NameId);
         if (receivers.Length == 0 && WarnUnreceivedEvents && (_warnedEvents ??= new HashSet<string>(StringComparer.Ordinal)).Add(e.FunctionName))
             World.Log.Warn($"animation event '{e.FunctionName}' on '{Name}' has no receiver");
         for (int i = 0; i < receivers.Length; i++)
         {
             ref readonly var r = ref receivers[i];
             if (r.Target.IsDestroyed) continue;
-            try { Invoke(in r, e); }
+            try { r.Table.Invoke(r.Target, r.Entry, e); }
             catch (Exception ex) { World.ReportException(r.Target, "animation event", ex); }
         }
         EventFired?.Invoke(e);
         return gen == run.Generation && serial == _controllerSerial && !IsDestroyed && IsActiveAndEnabled;
     }
 
-    static void Invoke(in Receiver r, AnimationEvent e)
-    {
-        switch (e.Argument)
-        {
-            case AnimationEventArgument.Float when r.Float != null: r.Float(e.FloatParameter); return;
-            case AnimationEventArgument.Int when r.Int != null: r.Int(e.IntParameter); return;
-            case AnimationEventArgument.String when r.String != null: r.String(e.StringParameter ?? ""); return;
-        }
-        if (r.None != null) r.None();
-        else if (r.Float != null) r.Float(e.FloatParameter);
-        else if (r.Int != null) r.Int(e.IntParameter);
-        else r.String?.Invoke(e.StringParameter ?? "");
-    }
-
-    Receiver[] ReceiversOf(string method)
+    Receiver[] ReceiversOf(int nameId)
     {
         var comps = GameObject.Components;
-        if (_receivers == null || _receiversComponentCount != comps.Count)
-        {
-            // A component added or removed since the cache was built: bind afresh on demand.
-            _receivers = new Dictionary<string, Receiver[]>(StringComparer.Ordinal);
-            _receiversComponentCount = comps.Count;
-        }
-        if (_receivers.TryGetValue(method, out var found)) return found;
-        var list = new List<Receiver>();
-        for (int c = 0; c < comps.Count; c++)
-        {
-            if (comps[c] is not Behaviour b || b.IsDestroyed) continue;
-            var m = EventMethodsOf(b.GetType(), method);
-            if (m.None == null && m.Float == null && m.Int == null && m.String == null) continue;
-            list.Add(new Receiver(b,
-                m.None == null ? null : (Action)Delegate.CreateDelegate(typeof(Action), b, m.None),
-                m.Float == null ? null : (Action<float>)Delegate.CreateDelegate(typeof(Action<float>), b, m.Float),
-                m.Int == null ? null : (Action<int>)Delegate.CreateDelegate(typeof(Action<int>), b, m.Int),
-                m.String == null ? null : (Action<string>)Delegate.CreateDelegate(typeof(Action<string>), b, m.String)));
-        }
-        var array = list.Count == 0 ? [] : list.ToArray();
-        _receivers[method] = array;
-        return array;
+        // A component added or removed since the last binding: bind afresh.
+        if (_receivers == null || _receiversComponentCount != comps.Count) Bind(comps);
+        var bound = _receivers!;
+        return (uint)nameId < (uint)bound.Length ? bound[nameId] : [];
     }
 
-    readonly record struct EventMethods(MethodInfo? None, MethodInfo? Float, MethodInfo? Int, MethodInfo? String);
-
-    // Every fighter that spawns binds its events afresh; the reflection walk behind a binding is the
-    // same for all objects of a type, so each type's possible receivers are listed once for the whole
-    // process, all names in one walk, as the first animator beside it wakes.
-    static readonly Dictionary<Type, Dictionary<string, EventMethods>> MethodCache = new();
-
-    static EventMethods EventMethodsOf(Type behaviourType, string method) =>
-        MethodsOf(behaviourType).TryGetValue(method, out var found) ? found : default;
-
-    static Dictionary<string, EventMethods> MethodsOf(Type behaviourType)
+    /// <summary>Lists, per event name, the behaviours of this object whose tables take it, in component order.</summary>
+    void Bind(IReadOnlyList<Component> comps)
     {
-        lock (MethodCache)
+        var found = new List<Receiver>();
+        int slots = 0;
+        for (int c = 0; c < comps.Count; c++)
         {
-            if (MethodCache.TryGetValue(behaviourType, out var cached)) return cached;
-            var byName = new Dictionary<string, EventMethods>(StringComparer.Ordinal);
-            // Most derived first: a method there wins over one of the same shape further down.
-            for (var type = behaviourType; type != null && type != typeof(object); type = type.BaseType)
+            if (comps[c] is not Behaviour b || b.IsDestroyed || b is not IAnimationEventReceiver receiver) continue;
+            AnimationEventTable table;
+            try { table = receiver.AnimationEvents; }
+            catch (Exception ex) { World.ReportException(b, "animation event table", ex); continue; }
+            if (!table.ReceiverType.IsInstanceOfType(b))
             {
-                foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (m.ReturnType != typeof(void) || m.IsGenericMethodDefinition) continue;
-                    var ps = m.GetParameters();
-                    if (ps.Length > 1) continue;
-                    var e = byName.TryGetValue(m.Name, out var known) ? known : default;
-                    if (ps.Length == 0) e = e with { None = e.None ?? m };
-                    else if (ps[0].ParameterType == typeof(float)) e = e with { Float = e.Float ?? m };
-                    else if (ps[0].ParameterType == typeof(int)) e = e with { Int = e.Int ?? m };
-                    else if (ps[0].ParameterType == typeof(string)) e = e with { String = e.String ?? m };
-                    else continue;
-                    byName[m.Name] = e;
-                }
+                World.ReportException(b, "animation event table", new InvalidOperationException($"{b.GetType().Name} hands over the event table of {table.ReceiverType.Name}"));
+                continue;
             }
-            MethodCache[behaviourType] = byName;
-            return byName;
+            table.Seal();
+            for (int i = 0; i < table.Count; i++)
+            {
+                found.Add(new Receiver(b, table, i));
+                slots = Math.Max(slots, table.NameIdAt(i) + 1);
+            }
         }
-    }
-
-    protected override void Awake() => PrepareReceivers();
-
-    /// <summary>Lists the receivers of every behaviour beside this animator now (once per type), not at its first event in play.</summary>
-    void PrepareReceivers()
-    {
-        var comps = GameObject.Components;
-        for (int c = 0; c < comps.Count; c++)
-            if (comps[c] is Behaviour b && b is not Animator) MethodsOf(b.GetType());
+        var counts = new int[slots];
+        foreach (var r in found) counts[r.Table.NameIdAt(r.Entry)]++;
+        var bound = new Receiver[slots][];
+        for (int id = 0; id < slots; id++) bound[id] = counts[id] == 0 ? [] : new Receiver[counts[id]];
+        Array.Clear(counts);
+        // In component order, as found.
+        foreach (var r in found)
+        {
+            int id = r.Table.NameIdAt(r.Entry);
+            bound[id][counts[id]++] = r;
+        }
+        _receivers = bound;
+        _receiversComponentCount = comps.Count;
     }
 }

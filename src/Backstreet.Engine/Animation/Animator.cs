@@ -3,8 +3,9 @@ using Backstreet.Engine.Core;
 namespace Backstreet.Engine.Animation;
 
 /// <summary>
-/// Runs a controller on an object: parameters, layers, cross-fades, events dispatched by method
-/// name to the components of this object, and root motion written to the model's local position.
+/// Runs a controller on an object: parameters, layers, cross-fades, events dispatched through the
+/// event tables of the behaviours on this object (<see cref="IAnimationEventReceiver"/>), and root
+/// motion written to the model's local position.
 /// Lives on the model (the object that holds the <see cref="Skeleton"/>); the world advances every
 /// active, enabled animator once a frame after timers and routines and before physics.
 /// </summary>

@@ -27,9 +27,10 @@ namespace Backstreet.Engine.Animation;
 /// "base" starts from another pose. A key is [time, pose name or inline pose, ease]; the ease shapes
 /// the way into that key. Root keys are [time, x, y, z, ease?]: where the model stands relative to
 /// its root; "scale" keys, the same shape, drive the animated object's own local scale (rings,
-/// labels). Events are [time, method, argument?] where a number is passed to a float or int
-/// parameter and a text to a string one. Poses are shared by every file of the folder; "length"
-/// defaults to the last key's time and "loop" to false.
+/// labels). Events are [time, name, argument?]: the name is looked up in the event tables of the
+/// receiving behaviours, and the argument, a number or a text, is handed to a handler that takes
+/// one. Poses are shared by every file of the folder; "length" defaults to the last key's time and
+/// "loop" to false.
 /// </summary>
 public sealed class ClipLibrary
 {
@@ -45,6 +46,8 @@ public sealed class ClipLibrary
     public int Count => _names.Count;
     public AnimationClip? Get(string name) => _clips.TryGetValue(name, out var c) ? c : null;
     public AnimationClip this[string name] => Get(name) ?? throw new KeyNotFoundException($"no clip named '{name}'");
+    /// <summary>The file (as named when loading) that defines a clip, or null when no file does.</summary>
+    public string? FileOf(string name) => _clipFiles.TryGetValue(name, out var file) ? file : null;
 
     static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
@@ -190,15 +193,15 @@ public sealed class ClipLibrary
 
         if (e.TryGetProperty("events", out var evEl))
         {
-            if (evEl.ValueKind != JsonValueKind.Array) throw Fault("events", "must be a list of [time, method, argument?]");
+            if (evEl.ValueKind != JsonValueKind.Array) throw Fault("events", "must be a list of [time, name, argument?]");
             int i = 0;
             foreach (var ev in evEl.EnumerateArray())
             {
                 string field = $"events[{i++}]";
-                if (ev.ValueKind != JsonValueKind.Array || ev.GetArrayLength() is < 2 or > 3) throw Fault(field, "must be [time, method, argument?]");
+                if (ev.ValueKind != JsonValueKind.Array || ev.GetArrayLength() is < 2 or > 3) throw Fault(field, "must be [time, name, argument?]");
                 float t = Number(ev[0], () => Fault(field + "[0]", "time must be a number"));
                 if (t < 0f || t > length + 1e-5f) throw Fault(field + "[0]", $"time {Fmt(t)} is outside the clip (0 to {Fmt(length)})");
-                if (ev[1].ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(ev[1].GetString())) throw Fault(field + "[1]", "method must be a name");
+                if (ev[1].ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(ev[1].GetString())) throw Fault(field + "[1]", "the event's name must be a text");
                 var evt = new AnimationEvent(t, ev[1].GetString()!);
                 if (ev.GetArrayLength() == 3)
                 {

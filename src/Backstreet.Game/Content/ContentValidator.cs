@@ -1,8 +1,8 @@
 namespace Backstreet.Game.Content;
 
 /// <summary>
-/// Checks every content folder (clips, looks, fighters and their sets, levels, sounds, weapons) and
-/// the references between their files. Each loader adds its own check here; a fault names the file
+/// Checks every content folder (clips and their events, looks, fighters and their sets, levels,
+/// sounds, weapons) and the references between their files. Each loader adds its own check here; a fault names the file
 /// and field. Fields no reader looks for are warnings: the game ignores them, which is how a
 /// misspelt name goes unnoticed.
 /// </summary>
@@ -12,6 +12,7 @@ public static class ContentValidator
     public static readonly List<Func<string, IEnumerable<string>>> Checks = new()
     {
         Fighter.FighterClips.Validate,
+        FighterEventCheck.Validate,
         Fighter.Content.FighterContent.Validate,
         Level.Content.LevelContent.Validate,
         Audio.SoundTables.Validate,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 
 namespace Backstreet.Game.Fighter;
@@ -7,8 +8,30 @@ namespace Backstreet.Game.Fighter;
 /// Sits on the fighter's model beside its animator and turns the events placed in the clips into
 /// calls on the fighter on the parent object.
 /// </summary>
-public sealed class FighterAnimationEvents : Behaviour
+public sealed class FighterAnimationEvents : Behaviour, IAnimationEventReceiver
 {
+    /// <summary>The events the fighter's clips carry, by the names the clip files spell, and the handler each calls.</summary>
+    public static readonly AnimationEventTable<FighterAnimationEvents> Events = new AnimationEventTable<FighterAnimationEvents>()
+        .OnString("PlaySFX", static (r, name) => r.PlaySFX(name))
+        .On("AttackLock", static r => r.AttackLock())
+        .On("ToIdle", static r => r.ToIdle())
+        .On("Check4Hit", static r => r.Check4Hit())
+        .On("PickWeapon", static r => r.PickWeapon())
+        .On("ThrowWeapon", static r => r.ThrowWeapon())
+        .On("GrabHit", static r => r.GrabHit())
+        .On("GrabReaction", static r => r.GrabReaction())
+        .On("Lifting", static r => r.Lifting())
+        .On("Lifted", static r => r.Lifted())
+        .On("LiftThrowed", static r => r.LiftThrowed())
+        .On("FireGun", static r => r.FireGun())
+        .On("Drop", static r => r.Drop())
+        .OnFloat("ShowHitEffect", static (r, height) => r.ShowHitEffect(height))
+        .OnFloat("ShowDefendEffect", static (r, height) => r.ShowDefendEffect(height))
+        .On("ShowDustEffectLand", static r => r.ShowDustEffectLand())
+        .On("ShowDustEffectJump", static r => r.ShowDustEffectJump());
+
+    AnimationEventTable IAnimationEventReceiver.AnimationEvents => Events;
+
     public CharacterControl? Fighter;
 
     // The fighter's start-up can run before the relay starts; find the fighter as early as possible.
@@ -16,9 +39,6 @@ public sealed class FighterAnimationEvents : Behaviour
     protected override void Start() => Fighter ??= GetComponentInParent<CharacterControl>();
 
     public void PlaySFX(string name) => Fighter?.PlaySound(name);
-
-    /// <summary>Kept for the clips that still carry it; it does nothing.</summary>
-    public void AddForce(float value) { }
 
     public void AttackLock() => Fighter?.AttackLock();
     public void ToIdle() => Fighter?.ToIDLE();

@@ -6,8 +6,15 @@ using Backstreet.Game.Art;
 namespace Backstreet.Game.Tools;
 
 /// <summary>Plays a roster figure: idles, and every few seconds runs through its combo; a sparring partner reacts to each blow.</summary>
-public sealed class RosterPerformer : Behaviour
+public sealed class RosterPerformer : Behaviour, IAnimationEventReceiver
 {
+    // The events of the fighter's clips a figure shows: the blow, and the dust of the power-up's stomp.
+    static readonly AnimationEventTable<RosterPerformer> Events = new AnimationEventTable<RosterPerformer>()
+        .On("Check4Hit", static p => p.Check4Hit())
+        .On("ShowDustEffectLand", static p => p.ShowDustEffectLand());
+
+    AnimationEventTable IAnimationEventReceiver.AnimationEvents => Events;
+
     public Func<string, AnimationClip?> Clips { get; internal set; } = static _ => null;
     public string[] Combo { get; internal set; } = [];
     /// <summary>Seconds between combos; 0 only idles.</summary>
@@ -63,7 +70,6 @@ public sealed class RosterPerformer : Behaviour
         }
     }
 
-    // Animation events the clips carry: the blow, and the dust of the power-up's stomp.
     void Check4Hit()
     {
         if (Partner == null) return;

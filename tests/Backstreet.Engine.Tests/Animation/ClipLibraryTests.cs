@@ -38,7 +38,7 @@ public sealed class ClipLibraryTests
     [InlineData("""{ "clips": { "Jab": { "keys": [[0.3, {}], [0.2, {}]] } } }""", "bad.json: clip 'Jab': keys[1][0]: time 0.2 must be after the previous key's 0.3")]
     [InlineData("""{ "clips": { "Jab": { "length": 0.4, "keys": [[0, {}], [0.5, {}]] } } }""", "bad.json: clip 'Jab': keys[1][0]: time 0.5 is past the clip's length 0.4")]
     [InlineData("""{ "clips": { "Jab": { "keys": [[0, {}], [1, {}]], "events": [[2, "Check4Hit"]] } } }""", "bad.json: clip 'Jab': events[0][0]: time 2 is outside the clip")]
-    [InlineData("""{ "clips": { "Jab": { "keys": [[0, {}], [1, {}]], "events": [[0.5, 12]] } } }""", "bad.json: clip 'Jab': events[0][1]: method must be a name")]
+    [InlineData("""{ "clips": { "Jab": { "keys": [[0, {}], [1, {}]], "events": [[0.5, 12]] } } }""", "bad.json: clip 'Jab': events[0][1]: the event's name must be a text")]
     [InlineData("""{ "clips": { "Jab": { "keys": [[0, {}], [1, {}]], "root": [[0, 0, "up", 0]] } } }""", "bad.json: clip 'Jab': root[0][2]: must be a number")]
     [InlineData("""{ "clips": { "Jab": { "keys": [[0, {}]] } } }""", "bad.json: clip 'Jab': length: must be above 0")]
     [InlineData("""{ "clips": { "Jab": { "keys": [[0, {}], [1, {}]], "scale": [[0.5, 1, 1, 1], [0.2, 1, 1, 1]] } } }""", "bad.json: clip 'Jab': scale[1][0]: scale keys must come in time order")]

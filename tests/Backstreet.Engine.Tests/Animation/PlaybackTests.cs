@@ -66,7 +66,7 @@ public sealed class PlaybackTests
     }
 
     [Fact]
-    public void Events_ReachEveryBehaviourByMethodName_WithTheirArgument()
+    public void Events_ReachEveryBehaviourWhoseTableTakesThem_WithTheirArgument()
     {
         var clip = new AnimationClip("c") { Length = 1f }
             .AddEvent(new AnimationEvent(0.1f, "PlaySFX") { Argument = AnimationEventArgument.String, StringParameter = "Punch" })
@@ -248,8 +248,10 @@ public sealed class PlaybackTests
     }
 
     /// <summary>Plays another state from inside an event, as a fighter's relay may.</summary>
-    public sealed class Interrupter : Behaviour
+    public sealed class Interrupter : Behaviour, IAnimationEventReceiver
     {
+        static readonly AnimationEventTable<Interrupter> Events = new AnimationEventTable<Interrupter>().On("Cut", static r => r.Cut());
+        public AnimationEventTable AnimationEvents => Events;
         public int Calls;
         void Cut() { Calls++; GetComponent<Animator>()!.Play("Other"); }
     }

@@ -111,7 +111,7 @@ public sealed class ClipContentTests
                 {
                     case "PlaySFX": Assert.Equal(AnimationEventArgument.String, e.Argument); break;
                     case "ShowHitEffect" or "ShowDefendEffect": Assert.Equal(AnimationEventArgument.Float, e.Argument); break;
-                    default: Assert.True(typeof(FighterAnimationEvents).GetMethod(e.FunctionName) != null, $"'{name}' fires '{e.FunctionName}', which the relay does not have"); break;
+                    default: Assert.True(FighterAnimationEvents.Events.IndexOf(e.FunctionName) >= 0, $"'{name}' fires '{e.FunctionName}', which the relay's table does not have"); break;
                 }
     }
 
