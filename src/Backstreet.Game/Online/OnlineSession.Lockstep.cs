@@ -64,6 +64,12 @@ public sealed partial class OnlineSession
     /// <summary>Ticks in which a frame was due and the partner's input for it had not come.</summary>
     public int StallFrames => _stallFrames;
 
+    /// <summary>The partner's last frame whose input this end holds (-1 before any).</summary>
+    internal int PartnerInputsHeld => _remoteLast;
+
+    /// <summary>The session field this end's packets carry and expects.</summary>
+    internal uint SessionTag => _tag;
+
     /// <summary>The link for display.</summary>
     public LinkQuality Link => new(
         _roundTripEwmaUs < 0 ? 0 : _roundTripEwmaUs / 1000.0, _loss * 100, _delay,

@@ -38,7 +38,7 @@ internal sealed class OnlinePair : IDisposable
         return new OnlinePair(host, joiner, road);
     }
 
-    /// <summary>Plays until both sides have run <paramref name="frames"/> frames and compared every check, or have ended.</summary>
+    /// <summary>Plays until both sides have run <paramref name="frames"/> frames and compared every check (or, ended, played on alone).</summary>
     public void Play(int frames)
     {
         Host.TargetFrames = Joiner.TargetFrames = frames;
@@ -49,7 +49,7 @@ internal sealed class OnlinePair : IDisposable
     const int CheckInterval = 30;
 
     static bool Settled(PairSide side, int frames, int checks) =>
-        side.Frozen || side.Session.State == OnlineState.Ended || (side.Sim.Frame >= frames && side.Session.ChecksMatched >= checks);
+        side.Frozen || (side.Sim.Frame >= frames && (side.Session.State == OnlineState.Ended || side.Session.ChecksMatched >= checks));
 
     /// <summary>Runs simulated time on by <paramref name="us"/>.</summary>
     public void RunFor(long us)
@@ -70,7 +70,8 @@ internal sealed class OnlinePair : IDisposable
         return true;
     }
 
-    void Step()
+    /// <summary>Moves the clock to the next event and handles it (allocates nothing of its own).</summary>
+    public void Step()
     {
         long next = Math.Min(Host.NextTickUs, Joiner.NextTickUs);
         if (Relay != null) next = Math.Min(next, Relay.NextDueUs);

@@ -28,7 +28,7 @@ internal sealed class PairSide : IDisposable
     public int FramesAlone { get; private set; }
 
     /// <summary>The hash taken at each check, in order, as the session asked for it.</summary>
-    public List<(int Frame, ulong Hash)> Checks { get; } = [];
+    public List<(int Frame, ulong Hash)> Checks { get; } = new(2_048);
     public List<DesyncReport> Desyncs { get; } = [];
     public List<string> Log { get; } = [];
 
