@@ -158,11 +158,12 @@ public sealed partial class OnlineSession
         if (Role != OnlineRole.Host || _delay != 0 || !_begun || State != OnlineState.Connected) return;
         bool enough = _roundTrips.Count >= _settings.RoundTripSamplesToStart;
         if (!enough && _nowUs - _connectedAtUs < 2_000_000) return;
-        // With no sample at all after two seconds, assume the worst the settings allow.
-        double roundTripMs = _roundTrips.Count > 0 ? _roundTrips.PercentileMs(90) : 1e9;
+        // The delay must cover the slow trips, not the typical one: the 95th percentile. With no sample
+        // at all after two seconds, assume the worst the settings allow.
+        double roundTripMs = _roundTrips.Count > 0 ? _roundTrips.PercentileMs(95) : 1e9;
         _delay = InputDelayPolicy.ForRoundTrip(roundTripMs, _settings.MinInputDelay, _settings.MaxInputDelay);
         _localLast = _remoteLast = _delay - 1;
-        _hooks.Log?.Invoke($"online: input delay {_delay} frames (round trip p90 {roundTripMs:0.#} ms)");
+        _hooks.Log?.Invoke($"online: input delay {_delay} frames (round trip p95 {roundTripMs:0.#} ms)");
         // The joiner starts when it reads the choice, half a round trip from now: start then too.
         StartRunning(_nowUs + (long)(_roundTrips.PercentileMs(50) * 500));
     }

@@ -31,8 +31,8 @@ public sealed record OnlineSettings
     /// <summary>How long the lockstep waits for a partner's moves (while packets still come) before giving up.</summary>
     public int StallTimeoutMs { get; init; } = 5000;
 
-    /// <summary>Round-trip samples the host gathers before it chooses the input delay.</summary>
-    public int RoundTripSamplesToStart { get; init; } = 8;
+    /// <summary>Round-trip samples the host gathers before it chooses the input delay (one comes with each packet: half a second).</summary>
+    public int RoundTripSamplesToStart { get; init; } = 30;
 
     /// <summary>Datagrams read in one poll at most; the rest wait in the socket (a flood cannot hold a frame up).</summary>
     public int MaxDatagramsPerPoll { get; init; } = 256;

@@ -63,6 +63,7 @@ public sealed class LockstepTests(ITestOutputHelper output)
             output.WriteLine($"{r.Role}: frames {r.Frames}, delay {r.InputDelayFrames}, rtt p50 {r.RttP50Ms} p99 {r.RttP99Ms} ms, stalls {r.StallFrames}, " +
                 $"resent {r.ResentInputs}, rejected {r.RejectedPackets}, checks {r.ChecksMatched}, desyncs {r.Desyncs}, end {side.Session.End?.Message}");
         }
+        foreach (var line in pair.Host.Log) output.WriteLine("host log: " + line);
         output.WriteLine($"simulated {pair.NowUs / 1e6:0.0} s" + (pair.Relay is { } relay ? $", relay forwarded {relay.Forwarded}, lost {relay.Lost}" : ""));
     }
 }
