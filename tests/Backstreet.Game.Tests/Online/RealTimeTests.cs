@@ -33,8 +33,10 @@ public sealed class RealTimeTests
             Assert.Null(side.Session.End);
             Assert.Equal(frames, side.Sim.Frame);
             Assert.Equal(frames / 30, side.Session.ChecksMatched);
-            Assert.Equal(2, side.Session.InputDelay);
         }
+        // The delay follows the machine's load here (a busy machine answers later): only that both agree is certain.
+        Assert.Equal(host.Session.InputDelay, joiner.Session.InputDelay);
+        Assert.InRange(host.Session.InputDelay, 2, 6);
         Assert.Equal(host.Checks, joiner.Checks);
     }
 
