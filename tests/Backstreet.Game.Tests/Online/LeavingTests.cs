@@ -27,6 +27,14 @@ public sealed class LeavingTests
         long start = pair.NowUs;
 
         stays.TargetFrames = int.MaxValue;
+        if (vanishes)
+        {
+            // Meanwhile the screen shows the wait.
+            pair.RunFor(1_000_000);
+            Assert.True(stays.Session.Link.Waiting);
+            Assert.InRange(stays.Session.Link.WaitingMs, 900, 1_100);
+            Assert.Equal(0, stays.Session.Link.Bars);
+        }
         Assert.True(pair.RunUntil(() => stays.Session.State == OnlineState.Ended, maxUs: 10_000_000));
         var end = stays.Session.End!;
         Assert.Equal(expected, end.Reason);

@@ -38,6 +38,12 @@ public sealed class LockstepTests(ITestOutputHelper output)
             Assert.InRange(report.RttP50Ms, 100, 145);
             Assert.Equal(6, report.InputDelayFrames);
             Assert.True(report.ResentInputs > 0, "a lossy road needs inputs sent again");
+            // What the screen would show: the road's round trip, its losses (and the late ones dropped), one bar.
+            var link = side.Session.Link;
+            output.WriteLine($"{report.Role} link: {link}, bars {link.Bars}");
+            Assert.InRange(link.RoundTripMs, 80, 160);
+            Assert.InRange(link.LossPercent, 5, 30);
+            Assert.Equal(1, link.Bars);
         }
     }
 

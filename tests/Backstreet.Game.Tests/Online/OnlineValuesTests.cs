@@ -77,4 +77,29 @@ public sealed class OnlineValuesTests
     {
         Assert.Equal(frames, InputDelayPolicy.ForRoundTrip(roundTripMs, 2, 6));
     }
+
+    [Fact]
+    public void TheContentFingerprint_FollowsEveryFileAndNothingElse()
+    {
+        var root = Directory.CreateTempSubdirectory("fingerprint").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "levels"));
+            File.WriteAllText(Path.Combine(root, "levels", "level1.json"), "{\"waves\": 3}");
+            File.WriteAllText(Path.Combine(root, "fighters.json"), "[1, 2]");
+            ulong first = ContentFingerprint.Of(root);
+            Assert.Equal(first, ContentFingerprint.Of(root + Path.DirectorySeparatorChar));
+
+            File.WriteAllText(Path.Combine(root, "levels", "level1.json"), "{\"waves\": 4}");
+            ulong changed = ContentFingerprint.Of(root);
+            Assert.NotEqual(first, changed);
+
+            File.Move(Path.Combine(root, "fighters.json"), Path.Combine(root, "fighter.json"));
+            Assert.NotEqual(changed, ContentFingerprint.Of(root));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }
