@@ -216,7 +216,14 @@ public sealed partial class OnlineSession
         _desyncs++;
         Finish(SessionEndReason.Desync, report.Message);
         SayGoodbye(Goodbye.WriteDesync(_buffer, report));
-        _hooks.DumpState?.Invoke(report);
+        Dump(report);
+    }
+
+    /// <summary>The caller's dump, which may run inside LiteNetLib's receive: a failure in it is logged, not thrown there.</summary>
+    void Dump(DesyncReport report)
+    {
+        try { _hooks.DumpState?.Invoke(report); }
+        catch (Exception e) { _hooks.Log?.Invoke($"online: the state dump failed: {e.Message}"); }
     }
 
     void SendFrame()

@@ -31,7 +31,9 @@ public sealed partial class OnlineSession
     void Refuse(ConnectionRequest request, RefusalReason reason)
     {
         _refusedJoiners++;
-        _hooks.Log?.Invoke($"online: refused a joiner from {request.RemoteEndPoint}: {reason}");
+        // Anyone can knock: the first few refusals are logged, the rest only counted.
+        if (_refusedJoiners <= 10) _hooks.Log?.Invoke($"online: refused a joiner from {request.RemoteEndPoint}: {reason}");
+        if (_refusedJoiners == 10) _hooks.Log?.Invoke("online: further refusals are counted, not logged");
         // Once, without a lingering peer: a joiner whose refusal is lost asks again and is refused again.
         request.RejectForce(new ReadOnlySpan<byte>(_buffer, 0, Refusal.Write(_buffer, reason, _settings.Build)));
     }
@@ -103,7 +105,7 @@ public sealed partial class OnlineSession
                 _desyncs++;
                 var report = new DesyncReport(checkFrame, ours, theirs, _nextFrame - 1);
                 Finish(SessionEndReason.Desync, report.Message);
-                _hooks.DumpState?.Invoke(report);
+                Dump(report);
                 break;
             case GoodbyeReason.GaveUp:
                 Finish(SessionEndReason.LinkLost, "The partner's game stopped waiting for this one's moves.");
