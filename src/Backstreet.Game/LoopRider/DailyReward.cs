@@ -14,13 +14,12 @@ public sealed class DailyReward : Behaviour
 
     public static DailyReward? Instance => SingleInstance<DailyReward>.Instance;
 
-    public int RewardIntervalHours = 6;
-    public int RewardIntervalMinutes;
-    public int RewardIntervalSeconds;
-    public int MinRewardValue = 20;
-    public int MaxRewardValue = 50;
+    /// <summary>How long after a reward the next one is due.</summary>
+    public static readonly TimeSpan RewardInterval = new(6, 0, 0);
+    public const int MinRewardValue = 20;
+    public const int MaxRewardValue = 50;
     /// <summary>The wall clock; tests hand in their own.</summary>
-    public TimeProvider Clock = TimeProvider.System;
+    public TimeProvider Clock { get; internal set; } = TimeProvider.System;
 
     protected override void Awake() => SingleInstance<DailyReward>.Claim(this);
 
@@ -63,7 +62,7 @@ public sealed class DailyReward : Behaviour
     public int GetRandomReward() => Random.Range(MinRewardValue, MaxRewardValue + 1);
 
     public void ResetNextRewardTime() =>
-        StoreNextRewardTime(LocalNow + new TimeSpan(RewardIntervalHours, RewardIntervalMinutes, RewardIntervalSeconds));
+        StoreNextRewardTime(LocalNow + RewardInterval);
 
     public void StoreNextRewardTime(DateTime time)
     {

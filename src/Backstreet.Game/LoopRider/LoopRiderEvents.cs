@@ -11,13 +11,13 @@ public sealed class LoopRiderEvents
 {
     // The round's state event always has one empty handler, so raising it never needs a null test.
     public static readonly Action<GameState, GameState> NoStateHandler = static (_, _) => { };
-    public Action<GameState, GameState> GameStateChanged = NoStateHandler;
-    public Action? PlayerDied;
-    public Action<int>? CoinsUpdated;
-    public Action<int>? ScoreUpdated;
-    public Action<int>? HighscoreUpdated;
-    public Action<bool>? MuteStatusChanged;
-    public Action<bool>? MusicStatusChanged;
+    public Action<GameState, GameState> GameStateChanged { get; internal set; } = NoStateHandler;
+    public Action? PlayerDied { get; internal set; }
+    public Action<int>? CoinsUpdated { get; internal set; }
+    public Action<int>? ScoreUpdated { get; internal set; }
+    public Action<int>? HighscoreUpdated { get; internal set; }
+    public Action<bool>? MuteStatusChanged { get; internal set; }
+    public Action<bool>? MusicStatusChanged { get; internal set; }
 
     public static LoopRiderEvents Of(World world)
     {

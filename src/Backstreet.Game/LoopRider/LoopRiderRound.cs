@@ -31,29 +31,29 @@ public sealed partial class LoopRiderRound : Behaviour
 
     GameState _gameState = GameState.Prepare;
 
-    public GameObject? Player;
-    public GameObject? FirstPath;
-    public List<ObjectTemplate> PathObjects = new();
-    public ObjectTemplate? ScoreCircle;
-    public ObjectTemplate? Gold;
-    public ObjectTemplate? ScoreParticle;
-    public ObjectTemplate? PlayerDie;
-    public ObjectTemplate? HitGold;
-    public AnimationClip? ScoreCircleScaleSmaller;
-    public AnimationClip? ScoreParticleScale;
-    public int InitialPath;
-    public int TotalPathOnScene;
-    public float ScoreCircleFrequency;
-    public float GoldFrequency;
-    public List<Color> PathColors = new();
+    public GameObject? Player { get; init; }
+    public GameObject? FirstPath { get; init; }
+    public List<ObjectTemplate> PathObjects { get; init; } = new();
+    public ObjectTemplate? ScoreCircle { get; init; }
+    public ObjectTemplate? Gold { get; init; }
+    public ObjectTemplate? ScoreParticle { get; init; }
+    public ObjectTemplate? PlayerDie { get; init; }
+    public ObjectTemplate? HitGold { get; init; }
+    public AnimationClip? ScoreCircleScaleSmaller { get; init; }
+    public AnimationClip? ScoreParticleScale { get; init; }
+    public int InitialPath { get; init; }
+    public int TotalPathOnScene { get; init; }
+    public float ScoreCircleFrequency { get; init; }
+    public float GoldFrequency { get; init; }
+    public List<Color> PathColors { get; init; } = new();
 
-    public int Combo;
-    public List<GameObject> ListPath = new();
-    public int PathIndex;
-    public Vector3 GeneratePathPosition;
-    public float XSize;
-    public int ColorIndex;
-    public Color Color;
+    public int Combo { get; internal set; }
+    public List<GameObject> ListPath { get; private set; } = new();
+    public int PathIndex { get; private set; }
+    Vector3 _generatePathPosition;
+    public float XSize { get; private set; }
+    int _colorIndex;
+    public Color Color { get; private set; }
 
     static readonly WaitForSeconds PathPass = new(0.5f);
     static readonly Quaternion QuarterTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
@@ -80,11 +80,11 @@ public sealed partial class LoopRiderRound : Behaviour
         RiderScore.Instance?.Reset();
         var first = FirstPath!;
         XSize = WidthAlongX(first.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!);
-        GeneratePathPosition = first.Transform.Position + new Vector3(XSize, 0f, 0f);
+        _generatePathPosition = first.Transform.Position + new Vector3(XSize, 0f, 0f);
         first.Transform.SetParent(Transform, worldPositionStays: true);
         ListPath.Add(first);
-        ColorIndex = Random.Range(0, PathColors.Count);
-        Color = PathColors[ColorIndex];
+        _colorIndex = Random.Range(0, PathColors.Count);
+        Color = PathColors[_colorIndex];
         for (int i = 0; i < InitialPath; i++) GeneratePath();
         StartRoutine(PathRoutine());
         PathTint.Apply(first, Color);
@@ -107,14 +107,14 @@ public sealed partial class LoopRiderRound : Behaviour
         GameState = GameState.GameOver;
     }
 
-    /// <summary>Lays one piece at <see cref="GeneratePathPosition"/> and scatters its rings and coins.</summary>
+    /// <summary>Lays one piece at <see cref="_generatePathPosition"/> and scatters its rings and coins.</summary>
     void GeneratePath()
     {
         var template = PathObjects[Random.Range(0, PathObjects.Count)];
         var pool = TemplatePool.Of(World);
-        var piece = pool.Spawn(template, GeneratePathPosition, Quaternion.Identity, Transform);
+        var piece = pool.Spawn(template, _generatePathPosition, Quaternion.Identity, Transform);
         ListPath.Add(piece);
-        GeneratePathPosition = piece.Transform.Position + new Vector3(XSize, 0f, 0f);
+        _generatePathPosition = piece.Transform.Position + new Vector3(XSize, 0f, 0f);
         PathTint.Apply(piece, Color);
 
         var t = piece.Transform;

@@ -11,27 +11,31 @@ namespace Backstreet.Game.LoopRider;
 /// </summary>
 public sealed partial class LoopRiderScreens : Behaviour
 {
-    public LoopRiderRound? GameManager;
-    public GameObject? Header;
-    public GameObject? TapToStart;
-    public GameObject? MenuButtons;
-    public GameObject? DailyRewardButton;
-    public GameObject? ToastMsg;
-    public GameObject? RewardUI;
-    public GameObject? SettingsUI;
-    public GameObject? SoundOnButton, SoundOffButton, MusicOnButton, MusicOffButton;
-    public GameObject? WatchForCoinsButton;
-    public GameObject? ShareUI;
-    public Text? Score, BestScore, CoinText;
+    public LoopRiderRound? GameManager { get; init; }
+    public GameObject? Header { get; internal set; }
+    public GameObject? TapToStart { get; internal set; }
+    public GameObject? MenuButtons { get; internal set; }
+    public GameObject? DailyRewardButton { get; internal set; }
+    public GameObject? ToastMsg { get; internal set; }
+    public GameObject? RewardUI { get; internal set; }
+    public GameObject? SettingsUI { get; internal set; }
+    public GameObject? SoundOnButton { get; internal set; }
+    public GameObject? SoundOffButton { get; internal set; }
+    public GameObject? MusicOnButton { get; internal set; }
+    public GameObject? MusicOffButton { get; internal set; }
+    public GameObject? ShareUI { get; internal set; }
+    public Text? Score { get; internal set; }
+    public Text? BestScore { get; internal set; }
+    public Text? CoinText { get; internal set; }
     /// <summary>"NEW BEST!" on the game-over menu; the local best-scores panel.</summary>
-    public GameObject? NewBestLabel;
-    public GameObject? LeaderboardUI;
-    public Text? LeaderboardText;
-    public Text? ShareText;
-    public Text? RewardTimerText;
+    public GameObject? NewBestLabel { get; internal set; }
+    public GameObject? LeaderboardUI { get; internal set; }
+    public Text? LeaderboardText { get; internal set; }
+    public Text? ShareText { get; internal set; }
+    public Text? RewardTimerText { get; internal set; }
 
-    public UiAnimator? ScoreAnimator;
-    public bool IsShowShareUI;
+    UiAnimator? _scoreAnimator;
+    bool _isShowShareUI;
 
     int _shownScore = -1, _shownBest = -1, _shownCoins = -1;
     int _bestAtStart;
@@ -61,12 +65,12 @@ public sealed partial class LoopRiderScreens : Behaviour
     protected override void Start()
     {
         LoopRiderSetup.HideTouchControls(World);
-        ScoreAnimator = Score?.GetComponent<UiAnimator>();
+        _scoreAnimator = Score?.GetComponent<UiAnimator>();
         _bestAtStart = RiderScore.Instance?.HighScore ?? 0;
         _startGroup = Group(TapToStart);
         _menuGroup = Group(MenuButtons);
         _giftGroup = Group(DailyRewardButton);
-        Hide(Header, Score?.GameObject, TapToStart, MenuButtons, DailyRewardButton, SettingsUI, ToastMsg, ShareUI, WatchForCoinsButton, LeaderboardUI, RewardUI);
+        Hide(Header, Score?.GameObject, TapToStart, MenuButtons, DailyRewardButton, SettingsUI, ToastMsg, ShareUI, LeaderboardUI, RewardUI);
         ShowStartUI();
     }
 
@@ -141,7 +145,7 @@ public sealed partial class LoopRiderScreens : Behaviour
         {
             Header?.SetActive(true);
             Score?.GameObject.SetActive(true);
-            Hide(TapToStart, DailyRewardButton, WatchForCoinsButton);
+            Hide(TapToStart, DailyRewardButton);
         }
         else if (now == GameState.GameOver)
         {
@@ -154,7 +158,7 @@ public sealed partial class LoopRiderScreens : Behaviour
         Header?.SetActive(true);
         Score?.GameObject.SetActive(true);
         MenuButtons?.SetActive(true);
-        Hide(TapToStart, WatchForCoinsButton, SettingsUI);
+        Hide(TapToStart, SettingsUI);
         var scores = RiderScore.Instance;
         NewBestLabel?.SetActive(scores != null && scores.Score > _bestAtStart);
         DailyRewardButton?.SetActive(DailyReward.Instance?.CanRewardNow() ?? false);
@@ -162,7 +166,7 @@ public sealed partial class LoopRiderScreens : Behaviour
         if (GameOverExtras.AreEnabled(World)) PrepareShareUI();
     }
 
-    void OnScoreUpdated(int value) => ScoreAnimator?.Play("NewScore");
+    void OnScoreUpdated(int value) => _scoreAnimator?.Play("NewScore");
 
     public void StartGame()
     {
@@ -194,13 +198,13 @@ public sealed partial class LoopRiderScreens : Behaviour
 
     public void ShowShareUI()
     {
-        IsShowShareUI = !IsShowShareUI;
-        ShareUI?.SetActive(IsShowShareUI);
+        _isShowShareUI = !_isShowShareUI;
+        ShareUI?.SetActive(_isShowShareUI);
     }
 
     public void HideShareUI()
     {
-        IsShowShareUI = false;
+        _isShowShareUI = false;
         ShareUI?.SetActive(false);
     }
 

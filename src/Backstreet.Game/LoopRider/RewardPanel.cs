@@ -9,12 +9,12 @@ namespace Backstreet.Game.LoopRider;
 /// <summary>The timed reward's gift box: it shakes, bursts open, counts the coins out and pays them.</summary>
 public sealed class RewardPanel : Behaviour
 {
-    public Transform? AnimatedGiftBox;
-    public GameObject? CongratsText;
-    public GameObject? Sunburst;
-    public GameObject? RewardBox;
-    public Text? RewardText;
-    public bool IsRewarding;
+    public Transform? AnimatedGiftBox { get; internal set; }
+    public GameObject? CongratsText { get; internal set; }
+    public GameObject? Sunburst { get; internal set; }
+    public GameObject? RewardBox { get; internal set; }
+    public Text? RewardText { get; internal set; }
+    public bool IsRewarding { get; private set; }
 
     static readonly WaitForSeconds ShakeStep = new(0.07f);
     static readonly WaitForSeconds CountStep = new(0.03f);

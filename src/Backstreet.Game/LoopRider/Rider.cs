@@ -29,16 +29,16 @@ public sealed partial class Rider : Behaviour
         remove => LoopRiderEvents.Current.PlayerDied -= value;
     }
 
-    public LoopRiderRound? GameManager;
-    public RiderCamera? CameraController;
-    public float Speed = 10f;
-    public float SpeedFactor = 40f;
-    public float SpeedLimited = 25f;
-    public float UpSpeed;
+    public LoopRiderRound? GameManager { get; internal set; }
+    public RiderCamera? CameraController { get; internal set; }
+    public float Speed { get; private set; } = 10f;
+    public float SpeedFactor { get; private set; } = 40f;
+    public float SpeedLimited { get; private set; } = 25f;
+    public float UpSpeed { get; private set; }
     /// <summary>The streak behind the rider, tinted in the rider's colour.</summary>
-    public GameObject? TrailRenderer;
-    public bool HitScore;
-    public bool HitScoreCenter;
+    public GameObject? TrailRenderer { get; init; }
+    bool _hitScore;
+    bool _hitScoreCenter;
 
     static readonly WaitForSeconds DeathDelay = new(0.1f);
     static readonly Quaternion QuarterTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
@@ -92,8 +92,8 @@ public sealed partial class Rider : Behaviour
     internal void HandleTriggerEnter(GameObject other)
     {
         if (other.CompareTag(GoldTag)) TakeCoin(other);
-        else if (other.CompareTag(ScoreTag)) { if (!HitScoreCenter) RimPass(other); }
-        else if (other.CompareTag(ScoreCenterTag)) { if (!HitScore) CenterPass(other); }
+        else if (other.CompareTag(ScoreTag)) { if (!_hitScoreCenter) RimPass(other); }
+        else if (other.CompareTag(ScoreCenterTag)) { if (!_hitScore) CenterPass(other); }
         else if (other.CompareTag(ObstacleTag))
         {
             Die();
@@ -109,8 +109,8 @@ public sealed partial class Rider : Behaviour
     {
         if (other.CompareTag(ScoreTag) || other.CompareTag(ScoreCenterTag))
         {
-            HitScore = false;
-            HitScoreCenter = false;
+            _hitScore = false;
+            _hitScoreCenter = false;
         }
     }
 
@@ -131,7 +131,7 @@ public sealed partial class Rider : Behaviour
 
     void RimPass(GameObject ring)
     {
-        HitScore = true;
+        _hitScore = true;
         RiderScore.Instance?.AddScore(1);
         PlaySound(static s => s.Score);
         if (GameManager != null) GameManager.Combo = 0;
@@ -141,7 +141,7 @@ public sealed partial class Rider : Behaviour
     void CenterPass(GameObject center)
     {
         var ring = center.Transform.Parent?.GameObject ?? center;
-        HitScoreCenter = true;
+        _hitScoreCenter = true;
         int combo = 0;
         if (GameManager != null) combo = ++GameManager.Combo;
         RiderScore.Instance?.AddScore(combo + 1);

@@ -6,18 +6,18 @@ namespace Backstreet.Game.LoopRider;
 /// <summary>Follows the rider to the right at its speed and shakes when the rider dies.</summary>
 public sealed class RiderCamera : Behaviour
 {
-    public Rider? PlayerController;
-    public LoopRiderRound? GameManager;
-    public float ShakeDuration = 0.1f;
-    public float ShakeAmount = 0.2f;
-    public float DecreaseFactor = 0.3f;
-    public Vector3 OriginalPos;
-    public float CurrentShakeDuration;
+    public Rider? PlayerController { get; internal set; }
+    public LoopRiderRound? GameManager { get; internal set; }
+    float _shakeDuration = 0.1f;
+    float _shakeAmount = 0.2f;
+    float _decreaseFactor = 0.3f;
+    public Vector3 OriginalPos { get; internal set; }
+    public float CurrentShakeDuration { get; private set; }
 
     public void ShakeCamera()
     {
         OriginalPos = Transform.Position;
-        CurrentShakeDuration = ShakeDuration;
+        CurrentShakeDuration = _shakeDuration;
     }
 
     protected override void Update()
@@ -28,8 +28,8 @@ public sealed class RiderCamera : Behaviour
 
         if (CurrentShakeDuration > 0f)
         {
-            Transform.Position = OriginalPos + Random.InsideUnitSphere() * ShakeAmount;
-            CurrentShakeDuration -= dt * DecreaseFactor;
+            Transform.Position = OriginalPos + Random.InsideUnitSphere() * _shakeAmount;
+            CurrentShakeDuration -= dt * _decreaseFactor;
             if (CurrentShakeDuration <= 0f)
             {
                 CurrentShakeDuration = 0f;

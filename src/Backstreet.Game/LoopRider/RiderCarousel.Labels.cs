@@ -6,9 +6,9 @@ namespace Backstreet.Game.LoopRider;
 // The carousel's labels: the balance, the centre rider's name and price.
 public sealed partial class RiderCarousel
 {
-    public Text? TotalCoins;
-    public Text? PriceText;
-    public Text? NameText;
+    public Text? TotalCoins { get; internal set; }
+    public Text? PriceText { get; internal set; }
+    public Text? NameText { get; internal set; }
 
     int _shownBalance = int.MinValue;
     RiderEntry? _shownCharacter;

@@ -13,36 +13,38 @@ namespace Backstreet.Game.LoopRider;
 /// </summary>
 public sealed partial class RiderCarousel : Behaviour
 {
-    public float MinScale = 1f;
-    public float MaxScale = 1.5f;
-    public float CharacterSpace = 3f;
-    public float MoveForwardAmount = 2f;
-    public float SwipeThresholdX = 5f;
-    public float SwipeThresholdY = 30f;
-    public float RotateSpeed = 30f;
-    public float SnapTime = 0.3f;
-    public float ResetRotateSpeed = 180f;
-    public float ScrollSpeedFactor = 0.25f;
-    public Vector3 CenterPoint;
-    public Vector3 OriginalScale = Vector3.One;
-    public Vector3 OriginalRotation = Vector3.Zero;
-    public Color LockColor = Color.Black;
+    float _minScale = 1f;
+    float _maxScale = 1.5f;
+    float _characterSpace = 3f;
+    float _moveForwardAmount = 2f;
+    float _swipeThresholdX = 5f;
+    float _swipeThresholdY = 30f;
+    float _rotateSpeed = 30f;
+    float _snapTime = 0.3f;
+    float _resetRotateSpeed = 180f;
+    float _scrollSpeedFactor = 0.25f;
+    public Vector3 CenterPoint { get; init; }
+    Vector3 _originalScale = Vector3.One;
+    public Vector3 OriginalRotation { get; init; } = Vector3.Zero;
+    public Color LockColor { get; internal set; } = Color.Black;
 
-    public GameObject? SelectButtonObject;
-    public GameObject? UnlockButtonObject;
-    public GameObject? LockedButtonObject;
-    public GameObject? PriceImg;
+    public GameObject? SelectButtonObject { get; internal set; }
+    public GameObject? UnlockButtonObject { get; internal set; }
+    public GameObject? LockedButtonObject { get; internal set; }
+    public GameObject? PriceImg { get; internal set; }
 
-    public List<GameObject> ListCharacter = new();
-    public GameObject? CurrentCharacter;
-    public GameObject? LastCurrentCharacter;
-    public Vector2 StartPos, EndPos;
-    public float StartTime, EndTime;
-    public bool IsCurrentCharacterRotating;
-    public bool HasMoved;
+    public List<GameObject> ListCharacter { get; private set; } = new();
+    public GameObject? CurrentCharacter { get; private set; }
+    GameObject? _lastCurrentCharacter;
+    Vector2 _startPos;
+    Vector2 _endPos;
+    float _startTime;
+    float _endTime;
+    public bool IsCurrentCharacterRotating { get; private set; }
+    public bool HasMoved { get; internal set; }
 
     /// <summary>The riders' templates; the scene sets them from the character manager.</summary>
-    public List<ObjectTemplate> Characters = new();
+    public List<ObjectTemplate> Characters { get; internal set; } = new();
 
     bool _dragging;
     bool _snapping;
@@ -71,15 +73,15 @@ public sealed partial class RiderCarousel : Behaviour
             var character = rider.GetComponent<RiderEntry>();
             if (character != null) character.CharacterSequenceNumber = i;
             ListCharacter.Add(rider);
-            rider.Transform.LocalScale = OriginalScale;
-            rider.Transform.Position = CenterPoint + new Vector3(CharacterSpace * (i - centre), 0f, 0f);
+            rider.Transform.LocalScale = _originalScale;
+            rider.Transform.Position = CenterPoint + new Vector3(_characterSpace * (i - centre), 0f, 0f);
             RememberColors(rider);
             Tint(rider, character == null || character.IsUnlocked);
             rider.Transform.SetParent(Transform, worldPositionStays: true);
         }
         CurrentCharacter = ListCharacter[centre];
-        CurrentCharacter.Transform.LocalScale = OriginalScale * MaxScale;
-        CurrentCharacter.Transform.Position += new Vector3(0f, 0f, MoveForwardAmount);
+        CurrentCharacter.Transform.LocalScale = _originalScale * _maxScale;
+        CurrentCharacter.Transform.Position += new Vector3(0f, 0f, _moveForwardAmount);
         IsCurrentCharacterRotating = true;
     }
 
@@ -98,7 +100,7 @@ public sealed partial class RiderCarousel : Behaviour
         }
 
         if (IsCurrentCharacterRotating && CurrentCharacter != null)
-            CurrentCharacter.Transform.Rotate(new Vector3(0f, RotateSpeed * Time.DeltaTime, 0f));
+            CurrentCharacter.Transform.Rotate(new Vector3(0f, _rotateSpeed * Time.DeltaTime, 0f));
 
         RefreshLabels();
     }
@@ -106,26 +108,26 @@ public sealed partial class RiderCarousel : Behaviour
     internal void FingerDown(Vector2 position)
     {
         _dragging = true;
-        StartPos = position;
-        StartTime = Time.TimeSeconds;
+        _startPos = position;
+        _startTime = Time.TimeSeconds;
         HasMoved = false;
     }
 
     internal void FingerHeld(Vector2 position)
     {
-        EndPos = position;
-        EndTime = Time.TimeSeconds;
-        float dx = EndPos.X - StartPos.X;
-        float dy = EndPos.Y - StartPos.Y;
-        if (MathF.Abs(dx) < SwipeThresholdX || MathF.Abs(dy) > SwipeThresholdY) return;
+        _endPos = position;
+        _endTime = Time.TimeSeconds;
+        float dx = _endPos.X - _startPos.X;
+        float dy = _endPos.Y - _startPos.Y;
+        if (MathF.Abs(dx) < _swipeThresholdX || MathF.Abs(dy) > _swipeThresholdY) return;
         HasMoved = true;
         if (IsCurrentCharacterRotating) StopSpinAndTurnBack();
-        float elapsed = MathF.Max(EndTime - StartTime, 1e-4f);
+        float elapsed = MathF.Max(_endTime - _startTime, 1e-4f);
         float speed = MathF.Abs(dx) / elapsed / 10f;
-        float step = ScrollSpeedFactor * speed * Time.DeltaTime * MathF.Sign(dx);
+        float step = _scrollSpeedFactor * speed * Time.DeltaTime * MathF.Sign(dx);
         MoveAll(step);
-        StartPos = EndPos;
-        StartTime = EndTime;
+        _startPos = _endPos;
+        _startTime = _endTime;
     }
 
     internal void FingerUp()
@@ -160,14 +162,14 @@ public sealed partial class RiderCarousel : Behaviour
         int next = Math.Clamp(index + direction, 0, ListCharacter.Count - 1);
         if (next == index) return;
         if (IsCurrentCharacterRotating) StopSpinAndTurnBack();
-        LastCurrentCharacter = CurrentCharacter;
+        _lastCurrentCharacter = CurrentCharacter;
         CurrentCharacter = ListCharacter[next];
         StartSnap(CenterPoint.X - CurrentCharacter.Transform.Position.X);
     }
 
     void SnapToNearest()
     {
-        LastCurrentCharacter = CurrentCharacter;
+        _lastCurrentCharacter = CurrentCharacter;
         GameObject? nearest = null;
         float best = float.MaxValue;
         foreach (var rider in ListCharacter)
@@ -190,7 +192,7 @@ public sealed partial class RiderCarousel : Behaviour
     IEnumerator Snap(float s)
     {
         float remaining = MathF.Abs(s);
-        float rate = remaining / SnapTime;
+        float rate = remaining / _snapTime;
         while (remaining > 0f)
         {
             float step = MathF.Min(rate * Time.DeltaTime, remaining);
@@ -199,7 +201,7 @@ public sealed partial class RiderCarousel : Behaviour
             if (remaining > 0f) yield return null;
         }
         _snapping = false;
-        if (!(CurrentCharacter == LastCurrentCharacter && IsCurrentCharacterRotating))
+        if (!(CurrentCharacter == _lastCurrentCharacter && IsCurrentCharacterRotating))
         {
             // A rider still turning back to its start angles keeps turning, unless it is the one to spin now.
             if (_resetRotation.IsRunning && _resetRotationOf == CurrentCharacter) StopRoutine(_resetRotation);
@@ -210,7 +212,7 @@ public sealed partial class RiderCarousel : Behaviour
     /// <summary>Moves every rider along x and applies the scaling rule: the nearer the centre, the bigger and the further forward.</summary>
     void MoveAll(float dx)
     {
-        float half = CharacterSpace / 2f;
+        float half = _characterSpace / 2f;
         foreach (var rider in ListCharacter)
         {
             var p = rider.Transform.Position;
@@ -219,12 +221,12 @@ public sealed partial class RiderCarousel : Behaviour
             if (d < half)
             {
                 float f = 1f - d / half;
-                rider.Transform.LocalScale = OriginalScale * (MinScale + f * (MaxScale - MinScale));
-                p.Z = CenterPoint.Z + f * MoveForwardAmount;
+                rider.Transform.LocalScale = _originalScale * (_minScale + f * (_maxScale - _minScale));
+                p.Z = CenterPoint.Z + f * _moveForwardAmount;
             }
             else
             {
-                rider.Transform.LocalScale = OriginalScale * MinScale;
+                rider.Transform.LocalScale = _originalScale * _minScale;
                 p.Z = CenterPoint.Z;
             }
             rider.Transform.Position = p;
@@ -244,7 +246,7 @@ public sealed partial class RiderCarousel : Behaviour
     {
         var from = Wrap360(rider.Transform.EulerAngles);
         var to = OriginalRotation;
-        float duration = MathF.Abs(from.Y - to.Y) / ResetRotateSpeed;
+        float duration = MathF.Abs(from.Y - to.Y) / _resetRotateSpeed;
         float t = 0f;
         while (t < duration)
         {
@@ -268,7 +270,7 @@ public sealed partial class RiderCarousel : Behaviour
         int balance = RiderCoins.Instance?.Coins ?? 0;
         ShowLabels(balance, character);
         PriceImg?.SetActive(!character.IsFree);
-        if (CurrentCharacter != LastCurrentCharacter) RefreshButtons(character, balance);
+        if (CurrentCharacter != _lastCurrentCharacter) RefreshButtons(character, balance);
     }
 
     void RefreshButtons(RiderEntry character, int balance)

@@ -17,7 +17,7 @@ public sealed class RiderCoins : Behaviour
     }
 
     /// <summary>The balance of a fresh install.</summary>
-    public int InitialCoins;
+    public int InitialCoins { get; init; }
 
     int _coins;
     bool _isInstance;

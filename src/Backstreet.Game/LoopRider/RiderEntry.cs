@@ -6,12 +6,12 @@ namespace Backstreet.Game.LoopRider;
 /// <summary>A rider: its place in the list, its name (the key its purchase is stored under), its price and colour.</summary>
 public sealed class RiderEntry : Behaviour
 {
-    public int CharacterSequenceNumber;
-    public string CharacterName = "";
-    public int Price;
-    public bool IsFree;
+    public int CharacterSequenceNumber { get; internal set; }
+    public string CharacterName { get; internal set; } = "";
+    public int Price { get; init; }
+    public bool IsFree { get; init; }
     /// <summary>Taken from the rider's own material when it wakes.</summary>
-    public Color Color = Color.White;
+    public Color Color { get; private set; } = Color.White;
 
     protected override void Awake()
     {

@@ -10,7 +10,7 @@ public sealed class RiderRoster : Behaviour
     public static RiderRoster? Instance => SingleInstance<RiderRoster>.Instance;
 
     /// <summary>The rider templates, in carousel order.</summary>
-    public List<ObjectTemplate> Characters = new();
+    public List<ObjectTemplate> Characters { get; internal set; } = new();
 
     protected override void Awake() => SingleInstance<RiderRoster>.Claim(this);
 

@@ -8,5 +8,5 @@ namespace Backstreet.Game.LoopRider;
 // source a coin picked up with music switched off would bring the music back. Mute covers both.
 public sealed partial class RiderSound
 {
-    public AudioClip? Clip;
+    public AudioClip? Clip { get; internal set; }
 }

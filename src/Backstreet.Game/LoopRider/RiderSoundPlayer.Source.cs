@@ -6,15 +6,15 @@ public sealed partial class RiderSoundPlayer
 {
     public const string ClipResourcePrefix = "looprider/sounds/";
 
-    public AudioSource? AudioSource;
-    public AudioSource? MusicSource;
+    AudioSource? _audioSource;
+    public AudioSource? MusicSource { get; private set; }
 
     /// <summary>Every sound of the manager, for loading and for the report.</summary>
     public IEnumerable<RiderSound> AllSounds => [Background, Button, Score, BigScore, Coin, Unlock, GameOver, Tick, Rewarded];
 
     void FetchSource()
     {
-        AudioSource = GameObject.AddComponent<AudioSource>();
+        _audioSource = GameObject.AddComponent<AudioSource>();
         MusicSource = GameObject.AddComponent<AudioSource>();
         foreach (var s in AllSounds)
         {
@@ -26,11 +26,11 @@ public sealed partial class RiderSoundPlayer
 
     void SetSourceMute(bool mute)
     {
-        if (AudioSource != null) AudioSource.Mute = mute;
+        if (_audioSource != null) _audioSource.Mute = mute;
         if (MusicSource != null) MusicSource.Mute = mute;
     }
 
-    void PlayOnce(RiderSound sound, float volume) => AudioSource?.PlayOneShot(sound.Clip, volume);
+    void PlayOnce(RiderSound sound, float volume) => _audioSource?.PlayOneShot(sound.Clip, volume);
 
     static float ClipLength(RiderSound sound) => sound.Clip?.Length ?? 0f;
 
@@ -46,5 +46,5 @@ public sealed partial class RiderSoundPlayer
     void ResumeSource() => MusicSource?.UnPause();
     void StopSource() => MusicSource?.Stop();
 
-    internal bool SourceMuted => AudioSource?.Mute ?? false;
+    internal bool SourceMuted => _audioSource?.Mute ?? false;
 }

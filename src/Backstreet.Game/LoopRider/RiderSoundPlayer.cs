@@ -27,7 +27,7 @@ public sealed partial class RiderSoundPlayer : Behaviour
         remove => LoopRiderEvents.Current.MusicStatusChanged -= value;
     }
 
-    public int MaxSimultaneousSounds = 7;
+    int _maxSimultaneousSounds = 7;
 
     public readonly RiderSound Background = new("background");
     public readonly RiderSound Button = new("button");
@@ -39,7 +39,7 @@ public sealed partial class RiderSoundPlayer : Behaviour
     public readonly RiderSound Tick = new("tick");
     public readonly RiderSound Rewarded = new("rewarded");
 
-    public PlayingState MusicState = PlayingState.Stopped;
+    public PlayingState MusicState { get; private set; } = PlayingState.Stopped;
 
     bool _isInstance;
 
@@ -57,7 +57,7 @@ public sealed partial class RiderSoundPlayer : Behaviour
     /// <summary>Plays a sound once; an eighth overlapping play of one sound is dropped.</summary>
     public void PlaySound(RiderSound sound, bool autoScaleVolume = true, float maxVolumeScale = 1f)
     {
-        if (sound.SimultaneousPlayCount >= MaxSimultaneousSounds) return;
+        if (sound.SimultaneousPlayCount >= _maxSimultaneousSounds) return;
         StartRoutine(PlaySoundRoutine(sound, autoScaleVolume, maxVolumeScale));
     }
 
