@@ -47,7 +47,7 @@ public sealed class LoopRiderBot : Behaviour
     {
         if (_manager == null || _manager.IsDestroyed)
         {
-            _manager = World.FindObjectOfType<LoopRiderRound>();
+            _manager = LoopRiderEvents.Of(World).Round;
             _rider = _manager?.Player?.GetComponent<Rider>();
             _riderShape = _manager?.Player?.GetComponent<SphereCollider>();
         }

@@ -9,7 +9,7 @@ public static class LoopRiderReport
     public static void Write(World world, Utf8JsonWriter w)
     {
         world.MakeCurrent();
-        var manager = world.FindObjectOfType<LoopRiderRound>(includeInactive: true);
+        var manager = LoopRiderEvents.Of(world).Round;
         var score = RiderScore.Instance;
         w.WriteStartObject();
         w.WriteString("state", manager?.GameState.ToString() ?? "none");

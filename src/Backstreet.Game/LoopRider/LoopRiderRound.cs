@@ -22,11 +22,7 @@ public sealed partial class LoopRiderRound : Behaviour
     public static event Action<GameState, GameState> GameStateChanged
     {
         add => LoopRiderEvents.Current.GameStateChanged += value;
-        remove
-        {
-            var hub = LoopRiderEvents.Current;
-            hub.GameStateChanged = (hub.GameStateChanged - value) ?? LoopRiderEvents.NoStateHandler;
-        }
+        remove => LoopRiderEvents.Current.GameStateChanged -= value;
     }
 
     GameState _gameState = GameState.Prepare;
@@ -67,9 +63,13 @@ public sealed partial class LoopRiderRound : Behaviour
             if (_gameState == value) return;
             var old = _gameState;
             _gameState = value;
-            LoopRiderEvents.Of(World).GameStateChanged(value, old);
+            LoopRiderEvents.Of(World).RaiseGameStateChanged(value, old);
         }
     }
+
+    protected override void Awake() => LoopRiderEvents.Of(World).RoundOpened(this);
+
+    protected override void OnDestroy() => LoopRiderEvents.Of(World).RoundClosed(this);
 
     protected override void OnEnable() => LoopRiderEvents.Of(World).PlayerDied += OnPlayerDied;
 

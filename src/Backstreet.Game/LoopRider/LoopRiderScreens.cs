@@ -58,7 +58,7 @@ public sealed partial class LoopRiderScreens : Behaviour
     protected override void OnDisable()
     {
         var hub = LoopRiderEvents.Of(World);
-        hub.GameStateChanged = (hub.GameStateChanged - _onState) ?? LoopRiderEvents.NoStateHandler;
+        hub.GameStateChanged -= _onState;
         hub.ScoreUpdated -= _onScore;
     }
 

@@ -115,7 +115,7 @@ public sealed partial class Rider : Behaviour
     }
 
     /// <summary>Tells everyone listening that the rider hit an obstacle.</summary>
-    public void Die() => LoopRiderEvents.Of(World).PlayerDied?.Invoke();
+    public void Die() => LoopRiderEvents.Of(World).RaisePlayerDied();
 
     void TakeCoin(GameObject coinObject)
     {

@@ -59,6 +59,6 @@ public sealed class RiderCoins : Behaviour
     void Store()
     {
         World.Prefs.SetInt(CoinsKey, _coins);
-        LoopRiderEvents.Of(World).CoinsUpdated?.Invoke(_coins);
+        LoopRiderEvents.Of(World).RaiseCoinsUpdated(_coins);
     }
 }

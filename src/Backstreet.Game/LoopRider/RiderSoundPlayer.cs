@@ -152,7 +152,7 @@ public sealed partial class RiderSoundPlayer : Behaviour
     {
         bool mute = !IsMuted();
         World.Prefs.SetInt(MuteKey, mute ? 1 : 0);
-        LoopRiderEvents.Of(World).MuteStatusChanged?.Invoke(mute);
+        LoopRiderEvents.Of(World).RaiseMuteStatusChanged(mute);
         SetSourceMute(mute);
     }
 
@@ -162,13 +162,13 @@ public sealed partial class RiderSoundPlayer : Behaviour
         {
             World.Prefs.SetInt(MusicKey, 0);
             PauseMusic();
-            LoopRiderEvents.Of(World).MusicStatusChanged?.Invoke(false);
+            LoopRiderEvents.Of(World).RaiseMusicStatusChanged(false);
         }
         else
         {
             World.Prefs.SetInt(MusicKey, 1);
             ResumeMusic();
-            LoopRiderEvents.Of(World).MusicStatusChanged?.Invoke(true);
+            LoopRiderEvents.Of(World).RaiseMusicStatusChanged(true);
         }
     }
 

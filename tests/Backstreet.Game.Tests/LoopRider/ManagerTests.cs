@@ -101,14 +101,14 @@ public sealed class ManagerTests
         using var f = new LoopRiderFixture(prefs: p => p.Int(RiderScore.HighScoreKey, 3));
         int highs = 0;
         Action<int> onHigh = _ => highs++;
-        RiderScore.HighscoreUpdated += onHigh;
+        RiderScore.HighScoreUpdated += onHigh;
         var seen = new List<bool>();
         foreach (int add in new[] { 2, 1, 1, 0, 5 })
         {
             f.Score.AddScore(add);
             seen.Add(f.Score.HasNewHighScore);
         }
-        RiderScore.HighscoreUpdated -= onHigh;
+        RiderScore.HighScoreUpdated -= onHigh;
         Assert.Equal([false, false, true, false, true], seen);
         Assert.Equal(2, highs);
         Assert.Equal(9, f.World.Prefs.GetInt(RiderScore.HighScoreKey));
