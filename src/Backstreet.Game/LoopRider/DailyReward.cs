@@ -59,7 +59,7 @@ public sealed class DailyReward : Behaviour
     }
 
     /// <summary>A whole number from <see cref="MinRewardValue"/> to <see cref="MaxRewardValue"/>, both included.</summary>
-    public int GetRandomReward() => Random.Range(MinRewardValue, MaxRewardValue + 1);
+    public int DrawReward() => Random.Range(MinRewardValue, MaxRewardValue + 1);
 
     public void ResetNextRewardTime() =>
         StoreNextRewardTime(LocalNow + RewardInterval);

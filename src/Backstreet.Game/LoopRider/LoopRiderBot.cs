@@ -22,7 +22,7 @@ public sealed class LoopRiderBot : Behaviour
     readonly List<GameObject> _found = new(64);
     readonly List<(Vector3 min, Vector3 max)> _obstacles = new(64);
     readonly List<(Vector3 at, float value)> _targets = new(64);
-    LoopRiderRound? _manager;
+    LoopRiderRound? _round;
     Rider? _rider;
     SphereCollider? _riderShape;
     bool _holding;
@@ -32,7 +32,7 @@ public sealed class LoopRiderBot : Behaviour
     public int RoundsStarted { get; private set; }
     public bool Holding => _holding;
 
-    public static void Start(World world)
+    public static void Launch(World world)
     {
         var go = world.CreateObject("LoopRiderBot");
         world.DontDestroyOnLoad(go);
@@ -45,15 +45,15 @@ public sealed class LoopRiderBot : Behaviour
 
     protected override void Update()
     {
-        if (_manager == null || _manager.IsDestroyed)
+        if (_round == null || _round.IsDestroyed)
         {
-            _manager = LoopRiderEvents.Of(World).Round;
-            _rider = _manager?.Player?.GetComponent<Rider>();
-            _riderShape = _manager?.Player?.GetComponent<SphereCollider>();
+            _round = LoopRiderEvents.Of(World).Round;
+            _rider = _round?.Player?.GetComponent<Rider>();
+            _riderShape = _round?.Player?.GetComponent<SphereCollider>();
         }
-        if (_manager == null || _rider == null) { Hold(false); return; }
+        if (_round == null || _rider == null) { Hold(false); return; }
 
-        switch (_manager.GameState)
+        switch (_round.GameState)
         {
             case GameState.Prepare:
                 // Wait a moment on the start screen, as a person would, then tap once.
@@ -102,7 +102,7 @@ public sealed class LoopRiderBot : Behaviour
             {
                 for (int k2 = 0; k2 <= 40; k2 += 8)
                 {
-                    float score = Simulate(start, rider.UpSpeed, rider, a, k1, k2, radius);
+                    float score = Simulate(start, rider.ClimbSpeed, rider, a, k1, k2, radius);
                     if (score > bestScore) { bestScore = score; bestFirst = a; }
                     if (k1 == 0) break; // with no first phase the second length does not matter
                 }

@@ -22,8 +22,8 @@ public static class LoopRiderReport
             w.WriteBoolean("riderAlive", manager.Player.ActiveSelf);
             w.WriteNumber("distance", Math.Round(manager.Player.Transform.Position.X, 1));
         }
-        w.WriteNumber("piecesLaid", manager?.ListPath.Count ?? 0);
-        w.WriteNumber("selectedRider", RiderRoster.Instance?.CurrentCharacterIndex ?? 0);
+        w.WriteNumber("piecesLaid", manager?.Pieces.Count ?? 0);
+        w.WriteNumber("selectedRider", RiderRoster.Instance?.SelectedIndex ?? 0);
         w.WriteEndObject();
     }
 }

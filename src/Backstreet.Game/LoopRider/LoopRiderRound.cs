@@ -28,10 +28,10 @@ public sealed partial class LoopRiderRound : Behaviour
     GameState _gameState = GameState.Prepare;
 
     public GameObject? Player { get; init; }
-    public GameObject? FirstPath { get; init; }
-    public List<ObjectTemplate> PathObjects { get; init; } = new();
-    public ObjectTemplate? ScoreCircle { get; init; }
-    public ObjectTemplate? Gold { get; init; }
+    public GameObject? FirstPiece { get; init; }
+    public List<ObjectTemplate> PieceKinds { get; init; } = new();
+    public ObjectTemplate? Ring { get; init; }
+    public ObjectTemplate? Coin { get; init; }
     public ObjectTemplate? ScoreParticle { get; init; }
     public ObjectTemplate? PlayerDie { get; init; }
     public ObjectTemplate? HitGold { get; init; }
@@ -41,17 +41,17 @@ public sealed partial class LoopRiderRound : Behaviour
     public int TotalPathOnScene { get; init; }
     public float ScoreCircleFrequency { get; init; }
     public float GoldFrequency { get; init; }
-    public List<Color> PathColors { get; init; } = new();
+    public List<Color> CourseColors { get; init; } = new();
 
     public int Combo { get; internal set; }
-    public List<GameObject> ListPath { get; private set; } = new();
-    public int PathIndex { get; private set; }
-    Vector3 _generatePathPosition;
-    public float XSize { get; private set; }
+    public List<GameObject> Pieces { get; private set; } = new();
+    public int PiecesPassed { get; private set; }
+    Vector3 _nextPiecePosition;
+    public float PieceWidth { get; private set; }
     int _colorIndex;
-    public Color Color { get; private set; }
+    public Color CourseColor { get; private set; }
 
-    static readonly WaitForSeconds PathPass = new(0.5f);
+    static readonly WaitForSeconds PassInterval = new(0.5f);
     static readonly Quaternion QuarterTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
     readonly List<GameObject> _scoreRings = new(32);
 
@@ -78,26 +78,26 @@ public sealed partial class LoopRiderRound : Behaviour
     protected override void Start()
     {
         RiderScore.Instance?.Reset();
-        var first = FirstPath!;
-        XSize = WidthAlongX(first.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!);
-        _generatePathPosition = first.Transform.Position + new Vector3(XSize, 0f, 0f);
+        var first = FirstPiece!;
+        PieceWidth = WidthAlongX(first.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!);
+        _nextPiecePosition = first.Transform.Position + new Vector3(PieceWidth, 0f, 0f);
         first.Transform.SetParent(Transform, worldPositionStays: true);
-        ListPath.Add(first);
-        _colorIndex = Random.Range(0, PathColors.Count);
-        Color = PathColors[_colorIndex];
-        for (int i = 0; i < InitialPath; i++) GeneratePath();
-        StartRoutine(PathRoutine());
-        PathTint.Apply(first, Color);
+        Pieces.Add(first);
+        _colorIndex = Random.Range(0, CourseColors.Count);
+        CourseColor = CourseColors[_colorIndex];
+        for (int i = 0; i < InitialPath; i++) LayPiece();
+        StartRoutine(CourseRoutine());
+        PathTint.Apply(first, CourseColor);
         var sounds = RiderSoundPlayer.Instance;
         sounds?.PlayMusic(sounds.Background, true);
     }
 
     public void StartGame() => GameState = GameState.Playing;
 
-    public void GameOver() => GameState = GameState.GameOver;
+    public void EndGame() => GameState = GameState.GameOver;
 
     /// <summary>Loads the running scene again after <paramref name="delay"/> game seconds.</summary>
-    public void RestartGame(float delay) => Invoke(ReloadScene, delay);
+    public void Restart(float delay) => Invoke(ReloadScene, delay);
 
     void ReloadScene() => World.Scenes.LoadScene(World.Scenes.ActiveScene.Name);
 
@@ -107,15 +107,15 @@ public sealed partial class LoopRiderRound : Behaviour
         GameState = GameState.GameOver;
     }
 
-    /// <summary>Lays one piece at <see cref="_generatePathPosition"/> and scatters its rings and coins.</summary>
-    void GeneratePath()
+    /// <summary>Lays one piece at <see cref="_nextPiecePosition"/> and scatters its rings and coins.</summary>
+    void LayPiece()
     {
-        var template = PathObjects[Random.Range(0, PathObjects.Count)];
+        var template = PieceKinds[Random.Range(0, PieceKinds.Count)];
         var pool = TemplatePool.Of(World);
-        var piece = pool.Spawn(template, _generatePathPosition, Quaternion.Identity, Transform);
-        ListPath.Add(piece);
-        _generatePathPosition = piece.Transform.Position + new Vector3(XSize, 0f, 0f);
-        PathTint.Apply(piece, Color);
+        var piece = pool.Spawn(template, _nextPiecePosition, Quaternion.Identity, Transform);
+        Pieces.Add(piece);
+        _nextPiecePosition = piece.Transform.Position + new Vector3(PieceWidth, 0f, 0f);
+        PathTint.Apply(piece, CourseColor);
 
         var t = piece.Transform;
         int children = t.ChildCount;
@@ -127,34 +127,34 @@ public sealed partial class LoopRiderRound : Behaviour
             float r2 = Random.Range(0f, 1f);
             if (r1 <= 0.5f)
             {
-                if (r2 <= ScoreCircleFrequency && ScoreCircle != null) LoopRiderContent.Rest(pool.Spawn(ScoreCircle, spot.Position, QuarterTurn, t));
+                if (r2 <= ScoreCircleFrequency && Ring != null) LoopRiderContent.RestRing(pool.Spawn(Ring, spot.Position, QuarterTurn, t));
             }
-            else if (r2 <= GoldFrequency && Gold != null) pool.Spawn(Gold, spot.Position, QuarterTurn, spot);
+            else if (r2 <= GoldFrequency && Coin != null) pool.Spawn(Coin, spot.Position, QuarterTurn, spot);
         }
     }
 
-    IEnumerator PathRoutine()
+    IEnumerator CourseRoutine()
     {
         while (_gameState != GameState.GameOver)
         {
-            PathPassOnce();
-            yield return PathPass;
+            CoursePass();
+            yield return PassInterval;
         }
     }
 
-    void PathPassOnce()
+    void CoursePass()
     {
-        if (Transform.ChildCount < TotalPathOnScene) GeneratePath();
+        if (Transform.ChildCount < TotalPathOnScene) LayPiece();
 
         var camera = Camera.Main(World);
-        if (camera != null && PathIndex < ListPath.Count)
+        if (camera != null && PiecesPassed < Pieces.Count)
         {
-            var oldest = ListPath[PathIndex];
+            var oldest = Pieces[PiecesPassed];
             if (oldest.IsDestroyed || oldest.Transform.Position.X < camera.Transform.Position.X - 20f)
             {
                 // Its rings and coins go back to the pool with it.
                 if (!oldest.IsDestroyed) TemplatePool.Of(World).Release(oldest);
-                PathIndex++;
+                PiecesPassed++;
             }
         }
 

@@ -30,7 +30,7 @@ public static partial class LoopRiderScenes
     static Button Btn(LoopRiderScreens? ui, Component parent, string label, Anchors anchors, Vector2 position, Vector2 size, Action onClick, Color color, float fontSize = 30f)
     {
         var b = UiKit.Button(parent, label, anchors, position, size, onClick, color, fontSize);
-        if (ui != null) b.OnClick.AddListener(ui.ButtonClickSound);
+        if (ui != null) b.OnClick.AddListener(ui.PlayClick);
         else b.OnClick.AddListener(static () => RiderSoundPlayer.Instance?.PlayButtonSound());
         return b;
     }
@@ -60,9 +60,9 @@ public static partial class LoopRiderScenes
         var tap = Label(start, "TAP TO START", Anchors.Bottom, new Vector2(0, -200), new Vector2(600, 60), 46f, LoopRiderArt.Gold);
         var pulse = UiKit.Animator(tap, "Pulse");
         pulse.AddClip(UiClip.Pulse("Pulse"));
-        Btn(ui, start, "RIDERS", Anchors.Bottom, new Vector2(-230, -80), new Vector2(200, 70), ui.ShowCharacterSelectionScene, ButtonGrape);
-        Btn(ui, start, "BEST", Anchors.Bottom, new Vector2(0, -80), new Vector2(200, 70), ui.ShowLeaderboardUI, ButtonTeal);
-        Btn(ui, start, "SETTINGS", Anchors.Bottom, new Vector2(230, -80), new Vector2(200, 70), ui.ShowSettingsUI, ButtonGrey);
+        Btn(ui, start, "RIDERS", Anchors.Bottom, new Vector2(-230, -80), new Vector2(200, 70), ui.OpenRiderSelection, ButtonGrape);
+        Btn(ui, start, "BEST", Anchors.Bottom, new Vector2(0, -80), new Vector2(200, 70), ui.OpenLeaderboard, ButtonTeal);
+        Btn(ui, start, "SETTINGS", Anchors.Bottom, new Vector2(230, -80), new Vector2(200, 70), ui.OpenSettings, ButtonGrey);
         ui.RewardTimerText = Label(start, "", Anchors.Bottom, new Vector2(0, -22), new Vector2(500, 30), 22f, new Color(1f, 1f, 1f, 0.8f), name: "RewardTimer");
         ui.TapToStart = start.GameObject;
 
@@ -78,7 +78,7 @@ public static partial class LoopRiderScenes
         var scorePop = UiKit.Animator(ui.Score);
         scorePop.AddClip(UiClip.Punch("NewScore"));
 
-        var gift = Btn(ui, canvas, "FREE GIFT", Anchors.TopRight, new Vector2(-40, 104), new Vector2(200, 64), ui.GrabDailyReward, LoopRiderArt.Gold, 28f);
+        var gift = Btn(ui, canvas, "FREE GIFT", Anchors.TopRight, new Vector2(-40, 104), new Vector2(200, 64), ui.ClaimGift, LoopRiderArt.Gold, 28f);
         UiKit.Animator(gift, "Pulse").AddClip(UiClip.Pulse("Pulse"));
         ui.DailyRewardButton = gift.GameObject;
 
@@ -90,11 +90,11 @@ public static partial class LoopRiderScenes
         UiKit.Animator(best, "Pulse").AddClip(UiClip.Pulse("Pulse"));
         ui.NewBestLabel = best.GameObject;
         Btn(ui, menuPanel, "PLAY AGAIN", Anchors.Top, new Vector2(0, 148), new Vector2(380, 80), ui.RestartGame, ButtonPink, 36f);
-        Btn(ui, menuPanel, "HOME", Anchors.Top, new Vector2(-180, 244), new Vector2(164, 64), ui.GoHomeScene, ButtonGrey, 26f);
-        Btn(ui, menuPanel, "RIDERS", Anchors.Top, new Vector2(0, 244), new Vector2(164, 64), ui.ShowCharacterSelectionScene, ButtonGrape, 26f);
-        Btn(ui, menuPanel, "SHARE", Anchors.Top, new Vector2(180, 244), new Vector2(164, 64), ui.ShowShareUI, ButtonTeal, 26f);
-        Btn(ui, menuPanel, "BEST SCORES", Anchors.Top, new Vector2(-130, 326), new Vector2(250, 60), ui.ShowLeaderboardUI, ButtonTeal, 26f);
-        Btn(ui, menuPanel, "SETTINGS", Anchors.Top, new Vector2(130, 326), new Vector2(250, 60), ui.ShowSettingsUI, ButtonGrey, 26f);
+        Btn(ui, menuPanel, "HOME", Anchors.Top, new Vector2(-180, 244), new Vector2(164, 64), ui.GoHome, ButtonGrey, 26f);
+        Btn(ui, menuPanel, "RIDERS", Anchors.Top, new Vector2(0, 244), new Vector2(164, 64), ui.OpenRiderSelection, ButtonGrape, 26f);
+        Btn(ui, menuPanel, "SHARE", Anchors.Top, new Vector2(180, 244), new Vector2(164, 64), ui.ToggleSharePanel, ButtonTeal, 26f);
+        Btn(ui, menuPanel, "BEST SCORES", Anchors.Top, new Vector2(-130, 326), new Vector2(250, 60), ui.OpenLeaderboard, ButtonTeal, 26f);
+        Btn(ui, menuPanel, "SETTINGS", Anchors.Top, new Vector2(130, 326), new Vector2(250, 60), ui.OpenSettings, ButtonGrey, 26f);
         ui.MenuButtons = menu.GameObject;
 
         // Settings
@@ -103,18 +103,18 @@ public static partial class LoopRiderScenes
         ui.SoundOffButton = Btn(ui, settings, "SOUND: OFF", Anchors.Top, new Vector2(0, 140), new Vector2(360, 74), ui.ToggleSound, ButtonGrey).GameObject;
         ui.MusicOnButton = Btn(ui, settings, "MUSIC: ON", Anchors.Top, new Vector2(0, 230), new Vector2(360, 74), ui.ToggleMusic, ButtonTeal).GameObject;
         ui.MusicOffButton = Btn(ui, settings, "MUSIC: OFF", Anchors.Top, new Vector2(0, 230), new Vector2(360, 74), ui.ToggleMusic, ButtonGrey).GameObject;
-        Btn(ui, settings, "CLOSE", Anchors.Bottom, new Vector2(0, -40), new Vector2(220, 64), ui.HideSettingsUI, ButtonPink);
+        Btn(ui, settings, "CLOSE", Anchors.Bottom, new Vector2(0, -40), new Vector2(220, 64), ui.CloseSettings, ButtonPink);
 
         // Local best scores
         ui.LeaderboardUI = Modal(canvas, "LeaderboardUI", new Vector2(480, 470), "BEST SCORES", out var board);
         ui.LeaderboardText = Label(board, "", Anchors.Center, new Vector2(0, 5), new Vector2(420, 260), 34f, Color.White);
-        Btn(ui, board, "CLOSE", Anchors.Bottom, new Vector2(0, -55), new Vector2(220, 64), ui.HideLeaderboardUI, ButtonPink);
+        Btn(ui, board, "CLOSE", Anchors.Bottom, new Vector2(0, -55), new Vector2(220, 64), ui.CloseLeaderboard, ButtonPink);
 
         // Share
         ui.ShareUI = Modal(canvas, "ShareUI", new Vector2(640, 360), "SHARE", out var share);
         ui.ShareText = Label(share, "", Anchors.Center, new Vector2(0, -10), new Vector2(580, 120), 26f, Color.White);
         Btn(ui, share, "SAVE PICTURE", Anchors.Bottom, new Vector2(-130, -55), new Vector2(240, 64), ui.SaveSharedScreenshot, ButtonTeal, 26f);
-        Btn(ui, share, "CLOSE", Anchors.Bottom, new Vector2(130, -55), new Vector2(200, 64), ui.HideShareUI, ButtonPink, 26f);
+        Btn(ui, share, "CLOSE", Anchors.Bottom, new Vector2(130, -55), new Vector2(200, 64), ui.CloseSharePanel, ButtonPink, 26f);
 
         // Timed reward
         var rewardScreen = UiKit.Screen(canvas, "RewardUI", new Color(0.04f, 0.03f, 0.1f, 0.85f));
@@ -128,16 +128,16 @@ public static partial class LoopRiderScenes
         UiKit.Image(box, ImageShape.Rect, Anchors.Center, Vector2.Zero, new Vector2(30, 160), LoopRiderArt.Gold, "RibbonV");
         UiKit.Image(box, ImageShape.Rect, Anchors.Center, new Vector2(0, -38), new Vector2(204, 22), LoopRiderArt.Gold, "RibbonH");
         UiKit.Image(box, ImageShape.Heart, Anchors.Top, new Vector2(0, -22), new Vector2(80, 56), LoopRiderArt.Gold, "Bow");
-        controller.AnimatedGiftBox = box.Transform;
+        controller.GiftBox = box.Transform;
         var rewardShown = UiKit.Rect(rewardScreen, Anchors.Center, new Vector2(0, -10), new Vector2(400, 140), "Reward");
         UiKit.Image(rewardShown, GameIcons.Coin, Anchors.Left, new Vector2(40, 70), new Vector2(110, 110), LoopRiderArt.Gold, "RewardCoin");
-        controller.RewardText = Label(rewardShown, "0", Anchors.Left, new Vector2(175, 70), new Vector2(220, 130), 110f, Color.White, TextAnchor.MiddleLeft, "RewardText");
+        controller.CountText = Label(rewardShown, "0", Anchors.Left, new Vector2(175, 70), new Vector2(220, 130), 110f, Color.White, TextAnchor.MiddleLeft, "RewardText");
         var cheer = UiKit.Animator(rewardShown);
         cheer.AddClip(UiClip.Punch("Reward") with { StartScale = 1.5f });
         cheer.MapTrigger("Reward", "Reward");
-        controller.RewardBox = rewardShown.GameObject;
-        controller.CongratsText = Label(rewardScreen, "YOU GOT COINS!", Anchors.Top, new Vector2(0, 130), new Vector2(800, 80), 60f, LoopRiderArt.Gold, name: "Congrats").GameObject;
-        Btn(ui, rewardScreen, "COLLECT", Anchors.Bottom, new Vector2(0, -90), new Vector2(260, 74), ui.HideRewardUI, ButtonPink, 32f);
+        controller.CoinsShown = rewardShown.GameObject;
+        controller.CongratsLabel = Label(rewardScreen, "YOU GOT COINS!", Anchors.Top, new Vector2(0, 130), new Vector2(800, 80), 60f, LoopRiderArt.Gold, name: "Congrats").GameObject;
+        Btn(ui, rewardScreen, "COLLECT", Anchors.Bottom, new Vector2(0, -90), new Vector2(260, 74), ui.CloseReward, ButtonPink, 32f);
         ui.RewardUI = rewardScreen.GameObject;
 
         // Toast
@@ -152,9 +152,9 @@ public static partial class LoopRiderScenes
         var scroller = carouselObject.AddComponent(new RiderCarousel
         {
             CenterPoint = Vector3.Zero,
-            OriginalRotation = new Vector3(0f, -20f, 0f),
+            RestAngles = new Vector3(0f, -20f, 0f),
             LockColor = new Color(0.12f, 0.11f, 0.22f),
-            Characters = new List<ObjectTemplate>(RiderRoster.Instance?.Characters ?? new List<ObjectTemplate>(Riders.Templates)),
+            RiderTemplates = new List<ObjectTemplate>(RiderRoster.Instance?.Templates ?? new List<ObjectTemplate>(Riders.Templates)),
         });
         // A plinth under the centre rider.
         var plinth = world.CreateObject("Plinth");
@@ -176,8 +176,8 @@ public static partial class LoopRiderScenes
         scroller.PriceImg = UiKit.Image(price, GameIcons.Coin, Anchors.Left, new Vector2(60, 30), new Vector2(46, 46), LoopRiderArt.Gold, "PriceImg").GameObject;
         scroller.PriceText = Label(price, "0", Anchors.Left, new Vector2(150, 30), new Vector2(140, 50), 40f, Color.White, TextAnchor.MiddleLeft, "PriceText");
 
-        scroller.SelectButtonObject = Btn(null, canvas, "SELECT", Anchors.Bottom, new Vector2(0, -90), new Vector2(300, 80), scroller.SelectButton, ButtonPink, 36f).GameObject;
-        scroller.UnlockButtonObject = Btn(null, canvas, "UNLOCK", Anchors.Bottom, new Vector2(0, -90), new Vector2(300, 80), scroller.UnlockButton, LoopRiderArt.Gold, 36f).GameObject;
+        scroller.SelectButtonObject = Btn(null, canvas, "SELECT", Anchors.Bottom, new Vector2(0, -90), new Vector2(300, 80), scroller.SelectCenter, ButtonPink, 36f).GameObject;
+        scroller.UnlockButtonObject = Btn(null, canvas, "UNLOCK", Anchors.Bottom, new Vector2(0, -90), new Vector2(300, 80), scroller.BuyCenter, LoopRiderArt.Gold, 36f).GameObject;
         var locked = Btn(null, canvas, "NEED COINS", Anchors.Bottom, new Vector2(0, -90), new Vector2(300, 80), static () => { }, ButtonGrey, 32f);
         locked.Interactable = false;
         scroller.LockedButtonObject = locked.GameObject;

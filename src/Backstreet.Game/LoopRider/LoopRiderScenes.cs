@@ -45,7 +45,7 @@ public static partial class LoopRiderScenes
         go.AddComponent<RiderScore>();
         go.AddComponent<DailyReward>();
         go.AddComponent<RiderSoundPlayer>();
-        go.AddComponent(new RiderRoster { Characters = new List<ObjectTemplate>(Riders.Templates) });
+        go.AddComponent(new RiderRoster { Templates = new List<ObjectTemplate>(Riders.Templates) });
         return go;
     }
 
@@ -98,20 +98,20 @@ public static partial class LoopRiderScenes
         var manager = managerObject.AddComponent(new LoopRiderRound
         {
             Player = rider,
-            FirstPath = firstPath,
-            PathObjects = new List<ObjectTemplate>(PathPieces.All),
-            ScoreCircle = LoopRiderContent.ScoreCircle,
-            Gold = LoopRiderContent.Gold,
-            ScoreParticle = LoopRiderContent.ScoreParticle,
-            PlayerDie = LoopRiderContent.PlayerDie,
-            HitGold = LoopRiderContent.HitGold,
-            ScoreCircleScaleSmaller = LoopRiderContent.ScoreCircleScaleSmaller,
+            FirstPiece = firstPath,
+            PieceKinds = new List<ObjectTemplate>(PathPieces.All),
+            Ring = LoopRiderContent.Ring,
+            Coin = LoopRiderContent.Coin,
+            ScoreParticle = LoopRiderContent.RingBurst,
+            PlayerDie = LoopRiderContent.DeathBurst,
+            HitGold = LoopRiderContent.CoinBurst,
+            ScoreCircleScaleSmaller = LoopRiderContent.RingShrinkClip,
             ScoreParticleScale = LoopRiderContent.ScoreParticleScale,
             InitialPath = InitialPath,
             TotalPathOnScene = TotalPathOnScene,
             ScoreCircleFrequency = ScoreCircleFrequency,
             GoldFrequency = GoldFrequency,
-            PathColors = new List<Color>(LoopRiderArt.PathColors),
+            CourseColors = new List<Color>(LoopRiderArt.PathColors),
         });
         player.GameManager = manager;
         player.CameraController = cameraController;
@@ -128,11 +128,11 @@ public static partial class LoopRiderScenes
         var pool = TemplatePool.Of(world);
         // Seven pieces lie on the course at once, drawn at random from ten kinds: three of a kind covers a long unlucky run.
         foreach (var piece in PathPieces.All) pool.Warm(piece, 3);
-        pool.Warm(LoopRiderContent.ScoreCircle, 10);
-        pool.Warm(LoopRiderContent.Gold, 8);
-        pool.Warm(LoopRiderContent.HitGold, 3);
-        pool.Warm(LoopRiderContent.ScoreParticle, 3);
-        pool.Warm(LoopRiderContent.PlayerDie, 1);
+        pool.Warm(LoopRiderContent.Ring, 10);
+        pool.Warm(LoopRiderContent.Coin, 8);
+        pool.Warm(LoopRiderContent.CoinBurst, 3);
+        pool.Warm(LoopRiderContent.RingBurst, 3);
+        pool.Warm(LoopRiderContent.DeathBurst, 1);
     }
 
     /// <summary>The rider: a kinematic body with a trigger sphere, the selected rider's model and its trail.</summary>
@@ -144,13 +144,13 @@ public static partial class LoopRiderScenes
         rider.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         rider.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.45f });
         // When "Main" is the first scene its own managers wake only after this build: read the choice directly.
-        var template = RiderRoster.Instance?.CurrentTemplate
+        var template = RiderRoster.Instance?.SelectedTemplate
             ?? Riders.Templates[Math.Clamp(world.Prefs.GetInt(RiderRoster.CurrentCharacterKey, 0), 0, Riders.Templates.Count - 1)];
         var model = world.Instantiate(template, rider.Transform);
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalScale = new Vector3(1.25f);
         var trail = LoopRiderContent.Trail(rider);
-        rider.AddComponent(new Rider { TrailRenderer = trail });
+        rider.AddComponent(new Rider { Trail = trail });
         return rider;
     }
 

@@ -8,7 +8,7 @@ public sealed partial class LoopRiderScreens
 {
     string? _sharePictureFrom;
 
-    void PrepareShareUI()
+    void PrepareSharePanel()
     {
         var sharer = World.FindObjectOfType<ScreenshotSharer>();
         _sharePictureFrom = sharer?.LastScreenshot;
@@ -23,7 +23,7 @@ public sealed partial class LoopRiderScreens
     {
         string? saved = ScreenshotSharer.SaveToPictures(World, _sharePictureFrom, out string message);
         if (ShareText != null) ShareText.Value = message;
-        ShowToastMsg(saved != null ? "Picture saved" : "Picture not saved", 2f);
+        ShowToast(saved != null ? "Picture saved" : "Picture not saved", 2f);
     }
 }
 

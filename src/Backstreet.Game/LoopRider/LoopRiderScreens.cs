@@ -35,7 +35,7 @@ public sealed partial class LoopRiderScreens : Behaviour
     public Text? RewardTimerText { get; internal set; }
 
     UiAnimator? _scoreAnimator;
-    bool _isShowShareUI;
+    bool _sharePanelShown;
 
     int _shownScore = -1, _shownBest = -1, _shownCoins = -1;
     int _bestAtStart;
@@ -71,10 +71,10 @@ public sealed partial class LoopRiderScreens : Behaviour
         _menuGroup = Group(MenuButtons);
         _giftGroup = Group(DailyRewardButton);
         Hide(Header, Score?.GameObject, TapToStart, MenuButtons, DailyRewardButton, SettingsUI, ToastMsg, ShareUI, LeaderboardUI, RewardUI);
-        ShowStartUI();
+        ShowStartScreen();
     }
 
-    void ShowStartUI()
+    void ShowStartScreen()
     {
         SettingsUI?.SetActive(false);
         Header?.SetActive(true);
@@ -149,11 +149,11 @@ public sealed partial class LoopRiderScreens : Behaviour
         }
         else if (now == GameState.GameOver)
         {
-            Invoke(ShowGameOverUI, 1f);
+            Invoke(ShowGameOverMenu, 1f);
         }
     }
 
-    void ShowGameOverUI()
+    void ShowGameOverMenu()
     {
         Header?.SetActive(true);
         Score?.GameObject.SetActive(true);
@@ -163,7 +163,7 @@ public sealed partial class LoopRiderScreens : Behaviour
         NewBestLabel?.SetActive(scores != null && scores.Score > _bestAtStart);
         DailyRewardButton?.SetActive(DailyReward.Instance?.CanRewardNow() ?? false);
         LocalLeaderboard.Record(World, scores?.Score ?? 0);
-        if (GameOverExtras.AreEnabled(World)) PrepareShareUI();
+        if (GameOverExtras.AreEnabled(World)) PrepareSharePanel();
     }
 
     void OnScoreUpdated(int value) => _scoreAnimator?.Play("NewScore");
@@ -182,29 +182,29 @@ public sealed partial class LoopRiderScreens : Behaviour
     {
         if (_restarting) return; // one reload, however many presses
         _restarting = true;
-        GameManager?.RestartGame(0.2f);
+        GameManager?.Restart(0.2f);
     }
 
-    public void GoHomeScene() => World.Scenes.LoadScene(LoopRiderScenes.MainBuildIndex);
+    public void GoHome() => World.Scenes.LoadScene(LoopRiderScenes.MainBuildIndex);
 
-    public void ShowCharacterSelectionScene()
+    public void OpenRiderSelection()
     {
         RiderSoundPlayer.Instance?.StopMusic();
         World.Scenes.LoadScene(LoopRiderScenes.CharacterSelection);
     }
 
-    public void ShowSettingsUI() => SettingsUI?.SetActive(true);
-    public void HideSettingsUI() => SettingsUI?.SetActive(false);
+    public void OpenSettings() => SettingsUI?.SetActive(true);
+    public void CloseSettings() => SettingsUI?.SetActive(false);
 
-    public void ShowShareUI()
+    public void ToggleSharePanel()
     {
-        _isShowShareUI = !_isShowShareUI;
-        ShareUI?.SetActive(_isShowShareUI);
+        _sharePanelShown = !_sharePanelShown;
+        ShareUI?.SetActive(_sharePanelShown);
     }
 
-    public void HideShareUI()
+    public void CloseSharePanel()
     {
-        _isShowShareUI = false;
+        _sharePanelShown = false;
         ShareUI?.SetActive(false);
     }
 
@@ -215,51 +215,51 @@ public sealed partial class LoopRiderScreens : Behaviour
     public static int RoundReward(int drawn) => drawn / 5 * 5;
 
     /// <summary>Takes the timed reward if it is due; the next reward time moves at once, before the animation ends.</summary>
-    public void GrabDailyReward()
+    public void ClaimGift()
     {
         var clock = DailyReward.Instance;
         if (clock == null || !clock.CanRewardNow()) return;
-        int reward = RoundReward(clock.GetRandomReward());
-        ShowRewardUI(reward);
+        int reward = RoundReward(clock.DrawReward());
+        ShowReward(reward);
         clock.ResetNextRewardTime();
         DailyRewardButton?.SetActive(false);
     }
 
-    public void ShowRewardUI(int reward)
+    public void ShowReward(int reward)
     {
         RewardUI?.SetActive(true);
-        RewardUI?.GetComponent<RewardPanel>()?.Reward(reward);
+        RewardUI?.GetComponent<RewardPanel>()?.Give(reward);
     }
 
-    public void HideRewardUI() => RewardUI?.GetComponent<RewardPanel>()?.Close();
+    public void CloseReward() => RewardUI?.GetComponent<RewardPanel>()?.Close();
 
     public void RateApp() => LoopRiderLinks.Open(World, LoopRiderLinks.RateAppUrl);
     public void OpenTwitterPage() => LoopRiderLinks.Open(World, LoopRiderLinks.TwitterUrl);
     public void OpenFacebookPage() => LoopRiderLinks.Open(World, LoopRiderLinks.FacebookUrl);
 
-    public void ButtonClickSound() => RiderSoundPlayer.Instance?.PlayButtonSound();
+    public void PlayClick() => RiderSoundPlayer.Instance?.PlayButtonSound();
 
     /// <summary>Shows <paramref name="msg"/> in the toast's "Text" label and hides it after <paramref name="hideAfter"/> seconds.</summary>
-    public void ShowToastMsg(string msg, float hideAfter)
+    public void ShowToast(string msg, float hideAfter)
     {
         if (ToastMsg == null) return;
         var label = ToastMsg.Transform.Find("Text")?.GameObject.GetComponent<Text>();
         if (label != null) label.Value = msg;
         ToastMsg.SetActive(true);
-        CancelInvoke(HideToastMsg);
-        Invoke(HideToastMsg, hideAfter);
+        CancelInvoke(HideToast);
+        Invoke(HideToast, hideAfter);
     }
 
-    public void HideToastMsg() => ToastMsg?.SetActive(false);
+    public void HideToast() => ToastMsg?.SetActive(false);
 
     /// <summary>The local best scores: the leaderboard a player without a network gets.</summary>
-    public void ShowLeaderboardUI()
+    public void OpenLeaderboard()
     {
         if (LeaderboardText != null) LeaderboardText.Value = LocalLeaderboard.Describe(World);
         LeaderboardUI?.SetActive(true);
     }
 
-    public void HideLeaderboardUI() => LeaderboardUI?.SetActive(false);
+    public void CloseLeaderboard() => LeaderboardUI?.SetActive(false);
 
     static CanvasGroup? Group(GameObject? panel) =>
         panel == null ? null : panel.GetComponent<CanvasGroup>() ?? panel.AddComponent<CanvasGroup>();

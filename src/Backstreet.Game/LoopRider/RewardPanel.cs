@@ -9,11 +9,11 @@ namespace Backstreet.Game.LoopRider;
 /// <summary>The timed reward's gift box: it shakes, bursts open, counts the coins out and pays them.</summary>
 public sealed class RewardPanel : Behaviour
 {
-    public Transform? AnimatedGiftBox { get; internal set; }
-    public GameObject? CongratsText { get; internal set; }
+    public Transform? GiftBox { get; internal set; }
+    public GameObject? CongratsLabel { get; internal set; }
     public GameObject? Sunburst { get; internal set; }
-    public GameObject? RewardBox { get; internal set; }
-    public Text? RewardText { get; internal set; }
+    public GameObject? CoinsShown { get; internal set; }
+    public Text? CountText { get; internal set; }
     public bool IsRewarding { get; private set; }
 
     static readonly WaitForSeconds ShakeStep = new(0.07f);
@@ -23,7 +23,7 @@ public sealed class RewardPanel : Behaviour
     static readonly string[] Numbers = BuildNumbers(200);
 
     /// <summary>Starts the animation for <paramref name="value"/> coins unless one is running.</summary>
-    public void Reward(int value)
+    public void Give(int value)
     {
         if (IsRewarding) return;
         GameObject.SetActive(true);
@@ -40,10 +40,10 @@ public sealed class RewardPanel : Behaviour
     IEnumerator RewardRoutine(int value)
     {
         IsRewarding = true;
-        CongratsText?.SetActive(false);
-        RewardBox?.SetActive(false);
+        CongratsLabel?.SetActive(false);
+        CoinsShown?.SetActive(false);
         Sunburst?.SetActive(false);
-        var box = AnimatedGiftBox;
+        var box = GiftBox;
         box?.GameObject.SetActive(true);
         if (box != null) { box.LocalScale = Vector3.One; box.LocalRotation = Quaternion.Identity; }
 
@@ -73,13 +73,13 @@ public sealed class RewardPanel : Behaviour
             }
             box.GameObject.SetActive(false);
         }
-        RewardBox?.SetActive(true);
+        CoinsShown?.SetActive(true);
 
         // Counting
         var sounds = RiderSoundPlayer.Instance;
         for (int i = 1; i <= value; i++)
         {
-            if (RewardText != null) RewardText.Value = i < Numbers.Length ? Numbers[i] : i.ToString(CultureInfo.InvariantCulture);
+            if (CountText != null) CountText.Value = i < Numbers.Length ? Numbers[i] : i.ToString(CultureInfo.InvariantCulture);
             if (sounds != null) sounds.PlaySound(sounds.Tick, true, 1f);
             yield return CountStep;
         }
@@ -87,9 +87,9 @@ public sealed class RewardPanel : Behaviour
         RiderCoins.Instance?.AddCoins(value);
         yield return BeforeCheer;
         if (sounds != null) sounds.PlaySound(sounds.Rewarded, true, 1f);
-        CongratsText?.SetActive(true);
+        CongratsLabel?.SetActive(true);
         Sunburst?.SetActive(true);
-        RewardBox?.GetComponent<UiAnimator>()?.SetTrigger("Reward");
+        CoinsShown?.GetComponent<UiAnimator>()?.SetTrigger("Reward");
         yield return Linger;
         IsRewarding = false;
     }

@@ -34,11 +34,11 @@ public sealed partial class Rider : Behaviour
     public float Speed { get; private set; } = 10f;
     public float SpeedFactor { get; private set; } = 40f;
     public float SpeedLimited { get; private set; } = 25f;
-    public float UpSpeed { get; private set; }
+    public float ClimbSpeed { get; private set; }
     /// <summary>The streak behind the rider, tinted in the rider's colour.</summary>
-    public GameObject? TrailRenderer { get; init; }
-    bool _hitScore;
-    bool _hitScoreCenter;
+    public GameObject? Trail { get; init; }
+    bool _inRim;
+    bool _inHole;
 
     static readonly WaitForSeconds DeathDelay = new(0.1f);
     static readonly Quaternion QuarterTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
@@ -50,7 +50,7 @@ public sealed partial class Rider : Behaviour
     protected override void Start()
     {
         TintTrail(OwnColor());
-        UpSpeed = 0f;
+        ClimbSpeed = 0f;
     }
 
     /// <summary>True while the one-touch control is held.</summary>
@@ -66,13 +66,13 @@ public sealed partial class Rider : Behaviour
         float dt = Time.DeltaTime;
         if (IsHolding())
         {
-            if (UpSpeed < SpeedLimited) UpSpeed += SpeedFactor * dt;
-            if (UpSpeed >= SpeedLimited) UpSpeed = SpeedLimited;
+            if (ClimbSpeed < SpeedLimited) ClimbSpeed += SpeedFactor * dt;
+            if (ClimbSpeed >= SpeedLimited) ClimbSpeed = SpeedLimited;
         }
-        else if (UpSpeed > 0f) UpSpeed -= SpeedFactor * dt;
-        else UpSpeed = 0f;
+        else if (ClimbSpeed > 0f) ClimbSpeed -= SpeedFactor * dt;
+        else ClimbSpeed = 0f;
 
-        var velocity = new Vector3(Speed, UpSpeed - Speed, 0f);
+        var velocity = new Vector3(Speed, ClimbSpeed - Speed, 0f);
         Velocity = velocity;
         Transform.Position += velocity * dt;
         Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, NoseAngle(velocity) * EulerMath.Deg2Rad);
@@ -92,8 +92,8 @@ public sealed partial class Rider : Behaviour
     internal void HandleTriggerEnter(GameObject other)
     {
         if (other.CompareTag(GoldTag)) TakeCoin(other);
-        else if (other.CompareTag(ScoreTag)) { if (!_hitScoreCenter) RimPass(other); }
-        else if (other.CompareTag(ScoreCenterTag)) { if (!_hitScore) CenterPass(other); }
+        else if (other.CompareTag(ScoreTag)) { if (!_inHole) RimPass(other); }
+        else if (other.CompareTag(ScoreCenterTag)) { if (!_inRim) HolePass(other); }
         else if (other.CompareTag(ObstacleTag))
         {
             Die();
@@ -109,8 +109,8 @@ public sealed partial class Rider : Behaviour
     {
         if (other.CompareTag(ScoreTag) || other.CompareTag(ScoreCenterTag))
         {
-            _hitScore = false;
-            _hitScoreCenter = false;
+            _inRim = false;
+            _inHole = false;
         }
     }
 
@@ -131,17 +131,17 @@ public sealed partial class Rider : Behaviour
 
     void RimPass(GameObject ring)
     {
-        _hitScore = true;
+        _inRim = true;
         RiderScore.Instance?.AddScore(1);
         PlaySound(static s => s.Score);
         if (GameManager != null) GameManager.Combo = 0;
         Shrink(ring);
     }
 
-    void CenterPass(GameObject center)
+    void HolePass(GameObject center)
     {
         var ring = center.Transform.Parent?.GameObject ?? center;
-        _hitScoreCenter = true;
+        _inHole = true;
         int combo = 0;
         if (GameManager != null) combo = ++GameManager.Combo;
         RiderScore.Instance?.AddScore(combo + 1);
@@ -177,8 +177,8 @@ public sealed partial class Rider : Behaviour
         PlaySound(static s => s.GameOver);
         if (CameraController != null)
         {
-            CameraController.OriginalPos = CameraController.Transform.Position;
-            CameraController.ShakeCamera();
+            CameraController.RestPosition = CameraController.Transform.Position;
+            CameraController.Shake();
         }
         // Last: deactivating ends this routine.
         GameObject.SetActive(false);

@@ -11,13 +11,13 @@ public sealed class RiderCamera : Behaviour
     float _shakeDuration = 0.1f;
     float _shakeAmount = 0.2f;
     float _decreaseFactor = 0.3f;
-    public Vector3 OriginalPos { get; internal set; }
-    public float CurrentShakeDuration { get; private set; }
+    public Vector3 RestPosition { get; internal set; }
+    public float ShakeTimeLeft { get; private set; }
 
-    public void ShakeCamera()
+    public void Shake()
     {
-        OriginalPos = Transform.Position;
-        CurrentShakeDuration = _shakeDuration;
+        RestPosition = Transform.Position;
+        ShakeTimeLeft = _shakeDuration;
     }
 
     protected override void Update()
@@ -26,14 +26,14 @@ public sealed class RiderCamera : Behaviour
         if (GameManager != null && PlayerController != null && GameManager.GameState == GameState.Playing)
             Transform.Position += new Vector3(PlayerController.Speed * dt, 0f, 0f);
 
-        if (CurrentShakeDuration > 0f)
+        if (ShakeTimeLeft > 0f)
         {
-            Transform.Position = OriginalPos + Random.InsideUnitSphere() * _shakeAmount;
-            CurrentShakeDuration -= dt * _decreaseFactor;
-            if (CurrentShakeDuration <= 0f)
+            Transform.Position = RestPosition + Random.InsideUnitSphere() * _shakeAmount;
+            ShakeTimeLeft -= dt * _decreaseFactor;
+            if (ShakeTimeLeft <= 0f)
             {
-                CurrentShakeDuration = 0f;
-                Transform.Position = OriginalPos;
+                ShakeTimeLeft = 0f;
+                Transform.Position = RestPosition;
             }
         }
     }

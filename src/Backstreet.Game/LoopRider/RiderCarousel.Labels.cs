@@ -22,7 +22,7 @@ public sealed partial class RiderCarousel
         }
         if (character == _shownCharacter) return;
         _shownCharacter = character;
-        if (NameText != null) NameText.Value = character.CharacterName;
+        if (NameText != null) NameText.Value = character.RiderName;
         if (PriceText != null)
         {
             PriceText.GameObject.SetActive(!character.IsFree);

@@ -24,8 +24,8 @@ public sealed partial class RiderCarousel : Behaviour
     float _resetRotateSpeed = 180f;
     float _scrollSpeedFactor = 0.25f;
     public Vector3 CenterPoint { get; init; }
-    Vector3 _originalScale = Vector3.One;
-    public Vector3 OriginalRotation { get; init; } = Vector3.Zero;
+    Vector3 _restScale = Vector3.One;
+    public Vector3 RestAngles { get; init; } = Vector3.Zero;
     public Color LockColor { get; internal set; } = Color.Black;
 
     public GameObject? SelectButtonObject { get; internal set; }
@@ -33,18 +33,18 @@ public sealed partial class RiderCarousel : Behaviour
     public GameObject? LockedButtonObject { get; internal set; }
     public GameObject? PriceImg { get; internal set; }
 
-    public List<GameObject> ListCharacter { get; private set; } = new();
-    public GameObject? CurrentCharacter { get; private set; }
-    GameObject? _lastCurrentCharacter;
-    Vector2 _startPos;
-    Vector2 _endPos;
-    float _startTime;
-    float _endTime;
-    public bool IsCurrentCharacterRotating { get; private set; }
+    public List<GameObject> Lineup { get; private set; } = new();
+    public GameObject? CenterRider { get; private set; }
+    GameObject? _previousCenter;
+    Vector2 _dragFrom;
+    Vector2 _dragTo;
+    float _dragFromTime;
+    float _dragToTime;
+    public bool IsCenterSpinning { get; private set; }
     public bool HasMoved { get; internal set; }
 
     /// <summary>The riders' templates; the scene sets them from the character manager.</summary>
-    public List<ObjectTemplate> Characters { get; internal set; } = new();
+    public List<ObjectTemplate> RiderTemplates { get; internal set; } = new();
 
     bool _dragging;
     bool _snapping;
@@ -62,34 +62,34 @@ public sealed partial class RiderCarousel : Behaviour
         // would answer the same presses a second time.
         World.Ui.NavigationEnabled = false;
         LockColor = LockColor.WithAlpha(0f);
-        if (Characters.Count == 0 && RiderRoster.Instance != null) Characters = new List<ObjectTemplate>(RiderRoster.Instance.Characters);
-        if (Characters.Count == 0) return;
-        int stored = RiderRoster.Instance?.CurrentCharacterIndex ?? 0;
-        int centre = Math.Clamp(stored, 0, Characters.Count - 1);
-        var turn = EulerMath.FromEuler(OriginalRotation);
-        for (int i = 0; i < Characters.Count; i++)
+        if (RiderTemplates.Count == 0 && RiderRoster.Instance != null) RiderTemplates = new List<ObjectTemplate>(RiderRoster.Instance.Templates);
+        if (RiderTemplates.Count == 0) return;
+        int stored = RiderRoster.Instance?.SelectedIndex ?? 0;
+        int centre = Math.Clamp(stored, 0, RiderTemplates.Count - 1);
+        var turn = EulerMath.FromEuler(RestAngles);
+        for (int i = 0; i < RiderTemplates.Count; i++)
         {
-            var rider = Instantiate(Characters[i], CenterPoint, turn);
+            var rider = Instantiate(RiderTemplates[i], CenterPoint, turn);
             var character = rider.GetComponent<RiderEntry>();
-            if (character != null) character.CharacterSequenceNumber = i;
-            ListCharacter.Add(rider);
-            rider.Transform.LocalScale = _originalScale;
+            if (character != null) character.RosterIndex = i;
+            Lineup.Add(rider);
+            rider.Transform.LocalScale = _restScale;
             rider.Transform.Position = CenterPoint + new Vector3(_characterSpace * (i - centre), 0f, 0f);
             RememberColors(rider);
             Tint(rider, character == null || character.IsUnlocked);
             rider.Transform.SetParent(Transform, worldPositionStays: true);
         }
-        CurrentCharacter = ListCharacter[centre];
-        CurrentCharacter.Transform.LocalScale = _originalScale * _maxScale;
-        CurrentCharacter.Transform.Position += new Vector3(0f, 0f, _moveForwardAmount);
-        IsCurrentCharacterRotating = true;
+        CenterRider = Lineup[centre];
+        CenterRider.Transform.LocalScale = _restScale * _maxScale;
+        CenterRider.Transform.Position += new Vector3(0f, 0f, _moveForwardAmount);
+        IsCenterSpinning = true;
     }
 
     protected override void OnDestroy() => World.Ui.NavigationEnabled = true;
 
     protected override void Update()
     {
-        if (ListCharacter.Count == 0) return;
+        if (Lineup.Count == 0) return;
         var input = World.Input;
         if (!_snapping)
         {
@@ -99,8 +99,8 @@ public sealed partial class RiderCarousel : Behaviour
             if (!_dragging) ReadKeys(input);
         }
 
-        if (IsCurrentCharacterRotating && CurrentCharacter != null)
-            CurrentCharacter.Transform.Rotate(new Vector3(0f, _rotateSpeed * Time.DeltaTime, 0f));
+        if (IsCenterSpinning && CenterRider != null)
+            CenterRider.Transform.Rotate(new Vector3(0f, _rotateSpeed * Time.DeltaTime, 0f));
 
         RefreshLabels();
     }
@@ -108,26 +108,26 @@ public sealed partial class RiderCarousel : Behaviour
     internal void FingerDown(Vector2 position)
     {
         _dragging = true;
-        _startPos = position;
-        _startTime = Time.TimeSeconds;
+        _dragFrom = position;
+        _dragFromTime = Time.TimeSeconds;
         HasMoved = false;
     }
 
     internal void FingerHeld(Vector2 position)
     {
-        _endPos = position;
-        _endTime = Time.TimeSeconds;
-        float dx = _endPos.X - _startPos.X;
-        float dy = _endPos.Y - _startPos.Y;
+        _dragTo = position;
+        _dragToTime = Time.TimeSeconds;
+        float dx = _dragTo.X - _dragFrom.X;
+        float dy = _dragTo.Y - _dragFrom.Y;
         if (MathF.Abs(dx) < _swipeThresholdX || MathF.Abs(dy) > _swipeThresholdY) return;
         HasMoved = true;
-        if (IsCurrentCharacterRotating) StopSpinAndTurnBack();
-        float elapsed = MathF.Max(_endTime - _startTime, 1e-4f);
+        if (IsCenterSpinning) StopSpinAndTurnBack();
+        float elapsed = MathF.Max(_dragToTime - _dragFromTime, 1e-4f);
         float speed = MathF.Abs(dx) / elapsed / 10f;
         float step = _scrollSpeedFactor * speed * Time.DeltaTime * MathF.Sign(dx);
         MoveAll(step);
-        _startPos = _endPos;
-        _startTime = _endTime;
+        _dragFrom = _dragTo;
+        _dragFromTime = _dragToTime;
     }
 
     internal void FingerUp()
@@ -149,8 +149,8 @@ public sealed partial class RiderCarousel : Behaviour
         else if (right) Step(1);
         else if (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.JoystickButton0))
         {
-            if (UnlockButtonObject != null && UnlockButtonObject.ActiveSelf) UnlockButton();
-            else if (SelectButtonObject == null || SelectButtonObject.ActiveSelf) SelectButton();
+            if (UnlockButtonObject != null && UnlockButtonObject.ActiveSelf) BuyCenter();
+            else if (SelectButtonObject == null || SelectButtonObject.ActiveSelf) SelectCenter();
         }
         else if (input.GetKeyDown(KeyCode.Escape) || input.GetKeyDown(KeyCode.JoystickButton1)) Exit();
     }
@@ -158,26 +158,26 @@ public sealed partial class RiderCarousel : Behaviour
     /// <summary>Brings the next rider to the left (+1) or right (−1) into the centre.</summary>
     public void Step(int direction)
     {
-        int index = CurrentCharacter == null ? 0 : ListCharacter.IndexOf(CurrentCharacter);
-        int next = Math.Clamp(index + direction, 0, ListCharacter.Count - 1);
+        int index = CenterRider == null ? 0 : Lineup.IndexOf(CenterRider);
+        int next = Math.Clamp(index + direction, 0, Lineup.Count - 1);
         if (next == index) return;
-        if (IsCurrentCharacterRotating) StopSpinAndTurnBack();
-        _lastCurrentCharacter = CurrentCharacter;
-        CurrentCharacter = ListCharacter[next];
-        StartSnap(CenterPoint.X - CurrentCharacter.Transform.Position.X);
+        if (IsCenterSpinning) StopSpinAndTurnBack();
+        _previousCenter = CenterRider;
+        CenterRider = Lineup[next];
+        StartSnap(CenterPoint.X - CenterRider.Transform.Position.X);
     }
 
     void SnapToNearest()
     {
-        _lastCurrentCharacter = CurrentCharacter;
+        _previousCenter = CenterRider;
         GameObject? nearest = null;
         float best = float.MaxValue;
-        foreach (var rider in ListCharacter)
+        foreach (var rider in Lineup)
         {
             float d = MathF.Abs(rider.Transform.Position.X - CenterPoint.X);
             if (d < best) { best = d; nearest = rider; }
         }
-        CurrentCharacter = nearest;
+        CenterRider = nearest;
         StartSnap(CenterPoint.X - nearest!.Transform.Position.X);
     }
 
@@ -201,11 +201,11 @@ public sealed partial class RiderCarousel : Behaviour
             if (remaining > 0f) yield return null;
         }
         _snapping = false;
-        if (!(CurrentCharacter == _lastCurrentCharacter && IsCurrentCharacterRotating))
+        if (!(CenterRider == _previousCenter && IsCenterSpinning))
         {
             // A rider still turning back to its start angles keeps turning, unless it is the one to spin now.
-            if (_resetRotation.IsRunning && _resetRotationOf == CurrentCharacter) StopRoutine(_resetRotation);
-            IsCurrentCharacterRotating = true;
+            if (_resetRotation.IsRunning && _resetRotationOf == CenterRider) StopRoutine(_resetRotation);
+            IsCenterSpinning = true;
         }
     }
 
@@ -213,7 +213,7 @@ public sealed partial class RiderCarousel : Behaviour
     void MoveAll(float dx)
     {
         float half = _characterSpace / 2f;
-        foreach (var rider in ListCharacter)
+        foreach (var rider in Lineup)
         {
             var p = rider.Transform.Position;
             p.X += dx;
@@ -221,12 +221,12 @@ public sealed partial class RiderCarousel : Behaviour
             if (d < half)
             {
                 float f = 1f - d / half;
-                rider.Transform.LocalScale = _originalScale * (_minScale + f * (_maxScale - _minScale));
+                rider.Transform.LocalScale = _restScale * (_minScale + f * (_maxScale - _minScale));
                 p.Z = CenterPoint.Z + f * _moveForwardAmount;
             }
             else
             {
-                rider.Transform.LocalScale = _originalScale * _minScale;
+                rider.Transform.LocalScale = _restScale * _minScale;
                 p.Z = CenterPoint.Z;
             }
             rider.Transform.Position = p;
@@ -235,17 +235,17 @@ public sealed partial class RiderCarousel : Behaviour
 
     void StopSpinAndTurnBack()
     {
-        IsCurrentCharacterRotating = false;
-        if (CurrentCharacter == null) return;
+        IsCenterSpinning = false;
+        if (CenterRider == null) return;
         if (_resetRotation.IsRunning) StopRoutine(_resetRotation);
-        _resetRotationOf = CurrentCharacter;
-        _resetRotation = StartRoutine(TurnBack(CurrentCharacter));
+        _resetRotationOf = CenterRider;
+        _resetRotation = StartRoutine(TurnBack(CenterRider));
     }
 
     IEnumerator TurnBack(GameObject rider)
     {
         var from = Wrap360(rider.Transform.EulerAngles);
-        var to = OriginalRotation;
+        var to = RestAngles;
         float duration = MathF.Abs(from.Y - to.Y) / _resetRotateSpeed;
         float t = 0f;
         while (t < duration)
@@ -261,16 +261,16 @@ public sealed partial class RiderCarousel : Behaviour
     static float Wrap(float a) { a %= 360f; return a < 0f ? a + 360f : a; }
 
     /// <summary>The centre rider's character, or null.</summary>
-    public RiderEntry? CurrentCharacterData => CurrentCharacter?.GetComponent<RiderEntry>();
+    public RiderEntry? CenterEntry => CenterRider?.GetComponent<RiderEntry>();
 
     void RefreshLabels()
     {
-        var character = CurrentCharacterData;
+        var character = CenterEntry;
         if (character == null) return;
         int balance = RiderCoins.Instance?.Coins ?? 0;
         ShowLabels(balance, character);
         PriceImg?.SetActive(!character.IsFree);
-        if (CurrentCharacter != _lastCurrentCharacter) RefreshButtons(character, balance);
+        if (CenterRider != _previousCenter) RefreshButtons(character, balance);
     }
 
     void RefreshButtons(RiderEntry character, int balance)
@@ -290,23 +290,23 @@ public sealed partial class RiderCarousel : Behaviour
         }
     }
 
-    public void UnlockButton()
+    public void BuyCenter()
     {
-        var character = CurrentCharacterData;
+        var character = CenterEntry;
         if (character == null || !character.Unlock()) return;
-        Tint(CurrentCharacter!, unlocked: true);
+        Tint(CenterRider!, unlocked: true);
         UnlockButtonObject?.SetActive(false);
         SelectButtonObject?.SetActive(true);
         var sounds = RiderSoundPlayer.Instance;
         sounds?.PlaySound(sounds.Unlock, true, 1f);
     }
 
-    public void SelectButton()
+    public void SelectCenter()
     {
-        var character = CurrentCharacterData;
+        var character = CenterEntry;
         if (character == null || !character.IsUnlocked) return;
         var manager = RiderRoster.Instance;
-        if (manager != null) manager.CurrentCharacterIndex = character.CharacterSequenceNumber;
+        if (manager != null) manager.SelectedIndex = character.RosterIndex;
         Exit();
     }
 

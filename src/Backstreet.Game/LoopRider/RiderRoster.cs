@@ -10,11 +10,11 @@ public sealed class RiderRoster : Behaviour
     public static RiderRoster? Instance => SingleInstance<RiderRoster>.Instance;
 
     /// <summary>The rider templates, in carousel order.</summary>
-    public List<ObjectTemplate> Characters { get; internal set; } = new();
+    public List<ObjectTemplate> Templates { get; internal set; } = new();
 
     protected override void Awake() => SingleInstance<RiderRoster>.Claim(this);
 
-    public int CurrentCharacterIndex
+    public int SelectedIndex
     {
         get => World.Prefs.GetInt(CurrentCharacterKey, 0);
         set
@@ -25,6 +25,6 @@ public sealed class RiderRoster : Behaviour
     }
 
     /// <summary>The selected rider's template; a stored index outside the list is clamped to it.</summary>
-    public ObjectTemplate? CurrentTemplate =>
-        Characters.Count == 0 ? null : Characters[Math.Clamp(CurrentCharacterIndex, 0, Characters.Count - 1)];
+    public ObjectTemplate? SelectedTemplate =>
+        Templates.Count == 0 ? null : Templates[Math.Clamp(SelectedIndex, 0, Templates.Count - 1)];
 }

@@ -7,7 +7,7 @@ public sealed partial class RiderSound
 {
     public RiderSound(string name) => this.Name = name;
     public readonly string Name;
-    public int SimultaneousPlayCount { get; internal set; }
+    public int OverlappingPlays { get; internal set; }
 
     WaitForSeconds? _hold;
 

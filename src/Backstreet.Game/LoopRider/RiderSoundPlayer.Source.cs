@@ -6,15 +6,15 @@ public sealed partial class RiderSoundPlayer
 {
     public const string ClipResourcePrefix = "looprider/sounds/";
 
-    AudioSource? _audioSource;
+    AudioSource? _effectsSource;
     public AudioSource? MusicSource { get; private set; }
 
     /// <summary>Every sound of the manager, for loading and for the report.</summary>
     public IEnumerable<RiderSound> AllSounds => [Background, Button, Score, BigScore, Coin, Unlock, GameOver, Tick, Rewarded];
 
-    void FetchSource()
+    void CreateSources()
     {
-        _audioSource = GameObject.AddComponent<AudioSource>();
+        _effectsSource = GameObject.AddComponent<AudioSource>();
         MusicSource = GameObject.AddComponent<AudioSource>();
         foreach (var s in AllSounds)
         {
@@ -26,11 +26,11 @@ public sealed partial class RiderSoundPlayer
 
     void SetSourceMute(bool mute)
     {
-        if (_audioSource != null) _audioSource.Mute = mute;
+        if (_effectsSource != null) _effectsSource.Mute = mute;
         if (MusicSource != null) MusicSource.Mute = mute;
     }
 
-    void PlayOnce(RiderSound sound, float volume) => _audioSource?.PlayOneShot(sound.Clip, volume);
+    void PlayOnce(RiderSound sound, float volume) => _effectsSource?.PlayOneShot(sound.Clip, volume);
 
     static float ClipLength(RiderSound sound) => sound.Clip?.Length ?? 0f;
 
@@ -46,5 +46,5 @@ public sealed partial class RiderSoundPlayer
     void ResumeSource() => MusicSource?.UnPause();
     void StopSource() => MusicSource?.Stop();
 
-    internal bool SourceMuted => _audioSource?.Mute ?? false;
+    internal bool SourceMuted => _effectsSource?.Mute ?? false;
 }

@@ -46,7 +46,7 @@ public sealed partial class RiderSoundPlayer : Behaviour
     protected override void Awake()
     {
         _isInstance = SingleInstance<RiderSoundPlayer>.Claim(this);
-        if (_isInstance) FetchSource();
+        if (_isInstance) CreateSources();
     }
 
     protected override void Start()
@@ -57,7 +57,7 @@ public sealed partial class RiderSoundPlayer : Behaviour
     /// <summary>Plays a sound once; an eighth overlapping play of one sound is dropped.</summary>
     public void PlaySound(RiderSound sound, bool autoScaleVolume = true, float maxVolumeScale = 1f)
     {
-        if (sound.SimultaneousPlayCount >= _maxSimultaneousSounds) return;
+        if (sound.OverlappingPlays >= _maxSimultaneousSounds) return;
         StartRoutine(PlaySoundRoutine(sound, autoScaleVolume, maxVolumeScale));
     }
 
@@ -98,14 +98,14 @@ public sealed partial class RiderSoundPlayer : Behaviour
             {
                 case 0:
                     _step = 1;
-                    _sound.SimultaneousPlayCount++;
-                    float volume = _autoScale ? _maxVolume / _sound.SimultaneousPlayCount : _maxVolume;
+                    _sound.OverlappingPlays++;
+                    float volume = _autoScale ? _maxVolume / _sound.OverlappingPlays : _maxVolume;
                     owner.PlayOnce(_sound, volume);
                     Current = _sound.HoldFor(0.7f * ClipLength(_sound));
                     return true;
                 case 1:
                     _step = 2;
-                    _sound.SimultaneousPlayCount--;
+                    _sound.OverlappingPlays--;
                     Current = null;
                     owner._freeHolds.Push(this);
                     return false;

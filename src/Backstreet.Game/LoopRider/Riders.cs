@@ -52,7 +52,7 @@ public static class Riders
         LoopRiderArt.Part(root, "Exhaust", Meshes.Cylinder(0.16f, 0.12f, 10), LoopRiderArt.Glow(Color.FromHex("#ffd28a")), new Vector3(-length * 0.5f - 0.02f, 0f, 0f), new Vector3(0f, 0f, 90f));
         root.AddComponent(new RiderEntry
         {
-            CharacterSequenceNumber = index, CharacterName = d.Name, Price = d.Price, IsFree = d.IsFree,
+            RosterIndex = index, RiderName = d.Name, Price = d.Price, IsFree = d.IsFree,
         });
     }
 }

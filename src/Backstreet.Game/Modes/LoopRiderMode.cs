@@ -23,7 +23,7 @@ public static class LoopRiderMode
                 FightPad.Register(world);
                 LoopRiderSetup.Prepare(world);
             },
-            StartBot = LoopRiderBot.Start,
+            StartBot = LoopRiderBot.Launch,
         };
         mode.ReportSections.Add(new ReportSection("looprider", LoopRiderReport.Write));
         return mode;

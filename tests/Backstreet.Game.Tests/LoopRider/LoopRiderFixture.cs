@@ -16,8 +16,8 @@ sealed class LoopRiderFixture : IDisposable
     public RiderScore Score = null!;
     public RiderSoundPlayer Sounds = null!;
     public DailyReward Reward = null!;
-    public RiderRoster Characters = null!;
-    public LoopRiderRound Manager = null!;
+    public RiderRoster Roster = null!;
+    public LoopRiderRound Round = null!;
     public Rider Rider = null!;
     public RiderCamera Camera = null!;
 
@@ -33,7 +33,7 @@ sealed class LoopRiderFixture : IDisposable
             Score = Managers.AddComponent<RiderScore>();
             Reward = Managers.AddComponent<DailyReward>();
             Sounds = Managers.AddComponent<RiderSoundPlayer>();
-            Characters = Managers.AddComponent<RiderRoster>();
+            Roster = Managers.AddComponent<RiderRoster>();
         });
     }
 
@@ -90,19 +90,19 @@ sealed class LoopRiderFixture : IDisposable
             Rider = rider.AddComponent<Rider>();
 
             var managerObject = World.CreateObject("GameManager");
-            Manager = managerObject.AddComponent(new LoopRiderRound
+            Round = managerObject.AddComponent(new LoopRiderRound
             {
-                Player = rider, FirstPath = first,
-                PathObjects = [Piece("A", points), Piece("B", points)],
-                ScoreCircle = Ring, Gold = Coin,
+                Player = rider, FirstPiece = first,
+                PieceKinds = [Piece("A", points), Piece("B", points)],
+                Ring = Ring, Coin = Coin,
                 InitialPath = initialPath, TotalPathOnScene = totalPathOnScene,
                 ScoreCircleFrequency = ringChance, GoldFrequency = coinChance,
-                PathColors = [Color.Red, Color.Green, Color.Blue],
+                CourseColors = [Color.Red, Color.Green, Color.Blue],
             });
-            Rider.GameManager = Manager;
+            Rider.GameManager = Round;
             Rider.CameraController = Camera;
             Camera.PlayerController = Rider;
-            Camera.GameManager = Manager;
+            Camera.GameManager = Round;
         });
         return this;
     }

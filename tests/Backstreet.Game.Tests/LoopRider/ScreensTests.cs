@@ -27,7 +27,7 @@ public sealed class ScreensTests
         using var g = new LoopRiderGame();
         g.Input.Tap(KeyCode.Space);
         g.World.Step();
-        Assert.Equal(GameState.Playing, g.Manager.GameState);
+        Assert.Equal(GameState.Playing, g.Round.GameState);
         Assert.False(g.Ui.TapToStart!.ActiveSelf);
         Assert.True(g.Ui.Score!.GameObject.ActiveSelf);
         g.Ui.EndGame();
@@ -44,11 +44,11 @@ public sealed class ScreensTests
         g.Ui.StartGame();
         RiderScore.Instance!.AddScore(5);
         RiderCoins.Instance!.AddCoins(3);
-        var oldManager = g.Manager;
+        var oldManager = g.Round;
         g.Ui.RestartGame();
         g.World.Step(15);
         Assert.True(oldManager.IsDestroyed);
-        Assert.Equal(GameState.Prepare, g.Manager.GameState);
+        Assert.Equal(GameState.Prepare, g.Round.GameState);
         Assert.Equal(0, RiderScore.Instance!.Score);
         Assert.Equal(5, RiderScore.Instance.HighScore);
         Assert.Equal(LoopRiderScenes.InitialCoins + 3, RiderCoins.Instance!.Coins);
@@ -70,18 +70,18 @@ public sealed class ScreensTests
         using var g = new LoopRiderGame();
         var coins = RiderCoins.Instance!;
         int before = coins.Coins;
-        g.Ui.GrabDailyReward();
+        g.Ui.ClaimGift();
         var reward = g.Ui.RewardUI!.GetComponent<RewardPanel>()!;
         Assert.True(reward.IsRewarding);
         Assert.False(DailyReward.Instance!.CanRewardNow());
         g.World.Step(60);
-        g.Ui.GrabDailyReward();
+        g.Ui.ClaimGift();
         g.World.Step(60 * 8);
         int paid = coins.Coins - before;
         Assert.InRange(paid, 20, 50);
         Assert.Equal(0, paid % 5);
         Assert.False(reward.IsRewarding);
-        g.Ui.HideRewardUI();
+        g.Ui.CloseReward();
         Assert.False(g.Ui.RewardUI.ActiveSelf);
     }
 
@@ -89,9 +89,9 @@ public sealed class ScreensTests
     public void TheRewardPanel_CannotBeClosedWhileItCounts()
     {
         using var g = new LoopRiderGame();
-        g.Ui.GrabDailyReward();
+        g.Ui.ClaimGift();
         g.World.Step(30);
-        g.Ui.HideRewardUI();
+        g.Ui.CloseReward();
         Assert.True(g.Ui.RewardUI!.ActiveSelf);
     }
 
@@ -99,7 +99,7 @@ public sealed class ScreensTests
     public void SettingsButtons_FollowThePreferences()
     {
         using var g = new LoopRiderGame();
-        g.Ui.ShowSettingsUI();
+        g.Ui.OpenSettings();
         g.World.Step();
         Assert.True(g.Ui.SoundOnButton!.ActiveSelf);
         Assert.False(g.Ui.SoundOffButton!.ActiveSelf);
@@ -117,10 +117,10 @@ public sealed class ScreensTests
     {
         using var g = new LoopRiderGame();
         g.Ui.StartGame();
-        g.Manager.Player!.GetComponent<Rider>()!.Die();
+        g.Round.Player!.GetComponent<Rider>()!.Die();
         g.World.Step(70);
         Assert.Contains("no window", g.Ui.ShareText!.Value);
-        g.Ui.ShowShareUI();
+        g.Ui.ToggleSharePanel();
         g.Ui.SaveSharedScreenshot();
         Assert.Equal("No picture of this run to save.", g.Ui.ShareText.Value);
         Assert.True(g.Ui.ToastMsg!.ActiveSelf);
@@ -142,19 +142,19 @@ public sealed class ScreensTests
     public void TheCarouselScene_SelectsABoughtRiderAndGoesBackToMain()
     {
         using var g = new LoopRiderGame();
-        g.Ui.ShowCharacterSelectionScene();
+        g.Ui.OpenRiderSelection();
         g.World.Step(3);
         Assert.Equal(LoopRiderScenes.CharacterSelection, g.World.Scenes.ActiveScene.Name);
         Assert.Equal(PlayingState.Stopped, RiderSoundPlayer.Instance!.MusicState);
         var scroller = g.World.FindObjectOfType<RiderCarousel>()!;
-        Assert.Equal(Riders.Designs.Length, scroller.ListCharacter.Count);
+        Assert.Equal(Riders.Designs.Length, scroller.Lineup.Count);
         g.Input.Tap(KeyCode.RightArrow);
         g.World.Step(30);
         g.Input.Tap(KeyCode.Return);
         g.World.Step(3);
         Assert.Equal(LoopRiderScenes.Main, g.World.Scenes.ActiveScene.Name);
-        Assert.Equal(1, RiderRoster.Instance!.CurrentCharacterIndex);
-        Assert.Equal("LAGOON", g.Manager.Player!.GetComponentInChildren<RiderEntry>()!.CharacterName);
+        Assert.Equal(1, RiderRoster.Instance!.SelectedIndex);
+        Assert.Equal("LAGOON", g.Round.Player!.GetComponentInChildren<RiderEntry>()!.RiderName);
     }
 
     [Fact]
@@ -162,8 +162,8 @@ public sealed class ScreensTests
     {
         using var g = new LoopRiderGame();
         g.Ui.StartGame();
-        var rider = g.Manager.Player!.GetComponent<Rider>()!;
-        var ring = g.World.Instantiate(LoopRiderContent.ScoreCircle);
+        var rider = g.Round.Player!.GetComponent<Rider>()!;
+        var ring = g.World.Instantiate(LoopRiderContent.Ring);
         rider.HandleTriggerEnter(ring.Transform.GetChild(1).GameObject); // the hole
         Assert.Equal(2, RiderScore.Instance!.Score);
         g.World.Step(5);
@@ -181,8 +181,8 @@ public sealed class ScreensTests
         Assert.True(sounds.MusicSource!.Loop);
         Assert.True(g.World.Audio.IsClipPlaying(LoopRiderSounds.MusicTrack));
         g.Ui.StartGame();
-        var coin = g.World.Instantiate(LoopRiderContent.Gold);
-        g.Manager.Player!.GetComponent<Rider>()!.HandleTriggerEnter(coin);
+        var coin = g.World.Instantiate(LoopRiderContent.Coin);
+        g.Round.Player!.GetComponent<Rider>()!.HandleTriggerEnter(coin);
         Assert.True(g.World.Audio.IsClipPlaying("coin"));
     }
 
@@ -199,7 +199,7 @@ public sealed class ScreensTests
         g.Input.Tap(KeyCode.Space);
         g.World.Step(20);
         Assert.Equal(loads + 1, g.World.Scenes.LoadCount);
-        Assert.Equal(GameState.Prepare, g.Manager.GameState);
+        Assert.Equal(GameState.Prepare, g.Round.GameState);
     }
 
     [Fact]
@@ -235,7 +235,7 @@ public sealed class ScreensTests
         w.Scenes.LoadImmediately(firstScene);
         w.Step(3);
         var manager = w.FindObjectOfType<LoopRiderRound>()!;
-        Assert.Equal(rider, manager.Player!.GetComponentInChildren<RiderEntry>()!.CharacterName);
+        Assert.Equal(rider, manager.Player!.GetComponentInChildren<RiderEntry>()!.RiderName);
     }
 
     [Theory]
@@ -259,13 +259,13 @@ public sealed class ScreensTests
         using var g = new LoopRiderGame();
         var tap = g.Ui.TapToStart!.GetComponentInChildren<Engine.UI.Button>()!;
         Assert.True(tap.IsInteractable);
-        g.Ui.ShowSettingsUI();
+        g.Ui.OpenSettings();
         g.World.Step();
         Assert.False(tap.IsInteractable);
         g.Input.Tap(KeyCode.Space); // nor does the one-touch control start the round under it
         g.World.Step();
-        Assert.Equal(GameState.Prepare, g.Manager.GameState);
-        g.Ui.HideSettingsUI();
+        Assert.Equal(GameState.Prepare, g.Round.GameState);
+        g.Ui.CloseSettings();
         g.World.Step();
         Assert.True(tap.IsInteractable);
     }
