@@ -48,8 +48,8 @@ public sealed class LoopRiderBot : Behaviour
         if (_round == null || _round.IsDestroyed)
         {
             _round = LoopRiderEvents.Of(World).Round;
-            _rider = _round?.Player?.GetComponent<Rider>();
-            _riderShape = _round?.Player?.GetComponent<SphereCollider>();
+            _rider = _round?.Rider;
+            _riderShape = _rider?.GetComponent<SphereCollider>();
         }
         if (_round == null || _rider == null) { Hold(false); return; }
 
@@ -102,7 +102,7 @@ public sealed class LoopRiderBot : Behaviour
             {
                 for (int k2 = 0; k2 <= 40; k2 += 8)
                 {
-                    float score = Simulate(start, rider.ClimbSpeed, rider, a, k1, k2, radius);
+                    float score = Simulate(start, rider.ClimbSpeed, a, k1, k2, radius);
                     if (score > bestScore) { bestScore = score; bestFirst = a; }
                     if (k1 == 0) break; // with no first phase the second length does not matter
                 }
@@ -111,10 +111,10 @@ public sealed class LoopRiderBot : Behaviour
         return bestFirst;
     }
 
-    float Simulate(Vector3 p, float up, Rider rider, bool firstAction, int k1, int k2, float radius)
+    float Simulate(Vector3 p, float up, bool firstAction, int k1, int k2, float radius)
     {
         float score = 0f;
-        float speed = rider.Speed, factor = rider.SpeedFactor, limit = rider.SpeedLimited;
+        float speed = Rider.Speed, factor = Rider.ClimbAcceleration, limit = Rider.MaxClimbSpeed;
         float prevX = p.X;
         for (int t = 0; t < Horizon; t++)
         {
@@ -141,10 +141,10 @@ public sealed class LoopRiderBot : Behaviour
 
     void Gather(float riderX)
     {
-        float ahead = riderX + _rider!.Speed * Horizon * Dt + 3f;
+        float ahead = riderX + Rider.Speed * Horizon * Dt + 3f;
         _obstacles.Clear();
         _found.Clear();
-        World.FindGameObjectsWithTag(Rider.ObstacleTag, _found);
+        World.FindGameObjectsWithTag(CourseTags.Obstacle, _found);
         foreach (var go in _found)
         {
             var box = go.GetComponent<BoxCollider>();
@@ -156,7 +156,7 @@ public sealed class LoopRiderBot : Behaviour
         }
         _targets.Clear();
         _found.Clear();
-        World.FindGameObjectsWithTag(Rider.ScoreCenterTag, _found);
+        World.FindGameObjectsWithTag(CourseTags.RingHole, _found);
         foreach (var go in _found)
         {
             // a ring already shrinking has been scored
@@ -165,7 +165,7 @@ public sealed class LoopRiderBot : Behaviour
             if (at.X > riderX && at.X < ahead) _targets.Add((at, 50f));
         }
         _found.Clear();
-        World.FindGameObjectsWithTag(Rider.GoldTag, _found);
+        World.FindGameObjectsWithTag(CourseTags.Coin, _found);
         foreach (var go in _found)
         {
             var at = go.Transform.Position;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Game.UI.Effects;
@@ -13,11 +12,8 @@ namespace Backstreet.Game.LoopRider;
 /// behind the camera are removed (back to the template pool, to be laid again further on); a large
 /// ring passed untouched breaks the combo.
 /// </summary>
-public sealed partial class LoopRiderRound : Behaviour
+public sealed class LoopRiderRound : Behaviour
 {
-    public const string PointTag = "Point";
-    public const string ScoreTag = "Score";
-
     /// <summary>Raised with (new state, old state) on every change of the round's state.</summary>
     public static event Action<GameState, GameState> GameStateChanged
     {
@@ -27,38 +23,39 @@ public sealed partial class LoopRiderRound : Behaviour
 
     GameState _gameState = GameState.Prepare;
 
-    public GameObject? Player { get; init; }
+    /// <summary>The rider of this round.</summary>
+    public Rider? Rider { get; init; }
+    /// <summary>The piece the rider starts on; the course goes on from its far end.</summary>
     public GameObject? FirstPiece { get; init; }
-    public List<ObjectTemplate> PieceKinds { get; init; } = new();
+    /// <summary>The kinds of piece the course is drawn from.</summary>
+    public IReadOnlyList<ObjectTemplate> PieceKinds { get; init; } = [];
     public ObjectTemplate? Ring { get; init; }
     public ObjectTemplate? Coin { get; init; }
-    public ObjectTemplate? ScoreParticle { get; init; }
-    public ObjectTemplate? PlayerDie { get; init; }
-    public ObjectTemplate? HitGold { get; init; }
-    public AnimationClip? ScoreCircleScaleSmaller { get; init; }
-    public AnimationClip? ScoreParticleScale { get; init; }
-    public int InitialPath { get; init; }
-    public int TotalPathOnScene { get; init; }
-    public float ScoreCircleFrequency { get; init; }
-    public float GoldFrequency { get; init; }
-    public List<Color> CourseColors { get; init; } = new();
+    public CourseTuning Course { get; init; } = CourseTuning.Default;
+    /// <summary>The colours a round may draw for its course.</summary>
+    public IReadOnlyList<Color> CourseColors { get; init; } = [];
 
-    public int Combo { get; internal set; }
-    public List<GameObject> Pieces { get; private set; } = new();
+    /// <summary>Ring holes passed in a row; a rim pass or a ring left behind untouched breaks it.</summary>
+    public int Combo { get; private set; }
+    /// <summary>Every piece laid this round, in order, the spent ones included.</summary>
+    public IReadOnlyList<GameObject> Pieces => _pieces;
+    /// <summary>How many of <see cref="Pieces"/> have fallen behind the camera and gone.</summary>
     public int PiecesPassed { get; private set; }
-    Vector3 _nextPiecePosition;
+    /// <summary>The distance between two pieces: the width of the first piece's floor.</summary>
     public float PieceWidth { get; private set; }
-    int _colorIndex;
     public Color CourseColor { get; private set; }
+
+    readonly List<GameObject> _pieces = new();
+    Vector3 _nextPiecePosition;
 
     static readonly WaitForSeconds PassInterval = new(0.5f);
     static readonly Quaternion QuarterTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
-    readonly List<GameObject> _scoreRings = new(32);
+    readonly List<GameObject> _rings = new(32);
 
     public GameState GameState
     {
         get => _gameState;
-        set
+        internal set
         {
             if (_gameState == value) return;
             var old = _gameState;
@@ -82,10 +79,9 @@ public sealed partial class LoopRiderRound : Behaviour
         PieceWidth = WidthAlongX(first.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!);
         _nextPiecePosition = first.Transform.Position + new Vector3(PieceWidth, 0f, 0f);
         first.Transform.SetParent(Transform, worldPositionStays: true);
-        Pieces.Add(first);
-        _colorIndex = Random.Range(0, CourseColors.Count);
-        CourseColor = CourseColors[_colorIndex];
-        for (int i = 0; i < InitialPath; i++) LayPiece();
+        _pieces.Add(first);
+        CourseColor = CourseColors[Random.Range(0, CourseColors.Count)];
+        for (int i = 0; i < Course.PiecesAtStart; i++) LayPiece();
         StartRoutine(CourseRoutine());
         PathTint.Apply(first, CourseColor);
         var sounds = RiderSoundPlayer.Instance;
@@ -95,6 +91,11 @@ public sealed partial class LoopRiderRound : Behaviour
     public void StartGame() => GameState = GameState.Playing;
 
     public void EndGame() => GameState = GameState.GameOver;
+
+    public void BreakCombo() => Combo = 0;
+
+    /// <summary>Counts one more ring hole passed in a row; returns the new combo.</summary>
+    public int ExtendCombo() => ++Combo;
 
     /// <summary>Loads the running scene again after <paramref name="delay"/> game seconds.</summary>
     public void Restart(float delay) => Invoke(ReloadScene, delay);
@@ -113,7 +114,7 @@ public sealed partial class LoopRiderRound : Behaviour
         var template = PieceKinds[Random.Range(0, PieceKinds.Count)];
         var pool = TemplatePool.Of(World);
         var piece = pool.Spawn(template, _nextPiecePosition, Quaternion.Identity, Transform);
-        Pieces.Add(piece);
+        _pieces.Add(piece);
         _nextPiecePosition = piece.Transform.Position + new Vector3(PieceWidth, 0f, 0f);
         PathTint.Apply(piece, CourseColor);
 
@@ -122,14 +123,14 @@ public sealed partial class LoopRiderRound : Behaviour
         for (int i = 0; i < children; i++)
         {
             var spot = t.GetChild(i);
-            if (!spot.GameObject.CompareTag(PointTag)) continue;
+            if (!spot.GameObject.CompareTag(CourseTags.Point)) continue;
             float r1 = Random.Range(0f, 1f);
             float r2 = Random.Range(0f, 1f);
             if (r1 <= 0.5f)
             {
-                if (r2 <= ScoreCircleFrequency && Ring != null) LoopRiderContent.RestRing(pool.Spawn(Ring, spot.Position, QuarterTurn, t));
+                if (r2 <= Course.RingChance && Ring != null) LoopRiderContent.RestRing(pool.Spawn(Ring, spot.Position, QuarterTurn, t));
             }
-            else if (r2 <= GoldFrequency && Coin != null) pool.Spawn(Coin, spot.Position, QuarterTurn, spot);
+            else if (r2 <= Course.CoinChance && Coin != null) pool.Spawn(Coin, spot.Position, QuarterTurn, spot);
         }
     }
 
@@ -144,12 +145,12 @@ public sealed partial class LoopRiderRound : Behaviour
 
     void CoursePass()
     {
-        if (Transform.ChildCount < TotalPathOnScene) LayPiece();
+        if (Transform.ChildCount < Course.MostPieces) LayPiece();
 
         var camera = Camera.Main(World);
-        if (camera != null && PiecesPassed < Pieces.Count)
+        if (camera != null && PiecesPassed < _pieces.Count)
         {
-            var oldest = Pieces[PiecesPassed];
+            var oldest = _pieces[PiecesPassed];
             if (oldest.IsDestroyed || oldest.Transform.Position.X < camera.Transform.Position.X - 20f)
             {
                 // Its rings and coins go back to the pool with it.
@@ -158,15 +159,16 @@ public sealed partial class LoopRiderRound : Behaviour
             }
         }
 
-        if (Player == null) return;
-        float riderX = Player.Transform.Position.X;
-        _scoreRings.Clear();
-        World.FindGameObjectsWithTag(ScoreTag, _scoreRings);
-        foreach (var ring in _scoreRings)
+        if (Rider == null) return;
+        float riderX = Rider.Transform.Position.X;
+        _rings.Clear();
+        World.FindGameObjectsWithTag(CourseTags.Ring, _rings);
+        foreach (var ring in _rings)
         {
+            // A ring still at its resting scale was never touched (a pass shrinks it at once).
             if (ring.Transform.Position.X < riderX - 1f && ring.Transform.LocalScale.X > 1f)
             {
-                Combo = 0;
+                BreakCombo();
                 break;
             }
         }

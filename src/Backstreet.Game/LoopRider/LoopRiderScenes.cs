@@ -17,11 +17,7 @@ public static partial class LoopRiderScenes
     public const string CharacterSelection = "CharacterSelection";
     public const int MainBuildIndex = 1;
 
-    /// <summary>The designer values of the course.</summary>
-    public const int InitialPath = 4;
-    public const int TotalPathOnScene = 7;
-    public const float ScoreCircleFrequency = 0.6f;
-    public const float GoldFrequency = 0.55f;
+    /// <summary>The coin balance of a fresh install.</summary>
     public const int InitialCoins = 10;
 
     /// <summary>Where the camera sits behind the rider: ahead of it by this much, at this distance in z.</summary>
@@ -92,33 +88,22 @@ public static partial class LoopRiderScenes
         var leadIn = world.Instantiate(PathPieces.First, new Vector3(-10f, 0f, 0f), Quaternion.Identity);
         leadIn.Name = "LeadIn";
         var rider = CreateRider(world, riderStart);
-        var player = rider.GetComponent<Rider>()!;
 
-        var managerObject = world.CreateObject("GameManager");
-        var manager = managerObject.AddComponent(new LoopRiderRound
+        var roundObject = world.CreateObject("GameManager");
+        var round = roundObject.AddComponent(new LoopRiderRound
         {
-            Player = rider,
+            Rider = rider,
             FirstPiece = firstPath,
-            PieceKinds = new List<ObjectTemplate>(PathPieces.All),
+            PieceKinds = PathPieces.All,
             Ring = LoopRiderContent.Ring,
             Coin = LoopRiderContent.Coin,
-            ScoreParticle = LoopRiderContent.RingBurst,
-            PlayerDie = LoopRiderContent.DeathBurst,
-            HitGold = LoopRiderContent.CoinBurst,
-            ScoreCircleScaleSmaller = LoopRiderContent.RingShrinkClip,
-            ScoreParticleScale = LoopRiderContent.ScoreParticleScale,
-            InitialPath = InitialPath,
-            TotalPathOnScene = TotalPathOnScene,
-            ScoreCircleFrequency = ScoreCircleFrequency,
-            GoldFrequency = GoldFrequency,
-            CourseColors = new List<Color>(LoopRiderArt.PathColors),
+            Course = CourseTuning.Default,
+            CourseColors = LoopRiderArt.PathColors,
         });
-        player.GameManager = manager;
-        player.CameraController = cameraController;
-        cameraController.PlayerController = player;
-        cameraController.GameManager = manager;
+        rider.EnterRound(round, cameraController);
+        cameraController.Follow(round);
 
-        BuildMainScreens(world, manager);
+        BuildMainScreens(world, round);
         WarmCourse(world);
     }
 
@@ -136,7 +121,7 @@ public static partial class LoopRiderScenes
     }
 
     /// <summary>The rider: a kinematic body with a trigger sphere, the selected rider's model and its trail.</summary>
-    static GameObject CreateRider(World world, Vector3 position)
+    static Rider CreateRider(World world, Vector3 position)
     {
         var rider = world.CreateObject("Player");
         rider.Tag = "Player";
@@ -150,8 +135,8 @@ public static partial class LoopRiderScenes
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalScale = new Vector3(1.25f);
         var trail = LoopRiderContent.Trail(rider);
-        rider.AddComponent(new Rider { Trail = trail });
-        return rider;
+        var effects = new RiderEffects(LoopRiderContent.CoinBurst, LoopRiderContent.RingBurst, LoopRiderContent.DeathBurst, LoopRiderContent.RingShrinkClip);
+        return rider.AddComponent(new Rider { Trail = trail, Effects = effects });
     }
 
     public static void BuildCharacterSelection(World world)

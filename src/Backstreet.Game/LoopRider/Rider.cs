@@ -17,10 +17,11 @@ namespace Backstreet.Game.LoopRider;
 /// </summary>
 public sealed partial class Rider : Behaviour
 {
-    public const string GoldTag = "Gold";
-    public const string ScoreTag = "Score";
-    public const string ScoreCenterTag = "ScoreCenter";
-    public const string ObstacleTag = "Obstacle";
+    /// <summary>The rider's speed to the right, and how fast it sinks with nothing held (units a second).</summary>
+    public const float Speed = 10f;
+    /// <summary>How fast the climb speed grows while the control is held, and shrinks once it is let go (units a second, a second).</summary>
+    public const float ClimbAcceleration = 40f;
+    public const float MaxClimbSpeed = 25f;
 
     /// <summary>Raised when the rider touches an obstacle.</summary>
     public static event Action? PlayerDied
@@ -29,14 +30,15 @@ public sealed partial class Rider : Behaviour
         remove => LoopRiderEvents.Current.PlayerDied -= value;
     }
 
-    public LoopRiderRound? GameManager { get; internal set; }
-    public RiderCamera? CameraController { get; internal set; }
-    public float Speed { get; private set; } = 10f;
-    public float SpeedFactor { get; private set; } = 40f;
-    public float SpeedLimited { get; private set; } = 25f;
+    /// <summary>The climb speed added to the sink: the rider climbs once it passes <see cref="Speed"/>.</summary>
     public float ClimbSpeed { get; private set; }
     /// <summary>The streak behind the rider, tinted in the rider's colour.</summary>
     public GameObject? Trail { get; init; }
+    public RiderEffects Effects { get; init; } = RiderEffects.None;
+
+    LoopRiderRound? _round;
+    RiderCamera? _camera;
+    // Inside a ring's rim or its hole: the other one does not count until the rider is out again.
     bool _inRim;
     bool _inHole;
 
@@ -46,6 +48,13 @@ public sealed partial class Rider : Behaviour
 
     /// <summary>The last velocity the rider flew with, for the bot and the report.</summary>
     public Vector3 Velocity { get; private set; }
+
+    /// <summary>Puts the rider in <paramref name="round"/>: it flies while the round plays, and shakes <paramref name="camera"/> when it crashes.</summary>
+    public void EnterRound(LoopRiderRound round, RiderCamera? camera)
+    {
+        _round = round;
+        _camera = camera;
+    }
 
     protected override void Start()
     {
@@ -62,14 +71,14 @@ public sealed partial class Rider : Behaviour
 
     protected override void Update()
     {
-        if (GameManager == null || GameManager.GameState != GameState.Playing) return;
+        if (_round == null || _round.GameState != GameState.Playing) return;
         float dt = Time.DeltaTime;
         if (IsHolding())
         {
-            if (ClimbSpeed < SpeedLimited) ClimbSpeed += SpeedFactor * dt;
-            if (ClimbSpeed >= SpeedLimited) ClimbSpeed = SpeedLimited;
+            if (ClimbSpeed < MaxClimbSpeed) ClimbSpeed += ClimbAcceleration * dt;
+            if (ClimbSpeed >= MaxClimbSpeed) ClimbSpeed = MaxClimbSpeed;
         }
-        else if (ClimbSpeed > 0f) ClimbSpeed -= SpeedFactor * dt;
+        else if (ClimbSpeed > 0f) ClimbSpeed -= ClimbAcceleration * dt;
         else ClimbSpeed = 0f;
 
         var velocity = new Vector3(Speed, ClimbSpeed - Speed, 0f);
@@ -91,10 +100,10 @@ public sealed partial class Rider : Behaviour
 
     internal void HandleTriggerEnter(GameObject other)
     {
-        if (other.CompareTag(GoldTag)) TakeCoin(other);
-        else if (other.CompareTag(ScoreTag)) { if (!_inHole) RimPass(other); }
-        else if (other.CompareTag(ScoreCenterTag)) { if (!_inRim) HolePass(other); }
-        else if (other.CompareTag(ObstacleTag))
+        if (other.CompareTag(CourseTags.Coin)) TakeCoin(other);
+        else if (other.CompareTag(CourseTags.Ring)) { if (!_inHole) RimPass(other); }
+        else if (other.CompareTag(CourseTags.RingHole)) { if (!_inRim) HolePass(other); }
+        else if (other.CompareTag(CourseTags.Obstacle))
         {
             Die();
             if (!_dying)
@@ -107,7 +116,7 @@ public sealed partial class Rider : Behaviour
 
     internal void HandleTriggerExit(GameObject other)
     {
-        if (other.CompareTag(ScoreTag) || other.CompareTag(ScoreCenterTag))
+        if (other.CompareTag(CourseTags.Ring) || other.CompareTag(CourseTags.RingHole))
         {
             _inRim = false;
             _inHole = false;
@@ -121,9 +130,9 @@ public sealed partial class Rider : Behaviour
     {
         RiderCoins.Instance?.AddCoins(1);
         PlaySound(static s => s.Coin);
-        if (GameManager?.HitGold != null)
+        if (Effects.CoinBurst != null)
         {
-            var fx = TemplatePool.Of(World).Spawn(GameManager.HitGold, coinObject.Transform.Position, Quaternion.Identity, 1f);
+            var fx = TemplatePool.Of(World).Spawn(Effects.CoinBurst, coinObject.Transform.Position, Quaternion.Identity, 1f);
             PlayEffect(fx, null);
         }
         TemplatePool.Of(World).Release(coinObject);
@@ -134,7 +143,7 @@ public sealed partial class Rider : Behaviour
         _inRim = true;
         RiderScore.Instance?.AddScore(1);
         PlaySound(static s => s.Score);
-        if (GameManager != null) GameManager.Combo = 0;
+        _round?.BreakCombo();
         Shrink(ring);
     }
 
@@ -142,18 +151,16 @@ public sealed partial class Rider : Behaviour
     {
         var ring = center.Transform.Parent?.GameObject ?? center;
         _inHole = true;
-        int combo = 0;
-        if (GameManager != null) combo = ++GameManager.Combo;
+        int combo = _round?.ExtendCombo() ?? 0;
         RiderScore.Instance?.AddScore(combo + 1);
         PlaySound(static s => s.BigScore);
-        float shrinkLength = GameManager?.ScoreCircleScaleSmaller?.Length ?? 0f;
-        if (GameManager?.ScoreParticle != null)
+        float shrinkLength = Effects.RingShrink?.Length ?? 0f;
+        if (Effects.RingBurst != null)
         {
-            float effectLength = GameManager.ScoreParticleScale?.Length ?? 0f;
-            var fx = TemplatePool.Of(World).Spawn(GameManager.ScoreParticle, ring.Transform.Position, QuarterTurn,
-                MathF.Min(effectLength, shrinkLength + combo / 10f));
+            // The longer the combo, the longer the burst stays, up to its whole life.
+            var fx = TemplatePool.Of(World).Spawn(Effects.RingBurst, ring.Transform.Position, QuarterTurn,
+                MathF.Min(LoopRiderContent.RingBurstSeconds, shrinkLength + combo / 10f));
             PlayEffect(fx, null);
-            fx.GetComponentInChildren<Animator>()?.Play(GameManager.ScoreParticleScale?.Name ?? "");
         }
         Shrink(ring);
     }
@@ -161,25 +168,21 @@ public sealed partial class Rider : Behaviour
     /// <summary>Plays the ring's shrink state and removes the ring when the clip is over.</summary>
     void Shrink(GameObject ring)
     {
-        var clip = GameManager?.ScoreCircleScaleSmaller;
-        if (clip != null) ring.GetComponent<Animator>()?.Play(clip.Name);
+        var clip = Effects.RingShrink;
+        if (clip != null) ring.GetComponent<Animator>()?.Play(LoopRiderAnimations.RingShrink);
         TemplatePool.Of(World).Release(ring, clip?.Length ?? 0f);
     }
 
     IEnumerator DeathRoutine()
     {
         yield return DeathDelay;
-        if (GameManager?.PlayerDie != null)
+        if (Effects.DeathBurst != null)
         {
-            var fx = TemplatePool.Of(World).Spawn(GameManager.PlayerDie, Transform.Position, Quaternion.Identity, 2f);
+            var fx = TemplatePool.Of(World).Spawn(Effects.DeathBurst, Transform.Position, Quaternion.Identity, 2f);
             PlayEffect(fx, OwnColor());
         }
         PlaySound(static s => s.GameOver);
-        if (CameraController != null)
-        {
-            CameraController.RestPosition = CameraController.Transform.Position;
-            CameraController.Shake();
-        }
+        _camera?.Shake();
         // Last: deactivating ends this routine.
         GameObject.SetActive(false);
     }

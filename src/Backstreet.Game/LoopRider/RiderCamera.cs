@@ -3,37 +3,42 @@ using Backstreet.Engine.Core;
 
 namespace Backstreet.Game.LoopRider;
 
-/// <summary>Follows the rider to the right at its speed and shakes when the rider dies.</summary>
+/// <summary>Keeps pace with the rider to the right while the round plays, and shakes when the rider crashes.</summary>
 public sealed class RiderCamera : Behaviour
 {
-    public Rider? PlayerController { get; internal set; }
-    public LoopRiderRound? GameManager { get; internal set; }
-    float _shakeDuration = 0.1f;
-    float _shakeAmount = 0.2f;
-    float _decreaseFactor = 0.3f;
-    public Vector3 RestPosition { get; internal set; }
+    public const float ShakeSeconds = 0.1f;
+    public const float ShakeAmount = 0.2f;
+    /// <summary>The shake's time runs at this fraction of game time, so it lasts a third of a second.</summary>
+    public const float ShakeDecay = 0.3f;
+
+    LoopRiderRound? _round;
+    Vector3 _restPosition;
+
     public float ShakeTimeLeft { get; private set; }
+
+    /// <summary>Follows the rider of <paramref name="round"/> while it plays.</summary>
+    public void Follow(LoopRiderRound round) => _round = round;
 
     public void Shake()
     {
-        RestPosition = Transform.Position;
-        ShakeTimeLeft = _shakeDuration;
+        _restPosition = Transform.Position;
+        ShakeTimeLeft = ShakeSeconds;
     }
 
     protected override void Update()
     {
         float dt = Time.DeltaTime;
-        if (GameManager != null && PlayerController != null && GameManager.GameState == GameState.Playing)
-            Transform.Position += new Vector3(PlayerController.Speed * dt, 0f, 0f);
+        if (_round != null && _round.GameState == GameState.Playing)
+            Transform.Position += new Vector3(Rider.Speed * dt, 0f, 0f);
 
         if (ShakeTimeLeft > 0f)
         {
-            Transform.Position = RestPosition + Random.InsideUnitSphere() * _shakeAmount;
-            ShakeTimeLeft -= dt * _decreaseFactor;
+            Transform.Position = _restPosition + Random.InsideUnitSphere() * ShakeAmount;
+            ShakeTimeLeft -= dt * ShakeDecay;
             if (ShakeTimeLeft <= 0f)
             {
                 ShakeTimeLeft = 0f;
-                Transform.Position = RestPosition;
+                Transform.Position = _restPosition;
             }
         }
     }

@@ -45,15 +45,15 @@ public sealed class CourseTests
         f.World.Step();
         var rings = new List<GameObject>();
         var coins = new List<GameObject>();
-        f.World.FindGameObjectsWithTag(LoopRiderRound.ScoreTag, rings);
-        f.World.FindGameObjectsWithTag(Rider.GoldTag, coins);
+        f.World.FindGameObjectsWithTag(CourseTags.Ring, rings);
+        f.World.FindGameObjectsWithTag(CourseTags.Coin, coins);
         Assert.NotEmpty(rings);
         Assert.NotEmpty(coins);
         Assert.Equal(15, rings.Count + coins.Count);
         foreach (var r in rings) Assert.Contains(r.Transform.Parent!.GameObject, f.Round.Pieces);
         foreach (var c in coins)
         {
-            Assert.Equal(LoopRiderRound.PointTag, c.Transform.Parent!.GameObject.Tag);
+            Assert.Equal(CourseTags.Point, c.Transform.Parent!.GameObject.Tag);
             Assert.Equal(c.Transform.Parent.Position, c.Transform.Position);
         }
         // turned a quarter about the vertical axis, so they face along the flight
@@ -81,7 +81,7 @@ public sealed class CourseTests
         f.World.Step();
         var ring = f.World.Instantiate(LoopRiderFixture.Ring, new Vector3(-5f, 0f, 0f), Quaternion.Identity);
         ring.Transform.LocalScale = Vector3.One; // shrunk by a pass
-        f.Round.Combo = 3;
+        for (int i = 0; i < 3; i++) f.Round.ExtendCombo();
         f.World.Step(31);
         Assert.Equal(3, f.Round.Combo);
 

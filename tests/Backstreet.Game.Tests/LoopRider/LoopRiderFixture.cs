@@ -48,13 +48,13 @@ sealed class LoopRiderFixture : IDisposable
         for (int i = 0; i < points; i++)
         {
             var p = root.World.CreateObject("Point" + i, root.Transform);
-            p.Tag = LoopRiderRound.PointTag;
+            p.Tag = CourseTags.Point;
             p.Transform.LocalPosition = new Vector3(-18f + 4f * i, 0f, 0f);
         }
         if (obstacle)
         {
             var o = root.World.CreateObject("Obstacle", root.Transform);
-            o.Tag = Rider.ObstacleTag;
+            o.Tag = CourseTags.Obstacle;
         }
     });
 
@@ -66,13 +66,13 @@ sealed class LoopRiderFixture : IDisposable
 
     public static readonly ObjectTemplate Ring = new("Ring", root =>
     {
-        root.Tag = LoopRiderRound.ScoreTag;
+        root.Tag = CourseTags.Ring;
         root.Transform.LocalScale = new Vector3(1.5f);
         var c = root.World.CreateObject("Center", root.Transform);
-        c.Tag = Rider.ScoreCenterTag;
+        c.Tag = CourseTags.RingHole;
     });
 
-    public static readonly ObjectTemplate Coin = new("Coin", root => root.Tag = Rider.GoldTag);
+    public static readonly ObjectTemplate Coin = new("Coin", root => root.Tag = CourseTags.Coin);
 
     /// <summary>Builds the round: the first piece, the manager, the rider and the camera.</summary>
     public LoopRiderFixture WithRound(int initialPath = 2, int totalPathOnScene = 4, float ringChance = 0.5f, float coinChance = 0.5f, int points = 3)
@@ -92,17 +92,14 @@ sealed class LoopRiderFixture : IDisposable
             var managerObject = World.CreateObject("GameManager");
             Round = managerObject.AddComponent(new LoopRiderRound
             {
-                Player = rider, FirstPiece = first,
+                Rider = Rider, FirstPiece = first,
                 PieceKinds = [Piece("A", points), Piece("B", points)],
                 Ring = Ring, Coin = Coin,
-                InitialPath = initialPath, TotalPathOnScene = totalPathOnScene,
-                ScoreCircleFrequency = ringChance, GoldFrequency = coinChance,
+                Course = new CourseTuning(initialPath, totalPathOnScene, ringChance, coinChance),
                 CourseColors = [Color.Red, Color.Green, Color.Blue],
             });
-            Rider.GameManager = Round;
-            Rider.CameraController = Camera;
-            Camera.PlayerController = Rider;
-            Camera.GameManager = Round;
+            Rider.EnterRound(Round, Camera);
+            Camera.Follow(Round);
         });
         return this;
     }

@@ -76,7 +76,7 @@ public sealed class ScoringTests
         Rider.PlayerDied += onDied;
         LoopRiderRound.GameStateChanged += onState;
         var obstacle = f.World.CreateObject("Wall");
-        obstacle.Tag = Rider.ObstacleTag;
+        obstacle.Tag = CourseTags.Obstacle;
 
         f.Rider.HandleTriggerEnter(obstacle);
         f.Rider.HandleTriggerEnter(obstacle);

@@ -117,7 +117,7 @@ public sealed class ScreensTests
     {
         using var g = new LoopRiderGame();
         g.Ui.StartGame();
-        g.Round.Player!.GetComponent<Rider>()!.Die();
+        g.Round.Rider!.Die();
         g.World.Step(70);
         Assert.Contains("no window", g.Ui.ShareText!.Value);
         g.Ui.ToggleSharePanel();
@@ -154,7 +154,7 @@ public sealed class ScreensTests
         g.World.Step(3);
         Assert.Equal(LoopRiderScenes.Main, g.World.Scenes.ActiveScene.Name);
         Assert.Equal(1, RiderRoster.Instance!.SelectedIndex);
-        Assert.Equal("LAGOON", g.Round.Player!.GetComponentInChildren<RiderEntry>()!.RiderName);
+        Assert.Equal("LAGOON", g.Round.Rider!.GetComponentInChildren<RiderEntry>()!.RiderName);
     }
 
     [Fact]
@@ -162,7 +162,7 @@ public sealed class ScreensTests
     {
         using var g = new LoopRiderGame();
         g.Ui.StartGame();
-        var rider = g.Round.Player!.GetComponent<Rider>()!;
+        var rider = g.Round.Rider!;
         var ring = g.World.Instantiate(LoopRiderContent.Ring);
         rider.HandleTriggerEnter(ring.Transform.GetChild(1).GameObject); // the hole
         Assert.Equal(2, RiderScore.Instance!.Score);
@@ -182,7 +182,7 @@ public sealed class ScreensTests
         Assert.True(g.World.Audio.IsClipPlaying(LoopRiderSounds.MusicTrack));
         g.Ui.StartGame();
         var coin = g.World.Instantiate(LoopRiderContent.Coin);
-        g.Round.Player!.GetComponent<Rider>()!.HandleTriggerEnter(coin);
+        g.Round.Rider!.HandleTriggerEnter(coin);
         Assert.True(g.World.Audio.IsClipPlaying("coin"));
     }
 
@@ -235,7 +235,7 @@ public sealed class ScreensTests
         w.Scenes.LoadImmediately(firstScene);
         w.Step(3);
         var manager = w.FindObjectOfType<LoopRiderRound>()!;
-        Assert.Equal(rider, manager.Player!.GetComponentInChildren<RiderEntry>()!.RiderName);
+        Assert.Equal(rider, manager.Rider!.GetComponentInChildren<RiderEntry>()!.RiderName);
     }
 
     [Theory]
