@@ -2,6 +2,10 @@ using Backstreet.Engine.Audio;
 
 namespace Backstreet.Game.LoopRider;
 
+// The player's audio, and the clips of its sounds (synthesised, registered as resources under
+// "looprider/sounds/<name>" by the mode). Music plays on a second source of the same object: the
+// engine's pause holds every voice of a source and a one-shot lifts the pause, so on one shared
+// source a coin picked up with music switched off would bring the music back. Mute covers both.
 public sealed partial class RiderSoundPlayer
 {
     public const string ClipResourcePrefix = "looprider/sounds/";
@@ -9,7 +13,7 @@ public sealed partial class RiderSoundPlayer
     AudioSource? _effectsSource;
     public AudioSource? MusicSource { get; private set; }
 
-    /// <summary>Every sound of the manager, for loading and for the report.</summary>
+    /// <summary>Every sound of the player, for loading and for the report.</summary>
     public IEnumerable<RiderSound> AllSounds => [Background, Button, Score, BigScore, Coin, Unlock, GameOver, Tick, Rewarded];
 
     void CreateSources()

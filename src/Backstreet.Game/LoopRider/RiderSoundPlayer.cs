@@ -27,17 +27,18 @@ public sealed partial class RiderSoundPlayer : Behaviour
         remove => LoopRiderEvents.Current.MusicStatusChanged -= value;
     }
 
-    int _maxSimultaneousSounds = 7;
+    /// <summary>Plays of one sound that may overlap; one more is dropped.</summary>
+    public const int MaxOverlappingPlays = 7;
 
-    public readonly RiderSound Background = new("background");
-    public readonly RiderSound Button = new("button");
-    public readonly RiderSound Score = new("score");
-    public readonly RiderSound BigScore = new("bigScore");
-    public readonly RiderSound Coin = new("coin");
-    public readonly RiderSound Unlock = new("unlock");
-    public readonly RiderSound GameOver = new("gameOver");
-    public readonly RiderSound Tick = new("tick");
-    public readonly RiderSound Rewarded = new("rewarded");
+    public readonly RiderSound Background = new(LoopRiderSounds.Background);
+    public readonly RiderSound Button = new(LoopRiderSounds.Button);
+    public readonly RiderSound Score = new(LoopRiderSounds.Score);
+    public readonly RiderSound BigScore = new(LoopRiderSounds.BigScore);
+    public readonly RiderSound Coin = new(LoopRiderSounds.Coin);
+    public readonly RiderSound Unlock = new(LoopRiderSounds.Unlock);
+    public readonly RiderSound GameOver = new(LoopRiderSounds.GameOver);
+    public readonly RiderSound Tick = new(LoopRiderSounds.Tick);
+    public readonly RiderSound Rewarded = new(LoopRiderSounds.Rewarded);
 
     public PlayingState MusicState { get; private set; } = PlayingState.Stopped;
 
@@ -57,7 +58,7 @@ public sealed partial class RiderSoundPlayer : Behaviour
     /// <summary>Plays a sound once; an eighth overlapping play of one sound is dropped.</summary>
     public void PlaySound(RiderSound sound, bool autoScaleVolume = true, float maxVolumeScale = 1f)
     {
-        if (sound.OverlappingPlays >= _maxSimultaneousSounds) return;
+        if (sound.OverlappingPlays >= MaxOverlappingPlays) return;
         StartRoutine(PlaySoundRoutine(sound, autoScaleVolume, maxVolumeScale));
     }
 

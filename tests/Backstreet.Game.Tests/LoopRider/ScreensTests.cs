@@ -16,9 +16,9 @@ public sealed class ScreensTests
         Assert.Single(g.World.FindObjectsOfType<RiderSoundPlayer>());
         Assert.True(RiderCoins.Instance!.GameObject.KeptAcrossLoads);
         Assert.Equal(PlayingState.Playing, RiderSoundPlayer.Instance!.MusicState);
-        Assert.True(g.Ui.TapToStart!.ActiveSelf);
-        Assert.True(g.Ui.Header!.ActiveSelf);
-        Assert.False(g.Ui.MenuButtons!.ActiveSelf);
+        Assert.True(g.Ui.Parts.StartScreen!.ActiveSelf);
+        Assert.True(g.Ui.Parts.Header!.ActiveSelf);
+        Assert.False(g.Ui.Parts.GameOverMenu!.ActiveSelf);
     }
 
     [Fact]
@@ -28,13 +28,13 @@ public sealed class ScreensTests
         g.Input.Tap(KeyCode.Space);
         g.World.Step();
         Assert.Equal(GameState.Playing, g.Round.GameState);
-        Assert.False(g.Ui.TapToStart!.ActiveSelf);
-        Assert.True(g.Ui.Score!.GameObject.ActiveSelf);
+        Assert.False(g.Ui.Parts.StartScreen!.ActiveSelf);
+        Assert.True(g.Ui.Parts.ScoreText!.GameObject.ActiveSelf);
         g.Ui.EndGame();
         g.World.Step(55);
-        Assert.False(g.Ui.MenuButtons!.ActiveSelf);
+        Assert.False(g.Ui.Parts.GameOverMenu!.ActiveSelf);
         g.World.Step(10);
-        Assert.True(g.Ui.MenuButtons.ActiveSelf);
+        Assert.True(g.Ui.Parts.GameOverMenu.ActiveSelf);
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public sealed class ScreensTests
         var coins = RiderCoins.Instance!;
         int before = coins.Coins;
         g.Ui.ClaimGift();
-        var reward = g.Ui.RewardUI!.GetComponent<RewardPanel>()!;
+        var reward = g.Ui.Parts.RewardPanel!;
         Assert.True(reward.IsRewarding);
         Assert.False(DailyReward.Instance!.CanRewardNow());
         g.World.Step(60);
@@ -82,7 +82,7 @@ public sealed class ScreensTests
         Assert.Equal(0, paid % 5);
         Assert.False(reward.IsRewarding);
         g.Ui.CloseReward();
-        Assert.False(g.Ui.RewardUI.ActiveSelf);
+        Assert.False(g.Ui.Parts.RewardPanel!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public sealed class ScreensTests
         g.Ui.ClaimGift();
         g.World.Step(30);
         g.Ui.CloseReward();
-        Assert.True(g.Ui.RewardUI!.ActiveSelf);
+        Assert.True(g.Ui.Parts.RewardPanel!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -101,13 +101,13 @@ public sealed class ScreensTests
         using var g = new LoopRiderGame();
         g.Ui.OpenSettings();
         g.World.Step();
-        Assert.True(g.Ui.SoundOnButton!.ActiveSelf);
-        Assert.False(g.Ui.SoundOffButton!.ActiveSelf);
+        Assert.True(g.Ui.Parts.SoundOnButton!.ActiveSelf);
+        Assert.False(g.Ui.Parts.SoundOffButton!.ActiveSelf);
         g.Ui.ToggleSound();
         g.Ui.ToggleMusic();
         g.World.Step();
-        Assert.True(g.Ui.SoundOffButton.ActiveSelf);
-        Assert.True(g.Ui.MusicOffButton!.ActiveSelf);
+        Assert.True(g.Ui.Parts.SoundOffButton.ActiveSelf);
+        Assert.True(g.Ui.Parts.MusicOffButton!.ActiveSelf);
         Assert.Equal(PlayingState.Paused, RiderSoundPlayer.Instance!.MusicState);
         Assert.True(RiderSoundPlayer.Instance.MusicSource!.Mute);
     }
@@ -119,13 +119,13 @@ public sealed class ScreensTests
         g.Ui.StartGame();
         g.Round.Rider!.Die();
         g.World.Step(70);
-        Assert.Contains("no window", g.Ui.ShareText!.Value);
+        Assert.Contains("no window", g.Ui.Parts.ShareText!.Value);
         g.Ui.ToggleSharePanel();
         g.Ui.SaveSharedScreenshot();
-        Assert.Equal("No picture of this run to save.", g.Ui.ShareText.Value);
-        Assert.True(g.Ui.ToastMsg!.ActiveSelf);
+        Assert.Equal("No picture of this run to save.", g.Ui.Parts.ShareText.Value);
+        Assert.True(g.Ui.Parts.Toast!.ActiveSelf);
         g.World.Step(130);
-        Assert.False(g.Ui.ToastMsg.ActiveSelf);
+        Assert.False(g.Ui.Parts.Toast.ActiveSelf);
     }
 
     [Fact]
@@ -249,7 +249,7 @@ public sealed class ScreensTests
         RiderScore.Instance!.AddScore(scored);
         g.Ui.EndGame();
         g.World.Step(65);
-        Assert.Equal(newBest, g.Ui.NewBestLabel!.ActiveSelf);
+        Assert.Equal(newBest, g.Ui.Parts.NewBestLabel!.ActiveSelf);
         Assert.Equal([scored], LocalLeaderboard.Read(g.World));
     }
 
@@ -257,7 +257,7 @@ public sealed class ScreensTests
     public void AnOpenPanel_KeepsTheButtonsUnderItFromClicking()
     {
         using var g = new LoopRiderGame();
-        var tap = g.Ui.TapToStart!.GetComponentInChildren<Engine.UI.Button>()!;
+        var tap = g.Ui.Parts.StartScreen!.GetComponentInChildren<Engine.UI.Button>()!;
         Assert.True(tap.IsInteractable);
         g.Ui.OpenSettings();
         g.World.Step();
