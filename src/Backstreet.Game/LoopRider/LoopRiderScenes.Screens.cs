@@ -171,7 +171,7 @@ public static partial class LoopRiderScenes
         return controller;
     }
 
-    private static void BuildCarousel(World world)
+    static void BuildCarousel(World world)
     {
         var carouselObject = world.CreateObject("Carousel");
         var scroller = carouselObject.AddComponent(new RiderCarousel
@@ -179,7 +179,7 @@ public static partial class LoopRiderScenes
             CenterPoint = Vector3.Zero,
             RestAngles = new Vector3(0f, -20f, 0f),
             LockColor = new Color(0.12f, 0.11f, 0.22f),
-            RiderTemplates = new List<ObjectTemplate>(RiderRoster.Instance?.Templates ?? new List<ObjectTemplate>(Riders.Templates)),
+            RiderTemplates = RiderRoster.Instance?.Templates ?? Riders.Templates,
         });
         // A plinth under the centre rider.
         var plinth = world.CreateObject("Plinth");
@@ -192,22 +192,32 @@ public static partial class LoopRiderScenes
         var canvas = UiKit.Canvas(world, "CarouselUI");
         var header = UiKit.Panel(canvas, Anchors.StretchTop, Vector2.Zero, new Vector2(0, 80), new Color(0.06f, 0.05f, 0.15f, 0.45f), 0f, "Header");
         UiKit.Image(header, GameIcons.Coin, Anchors.Right, new Vector2(-200, 40), new Vector2(48, 48), LoopRiderArt.Gold, "CoinIcon");
-        scroller.TotalCoins = Label(header, "0", Anchors.Right, new Vector2(-80, 40), new Vector2(150, 50), 38f, Color.White, TextAnchor.MiddleRight, "TotalCoins");
+        var balance = Label(header, "0", Anchors.Right, new Vector2(-80, 40), new Vector2(150, 50), 38f, Color.White, TextAnchor.MiddleRight, "TotalCoins");
         Label(header, "CHOOSE YOUR RIDER", Anchors.Center, new Vector2(0, 0), new Vector2(700, 60), 40f, Color.White);
         Btn(null, header, "BACK", Anchors.Left, new Vector2(90, 40), new Vector2(140, 56), scroller.Exit, ButtonGrey, 26f);
 
-        scroller.NameText = Label(canvas, "", Anchors.Top, new Vector2(0, 150), new Vector2(600, 70), 56f, LoopRiderArt.Gold, name: "RiderName");
+        var riderName = Label(canvas, "", Anchors.Top, new Vector2(0, 150), new Vector2(600, 70), 56f, LoopRiderArt.Gold, name: "RiderName");
         var price = UiKit.Rect(canvas, Anchors.Bottom, new Vector2(0, -190), new Vector2(260, 60), "Price");
-        scroller.PriceImg = UiKit.Image(price, GameIcons.Coin, Anchors.Left, new Vector2(60, 30), new Vector2(46, 46), LoopRiderArt.Gold, "PriceImg").GameObject;
-        scroller.PriceText = Label(price, "0", Anchors.Left, new Vector2(150, 30), new Vector2(140, 50), 40f, Color.White, TextAnchor.MiddleLeft, "PriceText");
+        var priceIcon = UiKit.Image(price, GameIcons.Coin, Anchors.Left, new Vector2(60, 30), new Vector2(46, 46), LoopRiderArt.Gold, "PriceImg").GameObject;
+        var priceText = Label(price, "0", Anchors.Left, new Vector2(150, 30), new Vector2(140, 50), 40f, Color.White, TextAnchor.MiddleLeft, "PriceText");
 
-        scroller.SelectButtonObject = Btn(null, canvas, "SELECT", Anchors.Bottom, new Vector2(0, -90), new Vector2(300, 80), scroller.SelectCenter, ButtonPink, 36f).GameObject;
-        scroller.UnlockButtonObject = Btn(null, canvas, "UNLOCK", Anchors.Bottom, new Vector2(0, -90), new Vector2(300, 80), scroller.BuyCenter, LoopRiderArt.Gold, 36f).GameObject;
+        var select = Btn(null, canvas, "SELECT", Anchors.Bottom, new Vector2(0, -90), new Vector2(300, 80), scroller.SelectCenter, ButtonPink, 36f).GameObject;
+        var unlock = Btn(null, canvas, "UNLOCK", Anchors.Bottom, new Vector2(0, -90), new Vector2(300, 80), scroller.BuyCenter, LoopRiderArt.Gold, 36f).GameObject;
         var locked = Btn(null, canvas, "NEED COINS", Anchors.Bottom, new Vector2(0, -90), new Vector2(300, 80), static () => { }, ButtonGrey, 32f);
         locked.Interactable = false;
-        scroller.LockedButtonObject = locked.GameObject;
         var left = UiKit.IconButton(canvas, ImageShape.Arrow, Anchors.Left, new Vector2(80, 0), new Vector2(90, 90), () => scroller.Step(-1), ButtonTeal);
         left.Rect.Rotation = 180f;
         UiKit.IconButton(canvas, ImageShape.Arrow, Anchors.Right, new Vector2(-80, 0), new Vector2(90, 90), () => scroller.Step(1), ButtonTeal);
+
+        scroller.Attach(new RiderCarouselParts
+        {
+            SelectButton = select,
+            UnlockButton = unlock,
+            LockedButton = locked.GameObject,
+            PriceIcon = priceIcon,
+            PriceText = priceText,
+            NameText = riderName,
+            BalanceText = balance,
+        });
     }
 }

@@ -41,7 +41,7 @@ public static partial class LoopRiderScenes
         go.AddComponent<RiderScore>();
         go.AddComponent<DailyReward>();
         go.AddComponent<RiderSoundPlayer>();
-        go.AddComponent(new RiderRoster { Templates = new List<ObjectTemplate>(Riders.Templates) });
+        go.AddComponent(new RiderRoster { Templates = Riders.Templates });
         return go;
     }
 

@@ -13,39 +13,48 @@ namespace Backstreet.Game.LoopRider;
 /// </summary>
 public sealed partial class RiderCarousel : Behaviour
 {
-    float _minScale = 1f;
-    float _maxScale = 1.5f;
-    float _characterSpace = 3f;
-    float _moveForwardAmount = 2f;
-    float _swipeThresholdX = 5f;
-    float _swipeThresholdY = 30f;
-    float _rotateSpeed = 30f;
-    float _snapTime = 0.3f;
-    float _resetRotateSpeed = 180f;
-    float _scrollSpeedFactor = 0.25f;
+    public const float MinScale = 1f;
+    /// <summary>The centre rider's scale; riders between are scaled by their distance from the centre.</summary>
+    public const float MaxScale = 1.5f;
+    /// <summary>The distance between two riders of the row.</summary>
+    public const float Spacing = 3f;
+    /// <summary>How far the centre rider comes forward.</summary>
+    public const float ForwardStep = 2f;
+    /// <summary>A drag scrolls once it has gone this far across (pixels) without going further than <see cref="SwipeThresholdY"/> up or down.</summary>
+    public const float SwipeThresholdX = 5f;
+    public const float SwipeThresholdY = 30f;
+    public const float SpinDegreesPerSecond = 30f;
+    public const float SnapSeconds = 0.3f;
+    /// <summary>How fast a rider that stops spinning turns back to its resting angles.</summary>
+    public const float TurnBackDegreesPerSecond = 180f;
+    public const float ScrollSpeedFactor = 0.25f;
+    static readonly Vector3 RestScale = Vector3.One;
+
+    /// <summary>Where the centre rider stands.</summary>
     public Vector3 CenterPoint { get; init; }
-    Vector3 _restScale = Vector3.One;
+    /// <summary>The angles every rider rests at.</summary>
     public Vector3 RestAngles { get; init; } = Vector3.Zero;
-    public Color LockColor { get; internal set; } = Color.Black;
+    /// <summary>The silhouette colour of a rider not yet bought.</summary>
+    public Color LockColor { get; init; } = Color.Black;
+    /// <summary>The riders' templates; without them the carousel shows the roster's.</summary>
+    public IReadOnlyList<ObjectTemplate> RiderTemplates { get; init; } = [];
 
-    public GameObject? SelectButtonObject { get; internal set; }
-    public GameObject? UnlockButtonObject { get; internal set; }
-    public GameObject? LockedButtonObject { get; internal set; }
-    public GameObject? PriceImg { get; internal set; }
+    /// <summary>The buttons and labels, from <see cref="Attach"/>.</summary>
+    public RiderCarouselParts Parts { get; private set; } = RiderCarouselParts.None;
 
-    public List<GameObject> Lineup { get; private set; } = new();
+    /// <summary>The riders in their row, left to right.</summary>
+    public IReadOnlyList<GameObject> Lineup => _lineup;
     public GameObject? CenterRider { get; private set; }
+    public bool IsCenterSpinning { get; private set; }
+    /// <summary>Whether the drag under way has scrolled the row.</summary>
+    public bool HasMoved { get; internal set; }
+
+    readonly List<GameObject> _lineup = new();
     GameObject? _previousCenter;
     Vector2 _dragFrom;
     Vector2 _dragTo;
     float _dragFromTime;
     float _dragToTime;
-    public bool IsCenterSpinning { get; private set; }
-    public bool HasMoved { get; internal set; }
-
-    /// <summary>The riders' templates; the scene sets them from the character manager.</summary>
-    public List<ObjectTemplate> RiderTemplates { get; internal set; } = new();
-
     bool _dragging;
     bool _snapping;
     RoutineHandle _resetRotation;
@@ -55,33 +64,34 @@ public sealed partial class RiderCarousel : Behaviour
 
     public bool IsSnapping => _snapping;
 
+    /// <summary>Takes the scene's buttons and labels; called once by the scene, before the first frame.</summary>
+    public void Attach(RiderCarouselParts parts) => Parts = parts;
+
     protected override void Start()
     {
         LoopRiderSetup.HideTouchControls(World);
         // The carousel reads the arrows, Return and the pad itself; the UI's own button navigation
         // would answer the same presses a second time.
         World.Ui.NavigationEnabled = false;
-        LockColor = LockColor.WithAlpha(0f);
-        if (RiderTemplates.Count == 0 && RiderRoster.Instance != null) RiderTemplates = new List<ObjectTemplate>(RiderRoster.Instance.Templates);
-        if (RiderTemplates.Count == 0) return;
+        var templates = RiderTemplates.Count > 0 ? RiderTemplates : RiderRoster.Instance?.Templates ?? [];
+        if (templates.Count == 0) return;
         int stored = RiderRoster.Instance?.SelectedIndex ?? 0;
-        int centre = Math.Clamp(stored, 0, RiderTemplates.Count - 1);
+        int centre = Math.Clamp(stored, 0, templates.Count - 1);
         var turn = EulerMath.FromEuler(RestAngles);
-        for (int i = 0; i < RiderTemplates.Count; i++)
+        for (int i = 0; i < templates.Count; i++)
         {
-            var rider = Instantiate(RiderTemplates[i], CenterPoint, turn);
+            var rider = Instantiate(templates[i], CenterPoint, turn);
             var character = rider.GetComponent<RiderEntry>();
-            if (character != null) character.RosterIndex = i;
-            Lineup.Add(rider);
-            rider.Transform.LocalScale = _restScale;
-            rider.Transform.Position = CenterPoint + new Vector3(_characterSpace * (i - centre), 0f, 0f);
+            _lineup.Add(rider);
+            rider.Transform.LocalScale = RestScale;
+            rider.Transform.Position = CenterPoint + new Vector3(Spacing * (i - centre), 0f, 0f);
             RememberColors(rider);
             Tint(rider, character == null || character.IsUnlocked);
             rider.Transform.SetParent(Transform, worldPositionStays: true);
         }
-        CenterRider = Lineup[centre];
-        CenterRider.Transform.LocalScale = _restScale * _maxScale;
-        CenterRider.Transform.Position += new Vector3(0f, 0f, _moveForwardAmount);
+        CenterRider = _lineup[centre];
+        CenterRider.Transform.LocalScale = RestScale * MaxScale;
+        CenterRider.Transform.Position += new Vector3(0f, 0f, ForwardStep);
         IsCenterSpinning = true;
     }
 
@@ -89,7 +99,7 @@ public sealed partial class RiderCarousel : Behaviour
 
     protected override void Update()
     {
-        if (Lineup.Count == 0) return;
+        if (_lineup.Count == 0) return;
         var input = World.Input;
         if (!_snapping)
         {
@@ -100,7 +110,7 @@ public sealed partial class RiderCarousel : Behaviour
         }
 
         if (IsCenterSpinning && CenterRider != null)
-            CenterRider.Transform.Rotate(new Vector3(0f, _rotateSpeed * Time.DeltaTime, 0f));
+            CenterRider.Transform.Rotate(new Vector3(0f, SpinDegreesPerSecond * Time.DeltaTime, 0f));
 
         RefreshLabels();
     }
@@ -119,12 +129,12 @@ public sealed partial class RiderCarousel : Behaviour
         _dragToTime = Time.TimeSeconds;
         float dx = _dragTo.X - _dragFrom.X;
         float dy = _dragTo.Y - _dragFrom.Y;
-        if (MathF.Abs(dx) < _swipeThresholdX || MathF.Abs(dy) > _swipeThresholdY) return;
+        if (MathF.Abs(dx) < SwipeThresholdX || MathF.Abs(dy) > SwipeThresholdY) return;
         HasMoved = true;
         if (IsCenterSpinning) StopSpinAndTurnBack();
         float elapsed = MathF.Max(_dragToTime - _dragFromTime, 1e-4f);
         float speed = MathF.Abs(dx) / elapsed / 10f;
-        float step = _scrollSpeedFactor * speed * Time.DeltaTime * MathF.Sign(dx);
+        float step = ScrollSpeedFactor * speed * Time.DeltaTime * MathF.Sign(dx);
         MoveAll(step);
         _dragFrom = _dragTo;
         _dragFromTime = _dragToTime;
@@ -149,8 +159,10 @@ public sealed partial class RiderCarousel : Behaviour
         else if (right) Step(1);
         else if (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.JoystickButton0))
         {
-            if (UnlockButtonObject != null && UnlockButtonObject.ActiveSelf) BuyCenter();
-            else if (SelectButtonObject == null || SelectButtonObject.ActiveSelf) SelectCenter();
+            var unlock = Parts.UnlockButton;
+            var select = Parts.SelectButton;
+            if (unlock != null && unlock.ActiveSelf) BuyCenter();
+            else if (select == null || select.ActiveSelf) SelectCenter();
         }
         else if (input.GetKeyDown(KeyCode.Escape) || input.GetKeyDown(KeyCode.JoystickButton1)) Exit();
     }
@@ -158,12 +170,12 @@ public sealed partial class RiderCarousel : Behaviour
     /// <summary>Brings the next rider to the left (+1) or right (−1) into the centre.</summary>
     public void Step(int direction)
     {
-        int index = CenterRider == null ? 0 : Lineup.IndexOf(CenterRider);
-        int next = Math.Clamp(index + direction, 0, Lineup.Count - 1);
+        int index = CenterRider == null ? 0 : _lineup.IndexOf(CenterRider);
+        int next = Math.Clamp(index + direction, 0, _lineup.Count - 1);
         if (next == index) return;
         if (IsCenterSpinning) StopSpinAndTurnBack();
         _previousCenter = CenterRider;
-        CenterRider = Lineup[next];
+        CenterRider = _lineup[next];
         StartSnap(CenterPoint.X - CenterRider.Transform.Position.X);
     }
 
@@ -172,7 +184,7 @@ public sealed partial class RiderCarousel : Behaviour
         _previousCenter = CenterRider;
         GameObject? nearest = null;
         float best = float.MaxValue;
-        foreach (var rider in Lineup)
+        foreach (var rider in _lineup)
         {
             float d = MathF.Abs(rider.Transform.Position.X - CenterPoint.X);
             if (d < best) { best = d; nearest = rider; }
@@ -192,7 +204,7 @@ public sealed partial class RiderCarousel : Behaviour
     IEnumerator Snap(float s)
     {
         float remaining = MathF.Abs(s);
-        float rate = remaining / _snapTime;
+        float rate = remaining / SnapSeconds;
         while (remaining > 0f)
         {
             float step = MathF.Min(rate * Time.DeltaTime, remaining);
@@ -212,8 +224,8 @@ public sealed partial class RiderCarousel : Behaviour
     /// <summary>Moves every rider along x and applies the scaling rule: the nearer the centre, the bigger and the further forward.</summary>
     void MoveAll(float dx)
     {
-        float half = _characterSpace / 2f;
-        foreach (var rider in Lineup)
+        float half = Spacing / 2f;
+        foreach (var rider in _lineup)
         {
             var p = rider.Transform.Position;
             p.X += dx;
@@ -221,12 +233,12 @@ public sealed partial class RiderCarousel : Behaviour
             if (d < half)
             {
                 float f = 1f - d / half;
-                rider.Transform.LocalScale = _restScale * (_minScale + f * (_maxScale - _minScale));
-                p.Z = CenterPoint.Z + f * _moveForwardAmount;
+                rider.Transform.LocalScale = RestScale * (MinScale + f * (MaxScale - MinScale));
+                p.Z = CenterPoint.Z + f * ForwardStep;
             }
             else
             {
-                rider.Transform.LocalScale = _restScale * _minScale;
+                rider.Transform.LocalScale = RestScale * MinScale;
                 p.Z = CenterPoint.Z;
             }
             rider.Transform.Position = p;
@@ -246,7 +258,7 @@ public sealed partial class RiderCarousel : Behaviour
     {
         var from = Wrap360(rider.Transform.EulerAngles);
         var to = RestAngles;
-        float duration = MathF.Abs(from.Y - to.Y) / _resetRotateSpeed;
+        float duration = MathF.Abs(from.Y - to.Y) / TurnBackDegreesPerSecond;
         float t = 0f;
         while (t < duration)
         {
@@ -269,24 +281,25 @@ public sealed partial class RiderCarousel : Behaviour
         if (character == null) return;
         int balance = RiderCoins.Instance?.Coins ?? 0;
         ShowLabels(balance, character);
-        PriceImg?.SetActive(!character.IsFree);
+        Parts.PriceIcon?.SetActive(!character.IsFree);
         if (CenterRider != _previousCenter) RefreshButtons(character, balance);
     }
 
     void RefreshButtons(RiderEntry character, int balance)
     {
+        var p = Parts;
         if (!character.IsFree && !character.IsUnlocked)
         {
-            SelectButtonObject?.SetActive(false);
+            p.SelectButton?.SetActive(false);
             bool affordable = balance >= character.Price;
-            UnlockButtonObject?.SetActive(affordable);
-            LockedButtonObject?.SetActive(!affordable);
+            p.UnlockButton?.SetActive(affordable);
+            p.LockedButton?.SetActive(!affordable);
         }
         else
         {
-            UnlockButtonObject?.SetActive(false);
-            LockedButtonObject?.SetActive(false);
-            SelectButtonObject?.SetActive(true);
+            p.UnlockButton?.SetActive(false);
+            p.LockedButton?.SetActive(false);
+            p.SelectButton?.SetActive(true);
         }
     }
 
@@ -295,8 +308,8 @@ public sealed partial class RiderCarousel : Behaviour
         var character = CenterEntry;
         if (character == null || !character.Unlock()) return;
         Tint(CenterRider!, unlocked: true);
-        UnlockButtonObject?.SetActive(false);
-        SelectButtonObject?.SetActive(true);
+        Parts.UnlockButton?.SetActive(false);
+        Parts.SelectButton?.SetActive(true);
         var sounds = RiderSoundPlayer.Instance;
         sounds?.PlaySound(sounds.Unlock, true, 1f);
     }
@@ -305,8 +318,8 @@ public sealed partial class RiderCarousel : Behaviour
     {
         var character = CenterEntry;
         if (character == null || !character.IsUnlocked) return;
-        var manager = RiderRoster.Instance;
-        if (manager != null) manager.SelectedIndex = character.RosterIndex;
+        var roster = RiderRoster.Instance;
+        if (roster != null) roster.SelectedIndex = _lineup.IndexOf(CenterRider!);
         Exit();
     }
 

@@ -3,11 +3,13 @@ using Backstreet.Engine.Render;
 
 namespace Backstreet.Game.LoopRider;
 
-/// <summary>A rider: its place in the list, its name (the key its purchase is stored under), its price and colour.</summary>
+/// <summary>A rider: its name (the key its purchase is stored under), its price and colour.</summary>
 public sealed class RiderEntry : Behaviour
 {
-    public int RosterIndex { get; internal set; }
-    public string RiderName { get; internal set; } = "";
+    readonly string _name = "";
+
+    /// <summary>The rider's name in capitals, as shown and as stored.</summary>
+    public string RiderName { get => _name; init => _name = value.ToUpperInvariant(); }
     public int Price { get; init; }
     public bool IsFree { get; init; }
     /// <summary>Taken from the rider's own material when it wakes.</summary>
@@ -15,7 +17,6 @@ public sealed class RiderEntry : Behaviour
 
     protected override void Awake()
     {
-        RiderName = RiderName.ToUpperInvariant();
         var body = BodyRenderer(GameObject);
         if (body != null) Color = body.Material.Color;
     }

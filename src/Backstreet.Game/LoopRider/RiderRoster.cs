@@ -9,8 +9,8 @@ public sealed class RiderRoster : Behaviour
 
     public static RiderRoster? Instance => SingleInstance<RiderRoster>.Instance;
 
-    /// <summary>The rider templates, in carousel order.</summary>
-    public List<ObjectTemplate> Templates { get; internal set; } = new();
+    /// <summary>The rider templates, in carousel order: the game's riders unless told otherwise.</summary>
+    public IReadOnlyList<ObjectTemplate> Templates { get; init; } = Riders.Templates;
 
     protected override void Awake() => SingleInstance<RiderRoster>.Claim(this);
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Game.LoopRider;
 
@@ -9,17 +8,17 @@ public sealed class CarouselTests
 {
     static RiderCarousel Carousel(LoopRiderFixture f)
     {
-        f.Roster.Templates = new List<ObjectTemplate>(Riders.Templates);
         RiderCarousel scroller = null!;
         f.World.Build(() =>
         {
             var go = f.World.CreateObject("Carousel");
-            scroller = go.AddComponent(new RiderCarousel
+            scroller = go.AddComponent<RiderCarousel>();
+            scroller.Attach(new RiderCarouselParts
             {
-                SelectButtonObject = f.World.CreateObject("Select"),
-                UnlockButtonObject = f.World.CreateObject("Unlock"),
-                LockedButtonObject = f.World.CreateObject("Locked"),
-                PriceImg = f.World.CreateObject("PriceImg"),
+                SelectButton = f.World.CreateObject("Select"),
+                UnlockButton = f.World.CreateObject("Unlock"),
+                LockedButton = f.World.CreateObject("Locked"),
+                PriceIcon = f.World.CreateObject("PriceImg"),
             });
         });
         f.World.Step();
@@ -117,17 +116,17 @@ public sealed class CarouselTests
     {
         using var f = new LoopRiderFixture(initialCoins: 45, prefs: p => p.Int(RiderRoster.CurrentCharacterKey, 3)); // Ruby, 40 coins
         var c = Carousel(f);
-        Assert.True(c.UnlockButtonObject!.ActiveSelf);
-        Assert.False(c.SelectButtonObject!.ActiveSelf);
-        Assert.False(c.LockedButtonObject!.ActiveSelf);
+        Assert.True(c.Parts.UnlockButton!.ActiveSelf);
+        Assert.False(c.Parts.SelectButton!.ActiveSelf);
+        Assert.False(c.Parts.LockedButton!.ActiveSelf);
         c.BuyCenter();
         Assert.Equal(5, f.Coins.Coins);
-        Assert.True(c.SelectButtonObject.ActiveSelf);
-        Assert.False(c.UnlockButtonObject.ActiveSelf);
+        Assert.True(c.Parts.SelectButton.ActiveSelf);
+        Assert.False(c.Parts.UnlockButton.ActiveSelf);
         f.Input.Tap(KeyCode.RightArrow); // Violet, 80: too dear now
         f.World.Step(30);
-        Assert.True(c.LockedButtonObject.ActiveSelf);
-        Assert.False(c.UnlockButtonObject.ActiveSelf);
+        Assert.True(c.Parts.LockedButton.ActiveSelf);
+        Assert.False(c.Parts.UnlockButton.ActiveSelf);
         c.SelectCenter(); // not owned: stays
         Assert.Equal(3, f.Roster.SelectedIndex);
     }
