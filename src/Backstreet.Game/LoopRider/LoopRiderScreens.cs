@@ -224,8 +224,8 @@ public sealed partial class LoopRiderScreens : Behaviour
     public void CloseReward() => Parts.RewardPanel?.Close();
 
     public void RateApp() => LoopRiderLinks.Open(World, LoopRiderLinks.RateAppUrl);
-    public void OpenTwitterPage() => LoopRiderLinks.Open(World, LoopRiderLinks.TwitterUrl);
-    public void OpenFacebookPage() => LoopRiderLinks.Open(World, LoopRiderLinks.FacebookUrl);
+    public void OpenSocialFeed() => LoopRiderLinks.Open(World, LoopRiderLinks.SocialFeedUrl);
+    public void OpenSocialPage() => LoopRiderLinks.Open(World, LoopRiderLinks.SocialPageUrl);
 
     public void PlayClick() => RiderSoundPlayer.Instance?.PlayButtonSound();
 

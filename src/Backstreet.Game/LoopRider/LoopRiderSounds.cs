@@ -5,9 +5,9 @@ using Backstreet.Game.Audio.Synth;
 namespace Backstreet.Game.LoopRider;
 
 /// <summary>
-/// Registers the rider's synthesised sounds as resources the sound manager picks up by name
+/// Registers the rider's synthesised sounds as resources the sound player picks up by name
 /// ("looprider/sounds/coin" ...). They are rendered on first load, the music "RiderTheme" as the
-/// manager's "background".
+/// player's "background".
 /// </summary>
 public static class LoopRiderSounds
 {

@@ -7,7 +7,7 @@ namespace Backstreet.Game.LoopRider;
 
 /// <summary>
 /// The kinds of path piece. A piece is <see cref="Width"/> long and is built to the left of its own
-/// position (local x from −20 to 0), so the manager's rule "gone when more than 20 units behind the
+/// position (local x from −20 to 0), so the round's rule "gone when more than 20 units behind the
 /// camera" only ever removes pieces that are already off screen. The flying band is y −7 to +7;
 /// obstacles keep to local x −16 to −4, so between pieces there is always a second of clear flight.
 /// Every gap is at least 5 units tall, and no two walls ask for a swing of more than 6 units in 10.
@@ -86,7 +86,7 @@ public static class PathPieces
         Points(p, (-15f, 0f), (-10f, 0.5f), (-5f, 0f));
     });
 
-    /// <summary>Every kind, in the order the manager draws from.</summary>
+    /// <summary>Every kind, in the order the round draws from.</summary>
     public static readonly IReadOnlyList<ObjectTemplate> All = [Open, LowWall, HighWall, Gate, HighGate, LowGate, Zigzag, Block, Tunnel, Spikes];
 
     /// <summary>The open piece the rider starts on.</summary>

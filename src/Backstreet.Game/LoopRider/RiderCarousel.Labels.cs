@@ -6,9 +6,9 @@ namespace Backstreet.Game.LoopRider;
 public sealed partial class RiderCarousel
 {
     int _shownBalance = int.MinValue;
-    RiderEntry? _shownCharacter;
+    RiderEntry? _shownEntry;
 
-    void ShowLabels(int balance, RiderEntry character)
+    void ShowLabels(int balance, RiderEntry entry)
     {
         var p = Parts;
         if (p.BalanceText != null && balance != _shownBalance)
@@ -16,13 +16,13 @@ public sealed partial class RiderCarousel
             _shownBalance = balance;
             p.BalanceText.Value = balance.ToString(CultureInfo.InvariantCulture);
         }
-        if (character == _shownCharacter) return;
-        _shownCharacter = character;
-        if (p.NameText != null) p.NameText.Value = character.RiderName;
+        if (entry == _shownEntry) return;
+        _shownEntry = entry;
+        if (p.NameText != null) p.NameText.Value = entry.RiderName;
         if (p.PriceText != null)
         {
-            p.PriceText.GameObject.SetActive(!character.IsFree);
-            p.PriceText.Value = character.Price.ToString(CultureInfo.InvariantCulture);
+            p.PriceText.GameObject.SetActive(!entry.IsFree);
+            p.PriceText.Value = entry.Price.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

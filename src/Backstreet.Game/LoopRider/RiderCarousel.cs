@@ -81,12 +81,12 @@ public sealed partial class RiderCarousel : Behaviour
         for (int i = 0; i < templates.Count; i++)
         {
             var rider = Instantiate(templates[i], CenterPoint, turn);
-            var character = rider.GetComponent<RiderEntry>();
+            var entry = rider.GetComponent<RiderEntry>();
             _lineup.Add(rider);
             rider.Transform.LocalScale = RestScale;
             rider.Transform.Position = CenterPoint + new Vector3(Spacing * (i - centre), 0f, 0f);
             RememberColors(rider);
-            Tint(rider, character == null || character.IsUnlocked);
+            Tint(rider, entry == null || entry.IsUnlocked);
             rider.Transform.SetParent(Transform, worldPositionStays: true);
         }
         CenterRider = _lineup[centre];
@@ -272,26 +272,26 @@ public sealed partial class RiderCarousel : Behaviour
     static Vector3 Wrap360(Vector3 e) => new(Wrap(e.X), Wrap(e.Y), Wrap(e.Z));
     static float Wrap(float a) { a %= 360f; return a < 0f ? a + 360f : a; }
 
-    /// <summary>The centre rider's character, or null.</summary>
+    /// <summary>The centre rider's entry (name, price, owned), or null.</summary>
     public RiderEntry? CenterEntry => CenterRider?.GetComponent<RiderEntry>();
 
     void RefreshLabels()
     {
-        var character = CenterEntry;
-        if (character == null) return;
+        var entry = CenterEntry;
+        if (entry == null) return;
         int balance = RiderCoins.Instance?.Coins ?? 0;
-        ShowLabels(balance, character);
-        Parts.PriceIcon?.SetActive(!character.IsFree);
-        if (CenterRider != _previousCenter) RefreshButtons(character, balance);
+        ShowLabels(balance, entry);
+        Parts.PriceIcon?.SetActive(!entry.IsFree);
+        if (CenterRider != _previousCenter) RefreshButtons(entry, balance);
     }
 
-    void RefreshButtons(RiderEntry character, int balance)
+    void RefreshButtons(RiderEntry entry, int balance)
     {
         var p = Parts;
-        if (!character.IsFree && !character.IsUnlocked)
+        if (!entry.IsFree && !entry.IsUnlocked)
         {
             p.SelectButton?.SetActive(false);
-            bool affordable = balance >= character.Price;
+            bool affordable = balance >= entry.Price;
             p.UnlockButton?.SetActive(affordable);
             p.LockedButton?.SetActive(!affordable);
         }
@@ -305,8 +305,8 @@ public sealed partial class RiderCarousel : Behaviour
 
     public void BuyCenter()
     {
-        var character = CenterEntry;
-        if (character == null || !character.Unlock()) return;
+        var entry = CenterEntry;
+        if (entry == null || !entry.Unlock()) return;
         Tint(CenterRider!, unlocked: true);
         Parts.UnlockButton?.SetActive(false);
         Parts.SelectButton?.SetActive(true);
@@ -316,8 +316,8 @@ public sealed partial class RiderCarousel : Behaviour
 
     public void SelectCenter()
     {
-        var character = CenterEntry;
-        if (character == null || !character.IsUnlocked) return;
+        var entry = CenterEntry;
+        if (entry == null || !entry.IsUnlocked) return;
         var roster = RiderRoster.Instance;
         if (roster != null) roster.SelectedIndex = _lineup.IndexOf(CenterRider!);
         Exit();

@@ -23,8 +23,7 @@ public sealed class RiderCoins : Behaviour
     bool _isInstance;
     bool _loaded;
 
-    /// <summary>The balance; writing it changes it without storing it.</summary>
-    public int Coins { get => _coins; set => _coins = value; }
+    public int Coins => _coins;
 
     protected override void Awake()
     {

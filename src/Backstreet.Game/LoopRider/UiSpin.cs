@@ -6,12 +6,13 @@ namespace Backstreet.Game.LoopRider;
 /// <summary>Turns a UI element about the screen's axis (the reward's sunburst).</summary>
 public sealed class UiSpin : Behaviour
 {
-    float _degreesPerSecond = 40f;
+    public const float DegreesPerSecond = 40f;
+
     RectTransform? _rect;
 
     protected override void Update()
     {
         _rect ??= GetComponent<RectTransform>();
-        if (_rect != null) _rect.Rotation += _degreesPerSecond * Time.DeltaTime;
+        if (_rect != null) _rect.Rotation += DegreesPerSecond * Time.DeltaTime;
     }
 }

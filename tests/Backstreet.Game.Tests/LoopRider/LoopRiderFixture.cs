@@ -74,7 +74,7 @@ sealed class LoopRiderFixture : IDisposable
 
     public static readonly ObjectTemplate Coin = new("Coin", root => root.Tag = CourseTags.Coin);
 
-    /// <summary>Builds the round: the first piece, the manager, the rider and the camera.</summary>
+    /// <summary>Builds the round: the first piece, the round, the rider and the camera.</summary>
     public LoopRiderFixture WithRound(int initialPath = 2, int totalPathOnScene = 4, float ringChance = 0.5f, float coinChance = 0.5f, int points = 3)
     {
         World.Build(() =>
@@ -89,8 +89,8 @@ sealed class LoopRiderFixture : IDisposable
             var rider = World.CreateObject("Rider");
             Rider = rider.AddComponent<Rider>();
 
-            var managerObject = World.CreateObject("GameManager");
-            Round = managerObject.AddComponent(new LoopRiderRound
+            var roundObject = World.CreateObject("GameManager");
+            Round = roundObject.AddComponent(new LoopRiderRound
             {
                 Rider = Rider, FirstPiece = first,
                 PieceKinds = [Piece("A", points), Piece("B", points)],

@@ -44,10 +44,10 @@ public sealed class ScreensTests
         g.Ui.StartGame();
         RiderScore.Instance!.AddScore(5);
         RiderCoins.Instance!.AddCoins(3);
-        var oldManager = g.Round;
+        var oldRound = g.Round;
         g.Ui.RestartGame();
         g.World.Step(15);
-        Assert.True(oldManager.IsDestroyed);
+        Assert.True(oldRound.IsDestroyed);
         Assert.Equal(GameState.Prepare, g.Round.GameState);
         Assert.Equal(0, RiderScore.Instance!.Score);
         Assert.Equal(5, RiderScore.Instance.HighScore);
@@ -234,8 +234,8 @@ public sealed class ScreensTests
         w.Prefs.SetInt(RiderRoster.CurrentCharacterKey, stored);
         w.Scenes.LoadImmediately(firstScene);
         w.Step(3);
-        var manager = w.FindObjectOfType<LoopRiderRound>()!;
-        Assert.Equal(rider, manager.Rider!.GetComponentInChildren<RiderEntry>()!.RiderName);
+        var round = LoopRiderEvents.Of(w).Round!;
+        Assert.Equal(rider, round.Rider!.GetComponentInChildren<RiderEntry>()!.RiderName);
     }
 
     [Theory]
