@@ -139,7 +139,7 @@ public static partial class LoopRiderScenes
         return rider.AddComponent(new Rider { Trail = trail, Effects = effects });
     }
 
-    public static void BuildCharacterSelection(World world)
+    public static void BuildRiderSelection(World world)
     {
         CreateManagers(world);
         Lighting(world);

@@ -25,11 +25,13 @@ public sealed partial class LoopRiderScreens : Behaviour
     int _bestAtStart;
     readonly Action<GameState, GameState> _onState;
     readonly Action<int> _onScore;
+    readonly TimedCall _hideToast;
 
     public LoopRiderScreens()
     {
         _onState = OnGameStateChanged;
         _onScore = OnScoreUpdated;
+        _hideToast = new TimedCall(this, HideToast);
     }
 
     /// <summary>Takes the scene's widgets; called once by the scene, after the widgets are built and before the first frame.</summary>
@@ -236,8 +238,8 @@ public sealed partial class LoopRiderScreens : Behaviour
         if (toast == null) return;
         if (Parts.ToastText != null) Parts.ToastText.Value = message;
         toast.SetActive(true);
-        CancelInvoke(HideToast);
-        Invoke(HideToast, hideAfter);
+        _hideToast.Cancel();
+        _hideToast.Start(hideAfter);
     }
 
     public void HideToast() => Parts.Toast?.SetActive(false);

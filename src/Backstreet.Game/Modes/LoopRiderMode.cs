@@ -16,7 +16,7 @@ public static class LoopRiderMode
             Catalog = new SceneCatalog()
                 .Add(LoopRiderScenes.Boot, LoopRiderScenes.BuildBoot)
                 .Add(LoopRiderScenes.Main, LoopRiderScenes.BuildMain)
-                .Add(LoopRiderScenes.CharacterSelection, LoopRiderScenes.BuildCharacterSelection),
+                .Add(LoopRiderScenes.CharacterSelection, LoopRiderScenes.BuildRiderSelection),
             Setup = static (world, _) =>
             {
                 GameUiLook.Apply(world);
