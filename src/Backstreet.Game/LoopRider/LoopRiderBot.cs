@@ -19,7 +19,6 @@ public sealed class LoopRiderBot : Behaviour
     const float Margin = 0.2f;
 
     readonly ScriptedInput _input = new();
-    readonly List<GameObject> _found = new(64);
     readonly List<(Vector3 min, Vector3 max)> _obstacles = new(64);
     readonly List<(Vector3 at, float value)> _targets = new(64);
     LoopRiderRound? _round;
@@ -139,36 +138,63 @@ public sealed class LoopRiderBot : Behaviour
         return score;
     }
 
+    /// <summary>
+    /// The obstacles near the rider's path and the ring holes and coins ahead, read from the pieces
+    /// the round has on its course: obstacles and rings are a piece's parts, coins sit on its spots.
+    /// </summary>
     void Gather(float riderX)
     {
         float ahead = riderX + Rider.Speed * Horizon * Dt + 3f;
         _obstacles.Clear();
-        _found.Clear();
-        World.FindGameObjectsWithTag(CourseTags.Obstacle, _found);
-        foreach (var go in _found)
-        {
-            var box = go.GetComponent<BoxCollider>();
-            if (box == null) continue;
-            var c = go.Transform.TransformPoint(box.Center);
-            var half = box.Size * 0.5f * go.Transform.LossyScale;
-            if (c.X + half.X < riderX - 2f || c.X - half.X > ahead) continue;
-            _obstacles.Add((c - half, c + half));
-        }
         _targets.Clear();
-        _found.Clear();
-        World.FindGameObjectsWithTag(CourseTags.RingHole, _found);
-        foreach (var go in _found)
+        var round = _round!;
+        var pieces = round.Pieces;
+        for (int i = round.PiecesPassed; i < pieces.Count; i++)
         {
-            // a ring already shrinking has been scored
-            if (go.Transform.Parent != null && go.Transform.Parent.LocalScale.X < 1.01f) continue;
-            var at = go.Transform.Position;
+            var piece = pieces[i];
+            if (piece.IsDestroyed || !piece.ActiveInHierarchy) continue;
+            var t = piece.Transform;
+            for (int c = 0; c < t.ChildCount; c++)
+            {
+                var part = t.GetChild(c);
+                var go = part.GameObject;
+                if (go.CompareTag(CourseTags.Obstacle)) AddObstacle(part, riderX, ahead);
+                else if (go.CompareTag(CourseTags.Ring)) AddRingHoles(part, riderX, ahead);
+                else if (go.CompareTag(CourseTags.Point)) AddCoins(part, riderX, ahead);
+            }
+        }
+    }
+
+    void AddObstacle(Transform part, float riderX, float ahead)
+    {
+        var box = part.GameObject.GetComponent<BoxCollider>();
+        if (box == null) return;
+        var c = part.TransformPoint(box.Center);
+        var half = box.Size * 0.5f * part.LossyScale;
+        if (c.X + half.X < riderX - 2f || c.X - half.X > ahead) return;
+        _obstacles.Add((c - half, c + half));
+    }
+
+    void AddRingHoles(Transform ring, float riderX, float ahead)
+    {
+        // a ring already shrinking has been scored
+        if (ring.LocalScale.X < 1.01f) return;
+        for (int i = 0; i < ring.ChildCount; i++)
+        {
+            var hole = ring.GetChild(i);
+            if (!hole.GameObject.CompareTag(CourseTags.RingHole)) continue;
+            var at = hole.Position;
             if (at.X > riderX && at.X < ahead) _targets.Add((at, 50f));
         }
-        _found.Clear();
-        World.FindGameObjectsWithTag(CourseTags.Coin, _found);
-        foreach (var go in _found)
+    }
+
+    void AddCoins(Transform spot, float riderX, float ahead)
+    {
+        for (int i = 0; i < spot.ChildCount; i++)
         {
-            var at = go.Transform.Position;
+            var coin = spot.GetChild(i);
+            if (!coin.GameObject.CompareTag(CourseTags.Coin)) continue;
+            var at = coin.Position;
             if (at.X > riderX && at.X < ahead) _targets.Add((at, 12f));
         }
     }

@@ -50,7 +50,6 @@ public sealed class LoopRiderRound : Behaviour
 
     static readonly WaitForSeconds PassInterval = new(0.5f);
     static readonly Quaternion QuarterTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
-    readonly List<GameObject> _rings = new(32);
 
     public GameState GameState
     {
@@ -147,6 +146,8 @@ public sealed class LoopRiderRound : Behaviour
     {
         if (Transform.ChildCount < Course.MostPieces) LayPiece();
 
+        // A piece let go below stays on the course until the end of the frame.
+        int firstOnCourse = PiecesPassed;
         var camera = Camera.Main(World);
         if (camera != null && PiecesPassed < _pieces.Count)
         {
@@ -160,18 +161,29 @@ public sealed class LoopRiderRound : Behaviour
         }
 
         if (Rider == null) return;
-        float riderX = Rider.Transform.Position.X;
-        _rings.Clear();
-        World.FindGameObjectsWithTag(CourseTags.Ring, _rings);
-        foreach (var ring in _rings)
+        if (RingLeftBehind(firstOnCourse, Rider.Transform.Position.X)) BreakCombo();
+    }
+
+    /// <summary>
+    /// Whether a ring on the course, from piece <paramref name="firstOnCourse"/> on, lies more than
+    /// a unit behind <paramref name="riderX"/> at its resting scale: never touched, since a pass
+    /// shrinks a ring at once.
+    /// </summary>
+    bool RingLeftBehind(int firstOnCourse, float riderX)
+    {
+        for (int i = firstOnCourse; i < _pieces.Count; i++)
         {
-            // A ring still at its resting scale was never touched (a pass shrinks it at once).
-            if (ring.Transform.Position.X < riderX - 1f && ring.Transform.LocalScale.X > 1f)
+            var piece = _pieces[i];
+            if (piece.IsDestroyed || !piece.ActiveInHierarchy) continue;
+            var t = piece.Transform;
+            for (int c = 0; c < t.ChildCount; c++)
             {
-                BreakCombo();
-                break;
+                var ring = t.GetChild(c);
+                if (!ring.GameObject.CompareTag(CourseTags.Ring)) continue;
+                if (ring.Position.X < riderX - 1f && ring.LocalScale.X > 1f) return true;
             }
         }
+        return false;
     }
 
     /// <summary>The width along world x of a renderer's bounds.</summary>

@@ -79,17 +79,18 @@ public sealed class CourseTests
     {
         using var f = new LoopRiderFixture().WithRound(initialPath: 0, totalPathOnScene: 1);
         f.World.Step();
-        var ring = f.World.Instantiate(LoopRiderFixture.Ring, new Vector3(-5f, 0f, 0f), Quaternion.Identity);
+        var piece = f.Round.Pieces[0].Transform; // rings lie on the course's pieces
+        var ring = f.World.Instantiate(LoopRiderFixture.Ring, new Vector3(-5f, 0f, 0f), Quaternion.Identity, piece);
         ring.Transform.LocalScale = Vector3.One; // shrunk by a pass
         for (int i = 0; i < 3; i++) f.Round.ExtendCombo();
         f.World.Step(31);
         Assert.Equal(3, f.Round.Combo);
 
-        f.World.Instantiate(LoopRiderFixture.Ring, new Vector3(-0.5f, 0f, 0f), Quaternion.Identity); // not yet 1 past
+        f.World.Instantiate(LoopRiderFixture.Ring, new Vector3(-0.5f, 0f, 0f), Quaternion.Identity, piece); // not yet 1 past
         f.World.Step(30);
         Assert.Equal(3, f.Round.Combo);
 
-        f.World.Instantiate(LoopRiderFixture.Ring, new Vector3(-2f, 0f, 0f), Quaternion.Identity); // passed above or below
+        f.World.Instantiate(LoopRiderFixture.Ring, new Vector3(-2f, 0f, 0f), Quaternion.Identity, piece); // passed above or below
         f.World.Step(30);
         Assert.Equal(0, f.Round.Combo);
     }
