@@ -25,6 +25,8 @@ public sealed class LoopRiderRound : Behaviour
 
     /// <summary>The rider of this round.</summary>
     public Rider? Rider { get; init; }
+    /// <summary>The camera following the rider: pieces that fall far enough behind it go.</summary>
+    public RiderCamera? Camera { get; init; }
     /// <summary>The piece the rider starts on; the course goes on from its far end.</summary>
     public GameObject? FirstPiece { get; init; }
     /// <summary>The kinds of piece the course is drawn from.</summary>
@@ -148,7 +150,7 @@ public sealed class LoopRiderRound : Behaviour
 
         // A piece let go below stays on the course until the end of the frame.
         int firstOnCourse = PiecesPassed;
-        var camera = Camera.Main(World);
+        var camera = Camera;
         if (camera != null && PiecesPassed < _pieces.Count)
         {
             var oldest = _pieces[PiecesPassed];

@@ -93,6 +93,7 @@ public static partial class LoopRiderScenes
         var round = roundObject.AddComponent(new LoopRiderRound
         {
             Rider = rider,
+            Camera = cameraController,
             FirstPiece = firstPath,
             PieceKinds = PathPieces.All,
             Ring = LoopRiderContent.Ring,

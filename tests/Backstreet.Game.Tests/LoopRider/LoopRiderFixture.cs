@@ -92,7 +92,7 @@ sealed class LoopRiderFixture : IDisposable
             var roundObject = World.CreateObject("GameManager");
             Round = roundObject.AddComponent(new LoopRiderRound
             {
-                Rider = Rider, FirstPiece = first,
+                Rider = Rider, Camera = Camera, FirstPiece = first,
                 PieceKinds = [Piece("A", points), Piece("B", points)],
                 Ring = Ring, Coin = Coin,
                 Course = new CourseTuning(initialPath, totalPathOnScene, ringChance, coinChance),
