@@ -65,13 +65,17 @@ public sealed class LoopRiderRound : Behaviour
         }
     }
 
+    readonly Action _onRiderDied;
+
+    public LoopRiderRound() => _onRiderDied = OnPlayerDied;
+
     protected override void Awake() => LoopRiderEvents.Of(World).RoundOpened(this);
 
     protected override void OnDestroy() => LoopRiderEvents.Of(World).RoundClosed(this);
 
-    protected override void OnEnable() => LoopRiderEvents.Of(World).PlayerDied += OnPlayerDied;
+    protected override void OnEnable() => LoopRiderEvents.Of(World).PlayerDied += _onRiderDied;
 
-    protected override void OnDisable() => LoopRiderEvents.Of(World).PlayerDied -= OnPlayerDied;
+    protected override void OnDisable() => LoopRiderEvents.Of(World).PlayerDied -= _onRiderDied;
 
     protected override void Start()
     {

@@ -81,9 +81,9 @@ public static partial class LoopRiderScenes
 
         var riderStart = new Vector3(-4f, 0f, 0f);
         var camera = MainCamera(world, riderStart + CameraOffset);
-        var cameraController = camera.GameObject.AddComponent<RiderCamera>();
+        var riderCamera = camera.GameObject.AddComponent<RiderCamera>();
 
-        var firstPath = world.Instantiate(PathPieces.First, new Vector3(10f, 0f, 0f), Quaternion.Identity);
+        var firstPiece = world.Instantiate(PathPieces.First, new Vector3(10f, 0f, 0f), Quaternion.Identity);
         // Scenery behind the start, so the first view has no hole on the left; never part of the course.
         var leadIn = world.Instantiate(PathPieces.First, new Vector3(-10f, 0f, 0f), Quaternion.Identity);
         leadIn.Name = "LeadIn";
@@ -93,16 +93,16 @@ public static partial class LoopRiderScenes
         var round = roundObject.AddComponent(new LoopRiderRound
         {
             Rider = rider,
-            Camera = cameraController,
-            FirstPiece = firstPath,
+            Camera = riderCamera,
+            FirstPiece = firstPiece,
             PieceKinds = PathPieces.All,
             Ring = LoopRiderContent.Ring,
             Coin = LoopRiderContent.Coin,
             Course = CourseTuning.Default,
             CourseColors = LoopRiderArt.PathColors,
         });
-        rider.EnterRound(round, cameraController);
-        cameraController.Follow(round);
+        rider.EnterRound(round, riderCamera);
+        riderCamera.Follow(round);
 
         BuildMainScreens(world, round);
         WarmCourse(world);
