@@ -14,13 +14,12 @@ public sealed class DailyReward : Behaviour
 
     public static DailyReward? Instance => SingleInstance<DailyReward>.Instance;
 
-    public int RewardIntervalHours = 6;
-    public int RewardIntervalMinutes;
-    public int RewardIntervalSeconds;
-    public int MinRewardValue = 20;
-    public int MaxRewardValue = 50;
+    /// <summary>How long after a reward the next one is due.</summary>
+    public static readonly TimeSpan RewardInterval = new(6, 0, 0);
+    public const int MinRewardValue = 20;
+    public const int MaxRewardValue = 50;
     /// <summary>The wall clock; tests hand in their own.</summary>
-    public TimeProvider Clock = TimeProvider.System;
+    public TimeProvider Clock { get; internal set; } = TimeProvider.System;
 
     protected override void Awake() => SingleInstance<DailyReward>.Claim(this);
 
@@ -60,10 +59,10 @@ public sealed class DailyReward : Behaviour
     }
 
     /// <summary>A whole number from <see cref="MinRewardValue"/> to <see cref="MaxRewardValue"/>, both included.</summary>
-    public int GetRandomReward() => Random.Range(MinRewardValue, MaxRewardValue + 1);
+    public int DrawReward() => Random.Range(MinRewardValue, MaxRewardValue + 1);
 
     public void ResetNextRewardTime() =>
-        StoreNextRewardTime(LocalNow + new TimeSpan(RewardIntervalHours, RewardIntervalMinutes, RewardIntervalSeconds));
+        StoreNextRewardTime(LocalNow + RewardInterval);
 
     public void StoreNextRewardTime(DateTime time)
     {

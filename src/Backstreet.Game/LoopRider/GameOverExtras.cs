@@ -2,10 +2,9 @@ using Backstreet.Engine.Core;
 
 namespace Backstreet.Game.LoopRider;
 
-/// <summary>Switches on the extras of the game-over screen (the share panel).</summary>
+/// <summary>Switches on the extras of the game-over screen (the share panel); the scene hands it to the screens.</summary>
 public sealed class GameOverExtras : Behaviour
 {
-    public bool EnablePremiumFeatures = true;
-
-    public static bool AreEnabled(World world) => world.FindObjectOfType<GameOverExtras>()?.EnablePremiumFeatures ?? false;
+    /// <summary>Whether the game-over screen offers to share the death's picture.</summary>
+    public bool OfferShare { get; init; } = true;
 }

@@ -19,10 +19,9 @@ public sealed class LoopRiderBot : Behaviour
     const float Margin = 0.2f;
 
     readonly ScriptedInput _input = new();
-    readonly List<GameObject> _found = new(64);
     readonly List<(Vector3 min, Vector3 max)> _obstacles = new(64);
     readonly List<(Vector3 at, float value)> _targets = new(64);
-    LoopRiderRound? _manager;
+    LoopRiderRound? _round;
     Rider? _rider;
     SphereCollider? _riderShape;
     bool _holding;
@@ -32,7 +31,7 @@ public sealed class LoopRiderBot : Behaviour
     public int RoundsStarted { get; private set; }
     public bool Holding => _holding;
 
-    public static void Start(World world)
+    public static void Launch(World world)
     {
         var go = world.CreateObject("LoopRiderBot");
         world.DontDestroyOnLoad(go);
@@ -45,15 +44,15 @@ public sealed class LoopRiderBot : Behaviour
 
     protected override void Update()
     {
-        if (_manager == null || _manager.IsDestroyed)
+        if (_round == null || _round.IsDestroyed)
         {
-            _manager = World.FindObjectOfType<LoopRiderRound>();
-            _rider = _manager?.Player?.GetComponent<Rider>();
-            _riderShape = _manager?.Player?.GetComponent<SphereCollider>();
+            _round = LoopRiderEvents.Of(World).Round;
+            _rider = _round?.Rider;
+            _riderShape = _rider?.GetComponent<SphereCollider>();
         }
-        if (_manager == null || _rider == null) { Hold(false); return; }
+        if (_round == null || _rider == null) { Hold(false); return; }
 
-        switch (_manager.GameState)
+        switch (_round.GameState)
         {
             case GameState.Prepare:
                 // Wait a moment on the start screen, as a person would, then tap once.
@@ -102,7 +101,7 @@ public sealed class LoopRiderBot : Behaviour
             {
                 for (int k2 = 0; k2 <= 40; k2 += 8)
                 {
-                    float score = Simulate(start, rider.UpSpeed, rider, a, k1, k2, radius);
+                    float score = Simulate(start, rider.ClimbSpeed, a, k1, k2, radius);
                     if (score > bestScore) { bestScore = score; bestFirst = a; }
                     if (k1 == 0) break; // with no first phase the second length does not matter
                 }
@@ -111,10 +110,10 @@ public sealed class LoopRiderBot : Behaviour
         return bestFirst;
     }
 
-    float Simulate(Vector3 p, float up, Rider rider, bool firstAction, int k1, int k2, float radius)
+    float Simulate(Vector3 p, float up, bool firstAction, int k1, int k2, float radius)
     {
         float score = 0f;
-        float speed = rider.Speed, factor = rider.SpeedFactor, limit = rider.SpeedLimited;
+        float speed = Rider.Speed, factor = Rider.ClimbAcceleration, limit = Rider.MaxClimbSpeed;
         float prevX = p.X;
         for (int t = 0; t < Horizon; t++)
         {
@@ -139,36 +138,63 @@ public sealed class LoopRiderBot : Behaviour
         return score;
     }
 
+    /// <summary>
+    /// The obstacles near the rider's path and the ring holes and coins ahead, read from the pieces
+    /// the round has on its course: obstacles and rings are a piece's parts, coins sit on its spots.
+    /// </summary>
     void Gather(float riderX)
     {
-        float ahead = riderX + _rider!.Speed * Horizon * Dt + 3f;
+        float ahead = riderX + Rider.Speed * Horizon * Dt + 3f;
         _obstacles.Clear();
-        _found.Clear();
-        World.FindGameObjectsWithTag(Rider.ObstacleTag, _found);
-        foreach (var go in _found)
-        {
-            var box = go.GetComponent<BoxCollider>();
-            if (box == null) continue;
-            var c = go.Transform.TransformPoint(box.Center);
-            var half = box.Size * 0.5f * go.Transform.LossyScale;
-            if (c.X + half.X < riderX - 2f || c.X - half.X > ahead) continue;
-            _obstacles.Add((c - half, c + half));
-        }
         _targets.Clear();
-        _found.Clear();
-        World.FindGameObjectsWithTag(Rider.ScoreCenterTag, _found);
-        foreach (var go in _found)
+        var round = _round!;
+        var pieces = round.Pieces;
+        for (int i = round.PiecesPassed; i < pieces.Count; i++)
         {
-            // a ring already shrinking has been scored
-            if (go.Transform.Parent != null && go.Transform.Parent.LocalScale.X < 1.01f) continue;
-            var at = go.Transform.Position;
+            var piece = pieces[i];
+            if (piece.IsDestroyed || !piece.ActiveInHierarchy) continue;
+            var t = piece.Transform;
+            for (int c = 0; c < t.ChildCount; c++)
+            {
+                var part = t.GetChild(c);
+                var go = part.GameObject;
+                if (go.CompareTag(CourseTags.Obstacle)) AddObstacle(part, riderX, ahead);
+                else if (go.CompareTag(CourseTags.Ring)) AddRingHoles(part, riderX, ahead);
+                else if (go.CompareTag(CourseTags.Point)) AddCoins(part, riderX, ahead);
+            }
+        }
+    }
+
+    void AddObstacle(Transform part, float riderX, float ahead)
+    {
+        var box = part.GameObject.GetComponent<BoxCollider>();
+        if (box == null) return;
+        var c = part.TransformPoint(box.Center);
+        var half = box.Size * 0.5f * part.LossyScale;
+        if (c.X + half.X < riderX - 2f || c.X - half.X > ahead) return;
+        _obstacles.Add((c - half, c + half));
+    }
+
+    void AddRingHoles(Transform ring, float riderX, float ahead)
+    {
+        // a ring already shrinking has been scored
+        if (ring.LocalScale.X < 1.01f) return;
+        for (int i = 0; i < ring.ChildCount; i++)
+        {
+            var hole = ring.GetChild(i);
+            if (!hole.GameObject.CompareTag(CourseTags.RingHole)) continue;
+            var at = hole.Position;
             if (at.X > riderX && at.X < ahead) _targets.Add((at, 50f));
         }
-        _found.Clear();
-        World.FindGameObjectsWithTag(Rider.GoldTag, _found);
-        foreach (var go in _found)
+    }
+
+    void AddCoins(Transform spot, float riderX, float ahead)
+    {
+        for (int i = 0; i < spot.ChildCount; i++)
         {
-            var at = go.Transform.Position;
+            var coin = spot.GetChild(i);
+            if (!coin.GameObject.CompareTag(CourseTags.Coin)) continue;
+            var at = coin.Position;
             if (at.X > riderX && at.X < ahead) _targets.Add((at, 12f));
         }
     }

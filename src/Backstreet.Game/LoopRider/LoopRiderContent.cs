@@ -9,13 +9,13 @@ namespace Backstreet.Game.LoopRider;
 /// <summary>The rings, coins and effects of the course (the pieces are in <see cref="PathPieces"/>).</summary>
 public static class LoopRiderContent
 {
-    public const string ShrinkStateName = "ScoreCircleScaleSmaller";
-    /// <summary>A ring's resting scale: above 1, so the manager can tell a ring not yet passed from a shrunk one.</summary>
+    /// <summary>A ring's resting scale: above 1, so the round can tell a ring not yet passed from a shrunk one.</summary>
     public const float RingScale = 1.5f;
+    /// <summary>The whole life of the burst of a ring's hole passed.</summary>
+    public const float RingBurstSeconds = 0.8f;
 
-    public static readonly AnimationClip ScoreCircleScaleSmaller = new(ShrinkStateName) { Length = 0.35f };
-    public static readonly AnimationClip ScoreCircleIdle = new("ScoreCircleIdle") { Length = 1f, Loop = true };
-    public static readonly AnimationClip ScoreParticleScale = new("ScoreParticleScale") { Length = 0.8f };
+    public static readonly AnimationClip RingShrinkClip = new("ScoreCircleScaleSmaller") { Length = 0.35f };
+    public static readonly AnimationClip RingIdleClip = new("ScoreCircleIdle") { Length = 1f, Loop = true };
 
     static AnimatorController? _ringController;
 
@@ -27,8 +27,8 @@ public static class LoopRiderContent
             if (_ringController != null) return _ringController;
             var c = new AnimatorController("ScoreCircle");
             var layer = c.AddLayer("Base");
-            layer.AddState("Idle", ScoreCircleIdle);
-            layer.AddState(ShrinkStateName, ScoreCircleScaleSmaller).With(new ShrinkToNothing(RingScale));
+            layer.AddState(LoopRiderAnimations.RingIdle, RingIdleClip);
+            layer.AddState(LoopRiderAnimations.RingShrink, RingShrinkClip).With(new ShrinkToNothing(RingScale));
             return _ringController = c;
         }
     }
@@ -36,26 +36,26 @@ public static class LoopRiderContent
     /// <summary>A gold ring. The rim is two trigger boxes above and below the hole (tagged "Score");
     /// the hole is a child trigger tagged "ScoreCenter". The hole's box is kept a rider's width short
     /// of the rim's, so a rider never touches both at once: whichever it meets is the whole story.</summary>
-    public static readonly ObjectTemplate ScoreCircle = new("ScoreCircle", root =>
+    public static readonly ObjectTemplate Ring = new("ScoreCircle", root =>
     {
-        root.Tag = LoopRiderRound.ScoreTag;
+        root.Tag = CourseTags.Ring;
         root.Transform.LocalScale = new Vector3(RingScale);
         LoopRiderArt.Part(root, "Torus", LoopRiderArt.Torus, LoopRiderArt.Glow(LoopRiderArt.Gold), Vector3.Zero);
         root.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 1.45f, 0f), Size = new Vector3(2.4f, 0.8f, 0.5f) });
         root.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, -1.45f, 0f), Size = new Vector3(2.4f, 0.8f, 0.5f) });
         root.AddComponent(new Animator { RuntimeController = RingController });
         var center = root.World.CreateObject("Center", root.Transform);
-        center.Tag = Rider.ScoreCenterTag;
+        center.Tag = CourseTags.RingHole;
         center.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2.2f, 0.9f, 0.3f) });
     });
 
     /// <summary>A ring laid again after a pass left it shrunk: it rests at full size, in its idle state.</summary>
-    public static void Rest(GameObject ring) => ring.GetComponent<Animator>()?.Play("Idle");
+    public static void RestRing(GameObject ring) => ring.GetComponent<Animator>()?.Play(LoopRiderAnimations.RingIdle);
 
     /// <summary>A spinning coin that faces the camera once turned onto the course.</summary>
-    public static readonly ObjectTemplate Gold = new("Gold", root =>
+    public static readonly ObjectTemplate Coin = new("Gold", root =>
     {
-        root.Tag = Rider.GoldTag;
+        root.Tag = CourseTags.Coin;
         var model = LoopRiderArt.Part(root, "Coin", Meshes.Cylinder(0.45f, 0.12f, 18), LoopRiderArt.Glow(LoopRiderArt.Gold), Vector3.Zero, new Vector3(0f, 0f, 90f));
         LoopRiderArt.Part(model, "Face", Meshes.Cylinder(0.3f, 0.14f, 18), LoopRiderArt.Plain(Color.FromHex("#ffe48a")), Vector3.Zero);
         root.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.55f });
@@ -76,9 +76,9 @@ public static class LoopRiderContent
         root.AddComponent(ps);
     });
 
-    public static readonly ObjectTemplate ScoreParticle = Burst("ScoreParticle", LoopRiderArt.RingGlow, 36, 7f, 0.35f, 0.8f);
-    public static readonly ObjectTemplate HitGold = Burst("HitGold", LoopRiderArt.Gold, 14, 4f, 0.22f, 0.5f);
-    public static readonly ObjectTemplate PlayerDie = Burst("PlayerDie", Color.White, 60, 9f, 0.45f, 1.4f);
+    public static readonly ObjectTemplate RingBurst = Burst("ScoreParticle", LoopRiderArt.RingGlow, 36, 7f, 0.35f, RingBurstSeconds);
+    public static readonly ObjectTemplate CoinBurst = Burst("HitGold", LoopRiderArt.Gold, 14, 4f, 0.22f, 0.5f);
+    public static readonly ObjectTemplate DeathBurst = Burst("PlayerDie", Color.White, 60, 9f, 0.45f, 1.4f);
 
     /// <summary>The streak behind the rider, in world space so it stays where the rider was.</summary>
     public static GameObject Trail(GameObject rider)

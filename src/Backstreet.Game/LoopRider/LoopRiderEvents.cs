@@ -3,21 +3,26 @@ using Backstreet.Engine.Core;
 namespace Backstreet.Game.LoopRider;
 
 /// <summary>
-/// The loop-rider's static events live here, one hub per world, so that two worlds (two tests, a
-/// test and the game) never hear each other. The static events on the components forward to the
-/// hub of <see cref="World.Current"/>.
+/// The loop-rider's events live here, one hub per world, so that two worlds (two tests, a test and
+/// the game) never hear each other. The static events on the components forward to the hub of
+/// <see cref="World.Current"/>. The hub also knows the round now on the course: the round
+/// announces itself when it wakes and leaves when it is destroyed, so the bot and the report ask
+/// the hub rather than searching the scene.
 /// </summary>
 public sealed class LoopRiderEvents
 {
-    // The round's state event always has one empty handler, so raising it never needs a null test.
-    public static readonly Action<GameState, GameState> NoStateHandler = static (_, _) => { };
-    public Action<GameState, GameState> GameStateChanged = NoStateHandler;
-    public Action? PlayerDied;
-    public Action<int>? CoinsUpdated;
-    public Action<int>? ScoreUpdated;
-    public Action<int>? HighscoreUpdated;
-    public Action<bool>? MuteStatusChanged;
-    public Action<bool>? MusicStatusChanged;
+    public event Action<GameState, GameState>? GameStateChanged;
+    public event Action? PlayerDied;
+    public event Action<int>? CoinsUpdated;
+    public event Action<int>? ScoreUpdated;
+    public event Action<int>? HighScoreUpdated;
+    public event Action<bool>? MuteStatusChanged;
+    public event Action<bool>? MusicStatusChanged;
+
+    LoopRiderRound? _round;
+
+    /// <summary>The round of the loaded game scene, or null while none is loaded.</summary>
+    public LoopRiderRound? Round => _round is { IsDestroyed: false } ? _round : null;
 
     public static LoopRiderEvents Of(World world)
     {
@@ -27,4 +32,19 @@ public sealed class LoopRiderEvents
     }
 
     public static LoopRiderEvents Current => Of(World.Current);
+
+    internal void RoundOpened(LoopRiderRound round) => _round = round;
+
+    internal void RoundClosed(LoopRiderRound round)
+    {
+        if (_round == round) _round = null;
+    }
+
+    internal void RaiseGameStateChanged(GameState now, GameState old) => GameStateChanged?.Invoke(now, old);
+    internal void RaisePlayerDied() => PlayerDied?.Invoke();
+    internal void RaiseCoinsUpdated(int coins) => CoinsUpdated?.Invoke(coins);
+    internal void RaiseScoreUpdated(int score) => ScoreUpdated?.Invoke(score);
+    internal void RaiseHighScoreUpdated(int best) => HighScoreUpdated?.Invoke(best);
+    internal void RaiseMuteStatusChanged(bool muted) => MuteStatusChanged?.Invoke(muted);
+    internal void RaiseMusicStatusChanged(bool on) => MusicStatusChanged?.Invoke(on);
 }

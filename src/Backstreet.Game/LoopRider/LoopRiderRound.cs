@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Game.UI.Effects;
@@ -13,91 +12,98 @@ namespace Backstreet.Game.LoopRider;
 /// behind the camera are removed (back to the template pool, to be laid again further on); a large
 /// ring passed untouched breaks the combo.
 /// </summary>
-public sealed partial class LoopRiderRound : Behaviour
+public sealed class LoopRiderRound : Behaviour
 {
-    public const string PointTag = "Point";
-    public const string ScoreTag = "Score";
-
     /// <summary>Raised with (new state, old state) on every change of the round's state.</summary>
     public static event Action<GameState, GameState> GameStateChanged
     {
         add => LoopRiderEvents.Current.GameStateChanged += value;
-        remove
-        {
-            var hub = LoopRiderEvents.Current;
-            hub.GameStateChanged = (hub.GameStateChanged - value) ?? LoopRiderEvents.NoStateHandler;
-        }
+        remove => LoopRiderEvents.Current.GameStateChanged -= value;
     }
 
     GameState _gameState = GameState.Prepare;
 
-    public GameObject? Player;
-    public GameObject? FirstPath;
-    public List<ObjectTemplate> PathObjects = new();
-    public ObjectTemplate? ScoreCircle;
-    public ObjectTemplate? Gold;
-    public ObjectTemplate? ScoreParticle;
-    public ObjectTemplate? PlayerDie;
-    public ObjectTemplate? HitGold;
-    public AnimationClip? ScoreCircleScaleSmaller;
-    public AnimationClip? ScoreParticleScale;
-    public int InitialPath;
-    public int TotalPathOnScene;
-    public float ScoreCircleFrequency;
-    public float GoldFrequency;
-    public List<Color> PathColors = new();
+    /// <summary>The rider of this round.</summary>
+    public Rider? Rider { get; init; }
+    /// <summary>The camera following the rider: pieces that fall far enough behind it go.</summary>
+    public RiderCamera? Camera { get; init; }
+    /// <summary>The piece the rider starts on; the course goes on from its far end.</summary>
+    public GameObject? FirstPiece { get; init; }
+    /// <summary>The kinds of piece the course is drawn from.</summary>
+    public IReadOnlyList<ObjectTemplate> PieceKinds { get; init; } = [];
+    public ObjectTemplate? Ring { get; init; }
+    public ObjectTemplate? Coin { get; init; }
+    public CourseTuning Course { get; init; } = CourseTuning.Default;
+    /// <summary>The colours a round may draw for its course.</summary>
+    public IReadOnlyList<Color> CourseColors { get; init; } = [];
 
-    public int Combo;
-    public List<GameObject> ListPath = new();
-    public int PathIndex;
-    public Vector3 GeneratePathPosition;
-    public float XSize;
-    public int ColorIndex;
-    public Color Color;
+    /// <summary>Ring holes passed in a row; a rim pass or a ring left behind untouched breaks it.</summary>
+    public int Combo { get; private set; }
+    /// <summary>Every piece laid this round, in order, the spent ones included.</summary>
+    public IReadOnlyList<GameObject> Pieces => _pieces;
+    /// <summary>How many of <see cref="Pieces"/> have fallen behind the camera and gone.</summary>
+    public int PiecesPassed { get; private set; }
+    /// <summary>The distance between two pieces: the width of the first piece's floor.</summary>
+    public float PieceWidth { get; private set; }
+    public Color CourseColor { get; private set; }
 
-    static readonly WaitForSeconds PathPass = new(0.5f);
+    readonly List<GameObject> _pieces = new();
+    Vector3 _nextPiecePosition;
+
+    static readonly WaitForSeconds PassInterval = new(0.5f);
     static readonly Quaternion QuarterTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
-    readonly List<GameObject> _scoreRings = new(32);
 
     public GameState GameState
     {
         get => _gameState;
-        set
+        internal set
         {
             if (_gameState == value) return;
             var old = _gameState;
             _gameState = value;
-            LoopRiderEvents.Of(World).GameStateChanged(value, old);
+            LoopRiderEvents.Of(World).RaiseGameStateChanged(value, old);
         }
     }
 
-    protected override void OnEnable() => LoopRiderEvents.Of(World).PlayerDied += OnPlayerDied;
+    readonly Action _onRiderDied;
 
-    protected override void OnDisable() => LoopRiderEvents.Of(World).PlayerDied -= OnPlayerDied;
+    public LoopRiderRound() => _onRiderDied = OnPlayerDied;
+
+    protected override void Awake() => LoopRiderEvents.Of(World).RoundOpened(this);
+
+    protected override void OnDestroy() => LoopRiderEvents.Of(World).RoundClosed(this);
+
+    protected override void OnEnable() => LoopRiderEvents.Of(World).PlayerDied += _onRiderDied;
+
+    protected override void OnDisable() => LoopRiderEvents.Of(World).PlayerDied -= _onRiderDied;
 
     protected override void Start()
     {
         RiderScore.Instance?.Reset();
-        var first = FirstPath!;
-        XSize = WidthAlongX(first.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!);
-        GeneratePathPosition = first.Transform.Position + new Vector3(XSize, 0f, 0f);
+        var first = FirstPiece!;
+        PieceWidth = WidthAlongX(first.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!);
+        _nextPiecePosition = first.Transform.Position + new Vector3(PieceWidth, 0f, 0f);
         first.Transform.SetParent(Transform, worldPositionStays: true);
-        ListPath.Add(first);
-        ColorIndex = Random.Range(0, PathColors.Count);
-        Color = PathColors[ColorIndex];
-        for (int i = 0; i < InitialPath; i++) GeneratePath();
-        StartRoutine(PathRoutine());
-        PathTint.Apply(first, Color);
+        _pieces.Add(first);
+        CourseColor = CourseColors[Random.Range(0, CourseColors.Count)];
+        for (int i = 0; i < Course.PiecesAtStart; i++) LayPiece();
+        StartRoutine(CourseRoutine());
+        PathTint.Apply(first, CourseColor);
         var sounds = RiderSoundPlayer.Instance;
         sounds?.PlayMusic(sounds.Background, true);
     }
 
     public void StartGame() => GameState = GameState.Playing;
 
-    public void GameOver() => GameState = GameState.GameOver;
+    public void EndGame() => GameState = GameState.GameOver;
+
+    public void BreakCombo() => Combo = 0;
+
+    /// <summary>Counts one more ring hole passed in a row; returns the new combo.</summary>
+    public int ExtendCombo() => ++Combo;
 
     /// <summary>Loads the running scene again after <paramref name="delay"/> game seconds.</summary>
-    public void RestartGame(float delay) => Invoke(ReloadScene, delay);
+    public void Restart(float delay) => Invoke(ReloadScene, delay);
 
     void ReloadScene() => World.Scenes.LoadScene(World.Scenes.ActiveScene.Name);
 
@@ -107,69 +113,83 @@ public sealed partial class LoopRiderRound : Behaviour
         GameState = GameState.GameOver;
     }
 
-    /// <summary>Lays one piece at <see cref="GeneratePathPosition"/> and scatters its rings and coins.</summary>
-    void GeneratePath()
+    /// <summary>Lays one piece at <see cref="_nextPiecePosition"/> and scatters its rings and coins.</summary>
+    void LayPiece()
     {
-        var template = PathObjects[Random.Range(0, PathObjects.Count)];
+        var template = PieceKinds[Random.Range(0, PieceKinds.Count)];
         var pool = TemplatePool.Of(World);
-        var piece = pool.Spawn(template, GeneratePathPosition, Quaternion.Identity, Transform);
-        ListPath.Add(piece);
-        GeneratePathPosition = piece.Transform.Position + new Vector3(XSize, 0f, 0f);
-        PathTint.Apply(piece, Color);
+        var piece = pool.Spawn(template, _nextPiecePosition, Quaternion.Identity, Transform);
+        _pieces.Add(piece);
+        _nextPiecePosition = piece.Transform.Position + new Vector3(PieceWidth, 0f, 0f);
+        PathTint.Apply(piece, CourseColor);
 
         var t = piece.Transform;
         int children = t.ChildCount;
         for (int i = 0; i < children; i++)
         {
             var spot = t.GetChild(i);
-            if (!spot.GameObject.CompareTag(PointTag)) continue;
+            if (!spot.GameObject.CompareTag(CourseTags.Point)) continue;
             float r1 = Random.Range(0f, 1f);
             float r2 = Random.Range(0f, 1f);
             if (r1 <= 0.5f)
             {
-                if (r2 <= ScoreCircleFrequency && ScoreCircle != null) LoopRiderContent.Rest(pool.Spawn(ScoreCircle, spot.Position, QuarterTurn, t));
+                if (r2 <= Course.RingChance && Ring != null) LoopRiderContent.RestRing(pool.Spawn(Ring, spot.Position, QuarterTurn, t));
             }
-            else if (r2 <= GoldFrequency && Gold != null) pool.Spawn(Gold, spot.Position, QuarterTurn, spot);
+            else if (r2 <= Course.CoinChance && Coin != null) pool.Spawn(Coin, spot.Position, QuarterTurn, spot);
         }
     }
 
-    IEnumerator PathRoutine()
+    IEnumerator CourseRoutine()
     {
         while (_gameState != GameState.GameOver)
         {
-            PathPassOnce();
-            yield return PathPass;
+            CoursePass();
+            yield return PassInterval;
         }
     }
 
-    void PathPassOnce()
+    void CoursePass()
     {
-        if (Transform.ChildCount < TotalPathOnScene) GeneratePath();
+        if (Transform.ChildCount < Course.MostPieces) LayPiece();
 
-        var camera = Camera.Main(World);
-        if (camera != null && PathIndex < ListPath.Count)
+        // A piece let go below stays on the course until the end of the frame.
+        int firstOnCourse = PiecesPassed;
+        var camera = Camera;
+        if (camera != null && PiecesPassed < _pieces.Count)
         {
-            var oldest = ListPath[PathIndex];
+            var oldest = _pieces[PiecesPassed];
             if (oldest.IsDestroyed || oldest.Transform.Position.X < camera.Transform.Position.X - 20f)
             {
                 // Its rings and coins go back to the pool with it.
                 if (!oldest.IsDestroyed) TemplatePool.Of(World).Release(oldest);
-                PathIndex++;
+                PiecesPassed++;
             }
         }
 
-        if (Player == null) return;
-        float riderX = Player.Transform.Position.X;
-        _scoreRings.Clear();
-        World.FindGameObjectsWithTag(ScoreTag, _scoreRings);
-        foreach (var ring in _scoreRings)
+        if (Rider == null) return;
+        if (RingLeftBehind(firstOnCourse, Rider.Transform.Position.X)) BreakCombo();
+    }
+
+    /// <summary>
+    /// Whether a ring on the course, from piece <paramref name="firstOnCourse"/> on, lies more than
+    /// a unit behind <paramref name="riderX"/> at its resting scale: never touched, since a pass
+    /// shrinks a ring at once.
+    /// </summary>
+    bool RingLeftBehind(int firstOnCourse, float riderX)
+    {
+        for (int i = firstOnCourse; i < _pieces.Count; i++)
         {
-            if (ring.Transform.Position.X < riderX - 1f && ring.Transform.LocalScale.X > 1f)
+            var piece = _pieces[i];
+            if (piece.IsDestroyed || !piece.ActiveInHierarchy) continue;
+            var t = piece.Transform;
+            for (int c = 0; c < t.ChildCount; c++)
             {
-                Combo = 0;
-                break;
+                var ring = t.GetChild(c);
+                if (!ring.GameObject.CompareTag(CourseTags.Ring)) continue;
+                if (ring.Position.X < riderX - 1f && ring.LocalScale.X > 1f) return true;
             }
         }
+        return false;
     }
 
     /// <summary>The width along world x of a renderer's bounds.</summary>

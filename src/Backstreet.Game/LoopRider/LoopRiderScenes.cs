@@ -17,11 +17,7 @@ public static partial class LoopRiderScenes
     public const string CharacterSelection = "CharacterSelection";
     public const int MainBuildIndex = 1;
 
-    /// <summary>The designer values of the course.</summary>
-    public const int InitialPath = 4;
-    public const int TotalPathOnScene = 7;
-    public const float ScoreCircleFrequency = 0.6f;
-    public const float GoldFrequency = 0.55f;
+    /// <summary>The coin balance of a fresh install.</summary>
     public const int InitialCoins = 10;
 
     /// <summary>Where the camera sits behind the rider: ahead of it by this much, at this distance in z.</summary>
@@ -45,7 +41,7 @@ public static partial class LoopRiderScenes
         go.AddComponent<RiderScore>();
         go.AddComponent<DailyReward>();
         go.AddComponent<RiderSoundPlayer>();
-        go.AddComponent(new RiderRoster { Characters = new List<ObjectTemplate>(Riders.Templates) });
+        go.AddComponent(new RiderRoster { Templates = Riders.Templates });
         return go;
     }
 
@@ -85,40 +81,30 @@ public static partial class LoopRiderScenes
 
         var riderStart = new Vector3(-4f, 0f, 0f);
         var camera = MainCamera(world, riderStart + CameraOffset);
-        var cameraController = camera.GameObject.AddComponent<RiderCamera>();
+        var riderCamera = camera.GameObject.AddComponent<RiderCamera>();
 
-        var firstPath = world.Instantiate(PathPieces.First, new Vector3(10f, 0f, 0f), Quaternion.Identity);
+        var firstPiece = world.Instantiate(PathPieces.First, new Vector3(10f, 0f, 0f), Quaternion.Identity);
         // Scenery behind the start, so the first view has no hole on the left; never part of the course.
         var leadIn = world.Instantiate(PathPieces.First, new Vector3(-10f, 0f, 0f), Quaternion.Identity);
         leadIn.Name = "LeadIn";
         var rider = CreateRider(world, riderStart);
-        var player = rider.GetComponent<Rider>()!;
 
-        var managerObject = world.CreateObject("GameManager");
-        var manager = managerObject.AddComponent(new LoopRiderRound
+        var roundObject = world.CreateObject("GameManager");
+        var round = roundObject.AddComponent(new LoopRiderRound
         {
-            Player = rider,
-            FirstPath = firstPath,
-            PathObjects = new List<ObjectTemplate>(PathPieces.All),
-            ScoreCircle = LoopRiderContent.ScoreCircle,
-            Gold = LoopRiderContent.Gold,
-            ScoreParticle = LoopRiderContent.ScoreParticle,
-            PlayerDie = LoopRiderContent.PlayerDie,
-            HitGold = LoopRiderContent.HitGold,
-            ScoreCircleScaleSmaller = LoopRiderContent.ScoreCircleScaleSmaller,
-            ScoreParticleScale = LoopRiderContent.ScoreParticleScale,
-            InitialPath = InitialPath,
-            TotalPathOnScene = TotalPathOnScene,
-            ScoreCircleFrequency = ScoreCircleFrequency,
-            GoldFrequency = GoldFrequency,
-            PathColors = new List<Color>(LoopRiderArt.PathColors),
+            Rider = rider,
+            Camera = riderCamera,
+            FirstPiece = firstPiece,
+            PieceKinds = PathPieces.All,
+            Ring = LoopRiderContent.Ring,
+            Coin = LoopRiderContent.Coin,
+            Course = CourseTuning.Default,
+            CourseColors = LoopRiderArt.PathColors,
         });
-        player.GameManager = manager;
-        player.CameraController = cameraController;
-        cameraController.PlayerController = player;
-        cameraController.GameManager = manager;
+        rider.EnterRound(round, riderCamera);
+        riderCamera.Follow(round);
 
-        BuildMainScreens(world, manager);
+        BuildMainScreens(world, round);
         WarmCourse(world);
     }
 
@@ -128,15 +114,15 @@ public static partial class LoopRiderScenes
         var pool = TemplatePool.Of(world);
         // Seven pieces lie on the course at once, drawn at random from ten kinds: three of a kind covers a long unlucky run.
         foreach (var piece in PathPieces.All) pool.Warm(piece, 3);
-        pool.Warm(LoopRiderContent.ScoreCircle, 10);
-        pool.Warm(LoopRiderContent.Gold, 8);
-        pool.Warm(LoopRiderContent.HitGold, 3);
-        pool.Warm(LoopRiderContent.ScoreParticle, 3);
-        pool.Warm(LoopRiderContent.PlayerDie, 1);
+        pool.Warm(LoopRiderContent.Ring, 10);
+        pool.Warm(LoopRiderContent.Coin, 8);
+        pool.Warm(LoopRiderContent.CoinBurst, 3);
+        pool.Warm(LoopRiderContent.RingBurst, 3);
+        pool.Warm(LoopRiderContent.DeathBurst, 1);
     }
 
     /// <summary>The rider: a kinematic body with a trigger sphere, the selected rider's model and its trail.</summary>
-    static GameObject CreateRider(World world, Vector3 position)
+    static Rider CreateRider(World world, Vector3 position)
     {
         var rider = world.CreateObject("Player");
         rider.Tag = "Player";
@@ -144,17 +130,17 @@ public static partial class LoopRiderScenes
         rider.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         rider.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.45f });
         // When "Main" is the first scene its own managers wake only after this build: read the choice directly.
-        var template = RiderRoster.Instance?.CurrentTemplate
+        var template = RiderRoster.Instance?.SelectedTemplate
             ?? Riders.Templates[Math.Clamp(world.Prefs.GetInt(RiderRoster.CurrentCharacterKey, 0), 0, Riders.Templates.Count - 1)];
         var model = world.Instantiate(template, rider.Transform);
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalScale = new Vector3(1.25f);
         var trail = LoopRiderContent.Trail(rider);
-        rider.AddComponent(new Rider { TrailRenderer = trail });
-        return rider;
+        var effects = new RiderEffects(LoopRiderContent.CoinBurst, LoopRiderContent.RingBurst, LoopRiderContent.DeathBurst, LoopRiderContent.RingShrinkClip);
+        return rider.AddComponent(new Rider { Trail = trail, Effects = effects });
     }
 
-    public static void BuildCharacterSelection(World world)
+    public static void BuildRiderSelection(World world)
     {
         CreateManagers(world);
         Lighting(world);

@@ -1,5 +1,3 @@
-using Backstreet.Engine.Core;
-
 namespace Backstreet.Game.LoopRider;
 
 // The share panel: there is no network to share to, so "sharing" the death screenshot saves it as a
@@ -8,12 +6,12 @@ public sealed partial class LoopRiderScreens
 {
     string? _sharePictureFrom;
 
-    void PrepareShareUI()
+    void PrepareSharePanel()
     {
-        var sharer = World.FindObjectOfType<ScreenshotSharer>();
-        _sharePictureFrom = sharer?.LastScreenshot;
-        if (ShareText != null)
-            ShareText.Value = _sharePictureFrom != null
+        _sharePictureFrom = Sharer?.LastScreenshot;
+        var text = Parts.ShareText;
+        if (text != null)
+            text.Value = _sharePictureFrom != null
                 ? "Save the picture of this run?"
                 : "No picture of this run: there is no window to take it from.";
     }
@@ -22,23 +20,7 @@ public sealed partial class LoopRiderScreens
     public void SaveSharedScreenshot()
     {
         string? saved = ScreenshotSharer.SaveToPictures(World, _sharePictureFrom, out string message);
-        if (ShareText != null) ShareText.Value = message;
-        ShowToastMsg(saved != null ? "Picture saved" : "Picture not saved", 2f);
-    }
-}
-
-public sealed partial class LoopRiderScreens
-{
-    float _nextTimerRefresh;
-
-    /// <summary>On the start screen: when the next gift comes, refreshed once a second.</summary>
-    void UpdateRewardTimer()
-    {
-        if (RewardTimerText == null || Time.TimeSeconds < _nextTimerRefresh) return;
-        _nextTimerRefresh = Time.TimeSeconds + 1f;
-        var clock = DailyReward.Instance;
-        if (clock == null) { RewardTimerText.Value = ""; return; }
-        var left = clock.TimeUntilReward;
-        RewardTimerText.Value = left <= TimeSpan.Zero ? "" : $"Next gift in {(int)left.TotalHours}:{left.Minutes:00}:{left.Seconds:00}";
+        if (Parts.ShareText != null) Parts.ShareText.Value = message;
+        ShowToast(saved != null ? "Picture saved" : "Picture not saved", 2f);
     }
 }

@@ -11,38 +11,31 @@ namespace Backstreet.Game.LoopRider;
 /// </summary>
 public sealed partial class LoopRiderScreens : Behaviour
 {
-    public LoopRiderRound? GameManager;
-    public GameObject? Header;
-    public GameObject? TapToStart;
-    public GameObject? MenuButtons;
-    public GameObject? DailyRewardButton;
-    public GameObject? ToastMsg;
-    public GameObject? RewardUI;
-    public GameObject? SettingsUI;
-    public GameObject? SoundOnButton, SoundOffButton, MusicOnButton, MusicOffButton;
-    public GameObject? WatchForCoinsButton;
-    public GameObject? ShareUI;
-    public Text? Score, BestScore, CoinText;
-    /// <summary>"NEW BEST!" on the game-over menu; the local best-scores panel.</summary>
-    public GameObject? NewBestLabel;
-    public GameObject? LeaderboardUI;
-    public Text? LeaderboardText;
-    public Text? ShareText;
-    public Text? RewardTimerText;
+    public LoopRiderRound? Round { get; init; }
+    /// <summary>The game-over screen's extras; without them there is no share panel.</summary>
+    public GameOverExtras? Extras { get; init; }
+    /// <summary>Takes the death's picture that the share panel saves.</summary>
+    public ScreenshotSharer? Sharer { get; init; }
+    /// <summary>The widgets, from <see cref="Attach"/>.</summary>
+    public LoopRiderScreenParts Parts { get; private set; } = LoopRiderScreenParts.None;
 
-    public UiAnimator? ScoreAnimator;
-    public bool IsShowShareUI;
+    bool _sharePanelShown;
 
     int _shownScore = -1, _shownBest = -1, _shownCoins = -1;
     int _bestAtStart;
     readonly Action<GameState, GameState> _onState;
     readonly Action<int> _onScore;
+    readonly TimedCall _hideToast;
 
     public LoopRiderScreens()
     {
         _onState = OnGameStateChanged;
         _onScore = OnScoreUpdated;
+        _hideToast = new TimedCall(this, HideToast);
     }
+
+    /// <summary>Takes the scene's widgets; called once by the scene, after the widgets are built and before the first frame.</summary>
+    public void Attach(LoopRiderScreenParts parts) => Parts = parts;
 
     protected override void OnEnable()
     {
@@ -54,59 +47,61 @@ public sealed partial class LoopRiderScreens : Behaviour
     protected override void OnDisable()
     {
         var hub = LoopRiderEvents.Of(World);
-        hub.GameStateChanged = (hub.GameStateChanged - _onState) ?? LoopRiderEvents.NoStateHandler;
+        hub.GameStateChanged -= _onState;
         hub.ScoreUpdated -= _onScore;
     }
 
     protected override void Start()
     {
         LoopRiderSetup.HideTouchControls(World);
-        ScoreAnimator = Score?.GetComponent<UiAnimator>();
+        var p = Parts;
         _bestAtStart = RiderScore.Instance?.HighScore ?? 0;
-        _startGroup = Group(TapToStart);
-        _menuGroup = Group(MenuButtons);
-        _giftGroup = Group(DailyRewardButton);
-        Hide(Header, Score?.GameObject, TapToStart, MenuButtons, DailyRewardButton, SettingsUI, ToastMsg, ShareUI, WatchForCoinsButton, LeaderboardUI, RewardUI);
-        ShowStartUI();
+        _startGroup = Group(p.StartScreen);
+        _menuGroup = Group(p.GameOverMenu);
+        _giftGroup = Group(p.GiftButton);
+        Hide(p.Header, p.ScoreText?.GameObject, p.StartScreen, p.GameOverMenu, p.GiftButton, p.SettingsPanel, p.Toast, p.SharePanel, p.LeaderboardPanel, p.RewardPanel?.GameObject);
+        ShowStartScreen();
     }
 
-    void ShowStartUI()
+    void ShowStartScreen()
     {
-        SettingsUI?.SetActive(false);
-        Header?.SetActive(true);
-        TapToStart?.SetActive(true);
+        var p = Parts;
+        p.SettingsPanel?.SetActive(false);
+        p.Header?.SetActive(true);
+        p.StartScreen?.SetActive(true);
         // The reward can be taken from the start screen whenever it is due.
-        DailyRewardButton?.SetActive(DailyReward.Instance?.CanRewardNow() ?? false);
+        p.GiftButton?.SetActive(DailyReward.Instance?.CanRewardNow() ?? false);
     }
 
     protected override void Update()
     {
+        var p = Parts;
         var scores = RiderScore.Instance;
-        SetNumber(Score, scores?.Score ?? 0, ref _shownScore);
-        SetNumber(BestScore, scores?.HighScore ?? 0, ref _shownBest);
-        SetNumber(CoinText, RiderCoins.Instance?.Coins ?? 0, ref _shownCoins);
+        SetNumber(p.ScoreText, scores?.Score ?? 0, ref _shownScore);
+        SetNumber(p.BestText, scores?.HighScore ?? 0, ref _shownBest);
+        SetNumber(p.CoinsText, RiderCoins.Instance?.Coins ?? 0, ref _shownCoins);
 
         var sounds = RiderSoundPlayer.Instance;
-        if (SettingsUI != null && SettingsUI.ActiveInHierarchy && sounds != null)
+        if (p.SettingsPanel != null && p.SettingsPanel.ActiveInHierarchy && sounds != null)
         {
             bool muted = sounds.IsMuted(), musicOff = sounds.IsMusicOff();
-            SoundOffButton?.SetActive(muted);
-            SoundOnButton?.SetActive(!muted);
-            MusicOffButton?.SetActive(musicOff);
-            MusicOnButton?.SetActive(!musicOff);
+            p.SoundOffButton?.SetActive(muted);
+            p.SoundOnButton?.SetActive(!muted);
+            p.MusicOffButton?.SetActive(musicOff);
+            p.MusicOnButton?.SetActive(!musicOff);
         }
 
         // The one-touch control starts the round from the start screen, as a tap on it does.
-        if (GameManager != null && GameManager.GameState == GameState.Prepare && TapToStart != null && TapToStart.ActiveInHierarchy
+        if (Round != null && Round.GameState == GameState.Prepare && p.StartScreen != null && p.StartScreen.ActiveInHierarchy
             && !Overlaid() && StartPressed(World.Input))
             StartGame();
 
         // ... and from the game-over menu it plays again.
-        if (GameManager != null && GameManager.GameState == GameState.GameOver && MenuButtons != null && MenuButtons.ActiveInHierarchy
+        if (Round != null && Round.GameState == GameState.GameOver && p.GameOverMenu != null && p.GameOverMenu.ActiveInHierarchy
             && !Overlaid() && !_restarting && StartPressed(World.Input))
             RestartGame();
 
-        UpdateRewardTimer();
+        UpdateGiftTimer();
         KeepModalsModal();
     }
 
@@ -125,8 +120,12 @@ public sealed partial class LoopRiderScreens : Behaviour
     static bool StartPressed(InputSystem input) =>
         input.GetKeyDown(KeyCode.Space) || input.GetKeyDown(KeyCode.JoystickButton0);
 
-    bool Overlaid() =>
-        (SettingsUI?.ActiveSelf ?? false) || (RewardUI?.ActiveSelf ?? false) || (LeaderboardUI?.ActiveSelf ?? false) || (ShareUI?.ActiveSelf ?? false);
+    bool Overlaid()
+    {
+        var p = Parts;
+        return (p.SettingsPanel?.ActiveSelf ?? false) || (p.RewardPanel?.GameObject.ActiveSelf ?? false)
+            || (p.LeaderboardPanel?.ActiveSelf ?? false) || (p.SharePanel?.ActiveSelf ?? false);
+    }
 
     static void SetNumber(Text? label, int value, ref int shown)
     {
@@ -139,69 +138,64 @@ public sealed partial class LoopRiderScreens : Behaviour
     {
         if (now == GameState.Playing)
         {
-            Header?.SetActive(true);
-            Score?.GameObject.SetActive(true);
-            Hide(TapToStart, DailyRewardButton, WatchForCoinsButton);
+            Parts.Header?.SetActive(true);
+            Parts.ScoreText?.GameObject.SetActive(true);
+            Hide(Parts.StartScreen, Parts.GiftButton);
         }
         else if (now == GameState.GameOver)
         {
-            Invoke(ShowGameOverUI, 1f);
+            Invoke(ShowGameOverMenu, 1f);
         }
     }
 
-    void ShowGameOverUI()
+    void ShowGameOverMenu()
     {
-        Header?.SetActive(true);
-        Score?.GameObject.SetActive(true);
-        MenuButtons?.SetActive(true);
-        Hide(TapToStart, WatchForCoinsButton, SettingsUI);
+        var p = Parts;
+        p.Header?.SetActive(true);
+        p.ScoreText?.GameObject.SetActive(true);
+        p.GameOverMenu?.SetActive(true);
+        Hide(p.StartScreen, p.SettingsPanel);
         var scores = RiderScore.Instance;
-        NewBestLabel?.SetActive(scores != null && scores.Score > _bestAtStart);
-        DailyRewardButton?.SetActive(DailyReward.Instance?.CanRewardNow() ?? false);
+        p.NewBestLabel?.SetActive(scores != null && scores.Score > _bestAtStart);
+        p.GiftButton?.SetActive(DailyReward.Instance?.CanRewardNow() ?? false);
         LocalLeaderboard.Record(World, scores?.Score ?? 0);
-        if (GameOverExtras.AreEnabled(World)) PrepareShareUI();
+        if (Extras is { OfferShare: true }) PrepareSharePanel();
     }
 
-    void OnScoreUpdated(int value) => ScoreAnimator?.Play("NewScore");
+    void OnScoreUpdated(int value) => Parts.ScorePop?.Play(LoopRiderAnimations.ScorePop);
 
-    public void StartGame()
-    {
-        if (GameManager != null) GameManager.GameState = GameState.Playing;
-    }
+    public void StartGame() => Round?.StartGame();
 
-    public void EndGame()
-    {
-        if (GameManager != null) GameManager.GameState = GameState.GameOver;
-    }
+    public void EndGame() => Round?.EndGame();
 
     public void RestartGame()
     {
         if (_restarting) return; // one reload, however many presses
         _restarting = true;
-        GameManager?.RestartGame(0.2f);
+        Round?.Restart(0.2f);
     }
 
-    public void GoHomeScene() => World.Scenes.LoadScene(LoopRiderScenes.MainBuildIndex);
+    public void GoHome() => World.Scenes.LoadScene(LoopRiderScenes.MainBuildIndex);
 
-    public void ShowCharacterSelectionScene()
+    public void OpenRiderSelection()
     {
         RiderSoundPlayer.Instance?.StopMusic();
         World.Scenes.LoadScene(LoopRiderScenes.CharacterSelection);
     }
 
-    public void ShowSettingsUI() => SettingsUI?.SetActive(true);
-    public void HideSettingsUI() => SettingsUI?.SetActive(false);
+    public void OpenSettings() => Parts.SettingsPanel?.SetActive(true);
+    public void CloseSettings() => Parts.SettingsPanel?.SetActive(false);
 
-    public void ShowShareUI()
+    public void ToggleSharePanel()
     {
-        IsShowShareUI = !IsShowShareUI;
-        ShareUI?.SetActive(IsShowShareUI);
+        _sharePanelShown = !_sharePanelShown;
+        Parts.SharePanel?.SetActive(_sharePanelShown);
     }
 
-    public void HideShareUI()
+    public void CloseSharePanel()
     {
-        IsShowShareUI = false;
-        ShareUI?.SetActive(false);
+        _sharePanelShown = false;
+        Parts.SharePanel?.SetActive(false);
     }
 
     public void ToggleSound() => RiderSoundPlayer.Instance?.ToggleMute();
@@ -211,51 +205,53 @@ public sealed partial class LoopRiderScreens : Behaviour
     public static int RoundReward(int drawn) => drawn / 5 * 5;
 
     /// <summary>Takes the timed reward if it is due; the next reward time moves at once, before the animation ends.</summary>
-    public void GrabDailyReward()
+    public void ClaimGift()
     {
         var clock = DailyReward.Instance;
         if (clock == null || !clock.CanRewardNow()) return;
-        int reward = RoundReward(clock.GetRandomReward());
-        ShowRewardUI(reward);
+        int reward = RoundReward(clock.DrawReward());
+        ShowReward(reward);
         clock.ResetNextRewardTime();
-        DailyRewardButton?.SetActive(false);
+        Parts.GiftButton?.SetActive(false);
     }
 
-    public void ShowRewardUI(int reward)
+    void ShowReward(int reward)
     {
-        RewardUI?.SetActive(true);
-        RewardUI?.GetComponent<RewardPanel>()?.Reward(reward);
+        var panel = Parts.RewardPanel;
+        if (panel == null) return;
+        panel.GameObject.SetActive(true);
+        panel.Give(reward);
     }
 
-    public void HideRewardUI() => RewardUI?.GetComponent<RewardPanel>()?.Close();
+    public void CloseReward() => Parts.RewardPanel?.Close();
 
     public void RateApp() => LoopRiderLinks.Open(World, LoopRiderLinks.RateAppUrl);
-    public void OpenTwitterPage() => LoopRiderLinks.Open(World, LoopRiderLinks.TwitterUrl);
-    public void OpenFacebookPage() => LoopRiderLinks.Open(World, LoopRiderLinks.FacebookUrl);
+    public void OpenSocialFeed() => LoopRiderLinks.Open(World, LoopRiderLinks.SocialFeedUrl);
+    public void OpenSocialPage() => LoopRiderLinks.Open(World, LoopRiderLinks.SocialPageUrl);
 
-    public void ButtonClickSound() => RiderSoundPlayer.Instance?.PlayButtonSound();
+    public void PlayClick() => RiderSoundPlayer.Instance?.PlayButtonSound();
 
-    /// <summary>Shows <paramref name="msg"/> in the toast's "Text" label and hides it after <paramref name="hideAfter"/> seconds.</summary>
-    public void ShowToastMsg(string msg, float hideAfter)
+    /// <summary>Shows <paramref name="message"/> in the toast and hides it after <paramref name="hideAfter"/> seconds.</summary>
+    public void ShowToast(string message, float hideAfter)
     {
-        if (ToastMsg == null) return;
-        var label = ToastMsg.Transform.Find("Text")?.GameObject.GetComponent<Text>();
-        if (label != null) label.Value = msg;
-        ToastMsg.SetActive(true);
-        CancelInvoke(HideToastMsg);
-        Invoke(HideToastMsg, hideAfter);
+        var toast = Parts.Toast;
+        if (toast == null) return;
+        if (Parts.ToastText != null) Parts.ToastText.Value = message;
+        toast.SetActive(true);
+        _hideToast.Cancel();
+        _hideToast.Start(hideAfter);
     }
 
-    public void HideToastMsg() => ToastMsg?.SetActive(false);
+    public void HideToast() => Parts.Toast?.SetActive(false);
 
     /// <summary>The local best scores: the leaderboard a player without a network gets.</summary>
-    public void ShowLeaderboardUI()
+    public void OpenLeaderboard()
     {
-        if (LeaderboardText != null) LeaderboardText.Value = LocalLeaderboard.Describe(World);
-        LeaderboardUI?.SetActive(true);
+        if (Parts.LeaderboardText != null) Parts.LeaderboardText.Value = LocalLeaderboard.Describe(World);
+        Parts.LeaderboardPanel?.SetActive(true);
     }
 
-    public void HideLeaderboardUI() => LeaderboardUI?.SetActive(false);
+    public void CloseLeaderboard() => Parts.LeaderboardPanel?.SetActive(false);
 
     static CanvasGroup? Group(GameObject? panel) =>
         panel == null ? null : panel.GetComponent<CanvasGroup>() ?? panel.AddComponent<CanvasGroup>();

@@ -7,7 +7,7 @@ namespace Backstreet.Game.LoopRider;
 
 /// <summary>
 /// The kinds of path piece. A piece is <see cref="Width"/> long and is built to the left of its own
-/// position (local x from −20 to 0), so the manager's rule "gone when more than 20 units behind the
+/// position (local x from −20 to 0), so the round's rule "gone when more than 20 units behind the
 /// camera" only ever removes pieces that are already off screen. The flying band is y −7 to +7;
 /// obstacles keep to local x −16 to −4, so between pieces there is always a second of clear flight.
 /// Every gap is at least 5 units tall, and no two walls ask for a swing of more than 6 units in 10.
@@ -86,7 +86,7 @@ public static class PathPieces
         Points(p, (-15f, 0f), (-10f, 0.5f), (-5f, 0f));
     });
 
-    /// <summary>Every kind, in the order the manager draws from.</summary>
+    /// <summary>Every kind, in the order the round draws from.</summary>
     public static readonly IReadOnlyList<ObjectTemplate> All = [Open, LowWall, HighWall, Gate, HighGate, LowGate, Zigzag, Block, Tunnel, Spikes];
 
     /// <summary>The open piece the rider starts on.</summary>
@@ -105,7 +105,7 @@ public static class PathPieces
     {
         var go = LoopRiderArt.Part(piece, name, Meshes.Box(new Vector3(Width, y1 - y0, SlabDepth)), LoopRiderArt.Main(Color.White),
             new Vector3(-Width / 2f, (y0 + y1) / 2f, 0f));
-        go.Tag = Rider.ObstacleTag;
+        go.Tag = CourseTags.Obstacle;
         go.AddComponent(new BoxCollider { Size = new Vector3(Width, y1 - y0, SlabDepth) });
     }
 
@@ -135,7 +135,7 @@ public static class PathPieces
     {
         var size = new Vector3(width, y1 - y0, Depth);
         var go = LoopRiderArt.Part(piece, "Wall", Meshes.Box(size), LoopRiderArt.Main(Color.White), new Vector3(x, (y0 + y1) / 2f, 0f));
-        go.Tag = Rider.ObstacleTag;
+        go.Tag = CourseTags.Obstacle;
         go.AddComponent(new BoxCollider { Size = size });
         var capMesh = Meshes.Box(new Vector3(width + 0.15f, 0.25f, Depth + 0.1f));
         if (y1 < BandTop) LoopRiderArt.Part(piece, "Cap", capMesh, LoopRiderArt.Plain(LoopRiderArt.Trim), new Vector3(x, y1 - 0.12f, 0f));
@@ -147,7 +147,7 @@ public static class PathPieces
     {
         float h = top - BandBottom;
         var go = LoopRiderArt.Part(piece, "Spike", Meshes.Cone(1.1f, h, 6), LoopRiderArt.Main(Color.White), new Vector3(x, BandBottom + h / 2f, 0f));
-        go.Tag = Rider.ObstacleTag;
+        go.Tag = CourseTags.Obstacle;
         go.AddComponent(new BoxCollider { Size = new Vector3(1.1f, h - 0.4f, 1.1f), Center = new Vector3(0f, -0.2f, 0f) });
     }
 
@@ -156,7 +156,7 @@ public static class PathPieces
         foreach (var (x, y) in spots)
         {
             var p = piece.World.CreateObject("Point", piece.Transform);
-            p.Tag = LoopRiderRound.PointTag;
+            p.Tag = CourseTags.Point;
             p.Transform.LocalPosition = new Vector3(x, y, 0f);
         }
     }

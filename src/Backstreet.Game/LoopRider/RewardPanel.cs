@@ -9,12 +9,15 @@ namespace Backstreet.Game.LoopRider;
 /// <summary>The timed reward's gift box: it shakes, bursts open, counts the coins out and pays them.</summary>
 public sealed class RewardPanel : Behaviour
 {
-    public Transform? AnimatedGiftBox;
-    public GameObject? CongratsText;
-    public GameObject? Sunburst;
-    public GameObject? RewardBox;
-    public Text? RewardText;
-    public bool IsRewarding;
+    GameObject? _sunburst;
+    Transform? _giftBox;
+    GameObject? _coinsShown;
+    Text? _countText;
+    UiAnimator? _cheer;
+    GameObject? _congrats;
+
+    /// <summary>True from the box's first shake until the cheer has lingered; the panel cannot close meanwhile.</summary>
+    public bool IsRewarding { get; private set; }
 
     static readonly WaitForSeconds ShakeStep = new(0.07f);
     static readonly WaitForSeconds CountStep = new(0.03f);
@@ -22,8 +25,22 @@ public sealed class RewardPanel : Behaviour
     static readonly WaitForSeconds Linger = new(3f);
     static readonly string[] Numbers = BuildNumbers(200);
 
+    /// <summary>
+    /// Takes the panel's widgets, once, from the scene: the sunburst, the gift box, the coins shown
+    /// with their count and the animator that cheers them, and "YOU GOT COINS!".
+    /// </summary>
+    public void Attach(GameObject sunburst, Transform giftBox, GameObject coinsShown, Text countText, UiAnimator cheer, GameObject congrats)
+    {
+        _sunburst = sunburst;
+        _giftBox = giftBox;
+        _coinsShown = coinsShown;
+        _countText = countText;
+        _cheer = cheer;
+        _congrats = congrats;
+    }
+
     /// <summary>Starts the animation for <paramref name="value"/> coins unless one is running.</summary>
-    public void Reward(int value)
+    public void Give(int value)
     {
         if (IsRewarding) return;
         GameObject.SetActive(true);
@@ -40,10 +57,10 @@ public sealed class RewardPanel : Behaviour
     IEnumerator RewardRoutine(int value)
     {
         IsRewarding = true;
-        CongratsText?.SetActive(false);
-        RewardBox?.SetActive(false);
-        Sunburst?.SetActive(false);
-        var box = AnimatedGiftBox;
+        _congrats?.SetActive(false);
+        _coinsShown?.SetActive(false);
+        _sunburst?.SetActive(false);
+        var box = _giftBox;
         box?.GameObject.SetActive(true);
         if (box != null) { box.LocalScale = Vector3.One; box.LocalRotation = Quaternion.Identity; }
 
@@ -73,13 +90,13 @@ public sealed class RewardPanel : Behaviour
             }
             box.GameObject.SetActive(false);
         }
-        RewardBox?.SetActive(true);
+        _coinsShown?.SetActive(true);
 
         // Counting
         var sounds = RiderSoundPlayer.Instance;
         for (int i = 1; i <= value; i++)
         {
-            if (RewardText != null) RewardText.Value = i < Numbers.Length ? Numbers[i] : i.ToString(CultureInfo.InvariantCulture);
+            if (_countText != null) _countText.Value = i < Numbers.Length ? Numbers[i] : i.ToString(CultureInfo.InvariantCulture);
             if (sounds != null) sounds.PlaySound(sounds.Tick, true, 1f);
             yield return CountStep;
         }
@@ -87,9 +104,9 @@ public sealed class RewardPanel : Behaviour
         RiderCoins.Instance?.AddCoins(value);
         yield return BeforeCheer;
         if (sounds != null) sounds.PlaySound(sounds.Rewarded, true, 1f);
-        CongratsText?.SetActive(true);
-        Sunburst?.SetActive(true);
-        RewardBox?.GetComponent<UiAnimator>()?.SetTrigger("Reward");
+        _congrats?.SetActive(true);
+        _sunburst?.SetActive(true);
+        _cheer?.SetTrigger(LoopRiderAnimations.RewardCheer);
         yield return Linger;
         IsRewarding = false;
     }

@@ -8,7 +8,7 @@ public sealed partial class Rider
 {
     void TintTrail(Color color)
     {
-        var trail = TrailRenderer?.GetComponent<ParticleSystem>();
+        var trail = Trail?.GetComponent<ParticleSystem>();
         if (trail == null) return;
         trail.StartColor = color;
         trail.EndColor = color.WithAlpha(0f);

@@ -17,10 +17,11 @@ namespace Backstreet.Game.LoopRider;
 /// </summary>
 public sealed partial class Rider : Behaviour
 {
-    public const string GoldTag = "Gold";
-    public const string ScoreTag = "Score";
-    public const string ScoreCenterTag = "ScoreCenter";
-    public const string ObstacleTag = "Obstacle";
+    /// <summary>The rider's speed to the right, and how fast it sinks with nothing held (units a second).</summary>
+    public const float Speed = 10f;
+    /// <summary>How fast the climb speed grows while the control is held, and shrinks once it is let go (units a second, a second).</summary>
+    public const float ClimbAcceleration = 40f;
+    public const float MaxClimbSpeed = 25f;
 
     /// <summary>Raised when the rider touches an obstacle.</summary>
     public static event Action? PlayerDied
@@ -29,16 +30,17 @@ public sealed partial class Rider : Behaviour
         remove => LoopRiderEvents.Current.PlayerDied -= value;
     }
 
-    public LoopRiderRound? GameManager;
-    public RiderCamera? CameraController;
-    public float Speed = 10f;
-    public float SpeedFactor = 40f;
-    public float SpeedLimited = 25f;
-    public float UpSpeed;
+    /// <summary>The climb speed added to the sink: the rider climbs once it passes <see cref="Speed"/>.</summary>
+    public float ClimbSpeed { get; private set; }
     /// <summary>The streak behind the rider, tinted in the rider's colour.</summary>
-    public GameObject? TrailRenderer;
-    public bool HitScore;
-    public bool HitScoreCenter;
+    public GameObject? Trail { get; init; }
+    public RiderEffects Effects { get; init; } = RiderEffects.None;
+
+    LoopRiderRound? _round;
+    RiderCamera? _camera;
+    // Inside a ring's rim or its hole: the other one does not count until the rider is out again.
+    bool _inRim;
+    bool _inHole;
 
     static readonly WaitForSeconds DeathDelay = new(0.1f);
     static readonly Quaternion QuarterTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
@@ -47,10 +49,17 @@ public sealed partial class Rider : Behaviour
     /// <summary>The last velocity the rider flew with, for the bot and the report.</summary>
     public Vector3 Velocity { get; private set; }
 
+    /// <summary>Puts the rider in <paramref name="round"/>: it flies while the round plays, and shakes <paramref name="camera"/> when it crashes.</summary>
+    public void EnterRound(LoopRiderRound round, RiderCamera? camera)
+    {
+        _round = round;
+        _camera = camera;
+    }
+
     protected override void Start()
     {
         TintTrail(OwnColor());
-        UpSpeed = 0f;
+        ClimbSpeed = 0f;
     }
 
     /// <summary>True while the one-touch control is held.</summary>
@@ -62,17 +71,17 @@ public sealed partial class Rider : Behaviour
 
     protected override void Update()
     {
-        if (GameManager == null || GameManager.GameState != GameState.Playing) return;
+        if (_round == null || _round.GameState != GameState.Playing) return;
         float dt = Time.DeltaTime;
         if (IsHolding())
         {
-            if (UpSpeed < SpeedLimited) UpSpeed += SpeedFactor * dt;
-            if (UpSpeed >= SpeedLimited) UpSpeed = SpeedLimited;
+            if (ClimbSpeed < MaxClimbSpeed) ClimbSpeed += ClimbAcceleration * dt;
+            if (ClimbSpeed >= MaxClimbSpeed) ClimbSpeed = MaxClimbSpeed;
         }
-        else if (UpSpeed > 0f) UpSpeed -= SpeedFactor * dt;
-        else UpSpeed = 0f;
+        else if (ClimbSpeed > 0f) ClimbSpeed -= ClimbAcceleration * dt;
+        else ClimbSpeed = 0f;
 
-        var velocity = new Vector3(Speed, UpSpeed - Speed, 0f);
+        var velocity = new Vector3(Speed, ClimbSpeed - Speed, 0f);
         Velocity = velocity;
         Transform.Position += velocity * dt;
         Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, NoseAngle(velocity) * EulerMath.Deg2Rad);
@@ -91,10 +100,10 @@ public sealed partial class Rider : Behaviour
 
     internal void HandleTriggerEnter(GameObject other)
     {
-        if (other.CompareTag(GoldTag)) TakeCoin(other);
-        else if (other.CompareTag(ScoreTag)) { if (!HitScoreCenter) RimPass(other); }
-        else if (other.CompareTag(ScoreCenterTag)) { if (!HitScore) CenterPass(other); }
-        else if (other.CompareTag(ObstacleTag))
+        if (other.CompareTag(CourseTags.Coin)) TakeCoin(other);
+        else if (other.CompareTag(CourseTags.Ring)) { if (!_inHole) RimPass(other); }
+        else if (other.CompareTag(CourseTags.RingHole)) { if (!_inRim) HolePass(other); }
+        else if (other.CompareTag(CourseTags.Obstacle))
         {
             Die();
             if (!_dying)
@@ -107,23 +116,23 @@ public sealed partial class Rider : Behaviour
 
     internal void HandleTriggerExit(GameObject other)
     {
-        if (other.CompareTag(ScoreTag) || other.CompareTag(ScoreCenterTag))
+        if (other.CompareTag(CourseTags.Ring) || other.CompareTag(CourseTags.RingHole))
         {
-            HitScore = false;
-            HitScoreCenter = false;
+            _inRim = false;
+            _inHole = false;
         }
     }
 
     /// <summary>Tells everyone listening that the rider hit an obstacle.</summary>
-    public void Die() => LoopRiderEvents.Of(World).PlayerDied?.Invoke();
+    public void Die() => LoopRiderEvents.Of(World).RaisePlayerDied();
 
     void TakeCoin(GameObject coinObject)
     {
         RiderCoins.Instance?.AddCoins(1);
         PlaySound(static s => s.Coin);
-        if (GameManager?.HitGold != null)
+        if (Effects.CoinBurst != null)
         {
-            var fx = TemplatePool.Of(World).Spawn(GameManager.HitGold, coinObject.Transform.Position, Quaternion.Identity, 1f);
+            var fx = TemplatePool.Of(World).Spawn(Effects.CoinBurst, coinObject.Transform.Position, Quaternion.Identity, 1f);
             PlayEffect(fx, null);
         }
         TemplatePool.Of(World).Release(coinObject);
@@ -131,29 +140,27 @@ public sealed partial class Rider : Behaviour
 
     void RimPass(GameObject ring)
     {
-        HitScore = true;
+        _inRim = true;
         RiderScore.Instance?.AddScore(1);
         PlaySound(static s => s.Score);
-        if (GameManager != null) GameManager.Combo = 0;
+        _round?.BreakCombo();
         Shrink(ring);
     }
 
-    void CenterPass(GameObject center)
+    void HolePass(GameObject center)
     {
         var ring = center.Transform.Parent?.GameObject ?? center;
-        HitScoreCenter = true;
-        int combo = 0;
-        if (GameManager != null) combo = ++GameManager.Combo;
+        _inHole = true;
+        int combo = _round?.ExtendCombo() ?? 0;
         RiderScore.Instance?.AddScore(combo + 1);
         PlaySound(static s => s.BigScore);
-        float shrinkLength = GameManager?.ScoreCircleScaleSmaller?.Length ?? 0f;
-        if (GameManager?.ScoreParticle != null)
+        float shrinkLength = Effects.RingShrink?.Length ?? 0f;
+        if (Effects.RingBurst != null)
         {
-            float effectLength = GameManager.ScoreParticleScale?.Length ?? 0f;
-            var fx = TemplatePool.Of(World).Spawn(GameManager.ScoreParticle, ring.Transform.Position, QuarterTurn,
-                MathF.Min(effectLength, shrinkLength + combo / 10f));
+            // The longer the combo, the longer the burst stays, up to its whole life.
+            var fx = TemplatePool.Of(World).Spawn(Effects.RingBurst, ring.Transform.Position, QuarterTurn,
+                MathF.Min(LoopRiderContent.RingBurstSeconds, shrinkLength + combo / 10f));
             PlayEffect(fx, null);
-            fx.GetComponentInChildren<Animator>()?.Play(GameManager.ScoreParticleScale?.Name ?? "");
         }
         Shrink(ring);
     }
@@ -161,25 +168,21 @@ public sealed partial class Rider : Behaviour
     /// <summary>Plays the ring's shrink state and removes the ring when the clip is over.</summary>
     void Shrink(GameObject ring)
     {
-        var clip = GameManager?.ScoreCircleScaleSmaller;
-        if (clip != null) ring.GetComponent<Animator>()?.Play(clip.Name);
+        var clip = Effects.RingShrink;
+        if (clip != null) ring.GetComponent<Animator>()?.Play(LoopRiderAnimations.RingShrink);
         TemplatePool.Of(World).Release(ring, clip?.Length ?? 0f);
     }
 
     IEnumerator DeathRoutine()
     {
         yield return DeathDelay;
-        if (GameManager?.PlayerDie != null)
+        if (Effects.DeathBurst != null)
         {
-            var fx = TemplatePool.Of(World).Spawn(GameManager.PlayerDie, Transform.Position, Quaternion.Identity, 2f);
+            var fx = TemplatePool.Of(World).Spawn(Effects.DeathBurst, Transform.Position, Quaternion.Identity, 2f);
             PlayEffect(fx, OwnColor());
         }
         PlaySound(static s => s.GameOver);
-        if (CameraController != null)
-        {
-            CameraController.OriginalPos = CameraController.Transform.Position;
-            CameraController.ShakeCamera();
-        }
+        _camera?.Shake();
         // Last: deactivating ends this routine.
         GameObject.SetActive(false);
     }

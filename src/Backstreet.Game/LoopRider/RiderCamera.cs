@@ -3,37 +3,42 @@ using Backstreet.Engine.Core;
 
 namespace Backstreet.Game.LoopRider;
 
-/// <summary>Follows the rider to the right at its speed and shakes when the rider dies.</summary>
+/// <summary>Keeps pace with the rider to the right while the round plays, and shakes when the rider crashes.</summary>
 public sealed class RiderCamera : Behaviour
 {
-    public Rider? PlayerController;
-    public LoopRiderRound? GameManager;
-    public float ShakeDuration = 0.1f;
-    public float ShakeAmount = 0.2f;
-    public float DecreaseFactor = 0.3f;
-    public Vector3 OriginalPos;
-    public float CurrentShakeDuration;
+    public const float ShakeSeconds = 0.1f;
+    public const float ShakeAmount = 0.2f;
+    /// <summary>The shake's time runs at this fraction of game time, so it lasts a third of a second.</summary>
+    public const float ShakeDecay = 0.3f;
 
-    public void ShakeCamera()
+    LoopRiderRound? _round;
+    Vector3 _restPosition;
+
+    public float ShakeTimeLeft { get; private set; }
+
+    /// <summary>Follows the rider of <paramref name="round"/> while it plays.</summary>
+    public void Follow(LoopRiderRound round) => _round = round;
+
+    public void Shake()
     {
-        OriginalPos = Transform.Position;
-        CurrentShakeDuration = ShakeDuration;
+        _restPosition = Transform.Position;
+        ShakeTimeLeft = ShakeSeconds;
     }
 
     protected override void Update()
     {
         float dt = Time.DeltaTime;
-        if (GameManager != null && PlayerController != null && GameManager.GameState == GameState.Playing)
-            Transform.Position += new Vector3(PlayerController.Speed * dt, 0f, 0f);
+        if (_round != null && _round.GameState == GameState.Playing)
+            Transform.Position += new Vector3(Rider.Speed * dt, 0f, 0f);
 
-        if (CurrentShakeDuration > 0f)
+        if (ShakeTimeLeft > 0f)
         {
-            Transform.Position = OriginalPos + Random.InsideUnitSphere() * ShakeAmount;
-            CurrentShakeDuration -= dt * DecreaseFactor;
-            if (CurrentShakeDuration <= 0f)
+            Transform.Position = _restPosition + Random.InsideUnitSphere() * ShakeAmount;
+            ShakeTimeLeft -= dt * ShakeDecay;
+            if (ShakeTimeLeft <= 0f)
             {
-                CurrentShakeDuration = 0f;
-                Transform.Position = OriginalPos;
+                ShakeTimeLeft = 0f;
+                Transform.Position = _restPosition;
             }
         }
     }

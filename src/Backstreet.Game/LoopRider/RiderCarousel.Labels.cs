@@ -1,32 +1,28 @@
 using System.Globalization;
-using Backstreet.Engine.UI;
 
 namespace Backstreet.Game.LoopRider;
 
 // The carousel's labels: the balance, the centre rider's name and price.
 public sealed partial class RiderCarousel
 {
-    public Text? TotalCoins;
-    public Text? PriceText;
-    public Text? NameText;
-
     int _shownBalance = int.MinValue;
-    RiderEntry? _shownCharacter;
+    RiderEntry? _shownEntry;
 
-    private void ShowLabels(int balance, RiderEntry character)
+    void ShowLabels(int balance, RiderEntry entry)
     {
-        if (TotalCoins != null && balance != _shownBalance)
+        var p = Parts;
+        if (p.BalanceText != null && balance != _shownBalance)
         {
             _shownBalance = balance;
-            TotalCoins.Value = balance.ToString(CultureInfo.InvariantCulture);
+            p.BalanceText.Value = balance.ToString(CultureInfo.InvariantCulture);
         }
-        if (character == _shownCharacter) return;
-        _shownCharacter = character;
-        if (NameText != null) NameText.Value = character.CharacterName;
-        if (PriceText != null)
+        if (entry == _shownEntry) return;
+        _shownEntry = entry;
+        if (p.NameText != null) p.NameText.Value = entry.RiderName;
+        if (p.PriceText != null)
         {
-            PriceText.GameObject.SetActive(!character.IsFree);
-            PriceText.Value = character.Price.ToString(CultureInfo.InvariantCulture);
+            p.PriceText.GameObject.SetActive(!entry.IsFree);
+            p.PriceText.Value = entry.Price.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

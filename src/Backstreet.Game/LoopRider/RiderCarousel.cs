@@ -13,37 +13,48 @@ namespace Backstreet.Game.LoopRider;
 /// </summary>
 public sealed partial class RiderCarousel : Behaviour
 {
-    public float MinScale = 1f;
-    public float MaxScale = 1.5f;
-    public float CharacterSpace = 3f;
-    public float MoveForwardAmount = 2f;
-    public float SwipeThresholdX = 5f;
-    public float SwipeThresholdY = 30f;
-    public float RotateSpeed = 30f;
-    public float SnapTime = 0.3f;
-    public float ResetRotateSpeed = 180f;
-    public float ScrollSpeedFactor = 0.25f;
-    public Vector3 CenterPoint;
-    public Vector3 OriginalScale = Vector3.One;
-    public Vector3 OriginalRotation = Vector3.Zero;
-    public Color LockColor = Color.Black;
+    public const float MinScale = 1f;
+    /// <summary>The centre rider's scale; riders between are scaled by their distance from the centre.</summary>
+    public const float MaxScale = 1.5f;
+    /// <summary>The distance between two riders of the row.</summary>
+    public const float Spacing = 3f;
+    /// <summary>How far the centre rider comes forward.</summary>
+    public const float ForwardStep = 2f;
+    /// <summary>A drag scrolls once it has gone this far across (pixels) without going further than <see cref="SwipeThresholdY"/> up or down.</summary>
+    public const float SwipeThresholdX = 5f;
+    public const float SwipeThresholdY = 30f;
+    public const float SpinDegreesPerSecond = 30f;
+    public const float SnapSeconds = 0.3f;
+    /// <summary>How fast a rider that stops spinning turns back to its resting angles.</summary>
+    public const float TurnBackDegreesPerSecond = 180f;
+    public const float ScrollSpeedFactor = 0.25f;
+    static readonly Vector3 RestScale = Vector3.One;
 
-    public GameObject? SelectButtonObject;
-    public GameObject? UnlockButtonObject;
-    public GameObject? LockedButtonObject;
-    public GameObject? PriceImg;
+    /// <summary>Where the centre rider stands.</summary>
+    public Vector3 CenterPoint { get; init; }
+    /// <summary>The angles every rider rests at.</summary>
+    public Vector3 RestAngles { get; init; } = Vector3.Zero;
+    /// <summary>The silhouette colour of a rider not yet bought.</summary>
+    public Color LockColor { get; init; } = Color.Black;
+    /// <summary>The riders' templates; without them the carousel shows the roster's.</summary>
+    public IReadOnlyList<ObjectTemplate> RiderTemplates { get; init; } = [];
 
-    public List<GameObject> ListCharacter = new();
-    public GameObject? CurrentCharacter;
-    public GameObject? LastCurrentCharacter;
-    public Vector2 StartPos, EndPos;
-    public float StartTime, EndTime;
-    public bool IsCurrentCharacterRotating;
-    public bool HasMoved;
+    /// <summary>The buttons and labels, from <see cref="Attach"/>.</summary>
+    public RiderCarouselParts Parts { get; private set; } = RiderCarouselParts.None;
 
-    /// <summary>The riders' templates; the scene sets them from the character manager.</summary>
-    public List<ObjectTemplate> Characters = new();
+    /// <summary>The riders in their row, left to right.</summary>
+    public IReadOnlyList<GameObject> Lineup => _lineup;
+    public GameObject? CenterRider { get; private set; }
+    public bool IsCenterSpinning { get; private set; }
+    /// <summary>Whether the drag under way has scrolled the row.</summary>
+    public bool HasMoved { get; internal set; }
 
+    readonly List<GameObject> _lineup = new();
+    GameObject? _previousCenter;
+    Vector2 _dragFrom;
+    Vector2 _dragTo;
+    float _dragFromTime;
+    float _dragToTime;
     bool _dragging;
     bool _snapping;
     RoutineHandle _resetRotation;
@@ -53,41 +64,42 @@ public sealed partial class RiderCarousel : Behaviour
 
     public bool IsSnapping => _snapping;
 
+    /// <summary>Takes the scene's buttons and labels; called once by the scene, before the first frame.</summary>
+    public void Attach(RiderCarouselParts parts) => Parts = parts;
+
     protected override void Start()
     {
         LoopRiderSetup.HideTouchControls(World);
         // The carousel reads the arrows, Return and the pad itself; the UI's own button navigation
         // would answer the same presses a second time.
         World.Ui.NavigationEnabled = false;
-        LockColor = LockColor.WithAlpha(0f);
-        if (Characters.Count == 0 && RiderRoster.Instance != null) Characters = new List<ObjectTemplate>(RiderRoster.Instance.Characters);
-        if (Characters.Count == 0) return;
-        int stored = RiderRoster.Instance?.CurrentCharacterIndex ?? 0;
-        int centre = Math.Clamp(stored, 0, Characters.Count - 1);
-        var turn = EulerMath.FromEuler(OriginalRotation);
-        for (int i = 0; i < Characters.Count; i++)
+        var templates = RiderTemplates.Count > 0 ? RiderTemplates : RiderRoster.Instance?.Templates ?? [];
+        if (templates.Count == 0) return;
+        int stored = RiderRoster.Instance?.SelectedIndex ?? 0;
+        int centre = Math.Clamp(stored, 0, templates.Count - 1);
+        var turn = EulerMath.FromEuler(RestAngles);
+        for (int i = 0; i < templates.Count; i++)
         {
-            var rider = Instantiate(Characters[i], CenterPoint, turn);
-            var character = rider.GetComponent<RiderEntry>();
-            if (character != null) character.CharacterSequenceNumber = i;
-            ListCharacter.Add(rider);
-            rider.Transform.LocalScale = OriginalScale;
-            rider.Transform.Position = CenterPoint + new Vector3(CharacterSpace * (i - centre), 0f, 0f);
+            var rider = Instantiate(templates[i], CenterPoint, turn);
+            var entry = rider.GetComponent<RiderEntry>();
+            _lineup.Add(rider);
+            rider.Transform.LocalScale = RestScale;
+            rider.Transform.Position = CenterPoint + new Vector3(Spacing * (i - centre), 0f, 0f);
             RememberColors(rider);
-            Tint(rider, character == null || character.IsUnlocked);
+            Tint(rider, entry == null || entry.IsUnlocked);
             rider.Transform.SetParent(Transform, worldPositionStays: true);
         }
-        CurrentCharacter = ListCharacter[centre];
-        CurrentCharacter.Transform.LocalScale = OriginalScale * MaxScale;
-        CurrentCharacter.Transform.Position += new Vector3(0f, 0f, MoveForwardAmount);
-        IsCurrentCharacterRotating = true;
+        CenterRider = _lineup[centre];
+        CenterRider.Transform.LocalScale = RestScale * MaxScale;
+        CenterRider.Transform.Position += new Vector3(0f, 0f, ForwardStep);
+        IsCenterSpinning = true;
     }
 
     protected override void OnDestroy() => World.Ui.NavigationEnabled = true;
 
     protected override void Update()
     {
-        if (ListCharacter.Count == 0) return;
+        if (_lineup.Count == 0) return;
         var input = World.Input;
         if (!_snapping)
         {
@@ -97,8 +109,8 @@ public sealed partial class RiderCarousel : Behaviour
             if (!_dragging) ReadKeys(input);
         }
 
-        if (IsCurrentCharacterRotating && CurrentCharacter != null)
-            CurrentCharacter.Transform.Rotate(new Vector3(0f, RotateSpeed * Time.DeltaTime, 0f));
+        if (IsCenterSpinning && CenterRider != null)
+            CenterRider.Transform.Rotate(new Vector3(0f, SpinDegreesPerSecond * Time.DeltaTime, 0f));
 
         RefreshLabels();
     }
@@ -106,26 +118,26 @@ public sealed partial class RiderCarousel : Behaviour
     internal void FingerDown(Vector2 position)
     {
         _dragging = true;
-        StartPos = position;
-        StartTime = Time.TimeSeconds;
+        _dragFrom = position;
+        _dragFromTime = Time.TimeSeconds;
         HasMoved = false;
     }
 
     internal void FingerHeld(Vector2 position)
     {
-        EndPos = position;
-        EndTime = Time.TimeSeconds;
-        float dx = EndPos.X - StartPos.X;
-        float dy = EndPos.Y - StartPos.Y;
+        _dragTo = position;
+        _dragToTime = Time.TimeSeconds;
+        float dx = _dragTo.X - _dragFrom.X;
+        float dy = _dragTo.Y - _dragFrom.Y;
         if (MathF.Abs(dx) < SwipeThresholdX || MathF.Abs(dy) > SwipeThresholdY) return;
         HasMoved = true;
-        if (IsCurrentCharacterRotating) StopSpinAndTurnBack();
-        float elapsed = MathF.Max(EndTime - StartTime, 1e-4f);
+        if (IsCenterSpinning) StopSpinAndTurnBack();
+        float elapsed = MathF.Max(_dragToTime - _dragFromTime, 1e-4f);
         float speed = MathF.Abs(dx) / elapsed / 10f;
         float step = ScrollSpeedFactor * speed * Time.DeltaTime * MathF.Sign(dx);
         MoveAll(step);
-        StartPos = EndPos;
-        StartTime = EndTime;
+        _dragFrom = _dragTo;
+        _dragFromTime = _dragToTime;
     }
 
     internal void FingerUp()
@@ -147,8 +159,10 @@ public sealed partial class RiderCarousel : Behaviour
         else if (right) Step(1);
         else if (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.JoystickButton0))
         {
-            if (UnlockButtonObject != null && UnlockButtonObject.ActiveSelf) UnlockButton();
-            else if (SelectButtonObject == null || SelectButtonObject.ActiveSelf) SelectButton();
+            var unlock = Parts.UnlockButton;
+            var select = Parts.SelectButton;
+            if (unlock != null && unlock.ActiveSelf) BuyCenter();
+            else if (select == null || select.ActiveSelf) SelectCenter();
         }
         else if (input.GetKeyDown(KeyCode.Escape) || input.GetKeyDown(KeyCode.JoystickButton1)) Exit();
     }
@@ -156,26 +170,26 @@ public sealed partial class RiderCarousel : Behaviour
     /// <summary>Brings the next rider to the left (+1) or right (−1) into the centre.</summary>
     public void Step(int direction)
     {
-        int index = CurrentCharacter == null ? 0 : ListCharacter.IndexOf(CurrentCharacter);
-        int next = Math.Clamp(index + direction, 0, ListCharacter.Count - 1);
+        int index = CenterRider == null ? 0 : _lineup.IndexOf(CenterRider);
+        int next = Math.Clamp(index + direction, 0, _lineup.Count - 1);
         if (next == index) return;
-        if (IsCurrentCharacterRotating) StopSpinAndTurnBack();
-        LastCurrentCharacter = CurrentCharacter;
-        CurrentCharacter = ListCharacter[next];
-        StartSnap(CenterPoint.X - CurrentCharacter.Transform.Position.X);
+        if (IsCenterSpinning) StopSpinAndTurnBack();
+        _previousCenter = CenterRider;
+        CenterRider = _lineup[next];
+        StartSnap(CenterPoint.X - CenterRider.Transform.Position.X);
     }
 
     void SnapToNearest()
     {
-        LastCurrentCharacter = CurrentCharacter;
+        _previousCenter = CenterRider;
         GameObject? nearest = null;
         float best = float.MaxValue;
-        foreach (var rider in ListCharacter)
+        foreach (var rider in _lineup)
         {
             float d = MathF.Abs(rider.Transform.Position.X - CenterPoint.X);
             if (d < best) { best = d; nearest = rider; }
         }
-        CurrentCharacter = nearest;
+        CenterRider = nearest;
         StartSnap(CenterPoint.X - nearest!.Transform.Position.X);
     }
 
@@ -190,7 +204,7 @@ public sealed partial class RiderCarousel : Behaviour
     IEnumerator Snap(float s)
     {
         float remaining = MathF.Abs(s);
-        float rate = remaining / SnapTime;
+        float rate = remaining / SnapSeconds;
         while (remaining > 0f)
         {
             float step = MathF.Min(rate * Time.DeltaTime, remaining);
@@ -199,19 +213,19 @@ public sealed partial class RiderCarousel : Behaviour
             if (remaining > 0f) yield return null;
         }
         _snapping = false;
-        if (!(CurrentCharacter == LastCurrentCharacter && IsCurrentCharacterRotating))
+        if (!(CenterRider == _previousCenter && IsCenterSpinning))
         {
             // A rider still turning back to its start angles keeps turning, unless it is the one to spin now.
-            if (_resetRotation.IsRunning && _resetRotationOf == CurrentCharacter) StopRoutine(_resetRotation);
-            IsCurrentCharacterRotating = true;
+            if (_resetRotation.IsRunning && _resetRotationOf == CenterRider) StopRoutine(_resetRotation);
+            IsCenterSpinning = true;
         }
     }
 
     /// <summary>Moves every rider along x and applies the scaling rule: the nearer the centre, the bigger and the further forward.</summary>
     void MoveAll(float dx)
     {
-        float half = CharacterSpace / 2f;
-        foreach (var rider in ListCharacter)
+        float half = Spacing / 2f;
+        foreach (var rider in _lineup)
         {
             var p = rider.Transform.Position;
             p.X += dx;
@@ -219,12 +233,12 @@ public sealed partial class RiderCarousel : Behaviour
             if (d < half)
             {
                 float f = 1f - d / half;
-                rider.Transform.LocalScale = OriginalScale * (MinScale + f * (MaxScale - MinScale));
-                p.Z = CenterPoint.Z + f * MoveForwardAmount;
+                rider.Transform.LocalScale = RestScale * (MinScale + f * (MaxScale - MinScale));
+                p.Z = CenterPoint.Z + f * ForwardStep;
             }
             else
             {
-                rider.Transform.LocalScale = OriginalScale * MinScale;
+                rider.Transform.LocalScale = RestScale * MinScale;
                 p.Z = CenterPoint.Z;
             }
             rider.Transform.Position = p;
@@ -233,18 +247,18 @@ public sealed partial class RiderCarousel : Behaviour
 
     void StopSpinAndTurnBack()
     {
-        IsCurrentCharacterRotating = false;
-        if (CurrentCharacter == null) return;
+        IsCenterSpinning = false;
+        if (CenterRider == null) return;
         if (_resetRotation.IsRunning) StopRoutine(_resetRotation);
-        _resetRotationOf = CurrentCharacter;
-        _resetRotation = StartRoutine(TurnBack(CurrentCharacter));
+        _resetRotationOf = CenterRider;
+        _resetRotation = StartRoutine(TurnBack(CenterRider));
     }
 
     IEnumerator TurnBack(GameObject rider)
     {
         var from = Wrap360(rider.Transform.EulerAngles);
-        var to = OriginalRotation;
-        float duration = MathF.Abs(from.Y - to.Y) / ResetRotateSpeed;
+        var to = RestAngles;
+        float duration = MathF.Abs(from.Y - to.Y) / TurnBackDegreesPerSecond;
         float t = 0f;
         while (t < duration)
         {
@@ -258,53 +272,54 @@ public sealed partial class RiderCarousel : Behaviour
     static Vector3 Wrap360(Vector3 e) => new(Wrap(e.X), Wrap(e.Y), Wrap(e.Z));
     static float Wrap(float a) { a %= 360f; return a < 0f ? a + 360f : a; }
 
-    /// <summary>The centre rider's character, or null.</summary>
-    public RiderEntry? CurrentCharacterData => CurrentCharacter?.GetComponent<RiderEntry>();
+    /// <summary>The centre rider's entry (name, price, owned), or null.</summary>
+    public RiderEntry? CenterEntry => CenterRider?.GetComponent<RiderEntry>();
 
     void RefreshLabels()
     {
-        var character = CurrentCharacterData;
-        if (character == null) return;
+        var entry = CenterEntry;
+        if (entry == null) return;
         int balance = RiderCoins.Instance?.Coins ?? 0;
-        ShowLabels(balance, character);
-        PriceImg?.SetActive(!character.IsFree);
-        if (CurrentCharacter != LastCurrentCharacter) RefreshButtons(character, balance);
+        ShowLabels(balance, entry);
+        Parts.PriceIcon?.SetActive(!entry.IsFree);
+        if (CenterRider != _previousCenter) RefreshButtons(entry, balance);
     }
 
-    void RefreshButtons(RiderEntry character, int balance)
+    void RefreshButtons(RiderEntry entry, int balance)
     {
-        if (!character.IsFree && !character.IsUnlocked)
+        var p = Parts;
+        if (!entry.IsFree && !entry.IsUnlocked)
         {
-            SelectButtonObject?.SetActive(false);
-            bool affordable = balance >= character.Price;
-            UnlockButtonObject?.SetActive(affordable);
-            LockedButtonObject?.SetActive(!affordable);
+            p.SelectButton?.SetActive(false);
+            bool affordable = balance >= entry.Price;
+            p.UnlockButton?.SetActive(affordable);
+            p.LockedButton?.SetActive(!affordable);
         }
         else
         {
-            UnlockButtonObject?.SetActive(false);
-            LockedButtonObject?.SetActive(false);
-            SelectButtonObject?.SetActive(true);
+            p.UnlockButton?.SetActive(false);
+            p.LockedButton?.SetActive(false);
+            p.SelectButton?.SetActive(true);
         }
     }
 
-    public void UnlockButton()
+    public void BuyCenter()
     {
-        var character = CurrentCharacterData;
-        if (character == null || !character.Unlock()) return;
-        Tint(CurrentCharacter!, unlocked: true);
-        UnlockButtonObject?.SetActive(false);
-        SelectButtonObject?.SetActive(true);
+        var entry = CenterEntry;
+        if (entry == null || !entry.Unlock()) return;
+        Tint(CenterRider!, unlocked: true);
+        Parts.UnlockButton?.SetActive(false);
+        Parts.SelectButton?.SetActive(true);
         var sounds = RiderSoundPlayer.Instance;
         sounds?.PlaySound(sounds.Unlock, true, 1f);
     }
 
-    public void SelectButton()
+    public void SelectCenter()
     {
-        var character = CurrentCharacterData;
-        if (character == null || !character.IsUnlocked) return;
-        var manager = RiderRoster.Instance;
-        if (manager != null) manager.CurrentCharacterIndex = character.CharacterSequenceNumber;
+        var entry = CenterEntry;
+        if (entry == null || !entry.IsUnlocked) return;
+        var roster = RiderRoster.Instance;
+        if (roster != null) roster.SelectedIndex = _lineup.IndexOf(CenterRider!);
         Exit();
     }
 

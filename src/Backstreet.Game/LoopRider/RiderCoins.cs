@@ -17,14 +17,13 @@ public sealed class RiderCoins : Behaviour
     }
 
     /// <summary>The balance of a fresh install.</summary>
-    public int InitialCoins;
+    public int InitialCoins { get; init; }
 
     int _coins;
     bool _isInstance;
     bool _loaded;
 
-    /// <summary>The balance; writing it changes it without storing it.</summary>
-    public int Coins { get => _coins; set => _coins = value; }
+    public int Coins => _coins;
 
     protected override void Awake()
     {
@@ -59,6 +58,6 @@ public sealed class RiderCoins : Behaviour
     void Store()
     {
         World.Prefs.SetInt(CoinsKey, _coins);
-        LoopRiderEvents.Of(World).CoinsUpdated?.Invoke(_coins);
+        LoopRiderEvents.Of(World).RaiseCoinsUpdated(_coins);
     }
 }

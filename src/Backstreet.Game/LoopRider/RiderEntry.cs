@@ -3,24 +3,25 @@ using Backstreet.Engine.Render;
 
 namespace Backstreet.Game.LoopRider;
 
-/// <summary>A rider: its place in the list, its name (the key its purchase is stored under), its price and colour.</summary>
+/// <summary>A rider: its name (the key its purchase is stored under), its price and colour.</summary>
 public sealed class RiderEntry : Behaviour
 {
-    public int CharacterSequenceNumber;
-    public string CharacterName = "";
-    public int Price;
-    public bool IsFree;
+    readonly string _name = "";
+
+    /// <summary>The rider's name in capitals, as shown and as stored.</summary>
+    public string RiderName { get => _name; init => _name = value.ToUpperInvariant(); }
+    public int Price { get; init; }
+    public bool IsFree { get; init; }
     /// <summary>Taken from the rider's own material when it wakes.</summary>
-    public Color Color = Color.White;
+    public Color Color { get; private set; } = Color.White;
 
     protected override void Awake()
     {
-        CharacterName = CharacterName.ToUpperInvariant();
         var body = BodyRenderer(GameObject);
         if (body != null) Color = body.Material.Color;
     }
 
-    public bool IsUnlocked => IsFree || World.Prefs.GetInt(CharacterName, 0) == 1;
+    public bool IsUnlocked => IsFree || World.Prefs.GetInt(RiderName, 0) == 1;
 
     /// <summary>Buys the rider if the balance allows; true when the rider is owned afterwards.</summary>
     public bool Unlock()
@@ -28,7 +29,7 @@ public sealed class RiderEntry : Behaviour
         if (IsUnlocked) return true;
         var coins = RiderCoins.Instance;
         if (coins == null || coins.Coins < Price) return false;
-        World.Prefs.SetInt(CharacterName, 1);
+        World.Prefs.SetInt(RiderName, 1);
         World.Prefs.RequestSave();
         coins.RemoveCoins(Price);
         return true;

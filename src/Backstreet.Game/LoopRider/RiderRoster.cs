@@ -9,12 +9,12 @@ public sealed class RiderRoster : Behaviour
 
     public static RiderRoster? Instance => SingleInstance<RiderRoster>.Instance;
 
-    /// <summary>The rider templates, in carousel order.</summary>
-    public List<ObjectTemplate> Characters = new();
+    /// <summary>The rider templates, in carousel order: the game's riders unless told otherwise.</summary>
+    public IReadOnlyList<ObjectTemplate> Templates { get; init; } = Riders.Templates;
 
     protected override void Awake() => SingleInstance<RiderRoster>.Claim(this);
 
-    public int CurrentCharacterIndex
+    public int SelectedIndex
     {
         get => World.Prefs.GetInt(CurrentCharacterKey, 0);
         set
@@ -25,6 +25,6 @@ public sealed class RiderRoster : Behaviour
     }
 
     /// <summary>The selected rider's template; a stored index outside the list is clamped to it.</summary>
-    public ObjectTemplate? CurrentTemplate =>
-        Characters.Count == 0 ? null : Characters[Math.Clamp(CurrentCharacterIndex, 0, Characters.Count - 1)];
+    public ObjectTemplate? SelectedTemplate =>
+        Templates.Count == 0 ? null : Templates[Math.Clamp(SelectedIndex, 0, Templates.Count - 1)];
 }

@@ -15,10 +15,10 @@ public sealed class RiderScore : Behaviour
         remove => LoopRiderEvents.Current.ScoreUpdated -= value;
     }
 
-    public static event Action<int>? HighscoreUpdated
+    public static event Action<int>? HighScoreUpdated
     {
-        add => LoopRiderEvents.Current.HighscoreUpdated += value;
-        remove => LoopRiderEvents.Current.HighscoreUpdated -= value;
+        add => LoopRiderEvents.Current.HighScoreUpdated += value;
+        remove => LoopRiderEvents.Current.HighScoreUpdated -= value;
     }
 
     public int Score { get; private set; }
@@ -44,7 +44,7 @@ public sealed class RiderScore : Behaviour
     public void AddScore(int amount)
     {
         Score = Save.StoredKeys.Saturating(Score, amount);
-        LoopRiderEvents.Of(World).ScoreUpdated?.Invoke(Score);
+        LoopRiderEvents.Of(World).RaiseScoreUpdated(Score);
         if (Score > HighScore)
         {
             UpdateHighScore(Score);
@@ -58,7 +58,7 @@ public sealed class RiderScore : Behaviour
         if (newHighScore <= HighScore) return;
         HighScore = newHighScore;
         World.Prefs.SetInt(HighScoreKey, HighScore);
-        LoopRiderEvents.Of(World).HighscoreUpdated?.Invoke(HighScore);
+        LoopRiderEvents.Of(World).RaiseHighScoreUpdated(HighScore);
     }
 
     internal bool IsInstance => _isInstance;

@@ -1,13 +1,14 @@
+using Backstreet.Engine.Audio;
 using Backstreet.Engine.Core;
 
 namespace Backstreet.Game.LoopRider;
 
-/// <summary>One of the rider's sounds and how many plays of it overlap now.</summary>
-public sealed partial class RiderSound
+/// <summary>One of the rider's sounds: its name, its clip once loaded, and how many plays of it overlap now.</summary>
+public sealed class RiderSound(string name)
 {
-    public RiderSound(string name) => this.Name = name;
-    public readonly string Name;
-    public int SimultaneousPlayCount;
+    public string Name { get; } = name;
+    public AudioClip? Clip { get; internal set; }
+    public int OverlappingPlays { get; internal set; }
 
     WaitForSeconds? _hold;
 

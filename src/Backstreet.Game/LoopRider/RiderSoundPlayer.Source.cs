@@ -2,19 +2,23 @@ using Backstreet.Engine.Audio;
 
 namespace Backstreet.Game.LoopRider;
 
+// The player's audio, and the clips of its sounds (synthesised, registered as resources under
+// "looprider/sounds/<name>" by the mode). Music plays on a second source of the same object: the
+// engine's pause holds every voice of a source and a one-shot lifts the pause, so on one shared
+// source a coin picked up with music switched off would bring the music back. Mute covers both.
 public sealed partial class RiderSoundPlayer
 {
     public const string ClipResourcePrefix = "looprider/sounds/";
 
-    public AudioSource? AudioSource;
-    public AudioSource? MusicSource;
+    AudioSource? _effectsSource;
+    public AudioSource? MusicSource { get; private set; }
 
-    /// <summary>Every sound of the manager, for loading and for the report.</summary>
+    /// <summary>Every sound of the player, for loading and for the report.</summary>
     public IEnumerable<RiderSound> AllSounds => [Background, Button, Score, BigScore, Coin, Unlock, GameOver, Tick, Rewarded];
 
-    void FetchSource()
+    void CreateSources()
     {
-        AudioSource = GameObject.AddComponent<AudioSource>();
+        _effectsSource = GameObject.AddComponent<AudioSource>();
         MusicSource = GameObject.AddComponent<AudioSource>();
         foreach (var s in AllSounds)
         {
@@ -26,11 +30,11 @@ public sealed partial class RiderSoundPlayer
 
     void SetSourceMute(bool mute)
     {
-        if (AudioSource != null) AudioSource.Mute = mute;
+        if (_effectsSource != null) _effectsSource.Mute = mute;
         if (MusicSource != null) MusicSource.Mute = mute;
     }
 
-    void PlayOnce(RiderSound sound, float volume) => AudioSource?.PlayOneShot(sound.Clip, volume);
+    void PlayOnce(RiderSound sound, float volume) => _effectsSource?.PlayOneShot(sound.Clip, volume);
 
     static float ClipLength(RiderSound sound) => sound.Clip?.Length ?? 0f;
 
@@ -46,5 +50,5 @@ public sealed partial class RiderSoundPlayer
     void ResumeSource() => MusicSource?.UnPause();
     void StopSource() => MusicSource?.Stop();
 
-    internal bool SourceMuted => AudioSource?.Mute ?? false;
+    internal bool SourceMuted => _effectsSource?.Mute ?? false;
 }

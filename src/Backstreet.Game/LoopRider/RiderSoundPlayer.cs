@@ -27,26 +27,27 @@ public sealed partial class RiderSoundPlayer : Behaviour
         remove => LoopRiderEvents.Current.MusicStatusChanged -= value;
     }
 
-    public int MaxSimultaneousSounds = 7;
+    /// <summary>Plays of one sound that may overlap; one more is dropped.</summary>
+    public const int MaxOverlappingPlays = 7;
 
-    public readonly RiderSound Background = new("background");
-    public readonly RiderSound Button = new("button");
-    public readonly RiderSound Score = new("score");
-    public readonly RiderSound BigScore = new("bigScore");
-    public readonly RiderSound Coin = new("coin");
-    public readonly RiderSound Unlock = new("unlock");
-    public readonly RiderSound GameOver = new("gameOver");
-    public readonly RiderSound Tick = new("tick");
-    public readonly RiderSound Rewarded = new("rewarded");
+    public readonly RiderSound Background = new(LoopRiderSounds.Background);
+    public readonly RiderSound Button = new(LoopRiderSounds.Button);
+    public readonly RiderSound Score = new(LoopRiderSounds.Score);
+    public readonly RiderSound BigScore = new(LoopRiderSounds.BigScore);
+    public readonly RiderSound Coin = new(LoopRiderSounds.Coin);
+    public readonly RiderSound Unlock = new(LoopRiderSounds.Unlock);
+    public readonly RiderSound GameOver = new(LoopRiderSounds.GameOver);
+    public readonly RiderSound Tick = new(LoopRiderSounds.Tick);
+    public readonly RiderSound Rewarded = new(LoopRiderSounds.Rewarded);
 
-    public PlayingState MusicState = PlayingState.Stopped;
+    public PlayingState MusicState { get; private set; } = PlayingState.Stopped;
 
     bool _isInstance;
 
     protected override void Awake()
     {
         _isInstance = SingleInstance<RiderSoundPlayer>.Claim(this);
-        if (_isInstance) FetchSource();
+        if (_isInstance) CreateSources();
     }
 
     protected override void Start()
@@ -57,7 +58,7 @@ public sealed partial class RiderSoundPlayer : Behaviour
     /// <summary>Plays a sound once; an eighth overlapping play of one sound is dropped.</summary>
     public void PlaySound(RiderSound sound, bool autoScaleVolume = true, float maxVolumeScale = 1f)
     {
-        if (sound.SimultaneousPlayCount >= MaxSimultaneousSounds) return;
+        if (sound.OverlappingPlays >= MaxOverlappingPlays) return;
         StartRoutine(PlaySoundRoutine(sound, autoScaleVolume, maxVolumeScale));
     }
 
@@ -98,14 +99,14 @@ public sealed partial class RiderSoundPlayer : Behaviour
             {
                 case 0:
                     _step = 1;
-                    _sound.SimultaneousPlayCount++;
-                    float volume = _autoScale ? _maxVolume / _sound.SimultaneousPlayCount : _maxVolume;
+                    _sound.OverlappingPlays++;
+                    float volume = _autoScale ? _maxVolume / _sound.OverlappingPlays : _maxVolume;
                     owner.PlayOnce(_sound, volume);
                     Current = _sound.HoldFor(0.7f * ClipLength(_sound));
                     return true;
                 case 1:
                     _step = 2;
-                    _sound.SimultaneousPlayCount--;
+                    _sound.OverlappingPlays--;
                     Current = null;
                     owner._freeHolds.Push(this);
                     return false;
@@ -152,7 +153,7 @@ public sealed partial class RiderSoundPlayer : Behaviour
     {
         bool mute = !IsMuted();
         World.Prefs.SetInt(MuteKey, mute ? 1 : 0);
-        LoopRiderEvents.Of(World).MuteStatusChanged?.Invoke(mute);
+        LoopRiderEvents.Of(World).RaiseMuteStatusChanged(mute);
         SetSourceMute(mute);
     }
 
@@ -162,13 +163,13 @@ public sealed partial class RiderSoundPlayer : Behaviour
         {
             World.Prefs.SetInt(MusicKey, 0);
             PauseMusic();
-            LoopRiderEvents.Of(World).MusicStatusChanged?.Invoke(false);
+            LoopRiderEvents.Of(World).RaiseMusicStatusChanged(false);
         }
         else
         {
             World.Prefs.SetInt(MusicKey, 1);
             ResumeMusic();
-            LoopRiderEvents.Of(World).MusicStatusChanged?.Invoke(true);
+            LoopRiderEvents.Of(World).RaiseMusicStatusChanged(true);
         }
     }
 

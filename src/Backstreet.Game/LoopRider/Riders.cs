@@ -27,13 +27,12 @@ public static class Riders
         for (int i = 0; i < Designs.Length; i++)
         {
             var d = Designs[i];
-            int index = i;
-            list.Add(new ObjectTemplate("Rider" + d.Name, root => Model(root, d, index)));
+            list.Add(new ObjectTemplate("Rider" + d.Name, root => Model(root, d)));
         }
         return list;
     }
 
-    static void Model(GameObject root, RiderDesign d, int index)
+    static void Model(GameObject root, RiderDesign d)
     {
         var color = Color.FromHex(d.ColorHex);
         var dark = Color.Lerp(color, LoopRiderArt.Shadow, 0.45f);
@@ -52,7 +51,7 @@ public static class Riders
         LoopRiderArt.Part(root, "Exhaust", Meshes.Cylinder(0.16f, 0.12f, 10), LoopRiderArt.Glow(Color.FromHex("#ffd28a")), new Vector3(-length * 0.5f - 0.02f, 0f, 0f), new Vector3(0f, 0f, 90f));
         root.AddComponent(new RiderEntry
         {
-            CharacterSequenceNumber = index, CharacterName = d.Name, Price = d.Price, IsFree = d.IsFree,
+            RiderName = d.Name, Price = d.Price, IsFree = d.IsFree,
         });
     }
 }

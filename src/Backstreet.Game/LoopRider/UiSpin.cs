@@ -6,7 +6,8 @@ namespace Backstreet.Game.LoopRider;
 /// <summary>Turns a UI element about the screen's axis (the reward's sunburst).</summary>
 public sealed class UiSpin : Behaviour
 {
-    public float DegreesPerSecond = 40f;
+    public const float DegreesPerSecond = 40f;
+
     RectTransform? _rect;
 
     protected override void Update()

@@ -16,14 +16,14 @@ public static class LoopRiderMode
             Catalog = new SceneCatalog()
                 .Add(LoopRiderScenes.Boot, LoopRiderScenes.BuildBoot)
                 .Add(LoopRiderScenes.Main, LoopRiderScenes.BuildMain)
-                .Add(LoopRiderScenes.CharacterSelection, LoopRiderScenes.BuildCharacterSelection),
+                .Add(LoopRiderScenes.CharacterSelection, LoopRiderScenes.BuildRiderSelection),
             Setup = static (world, _) =>
             {
                 GameUiLook.Apply(world);
                 FightPad.Register(world);
                 LoopRiderSetup.Prepare(world);
             },
-            StartBot = LoopRiderBot.Start,
+            StartBot = LoopRiderBot.Launch,
         };
         mode.ReportSections.Add(new ReportSection("looprider", LoopRiderReport.Write));
         return mode;

@@ -12,17 +12,17 @@ public sealed class CourseTests
     {
         using var f = new LoopRiderFixture().WithRound(initialPath: 3, totalPathOnScene: 4);
         f.World.Step();
-        var m = f.Manager;
-        Assert.Equal(20f, m.XSize, 3);
-        Assert.Equal(4, m.ListPath.Count);
-        for (int i = 0; i < m.ListPath.Count; i++)
+        var m = f.Round;
+        Assert.Equal(20f, m.PieceWidth, 3);
+        Assert.Equal(4, m.Pieces.Count);
+        for (int i = 0; i < m.Pieces.Count; i++)
         {
-            Assert.Equal(10f + 20f * i, m.ListPath[i].Transform.Position.X, 3);
-            Assert.Same(m.Transform, m.ListPath[i].Transform.Parent);
-            Assert.Equal(m.Color, m.ListPath[i].Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!.Material.Color);
-            Assert.Equal(Color.Grey, m.ListPath[i].Transform.GetChild(1).GameObject.GetComponent<MeshRenderer>()!.Material.Color);
+            Assert.Equal(10f + 20f * i, m.Pieces[i].Transform.Position.X, 3);
+            Assert.Same(m.Transform, m.Pieces[i].Transform.Parent);
+            Assert.Equal(m.CourseColor, m.Pieces[i].Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!.Material.Color);
+            Assert.Equal(Color.Grey, m.Pieces[i].Transform.GetChild(1).GameObject.GetComponent<MeshRenderer>()!.Material.Color);
         }
-        Assert.Contains(m.Color, m.PathColors);
+        Assert.Contains(m.CourseColor, m.CourseColors);
     }
 
     [Theory]
@@ -33,9 +33,9 @@ public sealed class CourseTests
     {
         using var f = new LoopRiderFixture().WithRound(initialPath: 0, totalPathOnScene: cap);
         f.World.Step();
-        Assert.Equal(afterStart, f.Manager.ListPath.Count);
+        Assert.Equal(afterStart, f.Round.Pieces.Count);
         f.World.Step(30 * 6);
-        Assert.Equal(cap, f.Manager.ListPath.Count); // one a pass, up to the cap
+        Assert.Equal(cap, f.Round.Pieces.Count); // one a pass, up to the cap
     }
 
     [Fact]
@@ -45,15 +45,15 @@ public sealed class CourseTests
         f.World.Step();
         var rings = new List<GameObject>();
         var coins = new List<GameObject>();
-        f.World.FindGameObjectsWithTag(LoopRiderRound.ScoreTag, rings);
-        f.World.FindGameObjectsWithTag(Rider.GoldTag, coins);
+        f.World.FindGameObjectsWithTag(CourseTags.Ring, rings);
+        f.World.FindGameObjectsWithTag(CourseTags.Coin, coins);
         Assert.NotEmpty(rings);
         Assert.NotEmpty(coins);
         Assert.Equal(15, rings.Count + coins.Count);
-        foreach (var r in rings) Assert.Contains(r.Transform.Parent!.GameObject, f.Manager.ListPath);
+        foreach (var r in rings) Assert.Contains(r.Transform.Parent!.GameObject, f.Round.Pieces);
         foreach (var c in coins)
         {
-            Assert.Equal(LoopRiderRound.PointTag, c.Transform.Parent!.GameObject.Tag);
+            Assert.Equal(CourseTags.Point, c.Transform.Parent!.GameObject.Tag);
             Assert.Equal(c.Transform.Parent.Position, c.Transform.Position);
         }
         // turned a quarter about the vertical axis, so they face along the flight
@@ -67,11 +67,11 @@ public sealed class CourseTests
         f.World.Step();
         f.Camera.Transform.Position = new Vector3(100f, 0f, 16f); // pieces at 10, 30, 50, 70: three are far behind
         f.World.Step(31); // one pass
-        Assert.Equal(1, f.Manager.PathIndex);
-        Assert.True(f.Manager.ListPath[0].IsDestroyed);
+        Assert.Equal(1, f.Round.PiecesPassed);
+        Assert.True(f.Round.Pieces[0].IsDestroyed);
         f.World.Step(30);
-        Assert.Equal(2, f.Manager.PathIndex);
-        Assert.Equal(5, f.Manager.ListPath.Count); // the second pass made room for a new piece
+        Assert.Equal(2, f.Round.PiecesPassed);
+        Assert.Equal(5, f.Round.Pieces.Count); // the second pass made room for a new piece
     }
 
     [Fact]
@@ -79,19 +79,20 @@ public sealed class CourseTests
     {
         using var f = new LoopRiderFixture().WithRound(initialPath: 0, totalPathOnScene: 1);
         f.World.Step();
-        var ring = f.World.Instantiate(LoopRiderFixture.Ring, new Vector3(-5f, 0f, 0f), Quaternion.Identity);
+        var piece = f.Round.Pieces[0].Transform; // rings lie on the course's pieces
+        var ring = f.World.Instantiate(LoopRiderFixture.Ring, new Vector3(-5f, 0f, 0f), Quaternion.Identity, piece);
         ring.Transform.LocalScale = Vector3.One; // shrunk by a pass
-        f.Manager.Combo = 3;
+        for (int i = 0; i < 3; i++) f.Round.ExtendCombo();
         f.World.Step(31);
-        Assert.Equal(3, f.Manager.Combo);
+        Assert.Equal(3, f.Round.Combo);
 
-        f.World.Instantiate(LoopRiderFixture.Ring, new Vector3(-0.5f, 0f, 0f), Quaternion.Identity); // not yet 1 past
+        f.World.Instantiate(LoopRiderFixture.Ring, new Vector3(-0.5f, 0f, 0f), Quaternion.Identity, piece); // not yet 1 past
         f.World.Step(30);
-        Assert.Equal(3, f.Manager.Combo);
+        Assert.Equal(3, f.Round.Combo);
 
-        f.World.Instantiate(LoopRiderFixture.Ring, new Vector3(-2f, 0f, 0f), Quaternion.Identity); // passed above or below
+        f.World.Instantiate(LoopRiderFixture.Ring, new Vector3(-2f, 0f, 0f), Quaternion.Identity, piece); // passed above or below
         f.World.Step(30);
-        Assert.Equal(0, f.Manager.Combo);
+        Assert.Equal(0, f.Round.Combo);
     }
 
     [Fact]
@@ -101,10 +102,10 @@ public sealed class CourseTests
         var seen = new List<(GameState, GameState)>();
         Action<GameState, GameState> h = (n, o) => seen.Add((n, o));
         LoopRiderRound.GameStateChanged += h;
-        f.Manager.GameState = GameState.Prepare;
-        f.Manager.StartGame();
-        f.Manager.StartGame();
-        f.Manager.GameOver();
+        f.Round.GameState = GameState.Prepare;
+        f.Round.StartGame();
+        f.Round.StartGame();
+        f.Round.EndGame();
         LoopRiderRound.GameStateChanged -= h;
         Assert.Equal([(GameState.Playing, GameState.Prepare), (GameState.GameOver, GameState.Playing)], seen);
     }
@@ -114,11 +115,11 @@ public sealed class CourseTests
     {
         using var f = new LoopRiderFixture().WithRound(initialPath: 0, totalPathOnScene: 10);
         f.World.Step();
-        f.Manager.GameOver();
+        f.Round.EndGame();
         f.World.Step(31);
-        int count = f.Manager.ListPath.Count;
+        int count = f.Round.Pieces.Count;
         f.World.Step(120);
-        Assert.Equal(count, f.Manager.ListPath.Count);
+        Assert.Equal(count, f.Round.Pieces.Count);
     }
 
     [Fact]
@@ -130,11 +131,11 @@ public sealed class CourseTests
         Action<GameState, GameState> h = (_, _) => heardInA++;
         LoopRiderRound.GameStateChanged += h;
         using var b = new LoopRiderFixture().WithRound();
-        b.Manager.StartGame();
+        b.Round.StartGame();
         Assert.Equal(0, heardInA);
         Assert.NotSame(a.Coins, RiderCoins.Instance);
         a.World.MakeCurrent();
-        a.Manager.StartGame();
+        a.Round.StartGame();
         Assert.Equal(1, heardInA);
         Assert.Same(a.Coins, RiderCoins.Instance);
     }

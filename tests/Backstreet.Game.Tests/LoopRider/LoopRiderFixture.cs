@@ -16,8 +16,8 @@ sealed class LoopRiderFixture : IDisposable
     public RiderScore Score = null!;
     public RiderSoundPlayer Sounds = null!;
     public DailyReward Reward = null!;
-    public RiderRoster Characters = null!;
-    public LoopRiderRound Manager = null!;
+    public RiderRoster Roster = null!;
+    public LoopRiderRound Round = null!;
     public Rider Rider = null!;
     public RiderCamera Camera = null!;
 
@@ -33,7 +33,7 @@ sealed class LoopRiderFixture : IDisposable
             Score = Managers.AddComponent<RiderScore>();
             Reward = Managers.AddComponent<DailyReward>();
             Sounds = Managers.AddComponent<RiderSoundPlayer>();
-            Characters = Managers.AddComponent<RiderRoster>();
+            Roster = Managers.AddComponent<RiderRoster>();
         });
     }
 
@@ -48,13 +48,13 @@ sealed class LoopRiderFixture : IDisposable
         for (int i = 0; i < points; i++)
         {
             var p = root.World.CreateObject("Point" + i, root.Transform);
-            p.Tag = LoopRiderRound.PointTag;
+            p.Tag = CourseTags.Point;
             p.Transform.LocalPosition = new Vector3(-18f + 4f * i, 0f, 0f);
         }
         if (obstacle)
         {
             var o = root.World.CreateObject("Obstacle", root.Transform);
-            o.Tag = Rider.ObstacleTag;
+            o.Tag = CourseTags.Obstacle;
         }
     });
 
@@ -66,15 +66,15 @@ sealed class LoopRiderFixture : IDisposable
 
     public static readonly ObjectTemplate Ring = new("Ring", root =>
     {
-        root.Tag = LoopRiderRound.ScoreTag;
+        root.Tag = CourseTags.Ring;
         root.Transform.LocalScale = new Vector3(1.5f);
         var c = root.World.CreateObject("Center", root.Transform);
-        c.Tag = Rider.ScoreCenterTag;
+        c.Tag = CourseTags.RingHole;
     });
 
-    public static readonly ObjectTemplate Coin = new("Coin", root => root.Tag = Rider.GoldTag);
+    public static readonly ObjectTemplate Coin = new("Coin", root => root.Tag = CourseTags.Coin);
 
-    /// <summary>Builds the round: the first piece, the manager, the rider and the camera.</summary>
+    /// <summary>Builds the round: the first piece, the round, the rider and the camera.</summary>
     public LoopRiderFixture WithRound(int initialPath = 2, int totalPathOnScene = 4, float ringChance = 0.5f, float coinChance = 0.5f, int points = 3)
     {
         World.Build(() =>
@@ -89,20 +89,17 @@ sealed class LoopRiderFixture : IDisposable
             var rider = World.CreateObject("Rider");
             Rider = rider.AddComponent<Rider>();
 
-            var managerObject = World.CreateObject("GameManager");
-            Manager = managerObject.AddComponent(new LoopRiderRound
+            var roundObject = World.CreateObject("GameManager");
+            Round = roundObject.AddComponent(new LoopRiderRound
             {
-                Player = rider, FirstPath = first,
-                PathObjects = [Piece("A", points), Piece("B", points)],
-                ScoreCircle = Ring, Gold = Coin,
-                InitialPath = initialPath, TotalPathOnScene = totalPathOnScene,
-                ScoreCircleFrequency = ringChance, GoldFrequency = coinChance,
-                PathColors = [Color.Red, Color.Green, Color.Blue],
+                Rider = Rider, Camera = Camera, FirstPiece = first,
+                PieceKinds = [Piece("A", points), Piece("B", points)],
+                Ring = Ring, Coin = Coin,
+                Course = new CourseTuning(initialPath, totalPathOnScene, ringChance, coinChance),
+                CourseColors = [Color.Red, Color.Green, Color.Blue],
             });
-            Rider.GameManager = Manager;
-            Rider.CameraController = Camera;
-            Camera.PlayerController = Rider;
-            Camera.GameManager = Manager;
+            Rider.EnterRound(Round, Camera);
+            Camera.Follow(Round);
         });
         return this;
     }

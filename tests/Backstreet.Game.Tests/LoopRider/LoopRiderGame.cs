@@ -24,7 +24,7 @@ sealed class LoopRiderGame : IDisposable
     }
 
     public LoopRiderScreens Ui => World.FindObjectOfType<LoopRiderScreens>()!;
-    public LoopRiderRound Manager => World.FindObjectOfType<LoopRiderRound>()!;
+    public LoopRiderRound Round => LoopRiderEvents.Of(World).Round!;
 
     public void Dispose() => World.Dispose();
 }

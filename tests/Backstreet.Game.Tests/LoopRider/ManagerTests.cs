@@ -17,7 +17,7 @@ public sealed class ManagerTests
         Assert.False(f.Sounds.IsMuted());
         Assert.False(f.Sounds.IsMusicOff());
         Assert.True(f.Reward.CanRewardNow());
-        Assert.Equal(0, f.Characters.CurrentCharacterIndex);
+        Assert.Equal(0, f.Roster.SelectedIndex);
         Assert.False(f.Sounds.SourceMuted);
     }
 
@@ -32,7 +32,7 @@ public sealed class ManagerTests
             p.Int(RiderRoster.CurrentCharacterKey, 3);
         });
         f.World.Step();
-        Assert.Equal((7, 40, true, 3), (f.Coins.Coins, f.Score.HighScore, f.Sounds.IsMuted(), f.Characters.CurrentCharacterIndex));
+        Assert.Equal((7, 40, true, 3), (f.Coins.Coins, f.Score.HighScore, f.Sounds.IsMuted(), f.Roster.SelectedIndex));
         Assert.True(f.Sounds.SourceMuted);
     }
 
@@ -58,8 +58,8 @@ public sealed class ManagerTests
     public void BuyingARider_NeedsItsWholePrice(int balance, bool bought, int left)
     {
         using var f = new LoopRiderFixture(initialCoins: balance);
-        var rider = f.World.CreateObject("Rider").AddComponent(new RiderEntry { CharacterName = "Comet", Price = 30 });
-        Assert.Equal("COMET", rider.CharacterName);
+        var rider = f.World.CreateObject("Rider").AddComponent(new RiderEntry { RiderName = "Comet", Price = 30 });
+        Assert.Equal("COMET", rider.RiderName);
         Assert.Equal(bought, rider.Unlock());
         Assert.Equal(bought, rider.IsUnlocked);
         Assert.Equal(left, f.Coins.Coins);
@@ -71,8 +71,8 @@ public sealed class ManagerTests
     public void AFreeRider_IsOwnedWithoutCoins_AndBuyingTwiceChargesOnce()
     {
         using var f = new LoopRiderFixture(initialCoins: 50);
-        var free = f.World.CreateObject("A").AddComponent(new RiderEntry { CharacterName = "a", IsFree = true, Price = 10 });
-        var paid = f.World.CreateObject("B").AddComponent(new RiderEntry { CharacterName = "b", Price = 20 });
+        var free = f.World.CreateObject("A").AddComponent(new RiderEntry { RiderName = "a", IsFree = true, Price = 10 });
+        var paid = f.World.CreateObject("B").AddComponent(new RiderEntry { RiderName = "b", Price = 20 });
         Assert.True(free.Unlock());
         Assert.True(paid.Unlock());
         Assert.True(paid.Unlock());
@@ -101,14 +101,14 @@ public sealed class ManagerTests
         using var f = new LoopRiderFixture(prefs: p => p.Int(RiderScore.HighScoreKey, 3));
         int highs = 0;
         Action<int> onHigh = _ => highs++;
-        RiderScore.HighscoreUpdated += onHigh;
+        RiderScore.HighScoreUpdated += onHigh;
         var seen = new List<bool>();
         foreach (int add in new[] { 2, 1, 1, 0, 5 })
         {
             f.Score.AddScore(add);
             seen.Add(f.Score.HasNewHighScore);
         }
-        RiderScore.HighscoreUpdated -= onHigh;
+        RiderScore.HighScoreUpdated -= onHigh;
         Assert.Equal([false, false, true, false, true], seen);
         Assert.Equal(2, highs);
         Assert.Equal(9, f.World.Prefs.GetInt(RiderScore.HighScoreKey));
@@ -134,7 +134,7 @@ public sealed class ManagerTests
         Play(600);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         f.World.Step(120);
-        Assert.Equal(0, f.Sounds.Coin.SimultaneousPlayCount);
+        Assert.Equal(0, f.Sounds.Coin.OverlappingPlays);
     }
 
     [Fact]
@@ -143,9 +143,9 @@ public sealed class ManagerTests
         using var f = new LoopRiderFixture();
         f.World.Step();
         for (int i = 0; i < 8; i++) f.Sounds.PlaySound(f.Sounds.Coin, true, 1f);
-        Assert.Equal(7, f.Sounds.Coin.SimultaneousPlayCount);
+        Assert.Equal(7, f.Sounds.Coin.OverlappingPlays);
         f.World.Step(120);
-        Assert.Equal(0, f.Sounds.Coin.SimultaneousPlayCount);
+        Assert.Equal(0, f.Sounds.Coin.OverlappingPlays);
     }
 
     [Fact]

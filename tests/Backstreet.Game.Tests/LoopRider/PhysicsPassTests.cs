@@ -15,10 +15,10 @@ public sealed class PhysicsPassTests
     public void FlyingThroughARing_ScoresByWhereItPasses(float ringAboveLine, int score)
     {
         using var g = new LoopRiderGame();
-        var rider = g.Manager.Player!;
+        var rider = g.Round.Rider!.GameObject;
         g.Ui.StartGame();
         // With nothing held the rider runs down a 45 degree line: (−4, 0) → (1, −5) after half a second.
-        g.World.Instantiate(LoopRiderContent.ScoreCircle, new Vector3(1f, -5f + ringAboveLine, 0f), QuarterTurn);
+        g.World.Instantiate(LoopRiderContent.Ring, new Vector3(1f, -5f + ringAboveLine, 0f), QuarterTurn);
         g.World.Step(40);
         Assert.True(rider.Transform.Position.X > 2f);
         Assert.Equal(score, RiderScore.Instance!.Score);
@@ -28,10 +28,10 @@ public sealed class PhysicsPassTests
     public void SinkingIntoTheFloor_EndsTheRound_AndTheRiderBurstsAMomentLater()
     {
         using var g = new LoopRiderGame();
-        var rider = g.Manager.Player!;
+        var rider = g.Round.Rider!.GameObject;
         g.Ui.StartGame();
         g.World.Step(50); // 0.7 s down to the floor at y −7
-        Assert.Equal(GameState.GameOver, g.Manager.GameState);
+        Assert.Equal(GameState.GameOver, g.Round.GameState);
         g.World.Step(10);
         Assert.False(rider.ActiveSelf);
         Assert.True(rider.Transform.Position.Y > -7.6f);

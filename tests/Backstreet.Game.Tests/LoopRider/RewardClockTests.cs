@@ -53,7 +53,7 @@ public sealed class RewardClockTests
     {
         using var f = new LoopRiderFixture();
         var seen = new HashSet<int>();
-        for (int i = 0; i < 2000; i++) seen.Add(f.Reward.GetRandomReward());
+        for (int i = 0; i < 2000; i++) seen.Add(f.Reward.DrawReward());
         Assert.Equal(31, seen.Count);
         Assert.Equal(20, seen.Min());
         Assert.Equal(50, seen.Max());

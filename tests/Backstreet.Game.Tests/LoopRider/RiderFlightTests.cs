@@ -8,7 +8,7 @@ public sealed class RiderFlightTests
     {
         var f = new LoopRiderFixture().WithRound();
         f.World.Step();
-        f.Manager.StartGame();
+        f.Round.StartGame();
         return f;
     }
 
@@ -18,12 +18,12 @@ public sealed class RiderFlightTests
         using var f = Playing();
         f.Input.Press(KeyCode.Space);
         f.World.Step(37); // 0.6167 s
-        Assert.True(f.Rider.UpSpeed < 25f);
+        Assert.True(f.Rider.ClimbSpeed < 25f);
         f.World.Step(1);  // 0.633 s
-        Assert.Equal(25f, f.Rider.UpSpeed);
+        Assert.Equal(25f, f.Rider.ClimbSpeed);
         Assert.Equal(15f, f.Rider.Velocity.Y, 3);
         f.World.Step(30);
-        Assert.Equal(25f, f.Rider.UpSpeed);
+        Assert.Equal(25f, f.Rider.ClimbSpeed);
     }
 
     [Fact]
@@ -38,9 +38,9 @@ public sealed class RiderFlightTests
         f.World.Step(1);  // 0.383 s: past level
         Assert.True(f.Rider.Velocity.Y <= 0f);
         f.World.Step(15); // 0.633 s
-        Assert.True(f.Rider.UpSpeed <= 0.7f);
+        Assert.True(f.Rider.ClimbSpeed <= 0.7f);
         f.World.Step(2);
-        Assert.Equal(0f, f.Rider.UpSpeed);
+        Assert.Equal(0f, f.Rider.ClimbSpeed);
         Assert.Equal(-10f, f.Rider.Velocity.Y, 3);
     }
 
@@ -73,7 +73,7 @@ public sealed class RiderFlightTests
             default: f.Input.SetPointer(new(640, 360), true); break;
         }
         f.World.Step(30);
-        Assert.True(f.Rider.UpSpeed > 15f);
+        Assert.True(f.Rider.ClimbSpeed > 15f);
     }
 
     [Fact]
@@ -85,9 +85,9 @@ public sealed class RiderFlightTests
         f.World.Step(30);
         Assert.Equal(rider, f.Rider.Transform.Position);
         Assert.Equal(cam, f.Camera.Transform.Position);
-        f.Manager.StartGame();
+        f.Round.StartGame();
         f.World.Step(30);
-        f.Manager.GameOver();
+        f.Round.EndGame();
         rider = f.Rider.Transform.Position;
         cam = f.Camera.Transform.Position;
         f.World.Step(30);
@@ -102,13 +102,13 @@ public sealed class RiderFlightTests
         var cam = f.Camera.Transform.Position;
         f.World.Step(60);
         Assert.Equal(cam.X + 10f, f.Camera.Transform.Position.X, 2);
-        f.Manager.GameOver();
+        f.Round.EndGame();
         var rest = f.Camera.Transform.Position;
-        f.Camera.ShakeCamera();
+        f.Camera.Shake();
         f.World.Step(5);
         Assert.NotEqual(rest, f.Camera.Transform.Position);
         f.World.Step(16); // 1/3 s in all
-        Assert.Equal(0f, f.Camera.CurrentShakeDuration);
+        Assert.Equal(0f, f.Camera.ShakeTimeLeft);
         Assert.Equal(rest, f.Camera.Transform.Position);
     }
 }

@@ -15,7 +15,7 @@ public sealed class ScoringTests
     {
         var f = new LoopRiderFixture().WithRound(initialPath: 0, totalPathOnScene: 1);
         f.World.Step();
-        f.Manager.StartGame();
+        f.Round.StartGame();
         return f;
     }
 
@@ -36,7 +36,7 @@ public sealed class ScoringTests
         }
         Pass(true); Pass(true); Pass(true); Pass(false); Pass(true);
         Assert.Equal([2, 3, 4, 1, 2], gained);
-        Assert.Equal(1, f.Manager.Combo);
+        Assert.Equal(1, f.Round.Combo);
     }
 
     [Fact]
@@ -76,17 +76,17 @@ public sealed class ScoringTests
         Rider.PlayerDied += onDied;
         LoopRiderRound.GameStateChanged += onState;
         var obstacle = f.World.CreateObject("Wall");
-        obstacle.Tag = Rider.ObstacleTag;
+        obstacle.Tag = CourseTags.Obstacle;
 
         f.Rider.HandleTriggerEnter(obstacle);
         f.Rider.HandleTriggerEnter(obstacle);
         Assert.Equal(2, died);
         Assert.Equal(1, changes);
-        Assert.Equal(GameState.GameOver, f.Manager.GameState);
+        Assert.Equal(GameState.GameOver, f.Round.GameState);
 
         f.World.Step(10); // the death effect comes 0.1 s later
         Assert.False(f.Rider.GameObject.ActiveSelf);
-        Assert.True(f.Camera.CurrentShakeDuration > 0f);
+        Assert.True(f.Camera.ShakeTimeLeft > 0f);
         Rider.PlayerDied -= onDied;
         LoopRiderRound.GameStateChanged -= onState;
     }

@@ -16,9 +16,9 @@ public sealed class ScreensTests
         Assert.Single(g.World.FindObjectsOfType<RiderSoundPlayer>());
         Assert.True(RiderCoins.Instance!.GameObject.KeptAcrossLoads);
         Assert.Equal(PlayingState.Playing, RiderSoundPlayer.Instance!.MusicState);
-        Assert.True(g.Ui.TapToStart!.ActiveSelf);
-        Assert.True(g.Ui.Header!.ActiveSelf);
-        Assert.False(g.Ui.MenuButtons!.ActiveSelf);
+        Assert.True(g.Ui.Parts.StartScreen!.ActiveSelf);
+        Assert.True(g.Ui.Parts.Header!.ActiveSelf);
+        Assert.False(g.Ui.Parts.GameOverMenu!.ActiveSelf);
     }
 
     [Fact]
@@ -27,14 +27,14 @@ public sealed class ScreensTests
         using var g = new LoopRiderGame();
         g.Input.Tap(KeyCode.Space);
         g.World.Step();
-        Assert.Equal(GameState.Playing, g.Manager.GameState);
-        Assert.False(g.Ui.TapToStart!.ActiveSelf);
-        Assert.True(g.Ui.Score!.GameObject.ActiveSelf);
+        Assert.Equal(GameState.Playing, g.Round.GameState);
+        Assert.False(g.Ui.Parts.StartScreen!.ActiveSelf);
+        Assert.True(g.Ui.Parts.ScoreText!.GameObject.ActiveSelf);
         g.Ui.EndGame();
         g.World.Step(55);
-        Assert.False(g.Ui.MenuButtons!.ActiveSelf);
+        Assert.False(g.Ui.Parts.GameOverMenu!.ActiveSelf);
         g.World.Step(10);
-        Assert.True(g.Ui.MenuButtons.ActiveSelf);
+        Assert.True(g.Ui.Parts.GameOverMenu.ActiveSelf);
     }
 
     [Fact]
@@ -44,11 +44,11 @@ public sealed class ScreensTests
         g.Ui.StartGame();
         RiderScore.Instance!.AddScore(5);
         RiderCoins.Instance!.AddCoins(3);
-        var oldManager = g.Manager;
+        var oldRound = g.Round;
         g.Ui.RestartGame();
         g.World.Step(15);
-        Assert.True(oldManager.IsDestroyed);
-        Assert.Equal(GameState.Prepare, g.Manager.GameState);
+        Assert.True(oldRound.IsDestroyed);
+        Assert.Equal(GameState.Prepare, g.Round.GameState);
         Assert.Equal(0, RiderScore.Instance!.Score);
         Assert.Equal(5, RiderScore.Instance.HighScore);
         Assert.Equal(LoopRiderScenes.InitialCoins + 3, RiderCoins.Instance!.Coins);
@@ -70,44 +70,44 @@ public sealed class ScreensTests
         using var g = new LoopRiderGame();
         var coins = RiderCoins.Instance!;
         int before = coins.Coins;
-        g.Ui.GrabDailyReward();
-        var reward = g.Ui.RewardUI!.GetComponent<RewardPanel>()!;
+        g.Ui.ClaimGift();
+        var reward = g.Ui.Parts.RewardPanel!;
         Assert.True(reward.IsRewarding);
         Assert.False(DailyReward.Instance!.CanRewardNow());
         g.World.Step(60);
-        g.Ui.GrabDailyReward();
+        g.Ui.ClaimGift();
         g.World.Step(60 * 8);
         int paid = coins.Coins - before;
         Assert.InRange(paid, 20, 50);
         Assert.Equal(0, paid % 5);
         Assert.False(reward.IsRewarding);
-        g.Ui.HideRewardUI();
-        Assert.False(g.Ui.RewardUI.ActiveSelf);
+        g.Ui.CloseReward();
+        Assert.False(g.Ui.Parts.RewardPanel!.GameObject.ActiveSelf);
     }
 
     [Fact]
     public void TheRewardPanel_CannotBeClosedWhileItCounts()
     {
         using var g = new LoopRiderGame();
-        g.Ui.GrabDailyReward();
+        g.Ui.ClaimGift();
         g.World.Step(30);
-        g.Ui.HideRewardUI();
-        Assert.True(g.Ui.RewardUI!.ActiveSelf);
+        g.Ui.CloseReward();
+        Assert.True(g.Ui.Parts.RewardPanel!.GameObject.ActiveSelf);
     }
 
     [Fact]
     public void SettingsButtons_FollowThePreferences()
     {
         using var g = new LoopRiderGame();
-        g.Ui.ShowSettingsUI();
+        g.Ui.OpenSettings();
         g.World.Step();
-        Assert.True(g.Ui.SoundOnButton!.ActiveSelf);
-        Assert.False(g.Ui.SoundOffButton!.ActiveSelf);
+        Assert.True(g.Ui.Parts.SoundOnButton!.ActiveSelf);
+        Assert.False(g.Ui.Parts.SoundOffButton!.ActiveSelf);
         g.Ui.ToggleSound();
         g.Ui.ToggleMusic();
         g.World.Step();
-        Assert.True(g.Ui.SoundOffButton.ActiveSelf);
-        Assert.True(g.Ui.MusicOffButton!.ActiveSelf);
+        Assert.True(g.Ui.Parts.SoundOffButton.ActiveSelf);
+        Assert.True(g.Ui.Parts.MusicOffButton!.ActiveSelf);
         Assert.Equal(PlayingState.Paused, RiderSoundPlayer.Instance!.MusicState);
         Assert.True(RiderSoundPlayer.Instance.MusicSource!.Mute);
     }
@@ -117,15 +117,15 @@ public sealed class ScreensTests
     {
         using var g = new LoopRiderGame();
         g.Ui.StartGame();
-        g.Manager.Player!.GetComponent<Rider>()!.Die();
+        g.Round.Rider!.Die();
         g.World.Step(70);
-        Assert.Contains("no window", g.Ui.ShareText!.Value);
-        g.Ui.ShowShareUI();
+        Assert.Contains("no window", g.Ui.Parts.ShareText!.Value);
+        g.Ui.ToggleSharePanel();
         g.Ui.SaveSharedScreenshot();
-        Assert.Equal("No picture of this run to save.", g.Ui.ShareText.Value);
-        Assert.True(g.Ui.ToastMsg!.ActiveSelf);
+        Assert.Equal("No picture of this run to save.", g.Ui.Parts.ShareText.Value);
+        Assert.True(g.Ui.Parts.Toast!.ActiveSelf);
         g.World.Step(130);
-        Assert.False(g.Ui.ToastMsg.ActiveSelf);
+        Assert.False(g.Ui.Parts.Toast.ActiveSelf);
     }
 
     [Fact]
@@ -142,19 +142,19 @@ public sealed class ScreensTests
     public void TheCarouselScene_SelectsABoughtRiderAndGoesBackToMain()
     {
         using var g = new LoopRiderGame();
-        g.Ui.ShowCharacterSelectionScene();
+        g.Ui.OpenRiderSelection();
         g.World.Step(3);
         Assert.Equal(LoopRiderScenes.CharacterSelection, g.World.Scenes.ActiveScene.Name);
         Assert.Equal(PlayingState.Stopped, RiderSoundPlayer.Instance!.MusicState);
         var scroller = g.World.FindObjectOfType<RiderCarousel>()!;
-        Assert.Equal(Riders.Designs.Length, scroller.ListCharacter.Count);
+        Assert.Equal(Riders.Designs.Length, scroller.Lineup.Count);
         g.Input.Tap(KeyCode.RightArrow);
         g.World.Step(30);
         g.Input.Tap(KeyCode.Return);
         g.World.Step(3);
         Assert.Equal(LoopRiderScenes.Main, g.World.Scenes.ActiveScene.Name);
-        Assert.Equal(1, RiderRoster.Instance!.CurrentCharacterIndex);
-        Assert.Equal("LAGOON", g.Manager.Player!.GetComponentInChildren<RiderEntry>()!.CharacterName);
+        Assert.Equal(1, RiderRoster.Instance!.SelectedIndex);
+        Assert.Equal("LAGOON", g.Round.Rider!.GetComponentInChildren<RiderEntry>()!.RiderName);
     }
 
     [Fact]
@@ -162,8 +162,8 @@ public sealed class ScreensTests
     {
         using var g = new LoopRiderGame();
         g.Ui.StartGame();
-        var rider = g.Manager.Player!.GetComponent<Rider>()!;
-        var ring = g.World.Instantiate(LoopRiderContent.ScoreCircle);
+        var rider = g.Round.Rider!;
+        var ring = g.World.Instantiate(LoopRiderContent.Ring);
         rider.HandleTriggerEnter(ring.Transform.GetChild(1).GameObject); // the hole
         Assert.Equal(2, RiderScore.Instance!.Score);
         g.World.Step(5);
@@ -181,8 +181,8 @@ public sealed class ScreensTests
         Assert.True(sounds.MusicSource!.Loop);
         Assert.True(g.World.Audio.IsClipPlaying(LoopRiderSounds.MusicTrack));
         g.Ui.StartGame();
-        var coin = g.World.Instantiate(LoopRiderContent.Gold);
-        g.Manager.Player!.GetComponent<Rider>()!.HandleTriggerEnter(coin);
+        var coin = g.World.Instantiate(LoopRiderContent.Coin);
+        g.Round.Rider!.HandleTriggerEnter(coin);
         Assert.True(g.World.Audio.IsClipPlaying("coin"));
     }
 
@@ -199,7 +199,7 @@ public sealed class ScreensTests
         g.Input.Tap(KeyCode.Space);
         g.World.Step(20);
         Assert.Equal(loads + 1, g.World.Scenes.LoadCount);
-        Assert.Equal(GameState.Prepare, g.Manager.GameState);
+        Assert.Equal(GameState.Prepare, g.Round.GameState);
     }
 
     [Fact]
@@ -234,8 +234,8 @@ public sealed class ScreensTests
         w.Prefs.SetInt(RiderRoster.CurrentCharacterKey, stored);
         w.Scenes.LoadImmediately(firstScene);
         w.Step(3);
-        var manager = w.FindObjectOfType<LoopRiderRound>()!;
-        Assert.Equal(rider, manager.Player!.GetComponentInChildren<RiderEntry>()!.CharacterName);
+        var round = LoopRiderEvents.Of(w).Round!;
+        Assert.Equal(rider, round.Rider!.GetComponentInChildren<RiderEntry>()!.RiderName);
     }
 
     [Theory]
@@ -249,7 +249,7 @@ public sealed class ScreensTests
         RiderScore.Instance!.AddScore(scored);
         g.Ui.EndGame();
         g.World.Step(65);
-        Assert.Equal(newBest, g.Ui.NewBestLabel!.ActiveSelf);
+        Assert.Equal(newBest, g.Ui.Parts.NewBestLabel!.ActiveSelf);
         Assert.Equal([scored], LocalLeaderboard.Read(g.World));
     }
 
@@ -257,15 +257,15 @@ public sealed class ScreensTests
     public void AnOpenPanel_KeepsTheButtonsUnderItFromClicking()
     {
         using var g = new LoopRiderGame();
-        var tap = g.Ui.TapToStart!.GetComponentInChildren<Engine.UI.Button>()!;
+        var tap = g.Ui.Parts.StartScreen!.GetComponentInChildren<Engine.UI.Button>()!;
         Assert.True(tap.IsInteractable);
-        g.Ui.ShowSettingsUI();
+        g.Ui.OpenSettings();
         g.World.Step();
         Assert.False(tap.IsInteractable);
         g.Input.Tap(KeyCode.Space); // nor does the one-touch control start the round under it
         g.World.Step();
-        Assert.Equal(GameState.Prepare, g.Manager.GameState);
-        g.Ui.HideSettingsUI();
+        Assert.Equal(GameState.Prepare, g.Round.GameState);
+        g.Ui.CloseSettings();
         g.World.Step();
         Assert.True(tap.IsInteractable);
     }
