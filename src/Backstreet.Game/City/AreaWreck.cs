@@ -10,8 +10,8 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class AreaWreck : Behaviour
 {
-    public CityDistrict? Area;
-    public List<Rigidbody> LoosePieces = new();
+    public CityDistrict? Area { get; internal set; }
+    public List<Rigidbody> LoosePieces { get; private set; } = new();
     bool _wrecked;
 
     protected override void Start() => Area ??= GetComponent<CityDistrict>();

@@ -13,7 +13,7 @@ public sealed class CityBot : Behaviour
 {
     static readonly KeyCode[] Picks = [KeyCode.Alpha2, KeyCode.Alpha4, KeyCode.Alpha3, KeyCode.Alpha5, KeyCode.Alpha7, KeyCode.Alpha1, KeyCode.Alpha6, KeyCode.Alpha8];
 
-    public ScriptedInput Input = new();
+    ScriptedInput _input = new();
     CityRound? _gm;
     CityMenu? _menu;
     int _killsSeen;
@@ -27,17 +27,17 @@ public sealed class CityBot : Behaviour
         var go = world.CreateObject("CityBot");
         world.DontDestroyOnLoad(go);
         var bot = go.AddComponent<CityBot>();
-        world.Input.AddDevice(bot.Input);
+        world.Input.AddDevice(bot._input);
     }
 
     protected override void Update()
     {
         float dt = Time.UnscaledDeltaTime;
         _clock += dt;
-        Input.SetAxis(Axes.Horizontal, 0f);
-        Input.SetAxis(Axes.Vertical, 0f);
-        Input.Release(KeyCode.Space);
-        Input.Release(KeyCode.LeftShift);
+        _input.SetAxis(Axes.Horizontal, 0f);
+        _input.SetAxis(Axes.Vertical, 0f);
+        _input.Release(KeyCode.Space);
+        _input.Release(KeyCode.LeftShift);
 
         // A new scene: look again for what there is to press, and give it a moment to come up.
         int scene = World.Scenes.ActiveScene.Handle;
@@ -56,12 +56,12 @@ public sealed class CityBot : Behaviour
             return;
         }
         var gm = _gm;
-        if (gm.MenuUI != null && gm.MenuUI.ActiveSelf) { if (_clock > 0.5f) Input.Tap(KeyCode.Return); return; }
-        if (gm.PauseUI != null && gm.PauseUI.ActiveSelf) { Input.Tap(KeyCode.Escape); return; }
+        if (gm.MenuUI != null && gm.MenuUI.ActiveSelf) { if (_clock > 0.5f) _input.Tap(KeyCode.Return); return; }
+        if (gm.PauseUI != null && gm.PauseUI.ActiveSelf) { _input.Tap(KeyCode.Escape); return; }
         if (gm.UpgradeUI != null && gm.UpgradeUI.ActiveSelf)
         {
             if (!_picking) { _picking = true; return; }
-            Input.Tap(Picks[_pick % Picks.Length]);
+            _input.Tap(Picks[_pick % Picks.Length]);
             _pick++;
             _picking = false;
             return;
@@ -70,7 +70,7 @@ public sealed class CityBot : Behaviour
         // A new pick at the start and after every kill: the bot tries each power in turn.
         int kills = CityStats.Of(World).EnemiesKilled;
         if (kills != _killsSeen) { _killsSeen = kills; _panelAt = _clock + 1.5f; }
-        if (_panelAt > 0f && _clock >= _panelAt) { _panelAt = -1f; Input.Tap(KeyCode.P); return; }
+        if (_panelAt > 0f && _clock >= _panelAt) { _panelAt = -1f; _input.Tap(KeyCode.P); return; }
 
         var hero = gm.Player;
         if (hero == null || !hero.GameObject.ActiveInHierarchy) return;
@@ -79,10 +79,10 @@ public sealed class CityBot : Behaviour
         Steer(hero, enemy.Transform.Position);
 
         float d = Vector3.Distance(hero.Transform.Position, enemy.Transform.Position);
-        if ((_shot -= dt) <= 0f) { _shot = 0.7f; Input.Tap(KeyCode.Z); }
-        if ((_wave -= dt) <= 0f) { _wave = 1.7f; Input.Tap(KeyCode.V); }
-        if (d < 15f && (_kick -= dt) <= 0f) { _kick = 2.4f; Input.Tap(KeyCode.X); }
-        if (d < 15f && (_spin -= dt) <= 0f) { _spin = 3.1f; Input.Tap(KeyCode.C); }
+        if ((_shot -= dt) <= 0f) { _shot = 0.7f; _input.Tap(KeyCode.Z); }
+        if ((_wave -= dt) <= 0f) { _wave = 1.7f; _input.Tap(KeyCode.V); }
+        if (d < 15f && (_kick -= dt) <= 0f) { _kick = 2.4f; _input.Tap(KeyCode.X); }
+        if (d < 15f && (_spin -= dt) <= 0f) { _spin = 3.1f; _input.Tap(KeyCode.C); }
     }
 
     void Steer(Hero hero, Vector3 enemy)
@@ -103,11 +103,11 @@ public sealed class CityBot : Behaviour
         if (dist > 12f)
         {
             var dir = to / dist;
-            Input.SetAxis(Axes.Horizontal, -Vector3.Dot(dir, right));
-            Input.SetAxis(Axes.Vertical, Vector3.Dot(dir, forward));
+            _input.SetAxis(Axes.Horizontal, -Vector3.Dot(dir, right));
+            _input.SetAxis(Axes.Vertical, Vector3.Dot(dir, forward));
         }
         float height = hero.Transform.Position.Y;
-        if (height < 9f) Input.Press(KeyCode.Space);
-        else if (height > 12f) Input.Press(KeyCode.LeftShift);
+        if (height < 9f) _input.Press(KeyCode.Space);
+        else if (height > 12f) _input.Press(KeyCode.LeftShift);
     }
 }

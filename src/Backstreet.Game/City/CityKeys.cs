@@ -10,8 +10,8 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class CityKeys : Behaviour
 {
-    public CityRound? GM;
-    public Hero? Hero;
+    public CityRound? GM { get; internal set; }
+    public Hero? Hero { get; internal set; }
     bool _promoWasOpen;
 
     static readonly KeyCode[] PowerKeys =

@@ -6,7 +6,7 @@ namespace Backstreet.Game.City;
 /// <summary>The mode's menu: its canvas comes up a moment after the scene, then play leads to the round.</summary>
 public sealed class CityMenu : Behaviour
 {
-    public GameObject? Canvas;
+    public GameObject? Canvas { get; internal set; }
 
     protected override void Start()
     {

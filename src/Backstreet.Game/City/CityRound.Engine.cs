@@ -9,7 +9,7 @@ namespace Backstreet.Game.City;
 public sealed partial class CityRound
 {
     /// <summary>The countdown display.</summary>
-    public Text? TimeField;
+    public Text? TimeField { get; internal set; }
 
     // Panels grow and shrink on the real clock: the power panel opens at time scale 0 and the new-enemy
     // marker comes up in the spawn's slow motion, where a game-time tween would stand still.

@@ -16,7 +16,7 @@ public sealed partial class CityRound
         }
         Time.TimeScale = 0f;
         DuringUI?.SetActive(false);
-        SoundPlayer?.PlayOneShot(LevelUpSound);
+        _soundPlayer?.PlayOneShot(LevelUpSound);
         GamePaused = true;
     }
 

@@ -21,8 +21,11 @@ public sealed partial class CityRound
     public bool NewBest { get; private set; }
 
     /// <summary>The round-over panel's figures, filled in when the round ends.</summary>
-    public Text? KillsField, PowersField, ScoreField, BestField;
-    public GameObject? NewBestBadge;
+    public Text? KillsField { get; internal set; }
+    public Text? PowersField { get; internal set; }
+    public Text? ScoreField { get; internal set; }
+    public Text? BestField { get; internal set; }
+    public GameObject? NewBestBadge { get; internal set; }
 
     /// <summary>A hit on the giant, from a blow or a projectile.</summary>
     public void GiantHit()

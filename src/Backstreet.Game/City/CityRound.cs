@@ -21,28 +21,37 @@ public sealed partial class CityRound : Behaviour
     public const float FirstSpawnSeconds = 3f;
     public const float SpawnEverySeconds = 10f;
 
-    public GameObject? MenuUI, DuringUI, UpgradeUI, PauseUI, GameOverUI;
-    public GameObject? PromoPanel1, PromoPanel2, PromoPanel3;
+    public GameObject? MenuUI { get; internal set; }
+    public GameObject? DuringUI { get; internal set; }
+    public GameObject? UpgradeUI { get; internal set; }
+    public GameObject? PauseUI { get; internal set; }
+    public GameObject? GameOverUI { get; internal set; }
+    public GameObject? PromoPanel1 { get; internal set; }
+    public GameObject? PromoPanel2 { get; internal set; }
+    public GameObject? PromoPanel3 { get; internal set; }
     /// <summary>The next countdown value to show.</summary>
-    public int Count = 40;
-    public GameObject? NewEnemyIndicator;
-    public Transform? EnemySpawnLocation;
-    public List<ObjectTemplate> Enemy = new();
-    public ObjectTemplate? SpawnParticle;
-    public AudioClip? SpawnSound, NewEnemySound, LevelUpSound, GameStartedSound;
-    public AudioSource? SoundPlayer;
-    public CitySlowMotion? TM;
-    public Animator? Anim;
-    public Hero? Player;
+    int _count = 40;
+    public GameObject? NewEnemyIndicator { get; internal set; }
+    public Transform? EnemySpawnLocation { get; internal set; }
+    public List<ObjectTemplate> Enemy { get; private set; } = new();
+    public ObjectTemplate? SpawnParticle { get; internal set; }
+    public AudioClip? SpawnSound { get; internal set; }
+    public AudioClip? NewEnemySound { get; internal set; }
+    public AudioClip? LevelUpSound { get; internal set; }
+    public AudioClip? GameStartedSound { get; internal set; }
+    AudioSource? _soundPlayer;
+    public CitySlowMotion? TM { get; internal set; }
+    public Animator? Anim { get; internal set; }
+    public Hero? Player { get; internal set; }
 
-    public bool GameStarted;
-    public bool GamePaused;
-    public bool SpawnedEnemyAlive;
+    public bool GameStarted { get; private set; }
+    public bool GamePaused { get; private set; }
+    public bool SpawnedEnemyAlive { get; private set; }
     /// <summary>The round-over screen is up: play is frozen behind it and the panels stay shut.</summary>
     public bool RoundOver { get; private set; }
 
     /// <summary>The store pages behind <see cref="OpenPromoLink1"/> ... <see cref="OpenPromoLink5"/>; settings, https only.</summary>
-    public CityLinks Links = CityLinks.Default;
+    public CityLinks Links { get; internal set; } = CityLinks.Default;
 
     /// <summary>The enemy created by the last spawn (null before the first).</summary>
     public Giant? LastSpawned { get; private set; }
@@ -72,7 +81,7 @@ public sealed partial class CityRound : Behaviour
         UpgradeUI?.SetActive(false);
         PromoPanel1?.SetActive(false);
         GameOverUI?.SetActive(false);
-        SoundPlayer = GetComponent<AudioSource>();
+        _soundPlayer = GetComponent<AudioSource>();
         PauseUI?.SetActive(false);
         // A round left from a frozen screen (pause, round over) must not start frozen.
         Time.TimeScale = 1f;
@@ -85,7 +94,7 @@ public sealed partial class CityRound : Behaviour
         Invoke(ChangeScene, RoundSeconds);
         InvokeRepeating(SpawnEnemy, FirstSpawnSeconds, SpawnEverySeconds);
         // The countdown ticks once a second so that 0 comes up with the round-over screen.
-        InvokeRepeating(ShowCountdown, RoundSeconds - Count, 1f);
+        InvokeRepeating(ShowCountdown, RoundSeconds - _count, 1f);
         MenuUI?.SetActive(false);
         DuringUI?.SetActive(true);
         if (Player != null)
@@ -95,7 +104,7 @@ public sealed partial class CityRound : Behaviour
         }
         Anim?.SetBool("start", true);
         GameStarted = true;
-        SoundPlayer?.PlayOneShot(GameStartedSound);
+        _soundPlayer?.PlayOneShot(GameStartedSound);
     }
 
     public void SpawnEnemy()
@@ -114,11 +123,11 @@ public sealed partial class CityRound : Behaviour
             NewEnemyIndicator.SetActive(true);
             ScaleTo(NewEnemyIndicator, 0.6f, 0.2f);
         }
-        SoundPlayer?.PlayOneShot(NewEnemySound);
+        _soundPlayer?.PlayOneShot(NewEnemySound);
 
         SpawnedEnemyAlive = true;
         if (Player != null) Player.EnemySpawned = true;
-        SoundPlayer?.PlayOneShot(SpawnSound);
+        _soundPlayer?.PlayOneShot(SpawnSound);
 
         StartRoutine(IndicatorOff());
 
@@ -188,8 +197,8 @@ public sealed partial class CityRound : Behaviour
 
     public void ShowCountdown()
     {
-        CountdownText = CountdownLabel(Count);
+        CountdownText = CountdownLabel(_count);
         ShowCountdownText(CountdownText);
-        Count--;
+        _count--;
     }
 }

@@ -3,18 +3,18 @@ using Backstreet.Engine.Core;
 namespace Backstreet.Game.City;
 
 /// <summary>
-/// The city's slow motion: a burst drops the time scale to <see cref="SlowdownFactor"/> and every
-/// frame climbs it back toward 1 over <see cref="SlowdownLength"/> seconds of real time.
+/// The city's slow motion: a burst drops the time scale to <see cref="_slowdownFactor"/> and every
+/// frame climbs it back toward 1 over <see cref="_slowdownLength"/> seconds of real time.
 /// </summary>
 public sealed class CitySlowMotion : Behaviour
 {
-    public float SlowdownFactor = 0.05f;
-    public float SlowdownLength = 2f;
+    float _slowdownFactor = 0.05f;
+    float _slowdownLength = 2f;
     /// <summary>
     /// The round whose pause and power panels hold the time scale at 0. While one of them is open the
     /// recovery waits; otherwise it would quietly un-pause the game within two seconds.
     /// </summary>
-    public CityRound? GM;
+    public CityRound? GM { get; internal set; }
 
     protected override void Start()
     {
@@ -23,7 +23,7 @@ public sealed class CitySlowMotion : Behaviour
 
     public void DoSlowmotion()
     {
-        Time.TimeScale = SlowdownFactor;
+        Time.TimeScale = _slowdownFactor;
         // The physics step shrinks with the scale so slowed bodies still move smoothly; the recovery
         // leaves it where it is until the next burst.
         Time.FixedDeltaTime = 0.02f * Time.TimeScale;
@@ -32,7 +32,7 @@ public sealed class CitySlowMotion : Behaviour
     protected override void Update()
     {
         if (GM != null && GM.GamePaused) return;
-        float next = Time.TimeScale + 1f / SlowdownLength * Time.UnscaledDeltaTime;
+        float next = Time.TimeScale + 1f / _slowdownLength * Time.UnscaledDeltaTime;
         Time.TimeScale = Math.Clamp(next, 0f, 1f);
     }
 }

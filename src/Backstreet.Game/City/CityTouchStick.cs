@@ -9,7 +9,7 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class CityTouchStick : Behaviour
 {
-    public CityRound? GM;
+    public CityRound? GM { get; internal set; }
 
     protected override void Update()
     {

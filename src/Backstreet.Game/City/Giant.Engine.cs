@@ -8,16 +8,16 @@ namespace Backstreet.Game.City;
 // What the creature asks of the engine's navigation, tweens and floating texts.
 public sealed partial class Giant
 {
-    public NavAgent? Agent;
+    NavAgent? _agent;
 
-    void FetchAgent() => Agent = GetComponent<NavAgent>();
+    void FetchAgent() => _agent = GetComponent<NavAgent>();
 
     void SetAgentSpeed(float speed)
     {
-        if (Agent != null) Agent.Speed = speed;
+        if (_agent != null) _agent.Speed = speed;
     }
 
-    void SetAgentDestination(Vector3 destination) => Agent?.SetDestination(destination);
+    void SetAgentDestination(Vector3 destination) => _agent?.SetDestination(destination);
 
     void ShowFloatingText(string text, Vector3 at) => World.Ui.FloatingTexts.Show(text, at, 0);
 

@@ -20,24 +20,27 @@ public sealed partial class Giant : Behaviour
     /// <summary>Where hit and death effects burst on a grown giant, above its feet.</summary>
     public const float ChestHeight = 15f;
 
-    public Hero? Player;
-    public CityRound? GameManger;
-    public CitySlowMotion? TM;
-    public Transform? Target;
-    public AudioSource? SOUNDPLAYER;
-    public Animator? Anim;
+    Hero? _player;
+    CityRound? _gameManger;
+    CitySlowMotion? _tM;
+    Transform? _target;
+    AudioSource? _sOUNDPLAYER;
+    public Animator? Anim { get; internal set; }
 
-    public bool GameStarted;
-    public int HealthCount = 10;
-    public bool IsAttacking;
-    public bool IsTimeAttacked;
-    public bool IsHit;
-    public bool IsDead;
-    public bool CanPlay = true;
+    public bool GameStarted { get; internal set; }
+    public int HealthCount { get; private set; } = 10;
+    public bool IsAttacking { get; private set; }
+    public bool IsTimeAttacked { get; internal set; }
+    public bool IsHit { get; private set; }
+    public bool IsDead { get; private set; }
+    public bool CanPlay { get; private set; } = true;
 
-    public AudioClip? PunchSound;
-    public ObjectTemplate? EnemyHitParticle, BulletImpact, EnemyDieParticle;
-    public ObjectTemplate? BuildingDamage, SmallFire;
+    public AudioClip? PunchSound { get; internal set; }
+    public ObjectTemplate? EnemyHitParticle { get; internal set; }
+    public ObjectTemplate? BulletImpact { get; internal set; }
+    public ObjectTemplate? EnemyDieParticle { get; internal set; }
+    public ObjectTemplate? BuildingDamage { get; internal set; }
+    public ObjectTemplate? SmallFire { get; internal set; }
 
     static readonly WaitForSeconds Wait04 = new(0.4f);
     static readonly WaitForSeconds Wait1 = new(1f);
@@ -56,22 +59,22 @@ public sealed partial class Giant : Behaviour
             SetFlag("attack", false);
             SetFlag("hurt", false);
         }
-        Agent?.ResetPath();
+        _agent?.ResetPath();
     }
 
     protected override void Start()
     {
-        Player = World.FindWithTag("plyrBODY")?.GetComponent<Hero>();
-        GameManger = World.FindWithTag("GM")?.GetComponent<CityRound>();
-        TM = World.FindWithTag("TM")?.GetComponent<CitySlowMotion>();
-        Target = World.FindWithTag("TARGET")?.Transform;
+        _player = World.FindWithTag("plyrBODY")?.GetComponent<Hero>();
+        _gameManger = World.FindWithTag("GM")?.GetComponent<CityRound>();
+        _tM = World.FindWithTag("TM")?.GetComponent<CitySlowMotion>();
+        _target = World.FindWithTag("TARGET")?.Transform;
         FetchAgent();
-        SOUNDPLAYER = GetComponent<AudioSource>();
+        _sOUNDPLAYER = GetComponent<AudioSource>();
     }
 
     protected override void FixedUpdate()
     {
-        if ((GameManger != null && GameManger.GamePaused) || !GameStarted)
+        if ((_gameManger != null && _gameManger.GamePaused) || !GameStarted)
         {
             SetAgentSpeed(0f);
             return;
@@ -85,10 +88,10 @@ public sealed partial class Giant : Behaviour
         SetAgentSpeed(4f);
         if (Anim != null) Anim.Speed = 1f;
         if (IsAttacking) return;
-        if (Target == null) return;
-        if (Vector3.Distance(Transform.Position, Target.Position) > 2f)
+        if (_target == null) return;
+        if (Vector3.Distance(Transform.Position, _target.Position) > 2f)
         {
-            SetAgentDestination(Target.Position);
+            SetAgentDestination(_target.Position);
             SetAgentSpeed(4f);
         }
         else SetAgentSpeed(0f);
@@ -137,14 +140,14 @@ public sealed partial class Giant : Behaviour
         if (CanPlay)
         {
             CanPlay = false;
-            SOUNDPLAYER?.PlayOneShot(PunchSound);
+            _sOUNDPLAYER?.PlayOneShot(PunchSound);
             StartRoutine(SoundReady());
         }
         SetFlag("hurt", true);
         IsHit = true;
         Effect(EnemyHitParticle, ChestHeight);
         HealthCount--;
-        GameManger?.GiantHit();
+        _gameManger?.GiantHit();
         StartRoutine(HitOver());
         if (HealthCount <= 0 && !IsDead) Die();
     }
@@ -152,7 +155,7 @@ public sealed partial class Giant : Behaviour
     void ProjectileHit()
     {
         HealthCount--;
-        GameManger?.GiantHit();
+        _gameManger?.GiantHit();
         Effect(BulletImpact, 7f);
         SetFlag("attack", false);
         SetFlag("hurt", false);
@@ -206,10 +209,10 @@ public sealed partial class Giant : Behaviour
     {
         IsDead = true;
         ShrinkAway(1f);
-        Player?.EnemyDied();
-        GameManger?.SpawnedEnemyDied();
+        _player?.EnemyDied();
+        _gameManger?.SpawnedEnemyDied();
         Effect(EnemyDieParticle, ChestHeight);
-        TM?.DoSlowmotion();
+        _tM?.DoSlowmotion();
         StartRoutine(Vanish());
     }
 

@@ -9,7 +9,7 @@ namespace Backstreet.Game.City;
 public sealed partial class Hero
 {
     /// <summary>Shows the name of the selected power.</summary>
-    public Text? CurrentPower;
+    public Text? CurrentPower { get; internal set; }
 
     void ShowLabel(string label)
     {

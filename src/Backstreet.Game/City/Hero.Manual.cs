@@ -16,8 +16,8 @@ public sealed partial class Hero
 
     public void ShootBullet()
     {
-        if (IsShooting) return;
-        IsShooting = true;
+        if (_isShooting) return;
+        _isShooting = true;
         CityStats.Of(World).ManualPowerUsed();
         GM?.PowerUsed();
         var target = NearestEnemy();
@@ -37,7 +37,7 @@ public sealed partial class Hero
     {
         yield return Wait06;
         SetFlag("shoot", false);
-        IsShooting = false;
+        _isShooting = false;
     }
 
     public void SpinPower()
@@ -46,7 +46,7 @@ public sealed partial class Hero
         IsSpin = true;
         CityStats.Of(World).ManualPowerUsed();
         GM?.PowerUsed();
-        if (MyRigidBody != null) MyRigidBody.Constraints = OriginalConstraints;
+        if (_myRigidBody != null) _myRigidBody.Constraints = _originalConstraints;
         SetFlag("spin", true);
         PowerBeamEffect?.SetActive(true);
         StartRoutine(SpinOver());
@@ -96,7 +96,7 @@ public sealed partial class Hero
 
     public void ShockWavePower()
     {
-        if (IsShockWave) return;
+        if (_isShockWave) return;
         CityStats.Of(World).ManualPowerUsed();
         GM?.PowerUsed();
         SetFlag("shockwave", true);
@@ -106,7 +106,7 @@ public sealed partial class Hero
             var target = NearestEnemy();
             if (target != null) SendWave(wave, target.Position, 1f);
         }
-        IsShockWave = true;
+        _isShockWave = true;
         StartRoutine(ShockWaveOver());
     }
 
@@ -114,6 +114,6 @@ public sealed partial class Hero
     {
         yield return Wait06;
         SetFlag("shockwave", false);
-        IsShockWave = false;
+        _isShockWave = false;
     }
 }

@@ -53,8 +53,8 @@ public sealed partial class Hero
         SetFlag("punch", false);
         if (!EnemySpawned) return;
         RestoreBody();
-        if (!CanShootMissile) return;
-        CanShootMissile = false;
+        if (!_canShootMissile) return;
+        _canShootMissile = false;
         GM?.PowerUsed();
         RiseTo(10f, 0.5f);
         SetFlag("missile", true);
@@ -68,7 +68,7 @@ public sealed partial class Hero
     IEnumerator MissileReady()
     {
         yield return Wait04;
-        CanShootMissile = true;
+        _canShootMissile = true;
         SetFlag("missile", false);
     }
 
@@ -83,7 +83,7 @@ public sealed partial class Hero
     void EffectPower(string label, ObjectTemplate? effect, bool onEnemy, float raise, float cooldown, bool lookAtEnemy)
     {
         WriteLabel(label);
-        if (EnemyData == null || !CanShootParticle) return;
+        if (EnemyData == null || !_canShootParticle) return;
         GM?.PowerUsed();
         var enemy = EnemyData.Transform;
         var from = onEnemy ? enemy : Transform;
@@ -98,7 +98,7 @@ public sealed partial class Hero
     void TimeFreezeStep()
     {
         WriteLabel(PowerTimeFreeze);
-        if (EnemyData == null || !CanShootParticle) return;
+        if (EnemyData == null || !_canShootParticle) return;
         GM?.PowerUsed();
         if (TimeAwesomeParticle != null)
             TemplatePool.Of(World).Spawn(TimeAwesomeParticle, Transform.Position + Vector3.UnitY * 2f, Transform.Rotation, 2f);
@@ -117,9 +117,9 @@ public sealed partial class Hero
 
     IEnumerator EffectCooldown(float seconds)
     {
-        CanShootParticle = false;
+        _canShootParticle = false;
         yield return seconds switch { 2f => Wait2, 6f => Wait6, 8f => Wait8, _ => new WaitForSeconds(seconds) };
         if (EnemyData != null) EnemyData.IsTimeAttacked = false;
-        CanShootParticle = true;
+        _canShootParticle = true;
     }
 }

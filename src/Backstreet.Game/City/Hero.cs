@@ -26,38 +26,45 @@ public sealed partial class Hero : Behaviour
     public const string PowerTimeFreeze = "Time Freeze";
     public const string KillMessage = "AWESOME";
 
-    public Rigidbody? MyRigidBody;
-    public RigidbodyConstraints OriginalConstraints;
-    public AudioSource? SoundPlayer;
-    public Animator? Anim;
-    public CityRound? GM;
-    public CitySlowMotion? TM;
+    Rigidbody? _myRigidBody;
+    RigidbodyConstraints _originalConstraints;
+    AudioSource? _soundPlayer;
+    public Animator? Anim { get; internal set; }
+    public CityRound? GM { get; internal set; }
+    public CitySlowMotion? TM { get; internal set; }
 
-    public bool GameStarted;
+    public bool GameStarted { get; internal set; }
     /// <summary>1 Kick, 2 satellite strike, 3 Power Beam, 4 Missile, 5 Spin Attack, 6 cyclone, 7 air strike, 8 time freeze.</summary>
-    public int PowerSelected = 2;
+    public int PowerSelected { get; internal set; } = 2;
     /// <summary>Powers act only on frames whose count is a multiple of this.</summary>
-    public int Interval = 2;
+    public int Interval { get; internal set; } = 2;
     /// <summary>How far from a giant's centre the kick's dash stops: its half width and the hero's.</summary>
-    public float DashStandoff = 7f;
+    public float DashStandoff { get; private set; } = 7f;
 
-    public GameObject? FightUI;
-    public GameObject? PowerBeamEffect;
-    public ObjectTemplate? Bullet, Missile, ShockWave;
-    public ObjectTemplate? SatelliteStrike, CycloneParticle, AirbirdParticle, TimeAwesomeParticle;
-    public ObjectTemplate? FireWork;
-    public ObjectTemplate? BuildingHitParticle;
-    public AudioClip? TargetDestroyedSound;
+    public GameObject? FightUI { get; internal set; }
+    public GameObject? PowerBeamEffect { get; internal set; }
+    public ObjectTemplate? Bullet { get; internal set; }
+    public ObjectTemplate? Missile { get; internal set; }
+    public ObjectTemplate? ShockWave { get; internal set; }
+    public ObjectTemplate? SatelliteStrike { get; internal set; }
+    public ObjectTemplate? CycloneParticle { get; internal set; }
+    public ObjectTemplate? AirbirdParticle { get; internal set; }
+    public ObjectTemplate? TimeAwesomeParticle { get; internal set; }
+    public ObjectTemplate? FireWork { get; internal set; }
+    public ObjectTemplate? BuildingHitParticle { get; internal set; }
+    public AudioClip? TargetDestroyedSound { get; internal set; }
 
-    public bool EnemySpawned;
-    public Giant? EnemyData;
-    public bool CanShootMissile = true;
-    public bool CanShootParticle = true;
-    public bool IsShooting, IsSpin, IsShockWave;
-    public bool EnemyDetected;
-    public bool Fighting;
-    public bool Celebrating;
-    public bool IsMoving;
+    public bool EnemySpawned { get; internal set; }
+    public Giant? EnemyData { get; internal set; }
+    bool _canShootMissile = true;
+    bool _canShootParticle = true;
+    bool _isShooting;
+    public bool IsSpin { get; private set; }
+    bool _isShockWave;
+    public bool EnemyDetected { get; internal set; }
+    public bool Fighting { get; internal set; }
+    public bool Celebrating { get; private set; }
+    public bool IsMoving { get; internal set; }
 
     /// <summary>The label the power panel shows for the selected power (mirrored into <c>currentPower</c>).</summary>
     public string CurrentPowerLabel { get; private set; } = "";
@@ -66,10 +73,10 @@ public sealed partial class Hero : Behaviour
 
     protected override void Start()
     {
-        MyRigidBody = GetComponent<Rigidbody>();
-        if (MyRigidBody != null) OriginalConstraints = MyRigidBody.Constraints;
+        _myRigidBody = GetComponent<Rigidbody>();
+        if (_myRigidBody != null) _originalConstraints = _myRigidBody.Constraints;
         PowerBeamEffect?.SetActive(false);
-        SoundPlayer = GetComponent<AudioSource>();
+        _soundPlayer = GetComponent<AudioSource>();
     }
 
     protected override void FixedUpdate()
@@ -106,9 +113,9 @@ public sealed partial class Hero : Behaviour
 
     void RestoreBody()
     {
-        if (MyRigidBody == null) return;
-        MyRigidBody.UseGravity = true;
-        MyRigidBody.Constraints = OriginalConstraints;
+        if (_myRigidBody == null) return;
+        _myRigidBody.UseGravity = true;
+        _myRigidBody.Constraints = _originalConstraints;
     }
 
     void WriteLabel(string label)
@@ -146,7 +153,7 @@ public sealed partial class Hero : Behaviour
         if (FireWork != null)
             TemplatePool.Of(World).Spawn(FireWork, Transform.Position - Vector3.UnitY * 10f, Transform.Rotation, 4f);
         SetFlag("victory", true);
-        SoundPlayer?.PlayOneShot(TargetDestroyedSound);
+        _soundPlayer?.PlayOneShot(TargetDestroyedSound);
         ShowFloatingText(KillMessage, Transform.Position);
         StartRoutine(EndCelebration());
     }

@@ -12,17 +12,17 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class HeroFlight : Behaviour
 {
-    public Hero? Hero;
-    public Rigidbody? Body;
-    public float Speed = 16f;
-    public float ClimbSpeed = 10f;
-    public float TurnDegreesPerSecond = 360f;
-    public float MinHeight = 2f;
-    public float MaxHeight = 36f;
+    public Hero? Hero { get; internal set; }
+    public Rigidbody? Body { get; internal set; }
+    float _speed = 16f;
+    float _climbSpeed = 10f;
+    float _turnDegreesPerSecond = 360f;
+    float _minHeight = 2f;
+    float _maxHeight = 36f;
     /// <summary>How far from the centre of the city the hero may roam.</summary>
-    public float RoamRadius = 90f;
+    float _roamRadius = 90f;
     /// <summary>The view the ground directions are taken from; world axes when none.</summary>
-    public Transform? View;
+    public Transform? View { get; internal set; }
 
     // The pad's raw trigger buttons, as the desktop numbers them.
     const KeyCode PadLeftTrigger = KeyCode.JoystickButton10, PadRightTrigger = KeyCode.JoystickButton12;
@@ -64,8 +64,8 @@ public sealed class HeroFlight : Behaviour
             if (f.LengthSquared() > 1e-4f) forward = Vector3.Normalize(f);
         }
         var right = Vector3.Cross(forward, Vector3.UnitY); // a figure facing +Z has its right on -X
-        var ground = (right * -stick.X + forward * stick.Y) * Speed;
-        _velocity = ground + Vector3.UnitY * climb * ClimbSpeed;
+        var ground = (right * -stick.X + forward * stick.Y) * _speed;
+        _velocity = ground + Vector3.UnitY * climb * _climbSpeed;
 
         bool moving = ground.LengthSquared() > 0.25f;
         if (Hero != null) Hero.IsMoving = moving;
@@ -74,15 +74,15 @@ public sealed class HeroFlight : Behaviour
         if (dt <= 0f) return;
         var pos = Transform.Position + _velocity * dt;
         var flat = new Vector2(pos.X, pos.Z);
-        if (flat.Length() > RoamRadius) { flat = Vector2.Normalize(flat) * RoamRadius; pos.X = flat.X; pos.Z = flat.Y; }
-        pos.Y = Math.Clamp(pos.Y, MinHeight, MaxHeight);
+        if (flat.Length() > _roamRadius) { flat = Vector2.Normalize(flat) * _roamRadius; pos.X = flat.X; pos.Z = flat.Y; }
+        pos.Y = Math.Clamp(pos.Y, _minHeight, _maxHeight);
         // A hovering hero is left alone, so a power's move is not disturbed by a write of the same place.
         if (pos != Transform.Position) Transform.Position = pos;
 
         if (moving)
         {
             var look = EulerMath.LookRotation(Vector3.Normalize(ground), Vector3.UnitY);
-            Transform.Rotation = EulerMath.RotateTowards(Transform.Rotation, look, TurnDegreesPerSecond * dt);
+            Transform.Rotation = EulerMath.RotateTowards(Transform.Rotation, look, _turnDegreesPerSecond * dt);
         }
     }
 

@@ -13,14 +13,14 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class HeroFx : Behaviour
 {
-    public Animator? Anim;
-    public Transform? Model;
-    public GameObject? HitBox;
-    public Transform? BeamPivot;
-    public ParticleSystem? BootFlames;
-    public ObjectTemplate? Fireball;
-    public float FireballEvery = 0.45f;
-    public float BeamDegreesPerSecond = 540f;
+    public Animator? Anim { get; internal set; }
+    public Transform? Model { get; internal set; }
+    public GameObject? HitBox { get; internal set; }
+    public Transform? BeamPivot { get; internal set; }
+    public ParticleSystem? BootFlames { get; internal set; }
+    public ObjectTemplate? Fireball { get; internal set; }
+    float _fireballEvery = 0.45f;
+    float _beamDegreesPerSecond = 540f;
 
     float _strikeClock, _fireClock, _bob;
 
@@ -43,14 +43,14 @@ public sealed class HeroFx : Behaviour
         }
 
         if (BeamPivot != null && Anim.GetBool("spin"))
-            BeamPivot.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, BeamDegreesPerSecond * dt * EulerMath.Deg2Rad);
+            BeamPivot.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, _beamDegreesPerSecond * dt * EulerMath.Deg2Rad);
 
         if (Anim.GetBool("fireball") && Fireball != null)
         {
             _fireClock -= dt;
             if (_fireClock <= 0f)
             {
-                _fireClock = FireballEvery;
+                _fireClock = _fireballEvery;
                 TemplatePool.Of(World).Spawn(Fireball, Transform.Position + Vector3.UnitY * 5f + Transform.Forward * 2f, Transform.Rotation, 2.5f);
             }
         }

@@ -9,17 +9,17 @@ namespace Backstreet.Game.City;
 /// <summary>The hero showroom: the hero stands on show, takes off on "fly" and spins away; its buttons lead to the mode's scenes.</summary>
 public sealed class HeroShowroom : Behaviour
 {
-    public Animator? Anim;
-    public Rigidbody? RB;
-    public List<GameObject> Flame = new();
-    public GameObject? MenuBig;
-    public GameObject? PlayButton;
-    public bool IsFlying;
+    Animator? _anim;
+    Rigidbody? _rB;
+    public List<GameObject> Flame { get; private set; } = new();
+    public GameObject? MenuBig { get; internal set; }
+    public GameObject? PlayButton { get; internal set; }
+    bool _isFlying;
 
     protected override void Start()
     {
-        Anim = GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
-        RB = GetComponent<Rigidbody>();
+        _anim = GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
+        _rB = GetComponent<Rigidbody>();
         // A round left from its pause panel still has the time scale at 0.
         Time.TimeScale = 1f;
         SetFlames(false);
@@ -34,18 +34,18 @@ public sealed class HeroShowroom : Behaviour
 
     public void Fly()
     {
-        Anim?.SetBool("fly", true);
+        _anim?.SetBool("fly", true);
         SetFlames(true);
         MenuBig?.SetActive(true);
         PlayButton?.SetActive(false);
         // The world's right: what a figure facing +Z has on its right hand (-X in our axes).
-        RB?.AddForce(-Vector3.UnitX * 10f, ForceMode.Impulse);
-        IsFlying = true;
+        _rB?.AddForce(-Vector3.UnitX * 10f, ForceMode.Impulse);
+        _isFlying = true;
     }
 
     protected override void Update()
     {
-        if (!IsFlying) return;
+        if (!_isFlying) return;
         var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 20f * Time.DeltaTime * EulerMath.Deg2Rad);
         Transform.LocalRotation = Transform.LocalRotation * spin;
     }

@@ -12,12 +12,12 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class HomingMissile : Behaviour
 {
-    public Transform? RocketTarget;
-    public Rigidbody? RocketRgb;
-    public float TurnSpeed = 1f;
-    public float RocketFlySpeed = 10f;
-    public Transform? RocketLocalTrans;
-    public ObjectTemplate? Explode;
+    public Transform? RocketTarget { get; private set; }
+    public Rigidbody? RocketRgb { get; internal set; }
+    public float TurnSpeed { get; internal set; } = 1f;
+    public float RocketFlySpeed { get; internal set; } = 10f;
+    Transform? _rocketLocalTrans;
+    public ObjectTemplate? Explode { get; internal set; }
 
     Transform? _given;
     bool _started;
@@ -25,7 +25,7 @@ public sealed class HomingMissile : Behaviour
     protected override void Start()
     {
         if (RocketTarget == null) World.Log.Debug("Please set the Rocket Target");
-        RocketLocalTrans = Transform;
+        _rocketLocalTrans = Transform;
         _given = RocketTarget;
         _started = true;
         TakeTarget();
@@ -47,7 +47,7 @@ public sealed class HomingMissile : Behaviour
     protected override void FixedUpdate()
     {
         if (RocketRgb == null) return;
-        var self = RocketLocalTrans ?? Transform;
+        var self = _rocketLocalTrans ?? Transform;
         RocketRgb.Velocity = self.Forward * RocketFlySpeed;
         if (RocketTarget == null) return;
         var toTarget = RocketTarget.Position - self.Position;

@@ -6,9 +6,10 @@ namespace Backstreet.Game.City;
 /// <summary>The point the creatures walk toward: it shuttles between two places, first after 4 s, then every 6 s.</summary>
 public sealed class ShuttlingTarget : Behaviour
 {
-    public Transform? Location1, Location2;
+    public Transform? Location1 { get; internal set; }
+    public Transform? Location2 { get; internal set; }
     /// <summary>Moves made so far.</summary>
-    public int Count;
+    public int Count { get; private set; }
 
     protected override void Start() => InvokeRepeating(ChangeLocation, 4f, 6f);
 

@@ -9,8 +9,8 @@ namespace Backstreet.Game.City.Screens;
 /// </summary>
 public sealed class ModalPanels : Behaviour
 {
-    public List<GameObject> Over = new();
-    public List<CanvasGroup> Below = new();
+    public List<GameObject> Over { get; private set; } = new();
+    public List<CanvasGroup> Below { get; private set; } = new();
 
     protected override void Update()
     {
