@@ -10,22 +10,22 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class AreaWreck : Behaviour
 {
-    public CityDistrict? Area { get; internal set; }
+    public CityDistrict? District { get; internal set; }
     public List<Rigidbody> LoosePieces { get; private set; } = new();
     bool _wrecked;
 
-    protected override void Start() => Area ??= GetComponent<CityDistrict>();
+    protected override void Start() => District ??= GetComponent<CityDistrict>();
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (_wrecked || Area == null || !other.CompareTag("enemy")) return;
+        if (_wrecked || District == null || !other.CompareTag("enemy")) return;
         _wrecked = true;
-        Area.ApplyForceBLDS();
+        District.Shudder();
         foreach (var piece in LoosePieces)
         {
             if (piece == null || piece.IsDestroyed) continue;
             piece.Transform.SetParent(null, worldPositionStays: true);
-            Area.Throw(piece);
+            District.Throw(piece);
         }
     }
 }

@@ -39,11 +39,11 @@ public static class CityActors
         g.AddComponent<AudioSource>();
         var anim = CreatureModels.Build(g, kind);
         var e = g.AddComponent<Giant>();
-        e.Anim = anim;
+        e.Animator = anim;
         e.PunchSound = CitySounds.Punch;
-        e.EnemyHitParticle = CityEffects.EnemyHit;
+        e.HitEffect = CityEffects.EnemyHit;
         e.BulletImpact = CityEffects.BulletImpact;
-        e.EnemyDieParticle = CityEffects.EnemyDie;
+        e.DeathEffect = CityEffects.EnemyDie;
         e.BuildingDamage = CityEffects.BuildingDamage;
         e.SmallFire = CityEffects.SmallFire;
         // The creature grows 13-fold on arrival; any particle system hung on it keeps in step.
@@ -120,18 +120,18 @@ public static class CityActors
             flames.Additive = true;
 
             hero = go.AddComponent<Hero>();
-            hero.Anim = anim;
-            hero.TM = tm;
-            hero.PowerBeamEffect = pivot;
+            hero.Animator = anim;
+            hero.SlowMotion = tm;
+            hero.SpinBeam = pivot;
             hero.Bullet = CityEffects.Bullet;
-            hero.Missile = CityEffects.Rocket;
+            hero.Rocket = CityEffects.Rocket;
             hero.ShockWave = CityEffects.ShockWave;
             hero.SatelliteStrike = CityEffects.SatelliteStrike;
-            hero.CycloneParticle = CityEffects.Cyclone;
-            hero.AirbirdParticle = CityEffects.AirStrike;
-            hero.TimeAwesomeParticle = CityEffects.TimeFreeze;
-            hero.FireWork = CityEffects.FireWork;
-            hero.BuildingHitParticle = CityEffects.BuildingHit;
+            hero.Cyclone = CityEffects.Cyclone;
+            hero.AirStrike = CityEffects.AirStrike;
+            hero.TimeFreeze = CityEffects.TimeFreeze;
+            hero.Fireworks = CityEffects.FireWork;
+            hero.BuildingHit = CityEffects.BuildingHit;
             hero.TargetDestroyedSound = CitySounds.TargetDestroyed;
 
             var flight = go.AddComponent<HeroFlight>();
@@ -139,7 +139,7 @@ public static class CityActors
             flight.Body = body;
 
             var fx = go.AddComponent<HeroFx>();
-            fx.Anim = anim;
+            fx.Animator = anim;
             fx.Model = anim.Transform;
             fx.HitBox = strike;
             fx.BeamPivot = pivot.Transform;

@@ -52,7 +52,7 @@ public sealed class CityBot : Behaviour
         }
         if (_gm == null)
         {
-            if (_menu != null && _clock > 1f) { _menu.Nextlevel(); _clock = 0f; }
+            if (_menu != null && _clock > 1f) { _menu.Play(); _clock = 0f; }
             return;
         }
         var gm = _gm;
@@ -72,9 +72,9 @@ public sealed class CityBot : Behaviour
         if (kills != _killsSeen) { _killsSeen = kills; _panelAt = _clock + 1.5f; }
         if (_panelAt > 0f && _clock >= _panelAt) { _panelAt = -1f; _input.Tap(KeyCode.P); return; }
 
-        var hero = gm.Player;
+        var hero = gm.Hero;
         if (hero == null || !hero.GameObject.ActiveInHierarchy) return;
-        var enemy = hero.EnemyData;
+        var enemy = hero.Enemy;
         if (enemy == null || !enemy.GameObject.ActiveInHierarchy) return;
         Steer(hero, enemy.Transform.Position);
 

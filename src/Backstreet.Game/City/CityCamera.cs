@@ -47,7 +47,7 @@ public sealed class CityCamera : Behaviour
             var h = Hero.Position;
             // Look along hero to giant when one lives, so both are in the picture; else along the hero's heading.
             var aim = Hero.Forward;
-            var enemy = Powers?.EnemyData;
+            var enemy = Powers?.Enemy;
             if (enemy != null && enemy.GameObject.ActiveInHierarchy) aim = enemy.Transform.Position - h;
             aim.Y = 0f;
             if (aim.LengthSquared() > 1e-3f)

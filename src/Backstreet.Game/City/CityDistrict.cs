@@ -30,5 +30,5 @@ public sealed class CityDistrict : Behaviour
     }
 
     /// <summary>Shakes the district's scale: 0.2 s, strength 0.1, vibrato 3, randomness 45, fading out.</summary>
-    public void ApplyForceBLDS() => Transform.TweenShakeScale(0.2f, 0.1f, 3, 45f, fadeOut: true);
+    public void Shudder() => Transform.TweenShakeScale(0.2f, 0.1f, 3, 45f, fadeOut: true);
 }

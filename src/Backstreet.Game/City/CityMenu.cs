@@ -11,10 +11,10 @@ public sealed class CityMenu : Behaviour
     protected override void Start()
     {
         Canvas?.SetActive(false);
-        Invoke(LightOn, 0.1f);
+        Invoke(ShowCanvas, 0.1f);
     }
 
-    public void LightOn() => Canvas?.SetActive(true);
+    public void ShowCanvas() => Canvas?.SetActive(true);
 
-    public void Nextlevel() => World.Scenes.LoadScene(1);
+    public void Play() => World.Scenes.LoadScene(1);
 }

@@ -6,7 +6,7 @@ namespace Backstreet.Game.City;
 // The power panel, pause, promotion panels and the scene buttons.
 public sealed partial class CityRound
 {
-    public void UpgradeUIOPEN()
+    public void OpenPowerChoice()
     {
         if (RoundOver) return;
         if (UpgradeUI != null)
@@ -20,7 +20,7 @@ public sealed partial class CityRound
         GamePaused = true;
     }
 
-    public void UpgradeUIClose()
+    public void ClosePowerChoice()
     {
         if (RoundOver) return;
         if (UpgradeUI != null)
@@ -44,9 +44,9 @@ public sealed partial class CityRound
 
     void SelectPower(int power)
     {
-        if (Player != null) Player.PowerSelected = power;
+        if (Hero != null) Hero.PowerSelected = power;
         CityStats.Of(World).PowerPicked();
-        UpgradeUIClose();
+        ClosePowerChoice();
     }
 
     public void PauseGame()
@@ -69,7 +69,7 @@ public sealed partial class CityRound
 
     public void BackToMenu() => World.Scenes.LoadScene(0);
     public void RestartScene() => World.Scenes.LoadScene(0);
-    public void Restartgame() => World.Scenes.LoadScene(1);
+    public void PlayAgain() => World.Scenes.LoadScene(1);
 
     public void OpenPromoPanel1() => PromoPanel1?.SetActive(true);
     public void OpenPromoPanel2() => PromoPanel2?.SetActive(true);

@@ -32,21 +32,21 @@ public sealed partial class CityRound : Behaviour
     /// <summary>The next countdown value to show.</summary>
     int _count = 40;
     public GameObject? NewEnemyIndicator { get; internal set; }
-    public Transform? EnemySpawnLocation { get; internal set; }
-    public List<ObjectTemplate> Enemy { get; private set; } = new();
-    public ObjectTemplate? SpawnParticle { get; internal set; }
+    public Transform? SpawnPoint { get; internal set; }
+    public List<ObjectTemplate> Giants { get; private set; } = new();
+    public ObjectTemplate? SpawnMarker { get; internal set; }
     public AudioClip? SpawnSound { get; internal set; }
     public AudioClip? NewEnemySound { get; internal set; }
     public AudioClip? LevelUpSound { get; internal set; }
     public AudioClip? GameStartedSound { get; internal set; }
     AudioSource? _soundPlayer;
-    public CitySlowMotion? TM { get; internal set; }
-    public Animator? Anim { get; internal set; }
-    public Hero? Player { get; internal set; }
+    public CitySlowMotion? SlowMotion { get; internal set; }
+    public Animator? Director { get; internal set; }
+    public Hero? Hero { get; internal set; }
 
     public bool GameStarted { get; private set; }
     public bool GamePaused { get; private set; }
-    public bool SpawnedEnemyAlive { get; private set; }
+    public bool GiantAlive { get; private set; }
     /// <summary>The round-over screen is up: play is frozen behind it and the panels stay shut.</summary>
     public bool RoundOver { get; private set; }
 
@@ -75,7 +75,7 @@ public sealed partial class CityRound : Behaviour
 
     protected override void Start()
     {
-        Player?.GameObject.SetActive(false);
+        Hero?.GameObject.SetActive(false);
         MenuUI?.SetActive(true);
         DuringUI?.SetActive(false);
         UpgradeUI?.SetActive(false);
@@ -91,33 +91,33 @@ public sealed partial class CityRound : Behaviour
     {
         if (GameStarted) return;
         // The round's clock starts here: the round-over screen, the spawn rhythm and the countdown.
-        Invoke(ChangeScene, RoundSeconds);
-        InvokeRepeating(SpawnEnemy, FirstSpawnSeconds, SpawnEverySeconds);
+        Invoke(EndRound, RoundSeconds);
+        InvokeRepeating(SpawnGiant, FirstSpawnSeconds, SpawnEverySeconds);
         // The countdown ticks once a second so that 0 comes up with the round-over screen.
         InvokeRepeating(ShowCountdown, RoundSeconds - _count, 1f);
         MenuUI?.SetActive(false);
         DuringUI?.SetActive(true);
-        if (Player != null)
+        if (Hero != null)
         {
-            Player.GameObject.SetActive(true);
-            Player.GameStarted = true;
+            Hero.GameObject.SetActive(true);
+            Hero.GameStarted = true;
         }
-        Anim?.SetBool("start", true);
+        Director?.SetBool("start", true);
         GameStarted = true;
         _soundPlayer?.PlayOneShot(GameStartedSound);
     }
 
-    public void SpawnEnemy()
+    public void SpawnGiant()
     {
-        if (!GameStarted || GamePaused || SpawnedEnemyAlive) return;
-        if (Enemy.Count == 0) { World.Log.Warn("city: the round has no enemy templates"); return; }
+        if (!GameStarted || GamePaused || GiantAlive) return;
+        if (Giants.Count == 0) { World.Log.Warn("city: the round has no enemy templates"); return; }
 
         // A full collection as the giant arrives, while the slow motion hides it. The round's load
         // collects its own garbage first, so this one finds only play's (about 1.5 ms).
         GC.Collect();
-        TM?.DoSlowmotion();
+        SlowMotion?.Burst();
 
-        Anim?.SetBool("enemySpawn", true);
+        Director?.SetBool("enemySpawn", true);
         if (NewEnemyIndicator != null)
         {
             NewEnemyIndicator.SetActive(true);
@@ -125,14 +125,14 @@ public sealed partial class CityRound : Behaviour
         }
         _soundPlayer?.PlayOneShot(NewEnemySound);
 
-        SpawnedEnemyAlive = true;
-        if (Player != null) Player.EnemySpawned = true;
+        GiantAlive = true;
+        if (Hero != null) Hero.EnemySpawned = true;
         _soundPlayer?.PlayOneShot(SpawnSound);
 
-        StartRoutine(IndicatorOff());
+        StartRoutine(BannerOff());
 
-        var template = Enemy[Random.Range(0, Enemy.Count)];
-        var where = EnemySpawnLocation;
+        var template = Giants[Random.Range(0, Giants.Count)];
+        var where = SpawnPoint;
         var pos = where?.Position ?? Vector3.Zero;
         var rot = where?.Rotation ?? Quaternion.Identity;
         // Giants come from the round's pool, warmed as the round loads: a spawn builds nothing.
@@ -141,16 +141,16 @@ public sealed partial class CityRound : Behaviour
         if (creature != null)
         {
             creature.GameStarted = true;
-            if (Player != null) Player.EnemyData = creature;
+            if (Hero != null) Hero.Enemy = creature;
         }
         LastSpawned = creature;
         CityStats.Of(World).EnemySpawned();
 
-        if (SpawnParticle != null) TemplatePool.Of(World).Spawn(SpawnParticle, pos, rot, 2f);
+        if (SpawnMarker != null) TemplatePool.Of(World).Spawn(SpawnMarker, pos, rot, 2f);
         ScaleTo(created, 2.7f, 0.5f);
     }
 
-    IEnumerator IndicatorOff()
+    IEnumerator BannerOff()
     {
         yield return Wait2;
         if (NewEnemyIndicator != null)
@@ -158,31 +158,31 @@ public sealed partial class CityRound : Behaviour
             ScaleTo(NewEnemyIndicator, 0f, 0.2f);
             NewEnemyIndicator.SetActive(false);
         }
-        Anim?.SetBool("enemySpawn", false);
+        Director?.SetBool("enemySpawn", false);
     }
 
     /// <summary>Bookkeeping at an enemy's death: the next spawn check may create a new one.</summary>
-    public void SpawnedEnemyDied()
+    public void GiantDied()
     {
-        if (Player != null)
+        if (Hero != null)
         {
-            Player.Fighting = false;
-            Player.EnemySpawned = false;
+            Hero.Fighting = false;
+            Hero.EnemySpawned = false;
         }
-        SpawnedEnemyAlive = false;
+        GiantAlive = false;
         CityStats.Of(World).EnemyKilled();
         TallyKill();
     }
 
     /// <summary>The round-over screen: play freezes behind it, and it shows the round's tally.</summary>
-    public void ChangeScene()
+    public void EndRound()
     {
         if (RoundOver) return;
         RoundOver = true;
         // Held like the pause panel: the slow-motion recovery waits while the round is paused.
         GamePaused = true;
         Time.TimeScale = 0f;
-        CancelInvoke(SpawnEnemy);
+        CancelInvoke(SpawnGiant);
         CancelInvoke(ShowCountdown);
         // The clock reads 0 with the panel, whichever of the two falls due first in the frame.
         CountdownText = CountdownLabel(0);

@@ -14,14 +14,14 @@ public sealed class CitySlowMotion : Behaviour
     /// The round whose pause and power panels hold the time scale at 0. While one of them is open the
     /// recovery waits; otherwise it would quietly un-pause the game within two seconds.
     /// </summary>
-    public CityRound? GM { get; internal set; }
+    public CityRound? Round { get; internal set; }
 
     protected override void Start()
     {
-        if (GM == null) GM = World.FindWithTag("GM")?.GetComponent<CityRound>();
+        if (Round == null) Round = World.FindWithTag("GM")?.GetComponent<CityRound>();
     }
 
-    public void DoSlowmotion()
+    public void Burst()
     {
         Time.TimeScale = _slowdownFactor;
         // The physics step shrinks with the scale so slowed bodies still move smoothly; the recovery
@@ -31,7 +31,7 @@ public sealed class CitySlowMotion : Behaviour
 
     protected override void Update()
     {
-        if (GM != null && GM.GamePaused) return;
+        if (Round != null && Round.GamePaused) return;
         float next = Time.TimeScale + 1f / _slowdownLength * Time.UnscaledDeltaTime;
         Time.TimeScale = Math.Clamp(next, 0f, 1f);
     }

@@ -20,25 +20,25 @@ public sealed partial class Giant : Behaviour
     /// <summary>Where hit and death effects burst on a grown giant, above its feet.</summary>
     public const float ChestHeight = 15f;
 
-    Hero? _player;
-    CityRound? _gameManger;
-    CitySlowMotion? _tM;
+    Hero? _hero;
+    CityRound? _round;
+    CitySlowMotion? _slowMotion;
     Transform? _target;
-    AudioSource? _sOUNDPLAYER;
-    public Animator? Anim { get; internal set; }
+    AudioSource? _sound;
+    public Animator? Animator { get; internal set; }
 
     public bool GameStarted { get; internal set; }
-    public int HealthCount { get; private set; } = 10;
+    public int Health { get; private set; } = 10;
     public bool IsAttacking { get; private set; }
-    public bool IsTimeAttacked { get; internal set; }
+    public bool Frozen { get; internal set; }
     public bool IsHit { get; private set; }
     public bool IsDead { get; private set; }
-    public bool CanPlay { get; private set; } = true;
+    public bool PunchSoundReady { get; private set; } = true;
 
     public AudioClip? PunchSound { get; internal set; }
-    public ObjectTemplate? EnemyHitParticle { get; internal set; }
+    public ObjectTemplate? HitEffect { get; internal set; }
     public ObjectTemplate? BulletImpact { get; internal set; }
-    public ObjectTemplate? EnemyDieParticle { get; internal set; }
+    public ObjectTemplate? DeathEffect { get; internal set; }
     public ObjectTemplate? BuildingDamage { get; internal set; }
     public ObjectTemplate? SmallFire { get; internal set; }
 
@@ -49,13 +49,13 @@ public sealed partial class Giant : Behaviour
     // A giant comes from the round's pool: each time it comes out it is a fresh creature.
     protected override void OnEnable()
     {
-        HealthCount = 10;
-        IsAttacking = IsTimeAttacked = IsHit = IsDead = false;
-        CanPlay = true;
+        Health = 10;
+        IsAttacking = Frozen = IsHit = IsDead = false;
+        PunchSoundReady = true;
         _minusOnes = _damages = 0;
-        if (Anim != null)
+        if (Animator != null)
         {
-            Anim.Speed = 1f;
+            Animator.Speed = 1f;
             SetFlag("attack", false);
             SetFlag("hurt", false);
         }
@@ -64,29 +64,29 @@ public sealed partial class Giant : Behaviour
 
     protected override void Start()
     {
-        _player = World.FindWithTag("plyrBODY")?.GetComponent<Hero>();
-        _gameManger = World.FindWithTag("GM")?.GetComponent<CityRound>();
-        _tM = World.FindWithTag("TM")?.GetComponent<CitySlowMotion>();
+        _hero = World.FindWithTag("plyrBODY")?.GetComponent<Hero>();
+        _round = World.FindWithTag("GM")?.GetComponent<CityRound>();
+        _slowMotion = World.FindWithTag("TM")?.GetComponent<CitySlowMotion>();
         _target = World.FindWithTag("TARGET")?.Transform;
         FetchAgent();
-        _sOUNDPLAYER = GetComponent<AudioSource>();
+        _sound = GetComponent<AudioSource>();
     }
 
     protected override void FixedUpdate()
     {
-        if ((_gameManger != null && _gameManger.GamePaused) || !GameStarted)
+        if ((_round != null && _round.GamePaused) || !GameStarted)
         {
             SetAgentSpeed(0f);
             return;
         }
-        if (IsTimeAttacked)
+        if (Frozen)
         {
             SetAgentSpeed(1f);
-            if (Anim != null) Anim.Speed = 0f;
+            if (Animator != null) Animator.Speed = 0f;
             return;
         }
         SetAgentSpeed(4f);
-        if (Anim != null) Anim.Speed = 1f;
+        if (Animator != null) Animator.Speed = 1f;
         if (IsAttacking) return;
         if (_target == null) return;
         if (Vector3.Distance(Transform.Position, _target.Position) > 2f)
@@ -97,7 +97,7 @@ public sealed partial class Giant : Behaviour
         else SetAgentSpeed(0f);
     }
 
-    void SetFlag(string name, bool value) => Anim?.SetBool(name, value);
+    void SetFlag(string name, bool value) => Animator?.SetBool(name, value);
 
     int _minusOnes, _damages;
 
@@ -137,30 +137,30 @@ public sealed partial class Giant : Behaviour
 
     void ContactHit()
     {
-        if (CanPlay)
+        if (PunchSoundReady)
         {
-            CanPlay = false;
-            _sOUNDPLAYER?.PlayOneShot(PunchSound);
+            PunchSoundReady = false;
+            _sound?.PlayOneShot(PunchSound);
             StartRoutine(SoundReady());
         }
         SetFlag("hurt", true);
         IsHit = true;
-        Effect(EnemyHitParticle, ChestHeight);
-        HealthCount--;
-        _gameManger?.GiantHit();
+        Effect(HitEffect, ChestHeight);
+        Health--;
+        _round?.GiantHit();
         StartRoutine(HitOver());
-        if (HealthCount <= 0 && !IsDead) Die();
+        if (Health <= 0 && !IsDead) Die();
     }
 
     void ProjectileHit()
     {
-        HealthCount--;
-        _gameManger?.GiantHit();
+        Health--;
+        _round?.GiantHit();
         Effect(BulletImpact, 7f);
         SetFlag("attack", false);
         SetFlag("hurt", false);
         StartRoutine(HitOver());
-        if (HealthCount <= 0 && !IsDead)
+        if (Health <= 0 && !IsDead)
         {
             SetFlag("hurt", false);
             Die();
@@ -170,7 +170,7 @@ public sealed partial class Giant : Behaviour
     IEnumerator SoundReady()
     {
         yield return Wait04;
-        CanPlay = true;
+        PunchSoundReady = true;
     }
 
     IEnumerator HitOver()
@@ -209,10 +209,10 @@ public sealed partial class Giant : Behaviour
     {
         IsDead = true;
         ShrinkAway(1f);
-        _player?.EnemyDied();
-        _gameManger?.SpawnedEnemyDied();
-        Effect(EnemyDieParticle, ChestHeight);
-        _tM?.DoSlowmotion();
+        _hero?.EnemyDied();
+        _round?.GiantDied();
+        Effect(DeathEffect, ChestHeight);
+        _slowMotion?.Burst();
         StartRoutine(Vanish());
     }
 

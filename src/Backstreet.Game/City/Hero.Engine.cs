@@ -9,11 +9,11 @@ namespace Backstreet.Game.City;
 public sealed partial class Hero
 {
     /// <summary>Shows the name of the selected power.</summary>
-    public Text? CurrentPower { get; internal set; }
+    public Text? PowerLabel { get; internal set; }
 
     void ShowLabel(string label)
     {
-        if (CurrentPower != null) CurrentPower.Value = label;
+        if (PowerLabel != null) PowerLabel.Value = label;
     }
 
     void ShowFloatingText(string text, Vector3 at) => World.Ui.FloatingTexts.Show(text, at, 0);

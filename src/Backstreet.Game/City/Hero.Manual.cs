@@ -19,7 +19,7 @@ public sealed partial class Hero
         if (_isShooting) return;
         _isShooting = true;
         CityStats.Of(World).ManualPowerUsed();
-        GM?.PowerUsed();
+        Round?.PowerUsed();
         var target = NearestEnemy();
         if (target != null) FaceOver(target.Position, 0.2f);
         SetFlag("shoot", true);
@@ -42,28 +42,28 @@ public sealed partial class Hero
 
     public void SpinPower()
     {
-        if (IsSpin) return;
-        IsSpin = true;
+        if (Spinning) return;
+        Spinning = true;
         CityStats.Of(World).ManualPowerUsed();
-        GM?.PowerUsed();
-        if (_myRigidBody != null) _myRigidBody.Constraints = _originalConstraints;
+        Round?.PowerUsed();
+        if (_body != null) _body.Constraints = _originalConstraints;
         SetFlag("spin", true);
-        PowerBeamEffect?.SetActive(true);
+        SpinBeam?.SetActive(true);
         StartRoutine(SpinOver());
     }
 
     IEnumerator SpinOver()
     {
         yield return Wait15;
-        IsSpin = false;
+        Spinning = false;
         SetFlag("spin", false);
-        PowerBeamEffect?.SetActive(false);
+        SpinBeam?.SetActive(false);
     }
 
     public void KickPower()
     {
         CityStats.Of(World).ManualPowerUsed();
-        GM?.PowerUsed();
+        Round?.PowerUsed();
         SetFlag("kick", true);
         var target = NearestEnemy();
         if (target != null)
@@ -98,7 +98,7 @@ public sealed partial class Hero
     {
         if (_isShockWave) return;
         CityStats.Of(World).ManualPowerUsed();
-        GM?.PowerUsed();
+        Round?.PowerUsed();
         SetFlag("shockwave", true);
         if (ShockWave != null)
         {

@@ -26,40 +26,40 @@ public sealed partial class Hero : Behaviour
     public const string PowerTimeFreeze = "Time Freeze";
     public const string KillMessage = "AWESOME";
 
-    Rigidbody? _myRigidBody;
+    Rigidbody? _body;
     RigidbodyConstraints _originalConstraints;
-    AudioSource? _soundPlayer;
-    public Animator? Anim { get; internal set; }
-    public CityRound? GM { get; internal set; }
-    public CitySlowMotion? TM { get; internal set; }
+    AudioSource? _sound;
+    public Animator? Animator { get; internal set; }
+    public CityRound? Round { get; internal set; }
+    public CitySlowMotion? SlowMotion { get; internal set; }
 
     public bool GameStarted { get; internal set; }
     /// <summary>1 Kick, 2 satellite strike, 3 Power Beam, 4 Missile, 5 Spin Attack, 6 cyclone, 7 air strike, 8 time freeze.</summary>
     public int PowerSelected { get; internal set; } = 2;
     /// <summary>Powers act only on frames whose count is a multiple of this.</summary>
-    public int Interval { get; internal set; } = 2;
+    public int PowerInterval { get; internal set; } = 2;
     /// <summary>How far from a giant's centre the kick's dash stops: its half width and the hero's.</summary>
     public float DashStandoff { get; private set; } = 7f;
 
-    public GameObject? FightUI { get; internal set; }
-    public GameObject? PowerBeamEffect { get; internal set; }
+    public GameObject? FightBadge { get; internal set; }
+    public GameObject? SpinBeam { get; internal set; }
     public ObjectTemplate? Bullet { get; internal set; }
-    public ObjectTemplate? Missile { get; internal set; }
+    public ObjectTemplate? Rocket { get; internal set; }
     public ObjectTemplate? ShockWave { get; internal set; }
     public ObjectTemplate? SatelliteStrike { get; internal set; }
-    public ObjectTemplate? CycloneParticle { get; internal set; }
-    public ObjectTemplate? AirbirdParticle { get; internal set; }
-    public ObjectTemplate? TimeAwesomeParticle { get; internal set; }
-    public ObjectTemplate? FireWork { get; internal set; }
-    public ObjectTemplate? BuildingHitParticle { get; internal set; }
+    public ObjectTemplate? Cyclone { get; internal set; }
+    public ObjectTemplate? AirStrike { get; internal set; }
+    public ObjectTemplate? TimeFreeze { get; internal set; }
+    public ObjectTemplate? Fireworks { get; internal set; }
+    public ObjectTemplate? BuildingHit { get; internal set; }
     public AudioClip? TargetDestroyedSound { get; internal set; }
 
     public bool EnemySpawned { get; internal set; }
-    public Giant? EnemyData { get; internal set; }
+    public Giant? Enemy { get; internal set; }
     bool _canShootMissile = true;
     bool _canShootParticle = true;
     bool _isShooting;
-    public bool IsSpin { get; private set; }
+    public bool Spinning { get; private set; }
     bool _isShockWave;
     public bool EnemyDetected { get; internal set; }
     public bool Fighting { get; internal set; }
@@ -73,32 +73,32 @@ public sealed partial class Hero : Behaviour
 
     protected override void Start()
     {
-        _myRigidBody = GetComponent<Rigidbody>();
-        if (_myRigidBody != null) _originalConstraints = _myRigidBody.Constraints;
-        PowerBeamEffect?.SetActive(false);
-        _soundPlayer = GetComponent<AudioSource>();
+        _body = GetComponent<Rigidbody>();
+        if (_body != null) _originalConstraints = _body.Constraints;
+        SpinBeam?.SetActive(false);
+        _sound = GetComponent<AudioSource>();
     }
 
     protected override void FixedUpdate()
     {
-        if (GameStarted && !(GM != null && GM.GamePaused))
+        if (GameStarted && !(Round != null && Round.GamePaused))
         {
             SetFlag("start", true);
-            if (Fighting || Celebrating) FightUI?.SetActive(true);
+            if (Fighting || Celebrating) FightBadge?.SetActive(true);
             else
             {
-                FightUI?.SetActive(false);
+                FightBadge?.SetActive(false);
                 SetFlag("walk", IsMoving);
             }
         }
 
         // A zero or negative interval would divide by zero; treat it as "every frame".
-        int every = Math.Max(1, Interval);
+        int every = Math.Max(1, PowerInterval);
         if (Time.FrameCount % every != 0) return;
         RunSelectedPower();
     }
 
-    void SetFlag(string name, bool value) => Anim?.SetBool(name, value);
+    void SetFlag(string name, bool value) => Animator?.SetBool(name, value);
 
     /// <summary>Writes the label, puts the listed flags down and hands the body back to gravity and its own constraints.</summary>
     void CommonReset(string label, string a, string b, string c, string? d = null)
@@ -113,9 +113,9 @@ public sealed partial class Hero : Behaviour
 
     void RestoreBody()
     {
-        if (_myRigidBody == null) return;
-        _myRigidBody.UseGravity = true;
-        _myRigidBody.Constraints = _originalConstraints;
+        if (_body == null) return;
+        _body.UseGravity = true;
+        _body.Constraints = _originalConstraints;
     }
 
     void WriteLabel(string label)
@@ -149,11 +149,11 @@ public sealed partial class Hero : Behaviour
     {
         Fighting = false;
         Celebrating = true;
-        EnemyData = null;
-        if (FireWork != null)
-            TemplatePool.Of(World).Spawn(FireWork, Transform.Position - Vector3.UnitY * 10f, Transform.Rotation, 4f);
+        Enemy = null;
+        if (Fireworks != null)
+            TemplatePool.Of(World).Spawn(Fireworks, Transform.Position - Vector3.UnitY * 10f, Transform.Rotation, 4f);
         SetFlag("victory", true);
-        _soundPlayer?.PlayOneShot(TargetDestroyedSound);
+        _sound?.PlayOneShot(TargetDestroyedSound);
         ShowFloatingText(KillMessage, Transform.Position);
         StartRoutine(EndCelebration());
     }
@@ -173,8 +173,8 @@ public sealed partial class Hero : Behaviour
 
     internal void Entered(Collider other)
     {
-        if (other.CompareTag("BLDNG") && BuildingHitParticle != null)
-            TemplatePool.Of(World).Spawn(BuildingHitParticle, Transform.Position, Transform.Rotation, 2f);
+        if (other.CompareTag("BLDNG") && BuildingHit != null)
+            TemplatePool.Of(World).Spawn(BuildingHit, Transform.Position, Transform.Rotation, 2f);
     }
 
     internal void Left(Collider other)

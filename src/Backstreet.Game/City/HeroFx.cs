@@ -13,7 +13,7 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class HeroFx : Behaviour
 {
-    public Animator? Anim { get; internal set; }
+    public Animator? Animator { get; internal set; }
     public Transform? Model { get; internal set; }
     public GameObject? HitBox { get; internal set; }
     public Transform? BeamPivot { get; internal set; }
@@ -26,9 +26,9 @@ public sealed class HeroFx : Behaviour
 
     protected override void Update()
     {
-        if (Anim == null) return;
+        if (Animator == null) return;
         float dt = Time.DeltaTime;
-        bool melee = Anim.GetBool("kick") || Anim.GetBool("punch");
+        bool melee = Animator.GetBool("kick") || Animator.GetBool("punch");
         if (melee)
         {
             // Each swing is a fresh contact, so a creature in reach is hit once a swing, not once a fight.
@@ -42,10 +42,10 @@ public sealed class HeroFx : Behaviour
             if (HitBox != null && HitBox.ActiveSelf) HitBox.SetActive(false);
         }
 
-        if (BeamPivot != null && Anim.GetBool("spin"))
+        if (BeamPivot != null && Animator.GetBool("spin"))
             BeamPivot.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, _beamDegreesPerSecond * dt * EulerMath.Deg2Rad);
 
-        if (Anim.GetBool("fireball") && Fireball != null)
+        if (Animator.GetBool("fireball") && Fireball != null)
         {
             _fireClock -= dt;
             if (_fireClock <= 0f)
@@ -58,7 +58,7 @@ public sealed class HeroFx : Behaviour
 
         if (BootFlames != null)
         {
-            bool boost = Anim.GetBool("missile") || Anim.GetBool("walk") || Anim.GetBool("fly");
+            bool boost = Animator.GetBool("missile") || Animator.GetBool("walk") || Animator.GetBool("fly");
             if (boost && !BootFlames.IsPlaying) BootFlames.Play();
             else if (!boost && BootFlames.IsPlaying) BootFlames.Stop();
         }

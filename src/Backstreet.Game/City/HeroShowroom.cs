@@ -10,36 +10,36 @@ namespace Backstreet.Game.City;
 public sealed class HeroShowroom : Behaviour
 {
     Animator? _anim;
-    Rigidbody? _rB;
-    public List<GameObject> Flame { get; private set; } = new();
-    public GameObject? MenuBig { get; internal set; }
-    public GameObject? PlayButton { get; internal set; }
+    Rigidbody? _body;
+    public List<GameObject> Flames { get; private set; } = new();
+    public GameObject? Destinations { get; internal set; }
+    public GameObject? TakeOffButton { get; internal set; }
     bool _isFlying;
 
     protected override void Start()
     {
         _anim = GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
-        _rB = GetComponent<Rigidbody>();
+        _body = GetComponent<Rigidbody>();
         // A round left from its pause panel still has the time scale at 0.
         Time.TimeScale = 1f;
         SetFlames(false);
-        MenuBig?.SetActive(false);
-        PlayButton?.SetActive(true);
+        Destinations?.SetActive(false);
+        TakeOffButton?.SetActive(true);
     }
 
     void SetFlames(bool on)
     {
-        for (int i = 0; i < Flame.Count && i < 2; i++) Flame[i]?.SetActive(on);
+        for (int i = 0; i < Flames.Count && i < 2; i++) Flames[i]?.SetActive(on);
     }
 
     public void Fly()
     {
         _anim?.SetBool("fly", true);
         SetFlames(true);
-        MenuBig?.SetActive(true);
-        PlayButton?.SetActive(false);
+        Destinations?.SetActive(true);
+        TakeOffButton?.SetActive(false);
         // The world's right: what a figure facing +Z has on its right hand (-X in our axes).
-        _rB?.AddForce(-Vector3.UnitX * 10f, ForceMode.Impulse);
+        _body?.AddForce(-Vector3.UnitX * 10f, ForceMode.Impulse);
         _isFlying = true;
     }
 
@@ -50,10 +50,10 @@ public sealed class HeroShowroom : Behaviour
         Transform.LocalRotation = Transform.LocalRotation * spin;
     }
 
-    public void Scene1() => World.Scenes.LoadScene(1);
-    public void SceneCYBER() => World.Scenes.LoadScene(2);
+    public void Downtown() => World.Scenes.LoadScene(1);
+    public void Showroom() => World.Scenes.LoadScene(2);
     public void FlyScene() => World.Scenes.LoadScene(2);
     public void SceneFlyintest() => World.Scenes.LoadScene(3);
-    public void Scene2() => World.Scenes.LoadScene(3);
-    public void Scene3() => World.Scenes.LoadScene(4);
+    public void NightCity() => World.Scenes.LoadScene(3);
+    public void Harbour() => World.Scenes.LoadScene(4);
 }

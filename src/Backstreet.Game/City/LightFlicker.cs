@@ -5,7 +5,7 @@ using Backstreet.Engine.Render;
 namespace Backstreet.Game.City;
 
 /// <summary>
-/// Makes a light waver round its starting intensity: a fresh random aim every <see cref="Speed"/>
+/// Makes a light waver round its starting intensity: a fresh random aim every <see cref="AimEvery"/>
 /// seconds, followed at <see cref="_strength"/>. On a lamp without a light of its own (street lamps,
 /// neon signs) it wavers the glow of the lamp's material instead.
 /// </summary>
@@ -13,7 +13,7 @@ public sealed class LightFlicker : Behaviour
 {
     public float MaximumDim { get; internal set; } = 0.2f;
     float _maximumBoost = 0.2f;
-    public float Speed { get; internal set; } = 0.1f;
+    public float AimEvery { get; internal set; } = 0.1f;
     float _strength = 250f;
     DirectionalLight? _source;
     float _initialIntensity;
@@ -46,7 +46,7 @@ public sealed class LightFlicker : Behaviour
 
     IEnumerator Flicker()
     {
-        var wait = new WaitForSeconds(Speed);
+        var wait = new WaitForSeconds(AimEvery);
         while (true)
         {
             float aim = Random.Range(_initialIntensity - MaximumDim, _initialIntensity + _maximumBoost);

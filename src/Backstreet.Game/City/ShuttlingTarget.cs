@@ -9,15 +9,15 @@ public sealed class ShuttlingTarget : Behaviour
     public Transform? Location1 { get; internal set; }
     public Transform? Location2 { get; internal set; }
     /// <summary>Moves made so far.</summary>
-    public int Count { get; private set; }
+    public int Moves { get; private set; }
 
     protected override void Start() => InvokeRepeating(ChangeLocation, 4f, 6f);
 
     public void ChangeLocation()
     {
-        var to = Count % 2 == 0 ? Location1 : Location2;
+        var to = Moves % 2 == 0 ? Location1 : Location2;
         if (to != null) MoveOver(to.Position, 1f);
-        Count++;
+        Moves++;
     }
 
     void MoveOver(System.Numerics.Vector3 position, float seconds) => Transform.TweenMove(position, seconds);

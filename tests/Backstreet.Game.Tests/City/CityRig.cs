@@ -37,17 +37,17 @@ sealed class CityRig : IDisposable
             HeroAnim = hero.AddComponent<Animator>();
             var beam = World.CreateObject("Beam", hero.Transform);
             Hero = hero.AddComponent<Hero>();
-            Hero.Anim = HeroAnim;
-            Hero.TM = TM;
-            Hero.PowerBeamEffect = beam;
+            Hero.Animator = HeroAnim;
+            Hero.SlowMotion = TM;
+            Hero.SpinBeam = beam;
             Hero.Bullet = Counting("Bullet", g => g.AddComponent<Rigidbody>().UseGravity = false);
-            Hero.Missile = Counting("Rocket");
+            Hero.Rocket = Counting("Rocket");
             Hero.ShockWave = Counting("ShockWave");
             Hero.SatelliteStrike = Counting("Satellite");
-            Hero.CycloneParticle = Counting("Cyclone");
-            Hero.AirbirdParticle = Counting("AirStrike");
-            Hero.TimeAwesomeParticle = Counting("TimeFreeze");
-            Hero.FireWork = Counting("Firework");
+            Hero.Cyclone = Counting("Cyclone");
+            Hero.AirStrike = Counting("AirStrike");
+            Hero.TimeFreeze = Counting("TimeFreeze");
+            Hero.Fireworks = Counting("Firework");
             Hero.GameStarted = true;
         });
         if (!withHero) hero.SetActive(false);
@@ -90,15 +90,15 @@ sealed class CityRig : IDisposable
             go.AddComponent<BoxCollider>().IsTrigger = true;
             var anim = go.AddComponent<Animator>();
             e = go.AddComponent<Giant>();
-            e.Anim = anim;
+            e.Animator = anim;
             e.GameStarted = true;
-            e.EnemyHitParticle = Counting("EnemyHit");
+            e.HitEffect = Counting("EnemyHit");
             e.BulletImpact = Counting("BulletImpact");
-            e.EnemyDieParticle = Counting("EnemyDie");
+            e.DeathEffect = Counting("EnemyDie");
         });
         if (tellHero)
         {
-            Hero.EnemyData = e;
+            Hero.Enemy = e;
             Hero.EnemySpawned = true;
         }
         return e;

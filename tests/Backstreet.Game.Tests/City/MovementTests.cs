@@ -55,15 +55,15 @@ public sealed class MovementTests
         var places = new List<float>();
         for (int i = 0; i < 60 * 23; i++)
         {
-            int before = t.Count;
+            int before = t.Moves;
             w.Step();
-            if (t.Count != before) { w.Step(61); i += 61; places.Add(go.Transform.Position.X); }
+            if (t.Moves != before) { w.Step(61); i += 61; places.Add(go.Transform.Position.X); }
         }
         Assert.Equal([10f, -10f, 10f, -10f], places); // moves at 4, 10, 16 and 22 s
         // Jump in between: the strict alternation ignores where the object is.
         go.Transform.Position = new Vector3(10, 0, 0);
         w.Step(60 * 6);
-        Assert.Equal(5, t.Count);
+        Assert.Equal(5, t.Moves);
         Assert.Equal(10f, go.Transform.Position.X, 2); // count was 4: location 1
         w.Step(60 * 6);
         Assert.Equal(-10f, go.Transform.Position.X, 2);
@@ -119,15 +119,15 @@ public sealed class MovementTests
     {
         var (rig, e, agent, _) = Walker();
         using var __ = rig;
-        e.IsTimeAttacked = true;
+        e.Frozen = true;
         rig.World.Step(2);
         Assert.Equal(1f, agent.Speed);
-        Assert.Equal(0f, e.Anim!.Speed);
+        Assert.Equal(0f, e.Animator!.Speed);
         e.Left(rig.Tagged("bullet"));
-        Assert.Equal(9, e.HealthCount);
-        e.IsTimeAttacked = false;
+        Assert.Equal(9, e.Health);
+        e.Frozen = false;
         rig.World.Step(2);
-        Assert.Equal(1f, e.Anim.Speed);
+        Assert.Equal(1f, e.Animator.Speed);
     }
 
     [Fact]

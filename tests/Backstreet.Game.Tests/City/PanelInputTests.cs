@@ -49,7 +49,7 @@ public sealed class PanelInputTests
         Tap(w, input, KeyCode.P);
         Assert.True(gm.UpgradeUI!.ActiveSelf);
         Tap(w, input, KeyCode.Alpha6);
-        Assert.Equal(6, gm.Player!.PowerSelected);
+        Assert.Equal(6, gm.Hero!.PowerSelected);
         Assert.False(gm.GamePaused);
         Tap(w, input, KeyCode.Escape);
         Assert.True(gm.PauseUI!.ActiveSelf);
@@ -69,13 +69,13 @@ public sealed class PanelInputTests
         using var _ = w;
         gm.PlayGame();
         w.Step();
-        gm.UpgradeUIOPEN();
+        gm.OpenPowerChoice();
         w.Step();
         Tap(w, input, KeyCode.RightArrow); // first press shows the selection on the first card
         Tap(w, input, KeyCode.RightArrow);
         Tap(w, input, KeyCode.JoystickButton0); // the pad's A
         Assert.False(gm.UpgradeUI!.ActiveSelf);
-        Assert.Equal(2, gm.Player!.PowerSelected); // card 1, then one to the right
+        Assert.Equal(2, gm.Hero!.PowerSelected); // card 1, then one to the right
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class PanelInputTests
         Assert.True(gm.UpgradeUI!.ActiveSelf);
         w.Step(10); // the panel grows in on the real clock
         Click(w, input, "Power4");
-        Assert.Equal(4, gm.Player!.PowerSelected);
+        Assert.Equal(4, gm.Hero!.PowerSelected);
         Click(w, input, "PauseBtn");
         Assert.True(gm.PauseUI!.ActiveSelf);
         Click(w, input, "RESUMEBtn");

@@ -39,7 +39,7 @@ public sealed class SceneScriptTests
         w.Services.Set<IAppServices>(app);
         var promo = w.CreateObject("Promo");
         var links = w.CreateObject("Links").AddComponent<StorePromotionPanel>();
-        links.PromoUI = promo;
+        links.Panel = promo;
         w.Step();
         Assert.False(promo.ActiveSelf);
         links.GameLink1();
@@ -72,7 +72,7 @@ public sealed class SceneScriptTests
         Assert.False(canvas.ActiveSelf);
         w.Step(6);
         Assert.True(canvas.ActiveSelf);
-        menu.Nextlevel();
+        menu.Play();
         w.Step();
         Assert.Equal([1], loaded);
     }
@@ -91,9 +91,9 @@ public sealed class SceneScriptTests
         {
             hero.AddComponent<Rigidbody>().UseGravity = false;
             shop = hero.AddComponent<HeroShowroom>();
-            shop.Flame.AddRange(flames);
-            shop.MenuBig = big;
-            shop.PlayButton = play;
+            shop.Flames.AddRange(flames);
+            shop.Destinations = big;
+            shop.TakeOffButton = play;
         });
         w.Step();
         Assert.Equal(1f, w.Time.TimeScale);
@@ -108,7 +108,7 @@ public sealed class SceneScriptTests
         Assert.True(hero.Transform.Position.X < start.X - 1f); // off to the right (-X)
         Assert.InRange(EulerMath.Angle(Quaternion.Identity, hero.Transform.Rotation), 9f, 11f); // 20 degrees a second for half a second
 
-        foreach (var press in new Action[] { shop.Scene1, shop.SceneCYBER, shop.FlyScene, shop.SceneFlyintest, shop.Scene2, shop.Scene3 })
+        foreach (var press in new Action[] { shop.Downtown, shop.Showroom, shop.FlyScene, shop.SceneFlyintest, shop.NightCity, shop.Harbour })
         {
             press();
             w.Step();

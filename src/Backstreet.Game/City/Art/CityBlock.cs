@@ -121,7 +121,7 @@ public static class CityBlock
                                  new Vector3(side * (size.X * 0.5f + 0.3f), -size.Y * 0.5f + 5f, 0));
             var flicker = sign.GameObject.AddComponent<LightFlicker>();
             flicker.MaximumDim = 0.7f;
-            flicker.Speed = 0.08f;
+            flicker.AimEvery = 0.08f;
         }
     }
 
@@ -136,7 +136,7 @@ public static class CityBlock
         trigger.Center = new Vector3(0, 4f, 0);
         var districtScript = area.AddComponent<CityDistrict>();
         var wreck = area.AddComponent<AreaWreck>();
-        wreck.Area = districtScript;
+        wreck.District = districtScript;
 
         var awning = new[] { Color.FromHex("#e04f3f"), Color.FromHex("#3f8fe0"), Color.FromHex("#f0c23c"), Color.FromHex("#49b36b") };
         for (int i = 0; i < 3; i++)
@@ -191,7 +191,7 @@ public static class CityBlock
         var light = Parts.Add(heli.Transform, "Beacon", Meshes.Sphere(0.25f, 8, 6), CityPalette.Glow(Color.FromHex("#ff3030"), 1.5f), new Vector3(0, -1.3f, 0));
         var flicker = light.GameObject.AddComponent<LightFlicker>();
         flicker.MaximumDim = 1f;
-        flicker.Speed = 0.25f;
+        flicker.AimEvery = 0.25f;
         if (night)
             Parts.Add(heli.Transform, "Searchlight", Meshes.Cone(4f, 30f, 14), CityPalette.Glass(Color.FromHex("#fff4c8"), 0.12f), new Vector3(0, -15f, 4f), new Vector3(-12f, 0, 0));
         heli.AddComponent<Orbit>().Target = centre;

@@ -41,10 +41,10 @@ public static class CityEffects
     {
         var rb = Projectile(g, 1.2f, gravity: false);
         var missile = g.AddComponent<HomingMissile>();
-        missile.RocketRgb = rb;
-        missile.Explode = Explosion;
-        missile.RocketFlySpeed = 30f;
-        missile.TurnSpeed = 2f;
+        missile.Body = rb;
+        missile.Explosion = Explosion;
+        missile.Speed = 30f;
+        missile.TurnDegreesPerStep = 2f;
         Parts.Add(g.Transform, "Body", Meshes.Cylinder(0.35f, 2.2f, 10), CityPalette.Solid(Color.FromHex("#d9dde3")), Vector3.Zero, new Vector3(90, 0, 0));
         Parts.Add(g.Transform, "Nose", Meshes.Cone(0.35f, 0.7f, 10), CityPalette.Solid(CityPalette.HeroRed), new Vector3(0, 0, 1.45f), new Vector3(90, 0, 0));
         var flame = Parts.Empty(g.Transform, "Exhaust", new Vector3(0, 0, -1.2f), new Vector3(-90, 0, 0));

@@ -79,21 +79,21 @@ public static class CityScenes
         gmGo.AddComponent<AudioSource>();
         var director = gmGo.AddComponent<Animator>();
         var gm = gmGo.AddComponent<CityRound>();
-        gm.TM = tm;
-        gm.Anim = director;
-        gm.Player = hero;
-        gm.EnemySpawnLocation = layout.SpawnPoint;
-        gm.Enemy.AddRange(CityActors.Creatures);
-        gm.SpawnParticle = CityEffects.SpawnMarker;
+        gm.SlowMotion = tm;
+        gm.Director = director;
+        gm.Hero = hero;
+        gm.SpawnPoint = layout.SpawnPoint;
+        gm.Giants.AddRange(CityActors.Creatures);
+        gm.SpawnMarker = CityEffects.SpawnMarker;
         gm.SpawnSound = CitySounds.Spawn;
         gm.NewEnemySound = CitySounds.NewEnemy;
         gm.LevelUpSound = CitySounds.LevelUp;
         gm.GameStartedSound = CitySounds.GameStarted;
-        hero.GM = gm;
-        tm.GM = gm;
-        gmGo.AddComponent<CityTouchStick>().GM = gm;
+        hero.Round = gm;
+        tm.Round = gm;
+        gmGo.AddComponent<CityTouchStick>().Round = gm;
         var keys = gmGo.AddComponent<CityKeys>();
-        keys.GM = gm;
+        keys.Round = gm;
         keys.Hero = hero;
 
         var cam = MakeCamera(world, new Vector3(0, 48, -90));
@@ -126,15 +126,15 @@ public static class CityScenes
         menu.Canvas = panel.GameObject;
         CityUi.Title(panel, "CITY HERO", new Vector2(0, 90), 110f);
         CityUi.Label(panel, "Defend the city from the giants", Anchors.Top, new Vector2(0, 230), new Vector2(900, 40), 32f, Color.FromHex("#e8eefc"));
-        CityUi.Button(panel, "PLAY", Anchors.Center, new Vector2(0, 40), new Vector2(340, 96), menu, nameof(CityMenu.Nextlevel), CityUi.Red, 46f);
+        CityUi.Button(panel, "PLAY", Anchors.Center, new Vector2(0, 40), new Vector2(340, 96), menu, nameof(CityMenu.Play), CityUi.Red, 46f);
         CityUi.Button(panel, "NIGHT CITY", Anchors.Center, new Vector2(-190, 150), new Vector2(250, 64), links, nameof(CityMenuLinks.NightCity), CityUi.Blue, 26f);
         CityUi.Button(panel, "HARBOUR", Anchors.Center, new Vector2(190, 150), new Vector2(250, 64), links, nameof(CityMenuLinks.Harbour), CityUi.Blue, 26f);
         CityUi.Button(panel, "HERO SHOWROOM", Anchors.Center, new Vector2(0, 230), new Vector2(300, 60), links, nameof(CityMenuLinks.Showroom), CityUi.Teal, 24f);
-        CityUi.Button(panel, "MORE GAMES", Anchors.BottomLeft, new Vector2(24, -24), new Vector2(220, 56), store, nameof(StorePromotionPanel.OpenPromo), CityUi.Grey, 22f);
+        CityUi.Button(panel, "MORE GAMES", Anchors.BottomLeft, new Vector2(24, -24), new Vector2(220, 56), store, nameof(StorePromotionPanel.Open), CityUi.Grey, 22f);
         CityUi.Button(panel, "QUIT", Anchors.BottomRight, new Vector2(-24, -24), new Vector2(160, 56), links, nameof(CityMenuLinks.Quit), CityUi.Grey, 22f);
 
         var promo = CityUi.Screen(canvas, "PromoUI", new Color(0, 0, 0, 0.65f));
-        store.PromoUI = promo.GameObject;
+        store.Panel = promo.GameObject;
         var card = CityUi.Card(promo, new Vector2(1000, 520), "StoreCard");
         CityUi.Title(card, "MORE GAMES", new Vector2(0, 20), 52f);
         string[] names = ["Rooftop Run", "Harbour Dash", "Loop Rider", "Night Shift", "City Hero", "Sky Patrol", "Street Kings", "Metro Brawl"];
@@ -144,8 +144,8 @@ public static class CityScenes
             CityUi.Button(card, names[i], Anchors.Center, new Vector2(-360 + col * 240, -40 + row * 110), new Vector2(220, 86), store, "GameLink" + (i + 1),
                           i < 3 ? CityUi.Red : CityUi.Blue, 22f);
         }
-        CityUi.Button(card, "PLAY", Anchors.Bottom, new Vector2(-120, -24), new Vector2(200, 60), store, nameof(StorePromotionPanel.NextLevel), CityUi.Red, 26f);
-        CityUi.Button(card, "CLOSE", Anchors.Bottom, new Vector2(120, -24), new Vector2(200, 60), store, nameof(StorePromotionPanel.ClosePromo), CityUi.Grey, 26f);
+        CityUi.Button(card, "PLAY", Anchors.Bottom, new Vector2(-120, -24), new Vector2(200, 60), store, nameof(StorePromotionPanel.Play), CityUi.Red, 26f);
+        CityUi.Button(card, "CLOSE", Anchors.Bottom, new Vector2(120, -24), new Vector2(200, 60), store, nameof(StorePromotionPanel.Close), CityUi.Grey, 26f);
     }
 
     public static void BuildShowroom(World world)
@@ -188,7 +188,7 @@ public static class CityScenes
                 ps.EmissionRate = 60f; ps.LifetimeMin = 0.2f; ps.LifetimeMax = 0.45f; ps.SpeedMin = 5f; ps.SpeedMax = 9f;
                 ps.StartSize = 0.9f; ps.EndSize = 0.1f; ps.StartColor = CityPalette.Fire; ps.EndColor = CityPalette.Strike.WithAlpha(0f);
                 ps.ConeAngle = 10f; ps.Additive = true;
-                shop.Flame.Add(flameGo);
+                shop.Flames.Add(flameGo);
             }
         });
         // The showroom's hero animator lives on the model under the hero; the workshop fetches it itself.
@@ -202,14 +202,14 @@ public static class CityScenes
         CityUi.Title(canvas, "HERO SHOWROOM", new Vector2(0, 30), 64f);
         CityUi.Label(canvas, "Red Comet - flight, beams and a mean kick", Anchors.Top, new Vector2(0, 120), new Vector2(900, 36), 26f, Color.FromHex("#cfe4ff"));
         var play = CityUi.Button(canvas, "TAKE OFF", Anchors.Bottom, new Vector2(0, -40), new Vector2(320, 90), shop, nameof(HeroShowroom.Fly), CityUi.Red, 40f);
-        shop.PlayButton = play.GameObject;
+        shop.TakeOffButton = play.GameObject;
         var big = Ui.Panel(canvas, Anchors.Right, new Vector2(-30, 40), new Vector2(340, 460), CityUi.Panel, 24f, "MenuBig");
-        shop.MenuBig = big.GameObject;
+        shop.Destinations = big.GameObject;
         CityUi.Label(big, "WHERE TO, HERO?", Anchors.Top, new Vector2(0, 20), new Vector2(320, 40), 28f, CityUi.Gold);
-        CityUi.Button(big, "DOWNTOWN", Anchors.Top, new Vector2(0, 80), new Vector2(280, 64), shop, nameof(HeroShowroom.Scene1), CityUi.Red, 26f);
-        CityUi.Button(big, "NIGHT CITY", Anchors.Top, new Vector2(0, 160), new Vector2(280, 64), shop, nameof(HeroShowroom.Scene2), CityUi.Blue, 26f);
-        CityUi.Button(big, "HARBOUR", Anchors.Top, new Vector2(0, 240), new Vector2(280, 64), shop, nameof(HeroShowroom.Scene3), CityUi.Blue, 26f);
-        CityUi.Button(big, "SHOWROOM", Anchors.Top, new Vector2(0, 320), new Vector2(280, 56), shop, nameof(HeroShowroom.SceneCYBER), CityUi.Teal, 24f);
+        CityUi.Button(big, "DOWNTOWN", Anchors.Top, new Vector2(0, 80), new Vector2(280, 64), shop, nameof(HeroShowroom.Downtown), CityUi.Red, 26f);
+        CityUi.Button(big, "NIGHT CITY", Anchors.Top, new Vector2(0, 160), new Vector2(280, 64), shop, nameof(HeroShowroom.NightCity), CityUi.Blue, 26f);
+        CityUi.Button(big, "HARBOUR", Anchors.Top, new Vector2(0, 240), new Vector2(280, 64), shop, nameof(HeroShowroom.Harbour), CityUi.Blue, 26f);
+        CityUi.Button(big, "SHOWROOM", Anchors.Top, new Vector2(0, 320), new Vector2(280, 56), shop, nameof(HeroShowroom.Showroom), CityUi.Teal, 24f);
         CityUi.Button(canvas, "MENU", Anchors.TopLeft, new Vector2(24, 24), new Vector2(150, 56), links, nameof(CityMenuLinks.Menu), CityUi.Grey, 24f);
     }
 }

@@ -70,9 +70,9 @@ public static class RoundScreens
 
         var power = Ui.Panel(s, Anchors.TopLeft, new Vector2(18, 14), new Vector2(330, 78), CityUi.Panel, 20f, "PowerPanel");
         CityUi.Label(power, "POWER", Anchors.TopLeft, new Vector2(18, 6), new Vector2(200, 22), 18f, Color.FromHex("#9fb3d9"), TextAnchor.MiddleLeft);
-        hero.CurrentPower = CityUi.Label(power, Hero.PowerSatellite, Anchors.TopLeft, new Vector2(18, 30), new Vector2(300, 40), 30f, Color.White, TextAnchor.MiddleLeft);
+        hero.PowerLabel = CityUi.Label(power, Hero.PowerSatellite, Anchors.TopLeft, new Vector2(18, 30), new Vector2(300, 40), 30f, Color.White, TextAnchor.MiddleLeft);
 
-        CityUi.Button(s, "POWERS", Anchors.TopRight, new Vector2(-112, 18), new Vector2(170, 64), gm, nameof(CityRound.UpgradeUIOPEN), CityUi.Teal, 26f, navigable: false);
+        CityUi.Button(s, "POWERS", Anchors.TopRight, new Vector2(-112, 18), new Vector2(170, 64), gm, nameof(CityRound.OpenPowerChoice), CityUi.Teal, 26f, navigable: false);
         var pause = Ui.IconButton(s, ImageShape.Pause, Anchors.TopRight, new Vector2(-18, 18), new Vector2(76, 64), null, CityUi.Grey, name: "PauseBtn");
         pause.OnClick.Bind(gm, nameof(CityRound.PauseGame));
         pause.Navigable = false;
@@ -88,7 +88,7 @@ public static class RoundScreens
         var fight = Ui.Panel(s, Anchors.TopLeft, new Vector2(18, 102), new Vector2(330, 52), new Color(0.75f, 0.1f, 0.08f, 0.85f), 18f, "FightUI");
         CityUi.Label(fight, "GO, HERO!", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 30f, Color.White);
         fight.GameObject.SetActive(false);
-        hero.FightUI = fight.GameObject;
+        hero.FightBadge = fight.GameObject;
         return s;
     }
 
@@ -121,7 +121,7 @@ public static class RoundScreens
             CityUi.Label(b.Rect, Powers[i].Name, Anchors.Bottom, new Vector2(0, -52), new Vector2(240, 34), 26f);
             CityUi.Label(b.Rect, Powers[i].Hint, Anchors.Bottom, new Vector2(0, -14), new Vector2(236, 40), 15f, Color.FromHex("#dfe6f5"));
         }
-        CityUi.Button(card, "BACK", Anchors.Bottom, new Vector2(0, -14), new Vector2(200, 50), gm, nameof(CityRound.UpgradeUIClose), CityUi.Grey, 24f);
+        CityUi.Button(card, "BACK", Anchors.Bottom, new Vector2(0, -14), new Vector2(200, 50), gm, nameof(CityRound.ClosePowerChoice), CityUi.Grey, 24f);
         return s;
     }
 
@@ -143,7 +143,7 @@ public static class RoundScreens
         var card = CityUi.Card(s, new Vector2(520, 420), "PauseCard");
         CityUi.Title(card, "PAUSED", new Vector2(0, 24), 60f);
         CityUi.Button(card, "RESUME", Anchors.Center, new Vector2(0, -30), new Vector2(300, 70), gm, nameof(CityRound.ResumeGame), CityUi.Red, 32f);
-        CityUi.Button(card, "RESTART", Anchors.Center, new Vector2(0, 60), new Vector2(300, 60), gm, nameof(CityRound.Restartgame), CityUi.Blue, 26f);
+        CityUi.Button(card, "RESTART", Anchors.Center, new Vector2(0, 60), new Vector2(300, 60), gm, nameof(CityRound.PlayAgain), CityUi.Blue, 26f);
         CityUi.Button(card, "MENU", Anchors.Center, new Vector2(0, 140), new Vector2(300, 60), gm, nameof(CityRound.BackToMenu), CityUi.Grey, 26f);
         return s;
     }
@@ -165,7 +165,7 @@ public static class RoundScreens
         badge.GameObject.SetActive(false);
         gm.NewBestBadge = badge.GameObject;
 
-        CityUi.Button(card, "PLAY AGAIN", Anchors.Center, new Vector2(0, 90), new Vector2(320, 72), gm, nameof(CityRound.Restartgame), CityUi.Red, 32f);
+        CityUi.Button(card, "PLAY AGAIN", Anchors.Center, new Vector2(0, 90), new Vector2(320, 72), gm, nameof(CityRound.PlayAgain), CityUi.Red, 32f);
         CityUi.Button(card, "MENU", Anchors.Center, new Vector2(-100, 190), new Vector2(170, 60), gm, nameof(CityRound.RestartScene), CityUi.Grey, 24f);
         CityUi.Button(card, "MORE GAMES", Anchors.Center, new Vector2(100, 190), new Vector2(190, 60), gm, nameof(CityRound.OpenPromoPanel2), CityUi.Blue, 22f);
         return s;
