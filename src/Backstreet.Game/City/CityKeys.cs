@@ -36,9 +36,9 @@ public sealed class CityKeys : Behaviour
         {
             if (input.GetKeyDown(KeyCode.Escape))
             {
-                if (Open(Round.PromoPanel3)) Round.ClosePromoPanel3();
-                else if (Open(Round.PromoPanel2)) Round.ClosePromoPanel2();
-                else Round.ClosePromoPanel1();
+                if (Open(Round.PromoPanel3)) Round.ClosePromo(3);
+                else if (Open(Round.PromoPanel2)) Round.ClosePromo(2);
+                else Round.ClosePromo(1);
             }
             return;
         }
@@ -52,7 +52,7 @@ public sealed class CityKeys : Behaviour
         if (choosing)
         {
             for (int i = 0; i < PowerKeys.Length; i++)
-                if (input.GetKeyDown(PowerKeys[i]) || input.GetKeyDown(KeyCode.Keypad1 + i)) { SelectPower(i + 1); return; }
+                if (input.GetKeyDown(PowerKeys[i]) || input.GetKeyDown(KeyCode.Keypad1 + i)) { Round.SelectPower(i + 1); return; }
             if (input.GetKeyDown(KeyCode.Escape) || input.GetKeyDown(KeyCode.P)) Round.ClosePowerChoice();
             return;
         }
@@ -74,18 +74,4 @@ public sealed class CityKeys : Behaviour
 
     static bool Open(GameObject? panel) => panel != null && panel.ActiveInHierarchy;
 
-    void SelectPower(int power)
-    {
-        switch (power)
-        {
-            case 1: Round!.SelectePW1(); break;
-            case 2: Round!.SelectePW2(); break;
-            case 3: Round!.SelectePW3(); break;
-            case 4: Round!.SelectePW4(); break;
-            case 5: Round!.SelectePW5(); break;
-            case 6: Round!.SelectePW6(); break;
-            case 7: Round!.SelectePW7(); break;
-            default: Round!.SelectePW8(); break;
-        }
-    }
 }

@@ -50,7 +50,7 @@ public sealed partial class CityRound : Behaviour
     /// <summary>The round-over screen is up: play is frozen behind it and the panels stay shut.</summary>
     public bool RoundOver { get; private set; }
 
-    /// <summary>The store pages behind <see cref="OpenPromoLink1"/> ... <see cref="OpenPromoLink5"/>; settings, https only.</summary>
+    /// <summary>The store pages behind <see cref="OpenStorePage"/>; settings, https only.</summary>
     public CityLinks Links { get; internal set; } = CityLinks.Default;
 
     /// <summary>The enemy created by the last spawn (null before the first).</summary>

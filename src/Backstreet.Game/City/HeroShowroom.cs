@@ -52,8 +52,6 @@ public sealed class HeroShowroom : Behaviour
 
     public void Downtown() => World.Scenes.LoadScene(1);
     public void Showroom() => World.Scenes.LoadScene(2);
-    public void FlyScene() => World.Scenes.LoadScene(2);
-    public void SceneFlyintest() => World.Scenes.LoadScene(3);
     public void NightCity() => World.Scenes.LoadScene(3);
     public void Harbour() => World.Scenes.LoadScene(4);
 }

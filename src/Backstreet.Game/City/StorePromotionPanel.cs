@@ -18,14 +18,19 @@ public sealed class StorePromotionPanel : Behaviour
     public void Open() => Panel?.SetActive(true);
     public void Close() => Panel?.SetActive(false);
 
-    public void GameLink1() => OpenPage(_android ? _links.Game1.Android : _links.Game1.Ios);
-    public void GameLink2() => OpenPage(_android ? _links.Game2.Android : _links.Game2.Ios);
-    public void GameLink3() => OpenPage(_android ? _links.Game3.Android : _links.Game3.Ios);
-    public void GameLink4() => OpenPage(_links.Game4);
-    public void GameLink5() => OpenPage(_links.Game5);
-    public void GameLink6() => OpenPage(_links.Game6);
-    public void GameLink7() => OpenPage(_links.Game7);
-    public void GameLink8() => OpenPage(_links.Game8);
+    /// <summary>Opens the store page of game 1 to 8 (the first three have an Android page of their own).</summary>
+    public void OpenGame(int game) => OpenPage(game switch
+    {
+        1 => _android ? _links.Game1.Android : _links.Game1.Ios,
+        2 => _android ? _links.Game2.Android : _links.Game2.Ios,
+        3 => _android ? _links.Game3.Android : _links.Game3.Ios,
+        4 => _links.Game4,
+        5 => _links.Game5,
+        6 => _links.Game6,
+        7 => _links.Game7,
+        8 => _links.Game8,
+        _ => throw new ArgumentOutOfRangeException(nameof(game), game, "the panel shows games 1 to 8"),
+    });
 
     public void Play() => World.Scenes.LoadScene(1);
 

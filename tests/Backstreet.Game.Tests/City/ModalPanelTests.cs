@@ -20,7 +20,7 @@ public sealed class ModalPanelTests
         w.Input.AddDevice(input);
         w.Step();
         var gm = w.FindObjectOfType<CityRound>()!;
-        gm.OpenPromoPanel1();
+        gm.OpenPromo(1);
         w.Step();
         var play = w.Find("PLAYBtn")!.GetComponent<Button>()!;
         Assert.False(play.IsInteractable);

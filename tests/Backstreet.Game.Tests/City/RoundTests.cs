@@ -154,7 +154,7 @@ public sealed class RoundTests
         Assert.Equal(0f, r.Rig.World.Time.TimeScale);
         r.Rig.World.Step(120); // time stands still: no tick falls due
         Assert.Equal(0, r.Rig.CountOf("Creature"));
-        r.GM.SelectePW7();
+        r.GM.SelectPower(7);
         Assert.Equal(7, r.Rig.Hero.PowerSelected);
         Assert.Equal(1f, r.Rig.World.Time.TimeScale);
         Assert.False(r.GM.GamePaused || r.Upgrade.ActiveSelf);
@@ -241,7 +241,8 @@ public sealed class RoundTests
         for (int i = 0; i < 5; i++) catalog.Add("s" + i, _ => { });
         w.Scenes.Catalog = catalog;
         w.Scenes.SceneLoaded += s => loaded.Add(s.BuildIndex);
-        foreach (var press in new Action[] { r.GM.BackToMenu, r.GM.RestartScene, r.GM.PlayAgain })
+        // The pause panel's MENU, the round-over MENU (one operation now) and PLAY AGAIN.
+        foreach (var press in new Action[] { r.GM.BackToMenu, r.GM.BackToMenu, r.GM.PlayAgain })
         {
             press();
             w.Step();

@@ -42,8 +42,8 @@ public sealed class SceneScriptTests
         links.Panel = promo;
         w.Step();
         Assert.False(promo.ActiveSelf);
-        links.GameLink1();
-        links.GameLink8(); // an iOS page everywhere
+        links.OpenGame(1);
+        links.OpenGame(8); // an iOS page everywhere
         Assert.Equal([expected, StoreLinkSettings.Default.Game8], app.Opened);
     }
 
@@ -55,9 +55,9 @@ public sealed class SceneScriptTests
         w.Services.Set<IAppServices>(app);
         var gm = w.CreateObject("GM").AddComponent<CityRound>();
         gm.Links = CityLinks.Default with { Promo1 = "file:///etc/passwd", Promo2 = "javascript:alert(1)" };
-        gm.OpenPromoLink1();
-        gm.OpenPromoLink2();
-        gm.OpenPromoLink3();
+        gm.OpenStorePage(1);
+        gm.OpenStorePage(2);
+        gm.OpenStorePage(3);
         Assert.Equal([CityLinks.Default.Promo3], app.OpenedUrls);
     }
 
@@ -108,7 +108,8 @@ public sealed class SceneScriptTests
         Assert.True(hero.Transform.Position.X < start.X - 1f); // off to the right (-X)
         Assert.InRange(EulerMath.Angle(Quaternion.Identity, hero.Transform.Rotation), 9f, 11f); // 20 degrees a second for half a second
 
-        foreach (var press in new Action[] { shop.Downtown, shop.Showroom, shop.FlyScene, shop.SceneFlyintest, shop.NightCity, shop.Harbour })
+        // Each destination, and the two second names the showroom and the night city once had.
+        foreach (var press in new Action[] { shop.Downtown, shop.Showroom, shop.Showroom, shop.NightCity, shop.NightCity, shop.Harbour })
         {
             press();
             w.Step();

@@ -126,12 +126,12 @@ public static class CityScenes
         menu.Canvas = panel.GameObject;
         CityUi.Title(panel, "CITY HERO", new Vector2(0, 90), 110f);
         CityUi.Label(panel, "Defend the city from the giants", Anchors.Top, new Vector2(0, 230), new Vector2(900, 40), 32f, Color.FromHex("#e8eefc"));
-        CityUi.Button(panel, "PLAY", Anchors.Center, new Vector2(0, 40), new Vector2(340, 96), menu, nameof(CityMenu.Play), CityUi.Red, 46f);
-        CityUi.Button(panel, "NIGHT CITY", Anchors.Center, new Vector2(-190, 150), new Vector2(250, 64), links, nameof(CityMenuLinks.NightCity), CityUi.Blue, 26f);
-        CityUi.Button(panel, "HARBOUR", Anchors.Center, new Vector2(190, 150), new Vector2(250, 64), links, nameof(CityMenuLinks.Harbour), CityUi.Blue, 26f);
-        CityUi.Button(panel, "HERO SHOWROOM", Anchors.Center, new Vector2(0, 230), new Vector2(300, 60), links, nameof(CityMenuLinks.Showroom), CityUi.Teal, 24f);
-        CityUi.Button(panel, "MORE GAMES", Anchors.BottomLeft, new Vector2(24, -24), new Vector2(220, 56), store, nameof(StorePromotionPanel.Open), CityUi.Grey, 22f);
-        CityUi.Button(panel, "QUIT", Anchors.BottomRight, new Vector2(-24, -24), new Vector2(160, 56), links, nameof(CityMenuLinks.Quit), CityUi.Grey, 22f);
+        CityUi.Button(panel, "PLAY", Anchors.Center, new Vector2(0, 40), new Vector2(340, 96), menu.Play, CityUi.Red, 46f);
+        CityUi.Button(panel, "NIGHT CITY", Anchors.Center, new Vector2(-190, 150), new Vector2(250, 64), links.NightCity, CityUi.Blue, 26f);
+        CityUi.Button(panel, "HARBOUR", Anchors.Center, new Vector2(190, 150), new Vector2(250, 64), links.Harbour, CityUi.Blue, 26f);
+        CityUi.Button(panel, "HERO SHOWROOM", Anchors.Center, new Vector2(0, 230), new Vector2(300, 60), links.Showroom, CityUi.Teal, 24f);
+        CityUi.Button(panel, "MORE GAMES", Anchors.BottomLeft, new Vector2(24, -24), new Vector2(220, 56), store.Open, CityUi.Grey, 22f);
+        CityUi.Button(panel, "QUIT", Anchors.BottomRight, new Vector2(-24, -24), new Vector2(160, 56), links.Quit, CityUi.Grey, 22f);
 
         var promo = CityUi.Screen(canvas, "PromoUI", new Color(0, 0, 0, 0.65f));
         store.Panel = promo.GameObject;
@@ -140,12 +140,12 @@ public static class CityScenes
         string[] names = ["Rooftop Run", "Harbour Dash", "Loop Rider", "Night Shift", "City Hero", "Sky Patrol", "Street Kings", "Metro Brawl"];
         for (int i = 0; i < names.Length; i++)
         {
-            int col = i % 4, row = i / 4;
-            CityUi.Button(card, names[i], Anchors.Center, new Vector2(-360 + col * 240, -40 + row * 110), new Vector2(220, 86), store, "GameLink" + (i + 1),
+            int col = i % 4, row = i / 4, game = i + 1;
+            CityUi.Button(card, names[i], Anchors.Center, new Vector2(-360 + col * 240, -40 + row * 110), new Vector2(220, 86), () => store.OpenGame(game),
                           i < 3 ? CityUi.Red : CityUi.Blue, 22f);
         }
-        CityUi.Button(card, "PLAY", Anchors.Bottom, new Vector2(-120, -24), new Vector2(200, 60), store, nameof(StorePromotionPanel.Play), CityUi.Red, 26f);
-        CityUi.Button(card, "CLOSE", Anchors.Bottom, new Vector2(120, -24), new Vector2(200, 60), store, nameof(StorePromotionPanel.Close), CityUi.Grey, 26f);
+        CityUi.Button(card, "PLAY", Anchors.Bottom, new Vector2(-120, -24), new Vector2(200, 60), store.Play, CityUi.Red, 26f);
+        CityUi.Button(card, "CLOSE", Anchors.Bottom, new Vector2(120, -24), new Vector2(200, 60), store.Close, CityUi.Grey, 26f);
     }
 
     public static void BuildShowroom(World world)
@@ -201,15 +201,15 @@ public static class CityScenes
         canvas.GameObject.AddComponent<CityTouchStick>();
         CityUi.Title(canvas, "HERO SHOWROOM", new Vector2(0, 30), 64f);
         CityUi.Label(canvas, "Red Comet - flight, beams and a mean kick", Anchors.Top, new Vector2(0, 120), new Vector2(900, 36), 26f, Color.FromHex("#cfe4ff"));
-        var play = CityUi.Button(canvas, "TAKE OFF", Anchors.Bottom, new Vector2(0, -40), new Vector2(320, 90), shop, nameof(HeroShowroom.Fly), CityUi.Red, 40f);
+        var play = CityUi.Button(canvas, "TAKE OFF", Anchors.Bottom, new Vector2(0, -40), new Vector2(320, 90), shop.Fly, CityUi.Red, 40f);
         shop.TakeOffButton = play.GameObject;
         var big = Ui.Panel(canvas, Anchors.Right, new Vector2(-30, 40), new Vector2(340, 460), CityUi.Panel, 24f, "MenuBig");
         shop.Destinations = big.GameObject;
         CityUi.Label(big, "WHERE TO, HERO?", Anchors.Top, new Vector2(0, 20), new Vector2(320, 40), 28f, CityUi.Gold);
-        CityUi.Button(big, "DOWNTOWN", Anchors.Top, new Vector2(0, 80), new Vector2(280, 64), shop, nameof(HeroShowroom.Downtown), CityUi.Red, 26f);
-        CityUi.Button(big, "NIGHT CITY", Anchors.Top, new Vector2(0, 160), new Vector2(280, 64), shop, nameof(HeroShowroom.NightCity), CityUi.Blue, 26f);
-        CityUi.Button(big, "HARBOUR", Anchors.Top, new Vector2(0, 240), new Vector2(280, 64), shop, nameof(HeroShowroom.Harbour), CityUi.Blue, 26f);
-        CityUi.Button(big, "SHOWROOM", Anchors.Top, new Vector2(0, 320), new Vector2(280, 56), shop, nameof(HeroShowroom.Showroom), CityUi.Teal, 24f);
-        CityUi.Button(canvas, "MENU", Anchors.TopLeft, new Vector2(24, 24), new Vector2(150, 56), links, nameof(CityMenuLinks.Menu), CityUi.Grey, 24f);
+        CityUi.Button(big, "DOWNTOWN", Anchors.Top, new Vector2(0, 80), new Vector2(280, 64), shop.Downtown, CityUi.Red, 26f);
+        CityUi.Button(big, "NIGHT CITY", Anchors.Top, new Vector2(0, 160), new Vector2(280, 64), shop.NightCity, CityUi.Blue, 26f);
+        CityUi.Button(big, "HARBOUR", Anchors.Top, new Vector2(0, 240), new Vector2(280, 64), shop.Harbour, CityUi.Blue, 26f);
+        CityUi.Button(big, "SHOWROOM", Anchors.Top, new Vector2(0, 320), new Vector2(280, 56), shop.Showroom, CityUi.Teal, 24f);
+        CityUi.Button(canvas, "MENU", Anchors.TopLeft, new Vector2(24, 24), new Vector2(150, 56), links.Menu, CityUi.Grey, 24f);
     }
 }
