@@ -6,7 +6,7 @@ using Backstreet.Game.City.Art;
 namespace Backstreet.Game.City;
 
 /// <summary>
-/// The round's camera, steered by the round manager's "start" and "enemySpawn" flags: a slow sweep
+/// The round's camera, steered by the round's <see cref="DirectorFlags"/>: a slow sweep
 /// over the city behind the menu, a chase view behind and above the hero in play, and a glance at the
 /// spawn point while a new creature arrives. It runs on the real clock, so slow motion and the pause
 /// panel never freeze the view. A ray from the hero to the camera keeps it on the hero's side of any
@@ -33,8 +33,8 @@ public sealed class CityCamera : Behaviour
     protected override void LateUpdate()
     {
         float dt = Time.UnscaledDeltaTime;
-        bool started = Director != null && Director.GetBool("start");
-        bool spawning = Director != null && Director.GetBool("enemySpawn");
+        bool started = Director != null && Director.GetBool(DirectorFlags.Start);
+        bool spawning = Director != null && Director.GetBool(DirectorFlags.EnemySpawn);
         Vector3 eye, look;
         if (!started || Hero == null || !Hero.GameObject.ActiveInHierarchy)
         {

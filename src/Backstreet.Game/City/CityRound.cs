@@ -102,7 +102,7 @@ public sealed partial class CityRound : Behaviour
             Hero.GameObject.SetActive(true);
             Hero.GameStarted = true;
         }
-        Director?.SetBool("start", true);
+        Director?.SetBool(DirectorFlags.Start, true);
         GameStarted = true;
         _soundPlayer?.PlayOneShot(GameStartedSound);
     }
@@ -117,7 +117,7 @@ public sealed partial class CityRound : Behaviour
         GC.Collect();
         SlowMotion?.Burst();
 
-        Director?.SetBool("enemySpawn", true);
+        Director?.SetBool(DirectorFlags.EnemySpawn, true);
         if (NewEnemyIndicator != null)
         {
             NewEnemyIndicator.SetActive(true);
@@ -158,7 +158,7 @@ public sealed partial class CityRound : Behaviour
             ScaleTo(NewEnemyIndicator, 0f, 0.2f);
             NewEnemyIndicator.SetActive(false);
         }
-        Director?.SetBool("enemySpawn", false);
+        Director?.SetBool(DirectorFlags.EnemySpawn, false);
     }
 
     /// <summary>Bookkeeping at an enemy's death: the next spawn check may create a new one.</summary>

@@ -4,6 +4,7 @@ using Backstreet.Engine.Animation;
 using Backstreet.Engine.Audio;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.City.Art;
 using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.City;
@@ -56,8 +57,8 @@ public sealed partial class Giant : Behaviour
         if (Animator != null)
         {
             Animator.Speed = 1f;
-            SetFlag("attack", false);
-            SetFlag("hurt", false);
+            SetFlag(CreatureFlags.Attack, false);
+            SetFlag(CreatureFlags.Hurt, false);
         }
         _agent?.ResetPath();
     }
@@ -123,15 +124,15 @@ public sealed partial class Giant : Behaviour
     {
         if (other.CompareTag("Player"))
         {
-            SetFlag("attack", false);
-            SetFlag("hurt", false);
+            SetFlag(CreatureFlags.Attack, false);
+            SetFlag(CreatureFlags.Hurt, false);
             ShowText(MinusOneText);
         }
         else if (other.CompareTag("bullet")) ProjectileHit();
         else if (other.CompareTag("area"))
         {
             IsAttacking = false;
-            SetFlag("attack", false);
+            SetFlag(CreatureFlags.Attack, false);
         }
     }
 
@@ -143,7 +144,7 @@ public sealed partial class Giant : Behaviour
             _sound?.PlayOneShot(PunchSound);
             StartRoutine(SoundReady());
         }
-        SetFlag("hurt", true);
+        SetFlag(CreatureFlags.Hurt, true);
         IsHit = true;
         Effect(HitEffect, ChestHeight);
         Health--;
@@ -157,12 +158,12 @@ public sealed partial class Giant : Behaviour
         Health--;
         _round?.GiantHit();
         Effect(BulletImpact, 7f);
-        SetFlag("attack", false);
-        SetFlag("hurt", false);
+        SetFlag(CreatureFlags.Attack, false);
+        SetFlag(CreatureFlags.Hurt, false);
         StartRoutine(HitOver());
         if (Health <= 0 && !IsDead)
         {
-            SetFlag("hurt", false);
+            SetFlag(CreatureFlags.Hurt, false);
             Die();
         }
     }
@@ -176,7 +177,7 @@ public sealed partial class Giant : Behaviour
     IEnumerator HitOver()
     {
         yield return Wait1;
-        SetFlag("hurt", false);
+        SetFlag(CreatureFlags.Hurt, false);
         IsHit = false;
     }
 
@@ -189,7 +190,7 @@ public sealed partial class Giant : Behaviour
     void WreckArea(GameObject area)
     {
         IsAttacking = true;
-        SetFlag("attack", true);
+        SetFlag(CreatureFlags.Attack, true);
         ShowText(DamageText);
         ShakeArea(area);
         var at = area.Transform;

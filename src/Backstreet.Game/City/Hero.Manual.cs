@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.City.Art;
 using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.City;
@@ -22,7 +23,7 @@ public sealed partial class Hero
         Round?.PowerUsed();
         var target = NearestEnemy();
         if (target != null) FaceOver(target.Position, 0.2f);
-        SetFlag("shoot", true);
+        SetFlag(HeroFlags.Shoot, true);
         if (Bullet != null)
         {
             // The shot leaves along the facing of this moment, not the one the turn will reach.
@@ -36,7 +37,7 @@ public sealed partial class Hero
     IEnumerator ShotReady()
     {
         yield return Wait06;
-        SetFlag("shoot", false);
+        SetFlag(HeroFlags.Shoot, false);
         _isShooting = false;
     }
 
@@ -47,7 +48,7 @@ public sealed partial class Hero
         CityStats.Of(World).ManualPowerUsed();
         Round?.PowerUsed();
         if (_body != null) _body.Constraints = _originalConstraints;
-        SetFlag("spin", true);
+        SetFlag(HeroFlags.Spin, true);
         SpinBeam?.SetActive(true);
         StartRoutine(SpinOver());
     }
@@ -56,7 +57,7 @@ public sealed partial class Hero
     {
         yield return Wait15;
         Spinning = false;
-        SetFlag("spin", false);
+        SetFlag(HeroFlags.Spin, false);
         SpinBeam?.SetActive(false);
     }
 
@@ -64,7 +65,7 @@ public sealed partial class Hero
     {
         CityStats.Of(World).ManualPowerUsed();
         Round?.PowerUsed();
-        SetFlag("kick", true);
+        SetFlag(HeroFlags.Kick, true);
         var target = NearestEnemy();
         if (target != null)
         {
@@ -91,7 +92,7 @@ public sealed partial class Hero
     IEnumerator KickOver()
     {
         yield return Wait1;
-        SetFlag("kick", false);
+        SetFlag(HeroFlags.Kick, false);
     }
 
     public void ShockWavePower()
@@ -99,7 +100,7 @@ public sealed partial class Hero
         if (_isShockWave) return;
         CityStats.Of(World).ManualPowerUsed();
         Round?.PowerUsed();
-        SetFlag("shockwave", true);
+        SetFlag(HeroFlags.ShockWave, true);
         if (ShockWave != null)
         {
             var wave = TemplatePool.Of(World).Spawn(ShockWave, Transform.Position + Vector3.UnitY * 3f, Transform.Rotation, 3f);
@@ -113,7 +114,7 @@ public sealed partial class Hero
     IEnumerator ShockWaveOver()
     {
         yield return Wait06;
-        SetFlag("shockwave", false);
+        SetFlag(HeroFlags.ShockWave, false);
         _isShockWave = false;
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Backstreet.Engine.Core;
+using Backstreet.Game.City.Art;
 using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.City;
@@ -29,35 +30,35 @@ public sealed partial class Hero
 
     void KickPowerStep()
     {
-        CommonReset(PowerKick, "fireball", "missile", "punch");
+        CommonReset(PowerKick, HeroFlags.Fireball, HeroFlags.Missile, HeroFlags.Punch);
         if (!EnemyDetected) return;
         Fighting = true;
-        SetFlag("kick", true);
+        SetFlag(HeroFlags.Kick, true);
     }
 
     void BeamPowerStep()
     {
-        CommonReset(PowerBeam, "kick", "missile", "spin", "punch");
+        CommonReset(PowerBeam, HeroFlags.Kick, HeroFlags.Missile, HeroFlags.Spin, HeroFlags.Punch);
         if (!EnemySpawned) return;
         var first = World.FindWithTag("enemy");
         if (first != null) FaceOver(first.Transform.Position, 0.5f);
-        SetFlag("fireball", true);
+        SetFlag(HeroFlags.Fireball, true);
     }
 
     void MissilePowerStep()
     {
         WriteLabel(PowerMissile);
-        SetFlag("fireball", false);
-        SetFlag("kick", false);
-        SetFlag("spin", false);
-        SetFlag("punch", false);
+        SetFlag(HeroFlags.Fireball, false);
+        SetFlag(HeroFlags.Kick, false);
+        SetFlag(HeroFlags.Spin, false);
+        SetFlag(HeroFlags.Punch, false);
         if (!EnemySpawned) return;
         RestoreBody();
         if (!_canShootMissile) return;
         _canShootMissile = false;
         Round?.PowerUsed();
         RiseTo(10f, 0.5f);
-        SetFlag("missile", true);
+        SetFlag(HeroFlags.Missile, true);
         var first = World.FindWithTag("enemy");
         if (first != null) FaceOver(first.Transform.Position, 0.5f);
         if (Rocket != null)
@@ -69,13 +70,13 @@ public sealed partial class Hero
     {
         yield return Wait04;
         _canShootMissile = true;
-        SetFlag("missile", false);
+        SetFlag(HeroFlags.Missile, false);
     }
 
     void SpinPowerStep()
     {
-        CommonReset(PowerSpin, "fireball", "kick", "missile", "punch");
-        SetFlag("spin", EnemySpawned);
+        CommonReset(PowerSpin, HeroFlags.Fireball, HeroFlags.Kick, HeroFlags.Missile, HeroFlags.Punch);
+        SetFlag(HeroFlags.Spin, EnemySpawned);
         SpinBeam?.SetActive(EnemySpawned);
     }
 

@@ -4,6 +4,7 @@ using Backstreet.Engine.Animation;
 using Backstreet.Engine.Audio;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.City.Art;
 using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.City;
@@ -83,12 +84,12 @@ public sealed partial class Hero : Behaviour
     {
         if (GameStarted && !(Round != null && Round.GamePaused))
         {
-            SetFlag("start", true);
+            SetFlag(HeroFlags.Start, true);
             if (Fighting || Celebrating) FightBadge?.SetActive(true);
             else
             {
                 FightBadge?.SetActive(false);
-                SetFlag("walk", IsMoving);
+                SetFlag(HeroFlags.Walk, IsMoving);
             }
         }
 
@@ -152,7 +153,7 @@ public sealed partial class Hero : Behaviour
         Enemy = null;
         if (Fireworks != null)
             TemplatePool.Of(World).Spawn(Fireworks, Transform.Position - Vector3.UnitY * 10f, Transform.Rotation, 4f);
-        SetFlag("victory", true);
+        SetFlag(HeroFlags.Victory, true);
         _sound?.PlayOneShot(TargetDestroyedSound);
         ShowFloatingText(KillMessage, Transform.Position);
         StartRoutine(EndCelebration());
@@ -163,7 +164,7 @@ public sealed partial class Hero : Behaviour
     IEnumerator EndCelebration()
     {
         yield return Wait4;
-        SetFlag("victory", false);
+        SetFlag(HeroFlags.Victory, false);
         Fighting = false;
         Celebrating = false;
     }
@@ -180,8 +181,8 @@ public sealed partial class Hero : Behaviour
     internal void Left(Collider other)
     {
         if (!other.CompareTag("enemy")) return;
-        SetFlag("punch", false);
-        SetFlag("kick", false);
+        SetFlag(HeroFlags.Punch, false);
+        SetFlag(HeroFlags.Kick, false);
         EnemyDetected = false;
         Fighting = false;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
+using Backstreet.Game.City.Art;
 using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.City;
@@ -28,7 +29,7 @@ public sealed class HeroFx : Behaviour
     {
         if (Animator == null) return;
         float dt = Time.DeltaTime;
-        bool melee = Animator.GetBool("kick") || Animator.GetBool("punch");
+        bool melee = Animator.GetBool(HeroFlags.Kick) || Animator.GetBool(HeroFlags.Punch);
         if (melee)
         {
             // Each swing is a fresh contact, so a creature in reach is hit once a swing, not once a fight.
@@ -42,10 +43,10 @@ public sealed class HeroFx : Behaviour
             if (HitBox != null && HitBox.ActiveSelf) HitBox.SetActive(false);
         }
 
-        if (BeamPivot != null && Animator.GetBool("spin"))
+        if (BeamPivot != null && Animator.GetBool(HeroFlags.Spin))
             BeamPivot.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, _beamDegreesPerSecond * dt * EulerMath.Deg2Rad);
 
-        if (Animator.GetBool("fireball") && Fireball != null)
+        if (Animator.GetBool(HeroFlags.Fireball) && Fireball != null)
         {
             _fireClock -= dt;
             if (_fireClock <= 0f)
@@ -58,7 +59,7 @@ public sealed class HeroFx : Behaviour
 
         if (BootFlames != null)
         {
-            bool boost = Animator.GetBool("missile") || Animator.GetBool("walk") || Animator.GetBool("fly");
+            bool boost = Animator.GetBool(HeroFlags.Missile) || Animator.GetBool(HeroFlags.Walk) || Animator.GetBool(HeroFlags.Fly);
             if (boost && !BootFlames.IsPlaying) BootFlames.Play();
             else if (!boost && BootFlames.IsPlaying) BootFlames.Stop();
         }

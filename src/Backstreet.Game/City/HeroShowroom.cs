@@ -3,10 +3,11 @@ using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.City.Art;
 
 namespace Backstreet.Game.City;
 
-/// <summary>The hero showroom: the hero stands on show, takes off on "fly" and spins away; its buttons lead to the mode's scenes.</summary>
+/// <summary>The hero showroom: the hero stands on show, takes off on <see cref="HeroFlags.Fly"/> and spins away; its buttons lead to the mode's scenes.</summary>
 public sealed class HeroShowroom : Behaviour
 {
     Animator? _anim;
@@ -34,7 +35,7 @@ public sealed class HeroShowroom : Behaviour
 
     public void Fly()
     {
-        _anim?.SetBool("fly", true);
+        _anim?.SetBool(HeroFlags.Fly, true);
         SetFlames(true);
         Destinations?.SetActive(true);
         TakeOffButton?.SetActive(false);

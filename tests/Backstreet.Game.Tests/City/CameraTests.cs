@@ -31,7 +31,7 @@ public sealed class CameraTests
         cam.Director = director;
         cam.Hero = hero.Transform;
         world.Step();
-        director.SetBool("start", true);
+        director.SetBool(DirectorFlags.Start, true);
         return (world, cam, hero.Transform);
     }
 

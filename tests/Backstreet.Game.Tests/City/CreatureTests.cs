@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backstreet.Game.City;
+using Backstreet.Game.City.Art;
 
 namespace Backstreet.Game.Tests.City;
 
@@ -89,12 +90,12 @@ public sealed class CreatureTests
         var fist = rig.Tagged("Player");
         enemy.Entered(fist);
         enemy.Entered(fist); // locked, not counted
-        enemy.Animator!.SetBool("attack", true);
+        enemy.Animator!.SetBool(CreatureFlags.Attack, true);
         enemy.Left(fist);
         enemy.Left(fist);
         Assert.Equal(2, enemy.FloatingTextsShown(Giant.MinusOneText));
-        Assert.False(enemy.Animator.GetBool("hurt"));
-        Assert.False(enemy.Animator.GetBool("attack"));
+        Assert.False(enemy.Animator.GetBool(CreatureFlags.Hurt));
+        Assert.False(enemy.Animator.GetBool(CreatureFlags.Attack));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backstreet.Game.City;
+using Backstreet.Game.City.Art;
 
 namespace Backstreet.Game.Tests.City;
 
@@ -116,7 +117,7 @@ public sealed class HeroPowerTests
         rig.World.Step(35); // 1.58 s
         Assert.False(rig.Hero.Spinning);
         Assert.False(rig.Hero.SpinBeam.ActiveSelf);
-        Assert.False(rig.HeroAnim.GetBool("spin"));
+        Assert.False(rig.HeroAnim.GetBool(HeroFlags.Spin));
     }
 
     [Fact]
@@ -130,7 +131,7 @@ public sealed class HeroPowerTests
         rig.World.Step(4);
         Assert.True(rig.Hero.Spinning); // the lock still runs
         Assert.False(rig.Hero.SpinBeam.ActiveSelf);
-        Assert.False(rig.HeroAnim.GetBool("spin"));
+        Assert.False(rig.HeroAnim.GetBool(HeroFlags.Spin));
 
         rig.Enemy(new Vector3(5, 0, 0));
         rig.World.Step(4);
@@ -187,13 +188,13 @@ public sealed class HeroPowerTests
         rig.Hero.Fighting = true;
         rig.Hero.EnemyDied();
         Assert.Null(rig.Hero.Enemy);
-        Assert.True(rig.HeroAnim.GetBool("victory"));
+        Assert.True(rig.HeroAnim.GetBool(HeroFlags.Victory));
         Assert.Equal(1, rig.CountOf("Firework"));
         rig.World.Step(60 * 3);
         Assert.True(fight.ActiveSelf);
         rig.World.Step(70);
         Assert.False(rig.Hero.Celebrating);
         Assert.False(fight.ActiveSelf);
-        Assert.False(rig.HeroAnim.GetBool("victory"));
+        Assert.False(rig.HeroAnim.GetBool(HeroFlags.Victory));
     }
 }

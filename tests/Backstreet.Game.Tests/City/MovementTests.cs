@@ -3,6 +3,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Navigation;
 using Backstreet.Engine.Physics;
 using Backstreet.Game.City;
+using Backstreet.Game.City.Art;
 
 namespace Backstreet.Game.Tests.City;
 
@@ -39,7 +40,7 @@ public sealed class MovementTests
         rig.World.Step(72);
         var expected = new Vector3(Math.Min(from, rig.Hero.DashStandoff), 10, 0);
         Assert.True(Vector3.Distance(rig.Hero.Transform.Position, expected) < 0.1f, rig.Hero.Transform.Position.ToString());
-        Assert.False(rig.HeroAnim.GetBool("kick"));
+        Assert.False(rig.HeroAnim.GetBool(HeroFlags.Kick));
     }
 
     [Fact]
