@@ -13,7 +13,8 @@ public sealed class CityBot : Behaviour
 {
     static readonly KeyCode[] Picks = [KeyCode.Alpha2, KeyCode.Alpha4, KeyCode.Alpha3, KeyCode.Alpha5, KeyCode.Alpha7, KeyCode.Alpha1, KeyCode.Alpha6, KeyCode.Alpha8];
 
-    ScriptedInput _input = new();
+    readonly ScriptedInput _input = new();
+    CityRun _run = null!;
     CityRound? _gm;
     CityMenu? _menu;
     int _killsSeen;
@@ -22,11 +23,13 @@ public sealed class CityBot : Behaviour
     float _clock, _shot, _wave, _kick, _spin, _panelAt = 2f;
     bool _picking;
 
-    public static void Start(World world)
+    /// <summary>Starts the bot; it finds what there is to press in what <paramref name="run"/> says the scene builders made.</summary>
+    public static void Start(World world, CityRun run)
     {
         var go = world.CreateObject("CityBot");
         world.DontDestroyOnLoad(go);
         var bot = go.AddComponent<CityBot>();
+        bot._run = run;
         world.Input.AddDevice(bot._input);
     }
 
@@ -44,8 +47,8 @@ public sealed class CityBot : Behaviour
         if (scene != _scene)
         {
             _scene = scene;
-            _gm = World.FindObjectOfType<CityRound>();
-            _menu = World.FindObjectOfType<CityMenu>();
+            _gm = _run.Round;
+            _menu = _run.Menu;
             _clock = 0f;
             _panelAt = 2f;
             _killsSeen = CityStats.Of(World).EnemiesKilled;

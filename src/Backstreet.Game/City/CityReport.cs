@@ -6,11 +6,12 @@ namespace Backstreet.Game.City;
 /// <summary>The city section of the headless report.</summary>
 public static class CityReport
 {
-    public static void Write(World world, Utf8JsonWriter w)
+    /// <summary>Writes the section; the round and its hero are those of the arena now loaded, if any.</summary>
+    public static void Write(World world, CityRun run, Utf8JsonWriter w)
     {
         var stats = CityStats.Of(world);
-        var gm = world.FindObjectOfType<CityRound>();
-        var hero = world.FindObjectOfType<Hero>(includeInactive: true);
+        var gm = run.Round;
+        var hero = gm?.Hero;
         w.WriteStartObject();
         w.WriteNumber("enemiesSpawned", stats.EnemiesSpawned);
         w.WriteNumber("enemiesKilled", stats.EnemiesKilled);

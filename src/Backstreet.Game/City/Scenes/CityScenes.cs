@@ -55,8 +55,8 @@ public static class CityScenes
         return cam;
     }
 
-    /// <summary>A round in one of the arenas; every arena runs the same round manager.</summary>
-    public static void BuildRound(World world, CityStyle style, string arenaName)
+    /// <summary>A round in one of the arenas; every arena runs the same round manager. Returns the round.</summary>
+    public static CityRound BuildRound(World world, CityStyle style, string arenaName)
     {
         Look(world, style);
         var layout = CityBlock.Build(world, style, seed: 1000 + (int)style);
@@ -106,9 +106,11 @@ public static class CityScenes
 
         RoundScreens.Build(world, gm, hero, arenaName);
         CityActors.Warm(world);
+        return gm;
     }
 
-    public static void BuildMenu(World world)
+    /// <summary>The mode's menu; returns it.</summary>
+    public static CityMenu BuildMenu(World world)
     {
         Look(world, CityStyle.Day);
         CityBlock.Build(world, CityStyle.Day, seed: 1000);
@@ -146,6 +148,7 @@ public static class CityScenes
         }
         CityUi.Button(card, "PLAY", Anchors.Bottom, new Vector2(-120, -24), new Vector2(200, 60), store.Play, CityUi.Red, 26f);
         CityUi.Button(card, "CLOSE", Anchors.Bottom, new Vector2(120, -24), new Vector2(200, 60), store.Close, CityUi.Grey, 26f);
+        return menu;
     }
 
     public static void BuildShowroom(World world)
