@@ -33,6 +33,9 @@ public sealed partial class CityRound : Behaviour
     int _count = 40;
     public GameObject? NewEnemyIndicator { get; internal set; }
     public Transform? SpawnPoint { get; internal set; }
+    /// <summary>The point the giants walk toward.</summary>
+    public Transform? GiantTarget { get; internal set; }
+    GiantContext? _giantContext;
     public List<ObjectTemplate> Giants { get; private set; } = new();
     public ObjectTemplate? SpawnMarker { get; internal set; }
     public AudioClip? SpawnSound { get; internal set; }
@@ -140,7 +143,7 @@ public sealed partial class CityRound : Behaviour
         var creature = created.GetComponent<Giant>();
         if (creature != null)
         {
-            creature.GameStarted = true;
+            creature.Join(_giantContext ??= new GiantContext(Hero, this, SlowMotion, GiantTarget));
             if (Hero != null) Hero.Enemy = creature;
         }
         LastSpawned = creature;

@@ -16,11 +16,6 @@ public sealed class CitySlowMotion : Behaviour
     /// </summary>
     public CityRound? Round { get; internal set; }
 
-    protected override void Start()
-    {
-        if (Round == null) Round = World.FindWithTag("GM")?.GetComponent<CityRound>();
-    }
-
     public void Burst()
     {
         Time.TimeScale = _slowdownFactor;

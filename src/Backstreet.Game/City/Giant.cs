@@ -21,6 +21,8 @@ public sealed partial class Giant : Behaviour
     /// <summary>Where hit and death effects burst on a grown giant, above its feet.</summary>
     public const float ChestHeight = 15f;
 
+    GiantContext? _context;
+    bool _awake;
     Hero? _hero;
     CityRound? _round;
     CitySlowMotion? _slowMotion;
@@ -28,7 +30,8 @@ public sealed partial class Giant : Behaviour
     AudioSource? _sound;
     public Animator? Animator { get; internal set; }
 
-    public bool GameStarted { get; internal set; }
+    /// <summary>The giant has joined a round (<see cref="Join"/>) and walks; a pooled one stays in play when it comes out again.</summary>
+    public bool GameStarted { get; private set; }
     public int Health { get; private set; } = 10;
     public bool IsAttacking { get; private set; }
     public bool Frozen { get; internal set; }
@@ -65,12 +68,31 @@ public sealed partial class Giant : Behaviour
 
     protected override void Start()
     {
-        _hero = World.FindWithTag("plyrBODY")?.GetComponent<Hero>();
-        _round = World.FindWithTag("GM")?.GetComponent<CityRound>();
-        _slowMotion = World.FindWithTag("TM")?.GetComponent<CitySlowMotion>();
-        _target = World.FindWithTag("TARGET")?.Transform;
+        _awake = true;
+        TakeContext();
         FetchAgent();
         _sound = GetComponent<AudioSource>();
+    }
+
+    /// <summary>
+    /// Puts the giant in play with what it needs from the round that spawned it. A new giant takes the
+    /// round's links as it starts, the frame after it arrives: a hit landing in its arrival frame still
+    /// hurts it but reaches neither the round's tally nor the hero.
+    /// </summary>
+    public void Join(GiantContext context)
+    {
+        _context = context;
+        if (_awake) TakeContext();
+        GameStarted = true;
+    }
+
+    void TakeContext()
+    {
+        if (_context == null) return;
+        _hero = _context.Hero;
+        _round = _context.Round;
+        _slowMotion = _context.SlowMotion;
+        _target = _context.Target;
     }
 
     protected override void FixedUpdate()

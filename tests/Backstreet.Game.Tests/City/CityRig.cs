@@ -78,8 +78,8 @@ sealed class CityRig : IDisposable
     public int CountOf(string name) => Built.TryGetValue(name, out var l) ? l.Count : 0;
     public List<int> FramesOf(string name) => Built.TryGetValue(name, out var l) ? l : new List<int>();
 
-    /// <summary>A live creature tagged "enemy" that the hero knows as its enemy.</summary>
-    public Giant Enemy(Vector3 at, bool tellHero = true)
+    /// <summary>A live creature tagged "enemy" that the hero knows as its enemy, in play with this rig's hero and slow motion.</summary>
+    public Giant Enemy(Vector3 at, bool tellHero = true, Transform? target = null)
     {
         var go = World.CreateObject("Creature");
         go.Tag = "enemy";
@@ -91,7 +91,7 @@ sealed class CityRig : IDisposable
             var anim = go.AddComponent<Animator>();
             e = go.AddComponent<Giant>();
             e.Animator = anim;
-            e.GameStarted = true;
+            e.Join(new GiantContext(Hero, null, TM, target));
             e.HitEffect = Counting("EnemyHit");
             e.BulletImpact = Counting("BulletImpact");
             e.DeathEffect = Counting("EnemyDie");

@@ -77,7 +77,7 @@ public sealed class MovementTests
         var target = rig.World.CreateObject("Target");
         target.Tag = "TARGET";
         target.Transform.Position = new Vector3(40, 0, 0);
-        var e = rig.Enemy(Vector3.Zero);
+        var e = rig.Enemy(Vector3.Zero, target: target.Transform);
         var agent = e.GameObject.AddComponent<NavAgent>();
         rig.World.Step();
         return (rig, e, agent, target);

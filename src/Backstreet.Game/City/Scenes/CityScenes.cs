@@ -83,6 +83,7 @@ public static class CityScenes
         gm.Director = director;
         gm.Hero = hero;
         gm.SpawnPoint = layout.SpawnPoint;
+        gm.GiantTarget = target.Transform;
         gm.Giants.AddRange(CityActors.Creatures);
         gm.SpawnMarker = CityEffects.SpawnMarker;
         gm.SpawnSound = CitySounds.Spawn;
