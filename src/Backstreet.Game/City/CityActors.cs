@@ -38,14 +38,16 @@ public static class CityActors
         agent.ObstacleMask = LayerMask.Of(CityBlock.BuildingLayer);
         g.AddComponent<AudioSource>();
         var anim = CreatureModels.Build(g, kind);
-        var e = g.AddComponent<Giant>();
-        e.Animator = anim;
-        e.PunchSound = CitySounds.Punch;
-        e.HitEffect = CityEffects.EnemyHit;
-        e.BulletImpact = CityEffects.BulletImpact;
-        e.DeathEffect = CityEffects.EnemyDie;
-        e.BuildingDamage = CityEffects.BuildingDamage;
-        e.SmallFire = CityEffects.SmallFire;
+        g.AddComponent(new Giant
+        {
+            Animator = anim,
+            PunchSound = CitySounds.Punch,
+            HitEffect = CityEffects.EnemyHit,
+            BulletImpact = CityEffects.BulletImpact,
+            DeathEffect = CityEffects.EnemyDie,
+            BuildingDamage = CityEffects.BuildingDamage,
+            SmallFire = CityEffects.SmallFire,
+        });
         // The creature grows 13-fold on arrival; any particle system hung on it keeps in step.
         g.AddComponent<ChildParticlesScaler>();
     });
@@ -119,32 +121,32 @@ public static class CityActors
             flames.ConeAngle = 12f;
             flames.Additive = true;
 
-            hero = go.AddComponent<Hero>();
-            hero.Animator = anim;
-            hero.SlowMotion = tm;
-            hero.SpinBeam = pivot;
-            hero.Bullet = CityEffects.Bullet;
-            hero.Rocket = CityEffects.Rocket;
-            hero.ShockWave = CityEffects.ShockWave;
-            hero.SatelliteStrike = CityEffects.SatelliteStrike;
-            hero.Cyclone = CityEffects.Cyclone;
-            hero.AirStrike = CityEffects.AirStrike;
-            hero.TimeFreeze = CityEffects.TimeFreeze;
-            hero.Fireworks = CityEffects.FireWork;
-            hero.BuildingHit = CityEffects.BuildingHit;
-            hero.TargetDestroyedSound = CitySounds.TargetDestroyed;
-
-            var flight = go.AddComponent<HeroFlight>();
-            flight.Hero = hero;
-            flight.Body = body;
-
-            var fx = go.AddComponent<HeroFx>();
-            fx.Animator = anim;
-            fx.Model = anim.Transform;
-            fx.HitBox = strike;
-            fx.BeamPivot = pivot.Transform;
-            fx.BootFlames = flames;
-            fx.Fireball = CityEffects.Fireball;
+            hero = go.AddComponent(new Hero
+            {
+                Animator = anim,
+                SlowMotion = tm,
+                SpinBeam = pivot,
+                Bullet = CityEffects.Bullet,
+                Rocket = CityEffects.Rocket,
+                ShockWave = CityEffects.ShockWave,
+                SatelliteStrike = CityEffects.SatelliteStrike,
+                Cyclone = CityEffects.Cyclone,
+                AirStrike = CityEffects.AirStrike,
+                TimeFreeze = CityEffects.TimeFreeze,
+                Fireworks = CityEffects.FireWork,
+                BuildingHit = CityEffects.BuildingHit,
+                TargetDestroyedSound = CitySounds.TargetDestroyed,
+            });
+            go.AddComponent<HeroFlight>();
+            go.AddComponent(new HeroFx
+            {
+                Animator = anim,
+                Model = anim.Transform,
+                HitBox = strike,
+                BeamPivot = pivot.Transform,
+                BootFlames = flames,
+                Fireball = CityEffects.Fireball,
+            });
         });
         return hero;
     }

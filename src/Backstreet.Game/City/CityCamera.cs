@@ -14,19 +14,23 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class CityCamera : Behaviour
 {
-    public Animator? Director { get; internal set; }
-    public Transform? Hero { get; internal set; }
-    public Transform? SpawnPoint { get; internal set; }
-    /// <summary>The hero's powers, to frame the hero and the giant together while one lives.</summary>
-    public Hero? Powers { get; internal set; }
-    Vector3 _chaseOffset = new(9f, 16f, -34f);
-    float _follow = 3f;
+    /// <summary>Behind, above and to the side of the hero (x aside, y up, z along its heading).</summary>
+    static readonly Vector3 ChaseOffset = new(9f, 16f, -34f);
+    /// <summary>How quickly the camera closes on where it wants to be, per second.</summary>
+    const float Follow = 3f;
     /// <summary>How far in front of a wall the camera stops when a building stands between it and the hero.</summary>
-    float _wallMargin = 2f;
+    const float WallMargin = 2f;
     /// <summary>Pulled nearer the hero than this by a wall, the camera rises by the difference.</summary>
-    float _nearest = 6f;
+    const float Nearest = 6f;
     /// <summary>Where on the hero the view is kept clear to: about the chest.</summary>
-    public float HeroChest { get; private set; } = 4f;
+    public const float HeroChest = 4f;
+
+    /// <summary>The round's director, whose flags say when play starts and when a giant arrives; none on the menu.</summary>
+    public Animator? Director { get; init; }
+    public Transform? Hero { get; init; }
+    public Transform? SpawnPoint { get; init; }
+    /// <summary>The hero's powers, to frame the hero and the giant together while one lives.</summary>
+    public Hero? Powers { get; init; }
     float _sweep;
     Vector3 _heading = Vector3.UnitZ;
 
@@ -58,7 +62,7 @@ public sealed class CityCamera : Behaviour
                 if (blended.LengthSquared() > 1e-4f) _heading = Vector3.Normalize(blended);
             }
             var side = Vector3.Cross(Vector3.UnitY, _heading);
-            eye = h - _heading * -_chaseOffset.Z + Vector3.UnitY * _chaseOffset.Y + side * _chaseOffset.X;
+            eye = h - _heading * -ChaseOffset.Z + Vector3.UnitY * ChaseOffset.Y + side * ChaseOffset.X;
             look = h + Vector3.UnitY * 2f + _heading * 16f;
             if (spawning && SpawnPoint != null)
             {
@@ -66,7 +70,7 @@ public sealed class CityCamera : Behaviour
                 eye += new Vector3(0, 6f, -6f);
             }
         }
-        float k = 1f - MathF.Exp(-_follow * dt);
+        float k = 1f - MathF.Exp(-Follow * dt);
         if (Time.FrameCount <= 1) k = 1f;
         var at = Vector3.Lerp(Transform.Position, eye, k);
         if (started && Hero != null && Hero.GameObject.ActiveInHierarchy) at = KeepClear(Hero.Position + Vector3.UnitY * HeroChest, at);
@@ -86,10 +90,10 @@ public sealed class CityCamera : Behaviour
         float length = ray.Length();
         if (length < 1e-3f) return to;
         var dir = ray / length;
-        if (!World.Physics.Raycast(from, dir, length + _wallMargin, LayerMask.Of(CityBlock.BuildingLayer), out var hit)) return to;
-        float keep = MathF.Max(0.5f, MathF.Min(length, hit.Distance - _wallMargin));
+        if (!World.Physics.Raycast(from, dir, length + WallMargin, LayerMask.Of(CityBlock.BuildingLayer), out var hit)) return to;
+        float keep = MathF.Max(0.5f, MathF.Min(length, hit.Distance - WallMargin));
         // Pressed close to the hero by a wall, the lens climbs instead: the sky above a street is open.
-        float climb = MathF.Max(0f, MathF.Min(_nearest, length) - keep);
+        float climb = MathF.Max(0f, MathF.Min(Nearest, length) - keep);
         return from + dir * keep + Vector3.UnitY * climb;
     }
 }

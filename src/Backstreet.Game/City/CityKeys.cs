@@ -10,8 +10,8 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class CityKeys : Behaviour
 {
-    public CityRound? Round { get; internal set; }
-    public Hero? Hero { get; internal set; }
+    public CityRound? Round { get; init; }
+    public Hero? Hero { get; init; }
     bool _promoWasOpen;
 
     static readonly KeyCode[] PowerKeys =

@@ -9,7 +9,7 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class CityTouchStick : Behaviour
 {
-    public CityRound? Round { get; internal set; }
+    public CityRound? Round { get; init; }
 
     protected override void Update()
     {

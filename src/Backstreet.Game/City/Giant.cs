@@ -28,23 +28,26 @@ public sealed partial class Giant : Behaviour
     CitySlowMotion? _slowMotion;
     Transform? _target;
     AudioSource? _sound;
-    public Animator? Animator { get; internal set; }
+    public Animator? Animator { get; init; }
 
     /// <summary>The giant has joined a round (<see cref="Join"/>) and walks; a pooled one stays in play when it comes out again.</summary>
     public bool GameStarted { get; private set; }
-    public int Health { get; private set; } = 10;
+    /// <summary>Hits a giant takes before it falls.</summary>
+    public const int FullHealth = 10;
+
+    public int Health { get; private set; } = FullHealth;
     public bool IsAttacking { get; private set; }
     public bool Frozen { get; internal set; }
     public bool IsHit { get; private set; }
     public bool IsDead { get; private set; }
     public bool PunchSoundReady { get; private set; } = true;
 
-    public AudioClip? PunchSound { get; internal set; }
-    public ObjectTemplate? HitEffect { get; internal set; }
-    public ObjectTemplate? BulletImpact { get; internal set; }
-    public ObjectTemplate? DeathEffect { get; internal set; }
-    public ObjectTemplate? BuildingDamage { get; internal set; }
-    public ObjectTemplate? SmallFire { get; internal set; }
+    public AudioClip? PunchSound { get; init; }
+    public ObjectTemplate? HitEffect { get; init; }
+    public ObjectTemplate? BulletImpact { get; init; }
+    public ObjectTemplate? DeathEffect { get; init; }
+    public ObjectTemplate? BuildingDamage { get; init; }
+    public ObjectTemplate? SmallFire { get; init; }
 
     static readonly WaitForSeconds Wait04 = new(0.4f);
     static readonly WaitForSeconds Wait1 = new(1f);
@@ -53,7 +56,7 @@ public sealed partial class Giant : Behaviour
     // A giant comes from the round's pool: each time it comes out it is a fresh creature.
     protected override void OnEnable()
     {
-        Health = 10;
+        Health = FullHealth;
         IsAttacking = Frozen = IsHit = IsDead = false;
         PunchSoundReady = true;
         _minusOnes = _damages = 0;

@@ -8,7 +8,7 @@ namespace Backstreet.Game.City;
 // What the hero asks of the engine's tweens, UI and floating texts.
 public sealed partial class Hero
 {
-    /// <summary>Shows the name of the selected power.</summary>
+    /// <summary>Shows the name of the selected power; set by the round's screens.</summary>
     public Text? PowerLabel { get; internal set; }
 
     void ShowLabel(string label)

@@ -26,34 +26,37 @@ public sealed partial class Hero : Behaviour
     public const string PowerAirStrike = "Air Strike";
     public const string PowerTimeFreeze = "Time Freeze";
     public const string KillMessage = "AWESOME";
+    /// <summary>How far from a giant's centre the kick's dash stops: its half width and the hero's.</summary>
+    public const float DashStandoff = 7f;
 
     Rigidbody? _body;
     RigidbodyConstraints _originalConstraints;
     AudioSource? _sound;
-    public Animator? Animator { get; internal set; }
+    public Animator? Animator { get; init; }
+    /// <summary>The round the hero plays in (its pause and its tally); set by the round's builder once the round exists, which is made after the hero.</summary>
     public CityRound? Round { get; internal set; }
-    public CitySlowMotion? SlowMotion { get; internal set; }
+    public CitySlowMotion? SlowMotion { get; init; }
 
     public bool GameStarted { get; internal set; }
     /// <summary>1 Kick, 2 satellite strike, 3 Power Beam, 4 Missile, 5 Spin Attack, 6 cyclone, 7 air strike, 8 time freeze.</summary>
     public int PowerSelected { get; internal set; } = 2;
     /// <summary>Powers act only on frames whose count is a multiple of this.</summary>
-    public int PowerInterval { get; internal set; } = 2;
-    /// <summary>How far from a giant's centre the kick's dash stops: its half width and the hero's.</summary>
-    public float DashStandoff { get; private set; } = 7f;
+    public int PowerInterval { get; init; } = 2;
 
+    /// <summary>The "GO, HERO!" badge shown while the hero fights or celebrates; set by the round's screens.</summary>
     public GameObject? FightBadge { get; internal set; }
-    public GameObject? SpinBeam { get; internal set; }
-    public ObjectTemplate? Bullet { get; internal set; }
-    public ObjectTemplate? Rocket { get; internal set; }
-    public ObjectTemplate? ShockWave { get; internal set; }
-    public ObjectTemplate? SatelliteStrike { get; internal set; }
-    public ObjectTemplate? Cyclone { get; internal set; }
-    public ObjectTemplate? AirStrike { get; internal set; }
-    public ObjectTemplate? TimeFreeze { get; internal set; }
-    public ObjectTemplate? Fireworks { get; internal set; }
-    public ObjectTemplate? BuildingHit { get; internal set; }
-    public AudioClip? TargetDestroyedSound { get; internal set; }
+    /// <summary>The beam the spin sweeps round.</summary>
+    public GameObject? SpinBeam { get; init; }
+    public ObjectTemplate? Bullet { get; init; }
+    public ObjectTemplate? Rocket { get; init; }
+    public ObjectTemplate? ShockWave { get; init; }
+    public ObjectTemplate? SatelliteStrike { get; init; }
+    public ObjectTemplate? Cyclone { get; init; }
+    public ObjectTemplate? AirStrike { get; init; }
+    public ObjectTemplate? TimeFreeze { get; init; }
+    public ObjectTemplate? Fireworks { get; init; }
+    public ObjectTemplate? BuildingHit { get; init; }
+    public AudioClip? TargetDestroyedSound { get; init; }
 
     public bool EnemySpawned { get; internal set; }
     public Giant? Enemy { get; internal set; }

@@ -12,17 +12,21 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class HeroFlight : Behaviour
 {
-    public Hero? Hero { get; internal set; }
-    public Rigidbody? Body { get; internal set; }
-    float _speed = 16f;
-    float _climbSpeed = 10f;
-    float _turnDegreesPerSecond = 360f;
-    float _minHeight = 2f;
-    float _maxHeight = 36f;
+    /// <summary>Across the ground, in units a second.</summary>
+    const float Speed = 16f;
+    const float ClimbSpeed = 10f;
+    const float TurnDegreesPerSecond = 360f;
+    const float MinHeight = 2f;
+    const float MaxHeight = 36f;
     /// <summary>How far from the centre of the city the hero may roam.</summary>
-    float _roamRadius = 90f;
-    /// <summary>The view the ground directions are taken from; world axes when none.</summary>
+    const float RoamRadius = 90f;
+
+    /// <summary>The view the ground directions are taken from; world axes when none. Set by the round's builder once the camera exists.</summary>
     public Transform? View { get; internal set; }
+
+    // The hero and the body are the flying object's own.
+    Hero? _hero;
+    Rigidbody? _body;
 
     // The pad's raw trigger buttons, as the desktop numbers them.
     const KeyCode PadLeftTrigger = KeyCode.JoystickButton10, PadRightTrigger = KeyCode.JoystickButton12;
@@ -34,8 +38,8 @@ public sealed class HeroFlight : Behaviour
 
     protected override void Start()
     {
-        Hero ??= GetComponent<Hero>();
-        Body ??= GetComponent<Rigidbody>();
+        _hero = GetComponent<Hero>();
+        _body = GetComponent<Rigidbody>();
     }
 
     protected override void Update()
@@ -64,36 +68,36 @@ public sealed class HeroFlight : Behaviour
             if (f.LengthSquared() > 1e-4f) forward = Vector3.Normalize(f);
         }
         var right = Vector3.Cross(forward, Vector3.UnitY); // a figure facing +Z has its right on -X
-        var ground = (right * -stick.X + forward * stick.Y) * _speed;
-        _velocity = ground + Vector3.UnitY * climb * _climbSpeed;
+        var ground = (right * -stick.X + forward * stick.Y) * Speed;
+        _velocity = ground + Vector3.UnitY * climb * ClimbSpeed;
 
         bool moving = ground.LengthSquared() > 0.25f;
-        if (Hero != null) Hero.IsMoving = moving;
+        if (_hero != null) _hero.IsMoving = moving;
 
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
         var pos = Transform.Position + _velocity * dt;
         var flat = new Vector2(pos.X, pos.Z);
-        if (flat.Length() > _roamRadius) { flat = Vector2.Normalize(flat) * _roamRadius; pos.X = flat.X; pos.Z = flat.Y; }
-        pos.Y = Math.Clamp(pos.Y, _minHeight, _maxHeight);
+        if (flat.Length() > RoamRadius) { flat = Vector2.Normalize(flat) * RoamRadius; pos.X = flat.X; pos.Z = flat.Y; }
+        pos.Y = Math.Clamp(pos.Y, MinHeight, MaxHeight);
         // A hovering hero is left alone, so a power's move is not disturbed by a write of the same place.
         if (pos != Transform.Position) Transform.Position = pos;
 
         if (moving)
         {
             var look = EulerMath.LookRotation(Vector3.Normalize(ground), Vector3.UnitY);
-            Transform.Rotation = EulerMath.RotateTowards(Transform.Rotation, look, _turnDegreesPerSecond * dt);
+            Transform.Rotation = EulerMath.RotateTowards(Transform.Rotation, look, TurnDegreesPerSecond * dt);
         }
     }
 
     protected override void FixedUpdate()
     {
         // The hero's powers hand the body back to gravity; in flight the hero hovers where it is steered.
-        if (Body != null && !Body.IsKinematic) Body.Velocity = Vector3.Zero;
+        if (_body != null && !_body.IsKinematic) _body.Velocity = Vector3.Zero;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (Hero != null && other.CompareTag("enemy")) Hero.EnemyDetected = true;
+        if (_hero != null && other.CompareTag("enemy")) _hero.EnemyDetected = true;
     }
 }

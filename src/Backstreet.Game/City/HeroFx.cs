@@ -14,14 +14,17 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class HeroFx : Behaviour
 {
-    public Animator? Animator { get; internal set; }
-    public Transform? Model { get; internal set; }
-    public GameObject? HitBox { get; internal set; }
-    public Transform? BeamPivot { get; internal set; }
-    public ParticleSystem? BootFlames { get; internal set; }
-    public ObjectTemplate? Fireball { get; internal set; }
-    float _fireballEvery = 0.45f;
-    float _beamDegreesPerSecond = 540f;
+    const float FireballEvery = 0.45f;
+    const float BeamDegreesPerSecond = 540f;
+
+    public Animator? Animator { get; init; }
+    /// <summary>The figure under the hero, bobbed while it hovers.</summary>
+    public Transform? Model { get; init; }
+    /// <summary>The fist and boot that kicks and punches swing in and out.</summary>
+    public GameObject? HitBox { get; init; }
+    public Transform? BeamPivot { get; init; }
+    public ParticleSystem? BootFlames { get; init; }
+    public ObjectTemplate? Fireball { get; init; }
 
     float _strikeClock, _fireClock, _bob;
 
@@ -44,14 +47,14 @@ public sealed class HeroFx : Behaviour
         }
 
         if (BeamPivot != null && Animator.GetBool(HeroFlags.Spin))
-            BeamPivot.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, _beamDegreesPerSecond * dt * EulerMath.Deg2Rad);
+            BeamPivot.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, BeamDegreesPerSecond * dt * EulerMath.Deg2Rad);
 
         if (Animator.GetBool(HeroFlags.Fireball) && Fireball != null)
         {
             _fireClock -= dt;
             if (_fireClock <= 0f)
             {
-                _fireClock = _fireballEvery;
+                _fireClock = FireballEvery;
                 TemplatePool.Of(World).Spawn(Fireball, Transform.Position + Vector3.UnitY * 5f + Transform.Forward * 2f, Transform.Rotation, 2.5f);
             }
         }

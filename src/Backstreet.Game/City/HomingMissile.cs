@@ -13,20 +13,15 @@ namespace Backstreet.Game.City;
 public sealed class HomingMissile : Behaviour
 {
     public Transform? Target { get; private set; }
-    public Rigidbody? Body { get; internal set; }
-    public float TurnDegreesPerStep { get; internal set; } = 1f;
-    public float Speed { get; internal set; } = 10f;
-    Transform? _rocketLocalTrans;
-    public ObjectTemplate? Explosion { get; internal set; }
+    public Rigidbody? Body { get; init; }
+    public float TurnDegreesPerStep { get; init; } = 1f;
+    public float Speed { get; init; } = 10f;
+    public ObjectTemplate? Explosion { get; init; }
 
-    Transform? _given;
     bool _started;
 
     protected override void Start()
     {
-        if (Target == null) World.Log.Debug("Please set the Rocket Target");
-        _rocketLocalTrans = Transform;
-        _given = Target;
         _started = true;
         TakeTarget();
     }
@@ -37,17 +32,13 @@ public sealed class HomingMissile : Behaviour
         if (_started) TakeTarget();
     }
 
-    void TakeTarget()
-    {
-        // With no enemy about the rocket keeps the target it was given (or none, and flies straight).
-        var enemy = World.FindWithTag("enemy");
-        Target = enemy != null ? enemy.Transform : _given;
-    }
+    // With no enemy about the rocket flies straight on.
+    void TakeTarget() => Target = World.FindWithTag("enemy")?.Transform;
 
     protected override void FixedUpdate()
     {
         if (Body == null) return;
-        var self = _rocketLocalTrans ?? Transform;
+        var self = Transform;
         Body.Velocity = self.Forward * Speed;
         if (Target == null) return;
         var toTarget = Target.Position - self.Position;

@@ -6,15 +6,15 @@ namespace Backstreet.Game.City;
 
 /// <summary>
 /// Makes a light waver round its starting intensity: a fresh random aim every <see cref="AimEvery"/>
-/// seconds, followed at <see cref="_strength"/>. On a lamp without a light of its own (street lamps,
+/// seconds, followed at <see cref="Strength"/>. On a lamp without a light of its own (street lamps,
 /// neon signs) it wavers the glow of the lamp's material instead.
 /// </summary>
 public sealed class LightFlicker : Behaviour
 {
-    public float MaximumDim { get; internal set; } = 0.2f;
-    float _maximumBoost = 0.2f;
-    public float AimEvery { get; internal set; } = 0.1f;
-    float _strength = 250f;
+    public float MaximumDim { get; init; } = 0.2f;
+    const float MaximumBoost = 0.2f;
+    public float AimEvery { get; init; } = 0.1f;
+    const float Strength = 250f;
     DirectionalLight? _source;
     float _initialIntensity;
 
@@ -49,8 +49,8 @@ public sealed class LightFlicker : Behaviour
         var wait = new WaitForSeconds(AimEvery);
         while (true)
         {
-            float aim = Random.Range(_initialIntensity - MaximumDim, _initialIntensity + _maximumBoost);
-            float k = Math.Clamp(_strength * Time.DeltaTime, 0f, 1f);
+            float aim = Random.Range(_initialIntensity - MaximumDim, _initialIntensity + MaximumBoost);
+            float k = Math.Clamp(Strength * Time.DeltaTime, 0f, 1f);
             _intensity += (aim - _intensity) * k;
             if (_source != null) _source.Intensity = _intensity;
             else if (_glow != null) _glow.Material.Emission = _baseEmission * _intensity;

@@ -6,8 +6,8 @@ namespace Backstreet.Game.City;
 /// <summary>The point the creatures walk toward: it shuttles between two places, first after 4 s, then every 6 s.</summary>
 public sealed class ShuttlingTarget : Behaviour
 {
-    public Transform? Location1 { get; internal set; }
-    public Transform? Location2 { get; internal set; }
+    public Transform? Location1 { get; init; }
+    public Transform? Location2 { get; init; }
     /// <summary>Moves made so far.</summary>
     public int Moves { get; private set; }
 

@@ -7,7 +7,8 @@ public sealed class StorePromotionPanel : Behaviour
 {
     bool _android;
     public GameObject? Panel { get; internal set; }
-    StoreLinkSettings _links = StoreLinkSettings.Default;
+    /// <summary>The store pages; settings, https only.</summary>
+    public StoreLinkSettings Links { get; init; } = StoreLinkSettings.Default;
 
     protected override void Start()
     {
@@ -21,14 +22,14 @@ public sealed class StorePromotionPanel : Behaviour
     /// <summary>Opens the store page of game 1 to 8 (the first three have an Android page of their own).</summary>
     public void OpenGame(int game) => OpenPage(game switch
     {
-        1 => _android ? _links.Game1.Android : _links.Game1.Ios,
-        2 => _android ? _links.Game2.Android : _links.Game2.Ios,
-        3 => _android ? _links.Game3.Android : _links.Game3.Ios,
-        4 => _links.Game4,
-        5 => _links.Game5,
-        6 => _links.Game6,
-        7 => _links.Game7,
-        8 => _links.Game8,
+        1 => _android ? Links.Game1.Android : Links.Game1.Ios,
+        2 => _android ? Links.Game2.Android : Links.Game2.Ios,
+        3 => _android ? Links.Game3.Android : Links.Game3.Ios,
+        4 => Links.Game4,
+        5 => Links.Game5,
+        6 => Links.Game6,
+        7 => Links.Game7,
+        8 => Links.Game8,
         _ => throw new ArgumentOutOfRangeException(nameof(game), game, "the panel shows games 1 to 8"),
     });
 

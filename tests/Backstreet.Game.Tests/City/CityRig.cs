@@ -18,7 +18,7 @@ sealed class CityRig : IDisposable
     /// <summary>The copies themselves, in the order they came out, by template name.</summary>
     public readonly Dictionary<string, List<GameObject>> Copies = new();
 
-    public CityRig(bool withHero = true)
+    public CityRig(bool withHero = true, int powerInterval = 2)
     {
         World = new World(new WorldOptions { Seed = 1, Log = new Log { Console = null } });
         var tm = World.CreateObject("TimeManager");
@@ -36,18 +36,21 @@ sealed class CityRig : IDisposable
             hero.AddComponent<CapsuleCollider>().IsTrigger = true;
             HeroAnim = hero.AddComponent<Animator>();
             var beam = World.CreateObject("Beam", hero.Transform);
-            Hero = hero.AddComponent<Hero>();
-            Hero.Animator = HeroAnim;
-            Hero.SlowMotion = TM;
-            Hero.SpinBeam = beam;
-            Hero.Bullet = Counting("Bullet", g => g.AddComponent<Rigidbody>().UseGravity = false);
-            Hero.Rocket = Counting("Rocket");
-            Hero.ShockWave = Counting("ShockWave");
-            Hero.SatelliteStrike = Counting("Satellite");
-            Hero.Cyclone = Counting("Cyclone");
-            Hero.AirStrike = Counting("AirStrike");
-            Hero.TimeFreeze = Counting("TimeFreeze");
-            Hero.Fireworks = Counting("Firework");
+            Hero = hero.AddComponent(new Hero
+            {
+                Animator = HeroAnim,
+                SlowMotion = TM,
+                SpinBeam = beam,
+                PowerInterval = powerInterval,
+                Bullet = Counting("Bullet", g => g.AddComponent<Rigidbody>().UseGravity = false),
+                Rocket = Counting("Rocket"),
+                ShockWave = Counting("ShockWave"),
+                SatelliteStrike = Counting("Satellite"),
+                Cyclone = Counting("Cyclone"),
+                AirStrike = Counting("AirStrike"),
+                TimeFreeze = Counting("TimeFreeze"),
+                Fireworks = Counting("Firework"),
+            });
             Hero.GameStarted = true;
         });
         if (!withHero) hero.SetActive(false);
@@ -89,12 +92,14 @@ sealed class CityRig : IDisposable
         {
             go.AddComponent<BoxCollider>().IsTrigger = true;
             var anim = go.AddComponent<Animator>();
-            e = go.AddComponent<Giant>();
-            e.Animator = anim;
+            e = go.AddComponent(new Giant
+            {
+                Animator = anim,
+                HitEffect = Counting("EnemyHit"),
+                BulletImpact = Counting("BulletImpact"),
+                DeathEffect = Counting("EnemyDie"),
+            });
             e.Join(new GiantContext(Hero, null, TM, target));
-            e.HitEffect = Counting("EnemyHit");
-            e.BulletImpact = Counting("BulletImpact");
-            e.DeathEffect = Counting("EnemyDie");
         });
         if (tellHero)
         {

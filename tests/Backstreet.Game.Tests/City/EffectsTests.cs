@@ -48,8 +48,7 @@ public sealed class EffectsTests
         {
             rb = go.AddComponent<Rigidbody>();
             rb.UseGravity = false;
-            m = go.AddComponent<HomingMissile>();
-            m.Body = rb;
+            m = go.AddComponent(new HomingMissile { Body = rb });
         });
         rig.World.Step(); // start: finds the enemy
         return (rig, m, rb);
@@ -90,7 +89,7 @@ public sealed class EffectsTests
         {
             rb = go.AddComponent<Rigidbody>();
             rb.UseGravity = false;
-            go.AddComponent<HomingMissile>().Body = rb;
+            go.AddComponent(new HomingMissile { Body = rb });
         });
         var start = go.Transform.Position;
         int frames = 0;
@@ -120,7 +119,7 @@ public sealed class EffectsTests
     }
 
     [Fact]
-    public void DeactivateMe_SwitchesOff_AfterItsLifeTime_AndForgetsWhenDisabled()
+    public void SwitchOffAfter_SwitchesOff_AfterItsLifeTime_AndForgetsWhenDisabled()
     {
         using var rig = new CityRig(withHero: false);
         var go = rig.World.CreateObject("Spark");

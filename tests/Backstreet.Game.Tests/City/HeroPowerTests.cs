@@ -31,8 +31,7 @@ public sealed class HeroPowerTests
     [InlineData(0)] // treated as every frame instead of dividing by zero
     public void ThePower_ActsOnlyOnFramesThatAreAMultipleOfTheInterval(int interval)
     {
-        using var rig = new CityRig();
-        rig.Hero.PowerInterval = interval;
+        using var rig = new CityRig(powerInterval: interval);
         rig.Hero.PowerSelected = 1;
         rig.World.Step(2);
         var seen = new List<int>();

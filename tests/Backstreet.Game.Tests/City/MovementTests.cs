@@ -38,7 +38,7 @@ public sealed class MovementTests
         rig.Hero.KickPower();
         enemy.Transform.Position = new Vector3(-20, 10, 0); // moves off after the press
         rig.World.Step(72);
-        var expected = new Vector3(Math.Min(from, rig.Hero.DashStandoff), 10, 0);
+        var expected = new Vector3(Math.Min(from, Hero.DashStandoff), 10, 0);
         Assert.True(Vector3.Distance(rig.Hero.Transform.Position, expected) < 0.1f, rig.Hero.Transform.Position.ToString());
         Assert.False(rig.HeroAnim.GetBool(HeroFlags.Kick));
     }
@@ -51,8 +51,7 @@ public sealed class MovementTests
         var a = w.CreateObject("A"); a.Transform.Position = new Vector3(10, 0, 0);
         var b = w.CreateObject("B"); b.Transform.Position = new Vector3(-10, 0, 0);
         var go = w.CreateObject("Target");
-        var t = go.AddComponent<ShuttlingTarget>();
-        t.Location1 = a.Transform; t.Location2 = b.Transform;
+        var t = go.AddComponent(new ShuttlingTarget { Location1 = a.Transform, Location2 = b.Transform });
         var places = new List<float>();
         for (int i = 0; i < 60 * 23; i++)
         {

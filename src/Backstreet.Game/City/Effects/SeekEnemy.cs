@@ -6,10 +6,10 @@ namespace Backstreet.Game.City.Effects;
 /// <summary>Carries an effect to the creature: it homes on the first object tagged "enemy", arriving in about <see cref="ArriveSeconds"/>.</summary>
 public sealed class SeekEnemy : Behaviour
 {
-    public float ArriveSeconds { get; internal set; } = 0.9f;
-    float _minSpeed = 8f;
+    public float ArriveSeconds { get; init; } = 0.9f;
+    const float MinSpeed = 8f;
     /// <summary>Where on the creature it aims, above the creature's feet.</summary>
-    float _aimHeight = 4f;
+    const float AimHeight = 4f;
     Transform? _target;
     float _speed;
     bool _started;
@@ -29,10 +29,10 @@ public sealed class SeekEnemy : Behaviour
     void TakeAim()
     {
         _target = World.FindWithTag("enemy")?.Transform;
-        if (_target != null) _speed = MathF.Max(_minSpeed, Vector3.Distance(Transform.Position, Aim) / ArriveSeconds);
+        if (_target != null) _speed = MathF.Max(MinSpeed, Vector3.Distance(Transform.Position, Aim) / ArriveSeconds);
     }
 
-    Vector3 Aim => _target!.Position + Vector3.UnitY * _aimHeight;
+    Vector3 Aim => _target!.Position + Vector3.UnitY * AimHeight;
 
     protected override void Update()
     {

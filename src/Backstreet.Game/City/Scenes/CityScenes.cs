@@ -68,9 +68,7 @@ public static class CityScenes
         var targetGo = world.CreateObject("EnemyTarget");
         targetGo.Tag = "TARGET";
         targetGo.Transform.Position = layout.Location2.Position;
-        var target = targetGo.AddComponent<ShuttlingTarget>();
-        target.Location1 = layout.Location1;
-        target.Location2 = layout.Location2;
+        targetGo.AddComponent(new ShuttlingTarget { Location1 = layout.Location1, Location2 = layout.Location2 });
 
         var hero = CityActors.Hero(world, layout.HeroStart, tm);
 
@@ -83,7 +81,7 @@ public static class CityScenes
         gm.Director = director;
         gm.Hero = hero;
         gm.SpawnPoint = layout.SpawnPoint;
-        gm.GiantTarget = target.Transform;
+        gm.GiantTarget = targetGo.Transform;
         gm.Giants.AddRange(CityActors.Creatures);
         gm.SpawnMarker = CityEffects.SpawnMarker;
         gm.SpawnSound = CitySounds.Spawn;
@@ -92,17 +90,11 @@ public static class CityScenes
         gm.GameStartedSound = CitySounds.GameStarted;
         hero.Round = gm;
         tm.Round = gm;
-        gmGo.AddComponent<CityTouchStick>().Round = gm;
-        var keys = gmGo.AddComponent<CityKeys>();
-        keys.Round = gm;
-        keys.Hero = hero;
+        gmGo.AddComponent(new CityTouchStick { Round = gm });
+        gmGo.AddComponent(new CityKeys { Round = gm, Hero = hero });
 
         var cam = MakeCamera(world, new Vector3(0, 48, -90));
-        var follow = cam.GameObject.AddComponent<CityCamera>();
-        follow.Director = director;
-        follow.Hero = hero.Transform;
-        follow.SpawnPoint = layout.SpawnPoint;
-        follow.Powers = hero;
+        cam.GameObject.AddComponent(new CityCamera { Director = director, Hero = hero.Transform, SpawnPoint = layout.SpawnPoint, Powers = hero });
         hero.GetComponent<HeroFlight>()!.View = cam.Transform;
 
         RoundScreens.Build(world, gm, hero, arenaName);
@@ -171,7 +163,7 @@ public static class CityScenes
             float a = i * MathF.PI / 3f;
             var lamp = Parts.Add(floor.Transform, "Spot" + i, Meshes.Cylinder(0.4f, 10f, 10), CityPalette.Glow(i % 2 == 0 ? CityPalette.HeroGold : CityPalette.Beam, 1f),
                                  new Vector3(MathF.Cos(a) * 16f, 5f, 10f + MathF.Sin(a) * 16f));
-            lamp.GameObject.AddComponent<LightFlicker>().MaximumDim = 0.3f;
+            lamp.GameObject.AddComponent(new LightFlicker { MaximumDim = 0.3f });
         }
 
         var heroGo = world.CreateObject("ShowroomHero");
