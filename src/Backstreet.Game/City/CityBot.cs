@@ -59,9 +59,9 @@ public sealed class CityBot : Behaviour
             return;
         }
         var gm = _gm;
-        if (gm.MenuUI != null && gm.MenuUI.ActiveSelf) { if (_clock > 0.5f) _input.Tap(KeyCode.Return); return; }
-        if (gm.PauseUI != null && gm.PauseUI.ActiveSelf) { _input.Tap(KeyCode.Escape); return; }
-        if (gm.UpgradeUI != null && gm.UpgradeUI.ActiveSelf)
+        if (gm.Panels.Menu != null && gm.Panels.Menu.ActiveSelf) { if (_clock > 0.5f) _input.Tap(KeyCode.Return); return; }
+        if (gm.Panels.Pause != null && gm.Panels.Pause.ActiveSelf) { _input.Tap(KeyCode.Escape); return; }
+        if (gm.Panels.PowerChoice != null && gm.Panels.PowerChoice.ActiveSelf)
         {
             if (!_picking) { _picking = true; return; }
             _input.Tap(Picks[_pick % Picks.Length]);

@@ -21,13 +21,14 @@ public sealed class CityKeys : Behaviour
     {
         if (Round == null) return;
         var input = World.Input;
-        bool menu = Round.MenuUI != null && Round.MenuUI.ActiveInHierarchy;
-        bool choosing = Round.UpgradeUI != null && Round.UpgradeUI.ActiveInHierarchy;
-        bool paused = Round.PauseUI != null && Round.PauseUI.ActiveInHierarchy;
-        bool over = Round.GameOverUI != null && Round.GameOverUI.ActiveInHierarchy;
+        var panels = Round.Panels;
+        bool menu = Open(panels.Menu);
+        bool choosing = Open(panels.PowerChoice);
+        bool paused = Open(panels.Pause);
+        bool over = Open(panels.RoundOver);
 
         // A promotion panel sits over whatever is open; Escape closes it and nothing else reacts.
-        bool promo = Open(Round.PromoPanel1) || Open(Round.PromoPanel2) || Open(Round.PromoPanel3);
+        bool promo = Open(panels.Promo1) || Open(panels.Promo2) || Open(panels.Promo3);
         // The frame a panel closes, the key that closed it (Return on its button) must not act again below.
         bool justClosed = _promoWasOpen && !promo;
         _promoWasOpen = promo;
@@ -36,8 +37,8 @@ public sealed class CityKeys : Behaviour
         {
             if (input.GetKeyDown(KeyCode.Escape))
             {
-                if (Open(Round.PromoPanel3)) Round.ClosePromo(3);
-                else if (Open(Round.PromoPanel2)) Round.ClosePromo(2);
+                if (Open(panels.Promo3)) Round.ClosePromo(3);
+                else if (Open(panels.Promo2)) Round.ClosePromo(2);
                 else Round.ClosePromo(1);
             }
             return;

@@ -24,7 +24,7 @@ public static class CityReport
         w.WriteNumber("timeScale", Math.Round(world.Time.TimeScale, 4));
         w.WriteNumber("fixedDeltaTime", Math.Round(world.Time.FixedDeltaTime, 5));
         w.WriteBoolean("roundStarted", gm?.GameStarted ?? false);
-        w.WriteBoolean("roundOverShown", gm?.GameOverUI?.ActiveSelf ?? false);
+        w.WriteBoolean("roundOverShown", gm?.Panels.RoundOver?.ActiveSelf ?? false);
         w.WriteNumber("powersPicked", stats.PowersPicked);
         w.WriteNumber("manualPowersUsed", stats.ManualPowersUsed);
         w.WriteEndObject();

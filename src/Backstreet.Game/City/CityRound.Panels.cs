@@ -9,13 +9,13 @@ public sealed partial class CityRound
     public void OpenPowerChoice()
     {
         if (RoundOver) return;
-        if (UpgradeUI != null)
+        if (Panels.PowerChoice != null)
         {
-            UpgradeUI.SetActive(true);
-            ScaleTo(UpgradeUI, 1f, 0.1f);
+            Panels.PowerChoice.SetActive(true);
+            ScaleTo(Panels.PowerChoice, 1f, 0.1f);
         }
         Time.TimeScale = 0f;
-        DuringUI?.SetActive(false);
+        Panels.Controls?.SetActive(false);
         _soundPlayer?.PlayOneShot(LevelUpSound);
         GamePaused = true;
     }
@@ -23,13 +23,13 @@ public sealed partial class CityRound
     public void ClosePowerChoice()
     {
         if (RoundOver) return;
-        if (UpgradeUI != null)
+        if (Panels.PowerChoice != null)
         {
-            ScaleTo(UpgradeUI, 0f, 0.1f);
-            UpgradeUI.SetActive(false);
+            ScaleTo(Panels.PowerChoice, 0f, 0.1f);
+            Panels.PowerChoice.SetActive(false);
         }
         Time.TimeScale = 1f;
-        DuringUI?.SetActive(true);
+        Panels.Controls?.SetActive(true);
         GamePaused = false;
     }
 
@@ -45,16 +45,16 @@ public sealed partial class CityRound
     {
         if (RoundOver) return;
         Time.TimeScale = 0f;
-        DuringUI?.SetActive(false);
-        PauseUI?.SetActive(true);
+        Panels.Controls?.SetActive(false);
+        Panels.Pause?.SetActive(true);
         GamePaused = true;
     }
 
     public void ResumeGame()
     {
         if (RoundOver) return;
-        DuringUI?.SetActive(true);
-        PauseUI?.SetActive(false);
+        Panels.Controls?.SetActive(true);
+        Panels.Pause?.SetActive(false);
         Time.TimeScale = 1f;
         GamePaused = false;
     }
@@ -69,9 +69,9 @@ public sealed partial class CityRound
 
     GameObject? PromoPanel(int panel) => panel switch
     {
-        1 => PromoPanel1,
-        2 => PromoPanel2,
-        3 => PromoPanel3,
+        1 => Panels.Promo1,
+        2 => Panels.Promo2,
+        3 => Panels.Promo3,
         _ => throw new ArgumentOutOfRangeException(nameof(panel), panel, "the round has promotion panels 1 to 3"),
     };
 

@@ -20,13 +20,6 @@ public sealed partial class CityRound
     /// <summary>The round's score beat the stored best (set when the round ends).</summary>
     public bool NewBest { get; private set; }
 
-    /// <summary>The round-over panel's figures, filled in when the round ends.</summary>
-    public Text? KillsField { get; internal set; }
-    public Text? PowersField { get; internal set; }
-    public Text? ScoreField { get; internal set; }
-    public Text? BestField { get; internal set; }
-    public GameObject? NewBestBadge { get; internal set; }
-
     /// <summary>A hit on the giant, from a blow or a projectile.</summary>
     public void GiantHit()
     {
@@ -54,11 +47,11 @@ public sealed partial class CityRound
             World.Prefs.SetInt(BestScoreKey, best);
             World.Prefs.Save();
         }
-        SetField(KillsField, RoundKills);
-        SetField(PowersField, RoundPowersUsed);
-        SetField(ScoreField, RoundScore);
-        SetField(BestField, best);
-        NewBestBadge?.SetActive(NewBest);
+        SetField(Panels.Kills, RoundKills);
+        SetField(Panels.PowersUsed, RoundPowersUsed);
+        SetField(Panels.Score, RoundScore);
+        SetField(Panels.Best, best);
+        Panels.NewBestBadge?.SetActive(NewBest);
     }
 
     static void SetField(Text? field, int value)

@@ -21,31 +21,30 @@ public sealed partial class CityRound : Behaviour
     public const float FirstSpawnSeconds = 3f;
     public const float SpawnEverySeconds = 10f;
 
-    public GameObject? MenuUI { get; internal set; }
-    public GameObject? DuringUI { get; internal set; }
-    public GameObject? UpgradeUI { get; internal set; }
-    public GameObject? PauseUI { get; internal set; }
-    public GameObject? GameOverUI { get; internal set; }
-    public GameObject? PromoPanel1 { get; internal set; }
-    public GameObject? PromoPanel2 { get; internal set; }
-    public GameObject? PromoPanel3 { get; internal set; }
-    /// <summary>The next countdown value to show.</summary>
-    int _count = 40;
-    public GameObject? NewEnemyIndicator { get; internal set; }
-    public Transform? SpawnPoint { get; internal set; }
+    /// <summary>The countdown's first number, shown 5 s into the round, so that 0 comes up with the round-over screen.</summary>
+    public const int CountdownFrom = 40;
+
+    /// <summary>The round's panels; its screens hand them over once they are built (after the round).</summary>
+    public RoundPanels Panels { get; internal set; } = RoundPanels.None;
+    public Hero? Hero { get; init; }
+    public CitySlowMotion? SlowMotion { get; init; }
+    /// <summary>Carries the <see cref="DirectorFlags"/> the camera follows.</summary>
+    public Animator? Director { get; init; }
+    /// <summary>The giants a spawn picks from at random.</summary>
+    public IReadOnlyList<ObjectTemplate> Giants { get; init; } = [];
+    public Transform? SpawnPoint { get; init; }
     /// <summary>The point the giants walk toward.</summary>
-    public Transform? GiantTarget { get; internal set; }
+    public Transform? GiantTarget { get; init; }
+    public ObjectTemplate? SpawnMarker { get; init; }
+    public AudioClip? SpawnSound { get; init; }
+    public AudioClip? NewEnemySound { get; init; }
+    public AudioClip? LevelUpSound { get; init; }
+    public AudioClip? GameStartedSound { get; init; }
+
+    /// <summary>The next countdown value to show.</summary>
+    int _countdown = CountdownFrom;
     GiantContext? _giantContext;
-    public List<ObjectTemplate> Giants { get; private set; } = new();
-    public ObjectTemplate? SpawnMarker { get; internal set; }
-    public AudioClip? SpawnSound { get; internal set; }
-    public AudioClip? NewEnemySound { get; internal set; }
-    public AudioClip? LevelUpSound { get; internal set; }
-    public AudioClip? GameStartedSound { get; internal set; }
     AudioSource? _soundPlayer;
-    public CitySlowMotion? SlowMotion { get; internal set; }
-    public Animator? Director { get; internal set; }
-    public Hero? Hero { get; internal set; }
 
     public bool GameStarted { get; private set; }
     public bool GamePaused { get; private set; }
@@ -54,7 +53,7 @@ public sealed partial class CityRound : Behaviour
     public bool RoundOver { get; private set; }
 
     /// <summary>The store pages behind <see cref="OpenStorePage"/>; settings, https only.</summary>
-    public CityLinks Links { get; internal set; } = CityLinks.Default;
+    public CityLinks Links { get; init; } = CityLinks.Default;
 
     /// <summary>The enemy created by the last spawn (null before the first).</summary>
     public Giant? LastSpawned { get; private set; }
@@ -79,13 +78,13 @@ public sealed partial class CityRound : Behaviour
     protected override void Start()
     {
         Hero?.GameObject.SetActive(false);
-        MenuUI?.SetActive(true);
-        DuringUI?.SetActive(false);
-        UpgradeUI?.SetActive(false);
-        PromoPanel1?.SetActive(false);
-        GameOverUI?.SetActive(false);
+        Panels.Menu?.SetActive(true);
+        Panels.Controls?.SetActive(false);
+        Panels.PowerChoice?.SetActive(false);
+        Panels.Promo1?.SetActive(false);
+        Panels.RoundOver?.SetActive(false);
         _soundPlayer = GetComponent<AudioSource>();
-        PauseUI?.SetActive(false);
+        Panels.Pause?.SetActive(false);
         // A round left from a frozen screen (pause, round over) must not start frozen.
         Time.TimeScale = 1f;
     }
@@ -97,9 +96,9 @@ public sealed partial class CityRound : Behaviour
         Invoke(EndRound, RoundSeconds);
         InvokeRepeating(SpawnGiant, FirstSpawnSeconds, SpawnEverySeconds);
         // The countdown ticks once a second so that 0 comes up with the round-over screen.
-        InvokeRepeating(ShowCountdown, RoundSeconds - _count, 1f);
-        MenuUI?.SetActive(false);
-        DuringUI?.SetActive(true);
+        InvokeRepeating(ShowCountdown, RoundSeconds - CountdownFrom, 1f);
+        Panels.Menu?.SetActive(false);
+        Panels.Controls?.SetActive(true);
         if (Hero != null)
         {
             Hero.GameObject.SetActive(true);
@@ -121,10 +120,10 @@ public sealed partial class CityRound : Behaviour
         SlowMotion?.Burst();
 
         Director?.SetBool(DirectorFlags.EnemySpawn, true);
-        if (NewEnemyIndicator != null)
+        if (Panels.NewGiantBanner != null)
         {
-            NewEnemyIndicator.SetActive(true);
-            ScaleTo(NewEnemyIndicator, 0.6f, 0.2f);
+            Panels.NewGiantBanner.SetActive(true);
+            ScaleTo(Panels.NewGiantBanner, 0.6f, 0.2f);
         }
         _soundPlayer?.PlayOneShot(NewEnemySound);
 
@@ -156,10 +155,10 @@ public sealed partial class CityRound : Behaviour
     IEnumerator BannerOff()
     {
         yield return Wait2;
-        if (NewEnemyIndicator != null)
+        if (Panels.NewGiantBanner != null)
         {
-            ScaleTo(NewEnemyIndicator, 0f, 0.2f);
-            NewEnemyIndicator.SetActive(false);
+            ScaleTo(Panels.NewGiantBanner, 0f, 0.2f);
+            Panels.NewGiantBanner.SetActive(false);
         }
         Director?.SetBool(DirectorFlags.EnemySpawn, false);
     }
@@ -191,17 +190,17 @@ public sealed partial class CityRound : Behaviour
         CountdownText = CountdownLabel(0);
         ShowCountdownText(CountdownText);
         FinishTally();
-        GameOverUI?.SetActive(true);
-        MenuUI?.SetActive(false);
-        DuringUI?.SetActive(false);
-        UpgradeUI?.SetActive(false);
-        PauseUI?.SetActive(false);
+        Panels.RoundOver?.SetActive(true);
+        Panels.Menu?.SetActive(false);
+        Panels.Controls?.SetActive(false);
+        Panels.PowerChoice?.SetActive(false);
+        Panels.Pause?.SetActive(false);
     }
 
     public void ShowCountdown()
     {
-        CountdownText = CountdownLabel(_count);
+        CountdownText = CountdownLabel(_countdown);
         ShowCountdownText(CountdownText);
-        _count--;
+        _countdown--;
     }
 }

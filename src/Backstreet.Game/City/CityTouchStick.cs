@@ -17,8 +17,8 @@ public sealed class CityTouchStick : Behaviour
         if (touch == null) return;
         bool wanted = World.Prefs.GetInt(TouchControls.PrefKey, 1) != 0;
         bool flying = Round != null && Round.GameStarted && !Round.GamePaused
-            && !(Round.GameOverUI != null && Round.GameOverUI.ActiveInHierarchy)
-            && !(Round.MenuUI != null && Round.MenuUI.ActiveInHierarchy);
+            && !(Round.Panels.RoundOver != null && Round.Panels.RoundOver.ActiveInHierarchy)
+            && !(Round.Panels.Menu != null && Round.Panels.Menu.ActiveInHierarchy);
         touch.Enabled = wanted && flying;
     }
 }

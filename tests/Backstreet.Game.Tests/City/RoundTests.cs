@@ -22,15 +22,22 @@ public sealed class RoundTests
             spawn.Transform.Position = new Vector3(30, 0, 0);
             var go = w.CreateObject("GameManager");
             go.Tag = "GM";
-            GM = go.AddComponent<CityRound>();
-            GM.MenuUI = Menu; GM.DuringUI = During; GM.UpgradeUI = Upgrade; GM.PauseUI = Pause; GM.GameOverUI = Over;
-            GM.Hero = Rig.Hero; GM.SlowMotion = Rig.TM; GM.SpawnPoint = spawn.Transform;
-            GM.Giants.Add(Rig.Counting("Creature", g =>
+            GM = go.AddComponent(new CityRound
             {
-                g.Tag = "enemy";
-                g.AddComponent<BoxCollider>().IsTrigger = true;
-                g.AddComponent<Giant>();
-            }));
+                Panels = new RoundPanels { Menu = Menu, Controls = During, PowerChoice = Upgrade, Pause = Pause, RoundOver = Over },
+                Hero = Rig.Hero,
+                SlowMotion = Rig.TM,
+                SpawnPoint = spawn.Transform,
+                Giants =
+                [
+                    Rig.Counting("Creature", g =>
+                    {
+                        g.Tag = "enemy";
+                        g.AddComponent<BoxCollider>().IsTrigger = true;
+                        g.AddComponent<Giant>();
+                    }),
+                ],
+            });
             Rig.Hero.Round = GM;
             Rig.TM.Round = GM;
             Rig.Hero.GameStarted = false;

@@ -53,8 +53,10 @@ public sealed class SceneScriptTests
         using var w = NewWorld(out _);
         var app = new HeadlessAppServices(w.Log);
         w.Services.Set<IAppServices>(app);
-        var gm = w.CreateObject("GM").AddComponent<CityRound>();
-        gm.Links = CityLinks.Default with { Promo1 = "file:///etc/passwd", Promo2 = "javascript:alert(1)" };
+        var gm = w.CreateObject("GM").AddComponent(new CityRound
+        {
+            Links = CityLinks.Default with { Promo1 = "file:///etc/passwd", Promo2 = "javascript:alert(1)" },
+        });
         gm.OpenStorePage(1);
         gm.OpenStorePage(2);
         gm.OpenStorePage(3);

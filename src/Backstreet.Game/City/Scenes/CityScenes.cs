@@ -76,18 +76,20 @@ public static class CityScenes
         gmGo.Tag = "GM";
         gmGo.AddComponent<AudioSource>();
         var director = gmGo.AddComponent<Animator>();
-        var gm = gmGo.AddComponent<CityRound>();
-        gm.SlowMotion = tm;
-        gm.Director = director;
-        gm.Hero = hero;
-        gm.SpawnPoint = layout.SpawnPoint;
-        gm.GiantTarget = targetGo.Transform;
-        gm.Giants.AddRange(CityActors.Creatures);
-        gm.SpawnMarker = CityEffects.SpawnMarker;
-        gm.SpawnSound = CitySounds.Spawn;
-        gm.NewEnemySound = CitySounds.NewEnemy;
-        gm.LevelUpSound = CitySounds.LevelUp;
-        gm.GameStartedSound = CitySounds.GameStarted;
+        var gm = gmGo.AddComponent(new CityRound
+        {
+            SlowMotion = tm,
+            Director = director,
+            Hero = hero,
+            SpawnPoint = layout.SpawnPoint,
+            GiantTarget = targetGo.Transform,
+            Giants = CityActors.Creatures,
+            SpawnMarker = CityEffects.SpawnMarker,
+            SpawnSound = CitySounds.Spawn,
+            NewEnemySound = CitySounds.NewEnemy,
+            LevelUpSound = CitySounds.LevelUp,
+            GameStartedSound = CitySounds.GameStarted,
+        });
         hero.Round = gm;
         tm.Round = gm;
         gmGo.AddComponent(new CityTouchStick { Round = gm });

@@ -30,23 +30,29 @@ public static class RoundScreens
     public static void Build(World world, CityRound gm, Hero hero, string arenaName)
     {
         var canvas = Ui.Canvas(world, "RoundUI", sortOrder: 10);
-        gm.MenuUI = StartMenu(canvas, gm, arenaName).GameObject;
-        gm.DuringUI = During(canvas, gm, hero).GameObject;
+        var menu = StartMenu(canvas, gm, arenaName).GameObject;
+        var controls = During(canvas, gm, hero, out var countdown).GameObject;
         // The marker belongs to the play view: the panels opened over play also cover it.
-        gm.NewEnemyIndicator = Indicator(canvas).GameObject;
-        gm.UpgradeUI = PowerChoice(canvas, gm).GameObject;
-        gm.PauseUI = Pause(canvas, gm).GameObject;
-        gm.GameOverUI = RoundOver(canvas, gm).GameObject;
-        gm.PromoPanel1 = Promo(canvas, gm, 1, "MORE HERO GAMES", 1, 2).GameObject;
-        gm.PromoPanel2 = Promo(canvas, gm, 2, "TRY OUR OTHER GAMES", 3, 4).GameObject;
-        gm.PromoPanel3 = Promo(canvas, gm, 3, "NEW FROM THE STUDIO", 5, null).GameObject;
-        gm.PromoPanel2.SetActive(false);
-        gm.PromoPanel3.SetActive(false);
+        var banner = Indicator(canvas).GameObject;
+        var powerChoice = PowerChoice(canvas, gm).GameObject;
+        var pause = Pause(canvas, gm).GameObject;
+        var roundOver = RoundOver(canvas, gm, out var kills, out var powersUsed, out var score, out var best, out var newBest).GameObject;
+        var promo1 = Promo(canvas, gm, 1, "MORE HERO GAMES", 1, 2).GameObject;
+        var promo2 = Promo(canvas, gm, 2, "TRY OUR OTHER GAMES", 3, 4).GameObject;
+        var promo3 = Promo(canvas, gm, 3, "NEW FROM THE STUDIO", 5, null).GameObject;
+        promo2.SetActive(false);
+        promo3.SetActive(false);
+        gm.Panels = new RoundPanels
+        {
+            Menu = menu, Controls = controls, PowerChoice = powerChoice, Pause = pause, RoundOver = roundOver,
+            Promo1 = promo1, Promo2 = promo2, Promo3 = promo3, NewGiantBanner = banner, Countdown = countdown,
+            Kills = kills, PowersUsed = powersUsed, Score = score, Best = best, NewBestBadge = newBest,
+        };
 
         var modal = canvas.GameObject.AddComponent<ModalPanels>();
-        modal.Over.AddRange([gm.PromoPanel1, gm.PromoPanel2, gm.PromoPanel3]);
-        modal.Below.Add(Ui.Group(gm.MenuUI.GetComponent<RectTransform>()!));
-        modal.Below.Add(Ui.Group(gm.GameOverUI.GetComponent<RectTransform>()!));
+        modal.Over.AddRange([promo1, promo2, promo3]);
+        modal.Below.Add(Ui.Group(menu.GetComponent<RectTransform>()!));
+        modal.Below.Add(Ui.Group(roundOver.GetComponent<RectTransform>()!));
     }
 
     static RectTransform StartMenu(Canvas canvas, CityRound gm, string arenaName)
@@ -62,12 +68,12 @@ public static class RoundScreens
         return s;
     }
 
-    static RectTransform During(Canvas canvas, CityRound gm, Hero hero)
+    static RectTransform During(Canvas canvas, CityRound gm, Hero hero, out Text countdown)
     {
         var s = CityUi.Screen(canvas, "DuringUI");
         var top = Ui.Panel(s, Anchors.Top, new Vector2(0, 14), new Vector2(240, 78), CityUi.Panel, 20f, "TimerPanel");
         CityUi.Label(top, "TIME", Anchors.Top, new Vector2(0, 4), new Vector2(200, 22), 18f, Color.FromHex("#9fb3d9"));
-        gm.TimeField = CityUi.Label(top, "45", Anchors.Top, new Vector2(0, 22), new Vector2(200, 52), 44f, CityUi.Gold);
+        countdown = CityUi.Label(top, "45", Anchors.Top, new Vector2(0, 22), new Vector2(200, 52), 44f, CityUi.Gold);
 
         var power = Ui.Panel(s, Anchors.TopLeft, new Vector2(18, 14), new Vector2(330, 78), CityUi.Panel, 20f, "PowerPanel");
         CityUi.Label(power, "POWER", Anchors.TopLeft, new Vector2(18, 6), new Vector2(200, 22), 18f, Color.FromHex("#9fb3d9"), TextAnchor.MiddleLeft);
@@ -148,7 +154,7 @@ public static class RoundScreens
         return s;
     }
 
-    static RectTransform RoundOver(Canvas canvas, CityRound gm)
+    static RectTransform RoundOver(Canvas canvas, CityRound gm, out Text kills, out Text powersUsed, out Text score, out Text best, out GameObject newBest)
     {
         var s = CityUi.Screen(canvas, "GameOverUI", new Color(0.01f, 0.02f, 0.06f, 0.7f));
         var card = CityUi.Card(s, new Vector2(760, 560), "OverCard");
@@ -156,14 +162,14 @@ public static class RoundScreens
         CityUi.Label(card, "The city stands. Well flown, hero!", Anchors.Top, new Vector2(0, 104), new Vector2(660, 36), 24f, Color.FromHex("#cfe4ff"));
 
         // The tally: four columns, a caption over a big number.
-        gm.KillsField = Figure(card, "GIANTS", -270);
-        gm.PowersField = Figure(card, "POWERS USED", -90);
-        gm.ScoreField = Figure(card, "SCORE", 90);
-        gm.BestField = Figure(card, "BEST", 270);
+        kills = Figure(card, "GIANTS", -270);
+        powersUsed = Figure(card, "POWERS USED", -90);
+        score = Figure(card, "SCORE", 90);
+        best = Figure(card, "BEST", 270);
         var badge = Ui.Panel(card, Anchors.Top, new Vector2(270, 150), new Vector2(150, 30), CityUi.Red, 14f, "NewBest");
         CityUi.Label(badge, "NEW BEST!", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 18f, Color.White);
         badge.GameObject.SetActive(false);
-        gm.NewBestBadge = badge.GameObject;
+        newBest = badge.GameObject;
 
         CityUi.Button(card, "PLAY AGAIN", Anchors.Center, new Vector2(0, 90), new Vector2(320, 72), gm.PlayAgain, CityUi.Red, 32f);
         CityUi.Button(card, "MENU", Anchors.Center, new Vector2(-100, 190), new Vector2(170, 60), gm.BackToMenu, CityUi.Grey, 24f);
