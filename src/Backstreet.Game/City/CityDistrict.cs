@@ -1,4 +1,3 @@
-#pragma warning disable CS8981 // the scene binds this lower-case name
 using System.Collections;
 using System.Numerics;
 using Backstreet.Engine.Core;

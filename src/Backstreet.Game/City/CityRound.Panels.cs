@@ -1,11 +1,15 @@
-#pragma warning disable CS8981 // the scene binds this lower-case name
 using Backstreet.Engine.Core;
+using Backstreet.Engine.Tween;
 
 namespace Backstreet.Game.City;
 
 // The power panel, pause, promotion panels and the scene buttons.
 public sealed partial class CityRound
 {
+    // Panels grow and shrink on the real clock: the power panel opens at time scale 0 and the new-giant
+    // banner comes up in the spawn's slow motion, where a game-time tween would stand still.
+    static void ScaleTo(GameObject target, float scale, float seconds) => target.Transform.TweenScale(scale, seconds).SetRealTime();
+
     public void OpenPowerChoice()
     {
         if (RoundOver) return;

@@ -1,4 +1,3 @@
-#pragma warning disable CS8981 // the scene binds this lower-case name
 using System.Globalization;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.UI;

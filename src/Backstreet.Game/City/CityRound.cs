@@ -1,4 +1,3 @@
-#pragma warning disable CS8981 // the scene binds this lower-case name
 using System.Collections;
 using System.Numerics;
 using Backstreet.Engine.Animation;
@@ -21,9 +20,6 @@ public sealed partial class CityRound : Behaviour
     public const float FirstSpawnSeconds = 3f;
     public const float SpawnEverySeconds = 10f;
 
-    /// <summary>The countdown's first number, shown 5 s into the round, so that 0 comes up with the round-over screen.</summary>
-    public const int CountdownFrom = 40;
-
     /// <summary>The round's panels; its screens hand them over once they are built (after the round).</summary>
     public RoundPanels Panels { get; internal set; } = RoundPanels.None;
     public Hero? Hero { get; init; }
@@ -41,8 +37,6 @@ public sealed partial class CityRound : Behaviour
     public AudioClip? LevelUpSound { get; init; }
     public AudioClip? GameStartedSound { get; init; }
 
-    /// <summary>The next countdown value to show.</summary>
-    int _countdown = CountdownFrom;
     GiantContext? _giantContext;
     AudioSource? _soundPlayer;
 
@@ -57,23 +51,8 @@ public sealed partial class CityRound : Behaviour
 
     /// <summary>The enemy created by the last spawn (null before the first).</summary>
     public Giant? LastSpawned { get; private set; }
-    /// <summary>The text the countdown shows now.</summary>
-    public string CountdownText { get; private set; } = "";
 
     static readonly WaitForSeconds Wait2 = new(2f);
-
-    // The countdown shows a new number every second; the round's own numbers are made once.
-    static readonly string[] CountdownLabels = MakeCountdownLabels();
-
-    static string[] MakeCountdownLabels()
-    {
-        var labels = new string[(int)RoundSeconds + 1];
-        for (int i = 0; i < labels.Length; i++) labels[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return labels;
-    }
-
-    static string CountdownLabel(int n) =>
-        (uint)n < (uint)CountdownLabels.Length ? CountdownLabels[n] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void Start()
     {
@@ -109,7 +88,7 @@ public sealed partial class CityRound : Behaviour
         _soundPlayer?.PlayOneShot(GameStartedSound);
     }
 
-    public void SpawnGiant()
+    void SpawnGiant()
     {
         if (!GameStarted || GamePaused || GiantAlive) return;
         if (Giants.Count == 0) { World.Log.Warn("city: the round has no enemy templates"); return; }
@@ -197,10 +176,4 @@ public sealed partial class CityRound : Behaviour
         Panels.Pause?.SetActive(false);
     }
 
-    public void ShowCountdown()
-    {
-        CountdownText = CountdownLabel(_countdown);
-        ShowCountdownText(CountdownText);
-        _countdown--;
-    }
 }

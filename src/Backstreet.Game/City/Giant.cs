@@ -4,6 +4,7 @@ using Backstreet.Engine.Animation;
 using Backstreet.Engine.Audio;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Engine.Tween;
 using Backstreet.Game.City.Art;
 using Backstreet.Game.UI.Effects;
 
@@ -98,31 +99,6 @@ public sealed partial class Giant : Behaviour
         _target = _context.Target;
     }
 
-    protected override void FixedUpdate()
-    {
-        if ((_round != null && _round.GamePaused) || !GameStarted)
-        {
-            SetAgentSpeed(0f);
-            return;
-        }
-        if (Frozen)
-        {
-            SetAgentSpeed(1f);
-            if (Animator != null) Animator.Speed = 0f;
-            return;
-        }
-        SetAgentSpeed(4f);
-        if (Animator != null) Animator.Speed = 1f;
-        if (IsAttacking) return;
-        if (_target == null) return;
-        if (Vector3.Distance(Transform.Position, _target.Position) > 2f)
-        {
-            SetAgentDestination(_target.Position);
-            SetAgentSpeed(4f);
-        }
-        else SetAgentSpeed(0f);
-    }
-
     void SetFlag(string name, bool value) => Animator?.SetBool(name, value);
 
     int _minusOnes, _damages;
@@ -133,7 +109,7 @@ public sealed partial class Giant : Behaviour
     void ShowText(string text)
     {
         if (text == MinusOneText) _minusOnes++; else _damages++;
-        ShowFloatingText(text, Transform.Position + Vector3.UnitY * ChestHeight);
+        World.Ui.FloatingTexts.Show(text, Transform.Position + Vector3.UnitY * ChestHeight, 0);
     }
 
     protected override void OnTriggerEnter(Collider other) => Entered(other);
@@ -217,7 +193,8 @@ public sealed partial class Giant : Behaviour
         IsAttacking = true;
         SetFlag(CreatureFlags.Attack, true);
         ShowText(DamageText);
-        ShakeArea(area);
+        // The district shakes: 0.3 s, strength 0.9, vibrato 8, randomness 45, no snapping, fading out.
+        area.Transform.TweenShakePosition(0.3f, 0.9f, 8, 45f, snapping: false, fadeOut: true);
         var at = area.Transform;
         if (BuildingDamage != null) TemplatePool.Of(World).Spawn(BuildingDamage, at.Position, at.Rotation, 1f);
         if (SmallFire != null) TemplatePool.Of(World).Spawn(SmallFire, at.Position, at.Rotation, 4f);
@@ -234,7 +211,7 @@ public sealed partial class Giant : Behaviour
     void Die()
     {
         IsDead = true;
-        ShrinkAway(1f);
+        Transform.TweenScale(0f, 1f);
         _hero?.EnemyDied();
         _round?.GiantDied();
         Effect(DeathEffect, ChestHeight);

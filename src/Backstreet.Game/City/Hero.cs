@@ -4,6 +4,7 @@ using Backstreet.Engine.Animation;
 using Backstreet.Engine.Audio;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Engine.UI;
 using Backstreet.Game.City.Art;
 using Backstreet.Game.UI.Effects;
 
@@ -45,6 +46,8 @@ public sealed partial class Hero : Behaviour
 
     /// <summary>The "GO, HERO!" badge shown while the hero fights or celebrates; set by the round's screens.</summary>
     public GameObject? FightBadge { get; internal set; }
+    /// <summary>Shows the name of the selected power; set by the round's screens.</summary>
+    public Text? PowerLabel { get; internal set; }
     /// <summary>The beam the spin sweeps round.</summary>
     public GameObject? SpinBeam { get; init; }
     public ObjectTemplate? Bullet { get; init; }
@@ -126,7 +129,7 @@ public sealed partial class Hero : Behaviour
     {
         if (CurrentPowerLabel == label) return;
         CurrentPowerLabel = label;
-        ShowLabel(label);
+        if (PowerLabel != null) PowerLabel.Value = label;
     }
 
     /// <summary>The nearest collider tagged "enemy" within 15 units, or null.</summary>
@@ -158,7 +161,7 @@ public sealed partial class Hero : Behaviour
             TemplatePool.Of(World).Spawn(Fireworks, Transform.Position - Vector3.UnitY * 10f, Transform.Rotation, 4f);
         SetFlag(HeroFlags.Victory, true);
         _sound?.PlayOneShot(TargetDestroyedSound);
-        ShowFloatingText(KillMessage, Transform.Position);
+        World.Ui.FloatingTexts.Show(KillMessage, Transform.Position, 0);
         StartRoutine(EndCelebration());
     }
 

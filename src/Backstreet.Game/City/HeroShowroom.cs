@@ -1,4 +1,3 @@
-#pragma warning disable CS8981 // the scene binds this lower-case name
 using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
@@ -12,7 +11,10 @@ public sealed class HeroShowroom : Behaviour
 {
     Animator? _anim;
     Rigidbody? _body;
-    public List<GameObject> Flames { get; private set; } = new();
+    /// <summary>The boot flames (the first two light on take-off); filled in by the showroom's builder.</summary>
+    public List<GameObject> Flames { get; } = new();
+    // The showroom's panels are laid out after the hero it shows; its builder hands them over.
+    /// <summary>The panel of destinations that comes up on take-off.</summary>
     public GameObject? Destinations { get; internal set; }
     public GameObject? TakeOffButton { get; internal set; }
     bool _isFlying;

@@ -13,7 +13,7 @@ public sealed class ShuttlingTarget : Behaviour
 
     protected override void Start() => InvokeRepeating(ChangeLocation, 4f, 6f);
 
-    public void ChangeLocation()
+    void ChangeLocation()
     {
         var to = Moves % 2 == 0 ? Location1 : Location2;
         if (to != null) MoveOver(to.Position, 1f);

@@ -6,6 +6,7 @@ namespace Backstreet.Game.City;
 public sealed class StorePromotionPanel : Behaviour
 {
     bool _android;
+    /// <summary>The panel of store pages; laid out after this, whose builder hands it over.</summary>
     public GameObject? Panel { get; internal set; }
     /// <summary>The store pages; settings, https only.</summary>
     public StoreLinkSettings Links { get; init; } = StoreLinkSettings.Default;

@@ -18,5 +18,5 @@ public sealed class SwitchOffAfter : Behaviour
     protected override void OnEnable() => _switchOffTimer.Start(LifeTime);
     protected override void OnDisable() => _switchOffTimer.Cancel();
 
-    public void SwitchOff() => GameObject.SetActive(false);
+    void SwitchOff() => GameObject.SetActive(false);
 }
