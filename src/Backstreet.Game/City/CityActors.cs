@@ -77,7 +77,6 @@ public static class CityActors
         world.Build(() =>
         {
             var go = world.CreateObject("Hero");
-            go.Tag = "plyrBODY";
             go.Transform.Position = at;
             var body = go.AddComponent<Rigidbody>();
             body.IsKinematic = true;
@@ -133,7 +132,7 @@ public static class CityActors
                 Cyclone = CityEffects.Cyclone,
                 AirStrike = CityEffects.AirStrike,
                 TimeFreeze = CityEffects.TimeFreeze,
-                Fireworks = CityEffects.FireWork,
+                Fireworks = CityEffects.Fireworks,
                 BuildingHit = CityEffects.BuildingHit,
                 TargetDestroyedSound = CitySounds.TargetDestroyed,
             });

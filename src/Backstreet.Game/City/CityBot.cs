@@ -15,7 +15,7 @@ public sealed class CityBot : Behaviour
 
     readonly ScriptedInput _input = new();
     CityRun _run = null!;
-    CityRound? _gm;
+    CityRound? _round;
     CityMenu? _menu;
     int _killsSeen;
     int _scene = -1;
@@ -47,21 +47,21 @@ public sealed class CityBot : Behaviour
         if (scene != _scene)
         {
             _scene = scene;
-            _gm = _run.Round;
+            _round = _run.Round;
             _menu = _run.Menu;
             _clock = 0f;
             _panelAt = 2f;
             _killsSeen = CityStats.Of(World).EnemiesKilled;
         }
-        if (_gm == null)
+        if (_round == null)
         {
             if (_menu != null && _clock > 1f) { _menu.Play(); _clock = 0f; }
             return;
         }
-        var gm = _gm;
-        if (gm.Panels.Menu != null && gm.Panels.Menu.ActiveSelf) { if (_clock > 0.5f) _input.Tap(KeyCode.Return); return; }
-        if (gm.Panels.Pause != null && gm.Panels.Pause.ActiveSelf) { _input.Tap(KeyCode.Escape); return; }
-        if (gm.Panels.PowerChoice != null && gm.Panels.PowerChoice.ActiveSelf)
+        var round = _round;
+        if (round.Panels.Menu != null && round.Panels.Menu.ActiveSelf) { if (_clock > 0.5f) _input.Tap(KeyCode.Return); return; }
+        if (round.Panels.Pause != null && round.Panels.Pause.ActiveSelf) { _input.Tap(KeyCode.Escape); return; }
+        if (round.Panels.PowerChoice != null && round.Panels.PowerChoice.ActiveSelf)
         {
             if (!_picking) { _picking = true; return; }
             _input.Tap(Picks[_pick % Picks.Length]);
@@ -75,7 +75,7 @@ public sealed class CityBot : Behaviour
         if (kills != _killsSeen) { _killsSeen = kills; _panelAt = _clock + 1.5f; }
         if (_panelAt > 0f && _clock >= _panelAt) { _panelAt = -1f; _input.Tap(KeyCode.P); return; }
 
-        var hero = gm.Hero;
+        var hero = round.Hero;
         if (hero == null || !hero.GameObject.ActiveInHierarchy) return;
         var enemy = hero.Enemy;
         if (enemy == null || !enemy.GameObject.ActiveInHierarchy) return;

@@ -17,8 +17,8 @@ public sealed partial class Hero
 
     public void ShootBullet()
     {
-        if (_isShooting) return;
-        _isShooting = true;
+        if (_shooting) return;
+        _shooting = true;
         CityStats.Of(World).ManualPowerUsed();
         Round?.PowerUsed();
         var target = NearestEnemy();
@@ -38,7 +38,7 @@ public sealed partial class Hero
     {
         yield return Wait06;
         SetFlag(HeroFlags.Shoot, false);
-        _isShooting = false;
+        _shooting = false;
     }
 
     public void SpinPower()
@@ -97,7 +97,7 @@ public sealed partial class Hero
 
     public void ShockWavePower()
     {
-        if (_isShockWave) return;
+        if (_waving) return;
         CityStats.Of(World).ManualPowerUsed();
         Round?.PowerUsed();
         SetFlag(HeroFlags.ShockWave, true);
@@ -107,7 +107,7 @@ public sealed partial class Hero
             var target = NearestEnemy();
             if (target != null) SendWave(wave, target.Position, 1f);
         }
-        _isShockWave = true;
+        _waving = true;
         StartRoutine(ShockWaveOver());
     }
 
@@ -115,6 +115,6 @@ public sealed partial class Hero
     {
         yield return Wait06;
         SetFlag(HeroFlags.ShockWave, false);
-        _isShockWave = false;
+        _waving = false;
     }
 }

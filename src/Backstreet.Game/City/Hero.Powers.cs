@@ -30,7 +30,7 @@ public sealed partial class Hero
 
     void KickPowerStep()
     {
-        CommonReset(PowerKick, HeroFlags.Fireball, HeroFlags.Missile, HeroFlags.Punch);
+        SwitchToPower(PowerKick, HeroFlags.Fireball, HeroFlags.Missile, HeroFlags.Punch);
         if (!EnemyDetected) return;
         Fighting = true;
         SetFlag(HeroFlags.Kick, true);
@@ -38,7 +38,7 @@ public sealed partial class Hero
 
     void BeamPowerStep()
     {
-        CommonReset(PowerBeam, HeroFlags.Kick, HeroFlags.Missile, HeroFlags.Spin, HeroFlags.Punch);
+        SwitchToPower(PowerBeam, HeroFlags.Kick, HeroFlags.Missile, HeroFlags.Spin, HeroFlags.Punch);
         if (!EnemySpawned) return;
         var first = World.FindWithTag("enemy");
         if (first != null) FaceOver(first.Transform.Position, 0.5f);
@@ -54,8 +54,8 @@ public sealed partial class Hero
         SetFlag(HeroFlags.Punch, false);
         if (!EnemySpawned) return;
         RestoreBody();
-        if (!_canShootMissile) return;
-        _canShootMissile = false;
+        if (!_missileReady) return;
+        _missileReady = false;
         Round?.PowerUsed();
         RiseTo(10f, 0.5f);
         SetFlag(HeroFlags.Missile, true);
@@ -69,13 +69,13 @@ public sealed partial class Hero
     IEnumerator MissileReady()
     {
         yield return Wait04;
-        _canShootMissile = true;
+        _missileReady = true;
         SetFlag(HeroFlags.Missile, false);
     }
 
     void SpinPowerStep()
     {
-        CommonReset(PowerSpin, HeroFlags.Fireball, HeroFlags.Kick, HeroFlags.Missile, HeroFlags.Punch);
+        SwitchToPower(PowerSpin, HeroFlags.Fireball, HeroFlags.Kick, HeroFlags.Missile, HeroFlags.Punch);
         SetFlag(HeroFlags.Spin, EnemySpawned);
         SpinBeam?.SetActive(EnemySpawned);
     }
@@ -84,7 +84,7 @@ public sealed partial class Hero
     void EffectPower(string label, ObjectTemplate? effect, bool onEnemy, float raise, float cooldown, bool lookAtEnemy)
     {
         WriteLabel(label);
-        if (Enemy == null || !_canShootParticle) return;
+        if (Enemy == null || !_effectPowerReady) return;
         Round?.PowerUsed();
         var enemy = Enemy.Transform;
         var from = onEnemy ? enemy : Transform;
@@ -99,7 +99,7 @@ public sealed partial class Hero
     void TimeFreezeStep()
     {
         WriteLabel(PowerTimeFreeze);
-        if (Enemy == null || !_canShootParticle) return;
+        if (Enemy == null || !_effectPowerReady) return;
         Round?.PowerUsed();
         if (TimeFreeze != null)
             TemplatePool.Of(World).Spawn(TimeFreeze, Transform.Position + Vector3.UnitY * 2f, Transform.Rotation, 2f);
@@ -118,9 +118,9 @@ public sealed partial class Hero
 
     IEnumerator EffectCooldown(float seconds)
     {
-        _canShootParticle = false;
+        _effectPowerReady = false;
         yield return seconds switch { 2f => Wait2, 6f => Wait6, 8f => Wait8, _ => new WaitForSeconds(seconds) };
         if (Enemy != null) Enemy.Frozen = false;
-        _canShootParticle = true;
+        _effectPowerReady = true;
     }
 }

@@ -63,11 +63,11 @@ public sealed partial class Hero : Behaviour
 
     public bool EnemySpawned { get; internal set; }
     public Giant? Enemy { get; internal set; }
-    bool _canShootMissile = true;
-    bool _canShootParticle = true;
-    bool _isShooting;
+    bool _missileReady = true;
+    bool _effectPowerReady = true;
+    bool _shooting;
     public bool Spinning { get; private set; }
-    bool _isShockWave;
+    bool _waving;
     public bool EnemyDetected { get; internal set; }
     public bool Fighting { get; internal set; }
     public bool Celebrating { get; private set; }
@@ -108,7 +108,7 @@ public sealed partial class Hero : Behaviour
     void SetFlag(string name, bool value) => Animator?.SetBool(name, value);
 
     /// <summary>Writes the label, puts the listed flags down and hands the body back to gravity and its own constraints.</summary>
-    void CommonReset(string label, string a, string b, string c, string? d = null)
+    void SwitchToPower(string label, string a, string b, string c, string? d = null)
     {
         SetFlag(a, false);
         SetFlag(b, false);

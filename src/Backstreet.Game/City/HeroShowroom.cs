@@ -9,7 +9,7 @@ namespace Backstreet.Game.City;
 /// <summary>The hero showroom: the hero stands on show, takes off on <see cref="HeroFlags.Fly"/> and spins away; its buttons lead to the mode's scenes.</summary>
 public sealed class HeroShowroom : Behaviour
 {
-    Animator? _anim;
+    Animator? _animator;
     Rigidbody? _body;
     /// <summary>The boot flames (the first two light on take-off); filled in by the showroom's builder.</summary>
     public List<GameObject> Flames { get; } = new();
@@ -17,11 +17,11 @@ public sealed class HeroShowroom : Behaviour
     /// <summary>The panel of destinations that comes up on take-off.</summary>
     public GameObject? Destinations { get; internal set; }
     public GameObject? TakeOffButton { get; internal set; }
-    bool _isFlying;
+    bool _flying;
 
     protected override void Start()
     {
-        _anim = GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
+        _animator = GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
         _body = GetComponent<Rigidbody>();
         // A round left from its pause panel still has the time scale at 0.
         Time.TimeScale = 1f;
@@ -37,18 +37,18 @@ public sealed class HeroShowroom : Behaviour
 
     public void Fly()
     {
-        _anim?.SetBool(HeroFlags.Fly, true);
+        _animator?.SetBool(HeroFlags.Fly, true);
         SetFlames(true);
         Destinations?.SetActive(true);
         TakeOffButton?.SetActive(false);
         // The world's right: what a figure facing +Z has on its right hand (-X in our axes).
         _body?.AddForce(-Vector3.UnitX * 10f, ForceMode.Impulse);
-        _isFlying = true;
+        _flying = true;
     }
 
     protected override void Update()
     {
-        if (!_isFlying) return;
+        if (!_flying) return;
         var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 20f * Time.DeltaTime * EulerMath.Deg2Rad);
         Transform.LocalRotation = Transform.LocalRotation * spin;
     }

@@ -12,7 +12,7 @@ sealed class CityRig : IDisposable
     public readonly World World;
     public Hero Hero { get; private set; } = null!;
     public Animator HeroAnim { get; private set; } = null!;
-    public readonly CitySlowMotion TM;
+    public readonly CitySlowMotion SlowMotion;
     /// <summary>Frame counts at which a copy of each template came out (built or reused), by template name.</summary>
     public readonly Dictionary<string, List<int>> Built = new();
     /// <summary>The copies themselves, in the order they came out, by template name.</summary>
@@ -22,11 +22,9 @@ sealed class CityRig : IDisposable
     {
         World = new World(new WorldOptions { Seed = 1, Log = new Log { Console = null } });
         var tm = World.CreateObject("TimeManager");
-        tm.Tag = "TM";
-        TM = tm.AddComponent<CitySlowMotion>();
+        SlowMotion = tm.AddComponent<CitySlowMotion>();
 
         var hero = World.CreateObject("Hero");
-        hero.Tag = "plyrBODY";
         hero.Transform.Position = new Vector3(0, 10, 0);
         World.Build(() =>
         {
@@ -39,7 +37,7 @@ sealed class CityRig : IDisposable
             Hero = hero.AddComponent(new Hero
             {
                 Animator = HeroAnim,
-                SlowMotion = TM,
+                SlowMotion = SlowMotion,
                 SpinBeam = beam,
                 PowerInterval = powerInterval,
                 Bullet = Counting("Bullet", g => g.AddComponent<Rigidbody>().UseGravity = false),
@@ -99,7 +97,7 @@ sealed class CityRig : IDisposable
                 BulletImpact = Counting("BulletImpact"),
                 DeathEffect = Counting("EnemyDie"),
             });
-            e.Join(new GiantContext(Hero, null, TM, target));
+            e.Join(new GiantContext(Hero, null, SlowMotion, target));
         });
         if (tellHero)
         {

@@ -13,7 +13,7 @@ public sealed class EffectsTests
         using var rig = new CityRig(withHero: false);
         var w = rig.World;
         w.Step();
-        rig.TM.Burst();
+        rig.SlowMotion.Burst();
         Assert.Equal(0.05f, w.Time.TimeScale, 5);
         Assert.Equal(0.001f, w.Time.FixedDeltaTime, 6);
 
@@ -31,9 +31,9 @@ public sealed class EffectsTests
     {
         using var rig = new CityRig(withHero: false);
         rig.World.Step();
-        rig.TM.Burst();
+        rig.SlowMotion.Burst();
         rig.World.Step(30);
-        rig.TM.Burst();
+        rig.SlowMotion.Burst();
         Assert.Equal(0.05f, rig.World.Time.TimeScale, 5);
     }
 
@@ -107,7 +107,7 @@ public sealed class EffectsTests
 
         // A burst leaves the physics step at 0.001 s for the rest of the round; once the time scale
         // is back at 1 the rocket must cover the same ground in the same time.
-        rig.TM.Burst();
+        rig.SlowMotion.Burst();
         rig.World.Step(180);
         Assert.Equal(1f, rig.World.Time.TimeScale);
         Assert.Equal(0.001f, rig.World.Time.FixedDeltaTime, 6);

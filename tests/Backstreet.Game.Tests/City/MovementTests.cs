@@ -74,7 +74,6 @@ public sealed class MovementTests
         var rig = new CityRig();
         rig.Hero.PowerSelected = 0;
         var target = rig.World.CreateObject("Target");
-        target.Tag = "TARGET";
         target.Transform.Position = new Vector3(40, 0, 0);
         var e = rig.Enemy(Vector3.Zero, target: target.Transform);
         var agent = e.GameObject.AddComponent<NavAgent>();

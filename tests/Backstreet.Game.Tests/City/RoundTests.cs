@@ -21,12 +21,11 @@ public sealed class RoundTests
             var spawn = w.CreateObject("SpawnPoint");
             spawn.Transform.Position = new Vector3(30, 0, 0);
             var go = w.CreateObject("GameManager");
-            go.Tag = "GM";
             GM = go.AddComponent(new CityRound
             {
                 Panels = new RoundPanels { Menu = Menu, Controls = During, PowerChoice = Upgrade, Pause = Pause, RoundOver = Over },
                 Hero = Rig.Hero,
-                SlowMotion = Rig.TM,
+                SlowMotion = Rig.SlowMotion,
                 SpawnPoint = spawn.Transform,
                 Giants =
                 [
@@ -39,7 +38,7 @@ public sealed class RoundTests
                 ],
             });
             Rig.Hero.Round = GM;
-            Rig.TM.Round = GM;
+            Rig.SlowMotion.Round = GM;
             Rig.Hero.GameStarted = false;
         }
 
@@ -185,7 +184,7 @@ public sealed class RoundTests
         using var r = new Round();
         r.GM.PlayGame();
         r.Rig.World.Step();
-        r.Rig.TM.Burst();
+        r.Rig.SlowMotion.Burst();
         r.GM.OpenPowerChoice();
         r.Rig.World.Step(180);
         Assert.Equal(0f, r.Rig.World.Time.TimeScale);

@@ -105,7 +105,7 @@ public static class CityEffects
         Stream(g, 50f, CityPalette.Freeze, Color.White.WithAlpha(0f), 1f, 0.4f, 2f, additive: true, shape: ParticleShape.Sphere, radius: 2.5f);
     });
 
-    public static readonly ObjectTemplate FireWork = new("FireWork", g =>
+    public static readonly ObjectTemplate Fireworks = new("FireWork", g =>
     {
         Color[] colours = [CityPalette.HeroGold, CityPalette.HeroRed, CityPalette.Beam, Color.FromHex("#b06bff")];
         for (int i = 0; i < colours.Length; i++)
@@ -173,7 +173,7 @@ public static class CityEffects
     public static readonly (ObjectTemplate Template, int Copies)[] Pooled =
     [
         (Bullet, 6), (Fireball, 6), (Rocket, 6), (Explosion, 7), (ShockWave, 3), (SatelliteStrike, 2), (Cyclone, 1),
-        (AirStrike, 1), (TimeFreeze, 1), (FireWork, 1), (BuildingHit, 2), (EnemyHit, 4), (BulletImpact, 8),
+        (AirStrike, 1), (TimeFreeze, 1), (Fireworks, 1), (BuildingHit, 2), (EnemyHit, 4), (BulletImpact, 8),
         (EnemyDie, 1), (BuildingDamage, 2), (SmallFire, 2), (SpawnMarker, 1),
     ];
 

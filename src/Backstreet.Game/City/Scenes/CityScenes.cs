@@ -61,24 +61,21 @@ public static class CityScenes
         Look(world, style);
         var layout = CityBlock.Build(world, style, seed: 1000 + (int)style);
 
-        var tmGo = world.CreateObject("TimeManager");
-        tmGo.Tag = "TM";
-        var tm = tmGo.AddComponent<CitySlowMotion>();
+        var slowMotionGo = world.CreateObject("TimeManager");
+        var slowMotion = slowMotionGo.AddComponent<CitySlowMotion>();
 
         var targetGo = world.CreateObject("EnemyTarget");
-        targetGo.Tag = "TARGET";
         targetGo.Transform.Position = layout.Location2.Position;
         targetGo.AddComponent(new ShuttlingTarget { Location1 = layout.Location1, Location2 = layout.Location2 });
 
-        var hero = CityActors.Hero(world, layout.HeroStart, tm);
+        var hero = CityActors.Hero(world, layout.HeroStart, slowMotion);
 
-        var gmGo = world.CreateObject("GameManager");
-        gmGo.Tag = "GM";
-        gmGo.AddComponent<AudioSource>();
-        var director = gmGo.AddComponent<Animator>();
-        var gm = gmGo.AddComponent(new CityRound
+        var roundGo = world.CreateObject("GameManager");
+        roundGo.AddComponent<AudioSource>();
+        var director = roundGo.AddComponent<Animator>();
+        var round = roundGo.AddComponent(new CityRound
         {
-            SlowMotion = tm,
+            SlowMotion = slowMotion,
             Director = director,
             Hero = hero,
             SpawnPoint = layout.SpawnPoint,
@@ -90,18 +87,18 @@ public static class CityScenes
             LevelUpSound = CitySounds.LevelUp,
             GameStartedSound = CitySounds.GameStarted,
         });
-        hero.Round = gm;
-        tm.Round = gm;
-        gmGo.AddComponent(new CityTouchStick { Round = gm });
-        gmGo.AddComponent(new CityKeys { Round = gm, Hero = hero });
+        hero.Round = round;
+        slowMotion.Round = round;
+        roundGo.AddComponent(new CityTouchStick { Round = round });
+        roundGo.AddComponent(new CityKeys { Round = round, Hero = hero });
 
         var cam = MakeCamera(world, new Vector3(0, 48, -90));
         cam.GameObject.AddComponent(new CityCamera { Director = director, Hero = hero.Transform, SpawnPoint = layout.SpawnPoint, Powers = hero });
         hero.GetComponent<HeroFlight>()!.View = cam.Transform;
 
-        RoundScreens.Build(world, gm, hero, arenaName);
+        RoundScreens.Build(world, round, hero, arenaName);
         CityActors.Warm(world);
-        return gm;
+        return round;
     }
 
     /// <summary>The mode's menu; returns it.</summary>
