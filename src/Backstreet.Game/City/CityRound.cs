@@ -37,9 +37,6 @@ public sealed partial class CityRound : Behaviour
     public AudioClip? LevelUpSound { get; init; }
     public AudioClip? GameStartedSound { get; init; }
 
-    GiantContext? _giantContext;
-    AudioSource? _soundPlayer;
-
     public bool GameStarted { get; private set; }
     public bool GamePaused { get; private set; }
     public bool GiantAlive { get; private set; }
@@ -52,6 +49,8 @@ public sealed partial class CityRound : Behaviour
     /// <summary>The enemy created by the last spawn (null before the first).</summary>
     public Giant? LastSpawned { get; private set; }
 
+    GiantContext? _giantContext;
+    AudioSource? _soundPlayer;
     static readonly WaitForSeconds Wait2 = new(2f);
 
     protected override void Start()

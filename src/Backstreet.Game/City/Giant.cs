@@ -22,6 +22,28 @@ public sealed partial class Giant : Behaviour
     /// <summary>Where hit and death effects burst on a grown giant, above its feet.</summary>
     public const float ChestHeight = 15f;
 
+    /// <summary>Hits a giant takes before it falls.</summary>
+    public const int FullHealth = 10;
+
+    public Animator? Animator { get; init; }
+    public AudioClip? PunchSound { get; init; }
+    public ObjectTemplate? HitEffect { get; init; }
+    public ObjectTemplate? BulletImpact { get; init; }
+    public ObjectTemplate? DeathEffect { get; init; }
+    public ObjectTemplate? BuildingDamage { get; init; }
+    public ObjectTemplate? SmallFire { get; init; }
+
+    /// <summary>The giant has joined a round (<see cref="Join"/>) and walks; a pooled one stays in play when it comes out again.</summary>
+    public bool GameStarted { get; private set; }
+    public int Health { get; private set; } = FullHealth;
+    public bool IsAttacking { get; private set; }
+    public bool IsHit { get; private set; }
+    public bool IsDead { get; private set; }
+    public bool PunchSoundReady { get; private set; } = true;
+    /// <summary>Held by the hero's time freeze: the giant creeps with its pose held, and still takes hits.</summary>
+    public bool Frozen { get; internal set; }
+
+    // What the round hands over (see Join), taken as the giant starts.
     GiantContext? _context;
     bool _awake;
     Hero? _hero;
@@ -29,26 +51,6 @@ public sealed partial class Giant : Behaviour
     CitySlowMotion? _slowMotion;
     Transform? _target;
     AudioSource? _sound;
-    public Animator? Animator { get; init; }
-
-    /// <summary>The giant has joined a round (<see cref="Join"/>) and walks; a pooled one stays in play when it comes out again.</summary>
-    public bool GameStarted { get; private set; }
-    /// <summary>Hits a giant takes before it falls.</summary>
-    public const int FullHealth = 10;
-
-    public int Health { get; private set; } = FullHealth;
-    public bool IsAttacking { get; private set; }
-    public bool Frozen { get; internal set; }
-    public bool IsHit { get; private set; }
-    public bool IsDead { get; private set; }
-    public bool PunchSoundReady { get; private set; } = true;
-
-    public AudioClip? PunchSound { get; init; }
-    public ObjectTemplate? HitEffect { get; init; }
-    public ObjectTemplate? BulletImpact { get; init; }
-    public ObjectTemplate? DeathEffect { get; init; }
-    public ObjectTemplate? BuildingDamage { get; init; }
-    public ObjectTemplate? SmallFire { get; init; }
 
     static readonly WaitForSeconds Wait04 = new(0.4f);
     static readonly WaitForSeconds Wait1 = new(1f);

@@ -30,24 +30,17 @@ public sealed partial class Hero : Behaviour
     /// <summary>How far from a giant's centre the kick's dash stops: its half width and the hero's.</summary>
     public const float DashStandoff = 7f;
 
-    Rigidbody? _body;
-    RigidbodyConstraints _originalConstraints;
-    AudioSource? _sound;
     public Animator? Animator { get; init; }
+    public CitySlowMotion? SlowMotion { get; init; }
     /// <summary>The round the hero plays in (its pause and its tally); set by the round's builder once the round exists, which is made after the hero.</summary>
     public CityRound? Round { get; internal set; }
-    public CitySlowMotion? SlowMotion { get; init; }
-
-    public bool GameStarted { get; internal set; }
-    /// <summary>1 Kick, 2 satellite strike, 3 Power Beam, 4 Missile, 5 Spin Attack, 6 cyclone, 7 air strike, 8 time freeze.</summary>
-    public int PowerSelected { get; internal set; } = 2;
-    /// <summary>Powers act only on frames whose count is a multiple of this.</summary>
-    public int PowerInterval { get; init; } = 2;
-
     /// <summary>The "GO, HERO!" badge shown while the hero fights or celebrates; set by the round's screens.</summary>
     public GameObject? FightBadge { get; internal set; }
     /// <summary>Shows the name of the selected power; set by the round's screens.</summary>
     public Text? PowerLabel { get; internal set; }
+
+    /// <summary>Powers act only on frames whose count is a multiple of this.</summary>
+    public int PowerInterval { get; init; } = 2;
     /// <summary>The beam the spin sweeps round.</summary>
     public GameObject? SpinBeam { get; init; }
     public ObjectTemplate? Bullet { get; init; }
@@ -61,21 +54,31 @@ public sealed partial class Hero : Behaviour
     public ObjectTemplate? BuildingHit { get; init; }
     public AudioClip? TargetDestroyedSound { get; init; }
 
+    // What the round and the flight tell the hero.
+    public bool GameStarted { get; internal set; }
+    /// <summary>1 Kick, 2 satellite strike, 3 Power Beam, 4 Missile, 5 Spin Attack, 6 cyclone, 7 air strike, 8 time freeze.</summary>
+    public int PowerSelected { get; internal set; } = 2;
+    /// <summary>A giant is in the city.</summary>
     public bool EnemySpawned { get; internal set; }
+    /// <summary>The giant of the last spawn while it lives.</summary>
     public Giant? Enemy { get; internal set; }
+    /// <summary>The hero has flown into a giant (melee contact, what the Kick power waits for).</summary>
+    public bool EnemyDetected { get; internal set; }
+    public bool Fighting { get; internal set; }
+    public bool IsMoving { get; internal set; }
+
+    public bool Spinning { get; private set; }
+    public bool Celebrating { get; private set; }
+    /// <summary>The label the power panel shows for the selected power (mirrored into <see cref="PowerLabel"/>).</summary>
+    public string CurrentPowerLabel { get; private set; } = "";
+
+    Rigidbody? _body;
+    RigidbodyConstraints _originalConstraints;
+    AudioSource? _sound;
     bool _missileReady = true;
     bool _effectPowerReady = true;
     bool _shooting;
-    public bool Spinning { get; private set; }
     bool _waving;
-    public bool EnemyDetected { get; internal set; }
-    public bool Fighting { get; internal set; }
-    public bool Celebrating { get; private set; }
-    public bool IsMoving { get; internal set; }
-
-    /// <summary>The label the power panel shows for the selected power (mirrored into <c>currentPower</c>).</summary>
-    public string CurrentPowerLabel { get; private set; } = "";
-
     readonly List<Collider> _overlaps = new(16);
 
     protected override void Start()
