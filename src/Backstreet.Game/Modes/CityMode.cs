@@ -8,11 +8,12 @@ using Backstreet.Game.UI.Options;
 
 namespace Backstreet.Game.Modes;
 
-/// <summary>The flying-hero city mode: its five scenes, its report section and its bot. It stores nothing.</summary>
+/// <summary>The flying-hero city mode: its five scenes, its report section and its bot. Of the store it uses only the round's best score.</summary>
 public static class CityMode
 {
     public static GameMode Create()
     {
+        // What the scene builders made, for the report and the bot.
         var run = new CityRun();
         var mode = new GameMode
         {
