@@ -10,22 +10,23 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class AreaWreck : Behaviour
 {
-    public CityDistrict? Area;
-    public List<Rigidbody> LoosePieces = new();
+    CityDistrict? _district;
+    /// <summary>The pieces flung into the street, filled in by the district's builder.</summary>
+    public List<Rigidbody> LoosePieces { get; } = new();
     bool _wrecked;
 
-    protected override void Start() => Area ??= GetComponent<CityDistrict>();
+    protected override void Start() => _district = GetComponent<CityDistrict>();
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (_wrecked || Area == null || !other.CompareTag("enemy")) return;
+        if (_wrecked || _district == null || !other.CompareTag("enemy")) return;
         _wrecked = true;
-        Area.ApplyForceBLDS();
+        _district.Shudder();
         foreach (var piece in LoosePieces)
         {
             if (piece == null || piece.IsDestroyed) continue;
             piece.Transform.SetParent(null, worldPositionStays: true);
-            Area.Throw(piece);
+            _district.Throw(piece);
         }
     }
 }

@@ -10,19 +10,19 @@ namespace Backstreet.Game.City;
 public sealed class ChildParticlesScaler : Behaviour
 {
     /// <summary>The object's last seen scale on the x axis.</summary>
-    public float Scale;
-    public List<ParticleSystem> Particles = new();
+    float _scale;
+    List<ParticleSystem> _particles = new();
     int _seenVersion;
 
     protected override void OnEnable()
     {
-        Scale = Transform.LocalScale.X;
-        Particles.Clear();
-        GetComponentsInChildren(Particles, includeInactive: true);
+        _scale = Transform.LocalScale.X;
+        _particles.Clear();
+        GetComponentsInChildren(_particles, includeInactive: true);
         // A system on this very object would scale the object itself and chase its own change.
-        for (int i = Particles.Count - 1; i >= 0; i--)
-            if (Particles[i].GameObject == GameObject) Particles.RemoveAt(i);
-        for (int i = 0; i < Particles.Count; i++) Particles[i].Transform.LocalScale *= Scale;
+        for (int i = _particles.Count - 1; i >= 0; i--)
+            if (_particles[i].GameObject == GameObject) _particles.RemoveAt(i);
+        for (int i = 0; i < _particles.Count; i++) _particles[i].Transform.LocalScale *= _scale;
         _seenVersion = Transform.Version;
     }
 
@@ -30,12 +30,12 @@ public sealed class ChildParticlesScaler : Behaviour
     {
         if (Transform.Version == _seenVersion) return;
         float now = Transform.LocalScale.X;
-        if (MathF.Abs(Scale) > 1e-6f && now != Scale)
+        if (MathF.Abs(_scale) > 1e-6f && now != _scale)
         {
-            float ratio = now / Scale;
-            for (int i = 0; i < Particles.Count; i++) Particles[i].Transform.LocalScale *= ratio;
+            float ratio = now / _scale;
+            for (int i = 0; i < _particles.Count; i++) _particles[i].Transform.LocalScale *= ratio;
         }
-        Scale = now;
+        _scale = now;
         _seenVersion = Transform.Version;
     }
 }

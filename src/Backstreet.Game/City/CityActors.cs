@@ -38,14 +38,16 @@ public static class CityActors
         agent.ObstacleMask = LayerMask.Of(CityBlock.BuildingLayer);
         g.AddComponent<AudioSource>();
         var anim = CreatureModels.Build(g, kind);
-        var e = g.AddComponent<Giant>();
-        e.Anim = anim;
-        e.PunchSound = CitySounds.Punch;
-        e.EnemyHitParticle = CityEffects.EnemyHit;
-        e.BulletImpact = CityEffects.BulletImpact;
-        e.EnemyDieParticle = CityEffects.EnemyDie;
-        e.BuildingDamage = CityEffects.BuildingDamage;
-        e.SmallFire = CityEffects.SmallFire;
+        g.AddComponent(new Giant
+        {
+            Animator = anim,
+            PunchSound = CitySounds.Punch,
+            HitEffect = CityEffects.EnemyHit,
+            BulletImpact = CityEffects.BulletImpact,
+            DeathEffect = CityEffects.EnemyDie,
+            BuildingDamage = CityEffects.BuildingDamage,
+            SmallFire = CityEffects.SmallFire,
+        });
         // The creature grows 13-fold on arrival; any particle system hung on it keeps in step.
         g.AddComponent<ChildParticlesScaler>();
     });
@@ -75,7 +77,6 @@ public static class CityActors
         world.Build(() =>
         {
             var go = world.CreateObject("Hero");
-            go.Tag = "plyrBODY";
             go.Transform.Position = at;
             var body = go.AddComponent<Rigidbody>();
             body.IsKinematic = true;
@@ -119,32 +120,32 @@ public static class CityActors
             flames.ConeAngle = 12f;
             flames.Additive = true;
 
-            hero = go.AddComponent<Hero>();
-            hero.Anim = anim;
-            hero.TM = tm;
-            hero.PowerBeamEffect = pivot;
-            hero.Bullet = CityEffects.Bullet;
-            hero.Missile = CityEffects.Rocket;
-            hero.ShockWave = CityEffects.ShockWave;
-            hero.SatelliteStrike = CityEffects.SatelliteStrike;
-            hero.CycloneParticle = CityEffects.Cyclone;
-            hero.AirbirdParticle = CityEffects.AirStrike;
-            hero.TimeAwesomeParticle = CityEffects.TimeFreeze;
-            hero.FireWork = CityEffects.FireWork;
-            hero.BuildingHitParticle = CityEffects.BuildingHit;
-            hero.TargetDestroyedSound = CitySounds.TargetDestroyed;
-
-            var flight = go.AddComponent<HeroFlight>();
-            flight.Hero = hero;
-            flight.Body = body;
-
-            var fx = go.AddComponent<HeroFx>();
-            fx.Anim = anim;
-            fx.Model = anim.Transform;
-            fx.HitBox = strike;
-            fx.BeamPivot = pivot.Transform;
-            fx.BootFlames = flames;
-            fx.Fireball = CityEffects.Fireball;
+            hero = go.AddComponent(new Hero
+            {
+                Animator = anim,
+                SlowMotion = tm,
+                SpinBeam = pivot,
+                Bullet = CityEffects.Bullet,
+                Rocket = CityEffects.Rocket,
+                ShockWave = CityEffects.ShockWave,
+                SatelliteStrike = CityEffects.SatelliteStrike,
+                Cyclone = CityEffects.Cyclone,
+                AirStrike = CityEffects.AirStrike,
+                TimeFreeze = CityEffects.TimeFreeze,
+                Fireworks = CityEffects.Fireworks,
+                BuildingHit = CityEffects.BuildingHit,
+                TargetDestroyedSound = CitySounds.TargetDestroyed,
+            });
+            go.AddComponent<HeroFlight>();
+            go.AddComponent(new HeroFx
+            {
+                Animator = anim,
+                Model = anim.Transform,
+                HitBox = strike,
+                BeamPivot = pivot.Transform,
+                BootFlames = flames,
+                Fireball = CityEffects.Fireball,
+            });
         });
         return hero;
     }

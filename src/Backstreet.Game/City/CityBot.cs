@@ -13,8 +13,9 @@ public sealed class CityBot : Behaviour
 {
     static readonly KeyCode[] Picks = [KeyCode.Alpha2, KeyCode.Alpha4, KeyCode.Alpha3, KeyCode.Alpha5, KeyCode.Alpha7, KeyCode.Alpha1, KeyCode.Alpha6, KeyCode.Alpha8];
 
-    public ScriptedInput Input = new();
-    CityRound? _gm;
+    readonly ScriptedInput _input = new();
+    CityRun _run = null!;
+    CityRound? _round;
     CityMenu? _menu;
     int _killsSeen;
     int _scene = -1;
@@ -22,46 +23,48 @@ public sealed class CityBot : Behaviour
     float _clock, _shot, _wave, _kick, _spin, _panelAt = 2f;
     bool _picking;
 
-    public static void Start(World world)
+    /// <summary>Starts the bot; it finds what there is to press in what <paramref name="run"/> says the scene builders made.</summary>
+    public static void Start(World world, CityRun run)
     {
         var go = world.CreateObject("CityBot");
         world.DontDestroyOnLoad(go);
         var bot = go.AddComponent<CityBot>();
-        world.Input.AddDevice(bot.Input);
+        bot._run = run;
+        world.Input.AddDevice(bot._input);
     }
 
     protected override void Update()
     {
         float dt = Time.UnscaledDeltaTime;
         _clock += dt;
-        Input.SetAxis(Axes.Horizontal, 0f);
-        Input.SetAxis(Axes.Vertical, 0f);
-        Input.Release(KeyCode.Space);
-        Input.Release(KeyCode.LeftShift);
+        _input.SetAxis(Axes.Horizontal, 0f);
+        _input.SetAxis(Axes.Vertical, 0f);
+        _input.Release(KeyCode.Space);
+        _input.Release(KeyCode.LeftShift);
 
         // A new scene: look again for what there is to press, and give it a moment to come up.
         int scene = World.Scenes.ActiveScene.Handle;
         if (scene != _scene)
         {
             _scene = scene;
-            _gm = World.FindObjectOfType<CityRound>();
-            _menu = World.FindObjectOfType<CityMenu>();
+            _round = _run.Round;
+            _menu = _run.Menu;
             _clock = 0f;
             _panelAt = 2f;
             _killsSeen = CityStats.Of(World).EnemiesKilled;
         }
-        if (_gm == null)
+        if (_round == null)
         {
-            if (_menu != null && _clock > 1f) { _menu.Nextlevel(); _clock = 0f; }
+            if (_menu != null && _clock > 1f) { _menu.Play(); _clock = 0f; }
             return;
         }
-        var gm = _gm;
-        if (gm.MenuUI != null && gm.MenuUI.ActiveSelf) { if (_clock > 0.5f) Input.Tap(KeyCode.Return); return; }
-        if (gm.PauseUI != null && gm.PauseUI.ActiveSelf) { Input.Tap(KeyCode.Escape); return; }
-        if (gm.UpgradeUI != null && gm.UpgradeUI.ActiveSelf)
+        var round = _round;
+        if (round.Panels.Menu != null && round.Panels.Menu.ActiveSelf) { if (_clock > 0.5f) _input.Tap(KeyCode.Return); return; }
+        if (round.Panels.Pause != null && round.Panels.Pause.ActiveSelf) { _input.Tap(KeyCode.Escape); return; }
+        if (round.Panels.PowerChoice != null && round.Panels.PowerChoice.ActiveSelf)
         {
             if (!_picking) { _picking = true; return; }
-            Input.Tap(Picks[_pick % Picks.Length]);
+            _input.Tap(Picks[_pick % Picks.Length]);
             _pick++;
             _picking = false;
             return;
@@ -70,19 +73,19 @@ public sealed class CityBot : Behaviour
         // A new pick at the start and after every kill: the bot tries each power in turn.
         int kills = CityStats.Of(World).EnemiesKilled;
         if (kills != _killsSeen) { _killsSeen = kills; _panelAt = _clock + 1.5f; }
-        if (_panelAt > 0f && _clock >= _panelAt) { _panelAt = -1f; Input.Tap(KeyCode.P); return; }
+        if (_panelAt > 0f && _clock >= _panelAt) { _panelAt = -1f; _input.Tap(KeyCode.P); return; }
 
-        var hero = gm.Player;
+        var hero = round.Hero;
         if (hero == null || !hero.GameObject.ActiveInHierarchy) return;
-        var enemy = hero.EnemyData;
+        var enemy = hero.Enemy;
         if (enemy == null || !enemy.GameObject.ActiveInHierarchy) return;
         Steer(hero, enemy.Transform.Position);
 
         float d = Vector3.Distance(hero.Transform.Position, enemy.Transform.Position);
-        if ((_shot -= dt) <= 0f) { _shot = 0.7f; Input.Tap(KeyCode.Z); }
-        if ((_wave -= dt) <= 0f) { _wave = 1.7f; Input.Tap(KeyCode.V); }
-        if (d < 15f && (_kick -= dt) <= 0f) { _kick = 2.4f; Input.Tap(KeyCode.X); }
-        if (d < 15f && (_spin -= dt) <= 0f) { _spin = 3.1f; Input.Tap(KeyCode.C); }
+        if ((_shot -= dt) <= 0f) { _shot = 0.7f; _input.Tap(KeyCode.Z); }
+        if ((_wave -= dt) <= 0f) { _wave = 1.7f; _input.Tap(KeyCode.V); }
+        if (d < 15f && (_kick -= dt) <= 0f) { _kick = 2.4f; _input.Tap(KeyCode.X); }
+        if (d < 15f && (_spin -= dt) <= 0f) { _spin = 3.1f; _input.Tap(KeyCode.C); }
     }
 
     void Steer(Hero hero, Vector3 enemy)
@@ -103,11 +106,11 @@ public sealed class CityBot : Behaviour
         if (dist > 12f)
         {
             var dir = to / dist;
-            Input.SetAxis(Axes.Horizontal, -Vector3.Dot(dir, right));
-            Input.SetAxis(Axes.Vertical, Vector3.Dot(dir, forward));
+            _input.SetAxis(Axes.Horizontal, -Vector3.Dot(dir, right));
+            _input.SetAxis(Axes.Vertical, Vector3.Dot(dir, forward));
         }
         float height = hero.Transform.Position.Y;
-        if (height < 9f) Input.Press(KeyCode.Space);
-        else if (height > 12f) Input.Press(KeyCode.LeftShift);
+        if (height < 9f) _input.Press(KeyCode.Space);
+        else if (height > 12f) _input.Press(KeyCode.LeftShift);
     }
 }

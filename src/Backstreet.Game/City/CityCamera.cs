@@ -6,7 +6,7 @@ using Backstreet.Game.City.Art;
 namespace Backstreet.Game.City;
 
 /// <summary>
-/// The round's camera, steered by the round manager's "start" and "enemySpawn" flags: a slow sweep
+/// The round's camera, steered by the round's <see cref="DirectorFlags"/>: a slow sweep
 /// over the city behind the menu, a chase view behind and above the hero in play, and a glance at the
 /// spawn point while a new creature arrives. It runs on the real clock, so slow motion and the pause
 /// panel never freeze the view. A ray from the hero to the camera keeps it on the hero's side of any
@@ -14,27 +14,31 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class CityCamera : Behaviour
 {
-    public Animator? Director;
-    public Transform? Hero;
-    public Transform? SpawnPoint;
-    /// <summary>The hero's powers, to frame the hero and the giant together while one lives.</summary>
-    public Hero? Powers;
-    public Vector3 ChaseOffset = new(9f, 16f, -34f);
-    public float Follow = 3f;
+    /// <summary>Behind, above and to the side of the hero (x aside, y up, z along its heading).</summary>
+    static readonly Vector3 ChaseOffset = new(9f, 16f, -34f);
+    /// <summary>How quickly the camera closes on where it wants to be, per second.</summary>
+    const float Follow = 3f;
     /// <summary>How far in front of a wall the camera stops when a building stands between it and the hero.</summary>
-    public float WallMargin = 2f;
+    const float WallMargin = 2f;
     /// <summary>Pulled nearer the hero than this by a wall, the camera rises by the difference.</summary>
-    public float Nearest = 6f;
+    const float Nearest = 6f;
     /// <summary>Where on the hero the view is kept clear to: about the chest.</summary>
-    public float HeroChest = 4f;
+    public const float HeroChest = 4f;
+
+    /// <summary>The round's director, whose flags say when play starts and when a giant arrives; none on the menu.</summary>
+    public Animator? Director { get; init; }
+    public Transform? Hero { get; init; }
+    public Transform? SpawnPoint { get; init; }
+    /// <summary>The hero's powers, to frame the hero and the giant together while one lives.</summary>
+    public Hero? Powers { get; init; }
     float _sweep;
     Vector3 _heading = Vector3.UnitZ;
 
     protected override void LateUpdate()
     {
         float dt = Time.UnscaledDeltaTime;
-        bool started = Director != null && Director.GetBool("start");
-        bool spawning = Director != null && Director.GetBool("enemySpawn");
+        bool started = Director != null && Director.GetBool(DirectorFlags.Start);
+        bool spawning = Director != null && Director.GetBool(DirectorFlags.EnemySpawn);
         Vector3 eye, look;
         if (!started || Hero == null || !Hero.GameObject.ActiveInHierarchy)
         {
@@ -47,7 +51,7 @@ public sealed class CityCamera : Behaviour
             var h = Hero.Position;
             // Look along hero to giant when one lives, so both are in the picture; else along the hero's heading.
             var aim = Hero.Forward;
-            var enemy = Powers?.EnemyData;
+            var enemy = Powers?.Enemy;
             if (enemy != null && enemy.GameObject.ActiveInHierarchy) aim = enemy.Transform.Position - h;
             aim.Y = 0f;
             if (aim.LengthSquared() > 1e-3f)

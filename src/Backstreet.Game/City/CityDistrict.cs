@@ -1,4 +1,3 @@
-#pragma warning disable CS8981 // the scene binds this lower-case name
 using System.Collections;
 using System.Numerics;
 using Backstreet.Engine.Core;
@@ -30,5 +29,5 @@ public sealed class CityDistrict : Behaviour
     }
 
     /// <summary>Shakes the district's scale: 0.2 s, strength 0.1, vibrato 3, randomness 45, fading out.</summary>
-    public void ApplyForceBLDS() => Transform.TweenShakeScale(0.2f, 0.1f, 3, 45f, fadeOut: true);
+    public void Shudder() => Transform.TweenShakeScale(0.2f, 0.1f, 3, 45f, fadeOut: true);
 }

@@ -10,8 +10,8 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class CityKeys : Behaviour
 {
-    public CityRound? GM;
-    public Hero? Hero;
+    public CityRound? Round { get; init; }
+    public Hero? Hero { get; init; }
     bool _promoWasOpen;
 
     static readonly KeyCode[] PowerKeys =
@@ -19,15 +19,16 @@ public sealed class CityKeys : Behaviour
 
     protected override void Update()
     {
-        if (GM == null) return;
+        if (Round == null) return;
         var input = World.Input;
-        bool menu = GM.MenuUI != null && GM.MenuUI.ActiveInHierarchy;
-        bool choosing = GM.UpgradeUI != null && GM.UpgradeUI.ActiveInHierarchy;
-        bool paused = GM.PauseUI != null && GM.PauseUI.ActiveInHierarchy;
-        bool over = GM.GameOverUI != null && GM.GameOverUI.ActiveInHierarchy;
+        var panels = Round.Panels;
+        bool menu = Open(panels.Menu);
+        bool choosing = Open(panels.PowerChoice);
+        bool paused = Open(panels.Pause);
+        bool over = Open(panels.RoundOver);
 
         // A promotion panel sits over whatever is open; Escape closes it and nothing else reacts.
-        bool promo = Open(GM.PromoPanel1) || Open(GM.PromoPanel2) || Open(GM.PromoPanel3);
+        bool promo = Open(panels.Promo1) || Open(panels.Promo2) || Open(panels.Promo3);
         // The frame a panel closes, the key that closed it (Return on its button) must not act again below.
         bool justClosed = _promoWasOpen && !promo;
         _promoWasOpen = promo;
@@ -36,9 +37,9 @@ public sealed class CityKeys : Behaviour
         {
             if (input.GetKeyDown(KeyCode.Escape))
             {
-                if (Open(GM.PromoPanel3)) GM.ClosePromoPanel3();
-                else if (Open(GM.PromoPanel2)) GM.ClosePromoPanel2();
-                else GM.ClosePromoPanel1();
+                if (Open(panels.Promo3)) Round.ClosePromo(3);
+                else if (Open(panels.Promo2)) Round.ClosePromo(2);
+                else Round.ClosePromo(1);
             }
             return;
         }
@@ -46,25 +47,25 @@ public sealed class CityKeys : Behaviour
         {
             // Return presses the highlighted button once the keys or pad have picked one; only then is it the UI's.
             bool uiOwnsReturn = World.Ui.ShowSelection && World.Ui.SelectedButton != null;
-            if (input.GetKeyDown(KeyCode.Space) || (input.GetKeyDown(KeyCode.Return) && !uiOwnsReturn)) GM.PlayGame();
+            if (input.GetKeyDown(KeyCode.Space) || (input.GetKeyDown(KeyCode.Return) && !uiOwnsReturn)) Round.PlayGame();
             return;
         }
         if (choosing)
         {
             for (int i = 0; i < PowerKeys.Length; i++)
-                if (input.GetKeyDown(PowerKeys[i]) || input.GetKeyDown(KeyCode.Keypad1 + i)) { SelectPower(i + 1); return; }
-            if (input.GetKeyDown(KeyCode.Escape) || input.GetKeyDown(KeyCode.P)) GM.UpgradeUIClose();
+                if (input.GetKeyDown(PowerKeys[i]) || input.GetKeyDown(KeyCode.Keypad1 + i)) { Round.SelectPower(i + 1); return; }
+            if (input.GetKeyDown(KeyCode.Escape) || input.GetKeyDown(KeyCode.P)) Round.ClosePowerChoice();
             return;
         }
         if (paused)
         {
-            if (input.GetKeyDown(KeyCode.Escape)) GM.ResumeGame();
+            if (input.GetKeyDown(KeyCode.Escape)) Round.ResumeGame();
             return;
         }
-        if (over || !GM.GameStarted) return;
+        if (over || !Round.GameStarted) return;
 
-        if (input.GetKeyDown(KeyCode.Escape)) { GM.PauseGame(); return; }
-        if (input.GetKeyDown(KeyCode.P) || input.GetKeyDown(KeyCode.Tab)) { GM.UpgradeUIOPEN(); return; }
+        if (input.GetKeyDown(KeyCode.Escape)) { Round.PauseGame(); return; }
+        if (input.GetKeyDown(KeyCode.P) || input.GetKeyDown(KeyCode.Tab)) { Round.OpenPowerChoice(); return; }
         if (Hero == null || !Hero.GameObject.ActiveInHierarchy) return;
         if (input.GetKeyDown(KeyCode.Z)) Hero.ShootBullet();
         if (input.GetKeyDown(KeyCode.X)) Hero.KickPower();
@@ -74,18 +75,4 @@ public sealed class CityKeys : Behaviour
 
     static bool Open(GameObject? panel) => panel != null && panel.ActiveInHierarchy;
 
-    void SelectPower(int power)
-    {
-        switch (power)
-        {
-            case 1: GM!.SelectePW1(); break;
-            case 2: GM!.SelectePW2(); break;
-            case 3: GM!.SelectePW3(); break;
-            case 4: GM!.SelectePW4(); break;
-            case 5: GM!.SelectePW5(); break;
-            case 6: GM!.SelectePW6(); break;
-            case 7: GM!.SelectePW7(); break;
-            default: GM!.SelectePW8(); break;
-        }
-    }
 }

@@ -1,4 +1,3 @@
-#pragma warning disable CS8981 // the scene binds this lower-case name
 using Backstreet.Engine.Core;
 
 namespace Backstreet.Game.City;
@@ -6,15 +5,16 @@ namespace Backstreet.Game.City;
 /// <summary>The mode's menu: its canvas comes up a moment after the scene, then play leads to the round.</summary>
 public sealed class CityMenu : Behaviour
 {
-    public GameObject? Canvas;
+    /// <summary>The menu's panel; laid out after the menu, whose builder hands it over.</summary>
+    public GameObject? Canvas { get; internal set; }
 
     protected override void Start()
     {
         Canvas?.SetActive(false);
-        Invoke(LightOn, 0.1f);
+        Invoke(ShowCanvas, 0.1f);
     }
 
-    public void LightOn() => Canvas?.SetActive(true);
+    void ShowCanvas() => Canvas?.SetActive(true);
 
-    public void Nextlevel() => World.Scenes.LoadScene(1);
+    public void Play() => World.Scenes.LoadScene(1);
 }

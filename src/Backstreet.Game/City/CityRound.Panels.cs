@@ -1,88 +1,92 @@
-#pragma warning disable CS8981 // the scene binds this lower-case name
 using Backstreet.Engine.Core;
+using Backstreet.Engine.Tween;
 
 namespace Backstreet.Game.City;
 
 // The power panel, pause, promotion panels and the scene buttons.
 public sealed partial class CityRound
 {
-    public void UpgradeUIOPEN()
+    // Panels grow and shrink on the real clock: the power panel opens at time scale 0 and the new-giant
+    // banner comes up in the spawn's slow motion, where a game-time tween would stand still.
+    static void ScaleTo(GameObject target, float scale, float seconds) => target.Transform.TweenScale(scale, seconds).SetRealTime();
+
+    public void OpenPowerChoice()
     {
         if (RoundOver) return;
-        if (UpgradeUI != null)
+        if (Panels.PowerChoice != null)
         {
-            UpgradeUI.SetActive(true);
-            ScaleTo(UpgradeUI, 1f, 0.1f);
+            Panels.PowerChoice.SetActive(true);
+            ScaleTo(Panels.PowerChoice, 1f, 0.1f);
         }
         Time.TimeScale = 0f;
-        DuringUI?.SetActive(false);
-        SoundPlayer?.PlayOneShot(LevelUpSound);
+        Panels.Controls?.SetActive(false);
+        _soundPlayer?.PlayOneShot(LevelUpSound);
         GamePaused = true;
     }
 
-    public void UpgradeUIClose()
+    public void ClosePowerChoice()
     {
         if (RoundOver) return;
-        if (UpgradeUI != null)
+        if (Panels.PowerChoice != null)
         {
-            ScaleTo(UpgradeUI, 0f, 0.1f);
-            UpgradeUI.SetActive(false);
+            ScaleTo(Panels.PowerChoice, 0f, 0.1f);
+            Panels.PowerChoice.SetActive(false);
         }
         Time.TimeScale = 1f;
-        DuringUI?.SetActive(true);
+        Panels.Controls?.SetActive(true);
         GamePaused = false;
     }
 
-    public void SelectePW1() => SelectPower(1);
-    public void SelectePW2() => SelectPower(2);
-    public void SelectePW3() => SelectPower(3);
-    public void SelectePW4() => SelectPower(4);
-    public void SelectePW5() => SelectPower(5);
-    public void SelectePW6() => SelectPower(6);
-    public void SelectePW7() => SelectPower(7);
-    public void SelectePW8() => SelectPower(8);
-
-    void SelectPower(int power)
+    /// <summary>Picks power 1 to 8 of the power panel (see <see cref="Hero.PowerSelected"/>) and closes the panel.</summary>
+    public void SelectPower(int power)
     {
-        if (Player != null) Player.PowerSelected = power;
+        if (Hero != null) Hero.PowerSelected = power;
         CityStats.Of(World).PowerPicked();
-        UpgradeUIClose();
+        ClosePowerChoice();
     }
 
     public void PauseGame()
     {
         if (RoundOver) return;
         Time.TimeScale = 0f;
-        DuringUI?.SetActive(false);
-        PauseUI?.SetActive(true);
+        Panels.Controls?.SetActive(false);
+        Panels.Pause?.SetActive(true);
         GamePaused = true;
     }
 
     public void ResumeGame()
     {
         if (RoundOver) return;
-        DuringUI?.SetActive(true);
-        PauseUI?.SetActive(false);
+        Panels.Controls?.SetActive(true);
+        Panels.Pause?.SetActive(false);
         Time.TimeScale = 1f;
         GamePaused = false;
     }
 
+    /// <summary>The MENU of the pause panel and of the round-over screen.</summary>
     public void BackToMenu() => World.Scenes.LoadScene(0);
-    public void RestartScene() => World.Scenes.LoadScene(0);
-    public void Restartgame() => World.Scenes.LoadScene(1);
+    public void PlayAgain() => World.Scenes.LoadScene(1);
 
-    public void OpenPromoPanel1() => PromoPanel1?.SetActive(true);
-    public void OpenPromoPanel2() => PromoPanel2?.SetActive(true);
-    public void OpenPromoPanel3() => PromoPanel3?.SetActive(true);
-    public void ClosePromoPanel1() => PromoPanel1?.SetActive(false);
-    public void ClosePromoPanel2() => PromoPanel2?.SetActive(false);
-    public void ClosePromoPanel3() => PromoPanel3?.SetActive(false);
+    /// <summary>Opens promotion panel 1, 2 or 3.</summary>
+    public void OpenPromo(int panel) => PromoPanel(panel)?.SetActive(true);
+    public void ClosePromo(int panel) => PromoPanel(panel)?.SetActive(false);
 
-    public void OpenPromoLink1() => OpenLink(Links.Promo1);
-    public void OpenPromoLink2() => OpenLink(Links.Promo2);
-    public void OpenPromoLink3() => OpenLink(Links.Promo3);
-    public void OpenPromoLink4() => OpenLink(Links.Promo4);
-    public void OpenPromoLink5() => OpenLink(Links.Promo5);
+    GameObject? PromoPanel(int panel) => panel switch
+    {
+        1 => Panels.Promo1,
+        2 => Panels.Promo2,
+        3 => Panels.Promo3,
+        _ => throw new ArgumentOutOfRangeException(nameof(panel), panel, "the round has promotion panels 1 to 3"),
+    };
 
-    void OpenLink(string url) => World.App().OpenUrl(url);
+    /// <summary>Opens store page 1 to 5 of <see cref="Links"/>.</summary>
+    public void OpenStorePage(int page) => World.App().OpenUrl(page switch
+    {
+        1 => Links.Promo1,
+        2 => Links.Promo2,
+        3 => Links.Promo3,
+        4 => Links.Promo4,
+        5 => Links.Promo5,
+        _ => throw new ArgumentOutOfRangeException(nameof(page), page, "the round has store pages 1 to 5"),
+    });
 }

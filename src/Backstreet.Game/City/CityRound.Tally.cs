@@ -1,4 +1,3 @@
-#pragma warning disable CS8981 // the scene binds this lower-case name
 using System.Globalization;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.UI;
@@ -19,10 +18,6 @@ public sealed partial class CityRound
     public int RoundScore => RoundKills * PointsPerKill + RoundHits * PointsPerHit;
     /// <summary>The round's score beat the stored best (set when the round ends).</summary>
     public bool NewBest { get; private set; }
-
-    /// <summary>The round-over panel's figures, filled in when the round ends.</summary>
-    public Text? KillsField, PowersField, ScoreField, BestField;
-    public GameObject? NewBestBadge;
 
     /// <summary>A hit on the giant, from a blow or a projectile.</summary>
     public void GiantHit()
@@ -51,11 +46,11 @@ public sealed partial class CityRound
             World.Prefs.SetInt(BestScoreKey, best);
             World.Prefs.Save();
         }
-        SetField(KillsField, RoundKills);
-        SetField(PowersField, RoundPowersUsed);
-        SetField(ScoreField, RoundScore);
-        SetField(BestField, best);
-        NewBestBadge?.SetActive(NewBest);
+        SetField(Panels.Kills, RoundKills);
+        SetField(Panels.PowersUsed, RoundPowersUsed);
+        SetField(Panels.Score, RoundScore);
+        SetField(Panels.Best, best);
+        Panels.NewBestBadge?.SetActive(NewBest);
     }
 
     static void SetField(Text? field, int value)

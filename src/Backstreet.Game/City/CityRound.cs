@@ -1,4 +1,3 @@
-#pragma warning disable CS8981 // the scene binds this lower-case name
 using System.Collections;
 using System.Numerics;
 using Backstreet.Engine.Animation;
@@ -21,59 +20,49 @@ public sealed partial class CityRound : Behaviour
     public const float FirstSpawnSeconds = 3f;
     public const float SpawnEverySeconds = 10f;
 
-    public GameObject? MenuUI, DuringUI, UpgradeUI, PauseUI, GameOverUI;
-    public GameObject? PromoPanel1, PromoPanel2, PromoPanel3;
-    /// <summary>The next countdown value to show.</summary>
-    public int Count = 40;
-    public GameObject? NewEnemyIndicator;
-    public Transform? EnemySpawnLocation;
-    public List<ObjectTemplate> Enemy = new();
-    public ObjectTemplate? SpawnParticle;
-    public AudioClip? SpawnSound, NewEnemySound, LevelUpSound, GameStartedSound;
-    public AudioSource? SoundPlayer;
-    public CitySlowMotion? TM;
-    public Animator? Anim;
-    public Hero? Player;
+    /// <summary>The round's panels; its screens hand them over once they are built (after the round).</summary>
+    public RoundPanels Panels { get; internal set; } = RoundPanels.None;
+    public Hero? Hero { get; init; }
+    public CitySlowMotion? SlowMotion { get; init; }
+    /// <summary>Carries the <see cref="DirectorFlags"/> the camera follows.</summary>
+    public Animator? Director { get; init; }
+    /// <summary>The giants a spawn picks from at random.</summary>
+    public IReadOnlyList<ObjectTemplate> Giants { get; init; } = [];
+    public Transform? SpawnPoint { get; init; }
+    /// <summary>The point the giants walk toward.</summary>
+    public Transform? GiantTarget { get; init; }
+    public ObjectTemplate? SpawnMarker { get; init; }
+    public AudioClip? SpawnSound { get; init; }
+    public AudioClip? NewEnemySound { get; init; }
+    public AudioClip? LevelUpSound { get; init; }
+    public AudioClip? GameStartedSound { get; init; }
 
-    public bool GameStarted;
-    public bool GamePaused;
-    public bool SpawnedEnemyAlive;
+    public bool GameStarted { get; private set; }
+    public bool GamePaused { get; private set; }
+    public bool GiantAlive { get; private set; }
     /// <summary>The round-over screen is up: play is frozen behind it and the panels stay shut.</summary>
     public bool RoundOver { get; private set; }
 
-    /// <summary>The store pages behind <see cref="OpenPromoLink1"/> ... <see cref="OpenPromoLink5"/>; settings, https only.</summary>
-    public CityLinks Links = CityLinks.Default;
+    /// <summary>The store pages behind <see cref="OpenStorePage"/>; settings, https only.</summary>
+    public CityLinks Links { get; init; } = CityLinks.Default;
 
     /// <summary>The enemy created by the last spawn (null before the first).</summary>
     public Giant? LastSpawned { get; private set; }
-    /// <summary>The text the countdown shows now.</summary>
-    public string CountdownText { get; private set; } = "";
 
+    GiantContext? _giantContext;
+    AudioSource? _soundPlayer;
     static readonly WaitForSeconds Wait2 = new(2f);
-
-    // The countdown shows a new number every second; the round's own numbers are made once.
-    static readonly string[] CountdownLabels = MakeCountdownLabels();
-
-    static string[] MakeCountdownLabels()
-    {
-        var labels = new string[(int)RoundSeconds + 1];
-        for (int i = 0; i < labels.Length; i++) labels[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return labels;
-    }
-
-    static string CountdownLabel(int n) =>
-        (uint)n < (uint)CountdownLabels.Length ? CountdownLabels[n] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void Start()
     {
-        Player?.GameObject.SetActive(false);
-        MenuUI?.SetActive(true);
-        DuringUI?.SetActive(false);
-        UpgradeUI?.SetActive(false);
-        PromoPanel1?.SetActive(false);
-        GameOverUI?.SetActive(false);
-        SoundPlayer = GetComponent<AudioSource>();
-        PauseUI?.SetActive(false);
+        Hero?.GameObject.SetActive(false);
+        Panels.Menu?.SetActive(true);
+        Panels.Controls?.SetActive(false);
+        Panels.PowerChoice?.SetActive(false);
+        Panels.Promo1?.SetActive(false);
+        Panels.RoundOver?.SetActive(false);
+        _soundPlayer = GetComponent<AudioSource>();
+        Panels.Pause?.SetActive(false);
         // A round left from a frozen screen (pause, round over) must not start frozen.
         Time.TimeScale = 1f;
     }
@@ -82,48 +71,48 @@ public sealed partial class CityRound : Behaviour
     {
         if (GameStarted) return;
         // The round's clock starts here: the round-over screen, the spawn rhythm and the countdown.
-        Invoke(ChangeScene, RoundSeconds);
-        InvokeRepeating(SpawnEnemy, FirstSpawnSeconds, SpawnEverySeconds);
+        Invoke(EndRound, RoundSeconds);
+        InvokeRepeating(SpawnGiant, FirstSpawnSeconds, SpawnEverySeconds);
         // The countdown ticks once a second so that 0 comes up with the round-over screen.
-        InvokeRepeating(ShowCountdown, RoundSeconds - Count, 1f);
-        MenuUI?.SetActive(false);
-        DuringUI?.SetActive(true);
-        if (Player != null)
+        InvokeRepeating(ShowCountdown, RoundSeconds - CountdownFrom, 1f);
+        Panels.Menu?.SetActive(false);
+        Panels.Controls?.SetActive(true);
+        if (Hero != null)
         {
-            Player.GameObject.SetActive(true);
-            Player.GameStarted = true;
+            Hero.GameObject.SetActive(true);
+            Hero.GameStarted = true;
         }
-        Anim?.SetBool("start", true);
+        Director?.SetBool(DirectorFlags.Start, true);
         GameStarted = true;
-        SoundPlayer?.PlayOneShot(GameStartedSound);
+        _soundPlayer?.PlayOneShot(GameStartedSound);
     }
 
-    public void SpawnEnemy()
+    void SpawnGiant()
     {
-        if (!GameStarted || GamePaused || SpawnedEnemyAlive) return;
-        if (Enemy.Count == 0) { World.Log.Warn("city: the round has no enemy templates"); return; }
+        if (!GameStarted || GamePaused || GiantAlive) return;
+        if (Giants.Count == 0) { World.Log.Warn("city: the round has no enemy templates"); return; }
 
         // A full collection as the giant arrives, while the slow motion hides it. The round's load
         // collects its own garbage first, so this one finds only play's (about 1.5 ms).
         GC.Collect();
-        TM?.DoSlowmotion();
+        SlowMotion?.Burst();
 
-        Anim?.SetBool("enemySpawn", true);
-        if (NewEnemyIndicator != null)
+        Director?.SetBool(DirectorFlags.EnemySpawn, true);
+        if (Panels.NewGiantBanner != null)
         {
-            NewEnemyIndicator.SetActive(true);
-            ScaleTo(NewEnemyIndicator, 0.6f, 0.2f);
+            Panels.NewGiantBanner.SetActive(true);
+            ScaleTo(Panels.NewGiantBanner, 0.6f, 0.2f);
         }
-        SoundPlayer?.PlayOneShot(NewEnemySound);
+        _soundPlayer?.PlayOneShot(NewEnemySound);
 
-        SpawnedEnemyAlive = true;
-        if (Player != null) Player.EnemySpawned = true;
-        SoundPlayer?.PlayOneShot(SpawnSound);
+        GiantAlive = true;
+        if (Hero != null) Hero.EnemySpawned = true;
+        _soundPlayer?.PlayOneShot(SpawnSound);
 
-        StartRoutine(IndicatorOff());
+        StartRoutine(BannerOff());
 
-        var template = Enemy[Random.Range(0, Enemy.Count)];
-        var where = EnemySpawnLocation;
+        var template = Giants[Random.Range(0, Giants.Count)];
+        var where = SpawnPoint;
         var pos = where?.Position ?? Vector3.Zero;
         var rot = where?.Rotation ?? Quaternion.Identity;
         // Giants come from the round's pool, warmed as the round loads: a spawn builds nothing.
@@ -131,65 +120,59 @@ public sealed partial class CityRound : Behaviour
         var creature = created.GetComponent<Giant>();
         if (creature != null)
         {
-            creature.GameStarted = true;
-            if (Player != null) Player.EnemyData = creature;
+            creature.Join(_giantContext ??= new GiantContext(Hero, this, SlowMotion, GiantTarget));
+            if (Hero != null) Hero.Enemy = creature;
         }
         LastSpawned = creature;
         CityStats.Of(World).EnemySpawned();
 
-        if (SpawnParticle != null) TemplatePool.Of(World).Spawn(SpawnParticle, pos, rot, 2f);
+        if (SpawnMarker != null) TemplatePool.Of(World).Spawn(SpawnMarker, pos, rot, 2f);
         ScaleTo(created, 2.7f, 0.5f);
     }
 
-    IEnumerator IndicatorOff()
+    IEnumerator BannerOff()
     {
         yield return Wait2;
-        if (NewEnemyIndicator != null)
+        if (Panels.NewGiantBanner != null)
         {
-            ScaleTo(NewEnemyIndicator, 0f, 0.2f);
-            NewEnemyIndicator.SetActive(false);
+            ScaleTo(Panels.NewGiantBanner, 0f, 0.2f);
+            Panels.NewGiantBanner.SetActive(false);
         }
-        Anim?.SetBool("enemySpawn", false);
+        Director?.SetBool(DirectorFlags.EnemySpawn, false);
     }
 
     /// <summary>Bookkeeping at an enemy's death: the next spawn check may create a new one.</summary>
-    public void SpawnedEnemyDied()
+    public void GiantDied()
     {
-        if (Player != null)
+        if (Hero != null)
         {
-            Player.Fighting = false;
-            Player.EnemySpawned = false;
+            Hero.Fighting = false;
+            Hero.EnemySpawned = false;
         }
-        SpawnedEnemyAlive = false;
+        GiantAlive = false;
         CityStats.Of(World).EnemyKilled();
         TallyKill();
     }
 
     /// <summary>The round-over screen: play freezes behind it, and it shows the round's tally.</summary>
-    public void ChangeScene()
+    public void EndRound()
     {
         if (RoundOver) return;
         RoundOver = true;
         // Held like the pause panel: the slow-motion recovery waits while the round is paused.
         GamePaused = true;
         Time.TimeScale = 0f;
-        CancelInvoke(SpawnEnemy);
+        CancelInvoke(SpawnGiant);
         CancelInvoke(ShowCountdown);
         // The clock reads 0 with the panel, whichever of the two falls due first in the frame.
         CountdownText = CountdownLabel(0);
         ShowCountdownText(CountdownText);
         FinishTally();
-        GameOverUI?.SetActive(true);
-        MenuUI?.SetActive(false);
-        DuringUI?.SetActive(false);
-        UpgradeUI?.SetActive(false);
-        PauseUI?.SetActive(false);
+        Panels.RoundOver?.SetActive(true);
+        Panels.Menu?.SetActive(false);
+        Panels.Controls?.SetActive(false);
+        Panels.PowerChoice?.SetActive(false);
+        Panels.Pause?.SetActive(false);
     }
 
-    public void ShowCountdown()
-    {
-        CountdownText = CountdownLabel(Count);
-        ShowCountdownText(CountdownText);
-        Count--;
-    }
 }

@@ -8,20 +8,16 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class CitySlowMotion : Behaviour
 {
-    public float SlowdownFactor = 0.05f;
-    public float SlowdownLength = 2f;
+    public const float SlowdownFactor = 0.05f;
+    public const float SlowdownLength = 2f;
     /// <summary>
     /// The round whose pause and power panels hold the time scale at 0. While one of them is open the
-    /// recovery waits; otherwise it would quietly un-pause the game within two seconds.
+    /// recovery waits; otherwise it would quietly un-pause the game within two seconds. The round's
+    /// builder hands it over once the round exists (it is made after this).
     /// </summary>
-    public CityRound? GM;
+    public CityRound? Round { get; internal set; }
 
-    protected override void Start()
-    {
-        if (GM == null) GM = World.FindWithTag("GM")?.GetComponent<CityRound>();
-    }
-
-    public void DoSlowmotion()
+    public void Burst()
     {
         Time.TimeScale = SlowdownFactor;
         // The physics step shrinks with the scale so slowed bodies still move smoothly; the recovery
@@ -31,7 +27,7 @@ public sealed class CitySlowMotion : Behaviour
 
     protected override void Update()
     {
-        if (GM != null && GM.GamePaused) return;
+        if (Round != null && Round.GamePaused) return;
         float next = Time.TimeScale + 1f / SlowdownLength * Time.UnscaledDeltaTime;
         Time.TimeScale = Math.Clamp(next, 0f, 1f);
     }

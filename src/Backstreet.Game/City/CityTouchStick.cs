@@ -9,16 +9,16 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class CityTouchStick : Behaviour
 {
-    public CityRound? GM;
+    public CityRound? Round { get; init; }
 
     protected override void Update()
     {
         var touch = World.Input.GetDevice<TouchControls>();
         if (touch == null) return;
         bool wanted = World.Prefs.GetInt(TouchControls.PrefKey, 1) != 0;
-        bool flying = GM != null && GM.GameStarted && !GM.GamePaused
-            && !(GM.GameOverUI != null && GM.GameOverUI.ActiveInHierarchy)
-            && !(GM.MenuUI != null && GM.MenuUI.ActiveInHierarchy);
+        bool flying = Round != null && Round.GameStarted && !Round.GamePaused
+            && !(Round.Panels.RoundOver != null && Round.Panels.RoundOver.ActiveInHierarchy)
+            && !(Round.Panels.Menu != null && Round.Panels.Menu.ActiveInHierarchy);
         touch.Enabled = wanted && flying;
     }
 }

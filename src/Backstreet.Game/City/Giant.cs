@@ -4,6 +4,8 @@ using Backstreet.Engine.Animation;
 using Backstreet.Engine.Audio;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Engine.Tween;
+using Backstreet.Game.City.Art;
 using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.City;
@@ -20,24 +22,35 @@ public sealed partial class Giant : Behaviour
     /// <summary>Where hit and death effects burst on a grown giant, above its feet.</summary>
     public const float ChestHeight = 15f;
 
-    public Hero? Player;
-    public CityRound? GameManger;
-    public CitySlowMotion? TM;
-    public Transform? Target;
-    public AudioSource? SOUNDPLAYER;
-    public Animator? Anim;
+    /// <summary>Hits a giant takes before it falls.</summary>
+    public const int FullHealth = 10;
 
-    public bool GameStarted;
-    public int HealthCount = 10;
-    public bool IsAttacking;
-    public bool IsTimeAttacked;
-    public bool IsHit;
-    public bool IsDead;
-    public bool CanPlay = true;
+    public Animator? Animator { get; init; }
+    public AudioClip? PunchSound { get; init; }
+    public ObjectTemplate? HitEffect { get; init; }
+    public ObjectTemplate? BulletImpact { get; init; }
+    public ObjectTemplate? DeathEffect { get; init; }
+    public ObjectTemplate? BuildingDamage { get; init; }
+    public ObjectTemplate? SmallFire { get; init; }
 
-    public AudioClip? PunchSound;
-    public ObjectTemplate? EnemyHitParticle, BulletImpact, EnemyDieParticle;
-    public ObjectTemplate? BuildingDamage, SmallFire;
+    /// <summary>The giant has joined a round (<see cref="Join"/>) and walks; a pooled one stays in play when it comes out again.</summary>
+    public bool GameStarted { get; private set; }
+    public int Health { get; private set; } = FullHealth;
+    public bool IsAttacking { get; private set; }
+    public bool IsHit { get; private set; }
+    public bool IsDead { get; private set; }
+    public bool PunchSoundReady { get; private set; } = true;
+    /// <summary>Held by the hero's time freeze: the giant creeps with its pose held, and still takes hits.</summary>
+    public bool Frozen { get; internal set; }
+
+    // What the round hands over (see Join), taken as the giant starts.
+    GiantContext? _context;
+    bool _awake;
+    Hero? _hero;
+    CityRound? _round;
+    CitySlowMotion? _slowMotion;
+    Transform? _target;
+    AudioSource? _sound;
 
     static readonly WaitForSeconds Wait04 = new(0.4f);
     static readonly WaitForSeconds Wait1 = new(1f);
@@ -46,55 +59,49 @@ public sealed partial class Giant : Behaviour
     // A giant comes from the round's pool: each time it comes out it is a fresh creature.
     protected override void OnEnable()
     {
-        HealthCount = 10;
-        IsAttacking = IsTimeAttacked = IsHit = IsDead = false;
-        CanPlay = true;
+        Health = FullHealth;
+        IsAttacking = Frozen = IsHit = IsDead = false;
+        PunchSoundReady = true;
         _minusOnes = _damages = 0;
-        if (Anim != null)
+        if (Animator != null)
         {
-            Anim.Speed = 1f;
-            SetFlag("attack", false);
-            SetFlag("hurt", false);
+            Animator.Speed = 1f;
+            SetFlag(CreatureFlags.Attack, false);
+            SetFlag(CreatureFlags.Hurt, false);
         }
-        Agent?.ResetPath();
+        _agent?.ResetPath();
     }
 
     protected override void Start()
     {
-        Player = World.FindWithTag("plyrBODY")?.GetComponent<Hero>();
-        GameManger = World.FindWithTag("GM")?.GetComponent<CityRound>();
-        TM = World.FindWithTag("TM")?.GetComponent<CitySlowMotion>();
-        Target = World.FindWithTag("TARGET")?.Transform;
+        _awake = true;
+        TakeContext();
         FetchAgent();
-        SOUNDPLAYER = GetComponent<AudioSource>();
+        _sound = GetComponent<AudioSource>();
     }
 
-    protected override void FixedUpdate()
+    /// <summary>
+    /// Puts the giant in play with what it needs from the round that spawned it. A new giant takes the
+    /// round's links as it starts, the frame after it arrives: a hit landing in its arrival frame still
+    /// hurts it but reaches neither the round's tally nor the hero.
+    /// </summary>
+    public void Join(GiantContext context)
     {
-        if ((GameManger != null && GameManger.GamePaused) || !GameStarted)
-        {
-            SetAgentSpeed(0f);
-            return;
-        }
-        if (IsTimeAttacked)
-        {
-            SetAgentSpeed(1f);
-            if (Anim != null) Anim.Speed = 0f;
-            return;
-        }
-        SetAgentSpeed(4f);
-        if (Anim != null) Anim.Speed = 1f;
-        if (IsAttacking) return;
-        if (Target == null) return;
-        if (Vector3.Distance(Transform.Position, Target.Position) > 2f)
-        {
-            SetAgentDestination(Target.Position);
-            SetAgentSpeed(4f);
-        }
-        else SetAgentSpeed(0f);
+        _context = context;
+        if (_awake) TakeContext();
+        GameStarted = true;
     }
 
-    void SetFlag(string name, bool value) => Anim?.SetBool(name, value);
+    void TakeContext()
+    {
+        if (_context == null) return;
+        _hero = _context.Hero;
+        _round = _context.Round;
+        _slowMotion = _context.SlowMotion;
+        _target = _context.Target;
+    }
+
+    void SetFlag(string name, bool value) => Animator?.SetBool(name, value);
 
     int _minusOnes, _damages;
 
@@ -104,7 +111,7 @@ public sealed partial class Giant : Behaviour
     void ShowText(string text)
     {
         if (text == MinusOneText) _minusOnes++; else _damages++;
-        ShowFloatingText(text, Transform.Position + Vector3.UnitY * ChestHeight);
+        World.Ui.FloatingTexts.Show(text, Transform.Position + Vector3.UnitY * ChestHeight, 0);
     }
 
     protected override void OnTriggerEnter(Collider other) => Entered(other);
@@ -120,46 +127,46 @@ public sealed partial class Giant : Behaviour
     {
         if (other.CompareTag("Player"))
         {
-            SetFlag("attack", false);
-            SetFlag("hurt", false);
+            SetFlag(CreatureFlags.Attack, false);
+            SetFlag(CreatureFlags.Hurt, false);
             ShowText(MinusOneText);
         }
         else if (other.CompareTag("bullet")) ProjectileHit();
         else if (other.CompareTag("area"))
         {
             IsAttacking = false;
-            SetFlag("attack", false);
+            SetFlag(CreatureFlags.Attack, false);
         }
     }
 
     void ContactHit()
     {
-        if (CanPlay)
+        if (PunchSoundReady)
         {
-            CanPlay = false;
-            SOUNDPLAYER?.PlayOneShot(PunchSound);
+            PunchSoundReady = false;
+            _sound?.PlayOneShot(PunchSound);
             StartRoutine(SoundReady());
         }
-        SetFlag("hurt", true);
+        SetFlag(CreatureFlags.Hurt, true);
         IsHit = true;
-        Effect(EnemyHitParticle, ChestHeight);
-        HealthCount--;
-        GameManger?.GiantHit();
+        Effect(HitEffect, ChestHeight);
+        Health--;
+        _round?.GiantHit();
         StartRoutine(HitOver());
-        if (HealthCount <= 0 && !IsDead) Die();
+        if (Health <= 0 && !IsDead) Die();
     }
 
     void ProjectileHit()
     {
-        HealthCount--;
-        GameManger?.GiantHit();
+        Health--;
+        _round?.GiantHit();
         Effect(BulletImpact, 7f);
-        SetFlag("attack", false);
-        SetFlag("hurt", false);
+        SetFlag(CreatureFlags.Attack, false);
+        SetFlag(CreatureFlags.Hurt, false);
         StartRoutine(HitOver());
-        if (HealthCount <= 0 && !IsDead)
+        if (Health <= 0 && !IsDead)
         {
-            SetFlag("hurt", false);
+            SetFlag(CreatureFlags.Hurt, false);
             Die();
         }
     }
@@ -167,13 +174,13 @@ public sealed partial class Giant : Behaviour
     IEnumerator SoundReady()
     {
         yield return Wait04;
-        CanPlay = true;
+        PunchSoundReady = true;
     }
 
     IEnumerator HitOver()
     {
         yield return Wait1;
-        SetFlag("hurt", false);
+        SetFlag(CreatureFlags.Hurt, false);
         IsHit = false;
     }
 
@@ -186,9 +193,10 @@ public sealed partial class Giant : Behaviour
     void WreckArea(GameObject area)
     {
         IsAttacking = true;
-        SetFlag("attack", true);
+        SetFlag(CreatureFlags.Attack, true);
         ShowText(DamageText);
-        ShakeArea(area);
+        // The district shakes: 0.3 s, strength 0.9, vibrato 8, randomness 45, no snapping, fading out.
+        area.Transform.TweenShakePosition(0.3f, 0.9f, 8, 45f, snapping: false, fadeOut: true);
         var at = area.Transform;
         if (BuildingDamage != null) TemplatePool.Of(World).Spawn(BuildingDamage, at.Position, at.Rotation, 1f);
         if (SmallFire != null) TemplatePool.Of(World).Spawn(SmallFire, at.Position, at.Rotation, 4f);
@@ -205,11 +213,11 @@ public sealed partial class Giant : Behaviour
     void Die()
     {
         IsDead = true;
-        ShrinkAway(1f);
-        Player?.EnemyDied();
-        GameManger?.SpawnedEnemyDied();
-        Effect(EnemyDieParticle, ChestHeight);
-        TM?.DoSlowmotion();
+        Transform.TweenScale(0f, 1f);
+        _hero?.EnemyDied();
+        _round?.GiantDied();
+        Effect(DeathEffect, ChestHeight);
+        _slowMotion?.Burst();
         StartRoutine(Vanish());
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.City.Art;
 using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.City;
@@ -16,13 +17,13 @@ public sealed partial class Hero
 
     public void ShootBullet()
     {
-        if (IsShooting) return;
-        IsShooting = true;
+        if (_shooting) return;
+        _shooting = true;
         CityStats.Of(World).ManualPowerUsed();
-        GM?.PowerUsed();
+        Round?.PowerUsed();
         var target = NearestEnemy();
         if (target != null) FaceOver(target.Position, 0.2f);
-        SetFlag("shoot", true);
+        SetFlag(HeroFlags.Shoot, true);
         if (Bullet != null)
         {
             // The shot leaves along the facing of this moment, not the one the turn will reach.
@@ -36,35 +37,35 @@ public sealed partial class Hero
     IEnumerator ShotReady()
     {
         yield return Wait06;
-        SetFlag("shoot", false);
-        IsShooting = false;
+        SetFlag(HeroFlags.Shoot, false);
+        _shooting = false;
     }
 
     public void SpinPower()
     {
-        if (IsSpin) return;
-        IsSpin = true;
+        if (Spinning) return;
+        Spinning = true;
         CityStats.Of(World).ManualPowerUsed();
-        GM?.PowerUsed();
-        if (MyRigidBody != null) MyRigidBody.Constraints = OriginalConstraints;
-        SetFlag("spin", true);
-        PowerBeamEffect?.SetActive(true);
+        Round?.PowerUsed();
+        if (_body != null) _body.Constraints = _originalConstraints;
+        SetFlag(HeroFlags.Spin, true);
+        SpinBeam?.SetActive(true);
         StartRoutine(SpinOver());
     }
 
     IEnumerator SpinOver()
     {
         yield return Wait15;
-        IsSpin = false;
-        SetFlag("spin", false);
-        PowerBeamEffect?.SetActive(false);
+        Spinning = false;
+        SetFlag(HeroFlags.Spin, false);
+        SpinBeam?.SetActive(false);
     }
 
     public void KickPower()
     {
         CityStats.Of(World).ManualPowerUsed();
-        GM?.PowerUsed();
-        SetFlag("kick", true);
+        Round?.PowerUsed();
+        SetFlag(HeroFlags.Kick, true);
         var target = NearestEnemy();
         if (target != null)
         {
@@ -91,29 +92,29 @@ public sealed partial class Hero
     IEnumerator KickOver()
     {
         yield return Wait1;
-        SetFlag("kick", false);
+        SetFlag(HeroFlags.Kick, false);
     }
 
     public void ShockWavePower()
     {
-        if (IsShockWave) return;
+        if (_waving) return;
         CityStats.Of(World).ManualPowerUsed();
-        GM?.PowerUsed();
-        SetFlag("shockwave", true);
+        Round?.PowerUsed();
+        SetFlag(HeroFlags.ShockWave, true);
         if (ShockWave != null)
         {
             var wave = TemplatePool.Of(World).Spawn(ShockWave, Transform.Position + Vector3.UnitY * 3f, Transform.Rotation, 3f);
             var target = NearestEnemy();
             if (target != null) SendWave(wave, target.Position, 1f);
         }
-        IsShockWave = true;
+        _waving = true;
         StartRoutine(ShockWaveOver());
     }
 
     IEnumerator ShockWaveOver()
     {
         yield return Wait06;
-        SetFlag("shockwave", false);
-        IsShockWave = false;
+        SetFlag(HeroFlags.ShockWave, false);
+        _waving = false;
     }
 }

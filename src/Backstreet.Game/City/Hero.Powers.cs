@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Backstreet.Engine.Core;
+using Backstreet.Game.City.Art;
 using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.City;
@@ -21,71 +22,71 @@ public sealed partial class Hero
             case 3: BeamPowerStep(); break;
             case 4: MissilePowerStep(); break;
             case 5: SpinPowerStep(); break;
-            case 6: EffectPower(PowerCyclone, CycloneParticle, onEnemy: false, raise: 4f, cooldown: 8f, lookAtEnemy: false); break;
-            case 7: EffectPower(PowerAirStrike, AirbirdParticle, onEnemy: true, raise: 10f, cooldown: 6f, lookAtEnemy: true); break;
+            case 6: EffectPower(PowerCyclone, Cyclone, onEnemy: false, raise: 4f, cooldown: 8f, lookAtEnemy: false); break;
+            case 7: EffectPower(PowerAirStrike, AirStrike, onEnemy: true, raise: 10f, cooldown: 6f, lookAtEnemy: true); break;
             case 8: TimeFreezeStep(); break;
         }
     }
 
     void KickPowerStep()
     {
-        CommonReset(PowerKick, "fireball", "missile", "punch");
+        SwitchToPower(PowerKick, HeroFlags.Fireball, HeroFlags.Missile, HeroFlags.Punch);
         if (!EnemyDetected) return;
         Fighting = true;
-        SetFlag("kick", true);
+        SetFlag(HeroFlags.Kick, true);
     }
 
     void BeamPowerStep()
     {
-        CommonReset(PowerBeam, "kick", "missile", "spin", "punch");
+        SwitchToPower(PowerBeam, HeroFlags.Kick, HeroFlags.Missile, HeroFlags.Spin, HeroFlags.Punch);
         if (!EnemySpawned) return;
         var first = World.FindWithTag("enemy");
         if (first != null) FaceOver(first.Transform.Position, 0.5f);
-        SetFlag("fireball", true);
+        SetFlag(HeroFlags.Fireball, true);
     }
 
     void MissilePowerStep()
     {
         WriteLabel(PowerMissile);
-        SetFlag("fireball", false);
-        SetFlag("kick", false);
-        SetFlag("spin", false);
-        SetFlag("punch", false);
+        SetFlag(HeroFlags.Fireball, false);
+        SetFlag(HeroFlags.Kick, false);
+        SetFlag(HeroFlags.Spin, false);
+        SetFlag(HeroFlags.Punch, false);
         if (!EnemySpawned) return;
         RestoreBody();
-        if (!CanShootMissile) return;
-        CanShootMissile = false;
-        GM?.PowerUsed();
+        if (!_missileReady) return;
+        _missileReady = false;
+        Round?.PowerUsed();
         RiseTo(10f, 0.5f);
-        SetFlag("missile", true);
+        SetFlag(HeroFlags.Missile, true);
         var first = World.FindWithTag("enemy");
         if (first != null) FaceOver(first.Transform.Position, 0.5f);
-        if (Missile != null)
-            TemplatePool.Of(World).Spawn(Missile, Transform.Position + Vector3.UnitY * 9f, Transform.Rotation, 2f);
+        if (Rocket != null)
+            TemplatePool.Of(World).Spawn(Rocket, Transform.Position + Vector3.UnitY * 9f, Transform.Rotation, 2f);
         StartRoutine(MissileReady());
     }
 
     IEnumerator MissileReady()
     {
         yield return Wait04;
-        CanShootMissile = true;
-        SetFlag("missile", false);
+        _missileReady = true;
+        SetFlag(HeroFlags.Missile, false);
     }
 
     void SpinPowerStep()
     {
-        CommonReset(PowerSpin, "fireball", "kick", "missile", "punch");
-        SetFlag("spin", EnemySpawned);
-        PowerBeamEffect?.SetActive(EnemySpawned);
+        SwitchToPower(PowerSpin, HeroFlags.Fireball, HeroFlags.Kick, HeroFlags.Missile, HeroFlags.Punch);
+        SetFlag(HeroFlags.Spin, EnemySpawned);
+        SpinBeam?.SetActive(EnemySpawned);
     }
 
     /// <summary>Powers 2, 6 and 7: an effect on or above the enemy or the hero, then a cooldown.</summary>
     void EffectPower(string label, ObjectTemplate? effect, bool onEnemy, float raise, float cooldown, bool lookAtEnemy)
     {
         WriteLabel(label);
-        if (EnemyData == null || !CanShootParticle) return;
-        GM?.PowerUsed();
-        var enemy = EnemyData.Transform;
+        if (Enemy == null || !_effectPowerReady) return;
+        Round?.PowerUsed();
+        var enemy = Enemy.Transform;
         var from = onEnemy ? enemy : Transform;
         if (effect != null)
         {
@@ -98,12 +99,12 @@ public sealed partial class Hero
     void TimeFreezeStep()
     {
         WriteLabel(PowerTimeFreeze);
-        if (EnemyData == null || !CanShootParticle) return;
-        GM?.PowerUsed();
-        if (TimeAwesomeParticle != null)
-            TemplatePool.Of(World).Spawn(TimeAwesomeParticle, Transform.Position + Vector3.UnitY * 2f, Transform.Rotation, 2f);
-        EnemyData.IsTimeAttacked = true;
-        TM?.DoSlowmotion();
+        if (Enemy == null || !_effectPowerReady) return;
+        Round?.PowerUsed();
+        if (TimeFreeze != null)
+            TemplatePool.Of(World).Spawn(TimeFreeze, Transform.Position + Vector3.UnitY * 2f, Transform.Rotation, 2f);
+        Enemy.Frozen = true;
+        SlowMotion?.Burst();
         StartRoutine(LiftFreeze());
         StartRoutine(EffectCooldown(6f));
     }
@@ -112,14 +113,14 @@ public sealed partial class Hero
     {
         yield return Wait3;
         // Whoever is the enemy by then: the frozen one may have died and another arrived.
-        if (EnemyData != null) EnemyData.IsTimeAttacked = false;
+        if (Enemy != null) Enemy.Frozen = false;
     }
 
     IEnumerator EffectCooldown(float seconds)
     {
-        CanShootParticle = false;
+        _effectPowerReady = false;
         yield return seconds switch { 2f => Wait2, 6f => Wait6, 8f => Wait8, _ => new WaitForSeconds(seconds) };
-        if (EnemyData != null) EnemyData.IsTimeAttacked = false;
-        CanShootParticle = true;
+        if (Enemy != null) Enemy.Frozen = false;
+        _effectPowerReady = true;
     }
 }

@@ -4,6 +4,8 @@ using Backstreet.Engine.Animation;
 using Backstreet.Engine.Audio;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Engine.UI;
+using Backstreet.Game.City.Art;
 using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.City;
@@ -25,76 +27,91 @@ public sealed partial class Hero : Behaviour
     public const string PowerAirStrike = "Air Strike";
     public const string PowerTimeFreeze = "Time Freeze";
     public const string KillMessage = "AWESOME";
-
-    public Rigidbody? MyRigidBody;
-    public RigidbodyConstraints OriginalConstraints;
-    public AudioSource? SoundPlayer;
-    public Animator? Anim;
-    public CityRound? GM;
-    public CitySlowMotion? TM;
-
-    public bool GameStarted;
-    /// <summary>1 Kick, 2 satellite strike, 3 Power Beam, 4 Missile, 5 Spin Attack, 6 cyclone, 7 air strike, 8 time freeze.</summary>
-    public int PowerSelected = 2;
-    /// <summary>Powers act only on frames whose count is a multiple of this.</summary>
-    public int Interval = 2;
     /// <summary>How far from a giant's centre the kick's dash stops: its half width and the hero's.</summary>
-    public float DashStandoff = 7f;
+    public const float DashStandoff = 7f;
 
-    public GameObject? FightUI;
-    public GameObject? PowerBeamEffect;
-    public ObjectTemplate? Bullet, Missile, ShockWave;
-    public ObjectTemplate? SatelliteStrike, CycloneParticle, AirbirdParticle, TimeAwesomeParticle;
-    public ObjectTemplate? FireWork;
-    public ObjectTemplate? BuildingHitParticle;
-    public AudioClip? TargetDestroyedSound;
+    public Animator? Animator { get; init; }
+    public CitySlowMotion? SlowMotion { get; init; }
+    /// <summary>The round the hero plays in (its pause and its tally); set by the round's builder once the round exists, which is made after the hero.</summary>
+    public CityRound? Round { get; internal set; }
+    /// <summary>The "GO, HERO!" badge shown while the hero fights or celebrates; set by the round's screens.</summary>
+    public GameObject? FightBadge { get; internal set; }
+    /// <summary>Shows the name of the selected power; set by the round's screens.</summary>
+    public Text? PowerLabel { get; internal set; }
 
-    public bool EnemySpawned;
-    public Giant? EnemyData;
-    public bool CanShootMissile = true;
-    public bool CanShootParticle = true;
-    public bool IsShooting, IsSpin, IsShockWave;
-    public bool EnemyDetected;
-    public bool Fighting;
-    public bool Celebrating;
-    public bool IsMoving;
+    /// <summary>Powers act only on frames whose count is a multiple of this.</summary>
+    public int PowerInterval { get; init; } = 2;
+    /// <summary>The beam the spin sweeps round.</summary>
+    public GameObject? SpinBeam { get; init; }
+    public ObjectTemplate? Bullet { get; init; }
+    public ObjectTemplate? Rocket { get; init; }
+    public ObjectTemplate? ShockWave { get; init; }
+    public ObjectTemplate? SatelliteStrike { get; init; }
+    public ObjectTemplate? Cyclone { get; init; }
+    public ObjectTemplate? AirStrike { get; init; }
+    public ObjectTemplate? TimeFreeze { get; init; }
+    public ObjectTemplate? Fireworks { get; init; }
+    public ObjectTemplate? BuildingHit { get; init; }
+    public AudioClip? TargetDestroyedSound { get; init; }
 
-    /// <summary>The label the power panel shows for the selected power (mirrored into <c>currentPower</c>).</summary>
+    // What the round and the flight tell the hero.
+    public bool GameStarted { get; internal set; }
+    /// <summary>1 Kick, 2 satellite strike, 3 Power Beam, 4 Missile, 5 Spin Attack, 6 cyclone, 7 air strike, 8 time freeze.</summary>
+    public int PowerSelected { get; internal set; } = 2;
+    /// <summary>A giant is in the city.</summary>
+    public bool EnemySpawned { get; internal set; }
+    /// <summary>The giant of the last spawn while it lives.</summary>
+    public Giant? Enemy { get; internal set; }
+    /// <summary>The hero has flown into a giant (melee contact, what the Kick power waits for).</summary>
+    public bool EnemyDetected { get; internal set; }
+    public bool Fighting { get; internal set; }
+    public bool IsMoving { get; internal set; }
+
+    public bool Spinning { get; private set; }
+    public bool Celebrating { get; private set; }
+    /// <summary>The label the power panel shows for the selected power (mirrored into <see cref="PowerLabel"/>).</summary>
     public string CurrentPowerLabel { get; private set; } = "";
 
+    Rigidbody? _body;
+    RigidbodyConstraints _originalConstraints;
+    AudioSource? _sound;
+    bool _missileReady = true;
+    bool _effectPowerReady = true;
+    bool _shooting;
+    bool _waving;
     readonly List<Collider> _overlaps = new(16);
 
     protected override void Start()
     {
-        MyRigidBody = GetComponent<Rigidbody>();
-        if (MyRigidBody != null) OriginalConstraints = MyRigidBody.Constraints;
-        PowerBeamEffect?.SetActive(false);
-        SoundPlayer = GetComponent<AudioSource>();
+        _body = GetComponent<Rigidbody>();
+        if (_body != null) _originalConstraints = _body.Constraints;
+        SpinBeam?.SetActive(false);
+        _sound = GetComponent<AudioSource>();
     }
 
     protected override void FixedUpdate()
     {
-        if (GameStarted && !(GM != null && GM.GamePaused))
+        if (GameStarted && !(Round != null && Round.GamePaused))
         {
-            SetFlag("start", true);
-            if (Fighting || Celebrating) FightUI?.SetActive(true);
+            SetFlag(HeroFlags.Start, true);
+            if (Fighting || Celebrating) FightBadge?.SetActive(true);
             else
             {
-                FightUI?.SetActive(false);
-                SetFlag("walk", IsMoving);
+                FightBadge?.SetActive(false);
+                SetFlag(HeroFlags.Walk, IsMoving);
             }
         }
 
         // A zero or negative interval would divide by zero; treat it as "every frame".
-        int every = Math.Max(1, Interval);
+        int every = Math.Max(1, PowerInterval);
         if (Time.FrameCount % every != 0) return;
         RunSelectedPower();
     }
 
-    void SetFlag(string name, bool value) => Anim?.SetBool(name, value);
+    void SetFlag(string name, bool value) => Animator?.SetBool(name, value);
 
     /// <summary>Writes the label, puts the listed flags down and hands the body back to gravity and its own constraints.</summary>
-    void CommonReset(string label, string a, string b, string c, string? d = null)
+    void SwitchToPower(string label, string a, string b, string c, string? d = null)
     {
         SetFlag(a, false);
         SetFlag(b, false);
@@ -106,16 +123,16 @@ public sealed partial class Hero : Behaviour
 
     void RestoreBody()
     {
-        if (MyRigidBody == null) return;
-        MyRigidBody.UseGravity = true;
-        MyRigidBody.Constraints = OriginalConstraints;
+        if (_body == null) return;
+        _body.UseGravity = true;
+        _body.Constraints = _originalConstraints;
     }
 
     void WriteLabel(string label)
     {
         if (CurrentPowerLabel == label) return;
         CurrentPowerLabel = label;
-        ShowLabel(label);
+        if (PowerLabel != null) PowerLabel.Value = label;
     }
 
     /// <summary>The nearest collider tagged "enemy" within 15 units, or null.</summary>
@@ -142,12 +159,12 @@ public sealed partial class Hero : Behaviour
     {
         Fighting = false;
         Celebrating = true;
-        EnemyData = null;
-        if (FireWork != null)
-            TemplatePool.Of(World).Spawn(FireWork, Transform.Position - Vector3.UnitY * 10f, Transform.Rotation, 4f);
-        SetFlag("victory", true);
-        SoundPlayer?.PlayOneShot(TargetDestroyedSound);
-        ShowFloatingText(KillMessage, Transform.Position);
+        Enemy = null;
+        if (Fireworks != null)
+            TemplatePool.Of(World).Spawn(Fireworks, Transform.Position - Vector3.UnitY * 10f, Transform.Rotation, 4f);
+        SetFlag(HeroFlags.Victory, true);
+        _sound?.PlayOneShot(TargetDestroyedSound);
+        World.Ui.FloatingTexts.Show(KillMessage, Transform.Position, 0);
         StartRoutine(EndCelebration());
     }
 
@@ -156,7 +173,7 @@ public sealed partial class Hero : Behaviour
     IEnumerator EndCelebration()
     {
         yield return Wait4;
-        SetFlag("victory", false);
+        SetFlag(HeroFlags.Victory, false);
         Fighting = false;
         Celebrating = false;
     }
@@ -166,15 +183,15 @@ public sealed partial class Hero : Behaviour
 
     internal void Entered(Collider other)
     {
-        if (other.CompareTag("BLDNG") && BuildingHitParticle != null)
-            TemplatePool.Of(World).Spawn(BuildingHitParticle, Transform.Position, Transform.Rotation, 2f);
+        if (other.CompareTag("BLDNG") && BuildingHit != null)
+            TemplatePool.Of(World).Spawn(BuildingHit, Transform.Position, Transform.Rotation, 2f);
     }
 
     internal void Left(Collider other)
     {
         if (!other.CompareTag("enemy")) return;
-        SetFlag("punch", false);
-        SetFlag("kick", false);
+        SetFlag(HeroFlags.Punch, false);
+        SetFlag(HeroFlags.Kick, false);
         EnemyDetected = false;
         Fighting = false;
     }

@@ -12,17 +12,21 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class HeroFlight : Behaviour
 {
-    public Hero? Hero;
-    public Rigidbody? Body;
-    public float Speed = 16f;
-    public float ClimbSpeed = 10f;
-    public float TurnDegreesPerSecond = 360f;
-    public float MinHeight = 2f;
-    public float MaxHeight = 36f;
+    /// <summary>Across the ground, in units a second.</summary>
+    const float Speed = 16f;
+    const float ClimbSpeed = 10f;
+    const float TurnDegreesPerSecond = 360f;
+    const float MinHeight = 2f;
+    const float MaxHeight = 36f;
     /// <summary>How far from the centre of the city the hero may roam.</summary>
-    public float RoamRadius = 90f;
-    /// <summary>The view the ground directions are taken from; world axes when none.</summary>
-    public Transform? View;
+    const float RoamRadius = 90f;
+
+    /// <summary>The view the ground directions are taken from; world axes when none. Set by the round's builder once the camera exists.</summary>
+    public Transform? View { get; internal set; }
+
+    // The hero and the body are the flying object's own.
+    Hero? _hero;
+    Rigidbody? _body;
 
     // The pad's raw trigger buttons, as the desktop numbers them.
     const KeyCode PadLeftTrigger = KeyCode.JoystickButton10, PadRightTrigger = KeyCode.JoystickButton12;
@@ -34,8 +38,8 @@ public sealed class HeroFlight : Behaviour
 
     protected override void Start()
     {
-        Hero ??= GetComponent<Hero>();
-        Body ??= GetComponent<Rigidbody>();
+        _hero = GetComponent<Hero>();
+        _body = GetComponent<Rigidbody>();
     }
 
     protected override void Update()
@@ -68,7 +72,7 @@ public sealed class HeroFlight : Behaviour
         _velocity = ground + Vector3.UnitY * climb * ClimbSpeed;
 
         bool moving = ground.LengthSquared() > 0.25f;
-        if (Hero != null) Hero.IsMoving = moving;
+        if (_hero != null) _hero.IsMoving = moving;
 
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
@@ -89,11 +93,11 @@ public sealed class HeroFlight : Behaviour
     protected override void FixedUpdate()
     {
         // The hero's powers hand the body back to gravity; in flight the hero hovers where it is steered.
-        if (Body != null && !Body.IsKinematic) Body.Velocity = Vector3.Zero;
+        if (_body != null && !_body.IsKinematic) _body.Velocity = Vector3.Zero;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (Hero != null && other.CompareTag("enemy")) Hero.EnemyDetected = true;
+        if (_hero != null && other.CompareTag("enemy")) _hero.EnemyDetected = true;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
+using Backstreet.Game.City.Art;
 using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.City;
@@ -13,22 +14,25 @@ namespace Backstreet.Game.City;
 /// </summary>
 public sealed class HeroFx : Behaviour
 {
-    public Animator? Anim;
-    public Transform? Model;
-    public GameObject? HitBox;
-    public Transform? BeamPivot;
-    public ParticleSystem? BootFlames;
-    public ObjectTemplate? Fireball;
-    public float FireballEvery = 0.45f;
-    public float BeamDegreesPerSecond = 540f;
+    const float FireballEvery = 0.45f;
+    const float BeamDegreesPerSecond = 540f;
+
+    public Animator? Animator { get; init; }
+    /// <summary>The figure under the hero, bobbed while it hovers.</summary>
+    public Transform? Model { get; init; }
+    /// <summary>The fist and boot that kicks and punches swing in and out.</summary>
+    public GameObject? HitBox { get; init; }
+    public Transform? BeamPivot { get; init; }
+    public ParticleSystem? BootFlames { get; init; }
+    public ObjectTemplate? Fireball { get; init; }
 
     float _strikeClock, _fireClock, _bob;
 
     protected override void Update()
     {
-        if (Anim == null) return;
+        if (Animator == null) return;
         float dt = Time.DeltaTime;
-        bool melee = Anim.GetBool("kick") || Anim.GetBool("punch");
+        bool melee = Animator.GetBool(HeroFlags.Kick) || Animator.GetBool(HeroFlags.Punch);
         if (melee)
         {
             // Each swing is a fresh contact, so a creature in reach is hit once a swing, not once a fight.
@@ -42,10 +46,10 @@ public sealed class HeroFx : Behaviour
             if (HitBox != null && HitBox.ActiveSelf) HitBox.SetActive(false);
         }
 
-        if (BeamPivot != null && Anim.GetBool("spin"))
+        if (BeamPivot != null && Animator.GetBool(HeroFlags.Spin))
             BeamPivot.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, BeamDegreesPerSecond * dt * EulerMath.Deg2Rad);
 
-        if (Anim.GetBool("fireball") && Fireball != null)
+        if (Animator.GetBool(HeroFlags.Fireball) && Fireball != null)
         {
             _fireClock -= dt;
             if (_fireClock <= 0f)
@@ -58,7 +62,7 @@ public sealed class HeroFx : Behaviour
 
         if (BootFlames != null)
         {
-            bool boost = Anim.GetBool("missile") || Anim.GetBool("walk") || Anim.GetBool("fly");
+            bool boost = Animator.GetBool(HeroFlags.Missile) || Animator.GetBool(HeroFlags.Walk) || Animator.GetBool(HeroFlags.Fly);
             if (boost && !BootFlames.IsPlaying) BootFlames.Play();
             else if (!boost && BootFlames.IsPlaying) BootFlames.Stop();
         }

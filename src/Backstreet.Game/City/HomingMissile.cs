@@ -6,27 +6,22 @@ using Backstreet.Game.UI.Effects;
 namespace Backstreet.Game.City;
 
 /// <summary>
-/// The homing rocket of the hero's Missile power: flies along its nose at <see cref="RocketFlySpeed"/>
-/// and turns toward the enemy by at most <see cref="TurnSpeed"/> degrees a physics step, so a target
+/// The homing rocket of the hero's Missile power: flies along its nose at <see cref="Speed"/>
+/// and turns toward the enemy by at most <see cref="TurnDegreesPerStep"/> degrees a physics step, so a target
 /// behind it makes it loop round rather than snap.
 /// </summary>
 public sealed class HomingMissile : Behaviour
 {
-    public Transform? RocketTarget;
-    public Rigidbody? RocketRgb;
-    public float TurnSpeed = 1f;
-    public float RocketFlySpeed = 10f;
-    public Transform? RocketLocalTrans;
-    public ObjectTemplate? Explode;
+    public Transform? Target { get; private set; }
+    public Rigidbody? Body { get; init; }
+    public float TurnDegreesPerStep { get; init; } = 1f;
+    public float Speed { get; init; } = 10f;
+    public ObjectTemplate? Explosion { get; init; }
 
-    Transform? _given;
     bool _started;
 
     protected override void Start()
     {
-        if (RocketTarget == null) World.Log.Debug("Please set the Rocket Target");
-        RocketLocalTrans = Transform;
-        _given = RocketTarget;
         _started = true;
         TakeTarget();
     }
@@ -37,23 +32,19 @@ public sealed class HomingMissile : Behaviour
         if (_started) TakeTarget();
     }
 
-    void TakeTarget()
-    {
-        // With no enemy about the rocket keeps the target it was given (or none, and flies straight).
-        var enemy = World.FindWithTag("enemy");
-        RocketTarget = enemy != null ? enemy.Transform : _given;
-    }
+    // With no enemy about the rocket flies straight on.
+    void TakeTarget() => Target = World.FindWithTag("enemy")?.Transform;
 
     protected override void FixedUpdate()
     {
-        if (RocketRgb == null) return;
-        var self = RocketLocalTrans ?? Transform;
-        RocketRgb.Velocity = self.Forward * RocketFlySpeed;
-        if (RocketTarget == null) return;
-        var toTarget = RocketTarget.Position - self.Position;
+        if (Body == null) return;
+        var self = Transform;
+        Body.Velocity = self.Forward * Speed;
+        if (Target == null) return;
+        var toTarget = Target.Position - self.Position;
         if (toTarget.LengthSquared() < 1e-8f) return;
         var look = EulerMath.LookRotation(toTarget, Vector3.UnitY);
-        RocketRgb.MoveRotation(EulerMath.RotateTowards(self.Rotation, look, TurnSpeed));
+        Body.MoveRotation(EulerMath.RotateTowards(self.Rotation, look, TurnDegreesPerStep));
     }
 
     protected override void OnTriggerEnter(Collider other) => Touch(other.GameObject);
@@ -63,7 +54,7 @@ public sealed class HomingMissile : Behaviour
     {
         if (!other.CompareTag("enemy") && !other.CompareTag("BLDNG")) return;
         if (!GameObject.ActiveInHierarchy) return;
-        if (Explode != null) TemplatePool.Of(World).Spawn(Explode, Transform.Position, Transform.Rotation, 2f);
+        if (Explosion != null) TemplatePool.Of(World).Spawn(Explosion, Transform.Position, Transform.Rotation, 2f);
         GameObject.SetActive(false);
     }
 }

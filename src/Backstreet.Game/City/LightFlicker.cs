@@ -5,31 +5,30 @@ using Backstreet.Engine.Render;
 namespace Backstreet.Game.City;
 
 /// <summary>
-/// Makes a light waver round its starting intensity: a fresh random aim every <see cref="Speed"/>
+/// Makes a light waver round its starting intensity: a fresh random aim every <see cref="AimEvery"/>
 /// seconds, followed at <see cref="Strength"/>. On a lamp without a light of its own (street lamps,
 /// neon signs) it wavers the glow of the lamp's material instead.
 /// </summary>
 public sealed class LightFlicker : Behaviour
 {
-    public float MaximumDim = 0.2f;
-    public float MaximumBoost = 0.2f;
-    public float Speed = 0.1f;
-    public float Strength = 250f;
-    public bool NoFlicker;
-    public DirectionalLight? Source;
-    public float InitialIntensity;
+    public float MaximumDim { get; init; } = 0.2f;
+    const float MaximumBoost = 0.2f;
+    public float AimEvery { get; init; } = 0.1f;
+    const float Strength = 250f;
+    DirectionalLight? _source;
+    float _initialIntensity;
 
     MeshRenderer? _glow;
     Color _baseEmission;
     float _intensity;
 
     /// <summary>The intensity now (the light's, or the glow's as a multiple of its own).</summary>
-    public float Intensity => Source != null ? Source.Intensity : _intensity;
+    public float Intensity => _source != null ? _source.Intensity : _intensity;
 
     protected override void Start()
     {
-        Source = GetComponent<DirectionalLight>();
-        if (Source != null) InitialIntensity = Source.Intensity;
+        _source = GetComponent<DirectionalLight>();
+        if (_source != null) _initialIntensity = _source.Intensity;
         else
         {
             _glow = GetComponent<MeshRenderer>();
@@ -39,21 +38,21 @@ public sealed class LightFlicker : Behaviour
                 _glow.Material = _glow.Material.Clone();
                 _baseEmission = _glow.Material.Emission;
             }
-            InitialIntensity = 1f;
+            _initialIntensity = 1f;
         }
-        _intensity = InitialIntensity;
+        _intensity = _initialIntensity;
         StartRoutine(Flicker());
     }
 
     IEnumerator Flicker()
     {
-        var wait = new WaitForSeconds(Speed);
-        while (!NoFlicker)
+        var wait = new WaitForSeconds(AimEvery);
+        while (true)
         {
-            float aim = Random.Range(InitialIntensity - MaximumDim, InitialIntensity + MaximumBoost);
+            float aim = Random.Range(_initialIntensity - MaximumDim, _initialIntensity + MaximumBoost);
             float k = Math.Clamp(Strength * Time.DeltaTime, 0f, 1f);
             _intensity += (aim - _intensity) * k;
-            if (Source != null) Source.Intensity = _intensity;
+            if (_source != null) _source.Intensity = _intensity;
             else if (_glow != null) _glow.Material.Emission = _baseEmission * _intensity;
             yield return wait;
         }

@@ -1,4 +1,3 @@
-#pragma warning disable CS8981 // the scene binds this lower-case name
 using System.Numerics;
 using Backstreet.Engine.Core;
 
@@ -7,8 +6,8 @@ namespace Backstreet.Game.City;
 /// <summary>Circles its object round the vertical axis through <see cref="Target"/>, 20 degrees a second.</summary>
 public sealed class Orbit : Behaviour
 {
-    public GameObject? Target;
-    public float DegreesPerSecond = 20f;
+    public GameObject? Target { get; init; }
+    const float DegreesPerSecond = 20f;
 
     protected override void Update()
     {

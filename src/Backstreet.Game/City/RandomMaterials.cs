@@ -6,7 +6,7 @@ namespace Backstreet.Game.City;
 /// <summary>Gives its object's model one of <see cref="Materials"/> at random when it is created, so a crowd of copies varies.</summary>
 public sealed class RandomMaterials : Behaviour
 {
-    public List<Material> Materials = new();
+    public IReadOnlyList<Material> Materials { get; init; } = [];
 
     protected override void Awake()
     {

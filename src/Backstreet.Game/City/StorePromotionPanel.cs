@@ -5,29 +5,36 @@ namespace Backstreet.Game.City;
 /// <summary>The menu's cross-promotion panel of store pages.</summary>
 public sealed class StorePromotionPanel : Behaviour
 {
-    public bool GooglePlay;
-    public GameObject? PromoUI;
-    public StoreLinkSettings Links = StoreLinkSettings.Default;
+    bool _android;
+    /// <summary>The panel of store pages; laid out after this, whose builder hands it over.</summary>
+    public GameObject? Panel { get; internal set; }
+    /// <summary>The store pages; settings, https only.</summary>
+    public StoreLinkSettings Links { get; init; } = StoreLinkSettings.Default;
 
     protected override void Start()
     {
-        GooglePlay = World.App().Platform == "android";
-        PromoUI?.SetActive(false);
+        _android = World.App().Platform == "android";
+        Panel?.SetActive(false);
     }
 
-    public void OpenPromo() => PromoUI?.SetActive(true);
-    public void ClosePromo() => PromoUI?.SetActive(false);
+    public void Open() => Panel?.SetActive(true);
+    public void Close() => Panel?.SetActive(false);
 
-    public void GameLink1() => Open(GooglePlay ? Links.Game1.Android : Links.Game1.Ios);
-    public void GameLink2() => Open(GooglePlay ? Links.Game2.Android : Links.Game2.Ios);
-    public void GameLink3() => Open(GooglePlay ? Links.Game3.Android : Links.Game3.Ios);
-    public void GameLink4() => Open(Links.Game4);
-    public void GameLink5() => Open(Links.Game5);
-    public void GameLink6() => Open(Links.Game6);
-    public void GameLink7() => Open(Links.Game7);
-    public void GameLink8() => Open(Links.Game8);
+    /// <summary>Opens the store page of game 1 to 8 (the first three have an Android page of their own).</summary>
+    public void OpenGame(int game) => OpenPage(game switch
+    {
+        1 => _android ? Links.Game1.Android : Links.Game1.Ios,
+        2 => _android ? Links.Game2.Android : Links.Game2.Ios,
+        3 => _android ? Links.Game3.Android : Links.Game3.Ios,
+        4 => Links.Game4,
+        5 => Links.Game5,
+        6 => Links.Game6,
+        7 => Links.Game7,
+        8 => Links.Game8,
+        _ => throw new ArgumentOutOfRangeException(nameof(game), game, "the panel shows games 1 to 8"),
+    });
 
-    public void NextLevel() => World.Scenes.LoadScene(1);
+    public void Play() => World.Scenes.LoadScene(1);
 
-    void Open(string url) => World.App().OpenUrl(url);
+    void OpenPage(string url) => World.App().OpenUrl(url);
 }

@@ -13,10 +13,10 @@ public sealed class SwitchOffAfter : Behaviour
         _switchOffTimer = new TimedCall(this, SwitchOff);
     }
 
-    public float LifeTime = 1f;
+    public float LifeTime { get; internal set; } = 1f;
 
     protected override void OnEnable() => _switchOffTimer.Start(LifeTime);
     protected override void OnDisable() => _switchOffTimer.Cancel();
 
-    public void SwitchOff() => GameObject.SetActive(false);
+    void SwitchOff() => GameObject.SetActive(false);
 }

@@ -8,21 +8,23 @@ using Backstreet.Game.UI.Options;
 
 namespace Backstreet.Game.Modes;
 
-/// <summary>The flying-hero city mode: its five scenes, its report section and its bot. It stores nothing.</summary>
+/// <summary>The flying-hero city mode: its five scenes, its report section and its bot. Of the store it uses only the round's best score.</summary>
 public static class CityMode
 {
     public static GameMode Create()
     {
+        // What the scene builders made, for the report and the bot.
+        var run = new CityRun();
         var mode = new GameMode
         {
             Name = "city",
             // Build order 0 the menu, 1 the city round, 2 the hero showroom, 3 the night city, 4 the harbour.
             Catalog = new SceneCatalog()
-                .Add("CityMenu", CityScenes.BuildMenu)
-                .Add("CityRound", static w => CityScenes.BuildRound(w, CityStyle.Day, "Downtown"))
-                .Add("CityShowroom", CityScenes.BuildShowroom)
-                .Add("CityNight", static w => CityScenes.BuildRound(w, CityStyle.Night, "Night City"))
-                .Add("CityHarbour", static w => CityScenes.BuildRound(w, CityStyle.Harbour, "The Harbour")),
+                .Add("CityMenu", w => run.SceneBuilt(menu: CityScenes.BuildMenu(w)))
+                .Add("CityRound", w => run.SceneBuilt(round: CityScenes.BuildRound(w, CityStyle.Day, "Downtown")))
+                .Add("CityShowroom", w => { run.SceneBuilt(); CityScenes.BuildShowroom(w); })
+                .Add("CityNight", w => run.SceneBuilt(round: CityScenes.BuildRound(w, CityStyle.Night, "Night City")))
+                .Add("CityHarbour", w => run.SceneBuilt(round: CityScenes.BuildRound(w, CityStyle.Harbour, "The Harbour"))),
             Setup = static (world, _) =>
             {
                 world.Layers.Name(CityBlock.BuildingLayer, "CityBuildings");
@@ -32,9 +34,9 @@ public static class CityMode
                 // The round draws its own power buttons; the on-screen stick still flies the hero.
                 world.Input.AddDevice(new TouchControls());
             },
-            StartBot = CityBot.Start,
+            StartBot = w => CityBot.Start(w, run),
         };
-        mode.ReportSections.Add(new ReportSection("city", CityReport.Write));
+        mode.ReportSections.Add(new ReportSection("city", (w, writer) => CityReport.Write(w, run, writer)));
         return mode;
     }
 }

@@ -245,18 +245,18 @@ public sealed class ButtonTests
     }
 
     [Fact]
-    public void BoundOperation_IsCalledWithItsArgument_AndAMissingOneFailsAtOnce()
+    public void Listeners_AreCalledWithTheirArguments_AndANullOneFailsAtOnce()
     {
         using var f = new UiFixture();
         var canvas = f.Canvas();
         var target = canvas.GameObject.AddComponent<Browser>();
         var b = Ui.Button(canvas, "<", Anchors.Center, Vector2.Zero, new Vector2(100, 100));
-        b.OnClick.Bind(target, nameof(Browser.SelectChar), -1);
-        b.OnClick.Bind(target, nameof(Browser.Ping));
+        b.OnClick.AddListener(() => target.SelectChar(-1));
+        b.OnClick.AddListener(target.Ping);
         f.Click(Middle);
         Assert.Equal(-1, target.Last);
         Assert.Equal(1, target.Pings);
-        Assert.Throws<MissingMethodException>(() => b.OnClick.Bind(target, "NoSuchThing"));
+        Assert.Throws<ArgumentNullException>(() => b.OnClick.AddListener(null!));
     }
 
     [Fact]

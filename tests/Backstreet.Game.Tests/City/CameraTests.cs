@@ -27,11 +27,9 @@ public sealed class CameraTests
         }
         var camGo = world.CreateObject("Main Camera");
         camGo.Transform.Position = new Vector3(0, 48, -90);
-        var cam = camGo.AddComponent<CityCamera>();
-        cam.Director = director;
-        cam.Hero = hero.Transform;
+        var cam = camGo.AddComponent(new CityCamera { Director = director, Hero = hero.Transform });
         world.Step();
-        director.SetBool("start", true);
+        director.SetBool(DirectorFlags.Start, true);
         return (world, cam, hero.Transform);
     }
 
@@ -45,7 +43,7 @@ public sealed class CameraTests
         for (int i = 0; i < 240; i++)
         {
             world.Step();
-            var chest = hero.Position + Vector3.UnitY * cam.HeroChest;
+            var chest = hero.Position + Vector3.UnitY * CityCamera.HeroChest;
             var toCam = cam.Transform.Position - chest;
             bool blocked = world.Physics.Raycast(chest, Vector3.Normalize(toCam), toCam.Length(), LayerMask.Of(CityBlock.BuildingLayer));
             Assert.False(blocked, $"frame {i}: a building stands between the camera at {cam.Transform.Position} and the hero");

@@ -12,21 +12,19 @@ sealed class CityRig : IDisposable
     public readonly World World;
     public Hero Hero { get; private set; } = null!;
     public Animator HeroAnim { get; private set; } = null!;
-    public readonly CitySlowMotion TM;
+    public readonly CitySlowMotion SlowMotion;
     /// <summary>Frame counts at which a copy of each template came out (built or reused), by template name.</summary>
     public readonly Dictionary<string, List<int>> Built = new();
     /// <summary>The copies themselves, in the order they came out, by template name.</summary>
     public readonly Dictionary<string, List<GameObject>> Copies = new();
 
-    public CityRig(bool withHero = true)
+    public CityRig(bool withHero = true, int powerInterval = 2)
     {
         World = new World(new WorldOptions { Seed = 1, Log = new Log { Console = null } });
         var tm = World.CreateObject("TimeManager");
-        tm.Tag = "TM";
-        TM = tm.AddComponent<CitySlowMotion>();
+        SlowMotion = tm.AddComponent<CitySlowMotion>();
 
         var hero = World.CreateObject("Hero");
-        hero.Tag = "plyrBODY";
         hero.Transform.Position = new Vector3(0, 10, 0);
         World.Build(() =>
         {
@@ -36,18 +34,21 @@ sealed class CityRig : IDisposable
             hero.AddComponent<CapsuleCollider>().IsTrigger = true;
             HeroAnim = hero.AddComponent<Animator>();
             var beam = World.CreateObject("Beam", hero.Transform);
-            Hero = hero.AddComponent<Hero>();
-            Hero.Anim = HeroAnim;
-            Hero.TM = TM;
-            Hero.PowerBeamEffect = beam;
-            Hero.Bullet = Counting("Bullet", g => g.AddComponent<Rigidbody>().UseGravity = false);
-            Hero.Missile = Counting("Rocket");
-            Hero.ShockWave = Counting("ShockWave");
-            Hero.SatelliteStrike = Counting("Satellite");
-            Hero.CycloneParticle = Counting("Cyclone");
-            Hero.AirbirdParticle = Counting("AirStrike");
-            Hero.TimeAwesomeParticle = Counting("TimeFreeze");
-            Hero.FireWork = Counting("Firework");
+            Hero = hero.AddComponent(new Hero
+            {
+                Animator = HeroAnim,
+                SlowMotion = SlowMotion,
+                SpinBeam = beam,
+                PowerInterval = powerInterval,
+                Bullet = Counting("Bullet", g => g.AddComponent<Rigidbody>().UseGravity = false),
+                Rocket = Counting("Rocket"),
+                ShockWave = Counting("ShockWave"),
+                SatelliteStrike = Counting("Satellite"),
+                Cyclone = Counting("Cyclone"),
+                AirStrike = Counting("AirStrike"),
+                TimeFreeze = Counting("TimeFreeze"),
+                Fireworks = Counting("Firework"),
+            });
             Hero.GameStarted = true;
         });
         if (!withHero) hero.SetActive(false);
@@ -78,8 +79,8 @@ sealed class CityRig : IDisposable
     public int CountOf(string name) => Built.TryGetValue(name, out var l) ? l.Count : 0;
     public List<int> FramesOf(string name) => Built.TryGetValue(name, out var l) ? l : new List<int>();
 
-    /// <summary>A live creature tagged "enemy" that the hero knows as its enemy.</summary>
-    public Giant Enemy(Vector3 at, bool tellHero = true)
+    /// <summary>A live creature tagged "enemy" that the hero knows as its enemy, in play with this rig's hero and slow motion.</summary>
+    public Giant Enemy(Vector3 at, bool tellHero = true, Transform? target = null)
     {
         var go = World.CreateObject("Creature");
         go.Tag = "enemy";
@@ -89,16 +90,18 @@ sealed class CityRig : IDisposable
         {
             go.AddComponent<BoxCollider>().IsTrigger = true;
             var anim = go.AddComponent<Animator>();
-            e = go.AddComponent<Giant>();
-            e.Anim = anim;
-            e.GameStarted = true;
-            e.EnemyHitParticle = Counting("EnemyHit");
-            e.BulletImpact = Counting("BulletImpact");
-            e.EnemyDieParticle = Counting("EnemyDie");
+            e = go.AddComponent(new Giant
+            {
+                Animator = anim,
+                HitEffect = Counting("EnemyHit"),
+                BulletImpact = Counting("BulletImpact"),
+                DeathEffect = Counting("EnemyDie"),
+            });
+            e.Join(new GiantContext(Hero, null, SlowMotion, target));
         });
         if (tellHero)
         {
-            Hero.EnemyData = e;
+            Hero.Enemy = e;
             Hero.EnemySpawned = true;
         }
         return e;

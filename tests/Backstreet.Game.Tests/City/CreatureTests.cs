@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backstreet.Game.City;
+using Backstreet.Game.City.Art;
 
 namespace Backstreet.Game.Tests.City;
 
@@ -28,7 +29,7 @@ public sealed class CreatureTests
             enemy.Left(shot);
         }
         Assert.True(enemy.IsDead);
-        Assert.Equal(0, enemy.HealthCount);
+        Assert.Equal(0, enemy.Health);
         Assert.Equal(1, rig.CountOf("EnemyDie"));
         Assert.True(rig.Hero.Celebrating);
     }
@@ -42,10 +43,10 @@ public sealed class CreatureTests
         enemy.Entered(fist);
         rig.World.Step(30);
         enemy.Entered(fist); // locked
-        Assert.Equal(9, enemy.HealthCount);
+        Assert.Equal(9, enemy.Health);
         rig.World.Step(31);
         enemy.Entered(fist);
-        Assert.Equal(8, enemy.HealthCount);
+        Assert.Equal(8, enemy.Health);
     }
 
     [Fact]
@@ -58,11 +59,11 @@ public sealed class CreatureTests
         enemy.Left(shot); // its own reset comes at 1 s
         rig.World.Step(30);
         enemy.Entered(fist); // contact lock until 1.5 s
-        Assert.Equal(8, enemy.HealthCount);
+        Assert.Equal(8, enemy.Health);
         rig.World.Step(33); // 1.05 s: the projectile's reset has lifted the lock early
         Assert.False(enemy.IsHit);
         enemy.Entered(fist);
-        Assert.Equal(7, enemy.HealthCount);
+        Assert.Equal(7, enemy.Health);
     }
 
     [Fact]
@@ -73,12 +74,12 @@ public sealed class CreatureTests
         var fist = rig.Tagged("Player");
         var shot = rig.Tagged("bullet");
         enemy.Entered(fist);
-        Assert.False(enemy.CanPlay);
+        Assert.False(enemy.PunchSoundReady);
         enemy.Left(shot);
         rig.World.Step(20); // 0.33 s
-        Assert.False(enemy.CanPlay);
+        Assert.False(enemy.PunchSoundReady);
         rig.World.Step(6);
-        Assert.True(enemy.CanPlay);
+        Assert.True(enemy.PunchSoundReady);
     }
 
     [Fact]
@@ -89,12 +90,12 @@ public sealed class CreatureTests
         var fist = rig.Tagged("Player");
         enemy.Entered(fist);
         enemy.Entered(fist); // locked, not counted
-        enemy.Anim!.SetBool("attack", true);
+        enemy.Animator!.SetBool(CreatureFlags.Attack, true);
         enemy.Left(fist);
         enemy.Left(fist);
         Assert.Equal(2, enemy.FloatingTextsShown(Giant.MinusOneText));
-        Assert.False(enemy.Anim.GetBool("hurt"));
-        Assert.False(enemy.Anim.GetBool("attack"));
+        Assert.False(enemy.Animator.GetBool(CreatureFlags.Hurt));
+        Assert.False(enemy.Animator.GetBool(CreatureFlags.Attack));
     }
 
     [Fact]
@@ -107,7 +108,7 @@ public sealed class CreatureTests
         for (int i = 0; i < 9; i++) enemy.Left(shot);
         enemy.Entered(fist);
         enemy.Left(shot);
-        Assert.Equal(-1, enemy.HealthCount);
+        Assert.Equal(-1, enemy.Health);
         Assert.Equal(1, rig.CountOf("EnemyDie"));
         Assert.Equal(1, rig.CountOf("Firework"));
         double diedAt = rig.World.Time.GameTime;

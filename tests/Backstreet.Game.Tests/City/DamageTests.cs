@@ -18,7 +18,7 @@ public sealed class DamageTests
         w.Step();
         var gm = w.FindObjectOfType<CityRound>()!;
         gm.PlayGame();
-        var hero = gm.Player!;
+        var hero = gm.Hero!;
         hero.PowerSelected = 0;
         for (int i = 0; i < 60 * 30 && gm.LastSpawned == null; i++) w.Step();
         var enemy = gm.LastSpawned!;
@@ -43,13 +43,13 @@ public sealed class DamageTests
         // The kick needs melee contact; the others work from a hover nearby.
         var offset = power == 1 ? new Vector3(0, 3f, -2f) : new Vector3(0, 6f, -9f);
         hero.PowerSelected = power;
-        for (int i = 0; i < 60 * 12 && enemy.HealthCount == 10; i++)
+        for (int i = 0; i < 60 * 12 && enemy.Health == 10; i++)
         {
             hero.Transform.Position = enemy.Transform.Position + offset;
             w.Step();
         }
         Assert.Equal(0, w.ExceptionCount);
-        Assert.True(enemy.HealthCount < 10, $"power {power} left the giant untouched");
+        Assert.True(enemy.Health < 10, $"power {power} left the giant untouched");
     }
 
     [Theory]
@@ -61,7 +61,7 @@ public sealed class DamageTests
     {
         var (w, _, hero, enemy) = Round();
         using var owned = w;
-        for (int i = 0; i < 60 * 12 && enemy.HealthCount == 10; i++)
+        for (int i = 0; i < 60 * 12 && enemy.Health == 10; i++)
         {
             if (power != "kick") hero.Transform.Position = enemy.Transform.Position + new Vector3(0, 4f, -9f);
             if (i % 60 == 0)
@@ -78,6 +78,6 @@ public sealed class DamageTests
             w.Step();
         }
         Assert.Equal(0, w.ExceptionCount);
-        Assert.True(enemy.HealthCount < 10, $"{power} left the giant untouched");
+        Assert.True(enemy.Health < 10, $"{power} left the giant untouched");
     }
 }

@@ -13,7 +13,7 @@ public sealed class EffectsTests
         using var rig = new CityRig(withHero: false);
         var w = rig.World;
         w.Step();
-        rig.TM.DoSlowmotion();
+        rig.SlowMotion.Burst();
         Assert.Equal(0.05f, w.Time.TimeScale, 5);
         Assert.Equal(0.001f, w.Time.FixedDeltaTime, 6);
 
@@ -31,9 +31,9 @@ public sealed class EffectsTests
     {
         using var rig = new CityRig(withHero: false);
         rig.World.Step();
-        rig.TM.DoSlowmotion();
+        rig.SlowMotion.Burst();
         rig.World.Step(30);
-        rig.TM.DoSlowmotion();
+        rig.SlowMotion.Burst();
         Assert.Equal(0.05f, rig.World.Time.TimeScale, 5);
     }
 
@@ -48,8 +48,7 @@ public sealed class EffectsTests
         {
             rb = go.AddComponent<Rigidbody>();
             rb.UseGravity = false;
-            m = go.AddComponent<HomingMissile>();
-            m.RocketRgb = rb;
+            m = go.AddComponent(new HomingMissile { Body = rb });
         });
         rig.World.Step(); // start: finds the enemy
         return (rig, m, rb);
@@ -62,7 +61,7 @@ public sealed class EffectsTests
         var slightlyOff = look * Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f * EulerMath.Deg2Rad);
         var (rig, rocket, body) = Rocket(new Vector3(0, 0, 50), slightlyOff);
         using var _ = rig;
-        Assert.NotNull(rocket.RocketTarget);
+        Assert.NotNull(rocket.Target);
         rig.StepUntil(() => rig.World.Time.FixedTime > 0.03, 10);
         Assert.True(EulerMath.Angle(body.Transform.Rotation, look) < 0.05f);
         Assert.Equal(10f, body.Velocity.Length(), 3);
@@ -90,7 +89,7 @@ public sealed class EffectsTests
         {
             rb = go.AddComponent<Rigidbody>();
             rb.UseGravity = false;
-            go.AddComponent<HomingMissile>().RocketRgb = rb;
+            go.AddComponent(new HomingMissile { Body = rb });
         });
         var start = go.Transform.Position;
         int frames = 0;
@@ -108,7 +107,7 @@ public sealed class EffectsTests
 
         // A burst leaves the physics step at 0.001 s for the rest of the round; once the time scale
         // is back at 1 the rocket must cover the same ground in the same time.
-        rig.TM.DoSlowmotion();
+        rig.SlowMotion.Burst();
         rig.World.Step(180);
         Assert.Equal(1f, rig.World.Time.TimeScale);
         Assert.Equal(0.001f, rig.World.Time.FixedDeltaTime, 6);
@@ -120,7 +119,7 @@ public sealed class EffectsTests
     }
 
     [Fact]
-    public void DeactivateMe_SwitchesOff_AfterItsLifeTime_AndForgetsWhenDisabled()
+    public void SwitchOffAfter_SwitchesOff_AfterItsLifeTime_AndForgetsWhenDisabled()
     {
         using var rig = new CityRig(withHero: false);
         var go = rig.World.CreateObject("Spark");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backstreet.Game.City;
+using Backstreet.Game.City.Art;
 
 namespace Backstreet.Game.Tests.City;
 
@@ -30,8 +31,7 @@ public sealed class HeroPowerTests
     [InlineData(0)] // treated as every frame instead of dividing by zero
     public void ThePower_ActsOnlyOnFramesThatAreAMultipleOfTheInterval(int interval)
     {
-        using var rig = new CityRig();
-        rig.Hero.Interval = interval;
+        using var rig = new CityRig(powerInterval: interval);
         rig.Hero.PowerSelected = 1;
         rig.World.Step(2);
         var seen = new List<int>();
@@ -77,7 +77,7 @@ public sealed class HeroPowerTests
             var toEnemy = Vector3.Normalize(enemyAt - copy.Transform.Position);
             Assert.True(Vector3.Dot(copy.Transform.Forward, toEnemy) > 0.999f);
         }
-        if (power == 8) Assert.True(enemy.IsTimeAttacked);
+        if (power == 8) Assert.True(enemy.Frozen);
 
         // The cooldown runs in game time (the time freeze slows the clock itself).
         float first = rig.Seconds;
@@ -110,13 +110,13 @@ public sealed class HeroPowerTests
         rig.Hero.PowerSelected = 0;
         rig.World.Step();
         rig.Hero.SpinPower();
-        Assert.True(rig.Hero.PowerBeamEffect!.ActiveSelf);
+        Assert.True(rig.Hero.SpinBeam!.ActiveSelf);
         rig.World.Step(60); // 1 s
         rig.Hero.SpinPower(); // ignored: would otherwise push the end to 2.5 s
         rig.World.Step(35); // 1.58 s
-        Assert.False(rig.Hero.IsSpin);
-        Assert.False(rig.Hero.PowerBeamEffect.ActiveSelf);
-        Assert.False(rig.HeroAnim.GetBool("spin"));
+        Assert.False(rig.Hero.Spinning);
+        Assert.False(rig.Hero.SpinBeam.ActiveSelf);
+        Assert.False(rig.HeroAnim.GetBool(HeroFlags.Spin));
     }
 
     [Fact]
@@ -126,15 +126,15 @@ public sealed class HeroPowerTests
         rig.Hero.PowerSelected = 5;
         rig.World.Step();
         rig.Hero.SpinPower();
-        Assert.True(rig.Hero.PowerBeamEffect!.ActiveSelf);
+        Assert.True(rig.Hero.SpinBeam!.ActiveSelf);
         rig.World.Step(4);
-        Assert.True(rig.Hero.IsSpin); // the lock still runs
-        Assert.False(rig.Hero.PowerBeamEffect.ActiveSelf);
-        Assert.False(rig.HeroAnim.GetBool("spin"));
+        Assert.True(rig.Hero.Spinning); // the lock still runs
+        Assert.False(rig.Hero.SpinBeam.ActiveSelf);
+        Assert.False(rig.HeroAnim.GetBool(HeroFlags.Spin));
 
         rig.Enemy(new Vector3(5, 0, 0));
         rig.World.Step(4);
-        Assert.True(rig.Hero.PowerBeamEffect.ActiveSelf);
+        Assert.True(rig.Hero.SpinBeam.ActiveSelf);
         Assert.Equal(Hero.PowerSpin, rig.Hero.CurrentPowerLabel);
     }
 
@@ -160,7 +160,7 @@ public sealed class HeroPowerTests
         using var rig = new CityRig();
         rig.Hero.PowerSelected = 8;
         var first = rig.Enemy(new Vector3(5, 0, 0));
-        rig.StepUntil(() => first.IsTimeAttacked, 10);
+        rig.StepUntil(() => first.Frozen, 10);
         Assert.Equal(1, rig.CountOf("TimeFreeze"));
         Assert.Equal(0.05f, rig.World.Time.TimeScale, 2);
 
@@ -168,11 +168,11 @@ public sealed class HeroPowerTests
         rig.Hero.EnemyDied();
         rig.Hero.PowerSelected = 0;
         var next = rig.Enemy(new Vector3(-5, 0, 0));
-        next.IsTimeAttacked = true;
+        next.Frozen = true;
         double frozenAt = rig.World.Time.GameTime;
-        rig.StepUntil(() => !next.IsTimeAttacked);
+        rig.StepUntil(() => !next.Frozen);
         Assert.InRange(rig.World.Time.GameTime - frozenAt, 2.5, 3.1);
-        Assert.True(first.IsTimeAttacked); // nobody clears the dead one
+        Assert.True(first.Frozen); // nobody clears the dead one
     }
 
     [Fact]
@@ -181,19 +181,19 @@ public sealed class HeroPowerTests
         using var rig = new CityRig();
         rig.Hero.PowerSelected = 0;
         var fight = rig.World.CreateObject("FightUI");
-        rig.Hero.FightUI = fight;
+        rig.Hero.FightBadge = fight;
         rig.Enemy(new Vector3(5, 0, 0));
         rig.World.Step();
         rig.Hero.Fighting = true;
         rig.Hero.EnemyDied();
-        Assert.Null(rig.Hero.EnemyData);
-        Assert.True(rig.HeroAnim.GetBool("victory"));
+        Assert.Null(rig.Hero.Enemy);
+        Assert.True(rig.HeroAnim.GetBool(HeroFlags.Victory));
         Assert.Equal(1, rig.CountOf("Firework"));
         rig.World.Step(60 * 3);
         Assert.True(fight.ActiveSelf);
         rig.World.Step(70);
         Assert.False(rig.Hero.Celebrating);
         Assert.False(fight.ActiveSelf);
-        Assert.False(rig.HeroAnim.GetBool("victory"));
+        Assert.False(rig.HeroAnim.GetBool(HeroFlags.Victory));
     }
 }

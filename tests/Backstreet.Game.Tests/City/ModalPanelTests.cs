@@ -20,7 +20,7 @@ public sealed class ModalPanelTests
         w.Input.AddDevice(input);
         w.Step();
         var gm = w.FindObjectOfType<CityRound>()!;
-        gm.OpenPromoPanel1();
+        gm.OpenPromo(1);
         w.Step();
         var play = w.Find("PLAYBtn")!.GetComponent<Button>()!;
         Assert.False(play.IsInteractable);
@@ -31,7 +31,7 @@ public sealed class ModalPanelTests
         Assert.False(gm.GameStarted); // Return pressed the panel's own button, and went no further // neither the selection nor Return reached the menu's PLAY
         input.Tap(KeyCode.Escape);
         w.Step(); w.Step();
-        Assert.False(gm.PromoPanel1!.ActiveSelf);
+        Assert.False(gm.Panels.Promo1!.ActiveSelf);
         Assert.True(play.IsInteractable);
     }
 }

@@ -3,6 +3,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Navigation;
 using Backstreet.Engine.Physics;
 using Backstreet.Game.City;
+using Backstreet.Game.City.Art;
 
 namespace Backstreet.Game.Tests.City;
 
@@ -37,9 +38,9 @@ public sealed class MovementTests
         rig.Hero.KickPower();
         enemy.Transform.Position = new Vector3(-20, 10, 0); // moves off after the press
         rig.World.Step(72);
-        var expected = new Vector3(Math.Min(from, rig.Hero.DashStandoff), 10, 0);
+        var expected = new Vector3(Math.Min(from, Hero.DashStandoff), 10, 0);
         Assert.True(Vector3.Distance(rig.Hero.Transform.Position, expected) < 0.1f, rig.Hero.Transform.Position.ToString());
-        Assert.False(rig.HeroAnim.GetBool("kick"));
+        Assert.False(rig.HeroAnim.GetBool(HeroFlags.Kick));
     }
 
     [Fact]
@@ -50,20 +51,19 @@ public sealed class MovementTests
         var a = w.CreateObject("A"); a.Transform.Position = new Vector3(10, 0, 0);
         var b = w.CreateObject("B"); b.Transform.Position = new Vector3(-10, 0, 0);
         var go = w.CreateObject("Target");
-        var t = go.AddComponent<ShuttlingTarget>();
-        t.Location1 = a.Transform; t.Location2 = b.Transform;
+        var t = go.AddComponent(new ShuttlingTarget { Location1 = a.Transform, Location2 = b.Transform });
         var places = new List<float>();
         for (int i = 0; i < 60 * 23; i++)
         {
-            int before = t.Count;
+            int before = t.Moves;
             w.Step();
-            if (t.Count != before) { w.Step(61); i += 61; places.Add(go.Transform.Position.X); }
+            if (t.Moves != before) { w.Step(61); i += 61; places.Add(go.Transform.Position.X); }
         }
         Assert.Equal([10f, -10f, 10f, -10f], places); // moves at 4, 10, 16 and 22 s
         // Jump in between: the strict alternation ignores where the object is.
         go.Transform.Position = new Vector3(10, 0, 0);
         w.Step(60 * 6);
-        Assert.Equal(5, t.Count);
+        Assert.Equal(5, t.Moves);
         Assert.Equal(10f, go.Transform.Position.X, 2); // count was 4: location 1
         w.Step(60 * 6);
         Assert.Equal(-10f, go.Transform.Position.X, 2);
@@ -74,9 +74,8 @@ public sealed class MovementTests
         var rig = new CityRig();
         rig.Hero.PowerSelected = 0;
         var target = rig.World.CreateObject("Target");
-        target.Tag = "TARGET";
         target.Transform.Position = new Vector3(40, 0, 0);
-        var e = rig.Enemy(Vector3.Zero);
+        var e = rig.Enemy(Vector3.Zero, target: target.Transform);
         var agent = e.GameObject.AddComponent<NavAgent>();
         rig.World.Step();
         return (rig, e, agent, target);
@@ -119,15 +118,15 @@ public sealed class MovementTests
     {
         var (rig, e, agent, _) = Walker();
         using var __ = rig;
-        e.IsTimeAttacked = true;
+        e.Frozen = true;
         rig.World.Step(2);
         Assert.Equal(1f, agent.Speed);
-        Assert.Equal(0f, e.Anim!.Speed);
+        Assert.Equal(0f, e.Animator!.Speed);
         e.Left(rig.Tagged("bullet"));
-        Assert.Equal(9, e.HealthCount);
-        e.IsTimeAttacked = false;
+        Assert.Equal(9, e.Health);
+        e.Frozen = false;
         rig.World.Step(2);
-        Assert.Equal(1f, e.Anim.Speed);
+        Assert.Equal(1f, e.Animator.Speed);
     }
 
     [Fact]

@@ -47,15 +47,15 @@ public sealed class PanelInputTests
         Tap(w, input, KeyCode.Return);
         Assert.True(gm.GameStarted);
         Tap(w, input, KeyCode.P);
-        Assert.True(gm.UpgradeUI!.ActiveSelf);
+        Assert.True(gm.Panels.PowerChoice!.ActiveSelf);
         Tap(w, input, KeyCode.Alpha6);
-        Assert.Equal(6, gm.Player!.PowerSelected);
+        Assert.Equal(6, gm.Hero!.PowerSelected);
         Assert.False(gm.GamePaused);
         Tap(w, input, KeyCode.Escape);
-        Assert.True(gm.PauseUI!.ActiveSelf);
+        Assert.True(gm.Panels.Pause!.ActiveSelf);
         Assert.Equal(0f, w.Time.TimeScale);
         Tap(w, input, KeyCode.Escape);
-        Assert.False(gm.PauseUI.ActiveSelf);
+        Assert.False(gm.Panels.Pause.ActiveSelf);
         Assert.Equal(1f, w.Time.TimeScale);
         var stats = CityStats.Of(w);
         Tap(w, input, KeyCode.Z);
@@ -69,13 +69,13 @@ public sealed class PanelInputTests
         using var _ = w;
         gm.PlayGame();
         w.Step();
-        gm.UpgradeUIOPEN();
+        gm.OpenPowerChoice();
         w.Step();
         Tap(w, input, KeyCode.RightArrow); // first press shows the selection on the first card
         Tap(w, input, KeyCode.RightArrow);
         Tap(w, input, KeyCode.JoystickButton0); // the pad's A
-        Assert.False(gm.UpgradeUI!.ActiveSelf);
-        Assert.Equal(2, gm.Player!.PowerSelected); // card 1, then one to the right
+        Assert.False(gm.Panels.PowerChoice!.ActiveSelf);
+        Assert.Equal(2, gm.Hero!.PowerSelected); // card 1, then one to the right
     }
 
     [Fact]
@@ -86,12 +86,12 @@ public sealed class PanelInputTests
         Click(w, input, "PLAYBtn");
         Assert.True(gm.GameStarted);
         Click(w, input, "POWERSBtn");
-        Assert.True(gm.UpgradeUI!.ActiveSelf);
+        Assert.True(gm.Panels.PowerChoice!.ActiveSelf);
         w.Step(10); // the panel grows in on the real clock
         Click(w, input, "Power4");
-        Assert.Equal(4, gm.Player!.PowerSelected);
+        Assert.Equal(4, gm.Hero!.PowerSelected);
         Click(w, input, "PauseBtn");
-        Assert.True(gm.PauseUI!.ActiveSelf);
+        Assert.True(gm.Panels.Pause!.ActiveSelf);
         Click(w, input, "RESUMEBtn");
         Assert.False(gm.GamePaused);
     }

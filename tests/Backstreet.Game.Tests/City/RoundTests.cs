@@ -21,18 +21,24 @@ public sealed class RoundTests
             var spawn = w.CreateObject("SpawnPoint");
             spawn.Transform.Position = new Vector3(30, 0, 0);
             var go = w.CreateObject("GameManager");
-            go.Tag = "GM";
-            GM = go.AddComponent<CityRound>();
-            GM.MenuUI = Menu; GM.DuringUI = During; GM.UpgradeUI = Upgrade; GM.PauseUI = Pause; GM.GameOverUI = Over;
-            GM.Player = Rig.Hero; GM.TM = Rig.TM; GM.EnemySpawnLocation = spawn.Transform;
-            GM.Enemy.Add(Rig.Counting("Creature", g =>
+            GM = go.AddComponent(new CityRound
             {
-                g.Tag = "enemy";
-                g.AddComponent<BoxCollider>().IsTrigger = true;
-                g.AddComponent<Giant>();
-            }));
-            Rig.Hero.GM = GM;
-            Rig.TM.GM = GM;
+                Panels = new RoundPanels { Menu = Menu, Controls = During, PowerChoice = Upgrade, Pause = Pause, RoundOver = Over },
+                Hero = Rig.Hero,
+                SlowMotion = Rig.SlowMotion,
+                SpawnPoint = spawn.Transform,
+                Giants =
+                [
+                    Rig.Counting("Creature", g =>
+                    {
+                        g.Tag = "enemy";
+                        g.AddComponent<BoxCollider>().IsTrigger = true;
+                        g.AddComponent<Giant>();
+                    }),
+                ],
+            });
+            Rig.Hero.Round = GM;
+            Rig.SlowMotion.Round = GM;
             Rig.Hero.GameStarted = false;
         }
 
@@ -66,8 +72,8 @@ public sealed class RoundTests
         r.GM.PlayGame();
         r.Rig.StepUntil(() => r.Rig.CountOf("Creature") == 1, 60 * 10);
         Assert.InRange(r.Seconds, 23.0, 23.02);
-        Assert.True(r.GM.SpawnedEnemyAlive && r.Rig.Hero.EnemySpawned);
-        Assert.Same(r.GM.LastSpawned, r.Rig.Hero.EnemyData);
+        Assert.True(r.GM.GiantAlive && r.Rig.Hero.EnemySpawned);
+        Assert.Same(r.GM.LastSpawned, r.Rig.Hero.Enemy);
         Assert.True(r.GM.LastSpawned!.GameStarted);
         Assert.Equal(0.05f, r.Rig.World.Time.TimeScale, 2);
 
@@ -95,8 +101,8 @@ public sealed class RoundTests
 
         r.GM.PauseGame();
         r.GM.ResumeGame();
-        r.GM.UpgradeUIOPEN();
-        r.GM.UpgradeUIClose();
+        r.GM.OpenPowerChoice();
+        r.GM.ClosePowerChoice();
         Assert.False(r.Pause.ActiveSelf || r.Upgrade.ActiveSelf || r.During.ActiveSelf);
         Assert.Equal(0f, r.Rig.World.Time.TimeScale);
     }
@@ -111,15 +117,15 @@ public sealed class RoundTests
         r.GM.GiantHit();
         r.GM.GiantHit();
         r.GM.PowerUsed();
-        r.GM.SpawnedEnemyDied();
+        r.GM.GiantDied();
         Assert.Equal(100 + 2 * 10, r.GM.RoundScore);
-        r.GM.ChangeScene();
+        r.GM.EndRound();
         Assert.False(r.GM.NewBest);
         Assert.Equal(150, prefs.GetInt(CityRound.BestScoreKey, 0));
 
         // The tally is closed with the round: nothing counts behind the panel.
         r.GM.GiantHit();
-        r.GM.SpawnedEnemyDied();
+        r.GM.GiantDied();
         Assert.Equal(120, r.GM.RoundScore);
         Assert.Equal(1, r.GM.RoundKills);
         Assert.Equal(1, r.GM.RoundPowersUsed);
@@ -127,9 +133,9 @@ public sealed class RoundTests
         using var better = new Round();
         better.Rig.World.Prefs.SetInt(CityRound.BestScoreKey, 150);
         better.GM.PlayGame();
-        better.GM.SpawnedEnemyDied();
-        better.GM.SpawnedEnemyDied();
-        better.GM.ChangeScene();
+        better.GM.GiantDied();
+        better.GM.GiantDied();
+        better.GM.EndRound();
         Assert.True(better.GM.NewBest);
         Assert.Equal(200, better.Rig.World.Prefs.GetInt(CityRound.BestScoreKey, 0));
     }
@@ -150,11 +156,11 @@ public sealed class RoundTests
         r.Rig.World.Step(); // the scene starts, then PLAY
         r.GM.PlayGame();
         r.StepTo(2.5);
-        r.GM.UpgradeUIOPEN();
+        r.GM.OpenPowerChoice();
         Assert.Equal(0f, r.Rig.World.Time.TimeScale);
         r.Rig.World.Step(120); // time stands still: no tick falls due
         Assert.Equal(0, r.Rig.CountOf("Creature"));
-        r.GM.SelectePW7();
+        r.GM.SelectPower(7);
         Assert.Equal(7, r.Rig.Hero.PowerSelected);
         Assert.Equal(1f, r.Rig.World.Time.TimeScale);
         Assert.False(r.GM.GamePaused || r.Upgrade.ActiveSelf);
@@ -178,11 +184,11 @@ public sealed class RoundTests
         using var r = new Round();
         r.GM.PlayGame();
         r.Rig.World.Step();
-        r.Rig.TM.DoSlowmotion();
-        r.GM.UpgradeUIOPEN();
+        r.Rig.SlowMotion.Burst();
+        r.GM.OpenPowerChoice();
         r.Rig.World.Step(180);
         Assert.Equal(0f, r.Rig.World.Time.TimeScale);
-        r.GM.UpgradeUIClose();
+        r.GM.ClosePowerChoice();
         Assert.Equal(1f, r.Rig.World.Time.TimeScale);
     }
 
@@ -196,7 +202,7 @@ public sealed class RoundTests
         r.StepTo(6);
         var shot = r.Rig.Tagged("bullet");
         for (int i = 0; i < 10; i++) first.Left(shot);
-        Assert.False(r.GM.SpawnedEnemyAlive || r.Rig.Hero.EnemySpawned || r.Rig.Hero.Fighting);
+        Assert.False(r.GM.GiantAlive || r.Rig.Hero.EnemySpawned || r.Rig.Hero.Fighting);
         r.StepTo(12.9);
         Assert.Equal(1, r.Rig.CountOf("Creature"));
         r.StepTo(13.05);
@@ -207,8 +213,8 @@ public sealed class RoundTests
         // The fallen giant went back to the round's pool and came out again as a fresh creature.
         var second = r.GM.LastSpawned!;
         Assert.Same(first, second);
-        Assert.Equal(10, second.HealthCount);
-        Assert.False(second.IsDead || second.IsHit || second.IsAttacking || second.IsTimeAttacked);
+        Assert.Equal(10, second.Health);
+        Assert.False(second.IsDead || second.IsHit || second.IsAttacking || second.Frozen);
     }
 
     [Fact]
@@ -241,7 +247,8 @@ public sealed class RoundTests
         for (int i = 0; i < 5; i++) catalog.Add("s" + i, _ => { });
         w.Scenes.Catalog = catalog;
         w.Scenes.SceneLoaded += s => loaded.Add(s.BuildIndex);
-        foreach (var press in new Action[] { r.GM.BackToMenu, r.GM.RestartScene, r.GM.Restartgame })
+        // The pause panel's MENU, the round-over MENU (one operation now) and PLAY AGAIN.
+        foreach (var press in new Action[] { r.GM.BackToMenu, r.GM.BackToMenu, r.GM.PlayAgain })
         {
             press();
             w.Step();

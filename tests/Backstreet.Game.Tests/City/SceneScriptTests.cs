@@ -39,11 +39,11 @@ public sealed class SceneScriptTests
         w.Services.Set<IAppServices>(app);
         var promo = w.CreateObject("Promo");
         var links = w.CreateObject("Links").AddComponent<StorePromotionPanel>();
-        links.PromoUI = promo;
+        links.Panel = promo;
         w.Step();
         Assert.False(promo.ActiveSelf);
-        links.GameLink1();
-        links.GameLink8(); // an iOS page everywhere
+        links.OpenGame(1);
+        links.OpenGame(8); // an iOS page everywhere
         Assert.Equal([expected, StoreLinkSettings.Default.Game8], app.Opened);
     }
 
@@ -53,11 +53,13 @@ public sealed class SceneScriptTests
         using var w = NewWorld(out _);
         var app = new HeadlessAppServices(w.Log);
         w.Services.Set<IAppServices>(app);
-        var gm = w.CreateObject("GM").AddComponent<CityRound>();
-        gm.Links = CityLinks.Default with { Promo1 = "file:///etc/passwd", Promo2 = "javascript:alert(1)" };
-        gm.OpenPromoLink1();
-        gm.OpenPromoLink2();
-        gm.OpenPromoLink3();
+        var gm = w.CreateObject("GM").AddComponent(new CityRound
+        {
+            Links = CityLinks.Default with { Promo1 = "file:///etc/passwd", Promo2 = "javascript:alert(1)" },
+        });
+        gm.OpenStorePage(1);
+        gm.OpenStorePage(2);
+        gm.OpenStorePage(3);
         Assert.Equal([CityLinks.Default.Promo3], app.OpenedUrls);
     }
 
@@ -72,7 +74,7 @@ public sealed class SceneScriptTests
         Assert.False(canvas.ActiveSelf);
         w.Step(6);
         Assert.True(canvas.ActiveSelf);
-        menu.Nextlevel();
+        menu.Play();
         w.Step();
         Assert.Equal([1], loaded);
     }
@@ -91,9 +93,9 @@ public sealed class SceneScriptTests
         {
             hero.AddComponent<Rigidbody>().UseGravity = false;
             shop = hero.AddComponent<HeroShowroom>();
-            shop.Flame.AddRange(flames);
-            shop.MenuBig = big;
-            shop.PlayButton = play;
+            shop.Flames.AddRange(flames);
+            shop.Destinations = big;
+            shop.TakeOffButton = play;
         });
         w.Step();
         Assert.Equal(1f, w.Time.TimeScale);
@@ -108,7 +110,8 @@ public sealed class SceneScriptTests
         Assert.True(hero.Transform.Position.X < start.X - 1f); // off to the right (-X)
         Assert.InRange(EulerMath.Angle(Quaternion.Identity, hero.Transform.Rotation), 9f, 11f); // 20 degrees a second for half a second
 
-        foreach (var press in new Action[] { shop.Scene1, shop.SceneCYBER, shop.FlyScene, shop.SceneFlyintest, shop.Scene2, shop.Scene3 })
+        // Each destination, and the two second names the showroom and the night city once had.
+        foreach (var press in new Action[] { shop.Downtown, shop.Showroom, shop.Showroom, shop.NightCity, shop.NightCity, shop.Harbour })
         {
             press();
             w.Step();

@@ -111,7 +111,7 @@ public static class CityBlock
         {
             var tip = Parts.Add(tower.Transform, "Antenna", Meshes.Cylinder(0.12f, 6f, 6), roof, new Vector3(-size.X * 0.2f, size.Y * 0.5f + 3.5f, size.Z * 0.2f));
             var beacon = Parts.Add(tip.Transform, "Beacon", Meshes.Sphere(0.35f, 8, 6), CityPalette.Glow(Color.FromHex("#ff3030"), 1.2f), new Vector3(0, 3.2f, 0));
-            beacon.GameObject.AddComponent<LightFlicker>().MaximumDim = 0.9f;
+            beacon.GameObject.AddComponent(new LightFlicker { MaximumDim = 0.9f });
         }
         if (night && rng.NextDouble() < 0.35)
         {
@@ -119,9 +119,7 @@ public static class CityBlock
             float side = foot.X > 0 ? -1f : 1f;
             var sign = Parts.Add(tower.Transform, "Neon", Meshes.Box(new Vector3(0.3f, 1.6f, size.Z * 0.5f)), CityPalette.Glow(neon, 1.4f),
                                  new Vector3(side * (size.X * 0.5f + 0.3f), -size.Y * 0.5f + 5f, 0));
-            var flicker = sign.GameObject.AddComponent<LightFlicker>();
-            flicker.MaximumDim = 0.7f;
-            flicker.Speed = 0.08f;
+            sign.GameObject.AddComponent(new LightFlicker { MaximumDim = 0.7f, AimEvery = 0.08f });
         }
     }
 
@@ -134,9 +132,8 @@ public static class CityBlock
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(AvenueHalfWidth * 2f, 8f, 6f);
         trigger.Center = new Vector3(0, 4f, 0);
-        var districtScript = area.AddComponent<CityDistrict>();
+        area.AddComponent<CityDistrict>();
         var wreck = area.AddComponent<AreaWreck>();
-        wreck.Area = districtScript;
 
         var awning = new[] { Color.FromHex("#e04f3f"), Color.FromHex("#3f8fe0"), Color.FromHex("#f0c23c"), Color.FromHex("#49b36b") };
         for (int i = 0; i < 3; i++)
@@ -157,8 +154,7 @@ public static class CityBlock
             carBody.Mass = 5f;
             car.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1.6f, 4f);
             wreck.LoosePieces.Add(carBody);
-            var paint = car.AddComponent<RandomMaterials>();
-            paint.Materials.AddRange(carColours);
+            car.AddComponent(new RandomMaterials { Materials = carColours });
             if (night)
                 Parts.Add(car.Transform, "Lights", Meshes.Box(new Vector3(1.6f, 0.2f, 0.1f)), CityPalette.Glow(CityPalette.Window, 1.5f), new Vector3(0, 0.8f, 2.02f));
         }
@@ -187,14 +183,12 @@ public static class CityBlock
         Parts.Add(heli.Transform, "Tail", Meshes.Box(new Vector3(0.4f, 0.4f, 4.5f)), paint, new Vector3(0, 0.2f, -3.5f));
         Parts.Add(heli.Transform, "Fin", Meshes.Box(new Vector3(0.15f, 1.4f, 0.8f)), paint, new Vector3(0, 0.8f, -5.6f));
         var rotor = Parts.Add(heli.Transform, "Rotor", Meshes.Box(new Vector3(9f, 0.08f, 0.35f)), CityPalette.Solid(Color.FromHex("#22252b")), new Vector3(0, 1.7f, 0));
-        rotor.GameObject.AddComponent<Effects.Spin>().DegreesPerSecond = 1400f;
+        rotor.GameObject.AddComponent(new Effects.Spin { DegreesPerSecond = 1400f });
         var light = Parts.Add(heli.Transform, "Beacon", Meshes.Sphere(0.25f, 8, 6), CityPalette.Glow(Color.FromHex("#ff3030"), 1.5f), new Vector3(0, -1.3f, 0));
-        var flicker = light.GameObject.AddComponent<LightFlicker>();
-        flicker.MaximumDim = 1f;
-        flicker.Speed = 0.25f;
+        light.GameObject.AddComponent(new LightFlicker { MaximumDim = 1f, AimEvery = 0.25f });
         if (night)
             Parts.Add(heli.Transform, "Searchlight", Meshes.Cone(4f, 30f, 14), CityPalette.Glass(Color.FromHex("#fff4c8"), 0.12f), new Vector3(0, -15f, 4f), new Vector3(-12f, 0, 0));
-        heli.AddComponent<Orbit>().Target = centre;
+        heli.AddComponent(new Orbit { Target = centre });
     }
 
     static void Containers(Transform city, Random rng, float z0, float z1)

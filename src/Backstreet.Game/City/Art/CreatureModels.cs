@@ -10,7 +10,7 @@ namespace Backstreet.Game.City.Art;
 /// <summary>
 /// Three giants on the humanoid bones, each with its own silhouette: the tailed, spined Reptor, the
 /// long-armed hunched Gorillox and the blocky Golem with a burning core. All share one controller:
-/// a stomping walk, "attack" (a two-handed smash) and "hurt" (a recoil).
+/// a stomping walk, <see cref="CreatureFlags.Attack"/> (a two-handed smash) and <see cref="CreatureFlags.Hurt"/> (a recoil).
 /// </summary>
 public static class CreatureModels
 {
@@ -131,14 +131,14 @@ public static class CreatureModels
 
     static AnimatorController BuildController()
     {
-        var c = new AnimatorController("CityCreature").AddBool("hurt").AddBool("attack");
+        var c = new AnimatorController("CityCreature").AddBool(CreatureFlags.Hurt).AddBool(CreatureFlags.Attack);
         var layer = c.AddLayer("Base");
         var walk = layer.AddState("Walk", WalkClip());
         var hurt = layer.AddState("Hurt", HurtClip());
         var attack = layer.AddState("Attack", AttackClip());
-        layer.FromAny(hurt).IfTrue("hurt").NotToSelf().Fade(0.08f);
-        layer.FromAny(attack).IfTrue("attack").IfFalse("hurt").NotToSelf().Fade(0.15f);
-        layer.FromAny(walk).IfFalse("attack").IfFalse("hurt").NotToSelf().Fade(0.2f);
+        layer.FromAny(hurt).IfTrue(CreatureFlags.Hurt).NotToSelf().Fade(0.08f);
+        layer.FromAny(attack).IfTrue(CreatureFlags.Attack).IfFalse(CreatureFlags.Hurt).NotToSelf().Fade(0.15f);
+        layer.FromAny(walk).IfFalse(CreatureFlags.Attack).IfFalse(CreatureFlags.Hurt).NotToSelf().Fade(0.2f);
         return c;
     }
 

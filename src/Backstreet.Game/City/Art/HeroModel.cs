@@ -9,14 +9,18 @@ namespace Backstreet.Game.City.Art;
 
 /// <summary>
 /// The flying hero: a humanoid four times life size in red and blue with gold gloves and a cape, and a
-/// controller with one pose for each flag the hero's powers raise.
+/// controller with one pose for each of the <see cref="HeroFlags"/> the hero's powers raise.
 /// </summary>
 public static class HeroModel
 {
     public const float Scale = 4f;
 
     /// <summary>The flags in the order they win when several are up at once.</summary>
-    public static readonly string[] Flags = ["victory", "kick", "punch", "spin", "missile", "fireball", "shockwave", "shoot", "fly", "walk", "start"];
+    public static readonly string[] Flags =
+    [
+        HeroFlags.Victory, HeroFlags.Kick, HeroFlags.Punch, HeroFlags.Spin, HeroFlags.Missile, HeroFlags.Fireball,
+        HeroFlags.ShockWave, HeroFlags.Shoot, HeroFlags.Fly, HeroFlags.Walk, HeroFlags.Start,
+    ];
 
     static AnimatorController? _controller;
     public static AnimatorController Controller => _controller ??= BuildController();
@@ -73,9 +77,9 @@ public static class HeroModel
         var stand = layer.AddState("Stand", StandClip());
         var clips = new Dictionary<string, AnimationClip>
         {
-            ["victory"] = VictoryClip(), ["kick"] = KickClip(), ["punch"] = PunchClip(), ["spin"] = SpinClip(),
-            ["missile"] = MissileClip(), ["fireball"] = FireballClip(), ["shockwave"] = ShockwaveClip(), ["shoot"] = ShootClip(),
-            ["fly"] = FlyClip(), ["walk"] = FlyClip(), ["start"] = HoverClip(),
+            [HeroFlags.Victory] = VictoryClip(), [HeroFlags.Kick] = KickClip(), [HeroFlags.Punch] = PunchClip(), [HeroFlags.Spin] = SpinClip(),
+            [HeroFlags.Missile] = MissileClip(), [HeroFlags.Fireball] = FireballClip(), [HeroFlags.ShockWave] = ShockwaveClip(), [HeroFlags.Shoot] = ShootClip(),
+            [HeroFlags.Fly] = FlyClip(), [HeroFlags.Walk] = FlyClip(), [HeroFlags.Start] = HoverClip(),
         };
         for (int i = 0; i < Flags.Length; i++)
         {

@@ -32,7 +32,7 @@ public static class CityEffects
     public static readonly ObjectTemplate Fireball = new("Fireball", g =>
     {
         Projectile(g, 1.4f, gravity: false);
-        g.AddComponent<FlyForward>().Speed = 26f;
+        g.AddComponent(new FlyForward { Speed = 26f });
         Parts.Add(g.Transform, "Core", Meshes.Sphere(1.1f, 12, 8), CityPalette.Glow(CityPalette.Fire, 1.6f), Vector3.Zero);
         Trail(g, CityPalette.Fire, 1.1f);
     });
@@ -40,11 +40,7 @@ public static class CityEffects
     public static readonly ObjectTemplate Rocket = new("Rocket", g =>
     {
         var rb = Projectile(g, 1.2f, gravity: false);
-        var missile = g.AddComponent<HomingMissile>();
-        missile.RocketRgb = rb;
-        missile.Explode = Explosion;
-        missile.RocketFlySpeed = 30f;
-        missile.TurnSpeed = 2f;
+        g.AddComponent(new HomingMissile { Body = rb, Explosion = Explosion, Speed = 30f, TurnDegreesPerStep = 2f });
         Parts.Add(g.Transform, "Body", Meshes.Cylinder(0.35f, 2.2f, 10), CityPalette.Solid(Color.FromHex("#d9dde3")), Vector3.Zero, new Vector3(90, 0, 0));
         Parts.Add(g.Transform, "Nose", Meshes.Cone(0.35f, 0.7f, 10), CityPalette.Solid(CityPalette.HeroRed), new Vector3(0, 0, 1.45f), new Vector3(90, 0, 0));
         var flame = Parts.Empty(g.Transform, "Exhaust", new Vector3(0, 0, -1.2f), new Vector3(-90, 0, 0));
@@ -55,8 +51,8 @@ public static class CityEffects
     {
         Projectile(g, 3f, gravity: false, kinematic: true);
         var ring = Parts.Add(g.Transform, "Ring", Meshes.Cylinder(3f, 0.4f, 24), CityPalette.Glass(CityPalette.Beam, 0.45f), Vector3.Zero);
-        ring.GameObject.AddComponent<Grow>().From = 0.4f;
-        ring.GameObject.AddComponent<Spin>().DegreesPerSecond = 200f;
+        ring.GameObject.AddComponent(new Grow { From = 0.4f });
+        ring.GameObject.AddComponent(new Spin { DegreesPerSecond = 200f });
         Stream(g, 40f, CityPalette.Beam, CityPalette.Beam.WithAlpha(0f), 0.6f, 0.5f, 5f, additive: true, shape: ParticleShape.Sphere, radius: 2.5f);
     });
 
@@ -64,9 +60,9 @@ public static class CityEffects
     {
         Blast(g, 3.5f, "Player", height: 16f);
         var beam = Parts.Add(g.Transform, "Beam", Meshes.Cylinder(2.2f, 80f, 16), CityPalette.Glass(Color.FromHex("#ffb000"), 0.35f), new Vector3(0, 36f, 0));
-        beam.GameObject.AddComponent<Grow>().From = 0.1f;
+        beam.GameObject.AddComponent(new Grow { From = 0.1f });
         var core = Parts.Add(g.Transform, "Core", Meshes.Cylinder(0.8f, 80f, 12), CityPalette.Glow(Color.FromHex("#ffd23a"), 0.6f), new Vector3(0, 36f, 0));
-        core.GameObject.AddComponent<Grow>().From = 0.1f;
+        core.GameObject.AddComponent(new Grow { From = 0.1f });
         Parts.Add(g.Transform, "Ring", Meshes.Cylinder(4f, 0.2f, 24), CityPalette.Glass(CityPalette.Strike, 0.5f), new Vector3(0, -3.8f, 0)).GameObject.AddComponent<Grow>();
         Burst(g, 50, CityPalette.Strike, Color.White.WithAlpha(0f), 0.8f, 0.3f, 8f, 14f, ParticleShape.Sphere, additive: true);
     });
@@ -76,7 +72,7 @@ public static class CityEffects
         Blast(g, 3f, "Player", height: 10f);
         g.AddComponent<SeekEnemy>();
         var funnel = Parts.Empty(g.Transform, "Funnel", Vector3.Zero);
-        funnel.AddComponent<Spin>().DegreesPerSecond = 540f;
+        funnel.AddComponent(new Spin { DegreesPerSecond = 540f });
         for (int i = 0; i < 4; i++)
             Parts.Add(funnel.Transform, "Turn" + i, Meshes.Cone(1f + i * 0.8f, 2.4f, 12), CityPalette.Glass(Color.FromHex("#c8e6ef"), 0.35f),
                       new Vector3(0, -3f + i * 2.2f, 0), new Vector3(180, i * 30, 0));
@@ -86,7 +82,7 @@ public static class CityEffects
     public static readonly ObjectTemplate AirStrike = new("AirStrike", g =>
     {
         Blast(g, 3f, "Player");
-        g.AddComponent<FlyForward>().Speed = 16f;
+        g.AddComponent(new FlyForward { Speed = 16f });
         var metal = CityPalette.Solid(Color.FromHex("#8c99a6"));
         for (int i = 0; i < 3; i++)
         {
@@ -101,15 +97,15 @@ public static class CityEffects
     public static readonly ObjectTemplate TimeFreeze = new("TimeFreeze", g =>
     {
         Blast(g, 3f, "Player");
-        g.AddComponent<SeekEnemy>().ArriveSeconds = 1.2f;
+        g.AddComponent(new SeekEnemy { ArriveSeconds = 1.2f });
         var clock = Parts.Add(g.Transform, "Clock", Meshes.Cylinder(2.5f, 0.25f, 24), CityPalette.Glass(CityPalette.Freeze, 0.5f), Vector3.Zero, new Vector3(90, 0, 0));
-        clock.GameObject.AddComponent<Grow>().From = 0.2f;
+        clock.GameObject.AddComponent(new Grow { From = 0.2f });
         Parts.Add(clock.Transform, "Hand", Meshes.Box(new Vector3(0.2f, 0.5f, 2f)), CityPalette.Glow(Color.White), new Vector3(0, 0.2f, 0.9f));
-        clock.GameObject.AddComponent<Spin>().DegreesPerSecond = -720f;
+        clock.GameObject.AddComponent(new Spin { DegreesPerSecond = -720f });
         Stream(g, 50f, CityPalette.Freeze, Color.White.WithAlpha(0f), 1f, 0.4f, 2f, additive: true, shape: ParticleShape.Sphere, radius: 2.5f);
     });
 
-    public static readonly ObjectTemplate FireWork = new("FireWork", g =>
+    public static readonly ObjectTemplate Fireworks = new("FireWork", g =>
     {
         Color[] colours = [CityPalette.HeroGold, CityPalette.HeroRed, CityPalette.Beam, Color.FromHex("#b06bff")];
         for (int i = 0; i < colours.Length; i++)
@@ -166,7 +162,7 @@ public static class CityEffects
     {
         var ps = Burst(g, 80, Color.FromHex("#8a5cc4"), Color.FromHex("#3a2452").WithAlpha(0f), 1.6f, 2.4f, 6f, 12f, ParticleShape.Sphere);
         ps.Drag = 0.5f;
-        Parts.Add(g.Transform, "Ring", Meshes.Cylinder(6f, 0.15f, 28), CityPalette.Glass(Color.FromHex("#b07cff"), 0.6f), new Vector3(0, 0.1f, 0)).GameObject.AddComponent<Grow>().Seconds = 1f;
+        Parts.Add(g.Transform, "Ring", Meshes.Cylinder(6f, 0.15f, 28), CityPalette.Glass(Color.FromHex("#b07cff"), 0.6f), new Vector3(0, 0.1f, 0)).GameObject.AddComponent(new Grow { Seconds = 1f });
     });
 
     /// <summary>
@@ -177,7 +173,7 @@ public static class CityEffects
     public static readonly (ObjectTemplate Template, int Copies)[] Pooled =
     [
         (Bullet, 6), (Fireball, 6), (Rocket, 6), (Explosion, 7), (ShockWave, 3), (SatelliteStrike, 2), (Cyclone, 1),
-        (AirStrike, 1), (TimeFreeze, 1), (FireWork, 1), (BuildingHit, 2), (EnemyHit, 4), (BulletImpact, 8),
+        (AirStrike, 1), (TimeFreeze, 1), (Fireworks, 1), (BuildingHit, 2), (EnemyHit, 4), (BulletImpact, 8),
         (EnemyDie, 1), (BuildingDamage, 2), (SmallFire, 2), (SpawnMarker, 1),
     ];
 
@@ -216,9 +212,8 @@ public static class CityEffects
     static void GlowBall(GameObject g, Color color, float radius, float grow, float seconds)
     {
         var ball = Parts.Add(g.Transform, "Flash", Meshes.Sphere(radius, 12, 8), CityPalette.Glass(color, 0.6f), Vector3.Zero);
-        var gr = ball.GameObject.AddComponent<Grow>();
-        gr.From = 1f; gr.To = grow; gr.Seconds = seconds;
-        ball.GameObject.AddComponent<SwitchOffAfter>().LifeTime = seconds * 1.5f;
+        ball.GameObject.AddComponent(new Grow { From = 1f, To = grow, Seconds = seconds });
+        ball.GameObject.AddComponent(new SwitchOffAfter { LifeTime = seconds * 1.5f });
     }
 
     static ParticleSystem Burst(GameObject g, int count, Color start, Color end, float life, float size, float speedMin, float speedMax,

@@ -6,7 +6,9 @@ namespace Backstreet.Game.City.Effects;
 /// <summary>Grows from <see cref="From"/> to <see cref="To"/> times its scale over a time (shock rings, blasts).</summary>
 public sealed class Grow : Behaviour
 {
-    public float From = 0.3f, To = 1f, Seconds = 0.5f;
+    public float From { get; init; } = 0.3f;
+    public float To { get; init; } = 1f;
+    public float Seconds { get; init; } = 0.5f;
     Vector3 _base;
     float _age;
     bool _started;

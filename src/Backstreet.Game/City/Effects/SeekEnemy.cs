@@ -6,10 +6,10 @@ namespace Backstreet.Game.City.Effects;
 /// <summary>Carries an effect to the creature: it homes on the first object tagged "enemy", arriving in about <see cref="ArriveSeconds"/>.</summary>
 public sealed class SeekEnemy : Behaviour
 {
-    public float ArriveSeconds = 0.9f;
-    public float MinSpeed = 8f;
+    public float ArriveSeconds { get; init; } = 0.9f;
+    const float MinSpeed = 8f;
     /// <summary>Where on the creature it aims, above the creature's feet.</summary>
-    public float AimHeight = 4f;
+    const float AimHeight = 4f;
     Transform? _target;
     float _speed;
     bool _started;

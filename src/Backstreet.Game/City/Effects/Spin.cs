@@ -6,8 +6,7 @@ namespace Backstreet.Game.City.Effects;
 /// <summary>Turns about its own up axis (cyclones, rotors, rings).</summary>
 public sealed class Spin : Behaviour
 {
-    public float DegreesPerSecond = 360f;
-    public Vector3 Axis = Vector3.UnitY;
+    public float DegreesPerSecond { get; init; } = 360f;
     protected override void Update() =>
-        Transform.LocalRotation = Transform.LocalRotation * Quaternion.CreateFromAxisAngle(Axis, DegreesPerSecond * Time.DeltaTime * EulerMath.Deg2Rad);
+        Transform.LocalRotation = Transform.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, DegreesPerSecond * Time.DeltaTime * EulerMath.Deg2Rad);
 }

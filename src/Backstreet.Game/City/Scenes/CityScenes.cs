@@ -55,60 +55,54 @@ public static class CityScenes
         return cam;
     }
 
-    /// <summary>A round in one of the arenas; every arena runs the same round manager.</summary>
-    public static void BuildRound(World world, CityStyle style, string arenaName)
+    /// <summary>A round in one of the arenas; every arena runs the same round manager. Returns the round.</summary>
+    public static CityRound BuildRound(World world, CityStyle style, string arenaName)
     {
         Look(world, style);
         var layout = CityBlock.Build(world, style, seed: 1000 + (int)style);
 
-        var tmGo = world.CreateObject("TimeManager");
-        tmGo.Tag = "TM";
-        var tm = tmGo.AddComponent<CitySlowMotion>();
+        var slowMotionGo = world.CreateObject("TimeManager");
+        var slowMotion = slowMotionGo.AddComponent<CitySlowMotion>();
 
         var targetGo = world.CreateObject("EnemyTarget");
-        targetGo.Tag = "TARGET";
         targetGo.Transform.Position = layout.Location2.Position;
-        var target = targetGo.AddComponent<ShuttlingTarget>();
-        target.Location1 = layout.Location1;
-        target.Location2 = layout.Location2;
+        targetGo.AddComponent(new ShuttlingTarget { Location1 = layout.Location1, Location2 = layout.Location2 });
 
-        var hero = CityActors.Hero(world, layout.HeroStart, tm);
+        var hero = CityActors.Hero(world, layout.HeroStart, slowMotion);
 
-        var gmGo = world.CreateObject("GameManager");
-        gmGo.Tag = "GM";
-        gmGo.AddComponent<AudioSource>();
-        var director = gmGo.AddComponent<Animator>();
-        var gm = gmGo.AddComponent<CityRound>();
-        gm.TM = tm;
-        gm.Anim = director;
-        gm.Player = hero;
-        gm.EnemySpawnLocation = layout.SpawnPoint;
-        gm.Enemy.AddRange(CityActors.Creatures);
-        gm.SpawnParticle = CityEffects.SpawnMarker;
-        gm.SpawnSound = CitySounds.Spawn;
-        gm.NewEnemySound = CitySounds.NewEnemy;
-        gm.LevelUpSound = CitySounds.LevelUp;
-        gm.GameStartedSound = CitySounds.GameStarted;
-        hero.GM = gm;
-        tm.GM = gm;
-        gmGo.AddComponent<CityTouchStick>().GM = gm;
-        var keys = gmGo.AddComponent<CityKeys>();
-        keys.GM = gm;
-        keys.Hero = hero;
+        var roundGo = world.CreateObject("GameManager");
+        roundGo.AddComponent<AudioSource>();
+        var director = roundGo.AddComponent<Animator>();
+        var round = roundGo.AddComponent(new CityRound
+        {
+            SlowMotion = slowMotion,
+            Director = director,
+            Hero = hero,
+            SpawnPoint = layout.SpawnPoint,
+            GiantTarget = targetGo.Transform,
+            Giants = CityActors.Creatures,
+            SpawnMarker = CityEffects.SpawnMarker,
+            SpawnSound = CitySounds.Spawn,
+            NewEnemySound = CitySounds.NewEnemy,
+            LevelUpSound = CitySounds.LevelUp,
+            GameStartedSound = CitySounds.GameStarted,
+        });
+        hero.Round = round;
+        slowMotion.Round = round;
+        roundGo.AddComponent(new CityTouchStick { Round = round });
+        roundGo.AddComponent(new CityKeys { Round = round, Hero = hero });
 
         var cam = MakeCamera(world, new Vector3(0, 48, -90));
-        var follow = cam.GameObject.AddComponent<CityCamera>();
-        follow.Director = director;
-        follow.Hero = hero.Transform;
-        follow.SpawnPoint = layout.SpawnPoint;
-        follow.Powers = hero;
+        cam.GameObject.AddComponent(new CityCamera { Director = director, Hero = hero.Transform, SpawnPoint = layout.SpawnPoint, Powers = hero });
         hero.GetComponent<HeroFlight>()!.View = cam.Transform;
 
-        RoundScreens.Build(world, gm, hero, arenaName);
+        RoundScreens.Build(world, round, hero, arenaName);
         CityActors.Warm(world);
+        return round;
     }
 
-    public static void BuildMenu(World world)
+    /// <summary>The mode's menu; returns it.</summary>
+    public static CityMenu BuildMenu(World world)
     {
         Look(world, CityStyle.Day);
         CityBlock.Build(world, CityStyle.Day, seed: 1000);
@@ -126,26 +120,27 @@ public static class CityScenes
         menu.Canvas = panel.GameObject;
         CityUi.Title(panel, "CITY HERO", new Vector2(0, 90), 110f);
         CityUi.Label(panel, "Defend the city from the giants", Anchors.Top, new Vector2(0, 230), new Vector2(900, 40), 32f, Color.FromHex("#e8eefc"));
-        CityUi.Button(panel, "PLAY", Anchors.Center, new Vector2(0, 40), new Vector2(340, 96), menu, nameof(CityMenu.Nextlevel), CityUi.Red, 46f);
-        CityUi.Button(panel, "NIGHT CITY", Anchors.Center, new Vector2(-190, 150), new Vector2(250, 64), links, nameof(CityMenuLinks.NightCity), CityUi.Blue, 26f);
-        CityUi.Button(panel, "HARBOUR", Anchors.Center, new Vector2(190, 150), new Vector2(250, 64), links, nameof(CityMenuLinks.Harbour), CityUi.Blue, 26f);
-        CityUi.Button(panel, "HERO SHOWROOM", Anchors.Center, new Vector2(0, 230), new Vector2(300, 60), links, nameof(CityMenuLinks.Showroom), CityUi.Teal, 24f);
-        CityUi.Button(panel, "MORE GAMES", Anchors.BottomLeft, new Vector2(24, -24), new Vector2(220, 56), store, nameof(StorePromotionPanel.OpenPromo), CityUi.Grey, 22f);
-        CityUi.Button(panel, "QUIT", Anchors.BottomRight, new Vector2(-24, -24), new Vector2(160, 56), links, nameof(CityMenuLinks.Quit), CityUi.Grey, 22f);
+        CityUi.Button(panel, "PLAY", Anchors.Center, new Vector2(0, 40), new Vector2(340, 96), menu.Play, CityUi.Red, 46f);
+        CityUi.Button(panel, "NIGHT CITY", Anchors.Center, new Vector2(-190, 150), new Vector2(250, 64), links.NightCity, CityUi.Blue, 26f);
+        CityUi.Button(panel, "HARBOUR", Anchors.Center, new Vector2(190, 150), new Vector2(250, 64), links.Harbour, CityUi.Blue, 26f);
+        CityUi.Button(panel, "HERO SHOWROOM", Anchors.Center, new Vector2(0, 230), new Vector2(300, 60), links.Showroom, CityUi.Teal, 24f);
+        CityUi.Button(panel, "MORE GAMES", Anchors.BottomLeft, new Vector2(24, -24), new Vector2(220, 56), store.Open, CityUi.Grey, 22f);
+        CityUi.Button(panel, "QUIT", Anchors.BottomRight, new Vector2(-24, -24), new Vector2(160, 56), links.Quit, CityUi.Grey, 22f);
 
         var promo = CityUi.Screen(canvas, "PromoUI", new Color(0, 0, 0, 0.65f));
-        store.PromoUI = promo.GameObject;
+        store.Panel = promo.GameObject;
         var card = CityUi.Card(promo, new Vector2(1000, 520), "StoreCard");
         CityUi.Title(card, "MORE GAMES", new Vector2(0, 20), 52f);
         string[] names = ["Rooftop Run", "Harbour Dash", "Loop Rider", "Night Shift", "City Hero", "Sky Patrol", "Street Kings", "Metro Brawl"];
         for (int i = 0; i < names.Length; i++)
         {
-            int col = i % 4, row = i / 4;
-            CityUi.Button(card, names[i], Anchors.Center, new Vector2(-360 + col * 240, -40 + row * 110), new Vector2(220, 86), store, "GameLink" + (i + 1),
+            int col = i % 4, row = i / 4, game = i + 1;
+            CityUi.Button(card, names[i], Anchors.Center, new Vector2(-360 + col * 240, -40 + row * 110), new Vector2(220, 86), () => store.OpenGame(game),
                           i < 3 ? CityUi.Red : CityUi.Blue, 22f);
         }
-        CityUi.Button(card, "PLAY", Anchors.Bottom, new Vector2(-120, -24), new Vector2(200, 60), store, nameof(StorePromotionPanel.NextLevel), CityUi.Red, 26f);
-        CityUi.Button(card, "CLOSE", Anchors.Bottom, new Vector2(120, -24), new Vector2(200, 60), store, nameof(StorePromotionPanel.ClosePromo), CityUi.Grey, 26f);
+        CityUi.Button(card, "PLAY", Anchors.Bottom, new Vector2(-120, -24), new Vector2(200, 60), store.Play, CityUi.Red, 26f);
+        CityUi.Button(card, "CLOSE", Anchors.Bottom, new Vector2(120, -24), new Vector2(200, 60), store.Close, CityUi.Grey, 26f);
+        return menu;
     }
 
     public static void BuildShowroom(World world)
@@ -167,7 +162,7 @@ public static class CityScenes
             float a = i * MathF.PI / 3f;
             var lamp = Parts.Add(floor.Transform, "Spot" + i, Meshes.Cylinder(0.4f, 10f, 10), CityPalette.Glow(i % 2 == 0 ? CityPalette.HeroGold : CityPalette.Beam, 1f),
                                  new Vector3(MathF.Cos(a) * 16f, 5f, 10f + MathF.Sin(a) * 16f));
-            lamp.GameObject.AddComponent<LightFlicker>().MaximumDim = 0.3f;
+            lamp.GameObject.AddComponent(new LightFlicker { MaximumDim = 0.3f });
         }
 
         var heroGo = world.CreateObject("ShowroomHero");
@@ -188,7 +183,7 @@ public static class CityScenes
                 ps.EmissionRate = 60f; ps.LifetimeMin = 0.2f; ps.LifetimeMax = 0.45f; ps.SpeedMin = 5f; ps.SpeedMax = 9f;
                 ps.StartSize = 0.9f; ps.EndSize = 0.1f; ps.StartColor = CityPalette.Fire; ps.EndColor = CityPalette.Strike.WithAlpha(0f);
                 ps.ConeAngle = 10f; ps.Additive = true;
-                shop.Flame.Add(flameGo);
+                shop.Flames.Add(flameGo);
             }
         });
         // The showroom's hero animator lives on the model under the hero; the workshop fetches it itself.
@@ -201,15 +196,15 @@ public static class CityScenes
         canvas.GameObject.AddComponent<CityTouchStick>();
         CityUi.Title(canvas, "HERO SHOWROOM", new Vector2(0, 30), 64f);
         CityUi.Label(canvas, "Red Comet - flight, beams and a mean kick", Anchors.Top, new Vector2(0, 120), new Vector2(900, 36), 26f, Color.FromHex("#cfe4ff"));
-        var play = CityUi.Button(canvas, "TAKE OFF", Anchors.Bottom, new Vector2(0, -40), new Vector2(320, 90), shop, nameof(HeroShowroom.Fly), CityUi.Red, 40f);
-        shop.PlayButton = play.GameObject;
+        var play = CityUi.Button(canvas, "TAKE OFF", Anchors.Bottom, new Vector2(0, -40), new Vector2(320, 90), shop.Fly, CityUi.Red, 40f);
+        shop.TakeOffButton = play.GameObject;
         var big = Ui.Panel(canvas, Anchors.Right, new Vector2(-30, 40), new Vector2(340, 460), CityUi.Panel, 24f, "MenuBig");
-        shop.MenuBig = big.GameObject;
+        shop.Destinations = big.GameObject;
         CityUi.Label(big, "WHERE TO, HERO?", Anchors.Top, new Vector2(0, 20), new Vector2(320, 40), 28f, CityUi.Gold);
-        CityUi.Button(big, "DOWNTOWN", Anchors.Top, new Vector2(0, 80), new Vector2(280, 64), shop, nameof(HeroShowroom.Scene1), CityUi.Red, 26f);
-        CityUi.Button(big, "NIGHT CITY", Anchors.Top, new Vector2(0, 160), new Vector2(280, 64), shop, nameof(HeroShowroom.Scene2), CityUi.Blue, 26f);
-        CityUi.Button(big, "HARBOUR", Anchors.Top, new Vector2(0, 240), new Vector2(280, 64), shop, nameof(HeroShowroom.Scene3), CityUi.Blue, 26f);
-        CityUi.Button(big, "SHOWROOM", Anchors.Top, new Vector2(0, 320), new Vector2(280, 56), shop, nameof(HeroShowroom.SceneCYBER), CityUi.Teal, 24f);
-        CityUi.Button(canvas, "MENU", Anchors.TopLeft, new Vector2(24, 24), new Vector2(150, 56), links, nameof(CityMenuLinks.Menu), CityUi.Grey, 24f);
+        CityUi.Button(big, "DOWNTOWN", Anchors.Top, new Vector2(0, 80), new Vector2(280, 64), shop.Downtown, CityUi.Red, 26f);
+        CityUi.Button(big, "NIGHT CITY", Anchors.Top, new Vector2(0, 160), new Vector2(280, 64), shop.NightCity, CityUi.Blue, 26f);
+        CityUi.Button(big, "HARBOUR", Anchors.Top, new Vector2(0, 240), new Vector2(280, 64), shop.Harbour, CityUi.Blue, 26f);
+        CityUi.Button(big, "SHOWROOM", Anchors.Top, new Vector2(0, 320), new Vector2(280, 56), shop.Showroom, CityUi.Teal, 24f);
+        CityUi.Button(canvas, "MENU", Anchors.TopLeft, new Vector2(24, 24), new Vector2(150, 56), links.Menu, CityUi.Grey, 24f);
     }
 }

@@ -33,12 +33,11 @@ static class CityUi
         return t;
     }
 
-    /// <summary>A button bound by name to an operation of <paramref name="target"/>, as a scene binds it.</summary>
-    public static Button Button(Component parent, string label, Anchors anchors, Vector2 at, Vector2 size, Component target, string operation,
+    /// <summary>A button in the city's look that calls <paramref name="onClick"/>.</summary>
+    public static Button Button(Component parent, string label, Anchors anchors, Vector2 at, Vector2 size, Action onClick,
                                 Color? color = null, float fontSize = 28f, bool navigable = true)
     {
-        var b = Ui.Button(parent, label, anchors, at, size, null, color ?? Red, fontSize, label + "Btn");
-        b.OnClick.Bind(target, operation);
+        var b = Ui.Button(parent, label, anchors, at, size, onClick, color ?? Red, fontSize, label + "Btn");
         b.Navigable = navigable;
         return b;
     }

@@ -9,8 +9,10 @@ namespace Backstreet.Game.City.Screens;
 /// </summary>
 public sealed class ModalPanels : Behaviour
 {
-    public List<GameObject> Over = new();
-    public List<CanvasGroup> Below = new();
+    /// <summary>The promotion panels; filled in by the round's screens.</summary>
+    public List<GameObject> Over { get; } = new();
+    /// <summary>The groups of the screens beneath them (their canvas groups are made after this).</summary>
+    public List<CanvasGroup> Below { get; } = new();
 
     protected override void Update()
     {

@@ -1,23 +1,12 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Tween;
-using Backstreet.Engine.UI;
 
 namespace Backstreet.Game.City;
 
-// What the hero asks of the engine's tweens, UI and floating texts.
+// The hero's tweened turns and moves: facing a giant, rising for the missile, the kick's dash, the shock wave's flight.
 public sealed partial class Hero
 {
-    /// <summary>Shows the name of the selected power.</summary>
-    public Text? CurrentPower;
-
-    void ShowLabel(string label)
-    {
-        if (CurrentPower != null) CurrentPower.Value = label;
-    }
-
-    void ShowFloatingText(string text, Vector3 at) => World.Ui.FloatingTexts.Show(text, at, 0);
-
     TweenHandle _facing;
 
     /// <summary>
