@@ -13,7 +13,7 @@ public sealed partial class LevelController
     /// </summary>
     public void Bind(LevelLinks links)
     {
-        if (links.Menu != null) { Menu = links.Menu; links.Menu.LevelController = this; }
+        if (links.Menu != null) { Menu = links.Menu; links.Menu.LevelController = this; links.Menu.Session = Session; }
         if (links.Hud != null) Hud = links.Hud;
         if (links.PowerUp != null) { PowerBar = links.PowerUp; links.PowerUp.LevelController = this; }
         if (links.Partner != null) PartnerPanel = links.Partner;

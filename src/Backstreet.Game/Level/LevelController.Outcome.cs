@@ -54,7 +54,7 @@ public sealed partial class LevelController
         EndFrame = Time.FrameCount;
         DataFunctions.SaveData(Config.OrangeCountKey, TotalOranges);
         Analytics.SendEventInfo("lvl " + CurrentLevel.ToString(CultureInfo.InvariantCulture) + "fin");
-        LevelCompletePanel?.CheckNextLevelExists(CurrentLevel);
+        LevelCompletePanel?.CheckNextLevelExists(CurrentLevel, Difficulty);
         LevelCompletePanel?.FillValues(CollectedOranges, 0, TotalOranges);
         Menu?.LevelCompletedMenu();
         ScreenTint?.DisableEffect();

@@ -2,7 +2,6 @@ using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Game.Fighter;
-using Backstreet.Game.Save;
 using Backstreet.Game.UI;
 
 namespace Backstreet.Game.Level;
@@ -76,7 +75,7 @@ public sealed partial class LevelController
         var pc = SecondPlayerControl;
         if (pc == null) return;
         SecondPlayerControl = null;
-        GlobalVariables._secondPlayer = null;
+        if (Session != null) Session.Partner = null;
         if (FollowCamera != null) FollowCamera.SecondTarget = null;
         PartnerPanel?.Hide();
         SecondPowerBar?.ResetUI();
@@ -93,7 +92,7 @@ public sealed partial class LevelController
     public bool AddPartner(ObjectTemplate template)
     {
         if (TwoPlayers || !LevelStarted || PlayerControl == null || IsGameOver) return false;
-        GlobalVariables._secondPlayer = template;
+        if (Session != null) Session.Partner = template;
         BuildPartner(template, PlayerControl.Transform.Position - PartnerSpawnOffset);
         return TwoPlayers;
     }
@@ -115,7 +114,7 @@ public sealed partial class LevelController
         }
         bool byPad = pad != null && pad.GetKeyDown(PlayerSeats.PadStartKey);
         if (!byPad && !JoinPressed()) return;
-        var template = GlobalVariables._secondPlayer ?? PartnerTemplate();
+        var template = Session?.Partner ?? PartnerTemplate();
         if (template == null)
         {
             World.Log.Info("level: no second unlocked fighter to join with");

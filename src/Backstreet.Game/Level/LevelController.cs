@@ -99,14 +99,13 @@ public sealed partial class LevelController : Behaviour
 
     protected override void Awake() => LevelStart();
 
-    /// <summary>Difficulty index 0..3 as stored; anything else plays as Easy.</summary>
-    public static int Difficulty()
-    {
-        int d = DataFunctions.GetIntData(Config.DifficultyKey);
-        return d is >= 0 and <= 3 ? d : 0;
-    }
+    /// <summary>The campaign run this level belongs to; null for a controller with no run (the training street, tests).</summary>
+    public CampaignSession? Session { get; set; }
 
-    static float Multiplier() => Config.DifficultyMultipliers[Difficulty()];
+    /// <summary>Difficulty index 0..3: the run's (which may be one given on the command line), else the stored one.</summary>
+    public int Difficulty => Session?.Difficulty ?? CampaignSession.StoredDifficulty();
+
+    float Multiplier() => Config.DifficultyMultipliers[Difficulty];
 
     /// <summary>⌊20 × m⌋ + ⌊20 × m × 0.05 × (L − 1)⌋, each part cut toward zero on its own.</summary>
     public static int OrangeBudget(float m, int level) =>
@@ -115,10 +114,9 @@ public sealed partial class LevelController : Behaviour
     /// <summary>The level start, in its order. Runs from Awake once the scene builder has finished.</summary>
     public void LevelStart()
     {
-        int level = GlobalVariables._level;
-        if (level == 0) level = 1;
+        int level = Session?.LevelToPlay ?? 1;
         var design = World.FindObjectOfType<LevelDesign>(includeInactive: true);
-        var playerTemplate = GlobalVariables._player ?? PlayerPrefab;
+        var playerTemplate = Session?.Fighter ?? PlayerPrefab;
         var spawn = World.Find(SpawnPointName);
         if (playerTemplate == null || spawn == null) return;
         if (design == null && !World.Resources.Contains(DesignResourcePrefix + level)) return;
@@ -161,7 +159,7 @@ public sealed partial class LevelController : Behaviour
         }
 
         // The player.
-        if (GlobalVariables._player != null) PlayerPrefab = GlobalVariables._player;
+        if (Session?.Fighter is { } chosen) PlayerPrefab = chosen;
         var playerObject = World.Instantiate(playerTemplate, spawn.Transform.Position, Quaternion.Identity);
         PlayerControl = playerObject.GetComponent<PlayerControl>();
         var pcc = playerObject.GetComponent<CharacterControl>();
@@ -192,14 +190,14 @@ public sealed partial class LevelController : Behaviour
         {
             Hud.ChangePlayerNamePortrait(PlayerControl.DisplayName, PlayerControl.Portrait);
             Hud.ChangePlayerHealth(pcc.MaximumHealth, pcc.CurrentHealth);
-            Hud.ChangeLevelName(level);
+            Hud.ChangeLevelName(level, Difficulty);
             Hud.ChangeLevelStatus(0f);
             Hud.ChangeCollectedOrangeText(0);
         }
 
         // A second player beside the first, when one was chosen.
         SecondPlayerControl = null;
-        if (GlobalVariables._secondPlayer is { } partner) BuildPartner(partner, spawn.Transform.Position);
+        if (Session?.Partner is { } partner) BuildPartner(partner, spawn.Transform.Position);
 
         // Every enemy of every wave, hidden until its wave calls it.
         BuildWaves(design);

@@ -37,9 +37,13 @@ public static class LevelScene
     public static readonly float MinHorizontalFieldOfView =
         2f * MathF.Atan(MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f) * 16f / 9f) * 180f / MathF.PI;
 
-    public static void Build(World world)
+    /// <summary>
+    /// Builds the level <paramref name="session"/> hands over. Runs inside a scene build, so the
+    /// controller's start (its Awake) waits until the scene is complete and tied to the run.
+    /// </summary>
+    public static void Build(World world, CampaignSession session)
     {
-        int level = GlobalVariables._level == 0 ? 1 : GlobalVariables._level;
+        int level = session.LevelToPlay;
         var design = world.Services.Get<LevelContent.Library>()?.For(level);
         float end = design == null || design.Waves.Length == 0 ? 60f : design.Waves[^1].EndPoint;
         float start = design?.StartPoint ?? -8f;
@@ -71,6 +75,7 @@ public static class LevelScene
         SoundRig.AddTo(go);
         SoundRig.AddAmbience(world, 0.4f, StageBuilder.AmbienceOf(kind));
         var gm = go.AddComponent<LevelController>();
+        gm.Session = session;
         gm.PlayerPrefab = FighterSpawner.Template(world, LevelResources.DefaultPlayer, player: true);
         gm.Bind(new LevelLinks { Follow = follow });
         LevelScreens.Build(world, gm);

@@ -3,7 +3,6 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Level;
-using Backstreet.Game.Save;
 
 namespace Backstreet.Game.UI;
 
@@ -189,15 +188,15 @@ public sealed class Hud : Behaviour
         if (newEnemy && EnemyPortrait != null && gameObject != null) EnemyPortrait.Sprite = FighterPortraits.ForFighter(gameObject, name);
     }
 
-    public void ChangeLevelName(int level)
+    /// <summary>The level's title and its difficulty (index 0..3; anything else reads as Easy rather than breaking the HUD).</summary>
+    public void ChangeLevelName(int level, int difficulty)
     {
         LevelShown = level;
         string inPlay = "Level " + level.ToString(CultureInfo.InvariantCulture);
         string title = inPlay + " complete";
         for (int i = 0; i < LevelNameText.Count; i++) LevelNameText[i].Value = title;
         for (int i = 0; i < PlayLevelNameText.Count; i++) PlayLevelNameText[i].Value = inPlay;
-        // Only 0..3 are ever stored; anything else reads as Easy rather than breaking the HUD.
-        int d = DataFunctions.GetIntData(Config.DifficultyKey);
+        int d = difficulty;
         if (d < 0 || d >= Config.Difficulties.Count) d = 0;
         for (int i = 0; i < LevelDifficultyText.Count; i++)
         {

@@ -30,10 +30,11 @@ public sealed class LevelCompletePanel : Behaviour
     public int VideoBonusOranges { get; private set; }
     public int TotalOranges { get; private set; }
 
-    public void CheckNextLevelExists(int currentLevel)
+    /// <summary>Opens the next level of <paramref name="difficulty"/> (the one played) and offers it, or "coming soon" after the last.</summary>
+    public void CheckNextLevelExists(int currentLevel, int difficulty)
     {
         CheckedLevel = currentLevel;
-        int d = DataFunctions.GetIntData(Config.DifficultyKey);
+        int d = difficulty;
         if (d < 0 || d >= Config.DifficultyKeySuffixes.Count) d = 0;
         int next = currentLevel + 1;
         var key = Config.CityLevelKey(d);

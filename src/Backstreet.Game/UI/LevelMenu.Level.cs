@@ -17,8 +17,11 @@ public sealed partial class LevelMenu
         Fader.Fade(ScreenFader.FADE.FadeIn, 1f, 0.3f);
     }
 
+    /// <summary>The campaign run the level belongs to: where the next level's number is handed on.</summary>
+    public CampaignSession? Session { get; set; }
+
     int CurrentLevel() =>
-        LevelController is { CurrentLevel: > 0 } gm ? gm.CurrentLevel : GlobalVariables._level > 0 ? GlobalVariables._level : 1;
+        LevelController is { CurrentLevel: > 0 } gm ? gm.CurrentLevel : Session?.LevelToPlay ?? 1;
 
     bool SecondChanceUsed() => LevelController is not { SecondChanceUsed: false };
 

@@ -14,6 +14,8 @@ namespace Backstreet.Game.Tests.LevelPlay;
 public sealed class LevelFixture : IDisposable
 {
     public World World { get; }
+    /// <summary>The run the level is played in: the level, the fighters and the difficulty handed over.</summary>
+    public CampaignSession Session { get; } = new();
     public LevelController Gm { get; private set; } = null!;
 
     /// <summary>An enemy that never attacks, so a test decides every death itself.</summary>
@@ -53,9 +55,9 @@ public sealed class LevelFixture : IDisposable
         var lib = new LevelContent.Library();
         foreach (var d in designs) lib.Levels[d.Level] = d;
         LevelResources.Register(World, lib);
-        GlobalVariables._level = level;
-        GlobalVariables._secondPlayer = Partner != null ? FighterSpawner.Template(World, Partner, player: true) : null;
-        World.Build(() => LevelScene.Build(World));
+        Session.Level = level;
+        Session.Partner = Partner != null ? FighterSpawner.Template(World, Partner, player: true) : null;
+        World.Build(() => LevelScene.Build(World, Session));
         Gm = World.FindObjectOfType<LevelController>()!;
         return Gm;
     }
@@ -64,12 +66,12 @@ public sealed class LevelFixture : IDisposable
     public LevelController StartWithSceneDesign(int menuLevel, LevelDesignData design)
     {
         LevelResources.Register(World, new LevelContent.Library());
-        GlobalVariables._level = menuLevel;
+        Session.Level = menuLevel;
         World.Build(() =>
         {
             var go = World.CreateObject("Level Design");
             design.Build(go);
-            LevelScene.Build(World);
+            LevelScene.Build(World, Session);
         });
         Gm = World.FindObjectOfType<LevelController>()!;
         return Gm;

@@ -13,17 +13,18 @@ public sealed class LevelHandOverTests
     [Fact]
     public void TheLaunchOptionsReachTheLevelAsTheMenuWouldHandThemOver()
     {
-        var mode = Backstreet.Game.Modes.CampaignMode.Create();
+        var session = new CampaignSession();
+        var mode = Backstreet.Game.Modes.CampaignMode.Create(session);
         using var world = new Backstreet.Engine.Core.World(new Backstreet.Engine.Core.WorldOptions { Seed = 1 });
         world.Scenes.Catalog = mode.Catalog;
         mode.Setup(world, new Backstreet.Game.Modes.LaunchOptions { Scene = "Level", Level = 3, Difficulty = 2, Fighter = 0 });
-        Assert.Equal(3, GlobalVariables._level);
-        Assert.Equal(2, DataFunctions.GetIntData(Config.DifficultyKey));
-        Assert.NotNull(GlobalVariables._player);
+        Assert.Equal(3, session.Level);
+        Assert.Equal(2, session.Difficulty);
+        Assert.NotNull(session.Fighter);
         world.Scenes.LoadImmediately("Level");
         var gm = world.FindObjectOfType<LevelController>()!;
         Assert.Equal(3, gm.CurrentLevel);
-        Assert.Same(GlobalVariables._player, gm.PlayerPrefab);
+        Assert.Same(session.Fighter, gm.PlayerPrefab);
         Assert.Equal(LevelController.OrangeBudget(2f, 3), gm.LevelOrangeCount);
     }
 

@@ -29,7 +29,7 @@ static class MenuFixture
         var world = new World(new WorldOptions { Seed = 1 });
         stored?.Invoke();
         var list = new List<ObjectTemplate>(fighters) { MenuRoster.Placeholder };
-        var menu = MenuScene.Build(world, list);
+        var menu = MenuScene.Build(world, list, new CampaignSession());
         world.Step();
         return (world, menu);
     }

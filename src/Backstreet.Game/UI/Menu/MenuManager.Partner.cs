@@ -1,7 +1,6 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Level;
-using Backstreet.Game.Save;
 
 namespace Backstreet.Game.UI.Menu;
 
@@ -77,5 +76,5 @@ public sealed partial class MenuManager
 
     /// <summary>What PLAY hands to the level for the second player.</summary>
     void HandOverPartner() =>
-        GlobalVariables._secondPlayer = PartnerJoined && PartnerIndex != FighterIndex ? Fighters[PartnerIndex] : null;
+        Session.Partner = PartnerJoined && PartnerIndex != FighterIndex ? Fighters[PartnerIndex] : null;
 }

@@ -11,7 +11,8 @@ namespace Backstreet.Game.UI.Menu;
 
 /// <summary>
 /// The main menu: one fighter at a time on the stage, its upgrades, unlocking, the difficulty and
-/// the level, and the start of a level. Every change is stored at once through DataFunctions.
+/// the level, and the start of a level. Every change is stored at once through DataFunctions; PLAY
+/// hands the choice to the run's <see cref="CampaignSession"/>.
 /// Browsing and the fighter view are here; buying in .Upgrades.cs; difficulty, levels, play,
 /// credits and links in .Levels.cs.
 /// </summary>
@@ -44,6 +45,8 @@ public sealed partial class MenuManager : Behaviour
     public ScreenFader? Fader;
     public SoundPlayer? Sounds;
     public LegalLinks Links = LegalLinks.Default;
+    /// <summary>The campaign run PLAY hands the chosen fighter, partner and level to.</summary>
+    public CampaignSession Session { get; set; } = new();
 
     /// <summary>Whether Start has run: tests and the tools scenes act on a built menu.</summary>
     public bool Ready { get; private set; }
@@ -51,9 +54,8 @@ public sealed partial class MenuManager : Behaviour
     protected override void Start()
     {
         Sounds = GetComponent<SoundPlayer>();
-        Difficulty = DataFunctions.GetIntData(Config.DifficultyKey);
-        // Only 0..3 is ever written; a hand-edited save must not take the tables out of range.
-        if ((uint)Difficulty >= (uint)Config.Difficulties.Count) Difficulty = 0;
+        // The run's difficulty (one given on the command line shows); only 0..3 is ever played.
+        Difficulty = Session.Difficulty;
         ShowDifficulty();
         SetLevelInfoForDifficulty();
         OrangeCount = DataFunctions.GetIntData(Config.OrangeCountKey);
