@@ -2,6 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Level.Items;
 using Backstreet.Game.Level;
 using Backstreet.Game.UI.Effects;

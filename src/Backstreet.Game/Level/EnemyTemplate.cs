@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Fighter.Drivers;
 
 namespace Backstreet.Game.Level;
 

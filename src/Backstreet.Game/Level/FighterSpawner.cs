@@ -3,8 +3,9 @@ using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 using Backstreet.Game.Art;
-using Backstreet.Game.Fighter;
 using Backstreet.Game.Fighter.Content;
+using Backstreet.Game.Fighter.Drivers;
+using Backstreet.Game.Fighter;
 using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.Level;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Backstreet.Game.Ads;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Save;
 
 namespace Backstreet.Game.Level;

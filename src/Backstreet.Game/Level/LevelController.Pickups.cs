@@ -1,7 +1,8 @@
-using Backstreet.Game.Save;
 using System.Numerics;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Level.Items;
+using Backstreet.Game.Save;
 
 namespace Backstreet.Game.Level;
 

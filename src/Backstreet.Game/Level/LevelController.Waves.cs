@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Game.Ads;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
 
 namespace Backstreet.Game.Level;

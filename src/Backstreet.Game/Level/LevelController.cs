@@ -3,6 +3,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Game.Ads;
 using Backstreet.Game.Audio;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level.Items;
 using Backstreet.Game.Save;

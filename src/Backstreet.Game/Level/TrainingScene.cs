@@ -3,8 +3,9 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 using Backstreet.Engine.Render;
 using Backstreet.Game.Audio;
-using Backstreet.Game.Tools;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
+using Backstreet.Game.Tools;
 using Backstreet.Game.UI.Effects;
 using Backstreet.Game.UI;
 

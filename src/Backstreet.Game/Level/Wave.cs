@@ -1,3 +1,4 @@
+using Backstreet.Game.Fighter.Drivers;
 namespace Backstreet.Game.Level;
 
 /// <summary>One section of a level: enemies placed in the street, reinforcements and bosses, and where it ends.</summary>

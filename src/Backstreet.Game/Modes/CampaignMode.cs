@@ -1,16 +1,17 @@
 using System.Text.Json;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Scenes;
-using Backstreet.Game.Fighter;
-using Backstreet.Game.Level;
 using Backstreet.Game.Ads;
+using Backstreet.Game.Fighter.Drivers;
+using Backstreet.Game.Fighter;
 using Backstreet.Game.Level.Bot;
+using Backstreet.Game.Level;
 using Backstreet.Game.Save;
 using Backstreet.Game.Tools;
-using Backstreet.Game.UI;
 using Backstreet.Game.UI.Menu;
 using Backstreet.Game.UI.Options;
 using Backstreet.Game.UI.Startup;
+using Backstreet.Game.UI;
 
 namespace Backstreet.Game.Modes;
 

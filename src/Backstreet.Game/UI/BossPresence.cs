@@ -2,7 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Tween;
 using Backstreet.Engine.UI;
-using Backstreet.Game.Level;
+using Backstreet.Game.Fighter.Drivers;
 
 namespace Backstreet.Game.UI;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Game.Art;
-using Backstreet.Game.Fighter;
 using Backstreet.Game.Fighter.Content;
+using Backstreet.Game.Fighter.Drivers;
+using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
 using Backstreet.Game.Tests.Fighter;
 

@@ -2,8 +2,9 @@ using System.Numerics;
 using System.Reflection;
 using Backstreet.Engine.Core;
 using Backstreet.Game.Content;
-using Backstreet.Game.Fighter;
 using Backstreet.Game.Fighter.Content;
+using Backstreet.Game.Fighter.Drivers;
+using Backstreet.Game.Fighter;
 using Backstreet.Game.Level.Items;
 using Backstreet.Game.Level;
 

@@ -4,6 +4,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.Physics;
 using Backstreet.Game.Audio;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
 using Backstreet.Game.UI.Effects;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
-using Backstreet.Game.Level;
 using Backstreet.Game.Level.Items;
+using Backstreet.Game.Level;
 
 namespace Backstreet.Game.Tests.Fighter;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level.Items;
 using Backstreet.Game.Level;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Level;
 using Backstreet.Game.Save;
 using Backstreet.Game.UI;

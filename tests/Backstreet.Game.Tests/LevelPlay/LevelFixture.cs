@@ -1,8 +1,9 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
-using Backstreet.Game.Level;
 using Backstreet.Game.Level.Content;
+using Backstreet.Game.Level;
 using Backstreet.Game.Save;
 
 namespace Backstreet.Game.Tests.LevelPlay;

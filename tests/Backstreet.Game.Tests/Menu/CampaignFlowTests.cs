@@ -1,10 +1,10 @@
 using Backstreet.Engine.Core;
-using Backstreet.Game.Level;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Modes;
 using Backstreet.Game.Save;
-using Backstreet.Game.UI;
 using Backstreet.Game.UI.Menu;
 using Backstreet.Game.UI.Startup;
+using Backstreet.Game.UI;
 
 namespace Backstreet.Game.Tests.Menu;
 

@@ -1,4 +1,5 @@
 using Backstreet.Engine.Core;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Level;
 using Backstreet.Game.Save;
 using Backstreet.Game.UI.Menu;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level.Items;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Fighter.Drivers;
 
 namespace Backstreet.Game.Level.Items;
 

@@ -1,5 +1,6 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.UI;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Level;
 
 namespace Backstreet.Game.UI.Menu;

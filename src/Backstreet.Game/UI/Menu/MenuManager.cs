@@ -3,6 +3,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Audio;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Level;
 using Backstreet.Game.Save;
 using Backstreet.Game.UI.Effects;

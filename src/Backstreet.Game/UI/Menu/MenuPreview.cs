@@ -1,5 +1,5 @@
 using Backstreet.Engine.Core;
-using Backstreet.Game.Level;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.UI.Options;
 
 namespace Backstreet.Game.UI.Menu;

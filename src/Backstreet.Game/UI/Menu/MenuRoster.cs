@@ -2,6 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 using Backstreet.Engine.Render;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
 

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
-using Backstreet.Game.Fighter;
 using Backstreet.Game.Level.Items;
 
-namespace Backstreet.Game.Level;
+namespace Backstreet.Game.Fighter.Drivers;
 
 /// <summary>
 /// An enemy's driver. It sleeps until the player comes within sight, then walks to a fighting spot

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Backstreet.Game.Fighter;
 using Backstreet.Game.Level.Items;
 
-namespace Backstreet.Game.Level;
+namespace Backstreet.Game.Fighter.Drivers;
 
 // Choosing an attack, walking to the fighting spot, and looking for weapons on the ground.
 public sealed partial class EnemyControl

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
-using Backstreet.Game.Level;
 using Backstreet.Game.Level.Content;
 using Backstreet.Game.Level.Items;
-using Backstreet.Game.Tests.Fighter;
+using Backstreet.Game.Level;
+using Backstreet.Game.Tests.LevelPlay;
 
-namespace Backstreet.Game.Tests.LevelPlay;
+namespace Backstreet.Game.Tests.Fighter.Drivers;
 
 public sealed class EnemyControlTests
 {

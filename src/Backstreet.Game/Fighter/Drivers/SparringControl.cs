@@ -1,8 +1,7 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
-using Backstreet.Game.Fighter;
 
-namespace Backstreet.Game.Level;
+namespace Backstreet.Game.Fighter.Drivers;
 
 /// <summary>
 /// The training partner's own driver: it stands, guards while B is held, and gets up by itself after

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
-using Backstreet.Game.Fighter;
+using Backstreet.Game.Level;
 using Backstreet.Game.Save;
 
-namespace Backstreet.Game.Level;
+namespace Backstreet.Game.Fighter.Drivers;
 
 /// <summary>
 /// The player's driver: the fighter's menu data and upgraded values, and, once a frame, the controls
