@@ -2,6 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Audio;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.Audio;
 
@@ -11,7 +12,7 @@ namespace Backstreet.Game.Audio;
 /// does not loop may name one to follow it ("GameOver" then the quiet "Results"), so a result
 /// panel never falls silent.
 /// </summary>
-public sealed class MusicPlayer : Behaviour
+public sealed class MusicPlayer : Behaviour, IFightListener<MusicCue>
 {
     /// <summary>Template of the music source object.</summary>
     public ObjectTemplate? SourcePrefab;
@@ -61,6 +62,9 @@ public sealed class MusicPlayer : Behaviour
         _appliedOption = option;
         Source.Volume = MusicVolume * _entryVolume * option;
     }
+
+    /// <summary>A track the fight asks for.</summary>
+    public void On(in MusicCue record) => PlayMusic(record.Track);
 
     /// <summary>Switches the music to the track of that name; a name missing from the table changes nothing.</summary>
     public void PlayMusic(string name)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Audio;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.Audio;
 
@@ -11,7 +12,7 @@ namespace Backstreet.Game.Audio;
 /// ten different sounds can sound at once, and an eleventh joins the first source as an overlapping
 /// one-shot. A source's object name is its label: the sound it was last given, "Audio" once silent.
 /// </summary>
-public sealed class SoundPlayer : Behaviour
+public sealed class SoundPlayer : Behaviour, IFightListener<SoundCue>
 {
     public const string IdleLabel = "Audio";
 
@@ -101,6 +102,9 @@ public sealed class SoundPlayer : Behaviour
         }
         if (!found) (_report ??= SoundReport.Of(World)).CountMissing(name);
     }
+
+    /// <summary>A sound or voice line the fight asks for.</summary>
+    public void On(in SoundCue record) => PlaySFX(record.Name);
 
     /// <summary>
     /// The first source that is silent or already playing this very sound (stopped, so it restarts);

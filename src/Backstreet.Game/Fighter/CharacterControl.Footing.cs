@@ -162,13 +162,13 @@ public sealed partial class CharacterControl
     /// <summary>After the frame: two standing fighters closer than PersonalSpace each give way a little (soft, so crowds still press close).</summary>
     void KeepPersonalSpace()
     {
-        var gm = LevelController;
-        if (gm == null || !Standing) return;
+        var fight = Fight;
+        if (fight == null || !Standing) return;
         var me = CachedTransform.Position;
-        var enemies = gm.ActiveEnemies;
+        var enemies = fight.ActiveEnemies;
         for (int i = -1; i < enemies.Count; i++)
         {
-            var other = i < 0 ? gm.PlayerControl?.Fighter : enemies[i].Fighter;
+            var other = i < 0 ? fight.Player?.Fighter : enemies[i].Fighter;
             if (other == null || other == this || !other.Initialised || !other.Standing || !other.GameObject.ActiveInHierarchy) continue;
             var o = other.CachedTransform.Position;
             float dx = me.X - o.X, dz = me.Z - o.Z;

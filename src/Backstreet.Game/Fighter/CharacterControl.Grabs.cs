@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.Fighter;
 
@@ -85,10 +86,9 @@ public sealed partial class CharacterControl
             or FighterState.JumpAttack or FighterState.Grabbed or FighterState.Death) return;
         if (t.IsLifting) t.LiftDrop();
 
-        var gm = LevelController;
         if (IsPlayer)
         {
-            if (!SpecialBossLevel) gm?.FollowCamera?.CloserEffect();
+            if (!SpecialBossLevel) Frame(CameraFraming.Closer);
             // The first two tries give the enemy a chance to slip the grab; from the third on it always answers.
             if (StandingGrabCount > 1) t.EnemyControl?.AvoidGrabbing();
             else
@@ -175,8 +175,7 @@ public sealed partial class CharacterControl
         var t = Opponent;
         var g = CurrentStep;
         if (t == null || g == null || !IsHolding) return;
-        var gm = LevelController;
-        if (IsPlayer && !PlayerControl!.PoweredUp) gm?.PowerBarOf(PlayerControl)?.SetPowerUpBarValue(PowerUpAttackValue);
+        if (IsPlayer && !PlayerControl!.PoweredUp) Fight?.Publish(new PowerChange(PlayerControl, PowerUpAttackValue));
         t.ShowHitEffect(g.HitPosition);
         PlaySound("HeavyHit");
         t.SetHealth(-GrabDamage);
@@ -285,15 +284,7 @@ public sealed partial class CharacterControl
         }
     }
 
-    bool SpecialBossLevel => LevelController?.Design is { SpecialBossScene: true };
-
-    void RestoreFraming()
-    {
-        var cam = LevelController?.FollowCamera;
-        if (cam == null) return;
-        if (LevelController!.BossInTheScene) cam.BossEffect();
-        else cam.Reset();
-    }
+    bool SpecialBossLevel => Fight is { SpecialBossScene: true };
 
     // A grab step names bare clips: the slot's clip, its speed, then the trigger.
     void PlaySlot(string slot, Engine.Animation.AnimationClip? clip, float speed)

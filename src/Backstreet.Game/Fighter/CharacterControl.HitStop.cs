@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.Fighter;
 
@@ -38,7 +39,7 @@ public sealed partial class CharacterControl
 
     void BlowResolved(HitResult result, float damage)
     {
-        World.Services.Get<FightJournal>()?.Add(new HitRecord(StruckBy, this, result, damage));
+        Fight?.Publish(new HitRecord(StruckBy, this, result, damage));
         int frames = HitStopFrames(result);
         if (frames == 0) return;
         StartHitStop(frames, victim: true);

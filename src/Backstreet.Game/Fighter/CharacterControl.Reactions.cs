@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Fighter.Events;
 using Backstreet.Game.Level.Items;
 using Backstreet.Game.Level;
 
@@ -118,18 +119,18 @@ public sealed partial class CharacterControl
         if (PowerUpSpeedMultiplier > 1f) damage *= 0.5f;
         BlowResolved(knock ? HitResult.KnockDown : powered ? HitResult.Heavy : HitResult.Normal, damage);
 
-        var gm = LevelController;
+        var fight = Fight;
         if (PlayerControl != null)
         {
             StandingGrabCount = 0;
             PlayerControl.MakeInactive(powered ? 1.5f : 0.75f);
-            gm?.PowerBarOf(PlayerControl)?.SetPowerUpBarValue(-PowerUpHitValue);
+            fight?.Publish(new PowerChange(PlayerControl, -PowerUpHitValue));
         }
         else
         {
             // The striker's bar fills; a blow from no player (a thrown enemy, a crate) fills player one's.
-            var by = StruckBy?.PlayerControl ?? gm?.PlayerControl;
-            if (by == null || !by.PoweredUp) gm?.PowerBarOf(by)?.SetPowerUpBarValue(PowerUpAttackValue);
+            var by = StruckBy?.PlayerControl ?? fight?.Player;
+            if (by == null || !by.PoweredUp) fight?.Publish(new PowerChange(by, PowerUpAttackValue));
         }
 
         SetHealth(-damage);
@@ -144,9 +145,9 @@ public sealed partial class CharacterControl
             if (knock)
             {
                 State = FighterState.KnockingDown;
+                fight?.Publish(new KnockedDown(this));
                 if (EnemyControl != null)
                 {
-                    gm?.Hud?.InfoTextEffect("Knockdown!!", Direction);
                     PlayVoice(Voice.EnemyKO);
                     if (slowMotionEffect) SlowMotion(0.2f);
                 }
@@ -163,7 +164,7 @@ public sealed partial class CharacterControl
             }
             PlayVoice(Voice.Hurt);
             AddForce(new Vector2(Random.Range(0.5f, 1.5f), 0f));
-            if (EnemyControl != null) gm?.Hud?.InfoTextEffect("Powered!", Direction);
+            fight?.Publish(new Staggered(this));
             heavy = true;
         }
         else
@@ -222,21 +223,12 @@ public sealed partial class CharacterControl
         if (!(h > 0f)) h = 0f;
         if (h > MaximumHealth) h = MaximumHealth;
         CurrentHealth = h;
-        if (EnemyControl != null) LevelController?.Hud?.HitTextEffect(Direction);
+        Fight?.Publish(new HealthChanged(this, value));
         SetUIHealth();
     }
 
-    public void SetUIHealth()
-    {
-        var hud = LevelController?.Hud;
-        if (hud == null) return;
-        if (PlayerControl != null)
-        {
-            if (PlayerControl.PlayerIndex == 1) LevelController?.PartnerPanel?.ChangeHealth(MaximumHealth, CurrentHealth);
-            else hud.ChangePlayerHealth(MaximumHealth, CurrentHealth);
-        }
-        else if (EnemyControl != null) hud.ChangeEnemyStatus(MaximumHealth, CurrentHealth, EnemyControl.DisplayName, GameObject);
-    }
+    /// <summary>Reports the health as it stands, for whatever shows it.</summary>
+    public void SetUIHealth() => Fight?.Publish(new HealthStatus(this, MaximumHealth, CurrentHealth));
 
     /// <summary>
     /// True when no health is left. The death sequence runs once: a fighter already dead is reported
@@ -258,22 +250,22 @@ public sealed partial class CharacterControl
         SetAnimBool("Death", true);
         PlaySound("HeavyHit");
 
-        var gm = LevelController;
+        var fight = Fight;
+        fight?.Publish(new Defeated(this));
         if (PlayerControl != null)
         {
             PlayerControl.Inactive = true;
             PlayVoice(Voice.PlayerDeath);
             SlowMotion(0.5f);
-            gm?.PlayerDie(PlayerControl);
+            fight?.Publish(new OutOfFight(this));
         }
         else if (EnemyControl != null)
         {
-            gm?.Hud?.InfoTextEffect("Defeated", Direction);
             if (EnemyControl.Boss) PlaySound("BossDeath");
             else PlayVoice(Voice.EnemyDeath);
             if (Flicker != null) Flicker.StartRoutine(Flicker.FlickerCoroutine(1.5f));
             SlowMotion(0.1f);
-            gm?.EnemyDie(EnemyControl);
+            fight?.Publish(new OutOfFight(this));
         }
 
         State = FighterState.Death;
@@ -340,25 +332,19 @@ public sealed partial class CharacterControl
     public void PoweringUpStart()
     {
         State = FighterState.PoweringUp;
-        var gm = LevelController;
-        gm?.FollowCamera?.PowerUpEffect();
+        var fight = Fight;
+        fight?.Publish(new CameraCue(CameraFraming.PowerUp));
         PlayVoice(Voice.PowerUp);
-        gm?.Music?.PlayMusic("PowerUp");
-        gm?.PowerBarOf(PlayerControl)?.PowerUpInfoText?.SetActive(true);
-        gm?.ScreenTint?.PowerUpEffect();
+        fight?.Publish(new MusicCue("PowerUp"));
+        fight?.Publish(new PowerUpBegun(PlayerControl));
+        fight?.Publish(new TintCue(PowerUp: true));
         AnimationEvents?.ShowDustEffectLand();
         PowerUpStart();
         Backstreet.Game.Ads.Analytics.SendEventInfo("PowerUp");
     }
 
     /// <summary>The controller left the powering-up state: back to the boss or the normal framing.</summary>
-    public void PoweringUpEnd()
-    {
-        var cam = LevelController?.FollowCamera;
-        if (cam == null) return;
-        if (LevelController!.BossInTheScene) cam.BossEffect();
-        else cam.Reset();
-    }
+    public void PoweringUpEnd() => RestoreFraming();
 
     public void PowerUpStart()
     {
@@ -378,11 +364,11 @@ public sealed partial class CharacterControl
         SetAnimFloat("WalkSpeed", Walk.AnimationSpeed);
         PowerUpEffectLeft?.SetActive(false);
         PowerUpEffectRight?.SetActive(false);
-        var gm = LevelController;
-        if (gm == null) return;
-        gm.ScreenTint?.DisableEffect();
-        if (gm.IsGameOver) return;
-        string music = gm.Design is { SpecialBossScene: true } ? "SPBoss" : gm.BossInTheScene ? "Boss" : "Game";
-        gm.Music?.PlayMusic(music);
+        var fight = Fight;
+        if (fight == null) return;
+        fight.Publish(new TintCue(PowerUp: false));
+        if (fight.IsGameOver) return;
+        string music = fight.SpecialBossScene ? "SPBoss" : fight.BossInTheScene ? "Boss" : "Game";
+        fight.Publish(new MusicCue(music));
     }
 }

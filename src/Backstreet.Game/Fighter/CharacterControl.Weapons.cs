@@ -18,9 +18,9 @@ public sealed partial class CharacterControl
     /// <summary>Each frame: keeps the list of free weapons within reach.</summary>
     public void CheckWeaponInRange()
     {
-        var gm = LevelController;
-        if (gm == null) return;
-        var weapons = gm.AvailableWeapons;
+        var fight = Fight;
+        if (fight == null) return;
+        var weapons = fight.AvailableWeapons;
         var me = CachedTransform.Position;
         for (int i = 0; i < weapons.Count; i++)
         {
@@ -190,7 +190,7 @@ public sealed partial class CharacterControl
         if (w == null) return;
         HeldWeapons.Remove(w);
         w.Transform.SetParent(null);
-        LevelController?.AvailableWeapons.Remove(w);
+        Fight?.AvailableWeapons.Remove(w);
         WeaponsInRange.Remove(w);
         w.Throw(Direction, HitLayerMask);
         ThrownWeapon = null;
@@ -239,6 +239,7 @@ public sealed partial class CharacterControl
         if (template == null) return;
         var w = World.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<Weapon>();
         if (w == null) return;
+        w.Join(Fight);
         PickedWeapon = w;
         w.HeldHand = hand;
         HeldWeapons.Add(w);

@@ -3,6 +3,7 @@ using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 using Backstreet.Game.Fighter.Drivers;
+using Backstreet.Game.Fighter.Events;
 using Backstreet.Game.Level.Items;
 using Backstreet.Game.Level;
 using Backstreet.Game.UI.Effects;
@@ -117,7 +118,6 @@ public sealed partial class CharacterControl : Behaviour
     public FighterAnimationEvents? AnimationEvents;
     public PlayerControl? PlayerControl;
     public EnemyControl? EnemyControl;
-    public LevelController? LevelController;
     public BlinkOut? Flicker;
     public string FemalePrefix = "";
     public int EnemyLayer;
@@ -129,6 +129,15 @@ public sealed partial class CharacterControl : Behaviour
 
     /// <summary>Whether <see cref="AwakeProc"/> has run; the steps do nothing on a fighter never started.</summary>
     public bool Initialised { get; private set; }
+
+    /// <summary>The fight this fighter is in, handed over by whoever spawned it; null for a fighter on its own (it asks for no effects then).</summary>
+    public FightContext? Fight { get; private set; }
+
+    /// <summary>Puts the fighter into <paramref name="fight"/>: its stage, the weapons in play and the stream its effects go to.</summary>
+    public void Join(FightContext? fight) => Fight = fight;
+
+    /// <summary>Down for good: the health is gone (the death state follows a frame later) or the death has begun.</summary>
+    public bool IsDown => State == FighterState.Death || CurrentHealth <= 0f;
 
     bool IsPlayer => PlayerControl != null;
     bool IsEnemy => EnemyControl != null;
@@ -280,7 +289,7 @@ public sealed partial class CharacterControl : Behaviour
         else EnemyControl?.UpdateProc();
     }
 
-    /// <summary>The after-frame step: hold the fighter inside the stage the level controller publishes.</summary>
+    /// <summary>The after-frame step: hold the fighter inside the stage its fight publishes.</summary>
     protected override void LateUpdate()
     {
         if (!Initialised) return;
@@ -288,21 +297,22 @@ public sealed partial class CharacterControl : Behaviour
         if (Suspended) return;
         KeepOutOfTheFloor();
         KeepPersonalSpace();
-        var gm = LevelController;
-        if (gm == null || !gm.ClampCharacterPositions) return;
+        var fight = Fight;
+        if (fight == null || !fight.StageHolds) return;
+        var stage = fight.Stage;
         var p = CachedTransform.Position;
-        if (p.X < gm.Up) p.X = gm.Up;
-        else if (p.X > gm.Down) p.X = gm.Down;
+        if (p.X < stage.Up) p.X = stage.Up;
+        else if (p.X > stage.Down) p.X = stage.Down;
         if (StayInStage)
         {
-            float left = IsPlayer ? gm.Left : gm.Left + 1f;
-            float right = IsPlayer ? gm.Right : gm.Right - 1f;
+            float left = IsPlayer ? stage.Left : stage.Left + 1f;
+            float right = IsPlayer ? stage.Right : stage.Right - 1f;
             p.Z = Math.Clamp(p.Z, left, Math.Max(left, right));
         }
         CachedTransform.Position = p;
     }
 
-    // ---- sounds and screen calls through the level controller ---------------------------------
+    // ---- effects, published on the fight's stream -----------------------------------------------
 
     enum Voice { Jump, Land, Hurt, EnemyKO, PlayerKO, PlayerDeath, EnemyDeath, PowerUp }
 
@@ -324,13 +334,18 @@ public sealed partial class CharacterControl : Behaviour
         return i >= 0 ? _voiceNames[i] : FemalePrefix + name;
     }
 
-    void PlayVoice(Voice v) => PlaySound(_voiceNames[(int)v]);
+    void PlayVoice(Voice v) => Fight?.Publish(new SoundCue(_voiceNames[(int)v], this, Voice: true));
 
+    /// <summary>Asks for the sound effect <paramref name="name"/> (nothing for an empty name).</summary>
     internal void PlaySound(string name)
     {
-        if (name.Length > 0) LevelController?.Sounds?.PlaySFX(name);
+        if (name.Length > 0) Fight?.Publish(new SoundCue(name, this));
     }
 
-    void Shake(float scale) => LevelController?.CameraShake?.Shake(scale);
-    void SlowMotion(float seconds) => LevelController?.SlowMotion?.StartSlowMotionDelay(seconds);
+    void Shake(float scale) => Fight?.Publish(new ShakeCue(scale));
+    internal void SlowMotion(float seconds) => Fight?.Publish(new SlowMotionCue(seconds));
+    void Frame(CameraFraming framing) => Fight?.Publish(new CameraCue(framing));
+
+    /// <summary>Back to the fight's usual framing: the boss's while a boss is in the street.</summary>
+    void RestoreFraming() => Frame(Fight is { BossInTheScene: true } ? CameraFraming.Boss : CameraFraming.Normal);
 }

@@ -36,7 +36,7 @@ public sealed class FighterAnimationEvents : Behaviour
         var cc = Fighter;
         if (cc == null) return;
         cc.PlaySound("GunShot");
-        cc.LevelController?.SlowMotion?.StartSlowMotionDelay(0.2f);
+        cc.SlowMotion(0.2f);
     }
 
     public void Drop()

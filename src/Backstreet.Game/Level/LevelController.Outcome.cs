@@ -45,7 +45,7 @@ public sealed partial class LevelController
     /// <summary>"playing", "gameover" (the game-over screen is up) or "complete" (the level-complete screen is up).</summary>
     public string Outcome => LevelCompleteShown ? "complete" : GameOverShown && IsGameOver ? "gameover" : "playing";
     public bool LevelCompleteShown { get; private set; }
-    public bool GameOverShown { get; private set; }
+    public bool GameOverShown { get => Fight.GameOverShown; private set => Fight.GameOverShown = value; }
     /// <summary>The frame the level-complete or game-over screen came up in (0 while playing, and again after a continue).</summary>
     public int EndFrame { get; private set; }
 

@@ -42,7 +42,11 @@ public sealed partial class LevelController
             _bossMusicTimer.Cancel();
             _bossMusicTimer.Start(1.5f);
         }
-        if (FollowCamera != null) FollowCamera.MaxRight = wave.EndPoint;
+        if (FollowCamera != null)
+        {
+            FollowCamera.MaxRight = wave.EndPoint;
+            Fight.SectionEnd = wave.EndPoint;
+        }
     }
 
     void Reveal(EnemyControl e)

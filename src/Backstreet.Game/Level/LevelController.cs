@@ -4,6 +4,7 @@ using Backstreet.Engine.Render;
 using Backstreet.Game.Ads;
 using Backstreet.Game.Audio;
 using Backstreet.Game.Fighter.Drivers;
+using Backstreet.Game.Fighter.Events;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level.Items;
 using Backstreet.Game.Save;
@@ -20,9 +21,14 @@ namespace Backstreet.Game.Level;
 /// of the level in .Outcome.cs, pickups and crates in .Pickups.cs.
 ///
 /// A controller in a scene with no design, no player fighter or no "PlayerSpawnPos" (the training
-/// street, tests) skips the level start and only serves the fighters' calls.
+/// street, tests) skips the level start and only keeps the fight its fighters were put into.
+///
+/// The controller owns the level's <see cref="FightContext"/>: it hands it to every fighter, item
+/// and pickup it spawns, publishes the stage bounds and its state there, and subscribes the screens,
+/// the camera effects and the sound to the fight's stream (in .Links.cs). It hears the fight's
+/// records itself for what the level counts: defeats, oranges picked, a continue taken.
 /// </summary>
-public sealed partial class LevelController : Behaviour
+public sealed partial class LevelController : Behaviour, IFightListener<OutOfFight>, IFightListener<OrangePicked>, IFightListener<ContinueRequested>
 {
     // Timers set and cancelled in play, made once so that costs nothing per use.
     readonly TimedCall _bossMusicTimer;
@@ -40,26 +46,42 @@ public sealed partial class LevelController : Behaviour
         _unlockLeftRightCalculateTimer = new TimedCall(this, UnlockLeftRightCalculate);
     }
 
+    FightContext? _fight;
+
+    /// <summary>The level's fight: made on first use, with the run's fight journal (a traced run's) listening.</summary>
+    public FightContext Fight => _fight ??= NewFight();
+
+    FightContext NewFight()
+    {
+        var fight = new FightContext();
+        FightJournal.Listen(World, fight.Events);
+        fight.Events.Subscribe<OutOfFight>(this);
+        fight.Events.Subscribe<OrangePicked>(this);
+        fight.Events.Subscribe<ContinueRequested>(this);
+        return fight;
+    }
+
     public ObjectTemplate? PlayerPrefab;
     public int CurrentLevel;
-    public PlayerControl? PlayerControl;
-    public readonly List<EnemyControl> ActiveEnemies = new();
-    public readonly List<Weapon> AllWeapons = new();
-    public readonly List<Weapon> AvailableWeapons = new();
-    public readonly List<Orange> Oranges = new();
+    public PlayerControl? PlayerControl { get => Fight.Player; set => Fight.Player = value; }
+    public List<EnemyControl> ActiveEnemies => Fight.ActiveEnemies;
+    public List<Weapon> AllWeapons => Fight.AllWeapons;
+    public List<Weapon> AvailableWeapons => Fight.AvailableWeapons;
+    /// <summary>The hidden oranges waiting for a death or a break to scatter them.</summary>
+    public List<Orange> Oranges => Fight.OrangePool;
     public int CurrentWaveIndex;
-    public bool IsGameOver;
-    public bool SecondChanceUsed;
+    public bool IsGameOver { get => Fight.IsGameOver; set => Fight.IsGameOver = value; }
+    public bool SecondChanceUsed { get => Fight.SecondChanceUsed; set => Fight.SecondChanceUsed = value; }
     public float LevelCompletePercent;
     public int AllEnemyCount;
     public int CurrentEnemyCount;
     public int TotalOranges;
     public int LevelOrangeCount;
     public int CollectedOranges;
-    public LevelDesign? Design;
+    public LevelDesign? Design { get => Fight.Design; set => Fight.Design = value; }
     public LevelMenu? Menu;
     public Hud? Hud;
-    public PowerBar? PowerBar;
+    public PowerBar? PowerBar => _powerBars.First;
     public GameOverPanel? GameOverPanel;
     public LevelCompletePanel? LevelCompletePanel;
     public HandPointer? HandPointer;
@@ -69,26 +91,26 @@ public sealed partial class LevelController : Behaviour
     public ScreenTint? ScreenTint;
     public MusicPlayer? Music;
     public SoundPlayer? Sounds;
-    // Stage bounds: depth limits (x) and left/right limits (z).
-    public float Up = -2f;
-    public float Down = 2f;
-    public float Left = -10f;
-    public float Right = 10f;
-    public bool BossInTheScene;
+    // Stage bounds: depth limits (x) and left/right limits (z), published in the fight.
+    public float Up { get => Fight.Stage.Up; set => Fight.Stage = Fight.Stage with { Up = value }; }
+    public float Down { get => Fight.Stage.Down; set => Fight.Stage = Fight.Stage with { Down = value }; }
+    public float Left { get => Fight.Stage.Left; set => Fight.Stage = Fight.Stage with { Left = value }; }
+    public float Right { get => Fight.Stage.Right; set => Fight.Stage = Fight.Stage with { Right = value }; }
+    public bool BossInTheScene { get => Fight.BossInTheScene; set => Fight.BossInTheScene = value; }
     public bool CheckPlayerInWave;
     public float PreviousWaveEndPoint;
     public Vector2 RandomSpawnOffset = new(2f, 5f);
     public bool SpawnSameTime;
     public bool SpawnLeft;
     /// <summary>On for a bare controller so the fighters keep to bounds set by hand; a level start turns it off for 0.5 s.</summary>
-    public bool ClampCharacterPositions = true;
-    public readonly List<Transform> BananaTransform = new();
+    public bool ClampCharacterPositions { get => Fight.StageHolds; set => Fight.StageHolds = value; }
+    public List<Transform> BananaTransform => Fight.Bananas;
 
     /// <summary>Every enemy of the level in the order it was created (the order oranges and statistics are dealt in).</summary>
     public readonly List<EnemyControl> LevelEnemies = new();
 
     /// <summary>Whether the level start ran (a design, a fighter and a spawn point were found).</summary>
-    public bool LevelStarted { get; private set; }
+    public bool LevelStarted { get => Fight.LevelStarted; private set => Fight.LevelStarted = value; }
     public bool LevelWon { get; private set; }
     /// <summary>How many deaths were reported, for tests and the report.</summary>
     public int PlayerDeaths { get; private set; }
@@ -170,8 +192,8 @@ public sealed partial class LevelController : Behaviour
             LevelStarted = false;
             return;
         }
+        pcc.Join(Fight);
         PlayerControl.AwakeProc();
-        pcc.LevelController = this;
         playerObject.Transform.Position = spawn.Transform.Position;
         pcc.StayInStage = true;
         Analytics.SendEventInfo(PlayerControl.DisplayName);
@@ -230,9 +252,16 @@ public sealed partial class LevelController : Behaviour
             for (int k = 0; k < breakables[i].OrangeCount; k++) CreatePoolOrange();
         }
 
-        // The purse as stored; the player may run.
+        // The purse as stored; the player may run; the run knows the fight under way.
         TotalOranges = DataFunctions.GetIntData(Config.OrangeCountKey);
         pcc.Suspended = false;
+        if (Session != null) Session.Fight = Fight;
+    }
+
+    // The level goes with its scene: its fight is no longer the run's.
+    protected override void OnDestroy()
+    {
+        if (Session != null && _fight != null && Session.Fight == _fight) Session.Fight = null;
     }
 
     void BuildWaves(LevelDesign design)
@@ -283,9 +312,9 @@ public sealed partial class LevelController : Behaviour
     void SetUpEnemy(EnemyControl e, CharacterControl player, float m, int level, LevelDesign design)
     {
         e.PlayerFighter = player;
+        e.GetComponent<CharacterControl>()?.Join(Fight);
         e.AwakeProc();
         var cc = e.Fighter!;
-        cc.LevelController = this;
         cc.ShadowTransform?.GameObject.SetActive(false);
         e.GameObject.SetActive(false);
 
@@ -315,7 +344,7 @@ public sealed partial class LevelController : Behaviour
         var orange = go.GetComponent<Orange>();
         go.SetActive(false);
         if (orange == null) return;
-        orange.LevelController = this;
+        orange.Join(Fight);
         Oranges.Add(orange);
     }
 

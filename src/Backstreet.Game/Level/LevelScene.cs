@@ -62,11 +62,13 @@ public static class LevelScene
         var follow = CameraRig(world);
         ScreenEffects(world);
 
-        // The street's props and loose weapons, as the designer placed them.
+        // The street's props and loose weapons, as the designer placed them (they join the level's
+        // fight once the controller is made, still within this build, before any of them wakes).
+        var streetItems = new List<GameObject>();
         if (design != null)
             foreach (var item in design.StreetItems)
                 if (world.Resources.Load<ObjectTemplate>(item.Resource) is { } template)
-                    world.Instantiate(template, item.Position, Quaternion.Identity);
+                    streetItems.Add(world.Instantiate(template, item.Position, Quaternion.Identity));
 
         var spawn = world.CreateObject(LevelController.SpawnPointName);
         spawn.Transform.Position = SpawnPosition;
@@ -76,6 +78,7 @@ public static class LevelScene
         SoundRig.AddAmbience(world, 0.4f, StageBuilder.AmbienceOf(kind));
         var gm = go.AddComponent<LevelController>();
         gm.Session = session;
+        foreach (var item in streetItems) gm.Fight.JoinItem(item);
         gm.PlayerPrefab = FighterSpawner.Template(world, LevelResources.DefaultPlayer, player: true);
         gm.Bind(new LevelLinks { Follow = follow });
         LevelScreens.Build(world, gm);

@@ -56,9 +56,9 @@ public static class TrainingScene
 
         var player = FighterSpawner.Create(world, "brawler", player: true, new Vector3(0f, 0f, -2f));
         var pc = player.GetComponent<PlayerControl>()!;
-        pc.AwakeProc();
         var pcc = player.GetComponent<CharacterControl>()!;
-        pcc.LevelController = gm;
+        pcc.Join(gm.Fight);
+        pc.AwakeProc();
         pcc.StayInStage = true;
         pcc.Suspended = false;
         gm.PlayerControl = pc;
@@ -76,10 +76,9 @@ public static class TrainingScene
             ec.DisplayName = partner.Name;
             ec.Health = PartnerHealth;
             ec.DodgeFreq = 0;
+            partner.GetComponent<CharacterControl>()!.Join(gm.Fight);
             ec.AwakeProc();
             ec.SetValues();
-            var ecc = partner.GetComponent<CharacterControl>()!;
-            ecc.LevelController = gm;
             gm.ActiveEnemies.Add(ec);
         }
 

@@ -50,8 +50,8 @@ public static class CampaignMode
                 FightTouchLayout.Register(world);
                 HandOver(world, launch, session);
             },
-            StartBot = static world => PlayerBot.Start(world),
-            StartBotFor = static (world, index) => PlayerBot.StartFor(world, index),
+            StartBot = world => PlayerBot.Start(world, session),
+            StartBotFor = (world, index) => PlayerBot.StartFor(world, session, index),
         };
         mode.ReportSections.Add(new ReportSection("level", (world, w) => WriteLevel(world, w)));
         mode.ReportSections.Add(new ReportSection("player", WritePlayer));

@@ -1,4 +1,5 @@
 using Backstreet.Engine.Core;
+using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
 
 namespace Backstreet.Game.Save;
@@ -28,6 +29,9 @@ public sealed class CampaignSession
     /// stored, and the player's own choice in the menu ends it.
     /// </summary>
     public int? RunDifficulty { get; set; }
+
+    /// <summary>The fight of the level under way (its level puts it here when it starts); null between levels.</summary>
+    public FightContext? Fight { get; set; }
 
     /// <summary>The level to build, with the level before any choice read as 1.</summary>
     public int LevelToPlay => Level == 0 ? 1 : Level;

@@ -53,6 +53,6 @@ public sealed class ItemsPreviewDriver : Behaviour
     GameObject? Drop(string path, Vector3 at)
     {
         var t = World.Resources.Load<ObjectTemplate>(path);
-        return t == null ? null : World.Instantiate(t, at, Quaternion.Identity);
+        return t == null ? null : Gm.Fight.JoinItem(World.Instantiate(t, at, Quaternion.Identity));
     }
 }

@@ -1,7 +1,8 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
-using Backstreet.Game.Level;
+using Backstreet.Game.Fighter;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.UI;
 
@@ -12,7 +13,8 @@ namespace Backstreet.Game.UI;
 /// </summary>
 public sealed class HandPointer : Behaviour
 {
-    public LevelController? LevelController;
+    /// <summary>The fight whose stream the pulse's sound goes to.</summary>
+    public FightContext? Fight;
     public Image? Sprite;
     public float Speed = 0.8f;
     public float DelayBeforeStart = 2f;
@@ -59,7 +61,7 @@ public sealed class HandPointer : Behaviour
         {
             Elapsed = 1f;
             PulseCount++;
-            LevelController?.Sounds?.PlaySFX("HandPointer");
+            Fight?.Publish(new SoundCue("HandPointer"));
         }
     }
 }

@@ -3,6 +3,8 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Level;
+using Backstreet.Game.Fighter;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.UI;
 
@@ -12,7 +14,8 @@ namespace Backstreet.Game.UI;
 /// pop on the side a blow lands. The fighters and the level controller report; the HUD only shows.
 /// Every reference is optional, so a bare HUD (the training street, tests) keeps the values only.
 /// </summary>
-public sealed class Hud : Behaviour
+public sealed class Hud : Behaviour, IFightListener<HealthChanged>, IFightListener<HealthStatus>,
+    IFightListener<KnockedDown>, IFightListener<Staggered>, IFightListener<Defeated>
 {
     // Timers set and cancelled in play, made once so that costs nothing per use.
     readonly TimedCall _hideDefeatedEnemyTimer;
@@ -223,6 +226,45 @@ public sealed class Hud : Behaviour
     {
         CollectedOrangesShown = value;
         if (CollectedOrangeText != null) CollectedOrangeText.Value = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // ---- what the fight tells the HUD -----------------------------------------------------------
+
+    /// <summary>Hears the fight's health changes, knock-downs and defeats.</summary>
+    public void ListenTo(FightEvents events)
+    {
+        events.Subscribe<HealthChanged>(this);
+        events.Subscribe<HealthStatus>(this);
+        events.Subscribe<KnockedDown>(this);
+        events.Subscribe<Staggered>(this);
+        events.Subscribe<Defeated>(this);
+    }
+
+    /// <summary>Every change to an enemy's health counts as a hit in the chain.</summary>
+    public void On(in HealthChanged record)
+    {
+        if (record.Fighter.EnemyControl != null) HitTextEffect(record.Fighter.Direction);
+    }
+
+    /// <summary>Player one's health in its bar (the second player's is its panel's), an enemy's in the enemy status.</summary>
+    public void On(in HealthStatus record)
+    {
+        var f = record.Fighter;
+        if (f.PlayerControl != null)
+        {
+            if (f.PlayerControl.PlayerIndex != 1) ChangePlayerHealth(record.Maximum, record.Current);
+        }
+        else if (f.EnemyControl != null) ChangeEnemyStatus(record.Maximum, record.Current, f.EnemyControl.DisplayName, f.GameObject);
+    }
+
+    public void On(in KnockedDown record) => EnemyWord(record.Fighter, "Knockdown!!");
+    public void On(in Staggered record) => EnemyWord(record.Fighter, "Powered!");
+    public void On(in Defeated record) => EnemyWord(record.Fighter, "Defeated");
+
+    // What happens to an enemy is called out on the side the blow sent it.
+    void EnemyWord(CharacterControl fighter, string text)
+    {
+        if (fighter.EnemyControl != null) InfoTextEffect(text, fighter.Direction);
     }
 
     /// <summary>Slot 0 takes the blows dealt toward +z (direction 1); every other direction uses slot 1.</summary>

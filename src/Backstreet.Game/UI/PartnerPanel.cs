@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.UI;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.UI;
 
@@ -8,7 +9,7 @@ namespace Backstreet.Game.UI;
 /// The second player's HUD panel: portrait, name, health and power bar, on the right and mirrored
 /// from player one's. Hidden in a fight of one; while it shows, the enemy status moves down beneath it.
 /// </summary>
-public sealed class PartnerPanel : Behaviour
+public sealed class PartnerPanel : Behaviour, IFightListener<HealthStatus>
 {
     public GameObject? Holder;
     public Image? Portrait;
@@ -40,6 +41,14 @@ public sealed class PartnerPanel : Behaviour
     }
 
     public void Hide() => SetShown(false);
+
+    /// <summary>Hears the fight's health reports; the second player's are this panel's.</summary>
+    public void ListenTo(FightEvents events) => events.Subscribe<HealthStatus>(this);
+
+    public void On(in HealthStatus record)
+    {
+        if (record.Fighter.PlayerControl is { PlayerIndex: 1 }) ChangeHealth(record.Maximum, record.Current);
+    }
 
     public void ChangeHealth(float max, float current)
     {

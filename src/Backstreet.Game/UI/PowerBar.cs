@@ -1,7 +1,7 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Fighter.Drivers;
-using Backstreet.Game.Level;
+using Backstreet.Game.Fighter;
 
 namespace Backstreet.Game.UI;
 
@@ -11,7 +11,10 @@ namespace Backstreet.Game.UI;
 /// </summary>
 public sealed class PowerBar : Behaviour
 {
-    public LevelController? LevelController;
+    /// <summary>The fight the bar belongs to (its players are the owners).</summary>
+    public FightContext? Fight;
+    /// <summary>Player one's bar: with no <see cref="Player"/> set, it belongs to the fight's first player.</summary>
+    public bool ForPlayerOne;
     /// <summary>The text shown while powered up.</summary>
     public GameObject? PowerUpInfoText;
     public Image? PowerUpBar;
@@ -24,7 +27,7 @@ public sealed class PowerBar : Behaviour
     /// <summary>The player whose bar this is; null is player one.</summary>
     public PlayerControl? Player;
     // A bar that is not player one's and has no owner yet belongs to nobody.
-    PlayerControl? Owner => Player ?? (LevelController is { } gm && (gm.PowerBar == this || gm.PowerBar == null) ? gm.PlayerControl : null);
+    PlayerControl? Owner => Player ?? (ForPlayerOne ? Fight?.Player : null);
 
     /// <summary>The bar's value, 0..1 (kept also when no bar image is laid out).</summary>
     public float Fill => _fill;

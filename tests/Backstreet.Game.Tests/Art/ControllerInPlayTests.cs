@@ -36,9 +36,9 @@ public sealed class ControllerInPlayTests
             GameObject root = null!;
             World.Build(() => root = FighterSpawner.Create(World, id, player, new Vector3(0f, 0.02f, z)));
             var cc = root.GetComponent<CharacterControl>()!;
+            cc.Join(F.Gm.Fight);
             if (player) { var pc = root.GetComponent<PlayerControl>()!; pc.AwakeProc(); F.Gm.PlayerControl = pc; }
             else { var ec = root.GetComponent<EnemyControl>()!; ec.Health = 30f; ec.DodgeFreq = 0; ec.AwakeProc(); ec.SetValues(); F.Gm.ActiveEnemies.Add(ec); }
-            cc.LevelController = F.Gm;
             cc.Suspended = false;
             return cc;
         }

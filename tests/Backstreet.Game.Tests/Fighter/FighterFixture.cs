@@ -109,6 +109,7 @@ public sealed class FighterFixture : IDisposable
         cc.Idle = Anim("Idle");
         cc.Walk = Anim("Walk");
         cc.StandUpTime = 1.5f;
+        cc.Join(Gm.Fight);
         if (player)
         {
             var pc = root.AddComponent<PlayerControl>();
@@ -125,7 +126,6 @@ public sealed class FighterFixture : IDisposable
             ec.SetValues();
             Gm.ActiveEnemies.Add(ec);
         }
-        cc.LevelController = Gm;
         return cc;
     }
 

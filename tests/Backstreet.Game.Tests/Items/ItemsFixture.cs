@@ -37,6 +37,7 @@ public sealed class ItemsFixture : IDisposable
         w.ThrowAttack = FighterFixture.Attack(name + "Throw", reach: 1f);
         w.HitSound = name + "Hit";
         w.DropSound = name + "Drop";
+        w.Join(Gm.Fight);
         World.Step(2);
         return w;
     }
@@ -45,8 +46,13 @@ public sealed class ItemsFixture : IDisposable
     public Breakable Prop(string template, float z, float y = 0f)
     {
         var go = World.Instantiate(World.Resources.Load<ObjectTemplate>(template)!, new Vector3(0f, y, z), Quaternion.Identity);
-        return go.GetComponent<Breakable>()!;
+        var prop = go.GetComponent<Breakable>()!;
+        prop.Join(Gm.Fight);
+        return prop;
     }
+
+    /// <summary>Puts a street item made by the test into the fixture's fight, as the level does with what it spawns.</summary>
+    public GameObject Join(GameObject item) => Gm.Fight.JoinItem(item);
 
     /// <summary>Pool oranges the way the level makes them: hidden until scattered.</summary>
     public void PoolOranges(int n)
@@ -55,7 +61,9 @@ public sealed class ItemsFixture : IDisposable
         {
             var go = World.Instantiate(World.Resources.Load<ObjectTemplate>(ItemResources.Orange)!, Vector3.Zero, Quaternion.Identity);
             go.SetActive(false);
-            Gm.Oranges.Add(go.GetComponent<Orange>()!);
+            var orange = go.GetComponent<Orange>()!;
+            orange.Join(Gm.Fight);
+            Gm.Oranges.Add(orange);
         }
     }
 

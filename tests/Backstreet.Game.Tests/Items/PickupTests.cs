@@ -12,7 +12,7 @@ public sealed class PickupTests
 {
     static T Still<T>(ItemsFixture f, string template, Vector3 at) where T : Behaviour
     {
-        var go = f.World.Instantiate(f.World.Resources.Load<ObjectTemplate>(template)!, at, Quaternion.Identity);
+        var go = f.Join(f.World.Instantiate(f.World.Resources.Load<ObjectTemplate>(template)!, at, Quaternion.Identity));
         go.GetComponent<Rigidbody>()!.IsKinematic = true;
         return go.GetComponent<T>()!;
     }

@@ -69,8 +69,8 @@ public sealed class LevelHandOverTests
         Assert.Same(hand, gm.HandPointer);
         Assert.Same(shake, gm.CameraShake);
         Assert.Same(gm, menu.LevelController);
-        Assert.Same(gm, power.LevelController);
-        Assert.Same(gm, hand.LevelController);
+        Assert.Same(gm.Fight, power.Fight);
+        Assert.Same(gm.Fight, hand.Fight);
     }
 
     [Fact]

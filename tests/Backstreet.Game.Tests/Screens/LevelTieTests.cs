@@ -96,6 +96,6 @@ public sealed class LevelTieTests
         Assert.Same(fx.Screens.GameOver, fx.Gm.GameOverPanel);
         Assert.Same(fx.Screens.LevelCompleted, fx.Gm.LevelCompletePanel);
         Assert.Same(fx.Screens.HandPointer, fx.Gm.HandPointer);
-        Assert.Same(fx.Gm, fx.Screens.HandPointer.LevelController);
+        Assert.Same(fx.Gm.Fight, fx.Screens.HandPointer.Fight);
     }
 }

@@ -101,8 +101,8 @@ public sealed partial class EnemyControl
             WeaponChecker();
         }
 
-        var gm = cc.LevelController;
-        if (CanPickBanana && gm != null && gm.BananaTransform.Count > 0) DestinationPos = gm.BananaTransform[0].Position;
+        var fight = cc.Fight;
+        if (CanPickBanana && fight != null && fight.Bananas.Count > 0) DestinationPos = fight.Bananas[0].Position;
 
         float dist = Vector3.Distance(me, DestinationPos);
         float moving = dist > 0.05f ? 1f : 0f;
@@ -129,12 +129,12 @@ public sealed partial class EnemyControl
             GoingToPickWeapon = null;
         }
         var cc = Fighter!;
-        var gm = cc.LevelController;
-        if (gm == null || cc.HeldWeapons.Count >= 2) return;
+        var fight = cc.Fight;
+        if (fight == null || cc.HeldWeapons.Count >= 2) return;
 
         var me = Transform.Position;
         float playerDist = Vector3.Distance(me, PlayerFighter!.Transform.Position);
-        var weapons = gm.AvailableWeapons;
+        var weapons = fight.AvailableWeapons;
         for (int i = 0; i < weapons.Count; i++)
         {
             var w = weapons[i];

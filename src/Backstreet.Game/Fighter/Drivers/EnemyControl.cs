@@ -128,7 +128,7 @@ public sealed partial class EnemyControl : Behaviour
             Seed();
         }
         if (DontMove) return;
-        if (cc.LevelController is { TwoPlayers: true } gm && gm.ChooseTarget(this) is { } chosen)
+        if (cc.Fight is { TwoPlayers: true } && ChooseTarget() is { } chosen)
             PlayerFighter = player = chosen;
         if (!HasSeenPlayer)
         {
@@ -136,6 +136,55 @@ public sealed partial class EnemyControl : Behaviour
             HasSeenPlayer = true;
         }
         if (!Combat()) Movement();
+    }
+
+    // ---- whom to go for ----------------------------------------------------------------------
+
+    /// <summary>How much nearer the other player must be before an enemy turns to it.</summary>
+    public const float TargetSwitchGap = 1f;
+
+    /// <summary>
+    /// Whom this enemy goes for: the nearer standing player; an enemy that keeps to the lonelier
+    /// player goes for the one fewer enemies are after. It changes its mind only for a clear gap, so
+    /// an enemy between the two does not turn back and forth.
+    /// </summary>
+    public CharacterControl? ChooseTarget()
+    {
+        var fight = Fighter?.Fight;
+        var a = fight?.Player?.Fighter;
+        var b = fight?.SecondPlayer?.Fighter;
+        if (fight == null || b == null) return a;
+        bool aUp = a != null && !a.IsDown;
+        bool bUp = !b.IsDown;
+        if (!aUp && !bUp) return PlayerFighter ?? a;
+        if (!aUp) return b;
+        if (!bUp) return a;
+
+        var current = PlayerFighter;
+        if (KeepsToFewer)
+        {
+            int onA = ChasersOf(fight, a!), onB = ChasersOf(fight, b);
+            if (onA != onB) return onA < onB ? a : b;
+        }
+        var me = Transform.Position;
+        float da = Vector3.Distance(me, a!.Transform.Position), db = Vector3.Distance(me, b.Transform.Position);
+        if (current == a && da <= db + TargetSwitchGap) return a;
+        if (current == b && db <= da + TargetSwitchGap) return b;
+        return da <= db ? a : b;
+    }
+
+    int ChasersOf(FightContext fight, CharacterControl player)
+    {
+        int n = 0;
+        var enemies = fight.ActiveEnemies;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var e = enemies[i];
+            if (e == this || e.PlayerFighter != player) continue;
+            if (e.Fighter is { IsDown: true }) continue;
+            n++;
+        }
+        return n;
     }
 
     // ---- answers to the fighter -------------------------------------------------------------

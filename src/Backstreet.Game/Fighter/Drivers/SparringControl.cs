@@ -31,7 +31,7 @@ public sealed class SparringControl : Behaviour
         if (World.Input.GetKey(GuardKey)) f.Defence(true);
         else if (World.Input.GetKeyUp(GuardKey)) f.Defence(false);
         // Between blows the partner turns to face the player, as a sparring partner does.
-        var player = f.LevelController?.PlayerControl;
+        var player = f.Fight?.Player;
         if (player != null && f.State == FighterState.Idle)
         {
             float dz = player.Transform.Position.Z - f.Transform.Position.Z;

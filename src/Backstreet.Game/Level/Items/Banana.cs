@@ -1,6 +1,8 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Fighter;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.Level.Items;
 
@@ -18,7 +20,8 @@ public sealed class Banana : Behaviour
         _setPickableTimer = new TimedCall(this, SetPickable);
     }
 
-    public LevelController? LevelController;
+    /// <summary>The fight the banana lies in; enemies that eat bananas head for it from the moment it joins.</summary>
+    public FightContext? Fight { get; private set; }
     public float HealthPercent = 25f;
     public float PickUpRange = 1.2f;
     public GameObject? PickUpEffect;
@@ -28,13 +31,18 @@ public sealed class Banana : Behaviour
 
     protected override void Awake()
     {
-        LevelController ??= World.FindObjectOfType<LevelController>();
         CachedTransform = Transform;
         Body = GetComponent<Rigidbody>();
         if (PickUpEffect == null && Transform.ChildCount > 1) PickUpEffect = Transform.GetChild(1).GameObject;
         PickUpEffect?.SetActive(false);
-        // Enemies set off for it from the moment it exists.
-        LevelController?.BananaSpawned(CachedTransform);
+    }
+
+    /// <summary>Puts the banana into <paramref name="fight"/>, where enemies that eat bananas set off for it at once.</summary>
+    public void Join(FightContext? fight)
+    {
+        Fight = fight;
+        CachedTransform ??= Transform;
+        fight?.Bananas.Add(CachedTransform);
     }
 
     /// <summary>Throws the banana out from <paramref name="position"/> toward <paramref name="direction"/>.</summary>
@@ -54,29 +62,37 @@ public sealed class Banana : Behaviour
 
     protected override void Update()
     {
-        var gm = LevelController;
-        if (gm == null) return;
-        Pickups.KeepInStage(gm, CachedTransform, 1f);
+        var fight = Fight;
+        if (fight == null) return;
+        Pickups.KeepInStage(fight, CachedTransform, 1f);
         if (!Pickable) return;
         var at = CachedTransform.Position;
         bool eaten = false;
-        if (Pickups.PlayerWithin(gm, at, PickUpRange) is { } player)
+        if (Pickups.PlayerWithin(fight, at, PickUpRange) is { } player)
         {
             Pickups.ShowEffect(PickUpEffect);
-            gm.PickBanana(HealthPercent, CachedTransform, player);
+            Feed(fight, player.Fighter);
             eaten = true;
         }
         // Everyone within reach in the same frame gets a bite.
-        var enemies = gm.ActiveEnemies;
+        var enemies = fight.ActiveEnemies;
         for (int i = 0; i < enemies.Count; i++)
         {
             var e = enemies[i];
             if (!e.CanPickBanana || e.Fighter is not { } cc || cc.CurrentHealth <= 0f) continue;
             if (Vector3.Distance(e.Transform.Position, at) > PickUpRange) continue;
             Pickups.ShowEffect(PickUpEffect);
-            gm.EnemyPickedBanana(e, HealthPercent, CachedTransform);
+            Feed(fight, cc);
             eaten = true;
         }
         if (eaten) GameObject.SetActive(false);
+    }
+
+    // A bite: the health back, the pick-up sound, and the banana is no longer one to walk to.
+    void Feed(FightContext fight, CharacterControl? eater)
+    {
+        eater?.SetHealth(eater.MaximumHealth * HealthPercent / 100f);
+        fight.Publish(new SoundCue("Pick"));
+        fight.Bananas.Remove(CachedTransform);
     }
 }

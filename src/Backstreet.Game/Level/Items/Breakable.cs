@@ -4,6 +4,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.UI.Effects;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.Level.Items;
 
@@ -15,7 +16,8 @@ namespace Backstreet.Game.Level.Items;
 public sealed class Breakable : Behaviour
 {
     public GameObject? BreakGfx;
-    public LevelController? LevelController;
+    /// <summary>The fight the object stands in, handed over by whoever put it in the street (null: an object on its own).</summary>
+    public FightContext? Fight { get; private set; }
     public BlinkOut? Flicker;
     public string BreakSound = "";
     public ClipChoice LiftAnimation = new();
@@ -52,9 +54,11 @@ public sealed class Breakable : Behaviour
     /// <summary>How often it was thrown.</summary>
     public int ThrowCount { get; private set; }
 
+    /// <summary>Puts the object into <paramref name="fight"/>: its oranges come from the fight's pool, its sounds and what it spills go to the fight.</summary>
+    public void Join(FightContext? fight) => Fight = fight;
+
     protected override void Awake()
     {
-        LevelController ??= World.FindObjectOfType<LevelController>();
         Body = GetComponent<Rigidbody>();
         if (Body != null) Body.IsKinematic = true;
         if (Transform.ChildCount > 0) Transform.GetChild(0).GameObject.SetActive(true);
@@ -62,8 +66,9 @@ public sealed class Breakable : Behaviour
         if (BreakGfx != null)
         {
             Flicker = BreakGfx.GetComponent<BlinkOut>();
-            // The debris outlives the object it came from: it is hidden when the object goes.
-            BreakGfx.Transform.SetParent(LevelController?.Transform);
+            // The debris outlives the object it came from (which is hidden when it breaks): it stands
+            // on its own in the scene and goes with it.
+            BreakGfx.Transform.SetParent(null);
             BreakGfx.SetActive(false);
         }
         EnvironmentLayer = World.Layers.NameToLayer("Environment");
@@ -78,7 +83,7 @@ public sealed class Breakable : Behaviour
         BreakCount++;
         LastBreakDirection = direction;
         var at = Transform.Position;
-        var gm = LevelController;
+        var fight = Fight;
 
         if (BreakGfx != null)
         {
@@ -95,16 +100,17 @@ public sealed class Breakable : Behaviour
             BreakGfx.SetActive(true);
             if (Flicker != null) Flicker.StartRoutine(Flicker.FlickerCoroutine(1f));
         }
-        if (BreakSound.Length > 0) gm?.Sounds?.PlaySFX(BreakSound);
+        if (BreakSound.Length > 0) fight?.Publish(new SoundCue(BreakSound));
 
-        if (gm != null)
+        if (fight != null)
         {
-            for (int i = 0; i < OrangeCount && gm.Oranges.Count > 0; i++)
+            var pool = fight.OrangePool;
+            for (int i = 0; i < OrangeCount && pool.Count > 0; i++)
             {
-                var o = gm.Oranges[0];
+                var o = pool[0];
                 o.OrangeCount = 1;
                 o.Spawn(at);
-                gm.Oranges.RemoveAt(0);
+                pool.RemoveAt(0);
             }
         }
 
@@ -116,6 +122,7 @@ public sealed class Breakable : Behaviour
                 var b = World.Instantiate(template, at, Quaternion.Identity).GetComponent<Banana>();
                 if (b != null)
                 {
+                    b.Join(fight);
                     if (BananaHealthPercent > 0f) b.HealthPercent = BananaHealthPercent;
                     b.Spawn(at, direction);
                 }
@@ -130,6 +137,7 @@ public sealed class Breakable : Behaviour
             if (template != null)
             {
                 var weapon = World.Instantiate(template, at, Quaternion.Identity);
+                weapon.GetComponent<Weapon>()?.Join(fight);
                 var body = weapon.GetComponent<Rigidbody>();
                 float k = Config.ForceMultiplier * Time.FixedDeltaTime;
                 body?.AddForce(new Vector3(Random.Range(-0.2f, 0.2f), 1.5f, Random.Range(0.2f, 0.4f) * direction) * k, ForceMode.Force);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Fighter;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.Level.Items;
 
@@ -18,7 +20,8 @@ public sealed class Orange : Behaviour
         _setPickableTimer = new TimedCall(this, SetPickable);
     }
 
-    public LevelController? LevelController;
+    /// <summary>The fight the orange belongs to, handed over by the level that made it.</summary>
+    public FightContext? Fight { get; private set; }
     public float PickUpRange = 1.5f;
     public GameObject? PickUpEffect;
     public Transform CachedTransform = null!;
@@ -26,9 +29,16 @@ public sealed class Orange : Behaviour
     public bool Pickable;
     public int OrangeCount;
 
+    /// <summary>Puts the orange into <paramref name="fight"/> (once), among the fight's oranges.</summary>
+    public void Join(FightContext? fight)
+    {
+        if (fight == Fight) return;
+        Fight = fight;
+        fight?.AllOranges.Add(this);
+    }
+
     protected override void Awake()
     {
-        LevelController ??= World.FindObjectOfType<LevelController>();
         CachedTransform = Transform;
         Body = GetComponent<Rigidbody>();
         PickUpEffect ??= Transform.Find(ItemResources.PickUpEffectName)?.GameObject;
@@ -52,14 +62,14 @@ public sealed class Orange : Behaviour
 
     protected override void Update()
     {
-        var gm = LevelController;
-        if (gm == null) return;
-        Pickups.KeepInStage(gm, CachedTransform, 0f);
+        var fight = Fight;
+        if (fight == null) return;
+        Pickups.KeepInStage(fight, CachedTransform, 0f);
         if (!Pickable) return;
         // Whoever picks it, the oranges go to the shared purse.
-        if (Pickups.PlayerWithin(gm, CachedTransform.Position, PickUpRange) == null) return;
+        if (Pickups.PlayerWithin(fight, CachedTransform.Position, PickUpRange) == null) return;
         Pickups.ShowEffect(PickUpEffect);
-        gm.PickOrange(this);
+        fight.Publish(new OrangePicked(this));
         GameObject.SetActive(false);
     }
 }

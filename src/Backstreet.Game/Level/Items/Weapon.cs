@@ -5,6 +5,7 @@ using Backstreet.Engine.Physics;
 using Backstreet.Engine.Render;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.UI.Effects;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.Level.Items;
 
@@ -37,7 +38,8 @@ public sealed class Weapon : Behaviour
     public Transform CachedTransform = null!;
     public Rigidbody? Body;
     public BlinkOut? FlickerEffect;
-    public LevelController? LevelController;
+    /// <summary>The fight the weapon lies in, handed over by whoever put it in the street (null: a weapon on its own).</summary>
+    public FightContext? Fight { get; private set; }
     public bool Thrown;
     public bool ThrownCheck;
     public int ThrowDirection;
@@ -74,25 +76,28 @@ public sealed class Weapon : Behaviour
         _destroyableLayer = World.Layers.NameToLayer("DestroyableObject");
     }
 
+    /// <summary>Puts the weapon into <paramref name="fight"/>; it counts among the fight's weapons from its first frame on.</summary>
+    public void Join(FightContext? fight) => Fight = fight;
+
     protected override void Start()
     {
-        LevelController ??= World.FindObjectOfType<LevelController>();
-        var gm = LevelController;
-        if (gm == null) return;
-        if (!gm.AllWeapons.Contains(this)) gm.AllWeapons.Add(this);
-        if (!gm.AvailableWeapons.Contains(this)) gm.AvailableWeapons.Add(this);
+        var fight = Fight;
+        if (fight == null) return;
+        if (!fight.AllWeapons.Contains(this)) fight.AllWeapons.Add(this);
+        if (!fight.AvailableWeapons.Contains(this)) fight.AvailableWeapons.Add(this);
     }
 
     // A free weapon keeps to the street's depth; on a boss stage also inside the arena.
     protected override void Update()
     {
-        var gm = LevelController;
-        if (Picked || gm == null) return;
+        var fight = Fight;
+        if (Picked || fight == null) return;
+        var stage = fight.Stage;
         var p = CachedTransform.Position;
         var q = p;
-        q.X = Math.Clamp(q.X, gm.Up, Math.Max(gm.Up, gm.Down));
-        if (gm.Design is { SpecialBossScene: true })
-            q.Z = Math.Clamp(q.Z, gm.Left + 1f, Math.Max(gm.Left + 1f, gm.Right - 1f));
+        q.X = Math.Clamp(q.X, stage.Up, Math.Max(stage.Up, stage.Down));
+        if (fight.SpecialBossScene)
+            q.Z = Math.Clamp(q.Z, stage.Left + 1f, Math.Max(stage.Left + 1f, stage.Right - 1f));
         if (q != p) CachedTransform.Position = q;
     }
 
@@ -186,22 +191,22 @@ public sealed class Weapon : Behaviour
     {
         if (layer != _environmentLayer) return;
         ThrownCheck = false;
-        if (relativeSpeed > 4f && DropSound.Length > 0) LevelController?.Sounds?.PlaySFX(DropSound);
+        var fight = Fight;
+        if (relativeSpeed > 4f && DropSound.Length > 0) fight?.Publish(new SoundCue(DropSound));
         if (!Thrown) return;
         Thrown = false;
-        var gm = LevelController;
         if (ThrowCount > 0f)
         {
             Picked = false;
             EnemyWantsToPick = false;
-            if (gm != null && !gm.AvailableWeapons.Contains(this)) gm.AvailableWeapons.Add(this);
+            if (fight != null && !fight.AvailableWeapons.Contains(this)) fight.AvailableWeapons.Add(this);
             ShiningMaterial();
         }
         else
         {
             if (FlickerEffect != null) FlickerEffect.StartRoutine(FlickerEffect.FlickerCoroutine(0.5f));
             else GameObject.SetActive(false);
-            gm?.AllWeapons.Remove(this);
+            fight?.AllWeapons.Remove(this);
         }
     }
 }

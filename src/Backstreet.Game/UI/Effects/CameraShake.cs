@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.UI.Effects;
 
@@ -8,7 +9,7 @@ namespace Backstreet.Game.UI.Effects;
 /// Shakes its own object (a child of the followed camera rig) along three designer curves. Several
 /// shakes may run at once; the last to write in a frame wins, and each puts the camera home at its end.
 /// </summary>
-public sealed class CameraShake : Behaviour
+public sealed class CameraShake : Behaviour, IFightListener<ShakeCue>
 {
     public EffectCurve CamShakeX = EffectCurve.Jolt(0.6f);
     public EffectCurve CamShakeY = EffectCurve.Jolt(0.9f);
@@ -22,6 +23,9 @@ public sealed class CameraShake : Behaviour
     public float LastScale { get; private set; }
 
     public void Shake(float intensity) => StartRoutine(DoShake(intensity));
+
+    /// <summary>A shake the fight asks for.</summary>
+    public void On(in ShakeCue record) => Shake(record.Scale);
 
     /// <summary>
     /// One shake. Every blow that lands asks for one (a jump attack, every frame it connects), so the

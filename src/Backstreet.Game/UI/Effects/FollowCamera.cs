@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.UI.Effects;
 
@@ -8,7 +9,7 @@ namespace Backstreet.Game.UI.Effects;
 /// last asked for (normal, boss, wide for the power-up, close for a grab). The street runs along z;
 /// the camera stands on the −x side looking +x, a little down.
 /// </summary>
-public sealed class FollowCamera : Behaviour
+public sealed class FollowCamera : Behaviour, IFightListener<CameraCue>
 {
     public Transform? Target;
     /// <summary>The second player; the camera then follows the middle of the two.</summary>
@@ -55,6 +56,18 @@ public sealed class FollowCamera : Behaviour
     public void BossEffect() { DistanceToTargetT = DistanceToTargetB; HeightOffsetT = HeightOffsetB; }
     public void PowerUpEffect() { DistanceToTargetT = 14f; HeightOffsetT = 3f; }
     public void CloserEffect() { DistanceToTargetT = 8f; HeightOffsetT = 2f; }
+
+    /// <summary>The framing the fight asks for.</summary>
+    public void On(in CameraCue record)
+    {
+        switch (record.Framing)
+        {
+            case CameraFraming.Boss: BossEffect(); break;
+            case CameraFraming.Closer: CloserEffect(); break;
+            case CameraFraming.PowerUp: PowerUpEffect(); break;
+            default: Reset(); break;
+        }
+    }
 
     protected override void LateUpdate() => Follow(Time.DeltaTime);
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.UI.Effects;
 
@@ -9,7 +10,7 @@ namespace Backstreet.Game.UI.Effects;
 /// The full-screen tint: a vignette faded in while the player is powered up, and kept on for the
 /// whole of a special-boss level, its colour cycled by <see cref="ImageColorCycle"/>.
 /// </summary>
-public sealed class ScreenTint : Behaviour
+public sealed class ScreenTint : Behaviour, IFightListener<TintCue>
 {
     public GameObject? EffectVignette;
     public CanvasGroup? CanvasGroup;
@@ -43,6 +44,13 @@ public sealed class ScreenTint : Behaviour
         PoweredUp = true;
         if (!SpecialBossScene) StartFade(0f, 1f, 0.5f);
         Cycle(1.6f, PowerUp);
+    }
+
+    /// <summary>The power-up tint the fight asks for, on or off.</summary>
+    public void On(in TintCue record)
+    {
+        if (record.PowerUp) PowerUpEffect();
+        else DisableEffect();
     }
 
     public void DisableEffect()

@@ -1,5 +1,6 @@
 using System.Collections;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.UI.Effects;
 
@@ -8,7 +9,7 @@ namespace Backstreet.Game.UI.Effects;
 /// request restarts the span, and the end always puts the time scale back to 1 (a pause opened during
 /// slow motion is lifted with it).
 /// </summary>
-public sealed class SlowMotion : Behaviour
+public sealed class SlowMotion : Behaviour, IFightListener<SlowMotionCue>
 {
     public float SlowMotionTimeScale = 0.2f;
     RoutineHandle _running;
@@ -25,6 +26,9 @@ public sealed class SlowMotion : Behaviour
         StopRoutine(_running);
         _running = StartRoutine(SlowDown(duration));
     }
+
+    /// <summary>Slow motion the fight asks for.</summary>
+    public void On(in SlowMotionCue record) => StartSlowMotionDelay(record.Seconds);
 
     IEnumerator SlowDown(float duration)
     {
