@@ -83,9 +83,16 @@ public sealed class FighterFixture : IDisposable
     }
 
     /// <summary>A fighter at z, started up and placed in the level; a player faces +z, an enemy −z.</summary>
-    public CharacterControl Fighter(bool player, float z, float x = 0f, float y = 0f, int dodgeFreq = 0)
+    public CharacterControl Fighter(bool player, float z, float x = 0f, float y = 0f, int dodgeFreq = 0) =>
+        Build(World, Gm.Fight, player, z, x, y, dodgeFreq);
+
+    /// <summary>
+    /// A small fighter of code-made move sets at z in <paramref name="fight"/>, started up: a player
+    /// (player one of the fight) faces +z, an enemy (one of the fight's active enemies) −z.
+    /// </summary>
+    public static CharacterControl Build(World world, FightContext fight, bool player, float z, float x = 0f, float y = 0f, int dodgeFreq = 0)
     {
-        var root = World.CreateObject(player ? "Player" : "Enemy");
+        var root = world.CreateObject(player ? "Player" : "Enemy");
         root.Layer = player ? CampaignLayers.Player : CampaignLayers.Enemy;
         root.Transform.Position = new Vector3(x, y, z);
         var body = root.AddComponent<Rigidbody>();
@@ -93,7 +100,7 @@ public sealed class FighterFixture : IDisposable
         body.Constraints = RigidbodyConstraints.FreezeRotation;
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.35f; capsule.Height = 1.8f; capsule.Center = new Vector3(0f, 0.9f, 0f);
-        var model = World.CreateObject("Model", root.Transform);
+        var model = world.CreateObject("Model", root.Transform);
         model.AddComponent<Animator>().RuntimeController = new AnimatorController("Test");
         model.AddComponent<FighterAnimationEvents>();
         var cc = root.AddComponent<CharacterControl>();
@@ -109,13 +116,13 @@ public sealed class FighterFixture : IDisposable
         cc.Idle = Anim("Idle");
         cc.Walk = Anim("Walk");
         cc.StandUpTime = 1.5f;
-        cc.Join(Gm.Fight);
+        cc.Join(fight);
         if (player)
         {
             var pc = root.AddComponent<PlayerControl>();
             pc.DodgeFreq = dodgeFreq;
             pc.AwakeProc();
-            Gm.PlayerControl = pc;
+            fight.Player = pc;
         }
         else
         {
@@ -124,7 +131,7 @@ public sealed class FighterFixture : IDisposable
             ec.Health = 5f;
             ec.AwakeProc();
             ec.SetValues();
-            Gm.ActiveEnemies.Add(ec);
+            fight.ActiveEnemies.Add(ec);
         }
         return cc;
     }

@@ -74,6 +74,22 @@ public sealed class LevelHandOverTests
     }
 
     [Fact]
+    public void Bind_ASoundBoundInAnothersPlace_TakesOverTheFightsSounds()
+    {
+        using var world = new World(new WorldOptions { Seed = 1 });
+        var go = world.CreateObject("GamePlayManager");
+        var gm = go.AddComponent<LevelController>();
+        var first = go.AddComponent<Backstreet.Game.Audio.SoundPlayer>();
+        var second = go.AddComponent<Backstreet.Game.Audio.SoundPlayer>();
+        gm.Bind(new LevelLinks { Noise = first });
+        gm.Bind(new LevelLinks { Noise = second });
+        gm.Bind(new LevelLinks { Noise = second });
+        gm.Fight.Publish(new Backstreet.Game.Fighter.Events.SoundCue("Pick"));
+        Assert.Empty(first.Played);
+        Assert.Equal(["Pick"], second.Played);
+    }
+
+    [Fact]
     public void TheLevelStart_KeepsWhatTheSceneBound_AndFindsTheRest()
     {
         using var fx = new LevelFixture();
