@@ -188,7 +188,7 @@ public sealed partial class CharacterControl
         {
             case AttackType.FaceAttack:
                 return left ? (heavy ? r.LeftFaceHeavy : r.LeftFaceWeak) : (heavy ? r.RightFaceHeavy : r.RightFaceWeak);
-            case AttackType.BoddyAttack:
+            case AttackType.BodyAttack:
                 return left ? (heavy ? r.LeftBodyHeavy : r.LeftBodyWeak) : (heavy ? r.RightBodyHeavy : r.RightBodyWeak);
             case AttackType.LegAttack:
                 return left ? (heavy ? r.LeftLegHeavy : r.LeftLegWeak) : (heavy ? r.RightLegHeavy : r.RightLegWeak);

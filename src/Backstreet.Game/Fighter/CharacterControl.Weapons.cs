@@ -10,10 +10,6 @@ namespace Backstreet.Game.Fighter;
 public sealed partial class CharacterControl
 {
     readonly List<Engine.Physics.Collider> _liftHits = new(8);
-    // A weapon swing plays a copy of the weapon's record, so mirroring it never changes the weapon;
-    // each fighter keeps one copy and refills it, so a swing allocates nothing.
-    readonly Attack _weaponSwing = new() { Animation = new ClipChoice() };
-    readonly ClipChoice _weaponThrow = new();
 
     /// <summary>Each frame: keeps the list of free weapons within reach.</summary>
     public void CheckWeaponInRange()
@@ -145,26 +141,12 @@ public sealed partial class CharacterControl
             w.AttackEffect.SetActive(true);
         }
         if (w.WeaponAttacks.Length == 0) return;
-        var src = w.WeaponAttacks[Random.Range(0, w.WeaponAttacks.Length)];
-        var copy = _weaponSwing;
-        copy.Animation.Animation = src.Animation.Animation;
-        copy.Animation.AnimationSpeed = src.Animation.AnimationSpeed;
-        copy.Animation.MirrorAnimation = src.Animation.MirrorAnimation;
-        copy.AttackType = src.AttackType;
-        copy.AttackDirection = src.AttackDirection;
-        copy.HitPosition = src.HitPosition;
-        copy.PoweredAttack = src.PoweredAttack;
-        copy.KnockDown = src.KnockDown;
-        copy.CollSize = src.CollSize;
-        copy.CustomReactions = src.CustomReactions;
-        // In the other hand than it was animated for, the swing is mirrored and lands on the other side.
-        if (w.HeldHand != w.AnimationHand)
-        {
-            copy.Animation.MirrorAnimation = !copy.Animation.MirrorAnimation;
-            copy.AttackDirection = copy.AttackDirection == AttackDirection.Left ? AttackDirection.Right : AttackDirection.Left;
-        }
+        int pick = Random.Range(0, w.WeaponAttacks.Length);
+        // In the other hand than it was animated for, the swing is mirrored and lands on the other side
+        // (the weapon's record holds both, made once when the weapon loaded).
+        var swing = w.HeldHand != w.AnimationHand ? w.MirroredAttacks[pick] : w.WeaponAttacks[pick];
         CurrentDamage = w.CurrentDamage;
-        StartAttack(copy);
+        StartAttack(swing);
         UsedWeapon = w;
     }
 
@@ -175,11 +157,8 @@ public sealed partial class CharacterControl
         ThrownWeapon = weapon;
         State = FighterState.Attack;
         AttackLocked = true;
-        var src = weapon.ThrowAttack.Animation;
-        _weaponThrow.Animation = src.Animation;
-        _weaponThrow.AnimationSpeed = src.AnimationSpeed;
-        _weaponThrow.MirrorAnimation = weapon.HeldHand != weapon.AnimationHand ? !src.MirrorAnimation : src.MirrorAnimation;
-        SetAnimationState("Attack", _weaponThrow);
+        var clip = weapon.HeldHand != weapon.AnimationHand ? weapon.MirroredThrowClip : weapon.ThrowAttack.Animation;
+        SetAnimationState("Attack", clip);
     }
 
     /// <summary>Animation event "ThrowWeapon": the hand lets the weapon fly.</summary>

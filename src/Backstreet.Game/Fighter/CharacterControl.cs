@@ -2,6 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Fighter.Content;
 using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter.Events;
 using Backstreet.Game.Level.Items;
@@ -32,42 +33,49 @@ public sealed partial class CharacterControl : Behaviour
         _escapeTimer = new TimedCall(this, Escape);
     }
 
+    /// <summary>
+    /// The fighter's designer record: body and speeds, locomotion clips, move sets and start weapons,
+    /// shared by every fighter of its kind. A change for one fighter is a new record (<c>with</c>).
+    /// </summary>
+    public FighterTemplate Template { get; set; } = FighterTemplate.Default;
+
+    public Gender Gender => Template.Gender;
+    public float TurnSpeed => Template.TurnSpeed;
+    public float Speed => Template.Speed;
+    public float JumpForce => Template.JumpForce;
+    public float HitZDistance => Template.HitZDistance;
+    public float StandUpTime => Template.StandUpTime;
+    public ClipChoice Idle => Template.Idle;
+    public ClipChoice Walk => Template.Walk;
+    public ClipChoice EmptyGrabClip => Template.EmptyGrabClip;
+    public AttackSet[] Punches => Template.Punches;
+    public AttackSet[] Kicks => Template.Kicks;
+    public AttackSet PunchBacks => Template.PunchBacks;
+    public AttackSet KickBacks => Template.KickBacks;
+    public AttackSet JumpPunches => Template.JumpPunches;
+    public AttackSet JumpKicks => Template.JumpKicks;
+    public AttackSet GroundPunches => Template.GroundPunches;
+    public AttackSet GroundKicks => Template.GroundKicks;
+    public ReactionSet Reactions => Template.Reactions;
+    public GrabSet[] StandingGrabs => Template.StandingGrabs;
+    public GrabSet[] GroundGrabs => Template.GroundGrabs;
+    public int BothHandWeapon => Template.BothHandWeapon;
+    public int LeftHandWeapon => Template.LeftHandWeapon;
+    public int RightHandWeapon => Template.RightHandWeapon;
+
     public bool Suspended;
     public bool StayInStage;
-    public Gender Gender;
-    public float TurnSpeed = 10f;
-    public float Speed = 2.5f;
-    public float JumpForce = 4f;
-    public float HitZDistance = 1.5f;
-    public float StandUpTime = 1.5f;
-    public ClipChoice Idle = new();
-    public ClipChoice Walk = new();
     public bool TestMode;
-    public AttackSet[] Punches = [];
     public int PunchIndex;
-    public AttackSet[] Kicks = [];
     public int KickIndex;
-    public AttackSet PunchBacks = new();
-    public AttackSet KickBacks = new();
-    public AttackSet JumpPunches = new();
-    public AttackSet JumpKicks = new();
-    public AttackSet GroundPunches = new();
-    public AttackSet GroundKicks = new();
-    public ReactionSet Reactions = new();
     public Transform? LeftHandWeaponHolder;
     public Transform? RightHandWeaponHolder;
-    public int BothHandWeapon;
-    public int LeftHandWeapon;
-    public int RightHandWeapon;
     public readonly List<Weapon> HeldWeapons = new(2);
     public readonly List<Weapon> WeaponsInRange = new(4);
     public Weapon? PickedWeapon;
     public Weapon? UsedWeapon;
     public Weapon? ThrownWeapon;
     public int SwitchHandIndex;
-    public ClipChoice EmptyGrabClip = new();
-    public GrabSet[] StandingGrabs = [];
-    public GrabSet[] GroundGrabs = [];
     public GrabSet? CurrentGrab;
     public int GrabbedDirection;
     public bool IsHeld;

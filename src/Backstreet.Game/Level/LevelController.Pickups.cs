@@ -69,12 +69,16 @@ public sealed partial class LevelController
         var obj = crate.GetComponent<Breakable>();
         if (obj == null) return;
         obj.Join(Fight);
-        obj.SpawnBananaChance = design.DropCrate.BananaChance;
-        obj.SpawnChance = design.DropCrate.SpawnChance;
-        obj.SpawnWeapons = design.DropCrate.Weapons;
-        obj.ThrowForce = Vector2.Zero;
-        obj.ThrowAttack.PoweredAttack = true;
-        obj.ThrowAttack.KnockDown = true;
+        // A crate from the sky holds what the design says, falls straight and knocks down whom it meets.
+        var crateData = obj.Data;
+        obj.Use(crateData with
+        {
+            SpawnBananaChance = design.DropCrate.BananaChance,
+            SpawnChance = design.DropCrate.SpawnChance,
+            SpawnWeapons = design.DropCrate.Weapons,
+            ThrowForce = Vector2.Zero,
+            ThrowAttack = crateData.ThrowAttack with { PoweredAttack = true, KnockDown = true },
+        });
         obj.CurrentDamage = design.DropCrateDamage;
         int mask = World.Layers.GetMask("Player", "DestroyableObject", "Enemy");
         obj.Throw(Random.Range(0, 2) == 0 ? 1 : -1, mask);

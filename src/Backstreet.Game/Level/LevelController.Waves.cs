@@ -180,7 +180,7 @@ public sealed partial class LevelController
         if (design.GiveWeapons.Length == 0) return;
         var entry = design.GiveWeapons[Random.Range(0, design.GiveWeapons.Length)];
         if (entry.Percent <= Random.Range(0, 100)) return;
-        cc.RightHandWeapon = entry.Weapon;
+        cc.Template = cc.Template with { RightHandWeapon = entry.Weapon };
         cc.AlreadyHasWeapon();
     }
 

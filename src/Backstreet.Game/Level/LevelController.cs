@@ -326,7 +326,7 @@ public sealed partial class LevelController : Behaviour, IFightListener<OutOfFig
         if (rank == EnemyRank.SpecialBoss)
         {
             e.SeeDistance = 5f;
-            e.CanPickBanana = true;
+            e.Template = e.Template with { CanPickBanana = true };
             cc.StayInStage = true;
         }
         e.SetValues();

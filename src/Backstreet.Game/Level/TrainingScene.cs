@@ -75,7 +75,7 @@ public static class TrainingScene
             var ec = partner.GetComponent<EnemyControl>()!;
             ec.DisplayName = partner.Name;
             ec.Health = PartnerHealth;
-            ec.DodgeFreq = 0;
+            ec.Template = ec.Template with { DodgeFreq = 0 };
             partner.GetComponent<CharacterControl>()!.Join(gm.Fight);
             ec.AwakeProc();
             ec.SetValues();

@@ -38,7 +38,7 @@ public sealed class ControllerInPlayTests
             var cc = root.GetComponent<CharacterControl>()!;
             cc.Join(F.Gm.Fight);
             if (player) { var pc = root.GetComponent<PlayerControl>()!; pc.AwakeProc(); F.Gm.PlayerControl = pc; }
-            else { var ec = root.GetComponent<EnemyControl>()!; ec.Health = 30f; ec.DodgeFreq = 0; ec.AwakeProc(); ec.SetValues(); F.Gm.ActiveEnemies.Add(ec); }
+            else { var ec = root.GetComponent<EnemyControl>()!; ec.Health = 30f; ec.Template = ec.Template with { DodgeFreq = 0 }; ec.AwakeProc(); ec.SetValues(); F.Gm.ActiveEnemies.Add(ec); }
             cc.Suspended = false;
             return cc;
         }
@@ -111,7 +111,7 @@ public sealed class ControllerInPlayTests
         var player = s.Spawn("brawler", true, 0f);
         var enemy = s.Spawn("thug", false, 1.0f);
         s.World.Step(30);
-        player.StandingGrabs = [player.StandingGrabs[0]];
+        player.Template = player.Template with { StandingGrabs = [player.StandingGrabs[0]] };
         player.GrabCombo();
         Assert.True(player.IsHolding, "the grab did not take hold");
         Assert.Equal(FighterState.Grabbed, enemy.State);

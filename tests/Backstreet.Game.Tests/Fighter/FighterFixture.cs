@@ -4,6 +4,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.Physics;
 using Backstreet.Game.Audio;
+using Backstreet.Game.Fighter.Content;
 using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
@@ -77,8 +78,8 @@ public sealed class FighterFixture : IDisposable
     public static ReactionSet Reactions()
     {
         var r = new ReactionSet();
-        foreach (var f in typeof(ReactionSet).GetFields())
-            if (f.FieldType == typeof(ClipChoice[])) f.SetValue(r, new[] { Anim(f.Name) });
+        foreach (var p in typeof(ReactionSet).GetProperties())
+            if (p.PropertyType == typeof(ClipChoice[])) p.SetValue(r, new[] { Anim(p.Name) });
         return r;
     }
 
@@ -104,30 +105,19 @@ public sealed class FighterFixture : IDisposable
         model.AddComponent<Animator>().RuntimeController = new AnimatorController("Test");
         model.AddComponent<FighterAnimationEvents>();
         var cc = root.AddComponent<CharacterControl>();
-        cc.Punches = [Combo("PunchA"), Combo("PunchB")];
-        cc.Kicks = [Combo("KickA"), Combo("KickB")];
-        cc.PunchBacks = Single(Attack("BackPunch"));
-        cc.KickBacks = Single(Attack("BackKick"));
-        cc.JumpPunches = Single(Attack("JumpPunch", AttackType.JumpAttack));
-        cc.JumpKicks = Single(Attack("JumpKick", AttackType.JumpAttack));
-        cc.GroundPunches = Single(Attack("GroundPunch", AttackType.GroundAttack));
-        cc.GroundKicks = Single(Attack("GroundKick", AttackType.GroundAttack));
-        cc.Reactions = Reactions();
-        cc.Idle = Anim("Idle");
-        cc.Walk = Anim("Walk");
-        cc.StandUpTime = 1.5f;
+        cc.Template = Template();
         cc.Join(fight);
         if (player)
         {
             var pc = root.AddComponent<PlayerControl>();
-            pc.DodgeFreq = dodgeFreq;
+            pc.Data = PlayerData.Default with { DodgeFreq = dodgeFreq };
             pc.AwakeProc();
             fight.Player = pc;
         }
         else
         {
             var ec = root.AddComponent<EnemyControl>();
-            ec.DodgeFreq = dodgeFreq;
+            ec.Template = ec.Template with { DodgeFreq = dodgeFreq };
             ec.Health = 5f;
             ec.AwakeProc();
             ec.SetValues();
@@ -135,6 +125,23 @@ public sealed class FighterFixture : IDisposable
         }
         return cc;
     }
+
+    /// <summary>The fixture's fighter: two punch and two kick combos, one attack in every other set, a clip named for each reaction pool.</summary>
+    public static FighterTemplate Template() => FighterTemplate.Default with
+    {
+        Punches = [Combo("PunchA"), Combo("PunchB")],
+        Kicks = [Combo("KickA"), Combo("KickB")],
+        PunchBacks = Single(Attack("BackPunch")),
+        KickBacks = Single(Attack("BackKick")),
+        JumpPunches = Single(Attack("JumpPunch", AttackType.JumpAttack)),
+        JumpKicks = Single(Attack("JumpKick", AttackType.JumpAttack)),
+        GroundPunches = Single(Attack("GroundPunch", AttackType.GroundAttack)),
+        GroundKicks = Single(Attack("GroundKick", AttackType.GroundAttack)),
+        Reactions = Reactions(),
+        Idle = Anim("Idle"),
+        Walk = Anim("Walk"),
+        StandUpTime = 1.5f,
+    };
 
     /// <summary>The clip the fighter put into a slot last.</summary>
     public static string? Slot(CharacterControl cc, string slot) => cc.AnimatorOverrideController?[slot]?.Name;

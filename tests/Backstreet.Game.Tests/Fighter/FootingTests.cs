@@ -22,7 +22,7 @@ public sealed class FootingTests
         t.MaximumHealth = t.CurrentHealth = 100f;
         fx.World.Step(20);
         t.IncomingDirection = 1;
-        t.MakeReaction(FighterFixture.Attack("k", AttackType.BoddyAttack, knock: true), 1f, null, true, false);
+        t.MakeReaction(FighterFixture.Attack("k", AttackType.BodyAttack, knock: true), 1f, null, true, false);
         int frames = 0;
         while (t.State != FighterState.KnockedDown && frames++ < 300) fx.World.Step();
         Assert.Equal(FighterState.KnockedDown, t.State);

@@ -32,7 +32,7 @@ public sealed class LoneFightFixture : IDisposable
         Partner = FighterFixture.Build(World, Fight, player: false, z: 1f);
         Partner.MaximumHealth = Partner.CurrentHealth = partnerHealth;
         // The partner neither guards nor dodges: each blow lands as thrown.
-        Partner.EnemyControl!.DefenceFreq = -1;
+        Partner.EnemyControl!.Template = Partner.EnemyControl!.Template with { DefenceFreq = -1 };
         World.Step();
     }
 

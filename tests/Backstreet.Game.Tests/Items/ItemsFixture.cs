@@ -28,15 +28,18 @@ public sealed class ItemsFixture : IDisposable
         go.AddComponent<BoxCollider>().Size = new Vector3(0.1f, 0.1f, 0.6f);
         World.CreateObject("Model", go.Transform);
         var w = go.AddComponent<Weapon>();
-        w.AnimationHand = hand;
-        w.UseCount = uses;
-        w.ThrowCount = throws;
-        w.Damage = 1f;
-        w.ThrowDamage = 2f;
-        w.WeaponAttacks = [FighterFixture.Attack(name + "Swing", side: AttackDirection.Left)];
-        w.ThrowAttack = FighterFixture.Attack(name + "Throw", reach: 1f);
-        w.HitSound = name + "Hit";
-        w.DropSound = name + "Drop";
+        w.Use(new WeaponData
+        {
+            AnimationHand = hand,
+            UseCount = uses,
+            ThrowCount = throws,
+            Damage = 1f,
+            ThrowDamage = 2f,
+            WeaponAttacks = [FighterFixture.Attack(name + "Swing", side: AttackDirection.Left)],
+            ThrowAttack = FighterFixture.Attack(name + "Throw", reach: 1f),
+            HitSound = name + "Hit",
+            DropSound = name + "Drop",
+        });
         w.Join(Gm.Fight);
         World.Step(2);
         return w;

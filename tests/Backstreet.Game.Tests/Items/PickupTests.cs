@@ -82,7 +82,8 @@ public sealed class PickupTests
         var p = StillPlayer(f);
         var e = f.Fx.Fighter(player: false, z: 1f);
         e.GetComponent<Rigidbody>()!.IsKinematic = true;
-        e.GetComponent<EnemyControl>()!.CanPickBanana = true;
+        var eater = e.GetComponent<EnemyControl>()!;
+        eater.Template = eater.Template with { CanPickBanana = true };
         p.CurrentHealth = p.MaximumHealth - 2f;
         e.CurrentHealth = 2f;
         var b = Still<Banana>(f, ItemResources.Banana, new Vector3(0f, 0f, 0.5f));
@@ -99,9 +100,7 @@ public sealed class PickupTests
         using var f = new ItemsFixture();
         var e = f.Fx.Fighter(player: false, z: 0f);
         var crate = f.Prop(ItemResources.Crate, z: 0f, y: 3f);
-        crate.ThrowForce = Vector2.Zero;
-        crate.ThrowAttack.PoweredAttack = true;
-        crate.ThrowAttack.KnockDown = true;
+        crate.Use(crate.Data with { ThrowForce = Vector2.Zero, ThrowAttack = crate.ThrowAttack with { PoweredAttack = true, KnockDown = true } });
         crate.CurrentDamage = 0.5f;
         crate.Throw(1, 1 << CampaignLayers.Player | 1 << CampaignLayers.Enemy | 1 << CampaignLayers.DestroyableObject);
         for (int i = 0; i < 120 && crate.BreakCount == 0; i++) f.World.Step();

@@ -73,7 +73,7 @@ public sealed class ThrownItemTests
         using var f = new ItemsFixture();
         f.Fx.Fighter(player: false, z: 0.2f);
         var w = f.Weapon("Knife", z: 0f);
-        w.InstantHide = true;
+        w.Use(w.Data with { InstantHide = true });
         w.Throw(1, EnemyMask);
         f.World.Step(2);
         Assert.False(w.GameObject.ActiveSelf);

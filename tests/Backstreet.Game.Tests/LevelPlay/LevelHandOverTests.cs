@@ -36,11 +36,11 @@ public sealed class LevelHandOverTests
         var gm = fx.Start(1, design);
         var e = gm.LevelEnemies[0];
         var cc = e.Fighter!;
-        cc.RightHandWeapon = 0;
+        cc.Template = cc.Template with { RightHandWeapon = 0 };
         gm.GiveWeapon(e);
         Assert.Equal(3, cc.RightHandWeapon);
 
-        cc.RightHandWeapon = 0;
+        cc.Template = cc.Template with { RightHandWeapon = 0 };
         cc.HeldWeapons.Add(fx.World.CreateObject("Held").AddComponent<Weapon>());
         gm.GiveWeapon(e);
         Assert.Equal(0, cc.RightHandWeapon);

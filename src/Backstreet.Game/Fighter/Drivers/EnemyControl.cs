@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Game.Level.Items;
+using Backstreet.Game.Level;
 
 namespace Backstreet.Game.Fighter.Drivers;
 
@@ -27,25 +28,38 @@ public sealed partial class EnemyControl : Behaviour
         _jumpingAttackTimer = new TimedCall(this, JumpingAttack);
     }
 
-    public bool Boss;
+    /// <summary>
+    /// The enemy's designer record: how it fights (its frequencies and pauses) and what it may do,
+    /// shared by every enemy of its kind. A change for one enemy (a special boss eats bananas) is a
+    /// new record (<c>with</c>).
+    /// </summary>
+    public EnemyTemplate Template { get; set; } = EnemyTemplate.Default;
+
+    public bool Boss => Template.Boss;
+    /// <summary>Shortest and longest pause after an attack, in seconds.</summary>
+    public Vector2 CombatRate => Template.CombatRate;
+    public int AttackFreq => Template.AttackFreq;
+    public int GrabFreq => Template.GrabFreq;
+    public int DefenceFreq => Template.DefenceFreq;
+    public int DodgeFreq => Template.DodgeFreq;
+    public int AvoidGrabFreq => Template.AvoidGrabFreq;
+    public int JumpAttackFreq => Template.JumpAttackFreq;
+    public bool CanPickWeapon => Template.CanPickWeapon;
+    public bool CanLift => Template.CanLift;
+    public bool CanAttackWhilePlayerInAir => Template.CanAttackWhilePlayerInAir;
+    public bool CanPickBanana => Template.CanPickBanana;
+
+    string? _name;
+
+    /// <summary>The name shown over its bar: its kind's, else one drawn when it starts.</summary>
+    public string DisplayName { get => _name ?? Template.DisplayName; set => _name = value; }
+
+    /// <summary>The statistics the level gives it (by difficulty and level) and how far it sees.</summary>
     public float Health = 10f;
     public float PunchPower = 2f;
     public float KickPower = 2f;
     public float WeaponTechnique = 0.5f;
-    public string DisplayName = "";
     public float SeeDistance = 5f;
-    /// <summary>Shortest and longest pause after an attack, in seconds.</summary>
-    public Vector2 CombatRate = new(1f, 3f);
-    public int AttackFreq = 50;
-    public int GrabFreq = 10;
-    public int DefenceFreq = 10;
-    public int DodgeFreq = 10;
-    public int AvoidGrabFreq = 10;
-    public int JumpAttackFreq;
-    public bool CanPickWeapon;
-    public bool CanLift;
-    public bool CanAttackWhilePlayerInAir;
-    public bool CanPickBanana;
     public Vector3 DestinationPos;
     public float StopDistance = 1f;
     public float MoveSpeed;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
+using Backstreet.Game.Fighter.Content;
 using Backstreet.Game.Level;
 using Backstreet.Game.Save;
 
@@ -21,21 +22,25 @@ public sealed class PlayerControl : Behaviour
         _cancelInactiveTimer = new TimedCall(this, CancelInactive);
     }
 
-    public string DisplayName = "";
+    /// <summary>The fighter's menu data and base values, shared by every copy of it (the menu's display copy too).</summary>
+    public PlayerData Data { get; set; } = PlayerData.Default;
+
+    public string DisplayName => Data.Name;
     /// <summary>The HUD portrait, by sprite name.</summary>
-    public string Portrait = "";
-    public int Id;
-    public bool Unlocked;
-    public int Price;
-    public int HealthUpPrice = 20;
-    public int WeaponTechniqueUpPrice = 15;
-    public int PunchUpgradePrice = 30;
-    public int KickUpgradePrice = 35;
-    public float Health = 5f;
-    public float PunchPower = 5f;
-    public float KickPower = 5f;
-    public float WeaponTechnique = 1f;
-    public int DodgeFreq = 30;
+    public string Portrait => Data.Portrait;
+    public int Id => Data.Id;
+    public bool Unlocked => Data.Unlocked;
+    public int Price => Data.Price;
+    public int HealthUpPrice => Data.HealthUpPrice;
+    public int WeaponTechniqueUpPrice => Data.WeaponTechniqueUpPrice;
+    public int PunchUpgradePrice => Data.PunchUpgradePrice;
+    public int KickUpgradePrice => Data.KickUpgradePrice;
+    public float Health => Data.Health;
+    public float PunchPower => Data.PunchPower;
+    public float KickPower => Data.KickPower;
+    public float WeaponTechnique => Data.WeaponTechnique;
+    public int DodgeFreq => Data.DodgeFreq;
+
     public float UpgradedHealth;
     public float UpgradedWeaponTechnique;
     public float UpgradedPunchPower;

@@ -19,13 +19,25 @@ public sealed class Breakable : Behaviour
     /// <summary>The fight the object stands in, handed over by whoever put it in the street (null: an object on its own).</summary>
     public FightContext? Fight { get; private set; }
     public BlinkOut? Flicker;
-    public string BreakSound = "";
-    public ClipChoice LiftAnimation = new();
-    public ClipChoice LiftOverWriteAnimation = new();
-    public Attack ThrowAttack = new();
-    public float ThrowDamage = 1f;
+
+    /// <summary>What kind of object this is, shared by every object of its kind.</summary>
+    public PropData Data { get; private set; } = PropData.Default;
+
+    /// <summary>Makes this an object of <paramref name="data"/>'s kind.</summary>
+    public void Use(PropData data) => Data = data;
+
+    public string BreakSound => Data.BreakSound;
+    public ClipChoice LiftAnimation => Data.LiftAnimation;
+    public ClipChoice LiftOverWriteAnimation => Data.LiftOverWriteAnimation;
+    public Attack ThrowAttack => Data.ThrowAttack;
+    public float ThrowDamage => Data.ThrowDamage;
+    public Vector2 ThrowForce => Data.ThrowForce;
+    public float SpawnBananaChance => Data.SpawnBananaChance;
+    public float BananaHealthPercent => Data.BananaHealthPercent;
+    public int[] SpawnWeapons => Data.SpawnWeapons;
+    public float SpawnChance => Data.SpawnChance;
+
     public float CurrentDamage;
-    public Vector2 ThrowForce = new(2f, 0.5f);
     public bool Lifted;
     public bool Thrown;
     public bool ThrownCheck;
@@ -34,10 +46,6 @@ public sealed class Breakable : Behaviour
     public readonly List<Collider> HitBefore = new(8);
     public Rigidbody? Body;
     public int OrangeCount;
-    public float SpawnBananaChance;
-    public float BananaHealthPercent;
-    public int[] SpawnWeapons = [];
-    public float SpawnChance = 100f;
     public int EnvironmentLayer = -1;
 
     public const string BananaResource = "Banana";

@@ -16,25 +16,41 @@ namespace Backstreet.Game.Level.Items;
 /// </summary>
 public sealed class Weapon : Behaviour
 {
-    public bool EnemyCantPick;
-    public float Damage = 1f;
-    public float ThrowDamage = 1f;
-    public float CurrentDamage;
-    public float PickUpRange = 1f;
-    public Hand AnimationHand = Hand.Right;
+    /// <summary>The weapon's designer record, shared by every weapon of its kind.</summary>
+    public WeaponData Data { get; private set; } = WeaponData.Default;
+
+    /// <summary>Makes this a weapon of <paramref name="data"/>'s kind, with all its swings and throws still to use.</summary>
+    public void Use(WeaponData data)
+    {
+        Data = data;
+        HeldHand = data.AnimationHand;
+        UseCount = data.UseCount;
+        ThrowCount = data.ThrowCount;
+    }
+
+    public bool EnemyCantPick => Data.EnemyCantPick;
+    public float Damage => Data.Damage;
+    public float ThrowDamage => Data.ThrowDamage;
+    public float PickUpRange => Data.PickUpRange;
+    public Hand AnimationHand => Data.AnimationHand;
+    public Attack[] WeaponAttacks => Data.WeaponAttacks;
+    public Attack[] MirroredAttacks => Data.MirroredAttacks;
+    public Attack ThrowAttack => Data.ThrowAttack;
+    public ClipChoice MirroredThrowClip => Data.MirroredThrowClip;
+    public Vector2 ThrowForce => Data.ThrowForce;
+    public bool InstantHide => Data.InstantHide;
+    public string HitSound => Data.HitSound;
+    public string BreakSound => Data.BreakSound;
+    public string DropSound => Data.DropSound;
+
+    /// <summary>Swings left before it breaks, and throws left before it is gone.</summary>
     public int UseCount = 5;
+    public float ThrowCount = 1f;
+    public float CurrentDamage;
     public Material? PlainMaterial;
     public Material? ShineMaterial;
     public GameObject? Broken;
-    public Attack[] WeaponAttacks = [];
-    public Vector2 ThrowForce = new(5f, 1.5f);
-    public bool InstantHide;
-    public float ThrowCount = 1f;
-    public Attack ThrowAttack = new();
     public GameObject? AttackEffect;
-    public string HitSound = "";
-    public string BreakSound = "";
-    public string DropSound = "";
     public Transform CachedTransform = null!;
     public Rigidbody? Body;
     public BlinkOut? FlickerEffect;
