@@ -1,7 +1,7 @@
 using Backstreet.Engine.Core;
 using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter.Events;
-using Backstreet.Game.Level;
+using Backstreet.Game.Level.Content;
 using Backstreet.Game.Level.Items;
 
 namespace Backstreet.Game.Fighter;

@@ -79,7 +79,7 @@ public sealed partial class LevelController
             ThrowForce = Vector2.Zero,
             ThrowAttack = crateData.ThrowAttack with { PoweredAttack = true, KnockDown = true },
         });
-        obj.CurrentDamage = design.DropCrateDamage;
+        obj.CurrentDamage = CrateDamage;
         int mask = World.Layers.GetMask("Player", "DestroyableObject", "Enemy");
         obj.Throw(Random.Range(0, 2) == 0 ? 1 : -1, mask);
     }

@@ -9,8 +9,7 @@ namespace Backstreet.Game.Level;
 // Waves: beginning one, the deaths that bring reinforcements, bosses and the next section, spawn points.
 public sealed partial class LevelController
 {
-    public Wave? CurrentWave =>
-        Design != null && (uint)CurrentWaveIndex < (uint)Design.Waves.Length ? Design.Waves[CurrentWaveIndex] : null;
+    public Wave? CurrentWave => (uint)CurrentWaveIndex < (uint)Waves.Length ? Waves[CurrentWaveIndex] : null;
 
     /// <summary>The HUD's boss card and bars.</summary>
     public Backstreet.Game.UI.BossPresence? BossPresence;

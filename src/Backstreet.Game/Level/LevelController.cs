@@ -6,6 +6,7 @@ using Backstreet.Game.Audio;
 using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter.Events;
 using Backstreet.Game.Fighter;
+using Backstreet.Game.Level.Content;
 using Backstreet.Game.Level.Items;
 using Backstreet.Game.Save;
 using Backstreet.Game.UI.Effects;
@@ -117,7 +118,6 @@ public sealed partial class LevelController : Behaviour, IFightListener<OutOfFig
     public int EnemyDeaths { get; private set; }
 
     public const string SpawnPointName = "PlayerSpawnPos";
-    public const string DesignResourcePrefix = "Levels/Level";
     public const string OrangeResource = "Orange";
 
     protected override void Awake() => LevelStart();
@@ -137,12 +137,12 @@ public sealed partial class LevelController : Behaviour, IFightListener<OutOfFig
     /// <summary>The level start, in its order. Runs from Awake once the scene builder has finished.</summary>
     public void LevelStart()
     {
-        int level = Session?.LevelToPlay ?? 1;
-        var design = World.FindObjectOfType<LevelDesign>(includeInactive: true);
+        // The design the scene handed over, which plays as its own level number.
+        var design = Design;
         var playerTemplate = Session?.Fighter ?? PlayerPrefab;
         var spawn = World.Find(SpawnPointName);
-        if (playerTemplate == null || spawn == null) return;
-        if (design == null && !World.Resources.Contains(DesignResourcePrefix + level)) return;
+        if (playerTemplate == null || spawn == null || design == null) return;
+        int level = design.Level;
 
         // The frame rate, and no state of a level before.
         Time.TargetFrameRate = 60;
@@ -157,18 +157,6 @@ public sealed partial class LevelController : Behaviour, IFightListener<OutOfFig
             ScreenTint.AwakeProc();
         }
 
-        // The design: the scene's own (with its own number), else the resource for L.
-        if (design == null)
-        {
-            var template = World.Resources.Load<ObjectTemplate>(DesignResourcePrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            if (template != null) design = World.Instantiate(template).GetComponent<LevelDesign>();
-            if (design == null) { LevelStarted = false; return; }
-        }
-        else
-        {
-            level = design.Level;
-        }
-        Design = design;
         CurrentLevel = level;
 
         // Depth limits; a special boss fights in a narrow arena.
@@ -264,17 +252,23 @@ public sealed partial class LevelController : Behaviour, IFightListener<OutOfFig
         if (Session != null && _fight != null && Session.Fight == _fight) Session.Fight = null;
     }
 
+    /// <summary>The waves of this play of the level, in order: who still stands, who is still to come.</summary>
+    public Wave[] Waves { get; private set; } = [];
+
+    /// <summary>What a falling crate deals here (it grows with the difficulty and the level).</summary>
+    public float CrateDamage { get; private set; } = 6f;
+
     void BuildWaves(LevelDesign design)
     {
         LevelEnemies.Clear();
-        foreach (var wave in design.Waves)
+        Waves = new Wave[design.Waves.Length];
+        for (int w = 0; w < Waves.Length; w++)
         {
-            wave.StillEnemies.Clear();
-            wave.WaveEnemies.Clear();
-            wave.BossEnemies.Clear();
-            foreach (var still in wave.StillEnemyTemplates) Add(wave.StillEnemies, still.Enemy.Instantiate(World, still.Position));
-            foreach (var t in wave.WaveEnemyTemplates) Add(wave.WaveEnemies, t.Instantiate(World, Vector3.Zero));
-            foreach (var t in wave.BossEnemyTemplates) Add(wave.BossEnemies, t.Instantiate(World, Vector3.Zero));
+            var wave = Waves[w] = new Wave(design.Waves[w]);
+            var data = wave.Design;
+            foreach (var still in data.StillEnemyTemplates) Add(wave.StillEnemies, still.Enemy.Instantiate(World, still.Position));
+            foreach (var t in data.WaveEnemyTemplates) Add(wave.WaveEnemies, t.Instantiate(World, Vector3.Zero));
+            foreach (var t in data.BossEnemyTemplates) Add(wave.BossEnemies, t.Instantiate(World, Vector3.Zero));
         }
 
         void Add(List<EnemyControl> list, EnemyControl e)
@@ -330,7 +324,7 @@ public sealed partial class LevelController : Behaviour, IFightListener<OutOfFig
             cc.StayInStage = true;
         }
         e.SetValues();
-        design.DropCrateDamage = EnemyCurve.CrateDamage(m, level);
+        CrateDamage = EnemyCurve.CrateDamage(m, level);
 
         e.OrangeCounts = SplitOranges(e.OrangeCount);
         for (int i = 0; i < e.OrangeCounts.Length; i++) CreatePoolOrange();

@@ -14,7 +14,7 @@ namespace Backstreet.Game.Level;
 
 /// <summary>
 /// The campaign's "Level" scene: the street of the level's stage kind, the camera rig, the level's screens and the level
-/// controller, which builds the chosen design ("Levels/Level" + L) when the scene wakes.
+/// controller, handed the level's design, which it plays from when the scene wakes.
 /// </summary>
 public static class LevelScene
 {
@@ -38,15 +38,17 @@ public static class LevelScene
         2f * MathF.Atan(MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f) * 16f / 9f) * 180f / MathF.PI;
 
     /// <summary>
-    /// Builds the level <paramref name="session"/> hands over. Runs inside a scene build, so the
+    /// Builds the level <paramref name="session"/> hands over, from its design in the content (the one
+    /// place a design is looked up), or from <paramref name="design"/> when one is given (a tools
+    /// scene's, a test's: it plays as its own level number). Runs inside a scene build, so the
     /// controller's start (its Awake) waits until the scene is complete and tied to the run.
     /// </summary>
-    public static void Build(World world, CampaignSession session)
+    public static void Build(World world, CampaignSession session, LevelDesign? design = null)
     {
-        int level = session.LevelToPlay;
-        var design = world.Services.Get<LevelContent.Library>()?.For(level);
+        int level = design?.Level ?? session.LevelToPlay;
+        design ??= world.Services.Get<LevelContent.Library>()?.For(level);
         float end = design == null || design.Waves.Length == 0 ? 60f : design.Waves[^1].EndPoint;
-        float start = design?.StartPoint ?? -8f;
+        float start = (design ?? LevelDesign.Default).StartPoint;
 
         // The street runs from well behind the start to past the last section's end; its layout is
         // fixed by the level number, so a level always looks the same.
@@ -78,6 +80,7 @@ public static class LevelScene
         SoundRig.AddAmbience(world, 0.4f, StageBuilder.AmbienceOf(kind));
         var gm = go.AddComponent<LevelController>();
         gm.Session = session;
+        gm.Design = design;
         foreach (var item in streetItems) gm.Fight.JoinItem(item);
         gm.PlayerPrefab = FighterSpawner.Template(world, LevelResources.DefaultPlayer, player: true);
         gm.Bind(new LevelLinks { Follow = follow });

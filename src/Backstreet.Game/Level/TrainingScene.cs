@@ -5,6 +5,7 @@ using Backstreet.Engine.Render;
 using Backstreet.Game.Audio;
 using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
+using Backstreet.Game.Level.Content;
 using Backstreet.Game.Tools;
 using Backstreet.Game.UI.Effects;
 using Backstreet.Game.UI;
@@ -52,7 +53,7 @@ public static class TrainingScene
         };
         var sound = SoundRig.AddTo(level, SoundNames.GameMusic);
         gm.Bind(links with { Music = sound.Music, Noise = sound.Noise });
-        gm.Design = level.AddComponent<LevelDesign>();
+        gm.Design = LevelDesign.Default;
 
         var player = FighterSpawner.Create(world, "brawler", player: true, new Vector3(0f, 0f, -2f));
         var pc = player.GetComponent<PlayerControl>()!;

@@ -239,8 +239,7 @@ public sealed class GrabTests
         var cam = h.F.Gm.FollowCamera!;
         float afterRelease = after switch { "normal" => cam.DistanceToTarget, "boss" => cam.DistanceToTargetB, _ => 8f };
         h.F.Gm.BossInTheScene = boss;
-        h.F.Gm.Design = h.F.Gm.GameObject.AddComponent<LevelDesign>();
-        h.F.Gm.Design.SpecialBossScene = specialBossLevel;
+        h.F.Gm.Design = new Backstreet.Game.Level.Content.LevelDesign { SpecialBossScene = specialBossLevel };
         if (specialBossLevel) cam.CloserEffect();
         else cam.Reset();
         h.Player.GrabCombo();

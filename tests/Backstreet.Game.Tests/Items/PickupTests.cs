@@ -115,8 +115,7 @@ public sealed class PickupTests
     public void PickupsKeepToTheStageDepth_AndOnlyOnABossStageToItsEnds(bool specialBoss, float orangeZ, float bananaZ)
     {
         using var f = new ItemsFixture();
-        f.Gm.Design = f.Gm.GameObject.AddComponent<LevelDesign>();
-        f.Gm.Design.SpecialBossScene = specialBoss;
+        f.Gm.Design = new Backstreet.Game.Level.Content.LevelDesign { SpecialBossScene = specialBoss };
         var o = Still<Orange>(f, ItemResources.Orange, new Vector3(7f, 0f, 50f));
         var b = Still<Banana>(f, ItemResources.Banana, new Vector3(-7f, 0f, 50f));
         f.World.Step();

@@ -42,7 +42,7 @@ public sealed class LevelFixture : IDisposable
         return new WaveData(max, end, s, w, b);
     }
 
-    public static LevelDesignData Design(int level, params WaveData[] waves) => new()
+    public static LevelDesign Design(int level, params WaveData[] waves) => new()
     {
         File = "test", Level = level, Up = -2.5f, Down = 2.5f, StartPoint = -6f, Waves = waves,
     };
@@ -51,7 +51,7 @@ public sealed class LevelFixture : IDisposable
     public string? Partner { get; init; }
 
     /// <summary>Registers the designs and loads the level scene for <paramref name="level"/>.</summary>
-    public LevelController Start(int level, params LevelDesignData[] designs)
+    public LevelController Start(int level, params LevelDesign[] designs)
     {
         var lib = new LevelContent.Library();
         foreach (var d in designs) lib.Levels[d.Level] = d;
@@ -63,17 +63,12 @@ public sealed class LevelFixture : IDisposable
         return Gm;
     }
 
-    /// <summary>The scene with a design already in it (not loaded from the resources).</summary>
-    public LevelController StartWithSceneDesign(int menuLevel, LevelDesignData design)
+    /// <summary>The scene handed a design of its own (not the content's for the menu's level).</summary>
+    public LevelController StartWithSceneDesign(int menuLevel, LevelDesign design)
     {
         LevelResources.Register(World, new LevelContent.Library());
         Session.Level = menuLevel;
-        World.Build(() =>
-        {
-            var go = World.CreateObject("Level Design");
-            design.Build(go);
-            LevelScene.Build(World, Session);
-        });
+        World.Build(() => LevelScene.Build(World, Session, design));
         Gm = World.FindObjectOfType<LevelController>()!;
         return Gm;
     }

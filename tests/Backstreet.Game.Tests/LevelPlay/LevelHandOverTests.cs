@@ -46,7 +46,7 @@ public sealed class LevelHandOverTests
         Assert.Equal(0, cc.RightHandWeapon);
 
         cc.HeldWeapons.Clear();
-        gm.Design!.GiveWeapons = [new WeaponHandout(3, 0)];
+        gm.Design = gm.Design! with { GiveWeapons = [new WeaponHandout(3, 0)] };
         gm.GiveWeapon(e);
         Assert.Equal(0, cc.RightHandWeapon);
     }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using Backstreet.Engine.Core;
 using Backstreet.Game.Art.Stages;
 using Backstreet.Game.Content;
 using Backstreet.Game.Fighter.Content;
@@ -10,8 +9,8 @@ using Backstreet.Game.Level.Items;
 namespace Backstreet.Game.Level.Content;
 
 /// <summary>
-/// Reads content/levels: the enemy kinds of enemies.json and the levels levelN.json, and registers
-/// each level as the resource "Levels/Level" + N.
+/// Reads content/levels: the enemy kinds of enemies.json and the levels levelN.json, each once into a
+/// record the level scene looks up by number.
 /// </summary>
 public static class LevelContent
 {
@@ -21,10 +20,10 @@ public static class LevelContent
     public sealed class Library
     {
         public Dictionary<string, EnemyTemplate> Enemies { get; } = new(StringComparer.Ordinal);
-        public SortedDictionary<int, LevelDesignData> Levels { get; } = new();
+        public SortedDictionary<int, LevelDesign> Levels { get; } = new();
 
         /// <summary>The design of level L, or null when there is none (every campaign level has its own).</summary>
-        public LevelDesignData? For(int level) => Levels.GetValueOrDefault(level);
+        public LevelDesign? For(int level) => Levels.GetValueOrDefault(level);
     }
 
     public static Library Load(string root)
@@ -41,18 +40,6 @@ public static class LevelContent
         var faults = new List<string>();
         Read(root, faults);
         return faults;
-    }
-
-    /// <summary>Registers every level of the library as "Levels/LevelN".</summary>
-    public static void Register(World world, Library lib)
-    {
-        for (int n = 1; n <= Config.CityTotalLevel; n++)
-        {
-            var data = lib.For(n);
-            if (data == null) continue;
-            var path = LevelController.DesignResourcePrefix + n.ToString(CultureInfo.InvariantCulture);
-            world.Resources.Register(path, new ObjectTemplate(path, data.Build));
-        }
     }
 
     public static Library Read(string root, List<string> faults)
@@ -123,7 +110,7 @@ public static class LevelContent
         }
     }
 
-    public static LevelDesignData? ReadLevel(string file, string json, Library lib, List<string> faults)
+    public static LevelDesign? ReadLevel(string file, string json, Library lib, List<string> faults)
     {
         using var doc = JsonFields.Parse(file, json, faults);
         if (doc == null) return null;
@@ -136,17 +123,18 @@ public static class LevelContent
         float up = f.Float(r, "", "_up", null), down = f.Float(r, "", "_down", null);
         if (up >= down) f.Fault("_down", "must be greater than _up (the nearest and farthest depth a fighter may stand at)");
 
-        var data = new LevelDesignData
+        var d = LevelDesign.Default;
+        var data = new LevelDesign
         {
             File = file,
             Level = level,
-            SpecialBossScene = f.Bool(r, "", "_specialBossScene", false),
+            SpecialBossScene = f.Bool(r, "", "_specialBossScene", d.SpecialBossScene),
             // Every street is drawn from its stage: a level names its own rather than falling back on one.
             Stage = f.Enum<StageKind>(r, "", "_stage", null),
             GiveWeapons = f.Array(r, "", "_giveWeapons", false, false, (e, p) =>
                 new WeaponHandout(f.Int(e, p, "_weapon", null, 1, Config.WeaponNames.Count - 1), f.Int(e, p, "_percent", null, 0, 100))),
-            DropPercent = f.Int(r, "", "_dropPercent", 0, 0, 100),
-            DropCrateEverySeconds = f.Float(r, "", "_dropCrateEverySeconds|_dropCratefreqSecond", 1f, positive: true),
+            DropPercent = f.Int(r, "", "_dropPercent", d.DropPercent, 0, 100),
+            DropCrateEverySeconds = f.Float(r, "", "_dropCrateEverySeconds|_dropCratefreqSecond", d.DropCrateEverySeconds, positive: true),
             DropCrate = f.TryGet(r, "", "_dropCrate", false, out var crate) ? ReadCrate(f, crate, "_dropCrate") : new CrateContents(),
             Up = up,
             Down = down,

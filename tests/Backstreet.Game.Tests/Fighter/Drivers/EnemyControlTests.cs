@@ -300,7 +300,7 @@ public sealed class EnemyControlTests
         var wave = new WaveData(1, 20f, [new StillEnemy(jumper, new Vector3(0f, 0f, 2.5f))], [], []);
         var gm = fx.Start(1, LevelFixture.Design(1, wave));
         fx.Player.MaximumHealth = fx.Player.CurrentHealth = 1000f;
-        var cc = gm.Design!.Waves[0].StillEnemies[0].Fighter!;
+        var cc = gm.Waves[0].StillEnemies[0].Fighter!;
         bool airborne = false;
         int frame = 0;
         for (; frame < 1800; frame++)
