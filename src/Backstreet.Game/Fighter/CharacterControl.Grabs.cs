@@ -13,7 +13,7 @@ public sealed partial class CharacterControl
     /// The step of the hold in progress. A grab set is shared by every fighter that uses it, so the
     /// step is kept per hold, here, and two holds with the same set never walk each other's combo.
     /// </summary>
-    public int GrabComboIndex;
+    public int GrabComboIndex { get; private set; }
 
     int GrabStepCount => CurrentGrab?.GrabCombos.Length ?? 0;
     GrabAnimations? CurrentStep => CurrentGrab is { } g && (uint)GrabComboIndex < (uint)g.GrabCombos.Length ? g.GrabCombos[GrabComboIndex] : null;
@@ -57,15 +57,15 @@ public sealed partial class CharacterControl
     public CharacterControl? GrabFight()
     {
         _grabHits.Clear();
-        var me = CachedTransform.Position;
-        World.Physics.OverlapBox(me + new Vector3(0f, 1f, Direction), new Vector3(0.1f, 1.7f, 0.3f), HitLayerMask, _grabHits);
+        var me = _cachedTransform.Position;
+        World.Physics.OverlapBox(me + new Vector3(0f, 1f, Direction), new Vector3(0.1f, 1.7f, 0.3f), _hitLayerMask, _grabHits);
         for (int i = 0; i < _grabHits.Count; i++)
         {
             var c = _grabHits[i];
-            if (c.GameObject.Layer == DestroyableObjectLayer) continue;
+            if (c.GameObject.Layer == _destroyableObjectLayer) continue;
             var t = c.GetComponentInParent<CharacterControl>();
             if (t == null || t == this) continue;
-            if (MathF.Abs(t.CachedTransform.Position.Y - me.Y) < 0.5f) return t;
+            if (MathF.Abs(t._cachedTransform.Position.Y - me.Y) < 0.5f) return t;
         }
         return null;
     }
@@ -99,7 +99,7 @@ public sealed partial class CharacterControl
         }
         else StandingGrabCount = 0;
 
-        GrabbedDirection = Direction;
+        _grabbedDirection = Direction;
         t.CancelStandUpInvoke();
         t.SetAnimBool("StandUp", false);
         Opponent = t;
@@ -181,7 +181,7 @@ public sealed partial class CharacterControl
         t.SetHealth(-GrabDamage);
         Shake(0.1f);
         // Both halves of the hold stop together, so the paired clips stay in step.
-        t.IncomingDirection = GrabbedDirection;
+        t.IncomingDirection = _grabbedDirection;
         t.StartHitStop(HitStopNormal, victim: true);
         StartHitStop(HitStopNormal, victim: false);
         if (t.IsDeath())
@@ -226,10 +226,10 @@ public sealed partial class CharacterControl
             SetRelease();
             return;
         }
-        var me = CachedTransform.Position;
-        var held = t.CachedTransform.Position;
+        var me = _cachedTransform.Position;
+        var held = t._cachedTransform.Position;
         float along = CurrentGrab != null ? CurrentGrab.GrabPosition : 0f;
-        t.CachedTransform.Position = new Vector3(me.X, held.Y, me.Z + along * GrabbedDirection);
+        t._cachedTransform.Position = new Vector3(me.X, held.Y, me.Z + along * _grabbedDirection);
     }
 
     /// <summary>The "Escape" timer: the held fighter breaks free and both spring apart.</summary>

@@ -14,7 +14,7 @@ namespace Backstreet.Game.Fighter;
 public sealed partial class CharacterControl
 {
     /// <summary>The fighter whose hit test is resolving a blow on this one; null for thrown things.</summary>
-    public CharacterControl? StruckBy;
+    public CharacterControl? StruckBy { get; internal set; }
 
     public const int HitStopNormal = 4, HitStopHeavy = 6, HitStopKnockDown = 8, HitStopBlocked = 2;
     const float JoltDistance = 0.045f;

@@ -45,7 +45,7 @@ public sealed partial class CharacterControl
     {
         if (CantMove()) return;
         var step = new Vector3(-axis.X, 0f, axis.Z) * (Speed * PowerUpSpeedMultiplier * Time.DeltaTime);
-        CachedTransform.TranslateWorld(StepAroundSolids(Vector3.Transform(step, CachedTransform.Rotation)));
+        _cachedTransform.TranslateWorld(StepAroundSolids(Vector3.Transform(step, _cachedTransform.Rotation)));
     }
 
     /// <summary>Feeds the walk blend, damped over 0.05 s so the legs do not snap.</summary>
@@ -87,7 +87,7 @@ public sealed partial class CharacterControl
         var p = AnimatorTransform.LocalPosition;
         if (p.LengthSquared() < 1e-10f) return;
         AnimatorTransform.LocalPosition = Vector3.Zero;
-        CachedTransform.TranslateWorld(new Vector3(0f, p.Y, p.Z));
+        _cachedTransform.TranslateWorld(new Vector3(0f, p.Y, p.Z));
     }
 
     /// <summary>Asks for a jump; the impulse comes when the controller enters its jump state.</summary>
@@ -109,7 +109,7 @@ public sealed partial class CharacterControl
         SetAnimBool("Col2Ground", false);
         SetAnimBool("JumpAttacking", false);
         CancelStandUpInvoke();
-        AnimationEvents?.ShowDustEffectJump();
+        _animationEvents?.ShowDustEffectJump();
         PlayVoice(Voice.Jump);
         SetAnimBool("Jump", false);
         State = FighterState.Jump;

@@ -124,7 +124,7 @@ public sealed partial class CharacterControl
         {
             StandingGrabCount = 0;
             PlayerControl.MakeInactive(powered ? 1.5f : 0.75f);
-            fight?.Publish(new PowerChange(PlayerControl, -PowerUpHitValue));
+            fight?.Publish(new PowerChange(PlayerControl, -_powerUpHitValue));
         }
         else
         {
@@ -263,7 +263,7 @@ public sealed partial class CharacterControl
         {
             if (EnemyControl.Boss) PlaySound("BossDeath");
             else PlayVoice(Voice.EnemyDeath);
-            if (Flicker != null) Flicker.StartRoutine(Flicker.FlickerCoroutine(1.5f));
+            if (_flicker != null) _flicker.StartRoutine(_flicker.FlickerCoroutine(1.5f));
             SlowMotion(0.1f);
             fight?.Publish(new OutOfFight(this));
         }
@@ -285,7 +285,7 @@ public sealed partial class CharacterControl
         if (State == FighterState.StandingUp) return;
         State = FighterState.KnockedDown;
         IsHeld = false;
-        AnimationEvents?.ShowDustEffectLand();
+        _animationEvents?.ShowDustEffectLand();
         PlaySound("Drop");
         PlayVoice(Voice.Land);
         StandUpInvoke(StandUpTime);
@@ -315,16 +315,9 @@ public sealed partial class CharacterControl
         SetAnimBool("StandUp", true);
     }
 
-    public void ShowHitEffect(float position)
-    {
-        AnimationEvents?.ShowHitEffect(position);
-        if (CustomHitEffect == null) return;
-        CustomHitEffect.Transform.Position = CachedTransform.Position + new Vector3(0f, position, 0f);
-        CustomHitEffect.SetActive(false);
-        CustomHitEffect.SetActive(true);
-    }
+    public void ShowHitEffect(float position) => _animationEvents?.ShowHitEffect(position);
 
-    public void ShowDefendEffect(float position) => AnimationEvents?.ShowDefendEffect(position);
+    public void ShowDefendEffect(float position) => _animationEvents?.ShowDefendEffect(position);
 
     // ---- power-up ---------------------------------------------------------------------------
 
@@ -338,7 +331,7 @@ public sealed partial class CharacterControl
         fight?.Publish(new MusicCue("PowerUp"));
         fight?.Publish(new PowerUpBegun(PlayerControl));
         fight?.Publish(new TintCue(PowerUp: true));
-        AnimationEvents?.ShowDustEffectLand();
+        _animationEvents?.ShowDustEffectLand();
         PowerUpStart();
         Backstreet.Game.Ads.Analytics.SendEventInfo("PowerUp");
     }
@@ -351,8 +344,8 @@ public sealed partial class CharacterControl
         PowerUpSpeedMultiplier = 1.2f;
         SetAnimFloat("IdleSpeed", Idle.AnimationSpeed * 1.2f);
         SetAnimFloat("WalkSpeed", Walk.AnimationSpeed * 1.2f);
-        PowerUpEffectLeft?.SetActive(true);
-        PowerUpEffectRight?.SetActive(true);
+        _powerUpEffectLeft?.SetActive(true);
+        _powerUpEffectRight?.SetActive(true);
     }
 
     /// <summary>The power bar ran empty.</summary>
@@ -362,8 +355,8 @@ public sealed partial class CharacterControl
         PowerUpSpeedMultiplier = 1f;
         SetAnimFloat("IdleSpeed", Idle.AnimationSpeed);
         SetAnimFloat("WalkSpeed", Walk.AnimationSpeed);
-        PowerUpEffectLeft?.SetActive(false);
-        PowerUpEffectRight?.SetActive(false);
+        _powerUpEffectLeft?.SetActive(false);
+        _powerUpEffectRight?.SetActive(false);
         var fight = Fight;
         if (fight == null) return;
         fight.Publish(new TintCue(PowerUp: false));

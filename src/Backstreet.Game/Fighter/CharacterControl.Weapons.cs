@@ -17,7 +17,7 @@ public sealed partial class CharacterControl
         var fight = Fight;
         if (fight == null) return;
         var weapons = fight.AvailableWeapons;
-        var me = CachedTransform.Position;
+        var me = _cachedTransform.Position;
         for (int i = 0; i < weapons.Count; i++)
         {
             var w = weapons[i];
@@ -45,7 +45,7 @@ public sealed partial class CharacterControl
         if (WeaponsInRange.Count == 0 || State != FighterState.Idle || IsLifting) return false;
         Weapon? w = null;
         float best = float.MaxValue;
-        var me = CachedTransform.Position;
+        var me = _cachedTransform.Position;
         for (int i = 0; i < WeaponsInRange.Count; i++)
         {
             var c = WeaponsInRange[i];
@@ -116,7 +116,7 @@ public sealed partial class CharacterControl
         if (w == null) { AttackLocked = false; return; }
         var hand = w.HeldHand == Hand.Left ? LeftHandWeaponHolder : RightHandWeaponHolder;
         var t = w.Transform;
-        t.SetParent(hand ?? CachedTransform, worldPositionStays: false);
+        t.SetParent(hand ?? _cachedTransform, worldPositionStays: false);
         t.LocalPosition = Vector3.Zero;
         t.LocalRotation = Quaternion.Identity;
         PickedWeapon = null;
@@ -171,7 +171,7 @@ public sealed partial class CharacterControl
         w.Transform.SetParent(null);
         Fight?.AvailableWeapons.Remove(w);
         WeaponsInRange.Remove(w);
-        w.Throw(Direction, HitLayerMask);
+        w.Throw(Direction, _hitLayerMask);
         ThrownWeapon = null;
         if (SwitchHandIndex >= HeldWeapons.Count) SwitchHandIndex = 0;
     }
@@ -232,11 +232,11 @@ public sealed partial class CharacterControl
     public Breakable? LiftObject()
     {
         _liftHits.Clear();
-        World.Physics.OverlapBox(CachedTransform.Position + new Vector3(0f, 1f, 0.5f * Direction), new Vector3(1f, 1f, 0.2f), HitLayerMask, _liftHits);
+        World.Physics.OverlapBox(_cachedTransform.Position + new Vector3(0f, 1f, 0.5f * Direction), new Vector3(1f, 1f, 0.2f), _hitLayerMask, _liftHits);
         for (int i = 0; i < _liftHits.Count; i++)
         {
             var c = _liftHits[i];
-            if (c.GameObject.Layer != DestroyableObjectLayer) continue;
+            if (c.GameObject.Layer != _destroyableObjectLayer) continue;
             return c.GetComponentInParent<Breakable>();
         }
         return null;
@@ -268,7 +268,7 @@ public sealed partial class CharacterControl
         var o = LiftedObject;
         if (o == null) return;
         var t = o.Transform;
-        t.SetParent(RightHandWeaponHolder ?? CachedTransform, worldPositionStays: true);
+        t.SetParent(RightHandWeaponHolder ?? _cachedTransform, worldPositionStays: true);
         t.LocalPosition = new Vector3(-0.4f * t.LocalScale.X, 0f, 0f);
         t.LocalRotation = Quaternion.Identity;
     }
@@ -314,7 +314,7 @@ public sealed partial class CharacterControl
         o.Lifted = false;
         o.Transform.SetParent(null);
         o.Transform.Rotation = Quaternion.Identity;
-        o.Throw(Direction, HitLayerMask);
+        o.Throw(Direction, _hitLayerMask);
         LiftedObject = null;
     }
 

@@ -9,7 +9,7 @@ namespace Backstreet.Game.Fighter;
 /// </summary>
 public sealed class FighterAnimationEvents : Behaviour
 {
-    public CharacterControl? Fighter;
+    public CharacterControl? Fighter { get; internal set; }
 
     // The fighter's start-up can run before the relay starts; find the fighter as early as possible.
     protected override void Awake() => Fighter ??= GetComponentInParent<CharacterControl>();

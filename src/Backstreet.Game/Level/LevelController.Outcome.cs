@@ -93,7 +93,7 @@ public sealed partial class LevelController
             Music?.PlayMusic("Game");
         }
         // The last enemy fell with the player: the victory owed is given now.
-        if (LevelStarted && AllEnemyCount > 0 && CurrentEnemyCount == 0 && !LevelWon) Victory();
+        if (LevelStarted && _allEnemyCount > 0 && CurrentEnemyCount == 0 && !LevelWon) Victory();
     }
 
     public void DoubleOranges()

@@ -15,7 +15,7 @@ public sealed partial class LevelController
     /// <summary>The second player's fighter; null in a fight of one.</summary>
     public PlayerControl? SecondPlayerControl { get => Fight.SecondPlayer; set => Fight.SecondPlayer = value; }
     /// <summary>The second player's HUD panel (right side, mirrored) and its power bar.</summary>
-    public PartnerPanel? PartnerPanel;
+    public PartnerPanel? PartnerPanel { get; private set; }
     public PowerBar? SecondPowerBar => _powerBars.Second;
 
     /// <summary>How far beside player one the second player starts, in depth and along the street.</summary>

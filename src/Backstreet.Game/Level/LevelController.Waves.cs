@@ -12,7 +12,7 @@ public sealed partial class LevelController
     public Wave? CurrentWave => (uint)CurrentWaveIndex < (uint)Waves.Length ? Waves[CurrentWaveIndex] : null;
 
     /// <summary>The HUD's boss card and bars.</summary>
-    public Backstreet.Game.UI.BossPresence? BossPresence;
+    public Backstreet.Game.UI.BossPresence? BossPresence { get; private set; }
 
     bool PlayerNotPoweredUp => PlayerControl?.Fighter is not { } cc || cc.PowerUpSpeedMultiplier == 1f;
 
@@ -64,7 +64,7 @@ public sealed partial class LevelController
         ScatterOranges(enemy);
 
         CurrentEnemyCount = Math.Max(0, CurrentEnemyCount - 1);
-        LevelCompletePercent = AllEnemyCount > 0 ? (1f - (float)CurrentEnemyCount / AllEnemyCount) * 100f : 100f;
+        LevelCompletePercent = _allEnemyCount > 0 ? (1f - (float)CurrentEnemyCount / _allEnemyCount) * 100f : 100f;
         Hud?.ChangeLevelStatus(LevelCompletePercent);
 
         ActiveEnemies.Remove(enemy);
@@ -77,7 +77,7 @@ public sealed partial class LevelController
         if (wave.WaveEnemies.Count > 0)
         {
             BossInTheScene = false;
-            SpawnSameTime = false;
+            _spawnSameTime = false;
             RandomSpawnOffset = new Vector2(2f, 5f);
             SpawnEnemy(wave.WaveEnemies);
             return;
@@ -87,7 +87,7 @@ public sealed partial class LevelController
         {
             if (!BossInTheScene) _bossMusicTimer.Start(1.5f);
             BossInTheScene = true;
-            SpawnSameTime = true;
+            _spawnSameTime = true;
             RandomSpawnOffset = new Vector2(7f, 10f);
             SpawnEnemy(wave.BossEnemies);
             return;
@@ -132,7 +132,7 @@ public sealed partial class LevelController
     {
         var wave = CurrentWave;
         int count;
-        if (SpawnSameTime) count = list.Count;
+        if (_spawnSameTime) count = list.Count;
         else
         {
             int room = (wave?.MaxSpawnEnemyCount ?? 1) + 1 - ActiveEnemies.Count;
@@ -157,8 +157,8 @@ public sealed partial class LevelController
     public Vector3 FindEnemySpawnPoint()
     {
         float r = Random.Range(RandomSpawnOffset.X, RandomSpawnOffset.Y);
-        bool wasLeft = SpawnLeft;
-        SpawnLeft = !SpawnLeft;
+        bool wasLeft = _spawnLeft;
+        _spawnLeft = !_spawnLeft;
         float z = !wasLeft ? Left - r : Right + r;
         var p = PlayerControl != null ? PlayerControl.Transform.Position : Vector3.Zero;
         // The bounds sit inside the picture by a share of its width that changes with the lens, so the

@@ -62,47 +62,47 @@ public sealed partial class LevelController : Behaviour, IFightListener<OutOfFig
         return fight;
     }
 
-    public ObjectTemplate? PlayerPrefab;
-    public int CurrentLevel;
+    public ObjectTemplate? PlayerPrefab { get; internal set; }
+    public int CurrentLevel { get; internal set; }
     public PlayerControl? PlayerControl { get => Fight.Player; set => Fight.Player = value; }
     public List<EnemyControl> ActiveEnemies => Fight.ActiveEnemies;
     public List<Weapon> AllWeapons => Fight.AllWeapons;
     public List<Weapon> AvailableWeapons => Fight.AvailableWeapons;
     /// <summary>The hidden oranges waiting for a death or a break to scatter them.</summary>
     public List<Orange> Oranges => Fight.OrangePool;
-    public int CurrentWaveIndex;
+    public int CurrentWaveIndex { get; private set; }
     public bool IsGameOver { get => Fight.IsGameOver; set => Fight.IsGameOver = value; }
     public bool SecondChanceUsed { get => Fight.SecondChanceUsed; set => Fight.SecondChanceUsed = value; }
-    public float LevelCompletePercent;
-    public int AllEnemyCount;
-    public int CurrentEnemyCount;
-    public int TotalOranges;
-    public int LevelOrangeCount;
-    public int CollectedOranges;
+    public float LevelCompletePercent { get; private set; }
+    int _allEnemyCount;
+    public int CurrentEnemyCount { get; private set; }
+    public int TotalOranges { get; internal set; }
+    public int LevelOrangeCount { get; internal set; }
+    public int CollectedOranges { get; internal set; }
     public LevelDesign? Design { get => Fight.Design; set => Fight.Design = value; }
-    public LevelMenu? Menu;
-    public Hud? Hud;
+    public LevelMenu? Menu { get; private set; }
+    public Hud? Hud { get; private set; }
     public PowerBar? PowerBar => _powerBars.First;
-    public GameOverPanel? GameOverPanel;
-    public LevelCompletePanel? LevelCompletePanel;
-    public HandPointer? HandPointer;
-    public FollowCamera? FollowCamera;
-    public CameraShake? CameraShake;
-    public SlowMotion? SlowMotion;
-    public ScreenTint? ScreenTint;
-    public MusicPlayer? Music;
-    public SoundPlayer? Sounds;
+    public GameOverPanel? GameOverPanel { get; private set; }
+    public LevelCompletePanel? LevelCompletePanel { get; private set; }
+    public HandPointer? HandPointer { get; private set; }
+    public FollowCamera? FollowCamera { get; private set; }
+    public CameraShake? CameraShake { get; internal set; }
+    public SlowMotion? SlowMotion { get; private set; }
+    public ScreenTint? ScreenTint { get; private set; }
+    public MusicPlayer? Music { get; private set; }
+    public SoundPlayer? Sounds { get; private set; }
     // Stage bounds: depth limits (x) and left/right limits (z), published in the fight.
     public float Up { get => Fight.Stage.Up; set => Fight.Stage = Fight.Stage with { Up = value }; }
     public float Down { get => Fight.Stage.Down; set => Fight.Stage = Fight.Stage with { Down = value }; }
     public float Left { get => Fight.Stage.Left; set => Fight.Stage = Fight.Stage with { Left = value }; }
     public float Right { get => Fight.Stage.Right; set => Fight.Stage = Fight.Stage with { Right = value }; }
     public bool BossInTheScene { get => Fight.BossInTheScene; set => Fight.BossInTheScene = value; }
-    public bool CheckPlayerInWave;
-    public float PreviousWaveEndPoint;
-    public Vector2 RandomSpawnOffset = new(2f, 5f);
-    public bool SpawnSameTime;
-    public bool SpawnLeft;
+    public bool CheckPlayerInWave { get; private set; }
+    public float PreviousWaveEndPoint { get; private set; }
+    public Vector2 RandomSpawnOffset { get; internal set; } = new(2f, 5f);
+    bool _spawnSameTime;
+    bool _spawnLeft;
     /// <summary>On for a bare controller so the fighters keep to bounds set by hand; a level start turns it off for 0.5 s.</summary>
     public bool ClampCharacterPositions { get => Fight.StageHolds; set => Fight.StageHolds = value; }
     public List<Transform> BananaTransform => Fight.Bananas;
@@ -213,7 +213,7 @@ public sealed partial class LevelController : Behaviour, IFightListener<OutOfFig
         // Every enemy of every wave, hidden until its wave calls it.
         BuildWaves(design);
         CurrentWaveIndex = 0;
-        AllEnemyCount = CurrentEnemyCount = LevelEnemies.Count;
+        _allEnemyCount = CurrentEnemyCount = LevelEnemies.Count;
 
         // Oranges and statistics.
         float m = Multiplier();

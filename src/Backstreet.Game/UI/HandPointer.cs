@@ -14,16 +14,16 @@ namespace Backstreet.Game.UI;
 public sealed class HandPointer : Behaviour
 {
     /// <summary>The fight whose stream the pulse's sound goes to.</summary>
-    public FightContext? Fight;
-    public Image? Sprite;
-    public float Speed = 0.8f;
-    public float DelayBeforeStart = 2f;
+    public FightContext? Fight { get; internal set; }
+    public Image? Sprite { get; private set; }
+    float _speed = 0.8f;
+    public float DelayBeforeStart { get; internal set; } = 2f;
     /// <summary>Opacity over the pulse (0 = start, 1 = end): quickly in, held, then out.</summary>
-    public Func<float, float> AlphaCurve = DefaultAlpha;
-    public bool HandActive;
-    public float Elapsed;
-    public float StartTime;
-    public Color CurrentColor = Color.White;
+    Func<float, float> _alphaCurve = DefaultAlpha;
+    public bool HandActive { get; internal set; }
+    float _elapsed;
+    public float StartTime { get; internal set; }
+    Color _currentColor = Color.White;
 
     /// <summary>How many pulses began (one sound each).</summary>
     public int PulseCount { get; private set; }
@@ -35,7 +35,7 @@ public sealed class HandPointer : Behaviour
         Sprite ??= GetComponent<Image>();
         if (Sprite == null) return;
         Sprite.Enabled = false;
-        CurrentColor = Sprite.Color;
+        _currentColor = Sprite.Color;
     }
 
     public void ActivateHandPointer()
@@ -49,17 +49,17 @@ public sealed class HandPointer : Behaviour
     protected override void Update()
     {
         float now = Time.TimeSeconds;
-        if (Elapsed > 0f && now > StartTime)
+        if (_elapsed > 0f && now > StartTime)
         {
             if (Sprite != null) Sprite.Enabled = true;
-            Elapsed -= Time.DeltaTime * Speed;
-            if (Sprite != null) Sprite.Color = CurrentColor with { A = CurrentColor.A * Math.Clamp(AlphaCurve(1f - Elapsed), 0f, 1f) };
+            _elapsed -= Time.DeltaTime * _speed;
+            if (Sprite != null) Sprite.Color = _currentColor with { A = _currentColor.A * Math.Clamp(_alphaCurve(1f - _elapsed), 0f, 1f) };
         }
         else if (Sprite != null) Sprite.Enabled = false;
 
-        if (HandActive && Elapsed <= 0f && now > StartTime)
+        if (HandActive && _elapsed <= 0f && now > StartTime)
         {
-            Elapsed = 1f;
+            _elapsed = 1f;
             PulseCount++;
             Fight?.Publish(new SoundCue("HandPointer"));
         }

@@ -35,15 +35,15 @@ public sealed class Hud : Behaviour, IFightListener<HealthChanged>, IFightListen
     /// <summary>Seconds a defeated enemy's empty bar stays up, so the finishing blow reads, before the status goes.</summary>
     public const float DefeatedStatusHold = 0.8f;
 
-    public Image? PlayerPortraitImage;
-    public Text? PlayerNameText;
-    public Image? PlayerHealthBar;
-    public GameObject? EnemyStatusHolder;
-    public Text? EnemyNameText;
-    public Image? EnemyHealthBar;
+    public Image? PlayerPortraitImage { get; internal set; }
+    public Text? PlayerNameText { get; internal set; }
+    public Image? PlayerHealthBar { get; internal set; }
+    public GameObject? EnemyStatusHolder { get; internal set; }
+    public Text? EnemyNameText { get; internal set; }
+    public Image? EnemyHealthBar { get; internal set; }
     /// <summary>The enemy's face beside its bar (our addition: the status names who is being hit).</summary>
-    public Image? EnemyPortrait;
-    public GameObject? CurrentEnemyObject;
+    public Image? EnemyPortrait { get; internal set; }
+    public GameObject? CurrentEnemyObject { get; private set; }
     /// <summary>Copies of the level title on the panels: "Level 3 complete".</summary>
     public readonly List<Text> LevelNameText = new();
     /// <summary>Copies of the level title in play, on the HUD: "Level 3" (a level under way is not complete).</summary>
@@ -55,16 +55,16 @@ public sealed class Hud : Behaviour, IFightListener<HealthChanged>, IFightListen
     /// <summary>Copies of the progress in play, on the HUD: "45.0 %", as a player reads a percentage.</summary>
     public readonly List<Text> PlayLevelProgressText = new();
     public readonly List<Image> LevelBar = new();
-    public GameObject? LevelBarAdNotRemoved;
-    public GameObject? LevelBarAdRemoved;
-    public Text? CollectedOrangeText;
+    public GameObject? LevelBarAdNotRemoved { get; internal set; }
+    public GameObject? LevelBarAdRemoved { get; internal set; }
+    public Text? CollectedOrangeText { get; internal set; }
     public readonly List<Color> Colors = new(HudPalette.Pop);
     public readonly List<Text> HitText = new();
     public readonly List<UiAnimator?> HitTextAnim = new();
-    public int HitValue;
+    int _hitValue;
     public readonly List<Text> InfoText = new();
     public readonly List<UiAnimator?> InfoTextAnim = new();
-    public int EffectIndex;
+    public int EffectIndex { get; private set; }
 
     /// <summary>What was last reported, kept also when no widget shows it.</summary>
     public float PlayerMax { get; private set; }
@@ -272,7 +272,7 @@ public sealed class Hud : Behaviour, IFightListener<HealthChanged>, IFightListen
 
     public void HitTextEffect(int direction)
     {
-        HitValue++;
+        _hitValue++;
         HitCount++;
         int k = SlotFor(direction);
         EffectIndex = k;
@@ -280,14 +280,14 @@ public sealed class Hud : Behaviour, IFightListener<HealthChanged>, IFightListen
         {
             var t = HitText[k];
             Dress(t);
-            t.Value = HitValue < HitLabels.Length ? HitLabels[HitValue] : HitValue.ToString(CultureInfo.InvariantCulture) + HitSuffix;
+            t.Value = _hitValue < HitLabels.Length ? HitLabels[_hitValue] : _hitValue.ToString(CultureInfo.InvariantCulture) + HitSuffix;
             if (k < HitTextAnim.Count) HitTextAnim[k]?.SetTrigger("Hit");
         }
         _resetHitValueTimer.Cancel();
         _resetHitValueTimer.Start(HitChainTimeout);
     }
 
-    public void ResetHitValue() => HitValue = 0;
+    public void ResetHitValue() => _hitValue = 0;
 
     public void InfoTextEffect(string text, int direction)
     {

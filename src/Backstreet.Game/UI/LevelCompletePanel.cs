@@ -13,13 +13,13 @@ namespace Backstreet.Game.UI;
 /// </summary>
 public sealed class LevelCompletePanel : Behaviour
 {
-    public Text? CollectedOrangesText;
-    public Text? VideoBonusOrangesText;
-    public Text? TotalOrangesCountText;
-    public Text? DoubleYourOrangeText;
-    public GameObject? ComingSoonText;
-    public GameObject? NextLevelBtn;
-    public Button? DoubleOrangeButton;
+    public Text? CollectedOrangesText { get; internal set; }
+    public Text? VideoBonusOrangesText { get; internal set; }
+    public Text? TotalOrangesCountText { get; internal set; }
+    public Text? DoubleYourOrangeText { get; internal set; }
+    public GameObject? ComingSoonText { get; internal set; }
+    public GameObject? NextLevelBtn { get; internal set; }
+    public Button? DoubleOrangeButton { get; internal set; }
 
     /// <summary>Whether the double button was live when the panel was last filled.</summary>
     public bool DoubleOffered { get; private set; }

@@ -7,7 +7,7 @@ namespace Backstreet.Game.UI;
 // What the menu asks of the level controller and of the screen effects.
 public sealed partial class LevelMenu
 {
-    public ScreenFader? Fader;
+    public ScreenFader? Fader { get; internal set; }
 
     /// <summary>The level scene comes out of black.</summary>
     protected override void Start()

@@ -55,25 +55,25 @@ public sealed partial class EnemyControl : Behaviour
     public string DisplayName { get => _name ?? Template.DisplayName; set => _name = value; }
 
     /// <summary>The statistics the level gives it (by difficulty and level) and how far it sees.</summary>
-    public float Health = 10f;
-    public float PunchPower = 2f;
-    public float KickPower = 2f;
-    public float WeaponTechnique = 0.5f;
-    public float SeeDistance = 5f;
-    public Vector3 DestinationPos;
-    public float StopDistance = 1f;
-    public float MoveSpeed;
-    public bool CombatLocked;
-    public bool HasSeenPlayer;
-    public bool JumpingAttackInProgress;
-    public Weapon? GoingToPickWeapon;
-    public bool DontMove;
-    public int OrangeCount;
-    public int[] OrangeCounts = [];
-    public CharacterControl? Fighter;
-    public CharacterControl? PlayerFighter;
+    public float Health { get; internal set; } = 10f;
+    public float PunchPower { get; internal set; } = 2f;
+    public float KickPower { get; internal set; } = 2f;
+    public float WeaponTechnique { get; internal set; } = 0.5f;
+    public float SeeDistance { get; internal set; } = 5f;
+    public Vector3 DestinationPos { get; internal set; }
+    public float StopDistance { get; private set; } = 1f;
+    public float MoveSpeed { get; private set; }
+    public bool CombatLocked { get; internal set; }
+    public bool HasSeenPlayer { get; internal set; }
+    public bool JumpingAttackInProgress { get; internal set; }
+    public Weapon? GoingToPickWeapon { get; private set; }
+    public bool DontMove { get; internal set; }
+    public int OrangeCount { get; internal set; }
+    public int[] OrangeCounts { get; internal set; } = [];
+    public CharacterControl? Fighter { get; private set; }
+    public CharacterControl? PlayerFighter { get; internal set; }
     /// <summary>With two players: this enemy goes for the player fewer enemies are after, not the nearer.</summary>
-    public bool KeepsToFewer;
+    public bool KeepsToFewer { get; internal set; }
     public readonly List<Weapon> PickableWeapons = new(4);
 
     /// <summary>Finds the fighter, runs its start-up, then starts fresh.</summary>

@@ -10,7 +10,7 @@ namespace Backstreet.Game.Fighter.Drivers;
 /// </summary>
 public sealed class SparringControl : Behaviour
 {
-    public KeyCode GuardKey = KeyCode.B;
+    KeyCode _guardKey = KeyCode.B;
     CharacterControl? _fighter;
 
     EnemyControl? _enemy;
@@ -28,8 +28,8 @@ public sealed class SparringControl : Behaviour
         // Keep the enemy driver out of it: an enemy told not to move does nothing until it is next
         // idle, and this runs after the fighter's own step every frame, so it never gets to act.
         if (_enemy != null) _enemy.DontMove = true;
-        if (World.Input.GetKey(GuardKey)) f.Defence(true);
-        else if (World.Input.GetKeyUp(GuardKey)) f.Defence(false);
+        if (World.Input.GetKey(_guardKey)) f.Defence(true);
+        else if (World.Input.GetKeyUp(_guardKey)) f.Defence(false);
         // Between blows the partner turns to face the player, as a sparring partner does.
         var player = f.Fight?.Player;
         if (player != null && f.State == FighterState.Idle)

@@ -18,13 +18,13 @@ namespace Backstreet.Game.Level.Bot;
 /// </summary>
 public sealed class PlayerBot : Behaviour
 {
-    public ScriptedInput Input = null!;
+    ScriptedInput _input = null!;
     /// <summary>The player this bot plays (0 is player one).</summary>
-    public int PlayerIndex;
+    int _playerIndex;
     /// <summary>With two players, the bot's device read by its player alone; null when it feeds the world's input.</summary>
-    public DeviceInput? Source;
+    DeviceInput? _source;
     /// <summary>The campaign run whose level the bot plays (the level under way puts its fight there).</summary>
-    public CampaignSession Session = null!;
+    CampaignSession _session = null!;
     GameRandom _random = null!;
     int _cooldown;
     int _guardFrames;
@@ -39,8 +39,8 @@ public sealed class PlayerBot : Behaviour
         var go = world.CreateObject("Player Bot");
         world.DontDestroyOnLoad(go);
         var bot = go.AddComponent<PlayerBot>();
-        bot.Input = input;
-        bot.Session = session;
+        bot._input = input;
+        bot._session = session;
         return bot;
     }
 
@@ -54,10 +54,10 @@ public sealed class PlayerBot : Behaviour
         var go = world.CreateObject("Player Bot " + (playerIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         world.DontDestroyOnLoad(go);
         var bot = go.AddComponent<PlayerBot>();
-        bot.Input = input;
-        bot.PlayerIndex = playerIndex;
-        bot.Session = session;
-        bot.Source = world.Input.AddSeparate(new DeviceInput(input));
+        bot._input = input;
+        bot._playerIndex = playerIndex;
+        bot._session = session;
+        bot._source = world.Input.AddSeparate(new DeviceInput(input));
         if (playerIndex != 0) bot._random = new GameRandom(world.Random.Seed * 31 + 7 + 101 * playerIndex);
         return bot;
     }
@@ -66,24 +66,24 @@ public sealed class PlayerBot : Behaviour
 
     protected override void Update()
     {
-        Input.SetAxis(Axes.Horizontal, 0f);
-        Input.SetAxis(Axes.Vertical, 0f);
-        var fight = Session.Fight;
+        _input.SetAxis(Axes.Horizontal, 0f);
+        _input.SetAxis(Axes.Vertical, 0f);
+        var fight = _session.Fight;
         if (fight == null || !fight.LevelStarted) return;
 
         if (fight.GameOverShown && fight.IsGameOver && !fight.SecondChanceUsed)
         {
             // The continue on the game-over screen, as a player would take it.
-            Input.ReleaseAll();
+            _input.ReleaseAll();
             fight.Publish(new ContinueRequested());
             return;
         }
-        var pc = fight.PlayerAt(PlayerIndex);
-        if (Source != null && pc != null && pc.Input != Source) pc.Input = Source;
+        var pc = fight.PlayerAt(_playerIndex);
+        if (_source != null && pc != null && pc.Input != _source) pc.Input = _source;
         var cc = pc?.Fighter;
         if (fight.IsGameOver || cc == null || cc.State == FighterState.Death)
         {
-            Input.ReleaseAll();
+            _input.ReleaseAll();
             return;
         }
 
@@ -91,10 +91,10 @@ public sealed class PlayerBot : Behaviour
         _sinceGuard++;
         if (_guardFrames > 0)
         {
-            if (--_guardFrames == 0) { Input.Release(KeyCode.V); _sinceGuard = 0; }
+            if (--_guardFrames == 0) { _input.Release(KeyCode.V); _sinceGuard = 0; }
             return;
         }
-        if (_jumpKickIn > 0 && --_jumpKickIn == 0) { Input.Tap(KeyCode.X); return; }
+        if (_jumpKickIn > 0 && --_jumpKickIn == 0) { _input.Tap(KeyCode.X); return; }
 
         var p = cc.Transform.Position;
         var target = NearestEnemy(fight, p);
@@ -105,11 +105,11 @@ public sealed class PlayerBot : Behaviour
             if (side != cc.Direction)
             {
                 // A guard only stops a blow from in front: turn to the one swinging first.
-                Input.SetAxis(Axes.Horizontal, side * 0.6f);
+                _input.SetAxis(Axes.Horizontal, side * 0.6f);
                 return;
             }
             _guardFrames = 22;
-            Input.Press(KeyCode.V);
+            _input.Press(KeyCode.V);
             return;
         }
         if (GoForWeapon(fight, cc, p, target)) return;
@@ -162,29 +162,29 @@ public sealed class PlayerBot : Behaviour
 
         if (MathF.Abs(dz) > reach || MathF.Abs(dx) > 0.4f)
         {
-            if (MathF.Abs(dz) > reach * 0.8f) Input.SetAxis(Axes.Horizontal, want);
-            if (MathF.Abs(dx) > 0.25f) Input.SetAxis(Axes.Vertical, Math.Clamp(dx * 3f, -1f, 1f));
+            if (MathF.Abs(dz) > reach * 0.8f) _input.SetAxis(Axes.Horizontal, want);
+            if (MathF.Abs(dx) > 0.25f) _input.SetAxis(Axes.Vertical, Math.Clamp(dx * 3f, -1f, 1f));
             // From a little way off, now and then open with a jump kick.
             if (!lying && cc.State == FighterState.Idle && MathF.Abs(dz) is > 1.4f and < 2.2f && MathF.Abs(dx) < 0.3f
                 && cc.Direction == want && _random.Range(0, 100) < 2)
             {
-                Input.Tap(KeyCode.Space);
+                _input.Tap(KeyCode.Space);
                 _jumpKickIn = 14;
             }
             return;
         }
         if (cc.Direction != want)
         {
-            Input.SetAxis(Axes.Horizontal, want * 0.6f);
+            _input.SetAxis(Axes.Horizontal, want * 0.6f);
             return;
         }
         if (_cooldown > 0 || cc.State is not (FighterState.Idle or FighterState.Attack or FighterState.Grab)) return;
         _cooldown = 9;
-        if (lying) { Input.Tap(KeyCode.X); return; }
+        if (lying) { _input.Tap(KeyCode.X); return; }
         int roll = _random.Range(0, 100);
-        if (roll < 58) Input.Tap(KeyCode.Z);
-        else if (roll < 92) Input.Tap(KeyCode.X);
-        else Input.Tap(KeyCode.C);
+        if (roll < 58) _input.Tap(KeyCode.Z);
+        else if (roll < 92) _input.Tap(KeyCode.X);
+        else _input.Tap(KeyCode.C);
     }
 
     /// <summary>A free weapon close by, with no enemy on top of the player: walk over and pick it up (the punch button).</summary>
@@ -207,13 +207,13 @@ public sealed class PlayerBot : Behaviour
         float dz = q.Z - p.Z, dx = q.X - p.X;
         if (MathF.Abs(dz) > 0.5f || MathF.Abs(dx) > 0.4f)
         {
-            if (MathF.Abs(dz) > 0.3f) Input.SetAxis(Axes.Horizontal, Math.Sign(dz));
-            if (MathF.Abs(dx) > 0.25f) Input.SetAxis(Axes.Vertical, Math.Clamp(dx * 3f, -1f, 1f));
+            if (MathF.Abs(dz) > 0.3f) _input.SetAxis(Axes.Horizontal, Math.Sign(dz));
+            if (MathF.Abs(dx) > 0.25f) _input.SetAxis(Axes.Vertical, Math.Clamp(dx * 3f, -1f, 1f));
             return true;
         }
         if (_cooldown > 0) return true;
         _cooldown = 20;
-        Input.Tap(KeyCode.Z);
+        _input.Tap(KeyCode.Z);
         return true;
     }
 
@@ -232,7 +232,7 @@ public sealed class PlayerBot : Behaviour
         }
         Vector3 goal = near != null ? near.Transform.Position : new Vector3(0f, 0f, (fight.SectionEnd ?? p.Z + 5f) + 4f);
         float dz = goal.Z - p.Z, dx = goal.X - p.X;
-        if (MathF.Abs(dz) > 0.3f) Input.SetAxis(Axes.Horizontal, Math.Sign(dz));
-        if (MathF.Abs(dx) > 0.3f) Input.SetAxis(Axes.Vertical, Math.Clamp(dx * 2f, -1f, 1f));
+        if (MathF.Abs(dz) > 0.3f) _input.SetAxis(Axes.Horizontal, Math.Sign(dz));
+        if (MathF.Abs(dx) > 0.3f) _input.SetAxis(Axes.Vertical, Math.Clamp(dx * 2f, -1f, 1f));
     }
 }

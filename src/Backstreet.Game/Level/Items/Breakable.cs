@@ -15,10 +15,10 @@ namespace Backstreet.Game.Level.Items;
 /// </summary>
 public sealed class Breakable : Behaviour
 {
-    public GameObject? BreakGfx;
+    public GameObject? BreakGfx { get; private set; }
     /// <summary>The fight the object stands in, handed over by whoever put it in the street (null: an object on its own).</summary>
     public FightContext? Fight { get; private set; }
-    public BlinkOut? Flicker;
+    BlinkOut? _flicker;
 
     /// <summary>What kind of object this is, shared by every object of its kind.</summary>
     public PropData Data { get; private set; } = PropData.Default;
@@ -37,16 +37,16 @@ public sealed class Breakable : Behaviour
     public int[] SpawnWeapons => Data.SpawnWeapons;
     public float SpawnChance => Data.SpawnChance;
 
-    public float CurrentDamage;
-    public bool Lifted;
-    public bool Thrown;
-    public bool ThrownCheck;
-    public int ThrowDirection;
-    public int HitLayerMask;
+    public float CurrentDamage { get; internal set; }
+    public bool Lifted { get; internal set; }
+    public bool Thrown { get; private set; }
+    public bool ThrownCheck { get; private set; }
+    int _throwDirection;
+    int _hitLayerMask;
     public readonly List<Collider> HitBefore = new(8);
-    public Rigidbody? Body;
-    public int OrangeCount;
-    public int EnvironmentLayer = -1;
+    Rigidbody? _body;
+    public int OrangeCount { get; internal set; }
+    int _environmentLayer = -1;
 
     public const string BananaResource = "Banana";
     public const string WeaponResourcePrefix = "items/";
@@ -67,19 +67,19 @@ public sealed class Breakable : Behaviour
 
     protected override void Awake()
     {
-        Body = GetComponent<Rigidbody>();
-        if (Body != null) Body.IsKinematic = true;
+        _body = GetComponent<Rigidbody>();
+        if (_body != null) _body.IsKinematic = true;
         if (Transform.ChildCount > 0) Transform.GetChild(0).GameObject.SetActive(true);
         if (BreakGfx == null && Transform.ChildCount > 1) BreakGfx = Transform.GetChild(1).GameObject;
         if (BreakGfx != null)
         {
-            Flicker = BreakGfx.GetComponent<BlinkOut>();
+            _flicker = BreakGfx.GetComponent<BlinkOut>();
             // The debris outlives the object it came from (which is hidden when it breaks): it stands
             // on its own in the scene and goes with it.
             BreakGfx.Transform.SetParent(null);
             BreakGfx.SetActive(false);
         }
-        EnvironmentLayer = World.Layers.NameToLayer("Environment");
+        _environmentLayer = World.Layers.NameToLayer("Environment");
         _destroyableLayer = World.Layers.NameToLayer("DestroyableObject");
     }
 
@@ -98,7 +98,7 @@ public sealed class Breakable : Behaviour
             var debris = BreakGfx.Transform;
             debris.Position = at;
             debris.Rotation = Transform.Rotation;
-            if (EnvironmentLayer >= 0 && World.Physics.Raycast(at + Vector3.UnitY, -Vector3.UnitY, 10f, 1 << EnvironmentLayer, out var hit))
+            if (_environmentLayer >= 0 && World.Physics.Raycast(at + Vector3.UnitY, -Vector3.UnitY, 10f, 1 << _environmentLayer, out var hit))
             {
                 debris.Position = hit.Point;
                 // Debris rests flat on the floor whatever way the object was turned.
@@ -106,7 +106,7 @@ public sealed class Breakable : Behaviour
                 debris.Rotation = EulerMath.FromEuler(new Vector3(0f, e.Y, 0f));
             }
             BreakGfx.SetActive(true);
-            if (Flicker != null) Flicker.StartRoutine(Flicker.FlickerCoroutine(1f));
+            if (_flicker != null) _flicker.StartRoutine(_flicker.FlickerCoroutine(1f));
         }
         if (BreakSound.Length > 0) fight?.Publish(new SoundCue(BreakSound));
 
@@ -163,10 +163,10 @@ public sealed class Breakable : Behaviour
         HitBefore.Clear();
         Thrown = true;
         ThrownCheck = true;
-        ThrowDirection = direction;
+        _throwDirection = direction;
         LastBreakDirection = direction;
-        HitLayerMask = hitLayerMask;
-        if (Body != null) Body.IsKinematic = false;
+        _hitLayerMask = hitLayerMask;
+        if (_body != null) _body.IsKinematic = false;
         AddForce(ThrowForce, direction);
         StartRoutine(Flight());
     }
@@ -185,15 +185,15 @@ public sealed class Breakable : Behaviour
     public void Drop(int direction)
     {
         Thrown = true;
-        ThrowDirection = direction;
-        if (Body != null) Body.IsKinematic = false;
+        _throwDirection = direction;
+        if (_body != null) _body.IsKinematic = false;
         AddForce(new Vector2(Random.Range(-0.5f, 0.5f), Random.Range(0.5f, 1.2f)), direction);
     }
 
     /// <summary>A push from a standstill: along the stage and up, with a tumble about the vertical.</summary>
     public void AddForce(Vector2 force, float direction)
     {
-        var body = Body;
+        var body = _body;
         if (body == null) return;
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
@@ -204,15 +204,15 @@ public sealed class Breakable : Behaviour
     }
 
     /// <summary>What the flying object touches: an axis-aligned box around it on the thrower's hit layers.</summary>
-    public List<Collider> DrawHitBox(Vector2 collSize) => ThrownHitTest.Box(World, Transform.Position, collSize, HitLayerMask, _boxHits);
+    public List<Collider> DrawHitBox(Vector2 collSize) => ThrownHitTest.Box(World, Transform.Position, collSize, _hitLayerMask, _boxHits);
 
     /// <summary>One in-flight test. A fighter who cannot take the blow still stops it: the object shatters on him.</summary>
     public void Check4Hit()
     {
-        var blow = new ThrownBlow(ThrowAttack, CurrentDamage, ThrowDirection, Weapon: null, StoppedByGuard: true, SlowMotion: false, Self: this);
+        var blow = new ThrownBlow(ThrowAttack, CurrentDamage, _throwDirection, Weapon: null, StoppedByGuard: true, SlowMotion: false, Self: this);
         if (!ThrownHitTest.Strike(DrawHitBox(ThrowAttack.CollSize), HitBefore, _destroyableLayer, blow)) return;
         ThrownCheck = false;
-        Break(ThrowDirection);
+        Break(_throwDirection);
     }
 
     protected override void OnCollisionEnter(Collision collision) => Landed(collision.Layer);
@@ -220,10 +220,10 @@ public sealed class Breakable : Behaviour
     /// <summary>Met the floor or a wall: a thrown or dropped object breaks there.</summary>
     public void Landed(int layer)
     {
-        if (layer != EnvironmentLayer) return;
+        if (layer != _environmentLayer) return;
         ThrownCheck = false;
         if (!Thrown) return;
         Thrown = false;
-        Break(ThrowDirection);
+        Break(_throwDirection);
     }
 }

@@ -44,25 +44,25 @@ public sealed class Weapon : Behaviour
     public string DropSound => Data.DropSound;
 
     /// <summary>Swings left before it breaks, and throws left before it is gone.</summary>
-    public int UseCount = 5;
-    public float ThrowCount = 1f;
-    public float CurrentDamage;
-    public Material? PlainMaterial;
-    public Material? ShineMaterial;
-    public GameObject? Broken;
-    public GameObject? AttackEffect;
-    public Transform CachedTransform = null!;
-    public Rigidbody? Body;
-    public BlinkOut? FlickerEffect;
+    public int UseCount { get; internal set; } = 5;
+    public float ThrowCount { get; private set; } = 1f;
+    public float CurrentDamage { get; internal set; }
+    public Material? PlainMaterial { get; internal set; }
+    public Material? ShineMaterial { get; internal set; }
+    public GameObject? Broken { get; internal set; }
+    public GameObject? AttackEffect { get; private set; }
+    Transform _cachedTransform = null!;
+    public Rigidbody? Body { get; private set; }
+    BlinkOut? _flickerEffect;
     /// <summary>The fight the weapon lies in, handed over by whoever put it in the street (null: a weapon on its own).</summary>
     public FightContext? Fight { get; private set; }
-    public bool Thrown;
-    public bool ThrownCheck;
-    public int ThrowDirection;
-    public int HitLayerMask;
-    public Hand HeldHand = Hand.Right;
-    public bool Picked;
-    public bool EnemyWantsToPick;
+    public bool Thrown { get; private set; }
+    public bool ThrownCheck { get; internal set; }
+    int _throwDirection;
+    int _hitLayerMask;
+    public Hand HeldHand { get; internal set; } = Hand.Right;
+    public bool Picked { get; internal set; }
+    public bool EnemyWantsToPick { get; internal set; }
     public readonly List<Collider> HitBefore = new(8);
 
     readonly List<Collider> _boxHits = new(16);
@@ -78,15 +78,15 @@ public sealed class Weapon : Behaviour
 
     protected override void Awake()
     {
-        CachedTransform = Transform;
+        _cachedTransform = Transform;
         Body = GetComponent<Rigidbody>();
-        FlickerEffect = GetComponent<BlinkOut>();
+        _flickerEffect = GetComponent<BlinkOut>();
         if (Broken != null)
         {
             Broken.SetActive(false);
-            FlickerEffect?.GFX.Add(Broken);
+            _flickerEffect?.GFX.Add(Broken);
         }
-        else if (FlickerEffect != null) FlickerEffect.GFX.Add(Intact);
+        else if (_flickerEffect != null) _flickerEffect.GFX.Add(Intact);
         if (!Picked) ShiningMaterial();
         _environmentLayer = World.Layers.NameToLayer("Environment");
         _destroyableLayer = World.Layers.NameToLayer("DestroyableObject");
@@ -109,12 +109,12 @@ public sealed class Weapon : Behaviour
         var fight = Fight;
         if (Picked || fight == null) return;
         var stage = fight.Stage;
-        var p = CachedTransform.Position;
+        var p = _cachedTransform.Position;
         var q = p;
         q.X = Math.Clamp(q.X, stage.Up, Math.Max(stage.Up, stage.Down));
         if (fight.SpecialBossScene)
             q.Z = Math.Clamp(q.Z, stage.Left + 1f, Math.Max(stage.Left + 1f, stage.Right - 1f));
-        if (q != p) CachedTransform.Position = q;
+        if (q != p) _cachedTransform.Position = q;
     }
 
     /// <summary>Released by the thrower's hand: fly toward <paramref name="direction"/>, striking the layers of <paramref name="hitLayerMask"/>.</summary>
@@ -124,8 +124,8 @@ public sealed class Weapon : Behaviour
         ThrowCount -= 1f;
         Thrown = true;
         ThrownCheck = true;
-        ThrowDirection = direction;
-        HitLayerMask = hitLayerMask;
+        _throwDirection = direction;
+        _hitLayerMask = hitLayerMask;
         if (Body != null) Body.IsKinematic = false;
 
         // Thrown into someone standing right there, it only drops out of the hand, and the first check hits them.
@@ -188,12 +188,12 @@ public sealed class Weapon : Behaviour
     }
 
     /// <summary>What a flying weapon touches: an axis-aligned box around it on the thrower's hit layers.</summary>
-    public List<Collider> DrawHitBox(Vector2 collSize) => ThrownHitTest.Box(World, CachedTransform.Position, collSize, HitLayerMask, _boxHits);
+    public List<Collider> DrawHitBox(Vector2 collSize) => ThrownHitTest.Box(World, _cachedTransform.Position, collSize, _hitLayerMask, _boxHits);
 
     /// <summary>One in-flight test: every collider met for the first time this flight is struck; a hit ends the checks.</summary>
     public void Check4Hit()
     {
-        var blow = new ThrownBlow(ThrowAttack, CurrentDamage, ThrowDirection, Weapon: this, StoppedByGuard: false, SlowMotion: true, Self: null);
+        var blow = new ThrownBlow(ThrowAttack, CurrentDamage, _throwDirection, Weapon: this, StoppedByGuard: false, SlowMotion: true, Self: null);
         if (!ThrownHitTest.Strike(DrawHitBox(ThrowAttack.CollSize), HitBefore, _destroyableLayer, blow)) return;
         ThrownCheck = false;
         AddForce(new Vector2(Random.Range(-0.5f, 0.5f), Random.Range(0.9f, 1.1f)), 1f);
@@ -220,7 +220,7 @@ public sealed class Weapon : Behaviour
         }
         else
         {
-            if (FlickerEffect != null) FlickerEffect.StartRoutine(FlickerEffect.FlickerCoroutine(0.5f));
+            if (_flickerEffect != null) _flickerEffect.StartRoutine(_flickerEffect.FlickerCoroutine(0.5f));
             else GameObject.SetActive(false);
             fight?.AllWeapons.Remove(this);
         }

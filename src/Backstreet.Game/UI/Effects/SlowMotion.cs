@@ -11,7 +11,7 @@ namespace Backstreet.Game.UI.Effects;
 /// </summary>
 public sealed class SlowMotion : Behaviour, IFightListener<SlowMotionCue>
 {
-    public float SlowMotionTimeScale = 0.2f;
+    float _slowMotionTimeScale = 0.2f;
     RoutineHandle _running;
 
     /// <summary>How many were started and the last duration; tests and the report read them.</summary>
@@ -32,7 +32,7 @@ public sealed class SlowMotion : Behaviour, IFightListener<SlowMotionCue>
 
     IEnumerator SlowDown(float duration)
     {
-        Time.TimeScale = SlowMotionTimeScale;
+        Time.TimeScale = _slowMotionTimeScale;
         double end = Time.RealTime + duration;
         while (Time.RealTime < end) yield return null;
         Time.TimeScale = 1f;

@@ -19,33 +19,38 @@ namespace Backstreet.Game.UI.Menu;
 /// </summary>
 public sealed partial class MenuManager : Behaviour
 {
-    public Transform? PlayersHolder;
+    public Transform? PlayersHolder { get; internal set; }
     /// <summary>The fighters in browsing order; the last is the placeholder for fighters to come.</summary>
-    public List<ObjectTemplate> Fighters = new();
+    public List<ObjectTemplate> Fighters { get; internal set; } = new();
     public readonly List<GameObject> FighterModels = new();
-    public int FighterIndex;
-    public PlayerControl? PlayerControl;
-    public int OrangeCount;
-    public Text? OrangeCountText;
-    public GameObject? ComingSoonText;
-    public GameObject? PlayButton, UnlockButton;
-    public Text? UnlockPriceText;
-    public CanvasGroup? UpgradePanel;
-    public Text? PlayerName;
-    public UpgradeUI? HealthUI, WeaponTechniqueUI, PunchPowerUI, KickPowerUI;
-    public Text? ComboCount;
-    public Text? LevelText;
-    public Button? PreviousLevelButton, NextLevelButton;
-    public int Level = 1;
-    public int LastLevel = 1;
-    public Text? DifficultyText;
-    public List<Color> DifficultyColors = new() { new(0.45f, 0.85f, 0.4f), new(0.35f, 0.7f, 1f), new(1f, 0.6f, 0.2f), new(0.95f, 0.25f, 0.3f) };
-    public int Difficulty;
-    public GameObject? Credits;
-    public Text? CreditsInfoText;
-    public ScreenFader? Fader;
-    public SoundPlayer? Sounds;
-    public LegalLinks Links = LegalLinks.Default;
+    public int FighterIndex { get; internal set; }
+    public PlayerControl? PlayerControl { get; private set; }
+    public int OrangeCount { get; internal set; }
+    public Text? OrangeCountText { get; internal set; }
+    public GameObject? ComingSoonText { get; internal set; }
+    public GameObject? PlayButton { get; internal set; }
+    public GameObject? UnlockButton { get; internal set; }
+    public Text? UnlockPriceText { get; internal set; }
+    public CanvasGroup? UpgradePanel { get; internal set; }
+    public Text? PlayerName { get; internal set; }
+    public UpgradeUI? HealthUI { get; internal set; }
+    public UpgradeUI? WeaponTechniqueUI { get; internal set; }
+    public UpgradeUI? PunchPowerUI { get; internal set; }
+    public UpgradeUI? KickPowerUI { get; internal set; }
+    public Text? ComboCount { get; internal set; }
+    public Text? LevelText { get; internal set; }
+    public Button? PreviousLevelButton { get; internal set; }
+    public Button? NextLevelButton { get; internal set; }
+    public int Level { get; private set; } = 1;
+    public int LastLevel { get; private set; } = 1;
+    public Text? DifficultyText { get; internal set; }
+    public List<Color> DifficultyColors { get; private set; } = new() { new(0.45f, 0.85f, 0.4f), new(0.35f, 0.7f, 1f), new(1f, 0.6f, 0.2f), new(0.95f, 0.25f, 0.3f) };
+    public int Difficulty { get; private set; }
+    public GameObject? Credits { get; internal set; }
+    public Text? CreditsInfoText { get; internal set; }
+    public ScreenFader? Fader { get; internal set; }
+    public SoundPlayer? Sounds { get; private set; }
+    public LegalLinks Links { get; internal set; } = LegalLinks.Default;
     /// <summary>The campaign run PLAY hands the chosen fighter, partner and level to.</summary>
     public CampaignSession Session { get; set; } = new();
 
