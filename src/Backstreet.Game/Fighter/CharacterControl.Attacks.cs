@@ -19,7 +19,7 @@ public sealed partial class CharacterControl
         if (IsLifting) { LiftThrow(); return; }
         CurrentDamage = PunchDamage;
         if (State == FighterState.Grab) { GrabbedBlow(GroundPunches, Punches, ref PunchIndex); return; }
-        SetAnimFloat("Speed", 0f);
+        SetAnimFloat(FighterParam.Speed, 0f);
         if (State is FighterState.Jump or FighterState.Air)
         {
             if (DistanceToGround() > 0.6f) PrepareAttack(JumpPunches);
@@ -38,7 +38,7 @@ public sealed partial class CharacterControl
         if (IsLifting) { LiftThrow(); return; }
         CurrentDamage = KickDamage;
         if (State == FighterState.Grab) { GrabbedBlow(GroundKicks, Kicks, ref KickIndex); return; }
-        SetAnimFloat("Speed", 0f);
+        SetAnimFloat(FighterParam.Speed, 0f);
         if (State is FighterState.Jump or FighterState.Air)
         {
             if (DistanceToGround() > 0.6f) PrepareAttack(JumpKicks);
@@ -57,7 +57,7 @@ public sealed partial class CharacterControl
         if (IsLifting) { LiftThrow(); return; }
         CurrentDamage = PunchDamage;
         if (State == FighterState.Grab) { GrabbedBlow(GroundPunches, Punches, ref PunchIndex); return; }
-        SetAnimFloat("Speed", 0f);
+        SetAnimFloat(FighterParam.Speed, 0f);
         PrepareAttack(PunchBacks);
     }
 
@@ -67,7 +67,7 @@ public sealed partial class CharacterControl
         if (IsLifting) { LiftThrow(); return; }
         CurrentDamage = KickDamage;
         if (State == FighterState.Grab) { GrabbedBlow(GroundKicks, Kicks, ref KickIndex); return; }
-        SetAnimFloat("Speed", 0f);
+        SetAnimFloat(FighterParam.Speed, 0f);
         PrepareAttack(KickBacks);
     }
 
@@ -132,7 +132,7 @@ public sealed partial class CharacterControl
         State = FighterState.Attack;
         AttackLocked = true;
         CurrentAttack = attack;
-        SetAnimationState("Attack", attack.Animation);
+        SetAnimationState(FighterSlot.Attack, attack.Animation);
     }
 
     public void CancelCombo() => ComboIndex = 0;
@@ -247,7 +247,7 @@ public sealed partial class CharacterControl
                 case 0:
                     owner.BeginAttack(_attack);
                     if (_attack.AttackType != AttackType.JumpAttack) { _step = -1; return false; }
-                    owner.SetAnimBool("JumpAttacking", true);
+                    owner.SetAnimBool(FighterParam.JumpAttacking, true);
                     owner.State = FighterState.JumpAttack;
                     _step = 1;
                     Current = JumpAttackDelay;

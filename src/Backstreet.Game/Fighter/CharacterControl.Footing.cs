@@ -92,12 +92,12 @@ public sealed partial class CharacterControl
         float d = DistanceToGround();
         bool grounded = d > 0f && d < 0.26f && MathF.Abs(Body.Velocity.Y) < 0.6f;
         _groundedAirFrames = grounded ? _groundedAirFrames + 1 : 0;
-        if (_groundedAirFrames < 6 || Animator.GetBool("Col2Ground")) return;
+        if (_groundedAirFrames < 6 || Animator.GetBool(FighterParam.Col2Ground)) return;
         _groundedAirFrames = 0;
         _animationEvents?.ShowDustEffectLand();
         PlayVoice(Voice.Land);
-        SetAnimBool("Col2Ground", true);
-        SetAnimBool("JumpAttacking", false);
+        SetAnimBool(FighterParam.Col2Ground, true);
+        SetAnimBool(FighterParam.JumpAttacking, false);
     }
 
     /// <summary>After the frame: a fighter whose feet went below the street's surface stands on it again.</summary>

@@ -29,7 +29,7 @@ public sealed partial class CharacterControl
 
     public void GrabAttack()
     {
-        SetAnimFloat("Speed", 0f);
+        SetAnimFloat(FighterParam.Speed, 0f);
         GrabbingAttack();
     }
 
@@ -39,7 +39,7 @@ public sealed partial class CharacterControl
         var t = GrabFight();
         if (t != null)
         {
-            SetAnimFloat("Speed", 0f);
+            SetAnimFloat(FighterParam.Speed, 0f);
             if (IsPlayer && t.IsHeld && !AttackLocked) GrabEmpty();
             else Grabbing(t);
             return;
@@ -47,7 +47,7 @@ public sealed partial class CharacterControl
         var o = LiftObject();
         if (o != null)
         {
-            SetAnimFloat("Speed", 0f);
+            SetAnimFloat(FighterParam.Speed, 0f);
             Lift(o);
         }
         else if (IsPlayer && !AttackLocked) GrabEmpty();
@@ -75,7 +75,7 @@ public sealed partial class CharacterControl
     {
         if (State != FighterState.Idle) return;
         AttackLocked = true;
-        PlaySlot("Attack", EmptyGrabClip.Animation, EmptyGrabClip.AnimationSpeed * PowerUpSpeedMultiplier);
+        PlaySlot(FighterSlot.Attack, EmptyGrabClip.Animation, EmptyGrabClip.AnimationSpeed * PowerUpSpeedMultiplier);
     }
 
     /// <summary>Takes hold of <paramref name="enemyCharacterControl"/>, unless it cannot be held or resists.</summary>
@@ -101,7 +101,7 @@ public sealed partial class CharacterControl
 
         _grabbedDirection = Direction;
         t.CancelStandUpInvoke();
-        t.SetAnimBool("StandUp", false);
+        t.SetAnimBool(FighterParam.StandUp, false);
         Opponent = t;
         t.IsHeld = true;
 
@@ -114,7 +114,7 @@ public sealed partial class CharacterControl
         else
         {
             GroundGrab = false;
-            t.SetAnimBool("KnockingDown", false);
+            t.SetAnimBool(FighterParam.KnockingDown, false);
             list = StandingGrabs;
         }
         if (list.Length == 0) return;
@@ -134,7 +134,7 @@ public sealed partial class CharacterControl
             _escapeTimer.Cancel();
             _escapeTimer.Start(0.25f);
             var first = CurrentGrab.GrabCombos.Length > 0 ? CurrentGrab.GrabCombos[0] : null;
-            if (first != null) PlaySlot("Attack", first.Attack, first.AnimSpeed);
+            if (first != null) PlaySlot(FighterSlot.Attack, first.Attack, first.AnimSpeed);
             return;
         }
 
@@ -142,8 +142,8 @@ public sealed partial class CharacterControl
         WaitingGrabReaction = false;
         State = FighterState.Grab;
         t.State = FighterState.Grabbed;
-        SetAnimBool("Grab", true);
-        t.SetAnimBool("Grab", true);
+        SetAnimBool(FighterParam.Grab, true);
+        t.SetAnimBool(FighterParam.Grab, true);
         var target = t.AnimatorTransform.Position;
         target.Y = AnimatorTransform.Position.Y;
         if (Vector3.DistanceSquared(target, AnimatorTransform.Position) > 1e-8f) AnimatorTransform.LookAt(target);
@@ -163,10 +163,10 @@ public sealed partial class CharacterControl
         if (g == null || t == null) return;
         _escapeTimer.Cancel();
         WaitingGrabReaction = true;
-        PlaySlot("Attack", g.Attack, g.AnimSpeed);
-        if (g.AttackIdle != null) SetSlot("GrabIdle", g.AttackIdle);
-        t.PlaySlot("Reaction", g.Reaction, g.AnimSpeed);
-        if (g.ReactionIdle != null) t.SetSlot("GrabIdle", g.ReactionIdle);
+        PlaySlot(FighterSlot.Attack, g.Attack, g.AnimSpeed);
+        if (g.AttackIdle != null) SetSlot(FighterSlot.GrabIdle, g.AttackIdle);
+        t.PlaySlot(FighterSlot.Reaction, g.Reaction, g.AnimSpeed);
+        if (g.ReactionIdle != null) t.SetSlot(FighterSlot.GrabIdle, g.ReactionIdle);
     }
 
     /// <summary>Animation event "GrabHit": the step's blow lands on the held fighter.</summary>
@@ -245,7 +245,7 @@ public sealed partial class CharacterControl
     public void ReleaseMe()
     {
         var e = CurrentGrab?.Escape;
-        if (e != null) PlaySlot("Attack", e.Attack, e.AnimSpeed);
+        if (e != null) PlaySlot(FighterSlot.Attack, e.Attack, e.AnimSpeed);
     }
 
     public void ReleaseEnemy()
@@ -253,8 +253,8 @@ public sealed partial class CharacterControl
         var e = CurrentGrab?.Escape;
         var t = Opponent;
         if (e == null || t == null) return;
-        t.SetAnimBool("Defence", false);
-        t.PlaySlot("Reaction", e.Reaction, e.AnimSpeed);
+        t.SetAnimBool(FighterParam.Defence, false);
+        t.PlaySlot(FighterSlot.Reaction, e.Reaction, e.AnimSpeed);
     }
 
     /// <summary>Ends the hold: the held fighter is hit (or lies again after a ground grab), the grabber is free.</summary>
@@ -263,7 +263,7 @@ public sealed partial class CharacterControl
         var t = Opponent;
         if (t != null)
         {
-            t.SetAnimBool("Grab", false);
+            t.SetAnimBool(FighterParam.Grab, false);
             if (t.State != FighterState.Death)
             {
                 t.State = FighterState.Hit;
@@ -274,7 +274,7 @@ public sealed partial class CharacterControl
                 }
             }
         }
-        SetAnimBool("Grab", false);
+        SetAnimBool(FighterParam.Grab, false);
         IsHolding = false;
         WaitingGrabReaction = false;
         if (IsPlayer)
@@ -289,7 +289,7 @@ public sealed partial class CharacterControl
     // A grab step names bare clips: the slot's clip, its speed, then the trigger.
     void PlaySlot(string slot, Engine.Animation.AnimationClip? clip, float speed)
     {
-        SetAnimFloat(SlotNames.For(slot).Speed, speed);
+        SetAnimFloat(FighterSlot.SpeedOf(slot), speed);
         SetSlot(slot, clip);
         SetAnimTrigger(slot);
     }

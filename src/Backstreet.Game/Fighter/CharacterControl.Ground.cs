@@ -66,8 +66,8 @@ public sealed partial class CharacterControl
             {
                 _animationEvents?.ShowDustEffectLand();
                 PlayVoice(Voice.Land);
-                SetAnimBool("Col2Ground", true);
-                SetAnimBool("JumpAttacking", false);
+                SetAnimBool(FighterParam.Col2Ground, true);
+                SetAnimBool(FighterParam.JumpAttacking, false);
                 StopOnLanding();
             }
             else if (State == FighterState.KnockingDown)
@@ -81,8 +81,8 @@ public sealed partial class CharacterControl
                 PlayVoice(Voice.Land);
                 CancelStandUpInvoke();
                 StandUpInvoke(StandUpTime);
-                SetAnimBool("Col2Ground", true);
-                SetAnimBool("JumpAttacking", false);
+                SetAnimBool(FighterParam.Col2Ground, true);
+                SetAnimBool(FighterParam.JumpAttacking, false);
                 Shake(0.3f);
             }
             return;
@@ -105,12 +105,12 @@ public sealed partial class CharacterControl
         if (other.Layer != _environmentLayer) return;
         if (State is FighterState.KnockingDown or FighterState.Jump)
         {
-            SetAnimBool("Col2Ground", false);
+            SetAnimBool(FighterParam.Col2Ground, false);
         }
         else if (State == FighterState.Idle && DistanceToGround() > 1f)
         {
             State = FighterState.Air;
-            SetAnimBool("Col2Ground", false);
+            SetAnimBool(FighterParam.Col2Ground, false);
         }
     }
 }

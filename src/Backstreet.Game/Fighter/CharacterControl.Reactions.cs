@@ -31,7 +31,7 @@ public sealed partial class CharacterControl
             EnemyControl.CancelJumpingAttackInvoke();
         }
         ResetTriggers();
-        SetAnimFloat("Speed", 0f);
+        SetAnimFloat(FighterParam.Speed, 0f);
         bool powered = attackObject.PoweredAttack;
         bool knock = attackObject.KnockDown;
         var type = attackObject.AttackType;
@@ -101,7 +101,7 @@ public sealed partial class CharacterControl
         PlayVoice(Voice.Jump);
         AddForce(new Vector2(Random.Range(2.0f, 2.5f), 0f));
         AttackLocked = true;
-        SetAnimationState("Attack", anim);
+        SetAnimationState(FighterSlot.Attack, anim);
         EnemyControl?.AttackAfterDodge();
     }
 
@@ -155,9 +155,9 @@ public sealed partial class CharacterControl
                 {
                     PlayVoice(Voice.PlayerKO);
                 }
-                SetAnimBool("KnockingDown", true);
-                SetAnimBool("StandUp", false);
-                SetAnimTrigger("KnockDown");
+                SetAnimBool(FighterParam.KnockingDown, true);
+                SetAnimBool(FighterParam.StandUp, false);
+                SetAnimTrigger(FighterParam.KnockDown);
                 KnockDownForce = Random.Range(2.5f, 3.25f);
                 AddForce(new Vector2(KnockDownForce, Random.Range(2.0f, 3.0f) * f));
                 return;
@@ -176,7 +176,7 @@ public sealed partial class CharacterControl
 
         bool lying = State == FighterState.KnockedDown;
         if (!lying) State = FighterState.Hit;
-        SetAnimationState("Reaction", Pick(ReactionPool(attack, type, heavy, lying)));
+        SetAnimationState(FighterSlot.Reaction, Pick(ReactionPool(attack, type, heavy, lying)));
     }
 
     ClipChoice[] ReactionPool(Attack attack, AttackType type, bool heavy, bool lying)
@@ -244,10 +244,10 @@ public sealed partial class CharacterControl
         DropWeapon();
 
         var pool = State == FighterState.StandingUp ? Reactions.DiesStandingUp
-            : Animator.GetBool("KnockingDown") ? Reactions.DiesGround
+            : Animator.GetBool(FighterParam.KnockingDown) ? Reactions.DiesGround
             : Reactions.DiesStand;
-        SetAnimationState("Die", Pick(pool));
-        SetAnimBool("Death", true);
+        SetAnimationState(FighterSlot.Die, Pick(pool));
+        SetAnimBool(FighterParam.Death, true);
         PlaySound("HeavyHit");
 
         var fight = Fight;
@@ -269,9 +269,9 @@ public sealed partial class CharacterControl
         }
 
         State = FighterState.Death;
-        SetAnimBool("KnockingDown", false);
+        SetAnimBool(FighterParam.KnockingDown, false);
         CancelStandUpInvoke();
-        SetAnimBool("StandUp", false);
+        SetAnimBool(FighterParam.StandUp, false);
         return true;
     }
 
@@ -289,8 +289,8 @@ public sealed partial class CharacterControl
         PlaySound("Drop");
         PlayVoice(Voice.Land);
         StandUpInvoke(StandUpTime);
-        SetAnimBool("Col2Ground", true);
-        SetAnimBool("JumpAttacking", false);
+        SetAnimBool(FighterParam.Col2Ground, true);
+        SetAnimBool(FighterParam.JumpAttacking, false);
         Shake(0.3f);
     }
 
@@ -312,7 +312,7 @@ public sealed partial class CharacterControl
         if (State != FighterState.KnockedDown) return;
         PlayerControl?.MakeInactive(0.5f);
         State = FighterState.StandingUp;
-        SetAnimBool("StandUp", true);
+        SetAnimBool(FighterParam.StandUp, true);
     }
 
     public void ShowHitEffect(float position) => _animationEvents?.ShowHitEffect(position);
@@ -342,8 +342,8 @@ public sealed partial class CharacterControl
     public void PowerUpStart()
     {
         PowerUpSpeedMultiplier = 1.2f;
-        SetAnimFloat("IdleSpeed", Idle.AnimationSpeed * 1.2f);
-        SetAnimFloat("WalkSpeed", Walk.AnimationSpeed * 1.2f);
+        SetAnimFloat(FighterParam.IdleSpeed, Idle.AnimationSpeed * 1.2f);
+        SetAnimFloat(FighterParam.WalkSpeed, Walk.AnimationSpeed * 1.2f);
         _powerUpEffectLeft?.SetActive(true);
         _powerUpEffectRight?.SetActive(true);
     }
@@ -353,8 +353,8 @@ public sealed partial class CharacterControl
     {
         if (PlayerControl != null) PlayerControl.PoweredUp = false;
         PowerUpSpeedMultiplier = 1f;
-        SetAnimFloat("IdleSpeed", Idle.AnimationSpeed);
-        SetAnimFloat("WalkSpeed", Walk.AnimationSpeed);
+        SetAnimFloat(FighterParam.IdleSpeed, Idle.AnimationSpeed);
+        SetAnimFloat(FighterParam.WalkSpeed, Walk.AnimationSpeed);
         _powerUpEffectLeft?.SetActive(false);
         _powerUpEffectRight?.SetActive(false);
         var fight = Fight;

@@ -85,8 +85,8 @@ public sealed partial class CharacterControl
         State = FighterState.Pick;
         PickedWeapon = weapon;
         AttackLocked = true;
-        SetAnimFloat("PickHand", ind);
-        SetAnimTrigger("PickUp");
+        SetAnimFloat(FighterParam.PickHand, ind);
+        SetAnimTrigger(FighterParam.PickUp);
     }
 
     public void SetWeaponValues(Weapon weapon)
@@ -158,7 +158,7 @@ public sealed partial class CharacterControl
         State = FighterState.Attack;
         AttackLocked = true;
         var clip = weapon.HeldHand != weapon.AnimationHand ? weapon.MirroredThrowClip : weapon.ThrowAttack.Animation;
-        SetAnimationState("Attack", clip);
+        SetAnimationState(FighterSlot.Attack, clip);
     }
 
     /// <summary>Animation event "ThrowWeapon": the hand lets the weapon fly.</summary>
@@ -250,7 +250,7 @@ public sealed partial class CharacterControl
         breakableObj.Lifted = true;
         LiftedObject = breakableObj;
         SetLayer(breakableObj.GameObject, World.Layers.NameToLayer("Item"));
-        SetAnimationState("Lift", breakableObj.LiftAnimation);
+        SetAnimationState(FighterSlot.Lift, breakableObj.LiftAnimation);
     }
 
     static void SetLayer(GameObject go, int layer)
@@ -283,8 +283,8 @@ public sealed partial class CharacterControl
         var carry = o.LiftOverWriteAnimation.Animation;
         if (AnimatorOverrideController != null && carry != null)
         {
-            AnimatorOverrideController["Idle"] = carry;
-            AnimatorOverrideController["LiftLayer"] = carry;
+            AnimatorOverrideController[FighterSlot.Idle] = carry;
+            AnimatorOverrideController[FighterSlot.LiftLayer] = carry;
         }
         Animator.SetLayerWeight(1, 1f);
     }
@@ -299,7 +299,7 @@ public sealed partial class CharacterControl
         if (o == null) return;
         float damage = o.ThrowDamage * WeaponDamageMultiplier;
         o.CurrentDamage = PowerUpSpeedMultiplier > 1f ? damage * 2f : damage;
-        SetAnimationState("Attack", o.ThrowAttack.Animation);
+        SetAnimationState(FighterSlot.Attack, o.ThrowAttack.Animation);
     }
 
     /// <summary>Animation event "LiftThrowed": the object leaves the hands.</summary>
@@ -336,7 +336,7 @@ public sealed partial class CharacterControl
 
     void RestoreIdle()
     {
-        if (AnimatorOverrideController != null && Idle.Animation != null) AnimatorOverrideController["Idle"] = Idle.Animation;
+        if (AnimatorOverrideController != null && Idle.Animation != null) AnimatorOverrideController[FighterSlot.Idle] = Idle.Animation;
         Animator.SetLayerWeight(1, 0f);
     }
 }

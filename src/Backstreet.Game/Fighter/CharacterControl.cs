@@ -287,7 +287,7 @@ public sealed partial class CharacterControl : Behaviour
             AttackLocked = false;
             BackAttack = false;
         }
-        SetAnimFloat("GroundDist", DistanceToGround());
+        SetAnimFloat(FighterParam.GroundDist, DistanceToGround());
         CheckWeaponInRange();
         GrabCheck();
         CheckSmotheredJump();

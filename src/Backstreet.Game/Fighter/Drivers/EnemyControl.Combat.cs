@@ -115,7 +115,7 @@ public sealed partial class EnemyControl
         // the player's height, mid-jump too) climbed about 1% a frame until its position overflowed.
         Transform.Position = new Vector3(me.X + u.X * step, me.Y, me.Z + u.Z * step);
 
-        cc.SetAnimFloat("Speed", (DestinationPos.Z - me.Z) * cc.Direction < -0.01f ? -moving : moving);
+        cc.SetAnimFloat(FighterParam.Speed, (DestinationPos.Z - me.Z) * cc.Direction < -0.01f ? -moving : moving);
     }
 
     /// <summary>Chooses the nearest weapon on the ground worth walking to, if this enemy picks weapons at all.</summary>

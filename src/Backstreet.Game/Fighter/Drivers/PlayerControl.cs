@@ -93,8 +93,8 @@ public sealed class PlayerControl : Behaviour
             Inactive = true;
             PowerUpCharacter = false;
             PoweredUp = true;
-            cc.SetAnimBool("PowerUpMirror", cc.Direction < 0);
-            cc.SetAnimTrigger("PowerUp");
+            cc.SetAnimBool(FighterParam.PowerUpMirror, cc.Direction < 0);
+            cc.SetAnimTrigger(FighterParam.PowerUp);
         }
         if (cc.State == FighterState.PoweringUp) return;
 
@@ -253,10 +253,10 @@ public sealed class PlayerControl : Behaviour
         var cc = Fighter;
         if (cc == null) return;
         cc.CurrentHealth = cc.MaximumHealth;
-        cc.SetAnimBool("StandUp", false);
-        cc.SetAnimBool("KnockingDown", false);
-        cc.SetAnimBool("JumpAttacking", false);
-        cc.SetAnimBool("Death", false);
+        cc.SetAnimBool(FighterParam.StandUp, false);
+        cc.SetAnimBool(FighterParam.KnockingDown, false);
+        cc.SetAnimBool(FighterParam.JumpAttacking, false);
+        cc.SetAnimBool(FighterParam.Death, false);
         cc.State = FighterState.Idle;
         cc.ResetTriggers();
         cc.SetUIHealth();
