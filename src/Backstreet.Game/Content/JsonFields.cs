@@ -71,11 +71,11 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
         if (!TryGet(obj, path, name, fallback == null, out var v)) return fallback ?? 0f;
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out float f) || !float.IsFinite(f))
         {
-            Fault(Join(path, name), "must be a number");
+            Fault(Join(path, Spelling(obj, name)), "must be a number");
             return fallback ?? 0f;
         }
-        if (positive && f <= 0f) Fault(Join(path, name), $"must be above 0 (is {f.ToString(CultureInfo.InvariantCulture)})");
-        else if (f < min) Fault(Join(path, name), $"must be at least {min.ToString(CultureInfo.InvariantCulture)} (is {f.ToString(CultureInfo.InvariantCulture)})");
+        if (positive && f <= 0f) Fault(Join(path, Spelling(obj, name)), $"must be above 0 (is {f.ToString(CultureInfo.InvariantCulture)})");
+        else if (f < min) Fault(Join(path, Spelling(obj, name)), $"must be at least {min.ToString(CultureInfo.InvariantCulture)} (is {f.ToString(CultureInfo.InvariantCulture)})");
         return f;
     }
 
@@ -84,10 +84,10 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
         if (!TryGet(obj, path, name, fallback == null, out var v)) return fallback ?? 0;
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int n))
         {
-            Fault(Join(path, name), "must be a whole number");
+            Fault(Join(path, Spelling(obj, name)), "must be a whole number");
             return fallback ?? 0;
         }
-        if (n < min || n > max) Fault(Join(path, name), $"must be from {min} to {max} (is {n})");
+        if (n < min || n > max) Fault(Join(path, Spelling(obj, name)), $"must be from {min} to {max} (is {n})");
         return n;
     }
 
@@ -95,7 +95,7 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
     {
         if (!TryGet(obj, path, name, fallback == null, out var v)) return fallback ?? false;
         if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) return v.GetBoolean();
-        Fault(Join(path, name), "must be true or false");
+        Fault(Join(path, Spelling(obj, name)), "must be true or false");
         return fallback ?? false;
     }
 
@@ -104,11 +104,11 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
         if (!TryGet(obj, path, name, fallback == null, out var v)) return fallback ?? "";
         if (v.ValueKind != JsonValueKind.String)
         {
-            Fault(Join(path, name), "must be a text");
+            Fault(Join(path, Spelling(obj, name)), "must be a text");
             return fallback ?? "";
         }
         var s = v.GetString() ?? "";
-        if (nonEmpty && s.Length == 0) Fault(Join(path, name), "must not be empty");
+        if (nonEmpty && s.Length == 0) Fault(Join(path, Spelling(obj, name)), "must not be empty");
         return s;
     }
 
@@ -118,7 +118,7 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
         if (v.ValueKind == JsonValueKind.String && System.Enum.TryParse<T>(OldEnumNames.GetValueOrDefault(v.GetString() ?? "") ?? v.GetString(), ignoreCase: false, out var e)
             && System.Enum.IsDefined(e)) return e;
         if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int n) && System.Enum.IsDefined(typeof(T), n)) return (T)(object)n;
-        Fault(Join(path, name), $"must be one of {string.Join(", ", System.Enum.GetNames<T>())}");
+        Fault(Join(path, Spelling(obj, name)), $"must be one of {string.Join(", ", System.Enum.GetNames<T>())}");
         return fallback ?? default;
     }
 
@@ -131,10 +131,10 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
         if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2
             || !FiniteNumber(v[0], out float x) || !FiniteNumber(v[1], out float y))
         {
-            Fault(Join(path, name), "must be two numbers [x, y]");
+            Fault(Join(path, Spelling(obj, name)), "must be two numbers [x, y]");
             return default;
         }
-        if (positive && (x <= 0f || y <= 0f)) Fault(Join(path, name), "both numbers must be above 0");
+        if (positive && (x <= 0f || y <= 0f)) Fault(Join(path, Spelling(obj, name)), "both numbers must be above 0");
         return new Vector2(x, y);
     }
 
@@ -172,12 +172,12 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
         if (!TryGet(obj, path, name, required, out var v)) return null;
         if (v.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(v.GetString()))
         {
-            Fault(Join(path, name), "must name a clip");
+            Fault(Join(path, Spelling(obj, name)), "must name a clip");
             return null;
         }
         var clip = v.GetString()!;
         if (ContentCheck.Current?.KnownClip is { } known && !known(clip))
-            Fault(Join(path, name), $"no clip '{clip}' in clips/ nor among the stand-ins");
+            Fault(Join(path, Spelling(obj, name)), $"no clip '{clip}' in clips/ nor among the stand-ins");
         return Clips(clip);
     }
 

@@ -53,6 +53,10 @@ public sealed class ContentLoaderTests
         Assert.Equal(40, lib.Enemies["thug"].DodgeFreq);
         Assert.Equal(7f, level.DropCrateEverySeconds);
         Assert.Single(level.Waves[0].WaveEnemyTemplates);
+
+        // A fault in a field under its old name is named as the file spells it.
+        Level.Content.LevelContent.ReadEnemies("", "enemies.json", """{ "thug": { "fighter": "thug", "_eskivFreq": 120 } }""", lib, faults);
+        Assert.Equal(["enemies.json: thug._eskivFreq: must be from 0 to 100 (is 120)"], faults);
     }
 
     [Fact]
