@@ -4,7 +4,6 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.Storage;
 using Backstreet.Game.Content;
-using Backstreet.Game.Fighter;
 using Backstreet.Game.Modes;
 using Backstreet.Game.UI.Startup;
 
@@ -58,8 +57,7 @@ public static class GameHost
         using var trace = OpenTrace(cmd.Trace, errors);
         if (cmd.Trace != null && trace == null) return 2;
 
-        var world = CreateWorld(cmd, mode, log, dataDir, script);
-        trace?.Attach(world);
+        var world = CreateWorld(cmd, mode, log, dataDir, script, trace);
         InputRecorder? recorder = null;
         if (cmd.Record != null)
         {
@@ -77,9 +75,8 @@ public static class GameHost
             world.Dispose();
             cmd = cmd with { Mode = next, Scene = null, Level = null, Difficulty = null, Fighter = null, Bot = false, BotPlayer = null, Players = 1 };
             mode = nextMode;
-            world = CreateWorld(cmd, mode, log, dataDir, null);
+            world = CreateWorld(cmd, mode, log, dataDir, null, trace);
             stats = new FrameStats(world);
-            trace?.Attach(world);
             code = RunWindowed(world, cmd, stats, trace);
         }
         using var _ = world;
@@ -156,15 +153,17 @@ public static class GameHost
     /// <summary>
     /// A world with the mode set up and its first scene loaded. Broken content (a level with no waves, a
     /// fighter with no health) throws a <see cref="StartFault"/> naming the file and field, exit code 1;
-    /// a launch the content cannot make (a fighter id no fighter has), exit code 2.
+    /// a launch the content cannot make (a fighter id no fighter has), exit code 2. A <paramref name="trace"/>
+    /// is attached before the first scene, so the fights of every level it builds report their blows to it.
     /// </summary>
-    public static World CreateWorld(CommandLine cmd, GameMode mode, Log log, string? dataDir, ScriptedInput? script)
+    public static World CreateWorld(CommandLine cmd, GameMode mode, Log log, string? dataDir, ScriptedInput? script, FightTrace? trace = null)
     {
         var world = new World(new WorldOptions
         {
             Seed = cmd.Seed, DataDirectory = dataDir, Log = log, Headless = cmd.Headless, StoredKeys = Backstreet.Game.Save.StoredKeys.Table,
         });
         world.Scenes.Catalog = mode.Catalog;
+        trace?.Attach(world);
         if (script != null) world.Input.AddDevice(script);
         var launch = new LaunchOptions
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Audio;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.Audio;
 
@@ -11,18 +12,18 @@ namespace Backstreet.Game.Audio;
 /// does not loop may name one to follow it ("GameOver" then the quiet "Results"), so a result
 /// panel never falls silent.
 /// </summary>
-public sealed class MusicPlayer : Behaviour
+public sealed class MusicPlayer : Behaviour, IFightListener<MusicCue>
 {
     /// <summary>Template of the music source object.</summary>
-    public ObjectTemplate? SourcePrefab;
+    public ObjectTemplate? SourcePrefab { get; internal set; }
     /// <summary>The one music source, built at start.</summary>
-    public AudioSource? Source;
+    public AudioSource? Source { get; private set; }
     /// <summary>The tracks, by name.</summary>
-    public List<AudioClips> AudioList = new();
+    public List<AudioClips> AudioList { get; internal set; } = new();
     /// <summary>Overall music volume; the player's music option scales it further.</summary>
-    public float MusicVolume = 0.75f;
+    float _musicVolume = 0.75f;
     /// <summary>The recording chosen by the last request.</summary>
-    public AudioClip? CurrentClip;
+    AudioClip? _currentClip;
 
     /// <summary>The track last asked for ("" before any), whether the table holds it or not.</summary>
     public string Current { get; private set; } = "";
@@ -49,7 +50,7 @@ public sealed class MusicPlayer : Behaviour
 
     protected override void Update()
     {
-        if (_then != null && Source != null && !Source.IsPlaying && ReferenceEquals(Source.Clip, CurrentClip))
+        if (_then != null && Source != null && !Source.IsPlaying && ReferenceEquals(Source.Clip, _currentClip))
         {
             var next = _then;
             _then = null;
@@ -59,8 +60,11 @@ public sealed class MusicPlayer : Behaviour
         float option = SoundOptions.Music(World);
         if (option == _appliedOption || Source == null) return;
         _appliedOption = option;
-        Source.Volume = MusicVolume * _entryVolume * option;
+        Source.Volume = _musicVolume * _entryVolume * option;
     }
+
+    /// <summary>A track the fight asks for.</summary>
+    public void On(in MusicCue record) => PlayMusic(record.Track);
 
     /// <summary>Switches the music to the track of that name; a name missing from the table changes nothing.</summary>
     public void PlayMusic(string name)
@@ -71,14 +75,14 @@ public sealed class MusicPlayer : Behaviour
         {
             var entry = AudioList[e];
             if (!string.Equals(entry.Name, name, StringComparison.Ordinal) || entry.Clip.Count == 0) continue;
-            CurrentClip = entry.Clip[Random.Range(0, entry.Clip.Count)];
+            _currentClip = entry.Clip[Random.Range(0, entry.Clip.Count)];
             if (Source == null) return; // called before start: nothing to play on yet
-            if (ReferenceEquals(Source.Clip, CurrentClip) && Source.IsPlaying) { _then = entry.Then; return; }
+            if (ReferenceEquals(Source.Clip, _currentClip) && Source.IsPlaying) { _then = entry.Then; return; }
             Source.Stop();
             _entryVolume = entry.Volume;
-            Source.Volume = MusicVolume * entry.Volume * SoundOptions.Music(World);
+            Source.Volume = _musicVolume * entry.Volume * SoundOptions.Music(World);
             Source.Loop = entry.Loop;
-            Source.Clip = CurrentClip;
+            Source.Clip = _currentClip;
             Source.Play();
             _then = entry.Then;
             var report = _report ??= SoundReport.Of(World);

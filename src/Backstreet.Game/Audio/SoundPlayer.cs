@@ -2,6 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Audio;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.Audio;
 
@@ -11,19 +12,19 @@ namespace Backstreet.Game.Audio;
 /// ten different sounds can sound at once, and an eleventh joins the first source as an overlapping
 /// one-shot. A source's object name is its label: the sound it was last given, "Audio" once silent.
 /// </summary>
-public sealed class SoundPlayer : Behaviour
+public sealed class SoundPlayer : Behaviour, IFightListener<SoundCue>
 {
     public const string IdleLabel = "Audio";
 
     /// <summary>Template of one sound-source object (an object with an <see cref="AudioSource"/>).</summary>
-    public ObjectTemplate? SourcePrefab;
+    public ObjectTemplate? SourcePrefab { get; internal set; }
     /// <summary>The pool, in creation order; built at start.</summary>
-    public List<AudioSource> Sources = new();
-    public int SourceCount = 10;
+    public List<AudioSource> Sources { get; private set; } = new();
+    int _sourceCount = 10;
     /// <summary>The effects, by name.</summary>
-    public List<AudioClips> AudioList = new();
+    public List<AudioClips> AudioList { get; internal set; } = new();
     /// <summary>Overall effect volume; the player's effects option scales it further.</summary>
-    public float SfxVolume = 1f;
+    public float SfxVolume { get; internal set; } = 1f;
 
     // The entry volume each source was last given, so a change of the effects option rescales what sounds.
     float[] _entryVolumes = [];
@@ -49,7 +50,7 @@ public sealed class SoundPlayer : Behaviour
         var camera = Camera.Main(World);
         var parent = camera != null ? camera.Transform : Transform;
         Sources.Clear();
-        for (int i = 0; i < SourceCount; i++)
+        for (int i = 0; i < _sourceCount; i++)
         {
             var copy = Instantiate(prefab, Vector3.Zero, Quaternion.Identity);
             copy.Transform.SetParent(parent, worldPositionStays: false);
@@ -101,6 +102,9 @@ public sealed class SoundPlayer : Behaviour
         }
         if (!found) (_report ??= SoundReport.Of(World)).CountMissing(name);
     }
+
+    /// <summary>A sound or voice line the fight asks for.</summary>
+    public void On(in SoundCue record) => PlaySFX(record.Name);
 
     /// <summary>
     /// The first source that is silent or already playing this very sound (stopped, so it restarts);

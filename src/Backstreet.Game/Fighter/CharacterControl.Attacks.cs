@@ -19,7 +19,7 @@ public sealed partial class CharacterControl
         if (IsLifting) { LiftThrow(); return; }
         CurrentDamage = PunchDamage;
         if (State == FighterState.Grab) { GrabbedBlow(GroundPunches, Punches, ref PunchIndex); return; }
-        SetAnimFloat("Speed", 0f);
+        SetAnimFloat(FighterParam.Speed, 0f);
         if (State is FighterState.Jump or FighterState.Air)
         {
             if (DistanceToGround() > 0.6f) PrepareAttack(JumpPunches);
@@ -38,7 +38,7 @@ public sealed partial class CharacterControl
         if (IsLifting) { LiftThrow(); return; }
         CurrentDamage = KickDamage;
         if (State == FighterState.Grab) { GrabbedBlow(GroundKicks, Kicks, ref KickIndex); return; }
-        SetAnimFloat("Speed", 0f);
+        SetAnimFloat(FighterParam.Speed, 0f);
         if (State is FighterState.Jump or FighterState.Air)
         {
             if (DistanceToGround() > 0.6f) PrepareAttack(JumpKicks);
@@ -57,7 +57,7 @@ public sealed partial class CharacterControl
         if (IsLifting) { LiftThrow(); return; }
         CurrentDamage = PunchDamage;
         if (State == FighterState.Grab) { GrabbedBlow(GroundPunches, Punches, ref PunchIndex); return; }
-        SetAnimFloat("Speed", 0f);
+        SetAnimFloat(FighterParam.Speed, 0f);
         PrepareAttack(PunchBacks);
     }
 
@@ -67,7 +67,7 @@ public sealed partial class CharacterControl
         if (IsLifting) { LiftThrow(); return; }
         CurrentDamage = KickDamage;
         if (State == FighterState.Grab) { GrabbedBlow(GroundKicks, Kicks, ref KickIndex); return; }
-        SetAnimFloat("Speed", 0f);
+        SetAnimFloat(FighterParam.Speed, 0f);
         PrepareAttack(KickBacks);
     }
 
@@ -132,7 +132,7 @@ public sealed partial class CharacterControl
         State = FighterState.Attack;
         AttackLocked = true;
         CurrentAttack = attack;
-        SetAnimationState("Attack", attack.Animation);
+        SetAnimationState(FighterSlot.Attack, attack.Animation);
     }
 
     public void CancelCombo() => ComboIndex = 0;
@@ -153,10 +153,10 @@ public sealed partial class CharacterControl
     /// <summary>The colliders in the box in front of the fighter, on the layers it can strike.</summary>
     public List<Collider> DrawHitBox(Vector2 collSize)
     {
-        var center = CachedTransform.Position + new Vector3(0f, 1f, collSize.X * Direction * 0.5f);
+        var center = _cachedTransform.Position + new Vector3(0f, 1f, collSize.X * Direction * 0.5f);
         var half = new Vector3(HitZDistance, collSize.Y, collSize.X * 0.5f);
         _boxHits.Clear();
-        World.Physics.OverlapBox(center, half, HitLayerMask, _boxHits);
+        World.Physics.OverlapBox(center, half, _hitLayerMask, _boxHits);
         return _boxHits;
     }
 
@@ -172,7 +172,7 @@ public sealed partial class CharacterControl
             var c = colliders[i];
             if (HitBefore.Contains(c)) continue;
             HitBefore.Add(c);
-            if (c.GameObject.Layer == DestroyableObjectLayer)
+            if (c.GameObject.Layer == _destroyableObjectLayer)
             {
                 var obj = c.GetComponentInParent<Breakable>();
                 if (obj != null && !obj.Lifted) obj.Break(Direction);
@@ -214,7 +214,7 @@ public sealed partial class CharacterControl
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.GameObject.Layer == DestroyableObjectLayer) continue;
+            if (c.GameObject.Layer == _destroyableObjectLayer) continue;
             var t = c.GetComponentInParent<CharacterControl>();
             if (t != null && t.State == FighterState.KnockedDown) return true;
         }
@@ -247,7 +247,7 @@ public sealed partial class CharacterControl
                 case 0:
                     owner.BeginAttack(_attack);
                     if (_attack.AttackType != AttackType.JumpAttack) { _step = -1; return false; }
-                    owner.SetAnimBool("JumpAttacking", true);
+                    owner.SetAnimBool(FighterParam.JumpAttacking, true);
                     owner.State = FighterState.JumpAttack;
                     _step = 1;
                     Current = JumpAttackDelay;

@@ -92,12 +92,12 @@ public sealed partial class CharacterControl
         float d = DistanceToGround();
         bool grounded = d > 0f && d < 0.26f && MathF.Abs(Body.Velocity.Y) < 0.6f;
         _groundedAirFrames = grounded ? _groundedAirFrames + 1 : 0;
-        if (_groundedAirFrames < 6 || Animator.GetBool("Col2Ground")) return;
+        if (_groundedAirFrames < 6 || Animator.GetBool(FighterParam.Col2Ground)) return;
         _groundedAirFrames = 0;
-        AnimationEvents?.ShowDustEffectLand();
+        _animationEvents?.ShowDustEffectLand();
         PlayVoice(Voice.Land);
-        SetAnimBool("Col2Ground", true);
-        SetAnimBool("JumpAttacking", false);
+        SetAnimBool(FighterParam.Col2Ground, true);
+        SetAnimBool(FighterParam.JumpAttacking, false);
     }
 
     /// <summary>After the frame: a fighter whose feet went below the street's surface stands on it again.</summary>
@@ -108,13 +108,13 @@ public sealed partial class CharacterControl
         if (State is FighterState.Jump or FighterState.Air or FighterState.JumpAttack or FighterState.KnockingDown) _landingWatch = 20;
         else if (_landingWatch > 0) _landingWatch--;
         else return;
-        if (EnvironmentLayer < 0 || Body == null || Body.IsKinematic) return;
-        var p = CachedTransform.Position;
-        if (!World.Physics.Raycast(p + new Vector3(0f, 0.2f, 0f), -Vector3.UnitY, 0.4f, 1 << EnvironmentLayer, out var hit)) return;
+        if (_environmentLayer < 0 || Body == null || Body.IsKinematic) return;
+        var p = _cachedTransform.Position;
+        if (!World.Physics.Raycast(p + new Vector3(0f, 0.2f, 0f), -Vector3.UnitY, 0.4f, 1 << _environmentLayer, out var hit)) return;
         float sunk = hit.Point.Y - p.Y;
         // A probe that starts inside a kerb reports nothing useful; only a few centimetres are mended.
         if (sunk < 0.01f || sunk > 0.18f || hit.Distance < 0.02f) return;
-        CachedTransform.Position = new Vector3(p.X, hit.Point.Y, p.Z);
+        _cachedTransform.Position = new Vector3(p.X, hit.Point.Y, p.Z);
         var v = Body.Velocity;
         if (v.Y < 0f) Body.Velocity = new Vector3(v.X, 0f, v.Z);
     }
@@ -122,9 +122,9 @@ public sealed partial class CharacterControl
     /// <summary>Whether the body standing at <paramref name="at"/> would be inside a solid street object.</summary>
     bool InsideSolid(Vector3 at)
     {
-        if (DestroyableObjectLayer < 0) return false;
+        if (_destroyableObjectLayer < 0) return false;
         _solidHits.Clear();
-        World.Physics.OverlapBox(at + new Vector3(0f, 0.9f, 0f), new Vector3(0.25f, 0.6f, 0.25f), 1 << DestroyableObjectLayer, _solidHits);
+        World.Physics.OverlapBox(at + new Vector3(0f, 0.9f, 0f), new Vector3(0.25f, 0.6f, 0.25f), 1 << _destroyableObjectLayer, _solidHits);
         for (int i = 0; i < _solidHits.Count; i++)
         {
             var obj = _solidHits[i].GetComponentInParent<Breakable>();
@@ -136,14 +136,14 @@ public sealed partial class CharacterControl
     /// <summary>A walking step that would end inside a barrel, box or crate goes along it instead, or not at all.</summary>
     Vector3 StepAroundSolids(Vector3 worldStep)
     {
-        var p = CachedTransform.Position;
+        var p = _cachedTransform.Position;
         // A wider look every few frames: most steps have no object anywhere near to test against.
         if (--_solidScan <= 0)
         {
             _solidScan = 8;
             _solidHits.Clear();
-            if (DestroyableObjectLayer >= 0)
-                World.Physics.OverlapBox(p + new Vector3(0f, 0.9f, 0f), new Vector3(1.2f, 1f, 1.2f), 1 << DestroyableObjectLayer, _solidHits);
+            if (_destroyableObjectLayer >= 0)
+                World.Physics.OverlapBox(p + new Vector3(0f, 0.9f, 0f), new Vector3(1.2f, 1f, 1.2f), 1 << _destroyableObjectLayer, _solidHits);
             _solidNear = _solidHits.Count > 0;
         }
         if (!_solidNear) return worldStep;
@@ -162,15 +162,15 @@ public sealed partial class CharacterControl
     /// <summary>After the frame: two standing fighters closer than PersonalSpace each give way a little (soft, so crowds still press close).</summary>
     void KeepPersonalSpace()
     {
-        var gm = LevelController;
-        if (gm == null || !Standing) return;
-        var me = CachedTransform.Position;
-        var enemies = gm.ActiveEnemies;
+        var fight = Fight;
+        if (fight == null || !Standing) return;
+        var me = _cachedTransform.Position;
+        var enemies = fight.ActiveEnemies;
         for (int i = -1; i < enemies.Count; i++)
         {
-            var other = i < 0 ? gm.PlayerControl?.Fighter : enemies[i].Fighter;
+            var other = i < 0 ? fight.Player?.Fighter : enemies[i].Fighter;
             if (other == null || other == this || !other.Initialised || !other.Standing || !other.GameObject.ActiveInHierarchy) continue;
-            var o = other.CachedTransform.Position;
+            var o = other._cachedTransform.Position;
             float dx = me.X - o.X, dz = me.Z - o.Z;
             float d2 = dx * dx + dz * dz;
             if (d2 >= PersonalSpace * PersonalSpace) continue;
@@ -182,7 +182,7 @@ public sealed partial class CharacterControl
             var step = new Vector3(dx / d * give, 0f, dz / d * give);
             if (InsideSolid(me + step)) continue;
             me += step;
-            CachedTransform.Position = me;
+            _cachedTransform.Position = me;
         }
     }
 }

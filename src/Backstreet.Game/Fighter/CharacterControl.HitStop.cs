@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.Fighter;
 
@@ -13,7 +14,7 @@ namespace Backstreet.Game.Fighter;
 public sealed partial class CharacterControl
 {
     /// <summary>The fighter whose hit test is resolving a blow on this one; null for thrown things.</summary>
-    public CharacterControl? StruckBy;
+    public CharacterControl? StruckBy { get; internal set; }
 
     public const int HitStopNormal = 4, HitStopHeavy = 6, HitStopKnockDown = 8, HitStopBlocked = 2;
     const float JoltDistance = 0.045f;
@@ -38,7 +39,7 @@ public sealed partial class CharacterControl
 
     void BlowResolved(HitResult result, float damage)
     {
-        World.Services.Get<FightJournal>()?.Add(new HitRecord(StruckBy, this, result, damage));
+        Fight?.Publish(new HitRecord(StruckBy, this, result, damage));
         int frames = HitStopFrames(result);
         if (frames == 0) return;
         StartHitStop(frames, victim: true);

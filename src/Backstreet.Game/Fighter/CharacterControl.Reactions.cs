@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Fighter.Events;
 using Backstreet.Game.Level.Items;
 using Backstreet.Game.Level;
 
@@ -30,7 +31,7 @@ public sealed partial class CharacterControl
             EnemyControl.CancelJumpingAttackInvoke();
         }
         ResetTriggers();
-        SetAnimFloat("Speed", 0f);
+        SetAnimFloat(FighterParam.Speed, 0f);
         bool powered = attackObject.PoweredAttack;
         bool knock = attackObject.KnockDown;
         var type = attackObject.AttackType;
@@ -100,7 +101,7 @@ public sealed partial class CharacterControl
         PlayVoice(Voice.Jump);
         AddForce(new Vector2(Random.Range(2.0f, 2.5f), 0f));
         AttackLocked = true;
-        SetAnimationState("Attack", anim);
+        SetAnimationState(FighterSlot.Attack, anim);
         EnemyControl?.AttackAfterDodge();
     }
 
@@ -118,18 +119,18 @@ public sealed partial class CharacterControl
         if (PowerUpSpeedMultiplier > 1f) damage *= 0.5f;
         BlowResolved(knock ? HitResult.KnockDown : powered ? HitResult.Heavy : HitResult.Normal, damage);
 
-        var gm = LevelController;
+        var fight = Fight;
         if (PlayerControl != null)
         {
             StandingGrabCount = 0;
             PlayerControl.MakeInactive(powered ? 1.5f : 0.75f);
-            gm?.PowerBarOf(PlayerControl)?.SetPowerUpBarValue(-PowerUpHitValue);
+            fight?.Publish(new PowerChange(PlayerControl, -_powerUpHitValue));
         }
         else
         {
             // The striker's bar fills; a blow from no player (a thrown enemy, a crate) fills player one's.
-            var by = StruckBy?.PlayerControl ?? gm?.PlayerControl;
-            if (by == null || !by.PoweredUp) gm?.PowerBarOf(by)?.SetPowerUpBarValue(PowerUpAttackValue);
+            var by = StruckBy?.PlayerControl ?? fight?.Player;
+            if (by == null || !by.PoweredUp) fight?.Publish(new PowerChange(by, PowerUpAttackValue));
         }
 
         SetHealth(-damage);
@@ -144,9 +145,9 @@ public sealed partial class CharacterControl
             if (knock)
             {
                 State = FighterState.KnockingDown;
+                fight?.Publish(new KnockedDown(this));
                 if (EnemyControl != null)
                 {
-                    gm?.Hud?.InfoTextEffect("Knockdown!!", Direction);
                     PlayVoice(Voice.EnemyKO);
                     if (slowMotionEffect) SlowMotion(0.2f);
                 }
@@ -154,16 +155,16 @@ public sealed partial class CharacterControl
                 {
                     PlayVoice(Voice.PlayerKO);
                 }
-                SetAnimBool("KnockingDown", true);
-                SetAnimBool("StandUp", false);
-                SetAnimTrigger("KnockDown");
+                SetAnimBool(FighterParam.KnockingDown, true);
+                SetAnimBool(FighterParam.StandUp, false);
+                SetAnimTrigger(FighterParam.KnockDown);
                 KnockDownForce = Random.Range(2.5f, 3.25f);
                 AddForce(new Vector2(KnockDownForce, Random.Range(2.0f, 3.0f) * f));
                 return;
             }
             PlayVoice(Voice.Hurt);
             AddForce(new Vector2(Random.Range(0.5f, 1.5f), 0f));
-            if (EnemyControl != null) gm?.Hud?.InfoTextEffect("Powered!", Direction);
+            fight?.Publish(new Staggered(this));
             heavy = true;
         }
         else
@@ -175,7 +176,7 @@ public sealed partial class CharacterControl
 
         bool lying = State == FighterState.KnockedDown;
         if (!lying) State = FighterState.Hit;
-        SetAnimationState("Reaction", Pick(ReactionPool(attack, type, heavy, lying)));
+        SetAnimationState(FighterSlot.Reaction, Pick(ReactionPool(attack, type, heavy, lying)));
     }
 
     ClipChoice[] ReactionPool(Attack attack, AttackType type, bool heavy, bool lying)
@@ -187,7 +188,7 @@ public sealed partial class CharacterControl
         {
             case AttackType.FaceAttack:
                 return left ? (heavy ? r.LeftFaceHeavy : r.LeftFaceWeak) : (heavy ? r.RightFaceHeavy : r.RightFaceWeak);
-            case AttackType.BoddyAttack:
+            case AttackType.BodyAttack:
                 return left ? (heavy ? r.LeftBodyHeavy : r.LeftBodyWeak) : (heavy ? r.RightBodyHeavy : r.RightBodyWeak);
             case AttackType.LegAttack:
                 return left ? (heavy ? r.LeftLegHeavy : r.LeftLegWeak) : (heavy ? r.RightLegHeavy : r.RightLegWeak);
@@ -222,21 +223,12 @@ public sealed partial class CharacterControl
         if (!(h > 0f)) h = 0f;
         if (h > MaximumHealth) h = MaximumHealth;
         CurrentHealth = h;
-        if (EnemyControl != null) LevelController?.Hud?.HitTextEffect(Direction);
+        Fight?.Publish(new HealthChanged(this, value));
         SetUIHealth();
     }
 
-    public void SetUIHealth()
-    {
-        var hud = LevelController?.Hud;
-        if (hud == null) return;
-        if (PlayerControl != null)
-        {
-            if (PlayerControl.PlayerIndex == 1) LevelController?.PartnerPanel?.ChangeHealth(MaximumHealth, CurrentHealth);
-            else hud.ChangePlayerHealth(MaximumHealth, CurrentHealth);
-        }
-        else if (EnemyControl != null) hud.ChangeEnemyStatus(MaximumHealth, CurrentHealth, EnemyControl.DisplayName, GameObject);
-    }
+    /// <summary>Reports the health as it stands, for whatever shows it.</summary>
+    public void SetUIHealth() => Fight?.Publish(new HealthStatus(this, MaximumHealth, CurrentHealth));
 
     /// <summary>
     /// True when no health is left. The death sequence runs once: a fighter already dead is reported
@@ -252,34 +244,34 @@ public sealed partial class CharacterControl
         DropWeapon();
 
         var pool = State == FighterState.StandingUp ? Reactions.DiesStandingUp
-            : Animator.GetBool("KnockingDown") ? Reactions.DiesGround
+            : Animator.GetBool(FighterParam.KnockingDown) ? Reactions.DiesGround
             : Reactions.DiesStand;
-        SetAnimationState("Die", Pick(pool));
-        SetAnimBool("Death", true);
+        SetAnimationState(FighterSlot.Die, Pick(pool));
+        SetAnimBool(FighterParam.Death, true);
         PlaySound("HeavyHit");
 
-        var gm = LevelController;
+        var fight = Fight;
+        fight?.Publish(new Defeated(this));
         if (PlayerControl != null)
         {
             PlayerControl.Inactive = true;
             PlayVoice(Voice.PlayerDeath);
             SlowMotion(0.5f);
-            gm?.PlayerDie(PlayerControl);
+            fight?.Publish(new OutOfFight(this));
         }
         else if (EnemyControl != null)
         {
-            gm?.Hud?.InfoTextEffect("Defeated", Direction);
             if (EnemyControl.Boss) PlaySound("BossDeath");
             else PlayVoice(Voice.EnemyDeath);
-            if (Flicker != null) Flicker.StartRoutine(Flicker.FlickerCoroutine(1.5f));
+            if (_flicker != null) _flicker.StartRoutine(_flicker.FlickerCoroutine(1.5f));
             SlowMotion(0.1f);
-            gm?.EnemyDie(EnemyControl);
+            fight?.Publish(new OutOfFight(this));
         }
 
         State = FighterState.Death;
-        SetAnimBool("KnockingDown", false);
+        SetAnimBool(FighterParam.KnockingDown, false);
         CancelStandUpInvoke();
-        SetAnimBool("StandUp", false);
+        SetAnimBool(FighterParam.StandUp, false);
         return true;
     }
 
@@ -293,12 +285,12 @@ public sealed partial class CharacterControl
         if (State == FighterState.StandingUp) return;
         State = FighterState.KnockedDown;
         IsHeld = false;
-        AnimationEvents?.ShowDustEffectLand();
+        _animationEvents?.ShowDustEffectLand();
         PlaySound("Drop");
         PlayVoice(Voice.Land);
         StandUpInvoke(StandUpTime);
-        SetAnimBool("Col2Ground", true);
-        SetAnimBool("JumpAttacking", false);
+        SetAnimBool(FighterParam.Col2Ground, true);
+        SetAnimBool(FighterParam.JumpAttacking, false);
         Shake(0.3f);
     }
 
@@ -320,19 +312,12 @@ public sealed partial class CharacterControl
         if (State != FighterState.KnockedDown) return;
         PlayerControl?.MakeInactive(0.5f);
         State = FighterState.StandingUp;
-        SetAnimBool("StandUp", true);
+        SetAnimBool(FighterParam.StandUp, true);
     }
 
-    public void ShowHitEffect(float position)
-    {
-        AnimationEvents?.ShowHitEffect(position);
-        if (CustomHitEffect == null) return;
-        CustomHitEffect.Transform.Position = CachedTransform.Position + new Vector3(0f, position, 0f);
-        CustomHitEffect.SetActive(false);
-        CustomHitEffect.SetActive(true);
-    }
+    public void ShowHitEffect(float position) => _animationEvents?.ShowHitEffect(position);
 
-    public void ShowDefendEffect(float position) => AnimationEvents?.ShowDefendEffect(position);
+    public void ShowDefendEffect(float position) => _animationEvents?.ShowDefendEffect(position);
 
     // ---- power-up ---------------------------------------------------------------------------
 
@@ -340,33 +325,27 @@ public sealed partial class CharacterControl
     public void PoweringUpStart()
     {
         State = FighterState.PoweringUp;
-        var gm = LevelController;
-        gm?.FollowCamera?.PowerUpEffect();
+        var fight = Fight;
+        fight?.Publish(new CameraCue(CameraFraming.PowerUp));
         PlayVoice(Voice.PowerUp);
-        gm?.Music?.PlayMusic("PowerUp");
-        gm?.PowerBarOf(PlayerControl)?.PowerUpInfoText?.SetActive(true);
-        gm?.ScreenTint?.PowerUpEffect();
-        AnimationEvents?.ShowDustEffectLand();
+        fight?.Publish(new MusicCue("PowerUp"));
+        fight?.Publish(new PowerUpBegun(PlayerControl));
+        fight?.Publish(new TintCue(PowerUp: true));
+        _animationEvents?.ShowDustEffectLand();
         PowerUpStart();
         Backstreet.Game.Ads.Analytics.SendEventInfo("PowerUp");
     }
 
     /// <summary>The controller left the powering-up state: back to the boss or the normal framing.</summary>
-    public void PoweringUpEnd()
-    {
-        var cam = LevelController?.FollowCamera;
-        if (cam == null) return;
-        if (LevelController!.BossInTheScene) cam.BossEffect();
-        else cam.Reset();
-    }
+    public void PoweringUpEnd() => RestoreFraming();
 
     public void PowerUpStart()
     {
         PowerUpSpeedMultiplier = 1.2f;
-        SetAnimFloat("IdleSpeed", Idle.AnimationSpeed * 1.2f);
-        SetAnimFloat("WalkSpeed", Walk.AnimationSpeed * 1.2f);
-        PowerUpEffectLeft?.SetActive(true);
-        PowerUpEffectRight?.SetActive(true);
+        SetAnimFloat(FighterParam.IdleSpeed, Idle.AnimationSpeed * 1.2f);
+        SetAnimFloat(FighterParam.WalkSpeed, Walk.AnimationSpeed * 1.2f);
+        _powerUpEffectLeft?.SetActive(true);
+        _powerUpEffectRight?.SetActive(true);
     }
 
     /// <summary>The power bar ran empty.</summary>
@@ -374,15 +353,15 @@ public sealed partial class CharacterControl
     {
         if (PlayerControl != null) PlayerControl.PoweredUp = false;
         PowerUpSpeedMultiplier = 1f;
-        SetAnimFloat("IdleSpeed", Idle.AnimationSpeed);
-        SetAnimFloat("WalkSpeed", Walk.AnimationSpeed);
-        PowerUpEffectLeft?.SetActive(false);
-        PowerUpEffectRight?.SetActive(false);
-        var gm = LevelController;
-        if (gm == null) return;
-        gm.ScreenTint?.DisableEffect();
-        if (gm.IsGameOver) return;
-        string music = gm.Design is { SpecialBossScene: true } ? "SPBoss" : gm.BossInTheScene ? "Boss" : "Game";
-        gm.Music?.PlayMusic(music);
+        SetAnimFloat(FighterParam.IdleSpeed, Idle.AnimationSpeed);
+        SetAnimFloat(FighterParam.WalkSpeed, Walk.AnimationSpeed);
+        _powerUpEffectLeft?.SetActive(false);
+        _powerUpEffectRight?.SetActive(false);
+        var fight = Fight;
+        if (fight == null) return;
+        fight.Publish(new TintCue(PowerUp: false));
+        if (fight.IsGameOver) return;
+        string music = fight.SpecialBossScene ? "SPBoss" : fight.BossInTheScene ? "Boss" : "Game";
+        fight.Publish(new MusicCue(music));
     }
 }

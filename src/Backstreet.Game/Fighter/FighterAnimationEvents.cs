@@ -32,7 +32,7 @@ public sealed class FighterAnimationEvents : Behaviour, IAnimationEventReceiver
 
     AnimationEventTable IAnimationEventReceiver.AnimationEvents => Events;
 
-    public CharacterControl? Fighter;
+    public CharacterControl? Fighter { get; internal set; }
 
     // The fighter's start-up can run before the relay starts; find the fighter as early as possible.
     protected override void Awake() => Fighter ??= GetComponentInParent<CharacterControl>();
@@ -56,7 +56,7 @@ public sealed class FighterAnimationEvents : Behaviour, IAnimationEventReceiver
         var cc = Fighter;
         if (cc == null) return;
         cc.PlaySound("GunShot");
-        cc.LevelController?.SlowMotion?.StartSlowMotionDelay(0.2f);
+        cc.SlowMotion(0.2f);
     }
 
     public void Drop()

@@ -1,6 +1,7 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Level;
+using Backstreet.Game.Save;
 using Backstreet.Game.UI;
 
 namespace Backstreet.Game.Tools;
@@ -20,7 +21,7 @@ public sealed class HudPreviewDriver : Behaviour
         FighterSpawner.LibraryOf(World);
         hud.ChangePlayerNamePortrait("Tobin", "portrait_brawler");
         hud.ChangePlayerHealth(10f, 6.8f);
-        hud.ChangeLevelName(Show is HudPreviewScene.Variant.CompleteDoubled ? 24 : 7);
+        hud.ChangeLevelName(Show is HudPreviewScene.Variant.CompleteDoubled ? 24 : 7, CampaignSession.StoredDifficulty());
         hud.ChangeLevelStatus(Show is HudPreviewScene.Variant.GameOver ? 62.5f : 45f);
         hud.ChangeCollectedOrangeText(17);
         s.PowerUp.SetPowerUpBarValue(0.65f);

@@ -15,25 +15,25 @@ public sealed class GameOverPanel : Behaviour
     public const float RightSideOffset = 440f;
     public const float EarlyPercent = 15f;
 
-    public List<string> GetupMessages = new()
+    public List<string> GetupMessages { get; private set; } = new()
     {
         "Stand Up And FIGHT!", "Giving Up That Easy?", "HEY! Gang Is Still There!", "Can't Reach To BOSS?",
         "Get Up! You Have More To Fight.", "Hey! Give Yourself Up To This!", "Hey! Beat Them. They Are Not Real!",
     };
 
-    public List<string> GetupMessagesEarly = new()
+    public List<string> GetupMessagesEarly { get; private set; } = new()
     {
         "Wow! That Was Quick!", "Is That All You Got!", "Do You Know You Can Punch?", "Why Don't You Kick Next Time!",
     };
 
-    public Text? GetupMessageText;
-    public Text? LevelCompletedPercentText;
-    public Text? CollectedOrangesText;
-    public Text? TotalOrangesCountText;
-    public Button? ReviveForOrangeButton;
-    public Text? ReviveForOrangeCountText;
-    public GameObject? LeftSide;
-    public RectTransform? RightSide;
+    public Text? GetupMessageText { get; internal set; }
+    public Text? LevelCompletedPercentText { get; internal set; }
+    public Text? CollectedOrangesText { get; internal set; }
+    public Text? TotalOrangesCountText { get; internal set; }
+    public Button? ReviveForOrangeButton { get; internal set; }
+    public Text? ReviveForOrangeCountText { get; internal set; }
+    public GameObject? LeftSide { get; internal set; }
+    public RectTransform? RightSide { get; internal set; }
 
     /// <summary>Whether the paid second chance could be taken when the panel was last filled.</summary>
     public bool ReviveForOrangeAffordable { get; private set; }

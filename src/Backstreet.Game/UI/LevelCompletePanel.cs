@@ -13,13 +13,13 @@ namespace Backstreet.Game.UI;
 /// </summary>
 public sealed class LevelCompletePanel : Behaviour
 {
-    public Text? CollectedOrangesText;
-    public Text? VideoBonusOrangesText;
-    public Text? TotalOrangesCountText;
-    public Text? DoubleYourOrangeText;
-    public GameObject? ComingSoonText;
-    public GameObject? NextLevelBtn;
-    public Button? DoubleOrangeButton;
+    public Text? CollectedOrangesText { get; internal set; }
+    public Text? VideoBonusOrangesText { get; internal set; }
+    public Text? TotalOrangesCountText { get; internal set; }
+    public Text? DoubleYourOrangeText { get; internal set; }
+    public GameObject? ComingSoonText { get; internal set; }
+    public GameObject? NextLevelBtn { get; internal set; }
+    public Button? DoubleOrangeButton { get; internal set; }
 
     /// <summary>Whether the double button was live when the panel was last filled.</summary>
     public bool DoubleOffered { get; private set; }
@@ -30,10 +30,11 @@ public sealed class LevelCompletePanel : Behaviour
     public int VideoBonusOranges { get; private set; }
     public int TotalOranges { get; private set; }
 
-    public void CheckNextLevelExists(int currentLevel)
+    /// <summary>Opens the next level of <paramref name="difficulty"/> (the one played) and offers it, or "coming soon" after the last.</summary>
+    public void CheckNextLevelExists(int currentLevel, int difficulty)
     {
         CheckedLevel = currentLevel;
-        int d = DataFunctions.GetIntData(Config.DifficultyKey);
+        int d = difficulty;
         if (d < 0 || d >= Config.DifficultyKeySuffixes.Count) d = 0;
         int next = currentLevel + 1;
         var key = Config.CityLevelKey(d);

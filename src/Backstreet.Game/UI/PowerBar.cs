@@ -1,6 +1,7 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.UI;
-using Backstreet.Game.Level;
+using Backstreet.Game.Fighter.Drivers;
+using Backstreet.Game.Fighter;
 
 namespace Backstreet.Game.UI;
 
@@ -10,20 +11,23 @@ namespace Backstreet.Game.UI;
 /// </summary>
 public sealed class PowerBar : Behaviour
 {
-    public LevelController? LevelController;
+    /// <summary>The fight the bar belongs to (its players are the owners).</summary>
+    public FightContext? Fight { get; internal set; }
+    /// <summary>Player one's bar: with no <see cref="Player"/> set, it belongs to the fight's first player.</summary>
+    public bool ForPlayerOne { get; internal set; }
     /// <summary>The text shown while powered up.</summary>
-    public GameObject? PowerUpInfoText;
-    public Image? PowerUpBar;
-    public float DropValue = 0.04f;
+    public GameObject? PowerUpInfoText { get; internal set; }
+    public Image? PowerUpBar { get; internal set; }
+    float _dropValue = 0.04f;
     /// <summary>Pulses while the bar is full, so the player sees the power-up is ready.</summary>
-    public UiAnimator? ReadyPulse;
+    public UiAnimator? ReadyPulse { get; internal set; }
 
     float _fill;
 
     /// <summary>The player whose bar this is; null is player one.</summary>
-    public PlayerControl? Player;
+    public PlayerControl? Player { get; internal set; }
     // A bar that is not player one's and has no owner yet belongs to nobody.
-    PlayerControl? Owner => Player ?? (LevelController is { } gm && (gm.PowerBar == this || gm.PowerBar == null) ? gm.PlayerControl : null);
+    PlayerControl? Owner => Player ?? (ForPlayerOne ? Fight?.Player : null);
 
     /// <summary>The bar's value, 0..1 (kept also when no bar image is laid out).</summary>
     public float Fill => _fill;
@@ -39,7 +43,7 @@ public sealed class PowerBar : Behaviour
     protected override void Update()
     {
         if (!(_fill > 0f) || !(Time.TimeScale > 0f)) return;
-        SetFill(_fill - DropValue * Time.DeltaTime);
+        SetFill(_fill - _dropValue * Time.DeltaTime);
         EndIfEmpty();
     }
 

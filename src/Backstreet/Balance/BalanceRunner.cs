@@ -8,7 +8,7 @@ namespace Backstreet.Balance;
 /// <summary>
 /// Plays runs of the matrix headless, each in a world of its own, several at once on worker threads.
 /// That is sound within one process: the world game code reaches through its static facades
-/// (DataFunctions, GlobalVariables, the ads and analytics hooks) is the one stepping on the calling
+/// (DataFunctions, the ads and analytics hooks) is the one stepping on the calling
 /// thread (World.Current is thread-static), each world keeps its store in memory, and what the
 /// worlds share (meshes, clips, the fighter controller, the sound bank, method caches) is built once
 /// under a lock and never changed after. Threads share those caches, which child processes would

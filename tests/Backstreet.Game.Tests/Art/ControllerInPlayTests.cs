@@ -1,8 +1,9 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Game.Art;
-using Backstreet.Game.Fighter;
 using Backstreet.Game.Fighter.Content;
+using Backstreet.Game.Fighter.Drivers;
+using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
 using Backstreet.Game.Tests.Fighter;
 
@@ -35,9 +36,9 @@ public sealed class ControllerInPlayTests
             GameObject root = null!;
             World.Build(() => root = FighterSpawner.Create(World, id, player, new Vector3(0f, 0.02f, z)));
             var cc = root.GetComponent<CharacterControl>()!;
+            cc.Join(F.Gm.Fight);
             if (player) { var pc = root.GetComponent<PlayerControl>()!; pc.AwakeProc(); F.Gm.PlayerControl = pc; }
-            else { var ec = root.GetComponent<EnemyControl>()!; ec.Health = 30f; ec.DodgeFreq = 0; ec.AwakeProc(); ec.SetValues(); F.Gm.ActiveEnemies.Add(ec); }
-            cc.LevelController = F.Gm;
+            else { var ec = root.GetComponent<EnemyControl>()!; ec.Health = 30f; ec.Template = ec.Template with { DodgeFreq = 0 }; ec.AwakeProc(); ec.SetValues(); F.Gm.ActiveEnemies.Add(ec); }
             cc.Suspended = false;
             return cc;
         }
@@ -110,7 +111,7 @@ public sealed class ControllerInPlayTests
         var player = s.Spawn("brawler", true, 0f);
         var enemy = s.Spawn("thug", false, 1.0f);
         s.World.Step(30);
-        player.StandingGrabs = [player.StandingGrabs[0]];
+        player.Template = player.Template with { StandingGrabs = [player.StandingGrabs[0]] };
         player.GrabCombo();
         Assert.True(player.IsHolding, "the grab did not take hold");
         Assert.Equal(FighterState.Grabbed, enemy.State);

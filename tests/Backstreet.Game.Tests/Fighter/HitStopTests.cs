@@ -11,7 +11,7 @@ public sealed class HitStopTests
         var a = fx.Fighter(player: true, z: 0f);
         var v = fx.Fighter(player: false, z: 1f);
         v.MaximumHealth = v.CurrentHealth = 100f;
-        a.Punches = [FighterFixture.Single(FighterFixture.Attack("P", knock: knock, powered: powered), combo: true)];
+        a.Template = a.Template with { Punches = [FighterFixture.Single(FighterFixture.Attack("P", knock: knock, powered: powered), combo: true)] };
         fx.World.Step(20);
         if (guarding) v.Defence(true);
         return (fx, a, v);
@@ -48,7 +48,7 @@ public sealed class HitStopTests
     {
         var (fx, a, v) = Pair();
         using var _ = fx;
-        v.EnemyControl!.DodgeFreq = 100;
+        v.EnemyControl!.Template = v.EnemyControl!.Template with { DodgeFreq = 100 };
         a.PunchCombo();
         a.Check4Hit();
         Assert.False(v.Frozen);

@@ -136,7 +136,7 @@ public sealed class StateGroupTests
     {
         using var fx = new FighterFixture();
         var root = fx.Fighter(player: false, z: 0f);
-        root.Gender = Gender.Female;
+        root.Template = root.Template with { Gender = Gender.Female };
         root.AwakeProc();
         Assert.Equal("FJump", root.VoiceName("Jump"));
         Assert.Equal("FEnemyDeath", root.VoiceName("EnemyDeath"));

@@ -73,7 +73,7 @@ public sealed class ThrownItemTests
         using var f = new ItemsFixture();
         f.Fx.Fighter(player: false, z: 0.2f);
         var w = f.Weapon("Knife", z: 0f);
-        w.InstantHide = true;
+        w.Use(w.Data with { InstantHide = true });
         w.Throw(1, EnemyMask);
         f.World.Step(2);
         Assert.False(w.GameObject.ActiveSelf);
@@ -103,7 +103,7 @@ public sealed class ThrownItemTests
         using var f = new ItemsFixture();
         var cc = f.Fx.Fighter(player: true, z: 0f);
         var t = f.World.Resources.Load<ObjectTemplate>("items/1BaseBallBat")!;
-        var w = f.World.Instantiate(t, new Vector3(0f, 0.2f, 0.3f), Quaternion.Identity).GetComponent<Weapon>()!;
+        var w = f.Join(f.World.Instantiate(t, new Vector3(0f, 0.2f, 0.3f), Quaternion.Identity)).GetComponent<Weapon>()!;
         f.World.Step(2);
         Assert.True(cc.CanPickWeapon());
         cc.WeaponPicked();

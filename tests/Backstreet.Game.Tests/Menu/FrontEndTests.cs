@@ -16,10 +16,11 @@ public sealed class FrontEndTests
     {
         public readonly World World = new(new WorldOptions { Seed = 1 });
         public readonly ScriptedInput Input = new();
+        public readonly CampaignSession Session = new();
 
         public Campaign()
         {
-            var mode = CampaignMode.Create();
+            var mode = CampaignMode.Create(Session);
             World.Scenes.Catalog = mode.Catalog;
             mode.Setup(World, new LaunchOptions());
             World.Input.AddDevice(Input);
@@ -62,7 +63,7 @@ public sealed class FrontEndTests
 
         c.Tap(KeyCode.Return);
         c.StepUntil("Level", 120);
-        Assert.Equal(1, GlobalVariables._level);
+        Assert.Equal(1, c.Session.Level);
         Assert.Equal(0, c.World.ExceptionCount);
     }
 

@@ -76,7 +76,7 @@ public sealed class ResultPanelTests
         using var fx = new ScreensFixture();
         DataFunctions.SaveData(Config.DifficultyKey, difficulty);
         var done = fx.Screens.LevelCompleted;
-        done.CheckNextLevelExists(level);
+        done.CheckNextLevelExists(level, fx.Gm.Difficulty);
         Assert.Equal(comingSoon, done.ComingSoonText!.ActiveSelf);
         Assert.Equal(!comingSoon, done.NextLevelBtn!.ActiveSelf);
         Assert.Equal(stored, DataFunctions.GetIntData(Config.CityLevelKey(difficulty)));
@@ -88,7 +88,7 @@ public sealed class ResultPanelTests
     {
         using var fx = new ScreensFixture();
         DataFunctions.SaveData(Config.CityLevelKey(0), 10);
-        fx.Screens.LevelCompleted.CheckNextLevelExists(3);
+        fx.Screens.LevelCompleted.CheckNextLevelExists(3, fx.Gm.Difficulty);
         Assert.Equal(10, DataFunctions.GetIntData(Config.CityLevelKey(0)));
     }
 

@@ -6,8 +6,8 @@ namespace Backstreet.Game.Level.Items;
 /// <summary>The sparkle where a pickup was taken: it swells from nothing and switches itself off.</summary>
 public sealed class PickupFlash : Behaviour
 {
-    public float Size = 1.2f;
-    public float Seconds = 0.35f;
+    public float Size { get; internal set; } = 1.2f;
+    public float Seconds { get; internal set; } = 0.35f;
     float _t;
 
     protected override void OnEnable()

@@ -19,7 +19,7 @@ public sealed partial class MenuManager
         Difficulty += i;
         if (Difficulty < 0) Difficulty = Config.Difficulties.Count - 1;
         if (Difficulty > Config.Difficulties.Count - 1) Difficulty = 0;
-        DataFunctions.SaveData(Config.DifficultyKey, Difficulty);
+        Session.ChooseDifficulty(Difficulty);
         ShowDifficulty();
         Sounds?.PlaySFX(SoundNames.CharSelect);
         SetLevelInfoForDifficulty();
@@ -74,9 +74,9 @@ public sealed partial class MenuManager
     public void PlayGame()
     {
         Sounds?.PlaySFX(SoundNames.ButtonStart);
-        GlobalVariables._player = Fighters[FighterIndex];
+        Session.Fighter = Fighters[FighterIndex];
         HandOverPartner();
-        GlobalVariables._level = Level;
+        Session.Level = Level;
         if (PlayerControl != null) DataFunctions.SaveData(Config.SelectedFighterKey, PlayerControl.Id);
         Analytics.SendEventInfo(Config.Difficulties[Difficulty]);
         if (Fader != null)

@@ -13,9 +13,9 @@ namespace Backstreet.Game.UI.Menu;
 /// </summary>
 public sealed class MenuPanels : Behaviour, IBackHandler
 {
-    public MenuManager? Menu;
-    public RectTransform? Credits;
-    public RectTransform? Extras;
+    public MenuManager? Menu { get; internal set; }
+    public RectTransform? Credits { get; internal set; }
+    public RectTransform? Extras { get; internal set; }
 
     public bool HandleBack()
     {

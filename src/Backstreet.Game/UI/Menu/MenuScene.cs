@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Save;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Art;
@@ -18,9 +19,10 @@ public static class MenuScene
 {
     public const string Name = "Menu";
 
-    public static void Build(World world) => Build(world, MenuRoster.Templates(world));
+    public static void Build(World world, CampaignSession session) => Build(world, MenuRoster.Templates(world), session);
 
-    public static MenuManager Build(World world, List<ObjectTemplate> characters)
+    /// <summary>The menu over <paramref name="characters"/>; PLAY hands the choice to <paramref name="session"/>.</summary>
+    public static MenuManager Build(World world, List<ObjectTemplate> characters, CampaignSession session)
     {
         var holder = MenuStage.Build(world);
         var host = world.CreateObject("Menu Manager");
@@ -28,6 +30,7 @@ public static class MenuScene
         var menu = host.AddComponent<MenuManager>();
         menu.PlayersHolder = holder;
         menu.Fighters = characters;
+        menu.Session = session;
         host.AddComponent<MenuNavigation>();
         host.AddComponent<HideTouchControls>();
 

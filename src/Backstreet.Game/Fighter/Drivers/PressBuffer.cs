@@ -1,4 +1,4 @@
-namespace Backstreet.Game.Level;
+namespace Backstreet.Game.Fighter.Drivers;
 
 /// <summary>
 /// One driver's input buffer: the latest punch, kick, grab or jump press waits here for

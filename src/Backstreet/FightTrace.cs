@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Text;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Fighter;
+using Backstreet.Game.Fighter.Events;
 
-namespace Backstreet.Game.Fighter;
+namespace Backstreet;
 
 /// <summary>
 /// The frame trace: after each frame's simulation, one JSON object on one line with the clock's scale,
@@ -18,7 +20,7 @@ public sealed class FightTrace : IDisposable
 
     public FightTrace(TextWriter output) => _out = output;
 
-    /// <summary>Starts collecting the blows of <paramref name="world"/>; call before its first frame.</summary>
+    /// <summary>Starts collecting the blows of <paramref name="world"/>; call before its first scene is built, so every fight made in it reports to the trace.</summary>
     public void Attach(World world) => _journal = FightJournal.Attach(world);
 
     /// <summary>Writes the line of the frame that just ran and starts the next frame's list of blows.</summary>

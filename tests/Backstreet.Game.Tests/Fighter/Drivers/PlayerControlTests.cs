@@ -1,10 +1,10 @@
 using Backstreet.Engine.Input;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
 using Backstreet.Game.Save;
-using Backstreet.Game.Tests.Fighter;
 
-namespace Backstreet.Game.Tests.LevelPlay;
+namespace Backstreet.Game.Tests.Fighter.Drivers;
 
 public sealed class PlayerControlTests
 {

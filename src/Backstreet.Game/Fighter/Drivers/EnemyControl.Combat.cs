@@ -1,8 +1,7 @@
 using System.Numerics;
-using Backstreet.Game.Fighter;
 using Backstreet.Game.Level.Items;
 
-namespace Backstreet.Game.Level;
+namespace Backstreet.Game.Fighter.Drivers;
 
 // Choosing an attack, walking to the fighting spot, and looking for weapons on the ground.
 public sealed partial class EnemyControl
@@ -102,8 +101,8 @@ public sealed partial class EnemyControl
             WeaponChecker();
         }
 
-        var gm = cc.LevelController;
-        if (CanPickBanana && gm != null && gm.BananaTransform.Count > 0) DestinationPos = gm.BananaTransform[0].Position;
+        var fight = cc.Fight;
+        if (CanPickBanana && fight != null && fight.Bananas.Count > 0) DestinationPos = fight.Bananas[0].Position;
 
         float dist = Vector3.Distance(me, DestinationPos);
         float moving = dist > 0.05f ? 1f : 0f;
@@ -116,7 +115,7 @@ public sealed partial class EnemyControl
         // the player's height, mid-jump too) climbed about 1% a frame until its position overflowed.
         Transform.Position = new Vector3(me.X + u.X * step, me.Y, me.Z + u.Z * step);
 
-        cc.SetAnimFloat("Speed", (DestinationPos.Z - me.Z) * cc.Direction < -0.01f ? -moving : moving);
+        cc.SetAnimFloat(FighterParam.Speed, (DestinationPos.Z - me.Z) * cc.Direction < -0.01f ? -moving : moving);
     }
 
     /// <summary>Chooses the nearest weapon on the ground worth walking to, if this enemy picks weapons at all.</summary>
@@ -130,12 +129,12 @@ public sealed partial class EnemyControl
             GoingToPickWeapon = null;
         }
         var cc = Fighter!;
-        var gm = cc.LevelController;
-        if (gm == null || cc.HeldWeapons.Count >= 2) return;
+        var fight = cc.Fight;
+        if (fight == null || cc.HeldWeapons.Count >= 2) return;
 
         var me = Transform.Position;
         float playerDist = Vector3.Distance(me, PlayerFighter!.Transform.Position);
-        var weapons = gm.AvailableWeapons;
+        var weapons = fight.AvailableWeapons;
         for (int i = 0; i < weapons.Count; i++)
         {
             var w = weapons[i];

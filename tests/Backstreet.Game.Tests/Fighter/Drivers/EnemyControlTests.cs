@@ -1,11 +1,12 @@
 using System.Numerics;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
-using Backstreet.Game.Level;
 using Backstreet.Game.Level.Content;
 using Backstreet.Game.Level.Items;
-using Backstreet.Game.Tests.Fighter;
+using Backstreet.Game.Level;
+using Backstreet.Game.Tests.LevelPlay;
 
-namespace Backstreet.Game.Tests.LevelPlay;
+namespace Backstreet.Game.Tests.Fighter.Drivers;
 
 public sealed class EnemyControlTests
 {
@@ -16,7 +17,7 @@ public sealed class EnemyControlTests
         var cc = fx.Fighter(player: false, z: enemyZ);
         var e = cc.EnemyControl!;
         e.PlayerFighter = player;
-        e.AttackFreq = attackFreq;
+        e.Template = e.Template with { AttackFreq = attackFreq };
         return (fx, player, e);
     }
 
@@ -70,7 +71,7 @@ public sealed class EnemyControlTests
     {
         var (fx, _, e) = Pair(3f);
         using var _ = fx;
-        e.DefenceFreq = rate;
+        e.Template = e.Template with { DefenceFreq = rate };
         int blocks = 0, n = 20000;
         for (int i = 0; i < n; i++)
         {
@@ -116,9 +117,9 @@ public sealed class EnemyControlTests
         Assert.True(e.CantCombo());
         e.CombatLocked = false;
         player.State = FighterState.Air;
-        e.CanAttackWhilePlayerInAir = true;
+        e.Template = e.Template with { CanAttackWhilePlayerInAir = true };
         Assert.False(e.CantCombo());
-        e.AttackFreq = 0;
+        e.Template = e.Template with { AttackFreq = 0 };
         Assert.True(e.CantCombo());
     }
 
@@ -131,7 +132,7 @@ public sealed class EnemyControlTests
         var player = fx.Fighter(player: true, z: 0f);
         var e = fx.Fighter(player: false, z: 4f, y: 1.3f).EnemyControl!;
         e.PlayerFighter = player;
-        e.AttackFreq = 0;
+        e.Template = e.Template with { AttackFreq = 0 };
         float highest = 0f;
         for (int f = 0; f < 180; f++)
         {
@@ -148,7 +149,7 @@ public sealed class EnemyControlTests
         var go = fx.World.CreateObject("Weapon");
         go.Transform.Position = new Vector3(0f, 0f, z);
         var w = go.AddComponent<Weapon>();
-        w.AnimationHand = hand;
+        w.Use(w.Data with { AnimationHand = hand });
         fx.Gm.AvailableWeapons.Add(w);
         return w;
     }
@@ -158,7 +159,7 @@ public sealed class EnemyControlTests
     {
         var (fx, player, e) = Pair(5f);
         using var _ = fx;
-        e.CanPickWeapon = true;
+        e.Template = e.Template with { CanPickWeapon = true };
         var far = Weapon(fx, 11f);
         var near = Weapon(fx, 7f);
         var nearer = Weapon(fx, 6.5f);
@@ -181,13 +182,13 @@ public sealed class EnemyControlTests
     {
         var (fx, _, e) = Pair(5f);
         using var _ = fx;
-        e.CanPickWeapon = true;
+        e.Template = e.Template with { CanPickWeapon = true };
         var wanted = Weapon(fx, 6f); wanted.EnemyWantsToPick = true;
-        var forbidden = Weapon(fx, 6f); forbidden.EnemyCantPick = true;
+        var forbidden = Weapon(fx, 6f); forbidden.Use(forbidden.Data with { EnemyCantPick = true });
         var taken = Weapon(fx, 6f); taken.Picked = true;
         e.WeaponChecker();
         Assert.Null(e.GoingToPickWeapon);
-        e.CanPickWeapon = false;
+        e.Template = e.Template with { CanPickWeapon = false };
         wanted.EnemyWantsToPick = false;
         e.WeaponChecker();
         Assert.Null(e.GoingToPickWeapon);
@@ -201,7 +202,7 @@ public sealed class EnemyControlTests
     {
         var (fx, _, e) = Pair(5f);
         using var _ = fx;
-        e.CanPickWeapon = true;
+        e.Template = e.Template with { CanPickWeapon = true };
         var inHand = fx.World.CreateObject("Held").AddComponent<Weapon>();
         inHand.HeldHand = held;
         inHand.Picked = true;
@@ -219,15 +220,15 @@ public sealed class EnemyControlTests
     {
         var (fx, _, e) = Pair(5f);
         using var _ = fx;
-        e.CanPickWeapon = true;
-        e.CanPickBanana = true;
+        e.Template = e.Template with { CanPickWeapon = true };
+        e.Template = e.Template with { CanPickBanana = true };
         Weapon(fx, 6f);
         var banana = fx.World.CreateObject("Banana");
         banana.Transform.Position = new Vector3(1f, 0f, 9f);
         fx.Gm.BananaSpawned(banana.Transform);
         e.Movement();
         Assert.Equal(banana.Transform.Position, e.DestinationPos);
-        e.CanPickBanana = false;
+        e.Template = e.Template with { CanPickBanana = false };
         e.Movement();
         Assert.NotEqual(banana.Transform.Position, e.DestinationPos);
     }
@@ -252,8 +253,8 @@ public sealed class EnemyControlTests
     {
         var (fx, _, e) = Pair(1.3f, attackFreq: 100);
         using var _ = fx;
-        e.CombatRate = new Vector2(0.5f, 0.5f);
-        e.GrabFreq = 0;
+        e.Template = e.Template with { CombatRate = new Vector2(0.5f, 0.5f) };
+        e.Template = e.Template with { GrabFreq = 0 };
         e.Seed();
         var cc = e.Fighter!;
         fx.World.Step(20);
@@ -276,7 +277,7 @@ public sealed class EnemyControlTests
     {
         var (fx, _, e) = Pair(3f, attackFreq: 100);
         using var _ = fx;
-        e.JumpAttackFreq = rate;
+        e.Template = e.Template with { JumpAttackFreq = rate };
         e.DestinationPos = e.Transform.Position + new Vector3(0f, 0f, -1f);
         int jumps = 0, n = 20000;
         for (int i = 0; i < n; i++)
@@ -299,7 +300,7 @@ public sealed class EnemyControlTests
         var wave = new WaveData(1, 20f, [new StillEnemy(jumper, new Vector3(0f, 0f, 2.5f))], [], []);
         var gm = fx.Start(1, LevelFixture.Design(1, wave));
         fx.Player.MaximumHealth = fx.Player.CurrentHealth = 1000f;
-        var cc = gm.Design!.Waves[0].StillEnemies[0].Fighter!;
+        var cc = gm.Waves[0].StillEnemies[0].Fighter!;
         bool airborne = false;
         int frame = 0;
         for (; frame < 1800; frame++)

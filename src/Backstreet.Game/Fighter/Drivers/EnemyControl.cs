@@ -1,9 +1,9 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
-using Backstreet.Game.Fighter;
 using Backstreet.Game.Level.Items;
+using Backstreet.Game.Level;
 
-namespace Backstreet.Game.Level;
+namespace Backstreet.Game.Fighter.Drivers;
 
 /// <summary>
 /// An enemy's driver. It sleeps until the player comes within sight, then walks to a fighting spot
@@ -28,39 +28,52 @@ public sealed partial class EnemyControl : Behaviour
         _jumpingAttackTimer = new TimedCall(this, JumpingAttack);
     }
 
-    public bool Boss;
-    public float Health = 10f;
-    public float PunchPower = 2f;
-    public float KickPower = 2f;
-    public float WeaponTechnique = 0.5f;
-    public string DisplayName = "";
-    public float SeeDistance = 5f;
+    /// <summary>
+    /// The enemy's designer record: how it fights (its frequencies and pauses) and what it may do,
+    /// shared by every enemy of its kind. A change for one enemy (a special boss eats bananas) is a
+    /// new record (<c>with</c>).
+    /// </summary>
+    public EnemyTemplate Template { get; set; } = EnemyTemplate.Default;
+
+    public bool Boss => Template.Boss;
     /// <summary>Shortest and longest pause after an attack, in seconds.</summary>
-    public Vector2 CombatRate = new(1f, 3f);
-    public int AttackFreq = 50;
-    public int GrabFreq = 10;
-    public int DefenceFreq = 10;
-    public int DodgeFreq = 10;
-    public int AvoidGrabFreq = 10;
-    public int JumpAttackFreq;
-    public bool CanPickWeapon;
-    public bool CanLift;
-    public bool CanAttackWhilePlayerInAir;
-    public bool CanPickBanana;
-    public Vector3 DestinationPos;
-    public float StopDistance = 1f;
-    public float MoveSpeed;
-    public bool CombatLocked;
-    public bool HasSeenPlayer;
-    public bool JumpingAttackInProgress;
-    public Weapon? GoingToPickWeapon;
-    public bool DontMove;
-    public int OrangeCount;
-    public int[] OrangeCounts = [];
-    public CharacterControl? Fighter;
-    public CharacterControl? PlayerFighter;
+    public Vector2 CombatRate => Template.CombatRate;
+    public int AttackFreq => Template.AttackFreq;
+    public int GrabFreq => Template.GrabFreq;
+    public int DefenceFreq => Template.DefenceFreq;
+    public int DodgeFreq => Template.DodgeFreq;
+    public int AvoidGrabFreq => Template.AvoidGrabFreq;
+    public int JumpAttackFreq => Template.JumpAttackFreq;
+    public bool CanPickWeapon => Template.CanPickWeapon;
+    public bool CanLift => Template.CanLift;
+    public bool CanAttackWhilePlayerInAir => Template.CanAttackWhilePlayerInAir;
+    public bool CanPickBanana => Template.CanPickBanana;
+
+    string? _name;
+
+    /// <summary>The name shown over its bar: its kind's, else one drawn when it starts.</summary>
+    public string DisplayName { get => _name ?? Template.DisplayName; set => _name = value; }
+
+    /// <summary>The statistics the level gives it (by difficulty and level) and how far it sees.</summary>
+    public float Health { get; internal set; } = 10f;
+    public float PunchPower { get; internal set; } = 2f;
+    public float KickPower { get; internal set; } = 2f;
+    public float WeaponTechnique { get; internal set; } = 0.5f;
+    public float SeeDistance { get; internal set; } = 5f;
+    public Vector3 DestinationPos { get; internal set; }
+    public float StopDistance { get; private set; } = 1f;
+    public float MoveSpeed { get; private set; }
+    public bool CombatLocked { get; internal set; }
+    public bool HasSeenPlayer { get; internal set; }
+    public bool JumpingAttackInProgress { get; internal set; }
+    public Weapon? GoingToPickWeapon { get; private set; }
+    public bool DontMove { get; internal set; }
+    public int OrangeCount { get; internal set; }
+    public int[] OrangeCounts { get; internal set; } = [];
+    public CharacterControl? Fighter { get; private set; }
+    public CharacterControl? PlayerFighter { get; internal set; }
     /// <summary>With two players: this enemy goes for the player fewer enemies are after, not the nearer.</summary>
-    public bool KeepsToFewer;
+    public bool KeepsToFewer { get; internal set; }
     public readonly List<Weapon> PickableWeapons = new(4);
 
     /// <summary>Finds the fighter, runs its start-up, then starts fresh.</summary>
@@ -129,7 +142,7 @@ public sealed partial class EnemyControl : Behaviour
             Seed();
         }
         if (DontMove) return;
-        if (cc.LevelController is { TwoPlayers: true } gm && gm.ChooseTarget(this) is { } chosen)
+        if (cc.Fight is { TwoPlayers: true } && ChooseTarget() is { } chosen)
             PlayerFighter = player = chosen;
         if (!HasSeenPlayer)
         {
@@ -137,6 +150,55 @@ public sealed partial class EnemyControl : Behaviour
             HasSeenPlayer = true;
         }
         if (!Combat()) Movement();
+    }
+
+    // ---- whom to go for ----------------------------------------------------------------------
+
+    /// <summary>How much nearer the other player must be before an enemy turns to it.</summary>
+    public const float TargetSwitchGap = 1f;
+
+    /// <summary>
+    /// Whom this enemy goes for: the nearer standing player; an enemy that keeps to the lonelier
+    /// player goes for the one fewer enemies are after. It changes its mind only for a clear gap, so
+    /// an enemy between the two does not turn back and forth.
+    /// </summary>
+    public CharacterControl? ChooseTarget()
+    {
+        var fight = Fighter?.Fight;
+        var a = fight?.Player?.Fighter;
+        var b = fight?.SecondPlayer?.Fighter;
+        if (fight == null || b == null) return a;
+        bool aUp = a != null && !a.IsDown;
+        bool bUp = !b.IsDown;
+        if (!aUp && !bUp) return PlayerFighter ?? a;
+        if (!aUp) return b;
+        if (!bUp) return a;
+
+        var current = PlayerFighter;
+        if (KeepsToFewer)
+        {
+            int onA = ChasersOf(fight, a!), onB = ChasersOf(fight, b);
+            if (onA != onB) return onA < onB ? a : b;
+        }
+        var me = Transform.Position;
+        float da = Vector3.Distance(me, a!.Transform.Position), db = Vector3.Distance(me, b.Transform.Position);
+        if (current == a && da <= db + TargetSwitchGap) return a;
+        if (current == b && db <= da + TargetSwitchGap) return b;
+        return da <= db ? a : b;
+    }
+
+    int ChasersOf(FightContext fight, CharacterControl player)
+    {
+        int n = 0;
+        var enemies = fight.ActiveEnemies;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var e = enemies[i];
+            if (e == this || e.PlayerFighter != player) continue;
+            if (e.Fighter is { IsDown: true }) continue;
+            n++;
+        }
+        return n;
     }
 
     // ---- answers to the fighter -------------------------------------------------------------

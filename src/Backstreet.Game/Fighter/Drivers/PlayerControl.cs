@@ -1,10 +1,11 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
-using Backstreet.Game.Fighter;
+using Backstreet.Game.Fighter.Content;
+using Backstreet.Game.Level;
 using Backstreet.Game.Save;
 
-namespace Backstreet.Game.Level;
+namespace Backstreet.Game.Fighter.Drivers;
 
 /// <summary>
 /// The player's driver: the fighter's menu data and upgraded values, and, once a frame, the controls
@@ -21,35 +22,39 @@ public sealed class PlayerControl : Behaviour
         _cancelInactiveTimer = new TimedCall(this, CancelInactive);
     }
 
-    public string DisplayName = "";
+    /// <summary>The fighter's menu data and base values, shared by every copy of it (the menu's display copy too).</summary>
+    public PlayerData Data { get; set; } = PlayerData.Default;
+
+    public string DisplayName => Data.Name;
     /// <summary>The HUD portrait, by sprite name.</summary>
-    public string Portrait = "";
-    public int Id;
-    public bool Unlocked;
-    public int Price;
-    public int HealthUpPrice = 20;
-    public int WeaponTechniqueUpPrice = 15;
-    public int PunchUpgradePrice = 30;
-    public int KickUpgradePrice = 35;
-    public float Health = 5f;
-    public float PunchPower = 5f;
-    public float KickPower = 5f;
-    public float WeaponTechnique = 1f;
-    public int DodgeFreq = 30;
-    public float UpgradedHealth;
-    public float UpgradedWeaponTechnique;
-    public float UpgradedPunchPower;
-    public float UpgradedKickPower;
-    public bool Inactive;
-    public bool PowerUpCharacter;
-    public bool PoweredUp;
-    public CharacterControl? Fighter;
-    public Vector3 Axis;
+    public string Portrait => Data.Portrait;
+    public int Id => Data.Id;
+    public bool Unlocked => Data.Unlocked;
+    public int Price => Data.Price;
+    public int HealthUpPrice => Data.HealthUpPrice;
+    public int WeaponTechniqueUpPrice => Data.WeaponTechniqueUpPrice;
+    public int PunchUpgradePrice => Data.PunchUpgradePrice;
+    public int KickUpgradePrice => Data.KickUpgradePrice;
+    public float Health => Data.Health;
+    public float PunchPower => Data.PunchPower;
+    public float KickPower => Data.KickPower;
+    public float WeaponTechnique => Data.WeaponTechnique;
+    public int DodgeFreq => Data.DodgeFreq;
+
+    public float UpgradedHealth { get; private set; }
+    public float UpgradedWeaponTechnique { get; private set; }
+    public float UpgradedPunchPower { get; private set; }
+    public float UpgradedKickPower { get; private set; }
+    public bool Inactive { get; internal set; }
+    public bool PowerUpCharacter { get; internal set; }
+    public bool PoweredUp { get; internal set; }
+    public CharacterControl? Fighter { get; private set; }
+    Vector3 _axis;
     readonly PressBuffer _buffer = new();
     /// <summary>Where this player's keys come from; null reads the world's whole input, as a lone player does.</summary>
-    public PlayerInput? Input;
+    public PlayerInput? Input { get; internal set; }
     /// <summary>0 for player one, 1 for the second player.</summary>
-    public int PlayerIndex;
+    public int PlayerIndex { get; internal set; }
 
     /// <summary>The source read this frame.</summary>
     public PlayerInput Controls => Input ?? World.Input.Shared;
@@ -88,8 +93,8 @@ public sealed class PlayerControl : Behaviour
             Inactive = true;
             PowerUpCharacter = false;
             PoweredUp = true;
-            cc.SetAnimBool("PowerUpMirror", cc.Direction < 0);
-            cc.SetAnimTrigger("PowerUp");
+            cc.SetAnimBool(FighterParam.PowerUpMirror, cc.Direction < 0);
+            cc.SetAnimTrigger(FighterParam.PowerUp);
         }
         if (cc.State == FighterState.PoweringUp) return;
 
@@ -101,9 +106,9 @@ public sealed class PlayerControl : Behaviour
     {
         // Stick up walks away from the camera, which looks along +x: that is −x for the fighter's
         // movement, so the depth axis is read with its sign turned.
-        Axis.X = -input.GetAxisRaw(DepthAxis);
-        Axis.Y = 0f;
-        Axis.Z = input.GetAxisRaw(ScrollAxis);
+        _axis.X = -input.GetAxisRaw(DepthAxis);
+        _axis.Y = 0f;
+        _axis.Z = input.GetAxisRaw(ScrollAxis);
         TrackBackPress(cc, input);
         _buffer.Age();
 
@@ -172,7 +177,7 @@ public sealed class PlayerControl : Behaviour
     {
         if (cc.Direction == _lastFacing) _facingFrames++;
         else { _lastFacing = cc.Direction; _facingFrames = 0; }
-        int held = Axis.Z < -DeadZone ? -1 : Axis.Z > DeadZone ? 1 : 0;
+        int held = _axis.Z < -DeadZone ? -1 : _axis.Z > DeadZone ? 1 : 0;
         bool leftDown = input.GetKeyDown(KeyCode.LeftArrow);
         bool rightDown = !leftDown && input.GetKeyDown(KeyCode.RightArrow);
         int side = leftDown ? -1 : rightDown ? 1 : held;
@@ -194,8 +199,8 @@ public sealed class PlayerControl : Behaviour
     int BackDirection(CharacterControl cc)
     {
         // Held back past the dead zone.
-        if (Axis.Z < -DeadZone && cc.Direction == 1) return -1;
-        if (Axis.Z > DeadZone && cc.Direction == -1) return 1;
+        if (_axis.Z < -DeadZone && cc.Direction == 1) return -1;
+        if (_axis.Z > DeadZone && cc.Direction == -1) return 1;
         // Pressed away in this very frame (an arrow key tapped with the button).
         if (_freshSide != 0 && _freshSide == -cc.Direction) return _freshSide;
         // Pressed away from the facing a moment ago (the press may have turned the fighter since).
@@ -218,13 +223,13 @@ public sealed class PlayerControl : Behaviour
     {
         if (!cc.CantRotate())
         {
-            if (Axis.Z > DeadZone) cc.Direction = 1;
-            else if (Axis.Z < -DeadZone) cc.Direction = -1;
+            if (_axis.Z > DeadZone) cc.Direction = 1;
+            else if (_axis.Z < -DeadZone) cc.Direction = -1;
         }
-        if (Axis.Z > -DeadZone && Axis.Z < DeadZone) Axis.Z = 0f;
+        if (_axis.Z > -DeadZone && _axis.Z < DeadZone) _axis.Z = 0f;
         cc.LookatDirection();
-        cc.WalkAnimation(MathF.Abs(Axis.Z) + MathF.Abs(Axis.X));
-        cc.Movement(Axis);
+        cc.WalkAnimation(MathF.Abs(_axis.Z) + MathF.Abs(_axis.X));
+        cc.Movement(_axis);
     }
 
     /// <summary>Makes the player untouchable for <paramref name="delay"/> seconds.</summary>
@@ -248,10 +253,10 @@ public sealed class PlayerControl : Behaviour
         var cc = Fighter;
         if (cc == null) return;
         cc.CurrentHealth = cc.MaximumHealth;
-        cc.SetAnimBool("StandUp", false);
-        cc.SetAnimBool("KnockingDown", false);
-        cc.SetAnimBool("JumpAttacking", false);
-        cc.SetAnimBool("Death", false);
+        cc.SetAnimBool(FighterParam.StandUp, false);
+        cc.SetAnimBool(FighterParam.KnockingDown, false);
+        cc.SetAnimBool(FighterParam.JumpAttacking, false);
+        cc.SetAnimBool(FighterParam.Death, false);
         cc.State = FighterState.Idle;
         cc.ResetTriggers();
         cc.SetUIHealth();

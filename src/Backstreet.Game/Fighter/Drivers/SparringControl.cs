@@ -1,8 +1,7 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
-using Backstreet.Game.Fighter;
 
-namespace Backstreet.Game.Level;
+namespace Backstreet.Game.Fighter.Drivers;
 
 /// <summary>
 /// The training partner's own driver: it stands, guards while B is held, and gets up by itself after
@@ -11,7 +10,7 @@ namespace Backstreet.Game.Level;
 /// </summary>
 public sealed class SparringControl : Behaviour
 {
-    public KeyCode GuardKey = KeyCode.B;
+    KeyCode _guardKey = KeyCode.B;
     CharacterControl? _fighter;
 
     EnemyControl? _enemy;
@@ -29,10 +28,10 @@ public sealed class SparringControl : Behaviour
         // Keep the enemy driver out of it: an enemy told not to move does nothing until it is next
         // idle, and this runs after the fighter's own step every frame, so it never gets to act.
         if (_enemy != null) _enemy.DontMove = true;
-        if (World.Input.GetKey(GuardKey)) f.Defence(true);
-        else if (World.Input.GetKeyUp(GuardKey)) f.Defence(false);
+        if (World.Input.GetKey(_guardKey)) f.Defence(true);
+        else if (World.Input.GetKeyUp(_guardKey)) f.Defence(false);
         // Between blows the partner turns to face the player, as a sparring partner does.
-        var player = f.LevelController?.PlayerControl;
+        var player = f.Fight?.Player;
         if (player != null && f.State == FighterState.Idle)
         {
             float dz = player.Transform.Position.Z - f.Transform.Position.Z;

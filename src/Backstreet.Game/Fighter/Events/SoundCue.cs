@@ -1,0 +1,4 @@
+namespace Backstreet.Game.Fighter.Events;
+
+/// <summary>A sound effect by name, asked for by a fighter (<paramref name="Voice"/> for its voice lines) or by a thing in the street (no fighter).</summary>
+public readonly record struct SoundCue(string Name, CharacterControl? Fighter = null, bool Voice = false);
