@@ -57,9 +57,12 @@ public static class GameHost
     {
         using var trace = OpenTrace(cmd.Trace, errors);
         if (cmd.Trace != null && trace == null) return 2;
+        using var audioOut = cmd.AudioOut == null ? null : AudioOutFile.Open(cmd.AudioOut, Engine.Audio.AudioSystem.OutputChannels, errors);
+        if (cmd.AudioOut != null && audioOut == null) return 2;
 
         var world = CreateWorld(cmd, mode, log, dataDir, script);
         trace?.Attach(world);
+        audioOut?.Attach(world);
         InputRecorder? recorder = null;
         if (cmd.Record != null)
         {
@@ -80,6 +83,7 @@ public static class GameHost
             world = CreateWorld(cmd, mode, log, dataDir, null);
             stats = new FrameStats(world);
             trace?.Attach(world);
+            audioOut?.Attach(world);
             code = RunWindowed(world, cmd, stats, trace);
         }
         using var _ = world;

@@ -35,6 +35,16 @@ public sealed class AudioSystem : IDisposable
     /// <summary>Set by a backend that pulls <see cref="Mix"/> itself; frame-time bookkeeping then stops.</summary>
     public bool DeviceAttached { get; set; }
 
+    /// <summary>Channels of the mixed output.</summary>
+    public const int OutputChannels = 1;
+
+    /// <summary>
+    /// Hears every mixed block. Without a device the mixer then mixes each frame's share of samples
+    /// itself instead of only moving the voices on, so the tap gets the sound a device would have.
+    /// </summary>
+    public IMixTap? Tap { get; set; }
+    readonly float[] _tapBlock = new float[1024];
+
     /// <summary>How many voices are sounding (paused sources included).</summary>
     public int ActiveVoiceCount
     {
@@ -147,6 +157,7 @@ public sealed class AudioSystem : IDisposable
             if (v.Active) v.Position = pos;
         }
         for (int i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+        Tap?.Write(output, OutputChannels);
     }
 
     /// <summary>Moves every playing voice on by <paramref name="sampleCount"/> samples without producing sound.</summary>
@@ -179,7 +190,13 @@ public sealed class AudioSystem : IDisposable
         _carry += _world.Time.UnscaledDeltaTime * (double)AudioClip.SampleRate;
         int n = (int)_carry;
         _carry -= n;
-        Advance(n);
+        if (Tap == null) { Advance(n); return; }
+        while (n > 0)
+        {
+            int block = Math.Min(n, _tapBlock.Length);
+            Mix(_tapBlock.AsSpan(0, block));
+            n -= block;
+        }
     }
 
     public void Dispose() => Array.Clear(_voices);

@@ -33,6 +33,9 @@ public static class SoundLibrary
 
     public static int VariantCount(string name) => Lookup(name).Info.Variants;
 
+    /// <summary>The role a sound is levelled by (its family: "hits", "voices", "ui" ...).</summary>
+    public static string RoleOf(string name) => Lookup(name).Info.Family;
+
     public static float[] Build(string name, int variant)
     {
         var (info, build) = Lookup(name);
