@@ -169,6 +169,7 @@ public static class GameHost
             Seed = cmd.Seed, DataDirectory = dataDir, Log = log, Headless = cmd.Headless, StoredKeys = Backstreet.Game.Save.StoredKeys.Table,
         });
         world.Scenes.Catalog = mode.Catalog;
+        Game.Audio.Synth.GameMix.ApplyTo(world.Audio);
         if (script != null) world.Input.AddDevice(script);
         var launch = new LaunchOptions
         {

@@ -16,6 +16,7 @@ public static class MusicLibrary
         (new MusicInfo("SPBoss", true, SpecialBossTrack.Bpm, SpecialBossTrack.Bars), SpecialBossTrack.Render),
         (new MusicInfo("PowerUp", true, PowerUpTrack.Bpm, PowerUpTrack.Bars), PowerUpTrack.Render),
         (new MusicInfo("GameOver", false, GameOverTrack.Bpm, GameOverTrack.Bars), GameOverTrack.Render),
+        (new MusicInfo("Victory", false, VictoryTrack.Bpm, VictoryTrack.Bars), VictoryTrack.Render),
         (new MusicInfo("Results", true, ResultsTrack.Bpm, ResultsTrack.Bars), ResultsTrack.Render),
         (new MusicInfo("Menu", true, MenuTrack.Bpm, MenuTrack.Bars), MenuTrack.Render),
         (new MusicInfo("RiderTheme", true, RiderTrack.Bpm, RiderTrack.Bars), RiderTrack.Render),
@@ -30,7 +31,11 @@ public static class MusicLibrary
 
     public static MusicInfo Info(string track) => Tracks[Require(track)].Info;
 
-    public static float[] Build(string track) => Tracks[Require(track)].Build();
+    public static float[] Build(string track)
+    {
+        var (info, build) = Tracks[Require(track)];
+        return SoundLevels.LevelMusic(build(), info.Loops);
+    }
 
     private static int Require(string track)
     {
