@@ -28,7 +28,7 @@ public static class SoundLevels
         "objects" => -15.5,
         "voices" => -15.5,
         "city" => -15.5,
-        "ui" => -18.5,
+        "ui" => -17.5,
         "pickups" => -18.5,
         "rider" => -18.5,
         "ambient" => -21.5,
