@@ -50,7 +50,12 @@ sealed class AudioOutFile : IMixTap, IDisposable
 
     public void Dispose()
     {
-        if (_world != null && ReferenceEquals(_world.Audio.Tap, this)) _world.Audio.Tap = null;
+        if (_world != null)
+        {
+            if (ReferenceEquals(_world.Audio.Tap, this)) _world.Audio.Tap = null;
+            _world.Log.Info($"audio: {_writer.Frames / (double)_writer.SampleRate:F1} s of the mix written to {Path}; " +
+                            $"the limiter turned {_world.Audio.Master.LimitedFrames} frames down by more than 0.1 dB");
+        }
         _writer.Dispose();
     }
 }

@@ -139,7 +139,7 @@ public sealed partial class AudioSystem : IDisposable
             v.FrozenPitch = v.Pitch * source.Pitch;
             v.FrozenLoop = source.Loop && !v.OneShot;
             v.Released = true;
-            v.FadeDelay = Math.Max(0, delayFrames);
+            v.FadeDelay = Math.Max(0, delayFrames - v.Wait); // counted from now, and a waiting voice's wait runs first
             v.FadeStep = -v.Fade / Math.Max(1, fadeFrames);
         }
     }
