@@ -92,11 +92,13 @@ public static class SoundsCommand
                 WavWriter.WriteFile(Path.Combine(dir, $"{info.Name}_{v}.wav"), variants[v]);
                 var m = ClipMeasure.Of(variants[v]);
                 string role = SoundLibrary.RoleOf(info.Name);
-                double target = SoundLevels.TargetOf(role);
+                double target = SoundLevels.TargetFor(info.Name, role);
                 csv.Append(ci, $"{info.Name},{v},{role},{m.Seconds:F3},{m.MomentaryMax:F2},{m.TruePeakDb:F2},{target:F1},{Num(m.Integrated)},{m.HighPassLoss:F2},{m.Dc:F5}\n");
+                // A role's spread is counted off each sound's own target (the same for all but a few trimmed ones).
+                double off = m.MomentaryMax - target + SoundLevels.TargetOf(role);
                 roles[role] = roles.TryGetValue(role, out var r)
-                    ? (Math.Min(r.Min, m.MomentaryMax), Math.Max(r.Max, m.MomentaryMax), Math.Max(r.Loss, m.HighPassLoss), r.Count + 1)
-                    : (m.MomentaryMax, m.MomentaryMax, m.HighPassLoss, 1);
+                    ? (Math.Min(r.Min, off), Math.Max(r.Max, off), Math.Max(r.Loss, m.HighPassLoss), r.Count + 1)
+                    : (off, off, m.HighPassLoss, 1);
             }
         }
         var spectra = new Dictionary<string, BandSpectrum>(StringComparer.Ordinal);
@@ -118,7 +120,7 @@ public static class SoundsCommand
         File.WriteAllText(Path.Combine(dir, "sounds.csv"), csv.ToString());
         File.WriteAllText(Path.Combine(dir, "music.csv"), musicCsv.ToString());
 
-        Console.WriteLine("role          clips  momentary max (LUFS)   spread  target  worst 200 Hz loss");
+        Console.WriteLine("role          clips  momentary max (LUFS, off trims)   spread  target  worst 200 Hz loss");
         foreach (var (role, r) in roles)
             Console.WriteLine(string.Format(ci, "{0,-12} {1,6}  {2,8:F1} .. {3,6:F1}   {4,6:F1}  {5,6:F1}  {6,8:F1} LU",
                 role, r.Count, r.Min, r.Max, r.Max - r.Min, SoundLevels.TargetOf(role), r.Loss));

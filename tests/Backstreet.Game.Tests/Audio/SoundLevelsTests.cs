@@ -24,7 +24,7 @@ public sealed class SoundLevelsTests(SynthFixture fixture) : IClassFixture<Synth
     [MemberData(nameof(EffectNames))]
     public void EveryVariant_MeetsItsRolesLoudness(string name)
     {
-        double target = SoundLevels.TargetOf(SoundLibrary.RoleOf(name));
+        double target = SoundLevels.TargetFor(name, SoundLibrary.RoleOf(name));
         var variants = fixture.Bank.Effects[name];
         for (int v = 0; v < variants.Length; v++)
             Assert.True(Math.Abs(Momentary(variants[v]) - target) <= 1.5, $"{name}#{v}: {Momentary(variants[v]):F1} LUFS against {target:F1}");
@@ -102,6 +102,14 @@ public sealed class SoundLevelsTests(SynthFixture fixture) : IClassFixture<Synth
         double loudest = double.NegativeInfinity;
         foreach (var r in entry.Clip) loudest = Math.Max(loudest, Momentary(fixture.Bank.Effects[r.Synth][r.Variant]));
         return loudest + 20 * Math.Log10(entry.Volume);
+    }
+
+    [Fact]
+    public void TheLoopRidersSounds_KeepTheirOrder_WithNoTableToSayIt()
+    {
+        double Level(string name) => Momentary(fixture.Bank.Effects[name][0]);
+        Assert.True(Level("tick") < Level("button") && Level("button") < Level("score") && Level("score") < Level("coin"));
+        Assert.True(Level("rewarded") >= Level("unlock"));
     }
 
     [Fact]

@@ -36,17 +36,33 @@ public static class SoundLevels
         _ => -17.0,
     };
 
+    /// <summary>
+    /// The loop-rider plays its sounds with no table of volumes, so what stands out is said here: its
+    /// counter's tick and the button's click sit under the coin and the fanfares, as they were made to.
+    /// </summary>
+    static double TrimOf(string name) => name switch
+    {
+        "tick" => -8.0,
+        "button" => -6.0,
+        "score" => -4.0,
+        "unlock" => -2.0,
+        _ => 0.0,
+    };
+
+    /// <summary>The loudness one effect is made at: its role's, with the few trims of sounds no table levels.</summary>
+    public static double TargetFor(string name, string role) => TargetOf(role) + TrimOf(name);
+
     /// <summary>Loudness of a clip as it is levelled: momentary maximum for effects, integrated for music.</summary>
     public static double Measure(ReadOnlySpan<float> clip, bool music) =>
         music ? LoudnessMeter.Integrated(clip) : LoudnessMeter.MomentaryMax(clip, 1, Pcm.SampleRate, Hop);
 
     /// <summary>An effect's last step: DC out, then to its role's loudness (peaks held under the headroom).</summary>
-    public static float[] LevelEffect(float[] clip, string role)
+    public static float[] LevelEffect(float[] clip, string name, string role)
     {
         // Every effect has been through a high-pass already (ClipTools.Finish); what mean is left, and
         // what the limiter's rounding of one side's peaks adds, goes here.
         SubtractMean(clip);
-        ToLoudness(clip, TargetOf(role), music: false, loop: false);
+        ToLoudness(clip, TargetFor(name, role), music: false, loop: false);
         SubtractMean(clip);
         return Guard(clip);
     }

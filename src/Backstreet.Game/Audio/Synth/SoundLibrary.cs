@@ -41,7 +41,7 @@ public static class SoundLibrary
         var (info, build) = Lookup(name);
         if ((uint)variant >= (uint)info.Variants)
             throw new ArgumentOutOfRangeException(nameof(variant), variant, $"'{name}' has {info.Variants} variants.");
-        return SoundLevels.LevelEffect(build(variant, SynthRandom.SeedOf(name, variant)), info.Family);
+        return SoundLevels.LevelEffect(build(variant, SynthRandom.SeedOf(name, variant)), name, info.Family);
     }
 
     private static (SoundInfo Info, ClipBuilder Build) Lookup(string name) =>
