@@ -33,13 +33,17 @@ public sealed record CommandLine
     public bool Uncapped { get; init; }
     /// <summary>Where to write what the player did, as an input script.</summary>
     public string? Record { get; init; }
+    /// <summary>Where to write the mix the sound device gets, as a WAV file.</summary>
+    public string? AudioOut { get; init; }
 
     public const string Usage =
         "usage: backstreet [--mode campaign|city|looprider|tools] [--scene NAME|INDEX] [--level L] [--difficulty D]\n" +
         "                  [--fighter ID] [--seed S] [--players 1|2] [--bot [1|2]] [--input-script FILE] [--headless --frames N]\n" +
         "                  [--report FILE.json] [--strict] [--screenshot FILE.png --at-frame N] [--data-dir DIR]\n" +
         "                  [--window WIDTHxHEIGHT] [--uncapped] [--record FILE] [--trace FILE.jsonl]\n" +
+        "                  [--audio-out FILE.wav]\n" +
         "       backstreet validate\n" +
+        "       backstreet sounds --out DIR | --measure FILE.wav\n" +
         "       backstreet balance [--levels 1-24] [--difficulties 0-3] [--seeds N] [--fighter ID] [--jobs J] [--progression] --out DIR";
 
     public static CommandLine Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> modes)
@@ -106,6 +110,7 @@ public sealed record CommandLine
                 case "--trace": c = c with { Trace = Value() }; break;
                 case "--uncapped": c = c with { Uncapped = true }; break;
                 case "--record": c = c with { Record = Value() }; break;
+                case "--audio-out": c = c with { AudioOut = Value() }; break;
                 case "-h" or "--help": throw new UsageException("help");
                 default: throw new UsageException($"unknown flag '{flag}'");
             }

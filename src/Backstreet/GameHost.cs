@@ -56,8 +56,11 @@ public static class GameHost
     {
         using var trace = OpenTrace(cmd.Trace, errors);
         if (cmd.Trace != null && trace == null) return 2;
+        using var audioOut = cmd.AudioOut == null ? null : AudioOutFile.Open(cmd.AudioOut, Engine.Audio.AudioSystem.OutputChannels, errors);
+        if (cmd.AudioOut != null && audioOut == null) return 2;
 
         var world = CreateWorld(cmd, mode, log, dataDir, script, trace);
+        audioOut?.Attach(world);
         InputRecorder? recorder = null;
         if (cmd.Record != null)
         {
@@ -77,6 +80,7 @@ public static class GameHost
             mode = nextMode;
             world = CreateWorld(cmd, mode, log, dataDir, null, trace);
             stats = new FrameStats(world);
+            audioOut?.Attach(world);
             code = RunWindowed(world, cmd, stats, trace);
         }
         using var _ = world;
@@ -164,6 +168,7 @@ public static class GameHost
         });
         world.Scenes.Catalog = mode.Catalog;
         trace?.Attach(world);
+        Game.Audio.Synth.GameMix.ApplyTo(world.Audio);
         if (script != null) world.Input.AddDevice(script);
         var launch = new LaunchOptions
         {

@@ -3,6 +3,7 @@ using Backstreet.Game.Modes;
 
 // `balance` has flags of its own; the game's flags do not apply to it.
 if (args.Length > 0 && args[0] == "balance") return Backstreet.Balance.BalanceCommand.Run(args[1..]);
+if (args.Length > 0 && args[0] == "sounds") return Backstreet.Sounds.SoundsCommand.Run(args[1..]);
 
 CommandLine cmd;
 try

@@ -19,7 +19,7 @@ public static class SynthCache
     public static string ContentHash()
     {
         var text = new StringBuilder();
-        text.Append(typeof(SynthCache).Assembly.ManifestModule.ModuleVersionId.ToString("N")).Append('|').Append(FormatVersion);
+        text.Append(typeof(SynthCache).Assembly.ManifestModule.ModuleVersionId.ToString("N")).Append('|').Append(FormatVersion).Append('|').Append(typeof(Engine.Audio.LoudnessMeter).Assembly.ManifestModule.ModuleVersionId.ToString("N"));
         foreach (var s in SoundLibrary.All) text.Append('|').Append(s.Name).Append(':').Append(s.Variants);
         foreach (var m in MusicLibrary.All) text.Append('|').Append(m.Name);
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..24].ToLowerInvariant();
