@@ -145,8 +145,7 @@ public static class FoundryStage
         c.TiltedBox(new Vector3(x + 0.3f, h + 1.0f, zc), new Vector3(2.2f, 0.2f, 4f), Shade(Steel, 0.55f), 0f, -25f);
         c.Cylinder(new Vector3(x + 2.2f, h + 0.4f, zc + 2f), 0.55f, Roof - h, Shade(Steel, 0.5f), 10);
         // A warning sign and a gauge beside the mouth.
-        c.Box(new Vector3(x - 0.04f, 2.6f, zc - 2.6f), new Vector3(0.03f, 0.6f, 0.6f), Hazard, StageLayer.Solid, 0f);
-        c.Box(new Vector3(x - 0.06f, 2.6f, zc - 2.6f), new Vector3(0.02f, 0.3f, 0.08f), Bag);
+        StageLettering.Board(ctx, new Vector3(x - 0.08f, 2.7f, zc - 2.4f), ctx.NextSign(), 0.22f, 1.9f, Bag, false, Hazard);
         c.FacingDisc(new Vector3(x - 0.05f, 1.6f, zc + 2.4f), 0.22f, Trim);
     }
 

@@ -157,12 +157,15 @@ public static class SubwayStage
         c.FacingDisc(new Vector3(x + 0.01f, y, z + 2.5f), 0.62f, Tile);
         c.Box(new Vector3(x - 0.02f, y, z + 2.5f), new Vector3(0.05f, 0.62f, 4.6f), NameBoard);
         c.Box(new Vector3(x - 0.03f, y, z + 2.5f), new Vector3(0.04f, 0.7f, 4.7f), Shade(NameBoard, 0.6f));
-        for (float lz = z + 0.6f; lz < z + 4.3f;)
-        {
-            float lw = ctx.Range(0.22f, 0.42f);
-            c.Box(new Vector3(x - 0.06f, y, lz + lw * 0.5f), new Vector3(0.02f, 0.36f, lw), WindowPale, StageLayer.Glow);
-            lz += lw + 0.12f;
-        }
+        var name = Station(ctx);
+        StageLettering.Text(ctx, new Vector3(x - 0.05f, y, z + 2.5f), name, StageLettering.Fit(name, 0.36f, 4.1f), WindowPale, StageLayer.Glow);
+    }
+
+    /// <summary>The station's name: the first of the level's words, on every board of the platform.</summary>
+    static string Station(StageContext ctx)
+    {
+        var signs = ctx.Look.SignsOr(StageKind.Subway);
+        return signs.Length > 0 ? signs[0] : "";
     }
 
     static void Poster(StageContext ctx, float z)
@@ -173,7 +176,10 @@ public static class SubwayStage
         c.Box(new Vector3(x, y, z), new Vector3(0.04f, h + 0.12f, w + 0.12f), Iron);
         c.Box(new Vector3(x - 0.02f, y, z), new Vector3(0.02f, h, w), col);
         c.Box(new Vector3(x - 0.03f, y + h * 0.18f, z), new Vector3(0.02f, h * 0.4f, w * 0.8f), Shade(col, 1.35f));
-        c.Box(new Vector3(x - 0.03f, y - h * 0.32f, z), new Vector3(0.02f, h * 0.1f, w * 0.7f), Trim);
+        c.Box(new Vector3(x - 0.03f, y - h * 0.32f, z), new Vector3(0.02f, h * 0.16f, w * 0.9f), Trim);
+        var word = ctx.NextSign();
+        if (word == Station(ctx)) word = ctx.NextSign();
+        StageLettering.Text(ctx, new Vector3(x - 0.04f, y - h * 0.32f, z), word, StageLettering.Fit(word, h * 0.09f, w * 0.84f), Shade(Iron, 0.6f), StageLayer.Solid);
         if (ctx.Chance(0.3f)) // torn corner, a scribble of spray
             c.Box(new Vector3(x - 0.035f, y - h * 0.1f, z + w * 0.2f), new Vector3(0.01f, 0.08f, w * 0.7f), ctx.Pick(Graffiti), StageLayer.Solid, 0f);
     }
