@@ -110,7 +110,7 @@ sealed unsafe class SceneRenderer : IDisposable
         if (_queue.Transparent.Length > 0)
         {
             Rlgl.DisableDepthMask();
-            foreach (var t in _queue.Transparent) DrawRenderer(t.Renderer, t.World, _single);
+            foreach (var t in _queue.Transparent) DrawRenderer(t.Renderer, t.World, _single, t.Alpha);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
@@ -203,10 +203,11 @@ sealed unsafe class SceneRenderer : IDisposable
         SoftwareRaster.Flush();
     }
 
-    void DrawRenderer(MeshRenderer r, in Matrix4x4 world, LitProgram p)
+    void DrawRenderer(MeshRenderer r, in Matrix4x4 world, LitProgram p, float alpha = 1f)
     {
         if (!TryUpload(r.Mesh!, out var rm)) return;
         var look = RenderQueue.Look.Of(r.Material);
+        if (alpha < 1f) look = look with { Color = look.Color with { A = look.Color.A * alpha } };
         Prepare(p, look, EmissionOf(look));
         Raylib.DrawMesh(rm, p.Material, Matrix4x4.Transpose(world));
         DrawnMeshes++;

@@ -329,6 +329,12 @@ public static class FighterModel
             var r = go.AddComponent<MeshRenderer>();
             r.Mesh = mesh;
             r.Material = material;
+            // The first part on the hips and on the head stand for the fighter when a street prop
+            // asks whether it hides someone: those two points, and one low on the legs, stay in sight.
+            if (bone == H.Hips && !_hipsMarked) { r.CoverSubject = true; _hipsMarked = true; }
+            else if (bone == H.Head && !_headMarked) { r.CoverSubject = true; _headMarked = true; }
         }
+
+        bool _hipsMarked, _headMarked;
     }
 }
