@@ -276,7 +276,7 @@ sealed unsafe class SceneRenderer : IDisposable
     // Batches of destroyed systems, kept for the next ones: a shot's trail or a hit's sparks live a
     // second, and each new system would otherwise cost a GPU buffer and an object. One stack an
     // outline, since a batch's outline is fixed when it is made.
-    readonly Stack<ParticleBatch>[] _freeBatches = [new(), new()];
+    readonly Stack<ParticleBatch>[] _freeBatches = [new(), new(), new()];
 
     ParticleBatch TakeBatch(ParticleOutline outline) =>
         _freeBatches[(int)outline].TryPop(out var b) ? b : new ParticleBatch(outline);
