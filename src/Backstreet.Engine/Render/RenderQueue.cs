@@ -145,7 +145,9 @@ public sealed class RenderQueue
     /// </summary>
     void FadeCovering(double now)
     {
-        float dt = _lastFadeTime < 0 ? 0f : (float)Math.Clamp(now - _lastFadeTime, 0.0, 0.1);
+        bool first = _lastFadeTime < 0;
+        // Draws between two game frames see the same clock: nothing moves in them.
+        float dt = first ? 0f : (float)Math.Clamp(now - _lastFadeTime, 0.0, 0.1);
         _lastFadeTime = now;
         foreach (var (r, m, depth, radius, scale) in _faders)
         {
@@ -153,8 +155,8 @@ public sealed class RenderQueue
             float target = covers ? CoverFadeAlpha : 1f;
             float step = CoverFadeRate * dt;
             r.CoverAlpha = r.CoverAlpha < target ? MathF.Min(target, r.CoverAlpha + step) : MathF.Max(target, r.CoverAlpha - step);
-            // The first frame a prop is seen it takes its state at once.
-            if (dt == 0f) r.CoverAlpha = target;
+            // The queue's first frame shows each prop as it should be at once.
+            if (first) r.CoverAlpha = target;
             if (r.CoverAlpha < 0.995f) _transparent.Add(new TransparentItem(depth, r, m, r.CoverAlpha));
             else AddOpaque(r, r.Mesh!, m, depth, radius, scale);
         }
