@@ -90,11 +90,15 @@ public static class StageLighting
         var mood = StageBuilder.MoodOf(kind);
         return time switch
         {
+            // Daylight through the roof lights and the doors: greyer, brighter, the lamps' colour thinned.
             TimeOfDay.Morning or TimeOfDay.Noon or TimeOfDay.Afternoon => mood with
             {
-                AmbientSky = Color.Lerp(mood.AmbientSky, new Color(0.62f, 0.64f, 0.66f), 0.35f),
-                FogColor = Color.Lerp(mood.FogColor, new Color(0.36f, 0.34f, 0.32f), 0.4f),
-                FogEnd = mood.FogEnd * 1.1f,
+                SunColor = Color.Lerp(mood.SunColor, new Color(1f, 0.97f, 0.92f), 0.5f),
+                SunIntensity = mood.SunIntensity * 1.05f,
+                AmbientSky = Color.Lerp(mood.AmbientSky, new Color(0.70f, 0.72f, 0.74f), 0.55f),
+                AmbientGround = Color.Lerp(mood.AmbientGround, new Color(0.40f, 0.38f, 0.36f), 0.4f),
+                FogColor = Color.Lerp(mood.FogColor, new Color(0.46f, 0.45f, 0.44f), 0.55f),
+                FogEnd = mood.FogEnd * 1.15f,
             },
             TimeOfDay.LateNight => mood with
             {

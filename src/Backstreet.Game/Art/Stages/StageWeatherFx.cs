@@ -52,22 +52,31 @@ public static class StageWeatherFx
     {
         var ps = ctx.Particles("Snow", new Vector3(ctx.Band.Middle - 0.5f, 6f, 2f), new Vector3(7.5f, 1f, 13f), followCamera: true);
         ps.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.93f);
-        ps.MaxParticles = 220;
-        ps.EmissionRate = 36f;
+        ps.MaxParticles = 300;
+        ps.EmissionRate = 52f;
         ps.LifetimeMin = 5f; ps.LifetimeMax = 6.5f;
         ps.SpeedMin = 0.9f; ps.SpeedMax = 1.4f;
         ps.ConeAngle = 20f;
-        ps.StartSize = 0.09f; ps.EndSize = 0.07f;
+        ps.StartSize = 0.13f; ps.EndSize = 0.1f;
         ps.SizeRandomness = 0.4f;
         ps.StartColor = new Color(1f, 1f, 1f, 0.9f);
         ps.EndColor = new Color(1f, 1f, 1f, 0.4f);
-        // Snow lies where feet don't go: along the far side and in the near gutter.
+        // Snow lies thick where feet don't go (the far side, the near gutter) and in trodden
+        // patches over the fight, flat on the ground: nothing to stand on, nothing in the way.
         var white = new Color(0.90f, 0.92f, 0.96f);
+        var (farX, farY, _) = StageDressing.Line(ctx.Options.Kind);
         for (float z = ctx.From; z < ctx.To; z += ctx.Range(1.5f, 3.5f))
         {
-            ctx.Canvas.Box(new Vector3(ctx.Band.Down + ctx.Range(1.2f, 2f), 0.03f, z), new Vector3(ctx.Range(0.6f, 1.4f), 0.06f, ctx.Range(1.2f, 3f)), Shade(white, ctx.Range(0.9f, 1f)));
+            ctx.Canvas.Box(new Vector3(MathF.Max(farX, ctx.Band.Down + 0.9f) + ctx.Range(0f, 0.6f), farY + 0.03f, z), new Vector3(ctx.Range(0.8f, 1.6f), 0.06f, ctx.Range(1.2f, 3f)), Shade(white, ctx.Range(0.9f, 1f)));
             if (ctx.Chance(0.5f))
-                ctx.Canvas.Box(new Vector3(ctx.Band.Up - ctx.Range(2.2f, 3.2f), 0.025f, z), new Vector3(ctx.Range(0.5f, 1f), 0.05f, ctx.Range(1f, 2.4f)), Shade(white, ctx.Range(0.85f, 0.95f)));
+                ctx.Canvas.Box(new Vector3(ctx.Band.Up - ctx.Range(2.2f, 3.2f), 0.03f, z), new Vector3(ctx.Range(0.5f, 1f), 0.05f, ctx.Range(1f, 2.4f)), Shade(white, ctx.Range(0.85f, 0.95f)));
+            // Slush kicked along the strip's edges, thin and broken, where the fight has not trodden it flat.
+            if (ctx.Chance(0.6f))
+            {
+                float edge = ctx.Chance(0.5f) ? ctx.Band.Up + ctx.Range(-0.6f, 0.3f) : ctx.Band.Down + ctx.Range(-0.3f, 0.6f);
+                var patch = Matrix4x4.CreateScale(ctx.Range(0.25f, 0.5f), 1f, ctx.Range(0.8f, 1.8f)) * Matrix4x4.CreateTranslation(edge, 0.035f, z);
+                ctx.Canvas.Add(Meshes.Disc(1f, 12), patch, white);
+            }
         }
     }
 
