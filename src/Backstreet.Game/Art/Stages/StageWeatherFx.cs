@@ -61,23 +61,30 @@ public static class StageWeatherFx
         ps.SizeRandomness = 0.4f;
         ps.StartColor = new Color(1f, 1f, 1f, 0.9f);
         ps.EndColor = new Color(1f, 1f, 1f, 0.4f);
-        // Snow lies thick where feet don't go (the far side, the near gutter) and in trodden
-        // patches over the fight, flat on the ground: nothing to stand on, nothing in the way.
+        // Snow drifts where feet don't go (the far side, the near gutter) in low mounds, below
+        // anything that could hide a fighter, and nothing to stand on.
         var white = new Color(0.90f, 0.92f, 0.96f);
         var (farX, farY, _) = StageDressing.Line(ctx.Options.Kind);
-        for (float z = ctx.From; z < ctx.To; z += ctx.Range(1.5f, 3.5f))
+        for (float z = ctx.From; z < ctx.To; z += ctx.Range(1.2f, 2.6f))
         {
-            ctx.Canvas.Box(new Vector3(MathF.Max(farX, ctx.Band.Down + 0.9f) + ctx.Range(0f, 0.6f), farY + 0.03f, z), new Vector3(ctx.Range(0.8f, 1.6f), 0.06f, ctx.Range(1.2f, 3f)), Shade(white, ctx.Range(0.9f, 1f)));
+            Drift(ctx, new Vector3(MathF.Max(farX, ctx.Band.Down + 0.9f) + ctx.Range(0f, 0.6f), farY, z), ctx.Range(0.5f, 0.9f), ctx.Range(1f, 2.2f), Shade(white, ctx.Range(0.92f, 1f)));
             if (ctx.Chance(0.5f))
-                ctx.Canvas.Box(new Vector3(ctx.Band.Up - ctx.Range(2.2f, 3.2f), 0.03f, z), new Vector3(ctx.Range(0.5f, 1f), 0.05f, ctx.Range(1f, 2.4f)), Shade(white, ctx.Range(0.85f, 0.95f)));
+                Drift(ctx, new Vector3(ctx.Band.Up - ctx.Range(2.4f, 3.4f), 0f, z), ctx.Range(0.4f, 0.7f), ctx.Range(0.8f, 1.8f), Shade(white, ctx.Range(0.88f, 0.96f)));
             // Slush kicked along the strip's edges, thin and broken, where the fight has not trodden it flat.
-            if (ctx.Chance(0.6f))
+            if (ctx.Chance(0.5f))
             {
                 float edge = ctx.Chance(0.5f) ? ctx.Band.Up + ctx.Range(-0.6f, 0.3f) : ctx.Band.Down + ctx.Range(-0.3f, 0.6f);
                 var patch = Matrix4x4.CreateScale(ctx.Range(0.25f, 0.5f), 1f, ctx.Range(0.8f, 1.8f)) * Matrix4x4.CreateTranslation(edge, 0.035f, z);
                 ctx.Canvas.Add(Meshes.Disc(1f, 12), patch, white);
             }
         }
+    }
+
+    /// <summary>A low mound of drifted snow: a flattened dome, so it reads soft at its edges.</summary>
+    static void Drift(StageContext ctx, Vector3 foot, float across, float along, Color color)
+    {
+        var m = Matrix4x4.CreateScale(across, ctx.Range(0.1f, 0.2f), along) * Matrix4x4.CreateTranslation(foot);
+        ctx.Canvas.Add(Meshes.Sphere(1f, 10, 5), m, color);
     }
 
     static void Fog(StageContext ctx)
