@@ -173,7 +173,8 @@ public static class StageDressing
         for (float z = ctx.From; z < ctx.To; z += span)
         {
             ctx.Canvas.Cylinder(new Vector3(x + 0.3f, y, z), 0.06f, 4.9f, Iron, 6);
-            const int steps = 10;
+            // Six links to a span: the sag still reads as a curve, and each link is one bar.
+            const int steps = 6;
             var a = new Vector3(x + 0.3f, y + 4.8f, z);
             var b = new Vector3(x + 0.3f, y + 4.8f, z + span);
             var prev = a;
@@ -195,8 +196,9 @@ public static class StageDressing
     static void Flag(StageContext ctx, Vector3 at)
     {
         var col = ctx.Chance(0.35f) ? ctx.Look.Accent : ctx.Pick(Awnings);
-        // A pennant: a thin box tapering is a wedge; two boxes, long then short, read as one at a distance.
-        ctx.Canvas.Box(at + new Vector3(0, -0.14f, 0), new Vector3(0.02f, 0.22f, 0.32f), col);
-        ctx.Canvas.Box(at + new Vector3(0, -0.3f, 0), new Vector3(0.02f, 0.12f, 0.14f), col);
+        // A pennant: a point-down cone flattened to a card reads as a triangle of cloth at any distance.
+        var m = Matrix4x4.CreateScale(0.26f, 0.34f, 0.02f) * Matrix4x4.CreateRotationZ(MathF.PI) * Matrix4x4.CreateRotationY(MathF.PI * 0.5f)
+            * Matrix4x4.CreateTranslation(at + new Vector3(0, -0.2f, 0));
+        ctx.Canvas.Add(Meshes.Cone(1f, 1f, 3), m, col);
     }
 }

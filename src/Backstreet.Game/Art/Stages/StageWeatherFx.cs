@@ -52,12 +52,13 @@ public static class StageWeatherFx
     {
         var ps = ctx.Particles("Snow", new Vector3(ctx.Band.Middle - 0.5f, 6f, 2f), new Vector3(7.5f, 1f, 13f), followCamera: true);
         ps.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.93f);
-        ps.MaxParticles = 300;
-        ps.EmissionRate = 52f;
+        // Few and big enough to read: every flake is blended pixels on a software rasteriser.
+        ps.MaxParticles = 170;
+        ps.EmissionRate = 30f;
         ps.LifetimeMin = 5f; ps.LifetimeMax = 6.5f;
         ps.SpeedMin = 0.9f; ps.SpeedMax = 1.4f;
         ps.ConeAngle = 20f;
-        ps.StartSize = 0.13f; ps.EndSize = 0.1f;
+        ps.StartSize = 0.12f; ps.EndSize = 0.09f;
         ps.SizeRandomness = 0.4f;
         ps.StartColor = new Color(1f, 1f, 1f, 0.9f);
         ps.EndColor = new Color(1f, 1f, 1f, 0.4f);
@@ -84,7 +85,7 @@ public static class StageWeatherFx
     static void Drift(StageContext ctx, Vector3 foot, float across, float along, Color color)
     {
         var m = Matrix4x4.CreateScale(across, ctx.Range(0.1f, 0.2f), along) * Matrix4x4.CreateTranslation(foot);
-        ctx.Canvas.Add(Meshes.Sphere(1f, 10, 5), m, color);
+        ctx.Canvas.Add(Meshes.Sphere(1f, 8, 4), m, color);
     }
 
     static void Fog(StageContext ctx)
