@@ -5,9 +5,10 @@ using static Backstreet.Game.Art.Stages.StagePalette;
 namespace Backstreet.Game.Art.Stages;
 
 /// <summary>
-/// A back alley at night in the drizzle: brick backs of buildings with fire escapes, pipes, wall
-/// lamps and sprayed colour, dumpsters and bags along the wall, wires sagging overhead, steam from
-/// the drains. Narrower than the street.
+/// A back alley: brick backs of buildings with fire escapes, pipes, wall lamps, painted signs over
+/// the back doors and sprayed colour and tags, dumpsters and bags along the wall, wires sagging
+/// overhead, steam from the drains. Narrower than the street. Its default look is night in the
+/// rain; a level's look sets its own hour and weather.
 /// </summary>
 public static class BackAlleyStage
 {

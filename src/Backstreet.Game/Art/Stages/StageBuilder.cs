@@ -27,6 +27,10 @@ public static class StageBuilder
         _ => ShoppingStreetStage.Band,
     };
 
+    /// <summary>
+    /// Each street's own light, as it was first built: under a roof a level's light starts from it;
+    /// on the open streets the level's hour sets the light instead (see <see cref="StageLighting"/>).
+    /// </summary>
     public static StageMood MoodOf(StageKind kind) => kind switch
     {
         StageKind.BackAlley => BackAlleyStage.Mood,

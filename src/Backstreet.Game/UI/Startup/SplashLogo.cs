@@ -85,10 +85,11 @@ public static class SplashLogo
             Quad(list, rect, new(x0, 0.80f), new(x1, 0.80f), new(x1 - 0.004f, 0.87f), new(x0 - 0.004f, 0.87f), (Brick * light) with { A = a });
         }
         // Speed lines trailing off to the left, as if the name had just come in.
+        // They stop short of the box's edge, so the slam's overshoot keeps them on screen too.
         for (int i = 0; i < 3; i++)
         {
-            float y = 0.40f + i * 0.12f, len = 0.10f - i * 0.02f;
-            Quad(list, rect, new(-0.06f - len, y), new(0.02f, y - 0.01f), new(0.02f, y + 0.03f), new(-0.06f - len * 0.6f, y + 0.02f), (BannerLight * light) with { A = a * 0.8f });
+            float y = 0.40f + i * 0.12f, tail = -0.045f + i * 0.015f;
+            Quad(list, rect, new(tail, y), new(0.02f, y - 0.01f), new(0.02f, y + 0.03f), new(tail + 0.02f, y + 0.02f), (BannerLight * light) with { A = a * 0.8f });
         }
 
         float t = StrokeWeight * w;
