@@ -51,6 +51,7 @@ public sealed class StageLookTests
         { """{"looks":[{"level":1,"place":"x","time":"Noon","tint":"pink"}]}""", "looks[0].tint" },
         { """{"looks":[{"level":1,"place":"x","time":"Noon","neon":1.5}]}""", "looks[0].neon" },
         { """{"looks":[{"level":1,"time":"Noon"}]}""", "looks[0].place" },
+        { """{"looks":[{"level":1,"street":"Beach","place":"x","time":"Noon"}]}""", "looks[0].street" },
     };
 
     [Theory]
@@ -111,6 +112,22 @@ public sealed class StageLookTests
             Assert.Equal(a.Ground.Transform.Position, b.Ground.Transform.Position);
             Assert.Equal(plain.Random.NextUInt(), dressed.Random.NextUInt());
         }
+    }
+
+    [Fact]
+    public void ALevelsLook_DressesOnlyTheStreetItWasMadeFor()
+    {
+        var market = Shipped().For(1)!;
+        using var world = new World(new WorldOptions { Seed = 2 });
+        var own = Build(world, new StageOptions { Kind = market.Street, Seed = 3, Level = 1 });
+        Assert.Equal(market.Place, own.Look.Place);
+        // Level 1 moved to the foundry: no market stalls by the furnaces, the foundry's own look.
+        using var moved = new World(new WorldOptions { Seed = 2 });
+        var elsewhere = Build(moved, new StageOptions { Kind = StageKind.Foundry, Seed = 3, Level = 1 });
+        var foundry = StageLook.DefaultFor(StageKind.Foundry);
+        Assert.Equal(StageKind.Foundry, elsewhere.Look.Street);
+        Assert.Equal(foundry.Signs, elsewhere.Look.Signs);
+        Assert.Empty(elsewhere.Look.Props);
     }
 
     [Fact]

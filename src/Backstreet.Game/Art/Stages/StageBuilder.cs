@@ -118,9 +118,16 @@ public static class StageBuilder
         return stage;
     }
 
-    /// <summary>The look a stage is built with: the one given, else its level's, else the street's own.</summary>
-    public static StageLook LookOf(StageOptions options) =>
-        options.Look ?? (options.Level is { } level ? StageLooks.Shared.For(level) : null) ?? StageLook.DefaultFor(options.Kind);
+    /// <summary>
+    /// The look a stage is built with: the one given, else its level's when it was made for this
+    /// street, else the street's own.
+    /// </summary>
+    public static StageLook LookOf(StageOptions options)
+    {
+        if (options.Look != null) return options.Look;
+        if (options.Level is { } level && StageLooks.Shared.For(level) is { } look && look.Street == options.Kind) return look;
+        return StageLook.DefaultFor(options.Kind);
+    }
 
     /// <summary>Half the ground's depth around the walkable strip: wide enough to stand anywhere the camera shows.</summary>
     public const float GroundHalfDepth = 9f;

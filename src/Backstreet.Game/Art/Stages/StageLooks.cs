@@ -64,11 +64,26 @@ public sealed class StageLooks
         return f.Array(doc.RootElement, "", "looks", true, true, (e, p) => ReadLook(f, e, p));
     }
 
+    /// <summary>The street a level's file puts it on, if the file says (the level's own check reports the rest).</summary>
+    static StageKind? LevelStreet(string root, int level)
+    {
+        var file = Path.Combine(root, "levels", $"level{level}.json");
+        if (!File.Exists(file)) return null;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file), JsonFields.ParseOptions);
+            return doc.RootElement.TryGetProperty("_stage", out var s) && s.ValueKind == JsonValueKind.String
+                && Enum.TryParse<StageKind>(s.GetString(), out var kind) ? kind : null;
+        }
+        catch (JsonException) { return null; }
+    }
+
     static StageLook ReadLook(JsonFields f, JsonElement e, string p)
     {
         var look = new StageLook
         {
             Level = f.Int(e, p, "level", null, 1, Config.CityTotalLevel),
+            Street = f.Enum(e, p, "street", (StageKind?)null),
             Place = f.String(e, p, "place", null, nonEmpty: true),
             Time = f.Enum(e, p, "time", (TimeOfDay?)null),
             Weather = f.Enum(e, p, "weather", (StageWeather?)StageWeather.Clear),
@@ -116,7 +131,8 @@ public sealed class StageLooks
 
     /// <summary>
     /// The check `backstreet validate` runs over content/stages/looks.json: it reads, and every
-    /// campaign level has exactly one look.
+    /// campaign level has exactly one look. A look made for another street than its level's is
+    /// a warning: the game then dresses the level in its street's own look.
     /// </summary>
     public static IEnumerable<string> Validate(string root)
     {
@@ -130,6 +146,8 @@ public sealed class StageLooks
             if (l.Level < 1 || l.Level > Config.CityTotalLevel) continue;
             if (seen[l.Level]) faults.Add($"{path}: looks: level {l.Level} has more than one look");
             seen[l.Level] = true;
+            if (LevelStreet(root, l.Level) is { } street && street != l.Street)
+                ContentCheck.Current?.Warn($"{path}: looks: level {l.Level}'s look is made for the {l.Street}, the level is on the {street}: it shows that street's own look");
         }
         for (int level = 1; level <= Config.CityTotalLevel; level++)
             if (!seen[level]) faults.Add($"{path}: looks: level {level} has no look");
