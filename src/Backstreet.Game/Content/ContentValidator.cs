@@ -18,6 +18,7 @@ public static class ContentValidator
         Audio.SoundTables.Validate,
         Level.Items.WeaponContent.Validate,
         Art.FighterLooks.Validate,
+        Art.Stages.StageLooks.Validate,
     };
 
     public static List<string> ValidateAll(string root) => ValidateAll(root, new List<string>());
