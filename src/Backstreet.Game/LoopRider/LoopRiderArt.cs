@@ -21,20 +21,24 @@ public static class LoopRiderArt
     public static readonly Color RingGlow = Color.FromHex("#fff2a8");
     public static readonly Color Ink = Color.FromHex("#1b1b2f");
 
-    /// <summary>The round's colours: one is drawn for each round and tints every piece.</summary>
+    /// <summary>The round's colours, the paints of the street's steel: one is drawn for each round and tints every piece's floor, girder and obstacles.</summary>
     public static readonly Color[] PathColors =
     [
-        Color.FromHex("#ff5d73"), // watermelon
-        Color.FromHex("#3ec1d3"), // lagoon
-        Color.FromHex("#8f6bff"), // grape
-        Color.FromHex("#46d38b"), // mint
-        Color.FromHex("#ff9f43"), // tangerine
-        Color.FromHex("#f368e0"), // bubblegum
+        Color.FromHex("#e8641e"), // safety orange
+        Color.FromHex("#2f9f93"), // teal
+        Color.FromHex("#c23b2e"), // signal red
+        Color.FromHex("#5c9ad6"), // sky blue
+        Color.FromHex("#4f9a5a"), // park green
+        Color.FromHex("#8a5cc2"), // violet
     ];
 
     public static Material Main(Color color) => new(color) { Name = PathTint.MainMaterialName };
     public static Material Plain(Color color, string name = "Trim") => new(color) { Name = name };
     public static Material Glow(Color color) => new(color) { Name = "Glow", Emission = color * 0.6f, Shining = true };
+    /// <summary>The white, lit material of a vertex-coloured dressing mesh.</summary>
+    public static Material Decor() => new(Color.White) { Name = "Decor" };
+    /// <summary>The unlit material of what glows in a dressing mesh: lit windows, lamps, neon.</summary>
+    public static Material DecorGlow() => new(Color.White) { Name = "DecorGlow", Unlit = true };
 
     /// <summary>Adds a child with a renderer of <paramref name="mesh"/> at a local pose.</summary>
     public static GameObject Part(GameObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3? euler = null, Vector3? scale = null)

@@ -29,6 +29,8 @@ public sealed class LoopRiderRound : Behaviour
     public RiderCamera? Camera { get; init; }
     /// <summary>The piece the rider starts on; the course goes on from its far end.</summary>
     public GameObject? FirstPiece { get; init; }
+    /// <summary>Scenery behind the start, never part of the course; tinted with it so the first view is one street.</summary>
+    public GameObject? LeadIn { get; init; }
     /// <summary>The kinds of piece the course is drawn from.</summary>
     public IReadOnlyList<ObjectTemplate> PieceKinds { get; init; } = [];
     public ObjectTemplate? Ring { get; init; }
@@ -92,6 +94,7 @@ public sealed class LoopRiderRound : Behaviour
         for (int i = 0; i < Course.PiecesAtStart; i++) LayPiece();
         StartRoutine(CourseRoutine());
         PathTint.Apply(first, CourseColor);
+        if (LeadIn != null) PathTint.Apply(LeadIn, CourseColor);
         var sounds = RiderSoundPlayer.Instance;
         sounds?.PlayMusic(sounds.Background, true);
     }
