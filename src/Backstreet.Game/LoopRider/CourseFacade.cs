@@ -47,7 +47,6 @@ public static class CourseFacade
         // The pilasters between buildings, each with a drainpipe; the middle one carries the lamp.
         Pilaster(lit, -20f, WallTones[look % WallTones.Length], bandBottom);
         Pilaster(lit, -10f, WallTones[(look + 1) % WallTones.Length], bandBottom);
-        WallLamp(lit, glow, -10f, 2.2f + (look % 3 - 1) * 1.2f, WallTones[(look + 1) % WallTones.Length]);
         if (look % 3 == 1) BladeSign(lit, glow, -20f, 0.8f + look % 2 * 2.2f, Neon[look % Neon.Length]);
         Roof(lit, bandBottom, slabDepth);
         Girder(lit, bandTop, slabDepth);
@@ -63,6 +62,8 @@ public static class CourseFacade
         for (float y = -5f; y < roof - 1f; y += 4f) lit.Box(new Vector3(x0 + 5f, y - 2f, WallZ + 0.06f), new Vector3(10f, 0.16f, 0.12f), DecorMesh.Shade(wall, 1.18f));
         lit.Box(new Vector3(x0 + 5f, roof - 0.25f, WallZ + 0.15f), new Vector3(10.2f, 0.5f, 0.3f), Stone);
 
+        // A lamp between the window columns, its pool of light kept to its own wall.
+        WallLamp(lit, glow, x0 + 5f, Hash(look, index, 5) % 2 == 0 ? 0.9f : 4.9f, wall);
         bool escape = Hash(look, index, 3) % 3 == 0;
         for (int row = 0; row < 4; row++)
         {
@@ -123,7 +124,7 @@ public static class CourseFacade
     static void WallLamp(DecorMesh lit, DecorMesh glow, float x, float y, Color wall)
     {
         // The pool lies on the wall itself, under the windows and pipes.
-        lit.Glow(new Vector3(x, y - 0.4f, WallZ + 0.005f), 3.2f, 2.6f, Color.Lerp(wall, Lamp, 0.3f), wall);
+        lit.Glow(new Vector3(x, y - 0.5f, WallZ + 0.005f), 2.4f, 2.6f, Color.Lerp(wall, Lamp, 0.3f), wall);
         lit.Box(new Vector3(x, y + 0.45f, WallZ + 0.4f), new Vector3(0.1f, 0.1f, 0.5f), Iron);
         lit.Box(new Vector3(x, y + 0.32f, WallZ + 0.62f), new Vector3(0.5f, 0.12f, 0.36f), Iron);
         glow.Box(new Vector3(x, y + 0.14f, WallZ + 0.62f), new Vector3(0.34f, 0.26f, 0.26f), Lamp);

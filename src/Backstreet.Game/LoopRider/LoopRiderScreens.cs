@@ -175,7 +175,10 @@ public sealed partial class LoopRiderScreens : Behaviour
         int score = scores?.Score ?? 0;
         if (p.GameOverScoreText != null) p.GameOverScoreText.Value = score.ToString(CultureInfo.InvariantCulture);
         if (p.GameOverBestText != null) p.GameOverBestText.Value = "BEST " + (scores?.HighScore ?? 0).ToString(CultureInfo.InvariantCulture);
-        p.NewBestLabel?.SetActive(scores != null && score > _bestAtStart);
+        bool newBest = scores != null && score > _bestAtStart;
+        p.NewBestLabel?.SetActive(newBest);
+        // The best sits in the middle alone, and makes room beside it for "NEW BEST!".
+        if (p.GameOverBestText?.GetComponent<RectTransform>() is { } bestRect) bestRect.AnchoredPosition = bestRect.AnchoredPosition with { X = newBest ? -70f : 0f };
         p.GiftButton?.SetActive(DailyReward.Instance?.CanRewardNow() ?? false);
         LocalLeaderboard.Record(World, score);
         if (Extras is { OfferShare: true }) PrepareSharePanel();
