@@ -5,18 +5,14 @@ using Backstreet.Engine.Render;
 namespace Backstreet.Game.LoopRider;
 
 /// <summary>
-/// The loop-rider's look: a dusk sky over a candy-coloured course. One palette, flat low-poly shapes,
-/// the course tinted in one strong colour a round, gold for everything that pays.
+/// The loop-rider's look: the street's dusk (its sky and light come from the campaign's palette),
+/// a course of painted steel in one strong colour a round in front of the old buildings of the
+/// street, flat low-poly shapes, gold for everything that pays.
 /// </summary>
 public static class LoopRiderArt
 {
-    public static readonly Color Sky = Color.FromHex("#2b2d5c");
-    public static readonly Color SkyHorizon = Color.FromHex("#f08a6c");
-    public static readonly Color Backdrop = Color.FromHex("#3a3c73");
-    public static readonly Color BackdropBand = Color.FromHex("#33356a");
-    public static readonly Color Lamp = Color.FromHex("#ffd9a0");
-    public static readonly Color Trim = Color.FromHex("#f4efe6");
     public static readonly Color Shadow = Color.FromHex("#1d1e3f");
+    /// <summary>What pays: rings and coins, in the street's warm gold.</summary>
     public static readonly Color Gold = Color.FromHex("#ffc83d");
     public static readonly Color RingGlow = Color.FromHex("#fff2a8");
     public static readonly Color Ink = Color.FromHex("#1b1b2f");

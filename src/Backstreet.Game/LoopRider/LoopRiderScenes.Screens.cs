@@ -139,14 +139,11 @@ public static partial class LoopRiderScenes
     /// <summary>Slot <paramref name="i"/> of <paramref name="count"/> in the footer row, centred on the screen.</summary>
     static Vector2 Footer(int i, int count) => new((i - (count - 1) / 2f) * FooterStep, -40f);
 
-    /// <summary>
-    /// The game-over menu: the round's score large, the best under it, then PLAY AGAIN across the
-    /// panel and the other choices in two columns, so up and down keep their column.
-    /// </summary>
+    /// <summary>The game-over menu: the round's score large, the best under it, then HOME and PLAY AGAIN and the other choices in two columns.</summary>
     static (GameObject menu, Button playAgain, Text score, Text best, GameObject newBest) BuildGameOverMenu(Canvas canvas, LoopRiderScreens ui)
     {
         var menu = UiKit.Screen(canvas, "GameOverMenu");
-        var panel = Look.Box(menu, Anchors.Center, new Vector2(0, 14), new Vector2(640, 530), name: "GameOverPanel");
+        var panel = Look.Box(menu, Anchors.Center, new Vector2(0, 10), new Vector2(640, 476), name: "GameOverPanel");
         Look.Heading(panel, "GAME OVER", Anchors.Top, new Vector2(0, 14), new Vector2(560, 62), 54f);
         Look.Label(panel, "SCORE", Anchors.Top, new Vector2(0, 80), new Vector2(300, 28), 22f, Look.Soft, name: "ScoreLabel");
         var score = Look.Label(panel, "0", Anchors.Top, new Vector2(0, 102), new Vector2(400, 84), 76f, Look.Body, name: "RoundScore");
@@ -154,13 +151,15 @@ public static partial class LoopRiderScenes
         var newBest = Look.Label(panel, "NEW BEST!", Anchors.Top, new Vector2(150, 190), new Vector2(220, 34), 28f, Look.Title, name: "NewBest");
         Pulsing(newBest);
 
-        const float column = 146f, wide = 560f, half = 272f, top = 234f, first = top + 84f, row = 68f;
-        var again = Look.Button(panel, "PLAY AGAIN", Anchors.Top, new Vector2(0, top), new Vector2(wide, 72), ui.RestartGame, Look.Play, 38f, "PlayAgainBtn");
+        // Two columns, HOME beside PLAY AGAIN on the first row: every button has its neighbours straight
+        // beside, above and below it, so the arrows go where the eye expects and never jump a row.
+        const float column = 146f, half = 272f, top = 234f, first = top + 86f, row = 68f;
+        Look.Button(panel, "HOME", Anchors.Top, new Vector2(-column, top + 8), new Vector2(half, 58), ui.GoHome, Look.Quiet, 26f, "HomeBtn");
+        var again = Look.Button(panel, "PLAY AGAIN", Anchors.Top, new Vector2(column, top), new Vector2(half, 74), ui.RestartGame, Look.Play, 34f, "PlayAgainBtn");
         Look.Button(panel, "RIDERS", Anchors.Top, new Vector2(-column, first), new Vector2(half, 56), ui.OpenRiderSelection, Look.Quiet, 26f, "RidersBtn");
         Look.Button(panel, "BEST SCORES", Anchors.Top, new Vector2(column, first), new Vector2(half, 56), ui.OpenLeaderboard, Look.Quiet, 26f, "BestScoresBtn");
         Look.Button(panel, "SAVE PICTURE", Anchors.Top, new Vector2(-column, first + row), new Vector2(half, 56), ui.SharePicture, Look.Act, 26f, "SavePictureBtn");
         Look.Button(panel, "SETTINGS", Anchors.Top, new Vector2(column, first + row), new Vector2(half, 56), ui.OpenSettings, Look.Quiet, 26f, "SettingsBtn");
-        Look.Button(panel, "HOME", Anchors.Top, new Vector2(0, first + 2 * row), new Vector2(wide, 56), ui.GoHome, Look.Quiet, 26f, "HomeBtn");
         return (menu.GameObject, again, score, best, newBest.GameObject);
     }
 

@@ -141,6 +141,63 @@ public sealed class FocusTests
         Assert.True(rider.Position.X > x);
     }
 
+    [Theory]
+    [InlineData("start screen, after the boot")]
+    [InlineData("game-over menu, after a crash")]
+    [InlineData("settings, from the start screen by the mouse")]
+    [InlineData("pause, by Escape")]
+    [InlineData("riders, from the start screen by the keyboard")]
+    public void TheArrows_GoToTheNeighbourTheEyeExpects(string route)
+    {
+        using var g = new LoopRiderGame();
+        Reach(g, route);
+        g.World.Step(2);
+        var top = g.World.Ui.SelectedButton!.Rect.Canvas;
+        var buttons = g.World.FindObjectsOfType<Button>().FindAll(b => b.Navigable && b.IsInteractable && b.Rect.Canvas == top);
+        var problems = new List<string>();
+        foreach (var from in buttons)
+        {
+            foreach (var (key, dy) in new[] { (KeyCode.DownArrow, 1), (KeyCode.UpArrow, -1) })
+            {
+                g.World.Ui.Select(from);
+                g.Input.Tap(key);
+                g.World.Step(2);
+                var to = g.World.Ui.SelectedButton!;
+                var fr = from.Rect.ScreenRect;
+                float y = fr.Center.Y;
+                // The next row in that direction that has a button over or under this one: going past it skips it.
+                float? next = null;
+                foreach (var b in buttons)
+                {
+                    var br = b.Rect.ScreenRect;
+                    bool overlaps = br.X < fr.Right && br.Right > fr.X;
+                    if (overlaps && (br.Center.Y - y) * dy > 8f && (next == null || MathF.Abs(br.Center.Y - y) < MathF.Abs(next.Value - y))) next = br.Center.Y;
+                }
+                if (next == null) continue;
+                if ((to.Rect.ScreenRect.Center.Y - next.Value) * dy > 8f || to == from)
+                    problems.Add($"{key} from {from.Name} went to {to.Name}, past the row in between");
+            }
+            foreach (var (key, dx) in new[] { (KeyCode.RightArrow, 1), (KeyCode.LeftArrow, -1) })
+            {
+                if (route.StartsWith("riders")) continue; // there left and right step the riders
+                var c = from.Rect.ScreenRect.Center;
+                Button? nearest = null;
+                foreach (var b in buttons)
+                {
+                    var bc = b.Rect.ScreenRect.Center;
+                    if (MathF.Abs(bc.Y - c.Y) <= 8f && (bc.X - c.X) * dx > 8f && (nearest == null || MathF.Abs(bc.X - c.X) < MathF.Abs(nearest.Rect.ScreenRect.Center.X - c.X))) nearest = b;
+                }
+                if (nearest == null) continue;
+                g.World.Ui.Select(from);
+                g.Input.Tap(key);
+                g.World.Step(2);
+                if (g.World.Ui.SelectedButton != nearest)
+                    problems.Add($"{key} from {from.Name} went to {g.World.Ui.SelectedButton?.Name}, not its neighbour {nearest.Name}");
+            }
+        }
+        Assert.True(problems.Count == 0, route + ":\n" + string.Join("\n", problems));
+    }
+
     static void Reach(LoopRiderGame g, string route)
     {
         var ui = g.Ui;
