@@ -3,6 +3,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Art;
+using Backstreet.Game.UI.Menu;
 using UiKit = Backstreet.Engine.UI.Ui;
 using Look = Backstreet.Game.LoopRider.LoopRiderLook;
 
@@ -26,6 +27,8 @@ public static partial class LoopRiderScenes
 
         var canvas = Look.Canvas(world, "LoopRiderUI", 0);
         var ui = canvas.GameObject.AddComponent(new LoopRiderScreens { Round = round, Extras = extras, Sharer = sharer });
+        // The campaign menus' keys: the arrows, the stick and the d-pad move the focus, Enter or the pad's A (Z) presses.
+        canvas.GameObject.AddComponent<MenuNavigation>();
 
         // Start screen: a click anywhere that is not a button starts the round, as Space and PLAY do.
         var start = UiKit.Screen(canvas, "StartScreen");

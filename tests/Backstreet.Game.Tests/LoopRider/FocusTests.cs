@@ -20,6 +20,7 @@ public sealed class FocusTests
         "start screen, HOME on the game-over menu by Escape",
         "start screen, PLAY AGAIN by Space",
         "start screen, PLAY AGAIN by Enter",
+        "start screen, PLAY AGAIN by the pad's A",
         "start screen, BACK from the riders by Escape",
         "start screen, the riders' BACK clicked",
         "start screen, HOME in the pause",
@@ -141,6 +142,26 @@ public sealed class FocusTests
         Assert.True(rider.Position.X > x);
     }
 
+    [Fact]
+    public void AClickOnThePauseButton_PausesWithoutClimbing_WhileAClickOnTheCourseClimbs()
+    {
+        using var g = new LoopRiderGame();
+        g.Ui.StartGame();
+        g.World.Step(2);
+        var rider = g.Round.Rider!;
+        var pause = g.Ui.Parts.PauseButton!.GetComponent<Button>()!;
+        g.Input.SetPointer(pause.Rect.ScreenRect.Center, true);
+        g.World.Step(4);
+        Assert.Equal(0f, rider.ClimbSpeed);
+        g.Input.SetPointer(pause.Rect.ScreenRect.Center, false);
+        g.World.Step();
+        Assert.True(g.Ui.IsPaused);
+        g.Ui.Resume();
+        g.Input.SetPointer(new Vector2(700, 400), true);
+        g.World.Step(4);
+        Assert.True(rider.ClimbSpeed > 0f);
+    }
+
     [Theory]
     [InlineData("start screen, after the boot")]
     [InlineData("game-over menu, after a crash")]
@@ -221,6 +242,12 @@ public sealed class FocusTests
                 Assert.Same(p.PlayAgainButton, g.World.Ui.SelectedButton);
                 g.Input.Tap(KeyCode.Return);
                 g.World.Step(30);
+                break;
+            case "start screen, PLAY AGAIN by the pad's A":
+                Crash(g);
+                g.Input.Tap(KeyCode.Z); // the window's pad presses Z for its A
+                g.World.Step(30);
+                Assert.Equal(GameState.Prepare, g.Round.GameState);
                 break;
             case "start screen, BACK from the riders by Escape":
                 Riders(g);
