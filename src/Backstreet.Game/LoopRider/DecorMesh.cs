@@ -34,17 +34,6 @@ public sealed class DecorMesh
     public void Front(float x0, float y0, float x1, float y1, float z, Color color) =>
         Quad(new Vector3(x0, y0, z), new Vector3(x1, y0, z), new Vector3(x1, y1, z), new Vector3(x0, y1, z), Vector3.UnitZ, color);
 
-    /// <summary>A front rectangle whose colour runs from <paramref name="bottom"/> to <paramref name="top"/>.</summary>
-    public void FrontGradient(float x0, float y0, float x1, float y1, float z, Color bottom, Color top)
-    {
-        int a = _builder.Vertex(new Vector3(x0, y0, z), Vector3.UnitZ, bottom);
-        int b = _builder.Vertex(new Vector3(x1, y0, z), Vector3.UnitZ, bottom);
-        int c = _builder.Vertex(new Vector3(x1, y1, z), Vector3.UnitZ, top);
-        int d = _builder.Vertex(new Vector3(x0, y1, z), Vector3.UnitZ, top);
-        _builder.Triangle(a, b, c);
-        _builder.Triangle(a, c, d);
-    }
-
     /// <summary>A disc facing the camera whose colour fades from <paramref name="inner"/> at its centre to <paramref name="outer"/> at its rim: a pool of lamplight on a wall.</summary>
     public void Glow(Vector3 center, float radiusX, float radiusY, Color inner, Color outer, int segments = 16)
     {
