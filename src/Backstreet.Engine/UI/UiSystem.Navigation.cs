@@ -147,8 +147,9 @@ public sealed partial class UiSystem
     }
 
     /// <summary>
-    /// Null when <paramref name="to"/> does not lie in the direction at all (its centre and its far edge
-    /// must both be further along than the current control's). A control that shares the row or column
+    /// Null when <paramref name="to"/> does not lie in the direction at all: it must start beyond the
+    /// current control's middle and have its own middle beyond the current control's far edge, so a
+    /// control mostly beside or below this one is not "to the right" of it. A control that shares the row or column
     /// is on the line and ranks by the gap between the two; one off the line ranks by the gap along plus
     /// twice the gap across, so a control far off to the side loses to one nearly straight ahead.
     /// </summary>
@@ -157,9 +158,9 @@ public sealed partial class UiSystem
         float fromLo = horizontal ? from.X : from.Y, fromHi = horizontal ? from.Right : from.Bottom;
         float toLo = horizontal ? to.X : to.Y, toHi = horizontal ? to.Right : to.Bottom;
         float sign = horizontal ? dir.X : dir.Y;
-        float alongCentre = ((toLo + toHi) - (fromLo + fromHi)) * 0.5f * sign;
-        if (alongCentre <= 0.5f) return null;
-        if (sign > 0 ? toHi <= fromHi : toLo >= fromLo) return null;
+        float fromMid = (fromLo + fromHi) * 0.5f, toMid = (toLo + toHi) * 0.5f;
+        bool ahead = sign > 0 ? toLo >= fromMid - 0.5f && toMid > fromHi - 1f : toHi <= fromMid + 0.5f && toMid < fromLo + 1f;
+        if (!ahead) return null;
         float gap = MathF.Max(0f, sign > 0 ? toLo - fromHi : fromLo - toHi);
 
         float crossFromLo = horizontal ? from.Y : from.X, crossFromHi = horizontal ? from.Bottom : from.Right;

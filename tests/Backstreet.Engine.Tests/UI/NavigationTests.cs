@@ -76,6 +76,21 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void AControlMostlyBelowIsNotToTheRight_EvenWhenItsEdgeSticksOutAFewPixels()
+    {
+        using var f = new UiFixture();
+        var canvas = f.Canvas();
+        var reset = Ui.Button(canvas, "Reset", Anchors.TopLeft, new Vector2(660, 486), new Vector2(516, 56));
+        var close = Ui.Button(canvas, "Close", Anchors.TopLeft, new Vector2(960, 588), new Vector2(220, 60));
+        f.World.Step();
+        f.World.Ui.Select(reset);
+        f.World.Ui.Move(Right);
+        Assert.Same(reset, f.World.Ui.SelectedButton);
+        f.World.Ui.Move(Down);
+        Assert.Same(close, f.World.Ui.SelectedButton);
+    }
+
+    [Fact]
     public void WhenAPanelClosesUnderTheKeyboard_TheFocusGoesBackToTheControlThatOpenedIt()
     {
         using var f = new UiFixture();
