@@ -31,16 +31,20 @@ sealed unsafe class UiFont : ITextMeasurer, IDisposable
     ];
 
     readonly bool _owned;
+    /// <summary>Cross, circle, square and triangle.</summary>
+    static readonly int[] PadShapes = [0x2715, 0x25CB, 0x25A1, 0x25B3];
 
     public UiFont(Log log)
     {
         string? path = FindFont();
         if (path != null)
         {
-            // Printable ASCII and Latin-1: the game's texts and the names of the difficulties.
-            var codepoints = new int[95 + 96];
+            // Printable ASCII and Latin-1 (the game's texts and the names of the difficulties), and the
+            // shapes one family of pads prints on its face buttons.
+            var codepoints = new int[95 + 96 + PadShapes.Length];
             for (int i = 0; i < 95; i++) codepoints[i] = 32 + i;
             for (int i = 0; i < 96; i++) codepoints[95 + i] = 160 + i;
+            PadShapes.CopyTo(codepoints, 95 + 96);
             var clock = Stopwatch.StartNew();
             if (TryBuildField(path, codepoints, out var field))
             {
