@@ -32,6 +32,7 @@ public sealed partial class DesktopHost
         world.Ui.ScreenSize = new Vector2(w, h);
 
         int owed = _pacer.BeginFrame();
+        WatchVsync(_pacer.FrameStart);
         // A run of N frames, and a screenshot of frame N, stop exactly there whatever the catch-up.
         if (options.MaxFrames is { } max) owed = Math.Min(owed, max - world.Time.FrameCount);
         if (options.ScreenshotFrame is { } at && options.ScreenshotPath != null) owed = Math.Min(owed, Math.Max(0, at - world.Time.FrameCount));
