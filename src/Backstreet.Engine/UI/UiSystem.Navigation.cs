@@ -102,6 +102,16 @@ public sealed partial class UiSystem
         return null;
     }
 
+    /// <summary>The panel on top and the focused control, as a report gives them.</summary>
+    public UiState State()
+    {
+        SortCanvases();
+        var panel = NavigationCanvas();
+        var focused = SelectedButton is { IsDestroyed: false } b ? b : null;
+        string? label = focused?.Label?.Value;
+        return new UiState(panel?.Name, focused?.Name, string.IsNullOrEmpty(label) ? null : label, focused != null && ShowSelection);
+    }
+
     /// <summary>Moves the selection to the nearest usable button in a screen direction (y down).</summary>
     public void Move(Vector2 dir)
     {
