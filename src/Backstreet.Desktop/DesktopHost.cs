@@ -59,6 +59,7 @@ public sealed partial class DesktopHost(World world, DesktopOptions options)
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
             world.Log.Error("desktop: could not open a window (no display?); use --headless --frames N");

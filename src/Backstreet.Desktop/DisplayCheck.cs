@@ -7,13 +7,26 @@ namespace Backstreet.Desktop;
 /// cleanly without it (with no display it dies inside the opening). On Linux the window is X11 (under
 /// Wayland, through Xwayland): DISPLAY must name a display, libX11 and libGL must load, and a
 /// connection to the display must open. Other systems always have a display to open.
+/// The connection the check opens is held until the window is open (<see cref="Release"/>): an X
+/// server left with no client resets itself, and a virtual display (Xvfb) whose only client is the
+/// game would then refuse raylib's own connection while it resets.
 /// </summary>
 public static class DisplayCheck
 {
+    static nint _x11, _held;
+
     /// <summary>Why no window can open here, as one line; null when one can.</summary>
     public static string? Problem() => OperatingSystem.IsLinux()
-        ? Problem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), TryLoad, CanOpen)
+        ? Problem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), TryLoad, OpenAndHold)
         : null;
+
+    /// <summary>Closes the connection the check held, once the window has its own.</summary>
+    public static unsafe void Release()
+    {
+        if (_held == 0) return;
+        if (NativeLibrary.TryGetExport(_x11, "XCloseDisplay", out var closeFn)) ((delegate* unmanaged<nint, int>)closeFn)(_held);
+        _held = 0;
+    }
 
     /// <summary>The same, with the system's parts passed in (tests).</summary>
     public static string? Problem(string? display, string? waylandDisplay, Func<string, nint> load, Func<nint, string, bool> open)
@@ -32,13 +45,15 @@ public static class DisplayCheck
 
     static nint TryLoad(string name) => NativeLibrary.TryLoad(name, out var handle) ? handle : 0;
 
-    /// <summary>Opens and closes one connection to the display DISPLAY names.</summary>
-    static unsafe bool CanOpen(nint x11, string display)
+    /// <summary>Opens a connection to the display DISPLAY names, and keeps it until <see cref="Release"/>.</summary>
+    static unsafe bool OpenAndHold(nint x11, string display)
     {
-        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var openFn) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var closeFn)) return false;
+        Release();
+        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var openFn)) return false;
         var connection = ((delegate* unmanaged<byte*, nint>)openFn)(null);
         if (connection == 0) return false;
-        ((delegate* unmanaged<nint, int>)closeFn)(connection);
+        _x11 = x11;
+        _held = connection;
         return true;
     }
 }

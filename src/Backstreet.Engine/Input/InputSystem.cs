@@ -30,6 +30,8 @@ public sealed class InputSystem
     }
 
     readonly List<(KeyCode Key, KeyCode ActsAs)> _aliases = new();
+    // Per alias: its key was held when it was set, and it waits for that press to end.
+    readonly List<bool> _aliasWaits = new();
 
     public IReadOnlyList<IInputDevice> Devices => _devices;
 
@@ -49,15 +51,28 @@ public sealed class InputSystem
     /// <summary>Extra keys the player chose for game keys: while <c>Key</c> is held, <c>ActsAs</c> is held too.</summary>
     public IReadOnlyList<(KeyCode Key, KeyCode ActsAs)> KeyAliases => _aliases;
 
-    /// <summary>Makes <paramref name="key"/> press <paramref name="actsAs"/> as well (a key has at most one alias).</summary>
+    /// <summary>
+    /// Makes <paramref name="key"/> press <paramref name="actsAs"/> as well (a key has at most one alias).
+    /// A key held when it gets its alias presses the game key only from its next press: the key just
+    /// chosen in the options is still down, and must not press its game key (Z, which also confirms in
+    /// menus) the moment it is chosen.
+    /// </summary>
     public void SetKeyAlias(KeyCode key, KeyCode actsAs)
     {
-        for (int i = _aliases.Count - 1; i >= 0; i--) if (_aliases[i].Key == key) _aliases.RemoveAt(i);
+        for (int i = _aliases.Count - 1; i >= 0; i--)
+            if (_aliases[i].Key == key) { _aliases.RemoveAt(i); _aliasWaits.RemoveAt(i); }
         if ((uint)key < InputFrame.KeySlots && (uint)actsAs < InputFrame.KeySlots && key != KeyCode.None && actsAs != KeyCode.None && key != actsAs)
+        {
             _aliases.Add((key, actsAs));
+            _aliasWaits.Add(GetKey(key));
+        }
     }
 
-    public void ClearKeyAliases() => _aliases.Clear();
+    public void ClearKeyAliases()
+    {
+        _aliases.Clear();
+        _aliasWaits.Clear();
+    }
 
     /// <summary>
     /// While <paramref name="key"/> is held, the players' sources (<see cref="Shared"/>, keyboard halves,
@@ -135,7 +150,11 @@ public sealed class InputSystem
         foreach (var d in _devices) d.Poll(_frame);
         for (int i = 0; i < _separate.Count; i++) _separate[i].Poll(_frame.Frame, this);
         for (int i = 0; i < _aliases.Count; i++)
-            if (_frame.Held[(int)_aliases[i].Key]) _frame.Held[(int)_aliases[i].ActsAs] = true;
+        {
+            bool held = _frame.Held[(int)_aliases[i].Key];
+            if (_aliasWaits[i]) { _aliasWaits[i] = held; continue; }
+            if (held) _frame.Held[(int)_aliases[i].ActsAs] = true;
+        }
         Recorder?.Record(_frame);
 
         bool any = false, anyDown = false;

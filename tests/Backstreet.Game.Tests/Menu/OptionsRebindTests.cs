@@ -77,6 +77,32 @@ public sealed class OptionsRebindTests : IDisposable
     }
 
     [Fact]
+    public void AKeyHeldOnAfterItIsChosen_StartsNoNewCapture_AndEscapeThenClosesThePanel()
+    {
+        // The menu: Enter confirms and so does Z, punch's own key, which the chosen key now also presses.
+        var (world, _) = MenuFixture.Start(null, MenuFixture.Hero(0));
+        using var __ = world;
+        var input = new ScriptedInput();
+        world.Input.AddDevice(input);
+        world.Ui.Select(world.Find("OptionsBtn")!.GetComponent<Button>());
+        Tap(world, input, KeyCode.Return);
+        var screen = world.FindObjectOfType<OptionsScreen>()!;
+        screen.ShowPage(OptionsPage.Keyboard);
+        world.Ui.Select(screen.KeyboardButtons[Punch]);
+        Tap(world, input, KeyCode.Return);
+        input.Press(KeyCode.J);
+        world.Step(12);
+        input.Release(KeyCode.J);
+        world.Step(2);
+        Assert.Null(screen.Capturing);
+        Assert.Equal(KeyCode.J, KeyboardBindings.Load(world)[KeyCode.Z]);
+        Tap(world, input, KeyCode.Escape);
+        Assert.False(OptionsPanel.IsOpen(world));
+        Assert.Equal("OptionsBtn", world.Ui.SelectedButton!.Name);
+        Assert.True(world.Ui.ShowSelection);
+    }
+
+    [Fact]
     public void DuringAKeyboardCapture_ThePadsBoundKeysAreNotKeyboardKeys_AndItsBCancels()
     {
         var input = new ScriptedInput();

@@ -49,8 +49,25 @@ public static class KeyboardBindings
         KeyCode.None => "-",
         >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((char)('0' + (key - KeyCode.Alpha0))).ToString(),
         >= KeyCode.A and <= KeyCode.Z => ((char)('A' + (key - KeyCode.A))).ToString(),
-        _ => key.ToString(),
+        KeyCode.UpArrow => "Up arrow",
+        KeyCode.DownArrow => "Down arrow",
+        KeyCode.LeftArrow => "Left arrow",
+        KeyCode.RightArrow => "Right arrow",
+        _ => Words(key.ToString()),
     };
+
+    // "LeftShift" reads "Left Shift", "Keypad7" "Keypad 7".
+    static string Words(string name)
+    {
+        var sb = new StringBuilder(name.Length + 4);
+        for (int i = 0; i < name.Length; i++)
+        {
+            char c = name[i];
+            if (i > 0 && (char.IsUpper(c) || (char.IsDigit(c) && !char.IsDigit(name[i - 1])))) sb.Append(' ');
+            sb.Append(c);
+        }
+        return sb.ToString();
+    }
 
     /// <summary>The game key whose extra key <paramref name="extra"/> is, other than <paramref name="asking"/>; null when none.</summary>
     public static KeyCode? HolderOf(World world, KeyCode extra, KeyCode asking)
