@@ -18,8 +18,11 @@ public sealed partial class UiSystem
     // Where a run of moves along one axis started across the other (screen pixels), and the control it led to.
     Vector2 _anchor;
     Button? _anchorFor;
-    // The focus shown when it was lost, so it comes back the way it went.
+    // The focus shown when it was lost, so it comes back the way it went; tried for a few frames only
+    // (a closing panel and the frame after it), so a fight with no controls does not look every frame.
     bool _lostWhileShown;
+    int _restoreTries;
+    const int RestoreFrames = 3;
 
     void Navigate(InputSystem input)
     {
@@ -46,7 +49,11 @@ public sealed partial class UiSystem
 
     void LoseSelection()
     {
-        if (SelectedButton != null) _lostWhileShown = ShowSelection;
+        if (SelectedButton != null)
+        {
+            _lostWhileShown = ShowSelection;
+            _restoreTries = RestoreFrames;
+        }
         SelectedButton = null;
     }
 
@@ -57,7 +64,8 @@ public sealed partial class UiSystem
     /// </summary>
     void RestoreSelection()
     {
-        if (!_lostWhileShown) return;
+        if (!_lostWhileShown || _restoreTries <= 0) return;
+        _restoreTries--;
         var canvas = NavigationCanvas();
         if (canvas?.LastSelected is not { } last || last.IsDestroyed || !IsNavigable(last) || last.Rect.Canvas != canvas) return;
         SelectedButton = last;
