@@ -64,6 +64,8 @@ sealed class DesktopInput(InputBindings bindings) : IInputDevice
         (EPad.A, RPad.RightFaceDown), (EPad.B, RPad.RightFaceRight), (EPad.X, RPad.RightFaceLeft), (EPad.Y, RPad.RightFaceUp),
         (EPad.LeftShoulder, RPad.LeftTrigger1), (EPad.RightShoulder, RPad.RightTrigger1), (EPad.Start, RPad.MiddleRight),
         (EPad.Back, RPad.MiddleLeft), (EPad.LeftStick, RPad.LeftThumb), (EPad.RightStick, RPad.RightThumb),
+        // raylib reports the analogue triggers as buttons once they are pulled a little.
+        (EPad.LeftTrigger, RPad.LeftTrigger2), (EPad.RightTrigger, RPad.RightTrigger2),
     ];
 
     // Keys pressed since the game last polled: at 144 Hz a quick tap can begin and end between two
@@ -130,7 +132,10 @@ sealed class DesktopInput(InputBindings bindings) : IInputDevice
         PollPad(frame, 0, Bindings);
     }
 
-    /// <summary>The pad at <paramref name="pad"/>: stick and d-pad on the two axes, its buttons on the game keys they are bound to.</summary>
+    /// <summary>
+    /// The pad at <paramref name="pad"/>: stick and d-pad on the two axes; each button held holds its own
+    /// code (<see cref="GamepadKeys"/>) and the game key it is bound to.
+    /// </summary>
     internal static void PollPad(InputFrame frame, int pad, InputBindings bindings)
     {
         if (!Raylib.IsGamepadAvailable(pad)) return;
@@ -145,10 +150,9 @@ sealed class DesktopInput(InputBindings bindings) : IInputDevice
         foreach (var (ours, theirs) in PadButtons)
         {
             if (!Raylib.IsGamepadButtonDown(pad, theirs)) continue;
+            frame.Hold(GamepadKeys.Of(ours));
             var code = bindings[ours];
             if (code != KeyCode.None) frame.Hold(code);
         }
-        for (int i = 0; i < 16; i++)
-            if (Raylib.IsGamepadButtonDown(pad, (RPad)i)) frame.Hold(KeyCode.JoystickButton0 + i);
     }
 }

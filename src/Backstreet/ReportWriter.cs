@@ -40,6 +40,7 @@ public static class ReportWriter
         w.WriteNumber("fixedStep", Math.Round(world.Time.FixedDeltaTime, 6));
         w.WriteNumber("droppedSeconds", Math.Round(world.Time.DroppedFixedSeconds, 6));
         w.WriteEndObject();
+        WriteUi(w, world);
         foreach (var section in mode.ReportSections)
         {
             w.WritePropertyName(section.Name);
@@ -50,6 +51,19 @@ public static class ReportWriter
                 w.WriteNullValue();
             }
         }
+        w.WriteEndObject();
+    }
+
+    /// <summary>The screen at the run's end: the scene, the panel on top, the focused control and its label.</summary>
+    static void WriteUi(Utf8JsonWriter w, World world)
+    {
+        var ui = world.Ui.State();
+        w.WriteStartObject("ui");
+        w.WriteString("scene", world.Scenes.ActiveScene.Name);
+        w.WriteString("panel", ui.Panel);
+        w.WriteString("focused", ui.Focused);
+        w.WriteString("label", ui.FocusedLabel);
+        w.WriteBoolean("focusShown", ui.FocusShown);
         w.WriteEndObject();
     }
 
