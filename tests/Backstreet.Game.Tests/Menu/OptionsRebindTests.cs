@@ -2,6 +2,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Fighter;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Level;
 using Backstreet.Game.Modes;
 using Backstreet.Game.Save;
