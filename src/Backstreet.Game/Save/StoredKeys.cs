@@ -47,7 +47,9 @@ public static class StoredKeys
             .Float(SoundOptions.MusicVolumeKey, 0f, 1f)
             .Float(SoundOptions.SfxVolumeKey, 0f, 1f)
             .Text(InputBindings.PrefKey, 1024)
-            .Text(KeyboardBindings.PrefKey, 1024);
+            .Text(KeyboardBindings.PrefKey, 1024)
+            // Each player's half of the keyboard ("input.keyboardHalf1", "input.keyboardHalf2").
+            .Text(PlayerSeats.PrefKey(0)[..^1] + "#", 1024);
 
         // The city mode's best round.
         t.Int(City.CityRound.BestScoreKey, 0, int.MaxValue);
