@@ -8,9 +8,12 @@ namespace Backstreet.Engine.Input;
 /// <c>&lt;frame&gt; press &lt;Key&gt;</c>, <c>release &lt;Key&gt;</c>, <c>tap &lt;Key&gt;</c> (held for that frame only),
 /// <c>axis &lt;Axis name&gt; &lt;value&gt;</c>, <c>pointer &lt;x&gt; &lt;y&gt; down|up</c>, <c>scroll &lt;amount&gt;</c> (the
 /// wheel's turn in that frame); <c>#</c> starts a comment.
-/// Frames count from 0, the first frame this device is polled in.
+/// Frames count from 0, the first frame this device is polled in. Keys do what they do for a person at
+/// the keyboard: the arrows and WASD also make the stick (<see cref="KeyboardStick"/>), so
+/// <c>10 press RightArrow</c> walks. An axis the script sets itself goes first and wins a tie, which
+/// keeps a recording (its keys and the axes they made, both written) replaying exactly.
 /// </summary>
-public sealed class ScriptedInput : IInputDevice
+public sealed class ScriptedInput : IInputDevice, IKeyboardKeys
 {
     public enum EventKind { Press, Release, Tap, Axis, Pointer, Scroll }
 
@@ -120,6 +123,9 @@ public sealed class ScriptedInput : IInputDevice
     public void Scroll(float amount) => _scroll += amount;
     public bool IsHeld(KeyCode key) => _held.Contains(key);
 
+    /// <summary>Held, or tapped for the frame being polled.</summary>
+    bool IKeyboardKeys.IsDown(KeyCode key) => _held.Contains(key) || _tapped.Contains(key);
+
     public void Poll(InputFrame frame)
     {
         _frame++;
@@ -141,8 +147,9 @@ public sealed class ScriptedInput : IInputDevice
         }
         foreach (var k in _held) frame.Hold(k);
         foreach (var k in _tapped) frame.Hold(k);
-        _tapped.Clear();
         foreach (var (name, v) in _axes) frame.SetAxis(name, v);
+        KeyboardStick.Feed(frame, this);
+        _tapped.Clear();
         if (_pointerKnown) frame.SetPointer(_pointer, _pointerDown);
         if (_scroll != 0f) frame.AddScroll(_scroll);
         _scroll = 0f;

@@ -76,4 +76,38 @@ public sealed class ScriptedInputTests
         Assert.Equal(276, (int)KeyCode.LeftArrow);
         Assert.Equal(275, (int)KeyCode.RightArrow);
     }
+
+    // A script's keys do what they do at the keyboard: the arrows and WASD make the stick as well.
+    [Theory]
+    [InlineData(new[] { "0 press RightArrow" }, 1f, 0f)]
+    [InlineData(new[] { "0 press A" }, -1f, 0f)]
+    [InlineData(new[] { "0 press W" }, 0f, 1f)]
+    [InlineData(new[] { "0 press DownArrow", "0 press D" }, 1f, -1f)]
+    [InlineData(new[] { "0 press LeftArrow", "0 press RightArrow" }, 0f, 0f)]
+    [InlineData(new[] { "0 tap S" }, 0f, -1f)]
+    [InlineData(new[] { "0 press Z" }, 0f, 0f)]
+    // An axis the script sets goes first and keeps a tie, as the merged input of a recording had it.
+    [InlineData(new[] { "0 axis Horizontal -1", "0 press RightArrow" }, -1f, 0f)]
+    [InlineData(new[] { "0 axis Horizontal 0.5", "0 press RightArrow" }, 1f, 0f)]
+    public void KeyLines_MakeTheStickAsTheKeyboardDoes(string[] script, float horizontal, float vertical)
+    {
+        var world = WorldWith(script);
+        world.Step();
+        Assert.Equal(horizontal, world.Input.GetAxisRaw(Axes.Horizontal));
+        Assert.Equal(vertical, world.Input.GetAxisRaw(Axes.Vertical));
+    }
+
+    [Fact]
+    public void ATappedKey_MakesTheStickForItsFrameOnly_AndAReleasedOneStopsIt()
+    {
+        var world = WorldWith("0 tap D", "2 press LeftArrow", "4 release LeftArrow");
+        world.Step();
+        Assert.Equal(1f, world.Input.GetAxisRaw(Axes.Horizontal));
+        world.Step();
+        Assert.Equal(0f, world.Input.GetAxisRaw(Axes.Horizontal));
+        world.Step(2);
+        Assert.Equal(-1f, world.Input.GetAxisRaw(Axes.Horizontal));
+        world.Step(2);
+        Assert.Equal(0f, world.Input.GetAxisRaw(Axes.Horizontal));
+    }
 }
