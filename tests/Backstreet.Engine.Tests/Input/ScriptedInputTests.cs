@@ -63,6 +63,23 @@ public sealed class ScriptedInputTests
         Assert.Equal(message, e.Message);
     }
 
+    [Theory]
+    [InlineData(new byte[] { 0x31, 0x30, 0x20, 0x74, 0x61, 0x70, 0x20, 0x5A, 0x0A, 0x32, 0x30, 0x20, 0xFF, 0x0A }, ":2: byte 0xFF is not UTF-8 text (an input script is text)")]
+    [InlineData(new byte[] { 0x31, 0x30, 0x20, 0x74, 0x61, 0x70, 0x20, 0x5A, 0x1B, 0x5B, 0x32, 0x4A, 0x07 }, ":1: unknown key 'Z\\x1B[2J\\x07'")]
+    [InlineData(new byte[] { 0xEF, 0xBB, 0xBF, 0x31, 0x30, 0x20, 0x74, 0x61, 0x70, 0x20, 0x5A }, null)]
+    public void AScriptFile_ThatIsNotText_OrEchoesControlBytes_IsNamedPrintably(byte[] bytes, string? message)
+    {
+        string path = Path.Combine(Path.GetTempPath(), "backstreet-script-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllBytes(path, bytes);
+        try
+        {
+            if (message == null) { Assert.False(ScriptedInput.FromFile(path).Finished); return; }
+            var e = Assert.Throws<FormatException>(() => ScriptedInput.FromFile(path));
+            Assert.Equal(path + message, e.Message);
+        }
+        finally { File.Delete(path); }
+    }
+
     [Fact]
     public void KeyCodes_KeepTheirStoredNumbers()
     {
