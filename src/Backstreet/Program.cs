@@ -2,8 +2,9 @@ using Backstreet;
 using Backstreet.Engine.Core;
 using Backstreet.Game.Modes;
 
-// `balance` has flags of its own; the game's flags do not apply to it.
+// `balance` and `soak` have flags of their own; the game's flags do not apply to them.
 if (args.Length > 0 && args[0] == "balance") return Backstreet.Balance.BalanceCommand.Run(args[1..]);
+if (args.Length > 0 && args[0] == "soak") return Backstreet.Soak.SoakCommand.Run(args[1..]);
 
 CommandLine cmd;
 try
