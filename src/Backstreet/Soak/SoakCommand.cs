@@ -199,7 +199,9 @@ public static class SoakCommand
         [
             string.Create(CultureInfo.InvariantCulture, $"soak: {Clock(wall)} on {o.Jobs} thread(s) from seed {o.Seed}: {t.Runs:N0} runs ({t.BotRuns:N0} with the bot, {t.RandomRuns:N0} random), {t.Frames:N0} frames ({game.TotalHours:0.0} h of game time)"),
             $"soak: {t.Exceptions} exception(s), {t.Errors} error(s) logged, {t.SoftLocks} soft-lock(s)",
-            $"soak: resident memory {m.AtMinuteMb} MB after the first minute, {m.HighestAfterMinuteMb} MB at most after it, {m.LastMb} MB at the end",
+            m.AtMinuteMb < 0
+                ? $"soak: resident memory {m.LastMb} MB at the end (the soak was shorter than a minute)"
+                : $"soak: resident memory {m.AtMinuteMb} MB after the first minute, {m.HighestAfterMinuteMb} MB at most after it, {m.LastMb} MB at the end",
         ];
     }
 
