@@ -78,18 +78,16 @@ public static class ReportWriter
         w.WriteEndObject();
     }
 
-    static void WritePercentiles(Utf8JsonWriter w, string name, IReadOnlyList<double> values)
+    static void WritePercentiles(Utf8JsonWriter w, string name, FrameTimeHistogram values)
     {
         w.WriteStartObject(name);
-        w.WriteNumber("p50", Math.Round(FrameStats.Percentile(values, 50), 4));
-        w.WriteNumber("p95", Math.Round(FrameStats.Percentile(values, 95), 4));
-        w.WriteNumber("p99", Math.Round(FrameStats.Percentile(values, 99), 4));
-        int worst = 0;
-        for (int i = 1; i < values.Count; i++) if (values[i] > values[worst]) worst = i;
-        w.WriteNumber("max", Math.Round(values.Count == 0 ? 0 : values[worst], 4));
+        w.WriteNumber("p50", Math.Round(values.Percentile(50), 4));
+        w.WriteNumber("p95", Math.Round(values.Percentile(95), 4));
+        w.WriteNumber("p99", Math.Round(values.Percentile(99), 4));
+        w.WriteNumber("max", Math.Round(values.Max, 4));
         // Which frame (or draw) it was, counted from the first: a spike that returns at the same
         // place is the game's, one that wanders is the machine's.
-        w.WriteNumber("maxAt", worst);
+        w.WriteNumber("maxAt", values.MaxAt);
         w.WriteEndObject();
     }
 }
