@@ -78,6 +78,9 @@ public sealed class MusicPlayer : Behaviour, IFightListener<MusicCue>
             _currentClip = entry.Clip[Random.Range(0, entry.Clip.Count)];
             if (Source == null) return; // called before start: nothing to play on yet
             if (ReferenceEquals(Source.Clip, _currentClip) && Source.IsPlaying) { _then = entry.Then; return; }
+            var report = _report ??= SoundReport.Of(World);
+            bool sounding = Source.IsPlaying && Source.Clip != null;
+            report.CountSwitch(new MusicSwitch(Time.FrameCount, Time.RealTime, sounding ? report.Music ?? "" : "", name, sounding ? Source.Time : 0, 0, 0));
             Source.Stop();
             _entryVolume = entry.Volume;
             Source.Volume = _musicVolume * entry.Volume * SoundOptions.Music(World);
@@ -85,7 +88,6 @@ public sealed class MusicPlayer : Behaviour, IFightListener<MusicCue>
             Source.Clip = _currentClip;
             Source.Play();
             _then = entry.Then;
-            var report = _report ??= SoundReport.Of(World);
             report.Music = name;
             report.MusicStarts++;
         }

@@ -119,6 +119,7 @@ public sealed class SoundPlayer : Behaviour, IFightListener<SoundCue>
             if (!s.IsPlaying) return i;
             if (string.Equals(s.GameObject.Name, name, StringComparison.Ordinal))
             {
+                (_report ??= SoundReport.Of(World)).CutOffs++;
                 s.Stop();
                 return i;
             }
