@@ -109,7 +109,7 @@ public sealed class SoundPlayer : Behaviour, IFightListener<SoundCue>
     {
         float pan = 0f;
         if (record.At is { } at) pan = PanAt(at);
-        else if (record.Fighter is { IsDestroyed: false } f && false) pan = PanAt(f.Transform.Position);
+        else if (record.Fighter is { IsDestroyed: false } f) pan = PanAt(f.Transform.Position);
         Play(record.Name, pan);
     }
 

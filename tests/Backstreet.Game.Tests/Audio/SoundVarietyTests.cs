@@ -123,6 +123,24 @@ public sealed class SoundVarietyTests
     }
 
     [Fact]
+    public void AFightersCue_IsPannedByWhereTheFighterStands()
+    {
+        using var fx = new Backstreet.Game.Tests.Fighter.LoneFightFixture();
+        var cam = fx.World.CreateObject("Main Camera");
+        cam.Tag = "MainCamera";
+        cam.AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(-2.5f, 1.5f, -8f); // the fighters stand off to one side of the view
+        var noise = Noise(fx.World, Entry("Hurt", seconds: 0.5f), Entry("Jump", seconds: 0.5f));
+        noise.On(new SoundCue("Hurt", fx.Partner, Voice: true));
+        float pan = noise.Sources[0].Pan;
+        Assert.NotEqual(0f, pan);
+        Assert.Equal(noise.PanAt(fx.Partner.Transform.Position), pan);
+        fx.Player.Transform.Position = fx.Partner.Transform.Position - new Vector3(5f, 0f, 0f);
+        noise.On(new SoundCue("Jump", fx.Player, Voice: true));
+        Assert.NotEqual(MathF.Sign(pan), MathF.Sign(noise.Sources[1].Pan)); // five metres across the view: the other side
+    }
+
+    [Fact]
     public void APlaceBehindTheCamera_OrASoundOfTheInterface_SitsInTheMiddle()
     {
         using var world = NewWorld();
