@@ -18,6 +18,8 @@ public static class ContentValidator
         Audio.SoundTables.Validate,
         Level.Items.WeaponContent.Validate,
         Art.FighterLooks.Validate,
+        Score.RankContent.Validate,
+        Streets.StreetContent.Validate,
     };
 
     public static List<string> ValidateAll(string root) => ValidateAll(root, new List<string>());
