@@ -92,7 +92,7 @@ public static class RunReport
     // The row the run holds in the table now (its score and initials may have been beaten since; the first match).
     static int ArcadePlace(World world, ArcadeRun run)
     {
-        var rows = ArcadeTable.Read(world);
+        var rows = ArcadeTable.Read(world.Prefs);
         for (int i = 0; i < rows.Count; i++)
             if (rows[i].Score == run.Score && rows[i].Difficulty == run.Difficulty) return i + 1;
         return 0;

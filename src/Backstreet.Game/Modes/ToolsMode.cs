@@ -46,7 +46,10 @@ public static class ToolsMode
             .Add(MenuPreviews.Options, static w => MenuPreviews.Build(w, MenuPreview.Show.Options))
             .Add(MenuPreviews.Keys, static w => MenuPreviews.Build(w, MenuPreview.Show.Keys))
             .Add(MenuPreviews.Credits, static w => MenuPreviews.Build(w, MenuPreview.Show.Credits))
-            .Add(BlankScene.Name, BlankScene.Build);
+            .Add(BlankScene.Name, BlankScene.Build)
+            .Add(RunPreviewScene.TopTen, RunPreviewScene.BuildTopTen)
+            .Add(RunPreviewScene.Table, RunPreviewScene.BuildTable)
+            .Add(RunPreviewScene.Ending, RunPreviewScene.BuildEnding);
         // The fight scenes among them are played with the street fight's pad.
         return new GameMode { Name = "tools", Catalog = catalog, Setup = static (world, _) =>
         {

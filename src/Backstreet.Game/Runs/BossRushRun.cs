@@ -7,12 +7,15 @@ namespace Backstreet.Game.Runs;
 
 /// <summary>
 /// The campaign's bosses back to back (<see cref="BossRushCourse"/>), a short breather on the results
-/// between fights, each fighter's health carried from one fight to the next. No second chance: a fall
+/// between fights, each fighter's health carried from one fight to the next (the breather gives a
+/// fifth of it back). No second chance: a fall
 /// ends the rush. The fastest complete rush is kept, and the most bosses beaten.
 /// </summary>
 public sealed class BossRushRun : ModeRun
 {
     public const string Scene = "BossRush";
+    /// <summary>The breather between two fights gives back this share of a fighter's most health.</summary>
+    public const float BreatherHeal = 0.2f;
 
     public BossRushRun(int difficulty, int players) : base(difficulty, players) => Array.Fill(Health, 1f);
 
@@ -45,10 +48,10 @@ public sealed class BossRushRun : ModeRun
     public override LevelDesign? Design(LevelContent.Library? library) => Current(library);
     public override string Heading => "BOSS " + (Index + 1).ToString(CultureInfo.InvariantCulture) + " OF " + FightCount.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Keeps what a fighter has left for the next fight.</summary>
+    /// <summary>Keeps what a fighter has left for the next fight, and the little the breather gives back.</summary>
     public void CarryHealth(int player, float share)
     {
-        if ((uint)player < (uint)Health.Length) Health[player] = Math.Clamp(share, 0f, 1f);
+        if ((uint)player < (uint)Health.Length) Health[player] = Math.Clamp(share + BreatherHeal, 0f, 1f);
     }
 
     public override bool LevelCleared(LevelScore score)

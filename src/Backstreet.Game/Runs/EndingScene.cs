@@ -85,7 +85,7 @@ public static class EndingScene
         roll.Totals = UiBuild.Group(totals, 0f);
         roll.Totals.BlocksRaycasts = false;
         LevelScreens.Words(totals, "THE CAMPAIGN", Anchors.Top, new Vector2(0, 20), new Vector2(700, 60), 50f, HudPalette.Gold, name: "TotalsTitle", outline: 4f);
-        var t = LevelScreens.Words(totals, Totals(world, session), Anchors.Top, new Vector2(0, 96), new Vector2(680, 320), 28f, HudPalette.Text, name: "TotalsText", outline: 2.5f);
+        var t = LevelScreens.Words(totals, Totals(world, session), Anchors.Top, new Vector2(0, 100), new Vector2(680, 320), 28f, HudPalette.Text, TextAnchor.UpperCenter, "TotalsText", 2.5f);
         t.Wrap = true;
         t.LineSpacing = 1.35f;
 
@@ -153,7 +153,8 @@ public static class EndingScene
         sb.Append("BACKSTREET\n\n\nTHE FIGHTERS\n");
         var names = new List<string>();
         foreach (var (_, t) in FighterSpawner.LibraryOf(world).Content.Fighters)
-            if (t.Player is { Name.Length: > 0 } p && !names.Contains(p.Name)) names.Add(p.Name);
+            if (t.Player is { Name.Length: > 0 } p && !string.Equals(t.Name, MenuRoster.PlaceholderName, StringComparison.OrdinalIgnoreCase) && !names.Contains(p.Name))
+                names.Add(p.Name);
         foreach (var n in names) sb.Append(n).Append('\n');
         sb.Append("\n\nTHE BOSSES\n");
         names.Clear();

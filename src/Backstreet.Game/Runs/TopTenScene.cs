@@ -38,7 +38,7 @@ public static class TopTenScene
         var backdrop = UiBuild.Image(canvas, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, new Color(0.55f, 0.55f, 0.6f), "Backdrop");
         backdrop.Sprite = Streets.StreetPicture.Of(StageKind.Foundry);
         backdrop.RaycastTarget = false;
-        UiBuild.Image(canvas, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.02f, 0.06f, 0.72f), "Shade").RaycastTarget = false;
+        UiBuild.Image(canvas, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.02f, 0.06f, 0.6f), "Shade").RaycastTarget = false;
 
         var entry = host.AddComponent<TopTenEntry>();
         entry.Run = session.Run as ArcadeRun;
@@ -48,7 +48,7 @@ public static class TopTenScene
         LevelScreens.Words(canvas, "ARCADE RUN", Anchors.Top, new Vector2(0, 86), new Vector2(600, 30), 24f, HudPalette.SoftText, name: "Subtitle", outline: 2f);
 
         // The table: ten rows down the left and middle.
-        var table = LevelScreens.Plate(canvas, Anchors.Top, new Vector2(-170, 128), new Vector2(640, 470), "Table", HudPalette.Panel, 16f);
+        var table = LevelScreens.Plate(canvas, Anchors.Top, new Vector2(-200, 128), new Vector2(620, 470), "Table", HudPalette.Panel, 16f);
         int n = ArcadeTable.Size;
         entry.PlaceTexts = new Text[n];
         entry.NameTexts = new Text[n];
@@ -58,14 +58,14 @@ public static class TopTenScene
         for (int i = 0; i < n; i++)
         {
             float y = 12 + i * 45;
-            var back = UiBuild.Image(table, ImageShape.RoundedRect, Anchors.TopLeft, new Vector2(10, y), new Vector2(620, 40), new Color(1f, 1f, 1f, 0.04f), "RowBack");
+            var back = UiBuild.Image(table, ImageShape.RoundedRect, Anchors.TopLeft, new Vector2(10, y), new Vector2(600, 40), new Color(1f, 1f, 1f, 0.04f), "RowBack");
             back.CornerRadius = 8f;
             back.RaycastTarget = false;
             entry.RowBacks[i] = back;
             entry.PlaceTexts[i] = LevelScreens.Words(table, "", Anchors.TopLeft, new Vector2(20, y), new Vector2(60, 40), 24f, HudPalette.SoftText, TextAnchor.MiddleRight, "Place", 2f);
             entry.NameTexts[i] = LevelScreens.Words(table, "", Anchors.TopLeft, new Vector2(100, y), new Vector2(90, 40), 28f, HudPalette.Gold, TextAnchor.MiddleLeft, "Initials", 2.5f);
             entry.ScoreTexts[i] = LevelScreens.Words(table, "", Anchors.TopLeft, new Vector2(190, y), new Vector2(190, 40), 28f, HudPalette.Text, TextAnchor.MiddleRight, "Score", 2.5f);
-            entry.DetailTexts[i] = LevelScreens.Words(table, "", Anchors.TopLeft, new Vector2(400, y), new Vector2(220, 40), 19f, HudPalette.SoftText, TextAnchor.MiddleLeft, "Detail", 2f);
+            entry.DetailTexts[i] = LevelScreens.Words(table, "", Anchors.TopLeft, new Vector2(396, y), new Vector2(210, 40), 19f, HudPalette.SoftText, TextAnchor.MiddleLeft, "Detail", 2f);
         }
 
         // The entry: three letters, arrows over and under each for the mouse, and OK.
@@ -90,12 +90,16 @@ public static class TopTenScene
             entry.Cursors[i] = cursor;
             var downBtn = UiBuild.IconButton(panel, ImageShape.Triangle, Anchors.Top, new Vector2(x, 316), new Vector2(64, 44), () => entry.Turn(slot, -1), HudPalette.Neutral, name: "LetterDown");
             downBtn.Navigable = false;
-            downBtn.Rect.Rotation = 180f;
+            // Turned about its own centre, so it points down where it stands.
+            var rt = downBtn.Rect;
+            rt.AnchoredPosition += rt.SizeDelta * (new Vector2(0.5f, 0.5f) - rt.Pivot);
+            rt.Pivot = new Vector2(0.5f, 0.5f);
+            rt.Rotation = 180f;
         }
         var ok = LevelScreens.ActionButton(panel, "OK", Anchors.Bottom, new Vector2(0, -24), new Vector2(220, 64), entry.Submit, HudPalette.Good, 32f, ImageShape.Check);
         ok.Navigable = false;
 
-        entry.FooterText = LevelScreens.Words(canvas, "", Anchors.Bottom, new Vector2(-170, -76), new Vector2(900, 30), 22f, HudPalette.SoftText, name: "Footer", outline: 2f);
+        entry.FooterText = LevelScreens.Words(canvas, "", Anchors.Bottom, new Vector2(-200, -76), new Vector2(900, 30), 22f, HudPalette.SoftText, name: "Footer", outline: 2f);
         entry.ContinueButton = LevelScreens.ActionButton(canvas, "CONTINUE", Anchors.Bottom, new Vector2(330, -40), new Vector2(300, 70), entry.BackToMenu, HudPalette.Accent, 32f, ImageShape.Arrow);
         var fader = MenuScene.BuildFader(world);
         fader.Fade(ScreenFader.FADE.FadeIn, 0.6f, 0.1f);

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Backstreet.Engine.Core;
+using Backstreet.Engine.Storage;
 using Backstreet.Game.Level;
 
 namespace Backstreet.Game.Score;
@@ -20,9 +20,8 @@ public static class ArcadeTable
 
     public static string Key(int place, string suffix) => Prefix + place.ToString(CultureInfo.InvariantCulture) + suffix;
 
-    public static List<ArcadeEntry> Read(World world)
+    public static List<ArcadeEntry> Read(PreferenceStore prefs)
     {
-        var prefs = world.Prefs;
         var list = new List<ArcadeEntry>(Size + 1);
         for (int place = 1; place <= Size; place++)
         {
@@ -49,10 +48,10 @@ public static class ArcadeTable
     }
 
     /// <summary>The place (1..10) a run's score would take, or 0 when it does not make the table.</summary>
-    public static int PlaceFor(World world, int score)
+    public static int PlaceFor(PreferenceStore prefs, int score)
     {
         if (score <= 0) return 0;
-        var list = Read(world);
+        var list = Read(prefs);
         int place = 1;
         foreach (var e in list)
         {
@@ -64,14 +63,13 @@ public static class ArcadeTable
     }
 
     /// <summary>Puts <paramref name="entry"/> in the table; its place (1..10), or 0 when it did not make it.</summary>
-    public static int Insert(World world, ArcadeEntry entry)
+    public static int Insert(PreferenceStore prefs, ArcadeEntry entry)
     {
-        int place = PlaceFor(world, entry.Score);
+        int place = PlaceFor(prefs, entry.Score);
         if (place == 0) return 0;
-        var list = Read(world);
+        var list = Read(prefs);
         list.Insert(place - 1, entry with { Initials = Clean(entry.Initials) });
         if (list.Count > Size) list.RemoveRange(Size, list.Count - Size);
-        var prefs = world.Prefs;
         for (int i = 0; i < Size; i++)
         {
             int p = i + 1;

@@ -10,7 +10,7 @@ namespace Backstreet.Game.UI;
 
 /// <summary>
 /// The finale after the campaign's last level, in four beats: the last boss falls before the
-/// player; the camera draws back over the street as the player walks off; the campaign's totals;
+/// player; the camera draws back over the street as the player turns and walks off; the campaign's totals;
 /// the credits rolling. Then the menu (or, after an arcade run, its table). Any key moves on to the
 /// next beat, Escape leaves at once.
 /// </summary>
@@ -55,7 +55,7 @@ public sealed class EndingRoll : Behaviour
         else Clock += Time.UnscaledDeltaTime;
 
         if (!BossFell && Clock >= FallAt) Fall();
-        if (Clock >= StreetAt && PlayerKeys != null) PlayerKeys.SetAxis(Axes.Horizontal, Clock < TotalsAt ? 0.6f : 0f);
+        if (Clock >= StreetAt && PlayerKeys != null) PlayerKeys.SetAxis(Axes.Horizontal, Clock < TotalsAt ? -0.6f : 0f);
         Frame(Clock);
         Say(Clock < StreetAt ? (Clock >= FallAt + 0.4f ? FallCaption : "") : Clock < TotalsAt ? StreetCaption : "");
         if (Totals != null) Totals.Alpha = Clock < TotalsAt ? 0f : Clock < CreditsAt ? MathF.Min(1f, (Clock - TotalsAt) * 2f) : MathF.Max(0f, 1f - (Clock - CreditsAt) * 2f);
@@ -77,6 +77,8 @@ public sealed class EndingRoll : Behaviour
         if (boss == null || boss.IsDestroyed) return;
         boss.CurrentHealth = 0f;
         boss.IsDeath();
+        // The last boss stays where it fell: the street is the player's now.
+        boss.GetComponent<BlinkOut>()?.StopAllRoutines();
         Sound?.Play(SoundNames.BossDeath);
     }
 

@@ -187,6 +187,7 @@ public static partial class LevelScreens
         Attention(finale, 1.05f, 1f);
         finale.GameObject.SetActive(false);
         done.FinaleButton = finale.GameObject;
+        count.FinaleButton = finale;
         toMenu = ActionButton(buttons, "MENU", Anchors.Bottom, new Vector2(260, -28), new Vector2(220, 74), () => menu.GoToMenu(toMenu!.GameObject),
                               HudPalette.Neutral, 30f);
         SceneButton(next);

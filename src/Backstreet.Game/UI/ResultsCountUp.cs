@@ -38,6 +38,7 @@ public sealed class ResultsCountUp : Behaviour
     public ScreenSound? Sound { get; internal set; }
     public LevelMenu? Menu { get; internal set; }
     public Button? GoOnButton { get; internal set; }
+    public Button? FinaleButton { get; internal set; }
 
     public LevelScore? Score { get; private set; }
     public bool NewBest { get; private set; }
@@ -107,6 +108,8 @@ public sealed class ResultsCountUp : Behaviour
         Done = true;
         Paint(float.MaxValue);
         if (Buttons != null) Buttons.Interactable = true;
+        // The selection could not rest on an inert button: it comes back to the way on now.
+        World.Ui.Select(GoOnButton is { GameObject.ActiveInHierarchy: true } ? GoOnButton : FinaleButton is { GameObject.ActiveInHierarchy: true } ? FinaleButton : null);
         var s = Score!;
         if (RankStamp != null && s.Rank != Rank.None)
         {

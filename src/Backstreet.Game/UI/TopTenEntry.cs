@@ -2,6 +2,7 @@ using System.Globalization;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.Render;
+using Backstreet.Engine.Storage;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Audio;
 using Backstreet.Game.Level;
@@ -39,6 +40,10 @@ public sealed class TopTenEntry : Behaviour
     /// <summary>The run to enter; null shows the table alone.</summary>
     public ArcadeRun? Run { get; internal set; }
 
+    /// <summary>Where the table is kept: the world's store, or one of a preview's own.</summary>
+    public PreferenceStore? Store { get; internal set; }
+    PreferenceStore Table => Store ?? World.Prefs;
+
     readonly int[] _letters = new int[ArcadeTable.InitialsLength];
     int _slot;
     float _idle;
@@ -61,12 +66,12 @@ public sealed class TopTenEntry : Behaviour
     protected override void Start()
     {
         var run = Run;
-        int place = run is { Finished: true, Recorded: false } ? ArcadeTable.PlaceFor(World, run.Score) : 0;
+        int place = run is { Finished: true, Recorded: false } ? ArcadeTable.PlaceFor(Table, run.Score) : 0;
         Entering = place > 0;
         EntryPanel?.SetActive(Entering);
         if (run is { Recorded: false } && !Entering) run.Recorded = true;
         if (EntryTitle != null && run != null && Entering)
-            EntryTitle.Value = "NEW HIGH SCORE!   " + run.Score.ToString("N0", CultureInfo.InvariantCulture) + "   " + Ordinal(place) + " PLACE";
+            EntryTitle.Value = "NEW HIGH SCORE!\n" + run.Score.ToString("N0", CultureInfo.InvariantCulture) + "   " + Ordinal(place) + " PLACE";
         if (FooterText != null)
             FooterText.Value = run == null ? "" : Entering ? "Up/Down: letter   Left/Right: move   Enter: next" : "Your run: " + run.Score.ToString("N0", CultureInfo.InvariantCulture) + "  (not in the top ten)";
         ContinueButton?.GameObject.SetActive(!Entering);
@@ -126,7 +131,7 @@ public sealed class TopTenEntry : Behaviour
     {
         if (!Entering || Run == null) return;
         Entering = false;
-        Place = ArcadeTable.Insert(World, new ArcadeEntry(Run.Score, Initials, Run.Difficulty, Run.Act));
+        Place = ArcadeTable.Insert(Table, new ArcadeEntry(Run.Score, Initials, Run.Difficulty, Run.Act));
         Run.Recorded = true;
         Sound?.Play(SoundNames.ButtonStart);
         EntryPanel?.SetActive(false);
@@ -149,7 +154,7 @@ public sealed class TopTenEntry : Behaviour
     /// <summary>The table's ten rows, the run's own lit.</summary>
     void Fill()
     {
-        var rows = ArcadeTable.Read(World);
+        var rows = ArcadeTable.Read(Table);
         for (int i = 0; i < PlaceTexts.Length; i++)
         {
             bool has = i < rows.Count;

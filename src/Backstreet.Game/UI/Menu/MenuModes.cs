@@ -58,7 +58,7 @@ public sealed class MenuModes : Behaviour
             + ((Act - 1) * ArcadeRun.LevelsPerAct + 1).ToString(CultureInfo.InvariantCulture) + "-" + (Act * ArcadeRun.LevelsPerAct).ToString(CultureInfo.InvariantCulture);
         if (StreetText != null) StreetText.Value = StreetNames.Of(World).ForStreet(Street, World.Services.Get<LevelContent.Library>());
         if (StreetPictureImage != null) StreetPictureImage.Sprite = Streets.StreetPicture.Of(Street);
-        var table = ArcadeTable.Read(World);
+        var table = ArcadeTable.Read(World.Prefs);
         if (ArcadeBestText != null) ArcadeBestText.Value = table.Count == 0 ? "No runs yet" : "TOP  " + table[0].Initials + "  " + table[0].Score.ToString("N0", CultureInfo.InvariantCulture);
         int d = Difficulty;
         if (BossRushBestText != null)

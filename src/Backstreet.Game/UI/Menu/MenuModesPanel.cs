@@ -32,12 +32,12 @@ public static class MenuModesPanel
         var arcade = Row(box, 0, "ARCADE RUN", "Every level in one sitting. Base strength, 3 lives, 2 continues.", modes.StartArcade, out var arcadeBtn);
         Chooser(arcade, () => modes.StepAct(-1), () => modes.StepAct(1), out var act);
         modes.ActText = act;
-        modes.ArcadeBestText = Best(arcade, new Vector2(-198, 20));
-        UiBuild.Button(arcade, "HIGH SCORES", Anchors.TopRight, new Vector2(-16, 58), new Vector2(180, 44), modes.OpenTable, MenuPalette.Quiet, 20f, "TableBtn");
+        modes.ArcadeBestText = Best(arcade);
+        UiBuild.Button(arcade, "HIGH SCORES", Anchors.TopRight, new Vector2(-16, 18), new Vector2(180, 48), modes.OpenTable, MenuPalette.Quiet, 20f, "TableBtn");
 
         // The boss gauntlet: its best time.
         var rush = Row(box, 1, "BOSS GAUNTLET", "The campaign's bosses back to back. Health carries over.", modes.StartBossRush, out _);
-        modes.BossRushBestText = Best(rush, new Vector2(-16, 40));
+        modes.BossRushBestText = Best(rush);
 
         // Survival: the street, its best.
         var survival = Row(box, 2, "STREET SURVIVAL", "Endless waves, bigger every time. Supplies between them.", modes.StartSurvival, out _);
@@ -46,7 +46,7 @@ public static class MenuModesPanel
         var picture = UiBuild.Image(survival, ImageShape.Rect, Anchors.TopRight, new Vector2(-16, 14), new Vector2(112, 63), Color.White, "StreetPicture");
         picture.RaycastTarget = false;
         modes.StreetPictureImage = picture;
-        modes.SurvivalBestText = Best(survival, new Vector2(-140, 20));
+        modes.SurvivalBestText = Best(survival);
 
         UiBuild.Button(box, "BACK", Anchors.Bottom, new Vector2(0, -20), new Vector2(220, 56), panels.OpenCloseModes, MenuPalette.Quiet, 26f, "BackBtn");
         c.GameObject.AddComponent<FocusOnShow>().First = arcadeBtn;
@@ -79,9 +79,10 @@ public static class MenuModesPanel
         UiBuild.IconButton(row, ImageShape.Arrow, Anchors.TopLeft, new Vector2(632, 18), new Vector2(48, 48), next, MenuPalette.Quiet, name: "NextChoiceBtn");
     }
 
-    static Text Best(RectTransform row, Vector2 at)
+    /// <summary>The mode's best so far, bottom right of its row.</summary>
+    static Text Best(RectTransform row)
     {
-        var t = UiBuild.Text(row, "", Anchors.TopRight, at + new Vector2(0, 64), new Vector2(300, 36), 19f, MenuPalette.Amber, TextAnchor.MiddleRight, "Best");
+        var t = UiBuild.Text(row, "", Anchors.TopRight, new Vector2(-16, 86), new Vector2(300, 36), 19f, MenuPalette.Amber, TextAnchor.MiddleRight, "Best");
         t.Wrap = false;
         return t;
     }
