@@ -11,25 +11,25 @@ public sealed record ScoreRules
 {
     public static readonly ScoreRules Default = new();
 
-    public int NormalBlow { get; init; } = 10;
-    public int HeavyBlow { get; init; } = 25;
-    public int KnockDownBlow { get; init; } = 40;
+    public int NormalBlow { get; init; } = 20;
+    public int HeavyBlow { get; init; } = 40;
+    public int KnockDownBlow { get; init; } = 60;
     /// <summary>Each blow of a chain after the first adds this share of a blow's worth ...</summary>
-    public float ChainStep { get; init; } = 0.1f;
-    /// <summary>... up to this many steps (a 21-hit chain pays three times a lone blow, and no more).</summary>
-    public int ChainSteps { get; init; } = 20;
+    public float ChainStep { get; init; } = 0.2f;
+    /// <summary>... up to this many steps (from the 16th blow of a chain on, each pays four times a lone one).</summary>
+    public int ChainSteps { get; init; } = 15;
     public int KnockDown { get; init; } = 50;
-    public int EnemyBeaten { get; init; } = 200;
-    public int BossBeaten { get; init; } = 1500;
-    public int Special { get; init; } = 300;
+    public int EnemyBeaten { get; init; } = 150;
+    public int BossBeaten { get; init; } = 1000;
+    public int Special { get; init; } = 250;
     /// <summary>A blow landed on an enemy already in the air, times its place in the juggle.</summary>
-    public int JuggleHit { get; init; } = 60;
+    public int JuggleHit { get; init; } = 50;
     /// <summary>The par of a level: this many seconds for each of its enemies.</summary>
     public float ParSecondsPerEnemy { get; init; } = 15f;
-    public int TimeBonusPerSecond { get; init; } = 20;
+    public int TimeBonusPerSecond { get; init; } = 50;
     /// <summary>Paid in full for full health at the end, in part for part.</summary>
-    public int HealthBonus { get; init; } = 3000;
-    public int NoDamageBonus { get; init; } = 5000;
+    public int HealthBonus { get; init; } = 1000;
+    public int NoDamageBonus { get; init; } = 2000;
 
     /// <summary>The worth of a blow of <paramref name="baseWorth"/> as the <paramref name="chain"/>-th of its chain (from 1).</summary>
     public int Blow(int baseWorth, int chain)
