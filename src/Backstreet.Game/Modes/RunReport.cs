@@ -98,10 +98,11 @@ public static class RunReport
         return 0;
     }
 
-    public static void WriteWave(World world, CampaignSession session, Utf8JsonWriter w)
+    /// <summary>The survival run of <paramref name="session"/>, or of the level in the world (a tools scene's own run).</summary>
+    public static void WriteWave(World world, CampaignSession? session, Utf8JsonWriter w)
     {
-        if (session.Run is not SurvivalRun s) { w.WriteNullValue(); return; }
         var gm = world.FindObjectOfType<LevelController>(includeInactive: true);
+        if ((session?.Run ?? gm?.Run) is not SurvivalRun s) { w.WriteNullValue(); return; }
         w.WriteStartObject();
         w.WriteNumber("wave", s.Wave);
         w.WriteNumber("wavesCleared", s.WavesCleared);

@@ -49,13 +49,17 @@ public static class ToolsMode
             .Add(BlankScene.Name, BlankScene.Build)
             .Add(RunPreviewScene.TopTen, RunPreviewScene.BuildTopTen)
             .Add(RunPreviewScene.Table, RunPreviewScene.BuildTable)
-            .Add(RunPreviewScene.Ending, RunPreviewScene.BuildEnding);
+            .Add(RunPreviewScene.Ending, RunPreviewScene.BuildEnding)
+            .Add(SurvivalCrowdScene.Name, SurvivalCrowdScene.Build);
         // The fight scenes among them are played with the street fight's pad.
-        return new GameMode { Name = "tools", Catalog = catalog, Setup = static (world, _) =>
+        var mode = new GameMode { Name = "tools", Catalog = catalog, Setup = static (world, _) =>
         {
             GameUiLook.Apply(world);
             FightPad.Register(world);
             FightTouchLayout.Register(world);
         } };
+        // The survival crowd's yardstick says how many fought at once.
+        mode.ReportSections.Add(new ReportSection("wave", static (world, w) => RunReport.WriteWave(world, null, w)));
+        return mode;
     }
 }

@@ -146,11 +146,9 @@ public static partial class LevelScreens
         done.VideoBonusOrangesText = StatRow(stats, "BONUS", 54, true, "Bonus", HudPalette.Good, 0, 420);
         done.TotalOrangesCountText = StatRow(stats, "OWNED", 100, true, "Owned", HudPalette.Text, 0, 420);
 
-        var buttons = UiBuild.Rect(card, Anchors.Stretch, Vector2.Zero, Vector2.Zero, "Buttons");
-        count.Buttons = UiBuild.Group(buttons);
-
-        // The doubling: child 1 sways, child 2 (the badge) beckons until it is used.
-        var dbl = UiBuild.Button(buttons, "", Anchors.TopRight, new Vector2(-30, 284), new Vector2(450, 194), null, HudPalette.Good, name: "DoubleOrangeBtn");
+        // The doubling: child 1 sways, child 2 (the badge) beckons until it is used. It takes a
+        // press during the count too (a click on it is meant for it); only the way on waits.
+        var dbl = UiBuild.Button(card, "", Anchors.TopRight, new Vector2(-30, 284), new Vector2(450, 194), null, HudPalette.Good, name: "DoubleOrangeBtn");
         dbl.Tints = Tints;
         var dImg = dbl.GetComponent<Image>()!;
         dImg.CornerRadius = 22f;
@@ -175,7 +173,9 @@ public static partial class LevelScreens
         // Where a run stands, over the way on.
         count.RunLineText = Words(card, "", Anchors.Bottom, new Vector2(0, -108), new Vector2(1000, 30), 22f, HudPalette.SoftText, name: "RunLine", outline: 2f);
 
-        // The way on: the next level (or fight), or the finale after the last level.
+        // The way on: the next level (or fight), or the finale after the last level; inert while the count runs.
+        var buttons = UiBuild.Rect(card, Anchors.Stretch, Vector2.Zero, Vector2.Zero, "Buttons");
+        count.Buttons = UiBuild.Group(buttons);
         Button? next = null, finale = null, toMenu = null;
         next = ActionButton(buttons, LevelCompletePanel.NextLevelLabel, Anchors.Bottom, new Vector2(-130, -28), new Vector2(460, 74), () => menu.GoOn(next!.GameObject),
                             HudPalette.Accent, 34f, ImageShape.Arrow);

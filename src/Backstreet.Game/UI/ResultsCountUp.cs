@@ -10,8 +10,8 @@ namespace Backstreet.Game.UI;
 /// <summary>
 /// The results of a cleared level, counted up line by line with a tick (time, best combo, damage
 /// taken, enemies beaten, then the score), then the rank stamped beside the score and "NEW BEST"
-/// when it beat the stored one. Any key or click shows everything at once; the panel's buttons take
-/// presses only once the count is done, so the key that skipped it does not also leave the level.
+/// when it beat the stored one. Any key or click shows everything at once; the way on (next, finale,
+/// menu) takes presses only once the count is done, so the key that skipped it does not also leave the level.
 /// In a run that goes on, the way on is taken by itself after a short breather.
 /// </summary>
 public sealed class ResultsCountUp : Behaviour
@@ -33,7 +33,7 @@ public sealed class ResultsCountUp : Behaviour
     public Text? RankText { get; internal set; }
     public RectTransform? RankStamp { get; internal set; }
     public GameObject? NewBestBadge { get; internal set; }
-    /// <summary>The panel's buttons: inert while the count runs.</summary>
+    /// <summary>The way-on buttons: inert while the count runs.</summary>
     public CanvasGroup? Buttons { get; internal set; }
     public ScreenSound? Sound { get; internal set; }
     public LevelMenu? Menu { get; internal set; }
