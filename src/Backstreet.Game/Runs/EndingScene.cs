@@ -81,7 +81,7 @@ public static class EndingScene
         roll.Caption = UiBuild.Group(caption, 0f);
         roll.CaptionText = LevelScreens.Words(caption, "", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 44f, HudPalette.Gold, name: "CaptionText", outline: 4f);
 
-        var totals = LevelScreens.Plate(canvas, Anchors.Center, Vector2.Zero, new Vector2(760, 440), "Totals", HudPalette.PanelSolid, 22f);
+        var totals = LevelScreens.Plate(canvas, Anchors.Center, Vector2.Zero, new Vector2(760, 340), "Totals", HudPalette.PanelSolid, 22f);
         roll.Totals = UiBuild.Group(totals, 0f);
         roll.Totals.BlocksRaycasts = false;
         LevelScreens.Words(totals, "THE CAMPAIGN", Anchors.Top, new Vector2(0, 20), new Vector2(700, 60), 50f, HudPalette.Gold, name: "TotalsTitle", outline: 4f);

@@ -11,7 +11,8 @@ namespace Backstreet.Game.Tools;
 /// <summary>
 /// Survival's biggest crowd, for measuring: the arena on the shopping street from the first wave that
 /// brings <see cref="SurvivalWaves.MaxCrowd"/> enemies at once, the built-in player fighting them
-/// with health enough to last (it is a yardstick, not a fair fight). Run it headless with --frames
+/// with health enough to last and every enemy healed before it falls, so the twelve fight the whole
+/// time (it is a yardstick, not a fair fight: <see cref="CrowdYardstick"/>). Run it headless with --frames
 /// and --report for the simulation's cost a frame, or in a window with --uncapped for the drawing's;
 /// the report's "wave" section says how many fought at once.
 /// </summary>

@@ -71,8 +71,8 @@ public static partial class LevelScreens
             }
         }
 
-        // A run's lives and banked score, under player one's plate.
-        var runPlate = Plate(panel, Anchors.TopLeft, new Vector2(62, 146), new Vector2(300, 34), "RunPlate", radius: 10f);
+        // A run's lives and banked score, under player one's plate and its "POWER UP!" words.
+        var runPlate = Plate(panel, Anchors.TopLeft, new Vector2(62, 176), new Vector2(300, 34), "RunPlate", radius: 10f);
         var runHud = panel.GameObject.AddComponent<RunHud>();
         runHud.Plate = runPlate.GameObject;
         runHud.Hud = hud;

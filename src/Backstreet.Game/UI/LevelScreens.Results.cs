@@ -169,6 +169,7 @@ public static partial class LevelScreens
         dbl.OnClick.AddListener(menu.DoubleOrange);
         UiBuild.Group(dbl);
         done.DoubleOrangeButton = dbl;
+        count.DoubleButton = dbl;
 
         // Where a run stands, over the way on.
         count.RunLineText = Words(card, "", Anchors.Bottom, new Vector2(0, -108), new Vector2(1000, 30), 22f, HudPalette.SoftText, name: "RunLine", outline: 2f);

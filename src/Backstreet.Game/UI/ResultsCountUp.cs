@@ -11,7 +11,8 @@ namespace Backstreet.Game.UI;
 /// The results of a cleared level, counted up line by line with a tick (time, best combo, damage
 /// taken, enemies beaten, then the score), then the rank stamped beside the score and "NEW BEST"
 /// when it beat the stored one. Any key or click shows everything at once; the way on (next, finale,
-/// menu) takes presses only once the count is done, so the key that skipped it does not also leave the level.
+/// menu) takes presses only once the count is done, and the keyboard's selection waits for it too
+/// (the doubling takes a click meanwhile, not a key), so the key that skipped the count does nothing else.
 /// In a run that goes on, the way on is taken by itself after a short breather.
 /// </summary>
 public sealed class ResultsCountUp : Behaviour
@@ -39,6 +40,8 @@ public sealed class ResultsCountUp : Behaviour
     public LevelMenu? Menu { get; internal set; }
     public Button? GoOnButton { get; internal set; }
     public Button? FinaleButton { get; internal set; }
+    /// <summary>The doubling: it takes a click during the count, but the keys reach it only after.</summary>
+    public Button? DoubleButton { get; internal set; }
 
     public LevelScore? Score { get; private set; }
     public bool NewBest { get; private set; }
@@ -69,6 +72,7 @@ public sealed class ResultsCountUp : Behaviour
         _frames = 0;
         _shownCountdown = -1;
         if (Buttons != null) Buttons.Interactable = false;
+        if (DoubleButton != null) DoubleButton.Navigable = false;
         NewBestBadge?.SetActive(false);
         RankStamp?.GameObject.SetActive(false);
         if (PlayersText != null) PlayersText.Value = Players(score);
@@ -108,6 +112,7 @@ public sealed class ResultsCountUp : Behaviour
         Done = true;
         Paint(float.MaxValue);
         if (Buttons != null) Buttons.Interactable = true;
+        if (DoubleButton != null) DoubleButton.Navigable = true;
         // The selection could not rest on an inert button: it comes back to the way on now.
         World.Ui.Select(GoOnButton is { GameObject.ActiveInHierarchy: true } ? GoOnButton : FinaleButton is { GameObject.ActiveInHierarchy: true } ? FinaleButton : null);
         var s = Score!;

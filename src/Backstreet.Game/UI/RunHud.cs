@@ -7,9 +7,10 @@ using Backstreet.Game.Runs;
 namespace Backstreet.Game.UI;
 
 /// <summary>
-/// Under player one's plate in a run: the lives left (arcade), the run's banked score, and the wave
-/// (survival) or the fight (boss rush) in the level bar's title. It reads the run and the level, and
-/// writes a text only when its number changed, so a steady frame formats nothing.
+/// Under player one's plate in a run that goes level to level (arcade, boss rush): the lives left
+/// (arcade) and the score banked by the levels behind; in survival, the wave in the level bar's
+/// title. It reads the run and the level, and writes a text only when its number changed, so a
+/// steady frame formats nothing.
 /// </summary>
 public sealed class RunHud : Behaviour
 {
@@ -24,7 +25,7 @@ public sealed class RunHud : Behaviour
     protected override void Start()
     {
         Level ??= World.FindObjectOfType<LevelController>();
-        Plate?.SetActive(Level?.Run != null);
+        Plate?.SetActive(Level?.Run is ArcadeRun or BossRushRun);
     }
 
     protected override void Update()

@@ -41,19 +41,23 @@ public sealed class ResultsAndTitleTests
         Assert.Same(next, fx.World.Ui.SelectedButton);
     }
 
-    [Fact]
-    public void AnyKey_ShowsTheWholeCountAtOnce_WithoutPressingTheWayOn()
+    [Theory]
+    [InlineData(KeyCode.Return)]
+    [InlineData(KeyCode.Z)]
+    public void AnyKey_ShowsTheWholeCountAtOnce_WithoutPressingTheWayOnOrTheDoubling(KeyCode key)
     {
         using var fx = new ScreensFixture();
         var done = fx.Screens.LevelCompleted;
         done.CheckNextLevelExists(7, 0);
         done.ShowScore(Sample, newBest: false, run: null);
         fx.Menu.LevelCompletedMenu();
-        fx.World.Step(3);
-        fx.World.Ui.Select(done.NextLevelBtn!.GetComponent<Button>());
-        fx.Tap(KeyCode.Return);
+        // Past the moment a result panel takes the keyboard: nothing is there to take it while the count runs.
+        fx.Run(LevelMenu.ResultFocusDelay + 0.1f);
+        Assert.Null(fx.World.Ui.SelectedButton);
+        fx.Tap(key);
         var count = done.CountUp!;
         Assert.True(count.Done);
+        Assert.Equal(0, done.VideoBonusOranges);
         Assert.Equal("8,960", count.ScoreText!.Value);
         Assert.False(count.NewBestBadge!.ActiveSelf);
         // The press that skipped the count did not leave the level.
