@@ -50,6 +50,7 @@ public static class ToolsMode
             .Add(RunPreviewScene.TopTen, RunPreviewScene.BuildTopTen)
             .Add(RunPreviewScene.Table, RunPreviewScene.BuildTable)
             .Add(RunPreviewScene.Ending, RunPreviewScene.BuildEnding)
+            .Add(RunPreviewScene.Continue, RunPreviewScene.BuildContinue)
             .Add(SurvivalCrowdScene.Name, SurvivalCrowdScene.Build);
         // The fight scenes among them are played with the street fight's pad.
         var mode = new GameMode { Name = "tools", Catalog = catalog, Setup = static (world, _) =>

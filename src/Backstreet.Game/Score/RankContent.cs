@@ -108,8 +108,8 @@ public static class RankContent
     {
         var sb = new StringBuilder();
         sb.Append("{\n");
-        sb.Append("  \"rule\": ").Append(JsonSerializer.Serialize(table.Rule)).Append(",\n");
-        sb.Append("  \"source\": ").Append(JsonSerializer.Serialize(table.Source)).Append(",\n");
+        sb.Append("  \"rule\": ").Append(JsonSerializer.Serialize(table.Rule, Readable)).Append(",\n");
+        sb.Append("  \"source\": ").Append(JsonSerializer.Serialize(table.Source, Readable)).Append(",\n");
         sb.Append("  \"twoPlayerScale\": ").Append(table.TwoPlayerScale.ToString("0.###", CultureInfo.InvariantCulture)).Append(",\n");
         sb.Append("  \"levels\": [\n");
         for (int i = 0; i < table.Levels.Length; i++)
@@ -127,6 +127,9 @@ public static class RankContent
         sb.Append("  ]\n}\n");
         return sb.ToString();
     }
+
+    // The rule's words as a designer reads them: an apostrophe stays an apostrophe.
+    static readonly JsonSerializerOptions Readable = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public static void Write(string path, RankTable table)
     {

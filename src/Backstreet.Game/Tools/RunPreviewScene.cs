@@ -10,13 +10,13 @@ namespace Backstreet.Game.Tools;
 /// <summary>
 /// The screens after a run, with a sample run so each can be looked at without playing one:
 /// "RunTopTen" (an arcade run's initials being typed into a table of sample rows, on a store of
-/// its own), "RunTable" (the table alone) and "RunEnding" (the finale after the last level, with the
-/// totals of the store it is run on). Nothing here writes to the player's stored progress: the
+/// its own), "RunTable" (the table alone), "RunEnding" (the finale after the last level, with the
+/// totals of the store it is run on) and "RunContinue" (an arcade run's game over with its continues). Nothing here writes to the player's stored progress: the
 /// table's rows live in a store in memory.
 /// </summary>
 public static class RunPreviewScene
 {
-    public const string TopTen = "RunTopTen", Table = "RunTable", Ending = "RunEnding";
+    public const string TopTen = "RunTopTen", Table = "RunTable", Ending = "RunEnding", Continue = "RunContinue";
 
     static CampaignSession Prepare(World world)
     {
@@ -50,6 +50,22 @@ public static class RunPreviewScene
     {
         var session = Prepare(world);
         TopTenScene.Build(world, session).Store = SampleRows(world);
+    }
+
+    /// <summary>An arcade run's game-over screen with its two continues on offer, over the demo street.</summary>
+    public static void BuildContinue(World world)
+    {
+        DemoStage.Build(world);
+        world.Find("Title")?.SetActive(false);
+        var gm = world.CreateObject("GamePlayManager").AddComponent<LevelController>();
+        var screens = UI.LevelScreens.Build(world, gm);
+        // Inert buttons and a still at once, as the HUD previews have them.
+        screens.Menu.LevelController = null;
+        screens.Menu.FadeInAtStart = false;
+        world.Find("Fader")?.SetActive(false);
+        screens.GameOver.FillValues(48f, 9, 120, false, 12);
+        screens.GameOver.OfferContinue(new ArcadeRun(1, 1));
+        screens.Menu.GameOverMenu();
     }
 
     public static void BuildEnding(World world)

@@ -40,10 +40,15 @@ public sealed class GameOverPanel : Behaviour
     public Text? OfferTitleText { get; internal set; }
     public Text? OfferLineText { get; internal set; }
     public Text? FreeOfferText { get; internal set; }
+    public RectTransform? FreeOfferButton { get; internal set; }
+    public Text? OfferFootText { get; internal set; }
     public Text? RestartText { get; internal set; }
     public Text? ProgressLabelText { get; internal set; }
 
     public const string SecondChanceTitle = "SECOND CHANCE", SecondChanceLine = "Get back up. The gang is still there.", FreeReviveLabel = "FREE\nREVIVE";
+    public const string SecondChanceFoot = "One second chance a level";
+    /// <summary>Where the free offer stands beside the paid one, and alone.</summary>
+    public static readonly Vector2 FreeOfferBeside = new(170f, 40f), FreeOfferAlone = new(0f, 40f);
 
     /// <summary>What the panel last said of the run (empty outside one).</summary>
     public string RunSummary { get; private set; } = "";
@@ -70,6 +75,8 @@ public sealed class GameOverPanel : Behaviour
         SetText(OfferTitleText, SecondChanceTitle);
         SetText(OfferLineText, SecondChanceLine);
         SetText(FreeOfferText, FreeReviveLabel);
+        SetText(OfferFootText, SecondChanceFoot);
+        if (FreeOfferButton != null) FreeOfferButton.AnchoredPosition = FreeOfferBeside;
         SetText(RestartText, "RESTART");
         SetText(ProgressLabelText, "LEVEL PROGRESS");
         ReviveForOrangeButton?.GameObject.SetActive(true);
@@ -119,6 +126,8 @@ public sealed class GameOverPanel : Behaviour
         SetText(OfferTitleText, "CONTINUE?");
         SetText(OfferLineText, "Every life back. The run's score stays.");
         SetText(FreeOfferText, "CONTINUE\n" + run.ContinuesLeft.ToString(CultureInfo.InvariantCulture) + " LEFT");
+        SetText(OfferFootText, ArcadeRun.StartContinues.ToString(CultureInfo.InvariantCulture) + " continues for the whole run");
+        if (FreeOfferButton != null) FreeOfferButton.AnchoredPosition = FreeOfferAlone;
         SetText(RestartText, "RESTART LEVEL");
     }
 

@@ -44,7 +44,8 @@ public static partial class LevelScreens
         var free = OfferButton(left, new Vector2(170, 40), HudPalette.Good, ImageShape.Play, null, GameOverPanel.FreeReviveLabel, "FreeReviveBtn", out var freeLabel);
         free.OnClick.AddListener(menu.ContinueOrRevive);
         over.FreeOfferText = freeLabel;
-        Words(left, "One second chance a level", Anchors.Bottom, new Vector2(0, -22), new Vector2(600, 26), 18f, HudPalette.SoftText, outline: 1.5f);
+        over.FreeOfferButton = free.Rect;
+        over.OfferFootText = Words(left, GameOverPanel.SecondChanceFoot, Anchors.Bottom, new Vector2(0, -22), new Vector2(600, 26), 18f, HudPalette.SoftText, outline: 1.5f);
         over.LeftSide = left.GameObject;
 
         // The rest: the taunt, how far it got, the oranges, and the ways out.
