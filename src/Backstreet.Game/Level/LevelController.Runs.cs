@@ -160,12 +160,16 @@ public sealed partial class LevelController
         LevelCompletePanel?.ShowScore(score, NewBest, run);
     }
 
-    /// <summary>The run's end, recorded once: the boss rush's and survival's bests (the arcade's table is its own screen).</summary>
+    /// <summary>
+    /// The run's end: what was fought in the last level banked (once), and the boss rush's and
+    /// survival's bests recorded (once). An arcade run is recorded by its table, where it goes next.
+    /// </summary>
     void EndRun(bool lost)
     {
         var run = Run;
-        if (run == null || run.Recorded) return;
+        if (run == null) return;
         if (lost) run.Lost(Result ?? CloseLostScore());
+        if (run.Recorded || run is ArcadeRun) return;
         run.Recorded = true;
         switch (run)
         {

@@ -50,6 +50,14 @@ public sealed class GameOverPanel : Behaviour
     /// <summary>Where the free offer stands beside the paid one, and alone.</summary>
     public static readonly Vector2 FreeOfferBeside = new(170f, 40f), FreeOfferAlone = new(0f, 40f);
 
+    /// <summary>The level's menu, whose way to the arcade's table the panel takes by itself once a run is over.</summary>
+    public LevelMenu? Menu { get; internal set; }
+    /// <summary>The button that leads there (RESTART, which says HIGH SCORES then).</summary>
+    public Button? RestartButton { get; internal set; }
+    /// <summary>How long an arcade run's last game over stays up before the table comes.</summary>
+    public const float TableAfterSeconds = 8f;
+    float _toTable = -1f;
+
     /// <summary>What the panel last said of the run (empty outside one).</summary>
     public string RunSummary { get; private set; } = "";
     /// <summary>Continues the panel last offered (0 when it offered none).</summary>
@@ -72,6 +80,7 @@ public sealed class GameOverPanel : Behaviour
         SecondChanceUsed = secondChanceUsed; ReviveForOrangeCount = reviveForOrangeCount; FillCount++;
         RunSummary = "";
         ContinuesOffered = 0;
+        _toTable = -1f;
         SetText(OfferTitleText, SecondChanceTitle);
         SetText(OfferLineText, SecondChanceLine);
         SetText(FreeOfferText, FreeReviveLabel);
@@ -144,6 +153,17 @@ public sealed class GameOverPanel : Behaviour
         if (LevelCompletedPercentText != null)
             LevelCompletedPercentText.Value = run is SurvivalRun s ? s.WavesCleared.ToString(CultureInfo.InvariantCulture) : run.Score.ToString("N0", CultureInfo.InvariantCulture);
         SetText(RestartText, run is ArcadeRun ? "HIGH SCORES" : "TRY AGAIN");
+        // An arcade run goes on to its table by itself, as the player would.
+        _toTable = run is ArcadeRun ? TableAfterSeconds : -1f;
+    }
+
+    protected override void Update()
+    {
+        if (_toTable < 0f) return;
+        _toTable -= Time.UnscaledDeltaTime;
+        if (_toTable > 0f) return;
+        _toTable = -1f;
+        if (Menu != null && RestartButton != null) Menu.RestartInRun(RestartButton.GameObject);
     }
 
     /// <summary>The run's end in a line or two.</summary>

@@ -63,6 +63,8 @@ public static partial class LevelScreens
         restart = ActionButton(right, "RESTART", Anchors.Bottom, new Vector2(0, -96), new Vector2(300, 60), () => menu.RestartInRun(restart!.GameObject),
                                HudPalette.Accent, 28f);
         over.RestartText = restart.Label;
+        over.RestartButton = restart;
+        over.Menu = menu;
         toMenu = ActionButton(right, "MENU", Anchors.Bottom, new Vector2(0, -24), new Vector2(300, 56), () => menu.GoToMenu(toMenu!.GameObject),
                               HudPalette.Neutral, 26f);
         SceneButton(restart);

@@ -69,12 +69,18 @@ public sealed class ArcadeRunTests
         }
         Assert.True(run.Finished);
         Assert.False(run.Won);
+        // Its record is the table's to make.
+        Assert.False(run.Recorded);
         Assert.Equal(ArcadeRun.StartContinues, run.ContinuesUsed);
         Assert.Equal(ArcadeRun.StartLives * (ArcadeRun.StartContinues + 1), run.LivesLost);
         Assert.True(gm.SecondChanceUsed);
         Assert.False(gm.ContinueRun());
         Assert.Contains("RUN OVER", gm.GameOverPanel!.RunSummary);
         Assert.Equal("HIGH SCORES", gm.GameOverPanel.RestartText!.Value);
+        // Left alone, the last game over goes on to the table.
+        Assert.Null(gm.Menu!.ButtonClicked);
+        fx.StepGameTime(GameOverPanel.TableAfterSeconds + 0.1);
+        Assert.Same(gm.GameOverPanel.RestartButton!.GameObject, gm.Menu.ButtonClicked);
     }
 
     [Fact]
