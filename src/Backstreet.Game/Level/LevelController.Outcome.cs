@@ -17,6 +17,7 @@ public sealed partial class LevelController
     {
         PlayerDeaths++;
         Analytics.SendEventInfo("PlayerDie");
+        if (SpareLife(who)) return;
         if (TwoPlayers && !AllPlayersDown) return;
         BeginGameOver();
     }
@@ -36,6 +37,7 @@ public sealed partial class LevelController
         EndFrame = Time.FrameCount;
         DataFunctions.SaveData(Config.OrangeCountKey, TotalOranges);
         GameOverPanel?.FillValues(LevelCompletePercent, CollectedOranges, TotalOranges, SecondChanceUsed, LevelOrangeCount / 2);
+        ShowRunOver();
         Menu?.GameOverMenu();
         ScreenTint?.DisableEffect();
         PowerBar?.ResetUI();
@@ -56,7 +58,7 @@ public sealed partial class LevelController
         EndFrame = Time.FrameCount;
         DataFunctions.SaveData(Config.OrangeCountKey, TotalOranges);
         Analytics.SendEventInfo("lvl " + CurrentLevel.ToString(CultureInfo.InvariantCulture) + "fin");
-        LevelCompletePanel?.CheckNextLevelExists(CurrentLevel, Difficulty);
+        CloseLevel();
         LevelCompletePanel?.FillValues(CollectedOranges, 0, TotalOranges);
         Menu?.LevelCompletedMenu();
         ScreenTint?.DisableEffect();

@@ -40,6 +40,7 @@ public sealed partial class LevelController
     /// <summary>A player takes the second chance: through the menu's button when there is one, as a person's press would.</summary>
     public void On(in ContinueRequested record)
     {
+        if (ContinueRun()) return;
         if (Menu != null) Menu.WatchVideoToRevive();
         else RevivePlayer();
     }

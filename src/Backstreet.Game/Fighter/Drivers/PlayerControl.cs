@@ -71,14 +71,19 @@ public sealed class PlayerControl : Behaviour
         Fighter?.AwakeProc();
     }
 
+    /// <summary>Plays at the base values whatever was bought (an arcade run); set before the fighter starts.</summary>
+    public bool BaseStrength { get; internal set; }
+
     /// <summary>Base values raised by the upgrades bought for this fighter.</summary>
     public void SetValues()
     {
-        UpgradedHealth = Health + 0.5f * DataFunctions.GetIntData(Config.UpgradeKey(Id, Config.HealthUpgradeKeySuffix));
-        UpgradedWeaponTechnique = WeaponTechnique + 0.2f * DataFunctions.GetIntData(Config.UpgradeKey(Id, Config.WeaponTechniqueUpgradeKeySuffix));
-        UpgradedPunchPower = PunchPower + 0.2f * DataFunctions.GetIntData(Config.UpgradeKey(Id, Config.PunchUpgradeKeySuffix));
-        UpgradedKickPower = KickPower + 0.2f * DataFunctions.GetIntData(Config.UpgradeKey(Id, Config.KickUpgradeKeySuffix));
+        UpgradedHealth = Health + 0.5f * Bought(Config.HealthUpgradeKeySuffix);
+        UpgradedWeaponTechnique = WeaponTechnique + 0.2f * Bought(Config.WeaponTechniqueUpgradeKeySuffix);
+        UpgradedPunchPower = PunchPower + 0.2f * Bought(Config.PunchUpgradeKeySuffix);
+        UpgradedKickPower = KickPower + 0.2f * Bought(Config.KickUpgradeKeySuffix);
     }
+
+    int Bought(string suffix) => BaseStrength ? 0 : DataFunctions.GetIntData(Config.UpgradeKey(Id, suffix));
 
     /// <summary>The controls of this frame, turned into at most one action and then movement.</summary>
     public void UpdateProc()
