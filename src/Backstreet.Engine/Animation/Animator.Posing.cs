@@ -31,7 +31,7 @@ public sealed partial class Animator
             var run = _layers[li];
             float w = LayerWeight(run);
             if (w <= 0f || run.Current.State == null) continue;
-            Sample(run.Current, def, _bufA, _animA);
+            SampleCurrent(run, def, _bufA, _animA);
             if (run.Fading && run.Next.State != null)
             {
                 Sample(run.Next, def, _bufB, _animB);
@@ -65,12 +65,20 @@ public sealed partial class Animator
         var run = _layers[0];
         if (run.Current.State == null) return;
         bool fading = run.Fading && run.Next.State != null;
-        var a = ScaleOf(run.Current, out bool hasA);
+        var a = CurrentScale(run, out bool hasA);
         bool hasB = false;
         var b = fading ? ScaleOf(run.Next, out hasB) : Vector3.One;
         if (!hasA && !hasB) return;
         var s = fading ? Vector3.Lerp(a, b, run.FadeFraction) : a;
         if (Transform.LocalScale != s) Transform.LocalScale = s;
+    }
+
+    /// <summary>The scale a layer's current state shows: the held one after an interrupted fade.</summary>
+    Vector3 CurrentScale(LayerRun run, out bool has)
+    {
+        if (!run.HeldPose) return ScaleOf(run.Current, out has);
+        has = run.HeldHasScale;
+        return run.HeldScale;
     }
 
     Vector3 ScaleOf(Playback p, out bool has)
@@ -95,6 +103,18 @@ public sealed partial class Animator
     {
         for (int b = 0; b < rot.Length; b++) rot[b] = def.RestRotation(b);
         animated.Clear();
+    }
+
+    /// <summary>The pose of a layer's current state: the held pose after an interrupted fade, else its motion.</summary>
+    void SampleCurrent(LayerRun run, SkeletonDefinition def, Quaternion[] rot, bool[] animated)
+    {
+        if (run.HeldPose && run.Held.Length == rot.Length)
+        {
+            run.Held.AsSpan().CopyTo(rot);
+            run.HeldAnimated.AsSpan().CopyTo(animated);
+            return;
+        }
+        Sample(run.Current, def, rot, animated);
     }
 
     void Sample(Playback p, SkeletonDefinition def, Quaternion[] rot, bool[] animated)
