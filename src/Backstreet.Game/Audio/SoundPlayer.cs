@@ -77,8 +77,8 @@ public sealed class SoundPlayer : Behaviour, IFightListener<SoundCue>
         }
     }
 
-    /// <summary>Plays the effect of that name; a name missing from the table plays nothing.</summary>
-    public void PlaySFX(string name)
+    /// <summary>Plays the effect of that name, at <paramref name="gain"/> of its level; a name missing from the table plays nothing.</summary>
+    public void PlaySFX(string name, float gain = 1f)
     {
         if (_recent.Count == KeepRecent) _recent.RemoveAt(0);
         _recent.Add(name);
@@ -93,8 +93,8 @@ public sealed class SoundPlayer : Behaviour, IFightListener<SoundCue>
             if (index < 0) return; // no pool yet (called before start)
             var source = Sources[index];
             source.GameObject.Name = name;
-            _entryVolumes[index] = entry.Volume;
-            source.Volume = entry.Volume * SfxVolume * SoundOptions.Sfx(World);
+            _entryVolumes[index] = entry.Volume * gain;
+            source.Volume = entry.Volume * gain * SfxVolume * SoundOptions.Sfx(World);
             source.Loop = entry.Loop;
             if (entry.Clip.Count == 0) continue;
             source.PlayOneShot(entry.Clip[Random.Range(0, entry.Clip.Count)]);
@@ -104,7 +104,7 @@ public sealed class SoundPlayer : Behaviour, IFightListener<SoundCue>
     }
 
     /// <summary>A sound or voice line the fight asks for.</summary>
-    public void On(in SoundCue record) => PlaySFX(record.Name);
+    public void On(in SoundCue record) => PlaySFX(record.Name, record.Gain);
 
     /// <summary>
     /// The first source that is silent or already playing this very sound (stopped, so it restarts);

@@ -15,12 +15,16 @@ public sealed partial class CharacterControl
     public const float MaxGroundSlide = 0.9f;
     /// <summary>... and the slide's brake is at least this strong (m/s²), so a slow slide ends quickly too.</summary>
     const float MinGroundBrake = 8f;
+    /// <summary>A body slammed onto the street slides on this far along the blow (a short slide, so the brake may be gentler).</summary>
+    public const float SlamSlide = 0.95f;
+    const float MinSlamBrake = 4f;
     /// <summary>Extra pull on a jumping fighter, rising and falling (m/s², on top of gravity): a 1.1 m jump in about 44 frames.</summary>
     public const float RiseExtraGravity = 1f, FallExtraGravity = 22f;
     /// <summary>Two standing fighters keep at least this much room between their centres in the street plane.</summary>
     public const float PersonalSpace = 0.4f;
 
     float _groundBrake;
+    bool _slamSlide;
     int _landingWatch;
     int _solidScan;
     bool _solidNear;
@@ -42,7 +46,7 @@ public sealed partial class CharacterControl
             if (speed <= 0f) return;
             // Laid down by the animation rather than a slam: brake for the speed it lies down with.
             if (_groundBrake <= 0f) _groundBrake = speed * speed / (2f * MaxGroundSlide);
-            float brake = MathF.Max(_groundBrake, MinGroundBrake);
+            float brake = MathF.Max(_groundBrake, _slamSlide ? MinSlamBrake : MinGroundBrake);
             float left = MathF.Max(0f, speed - brake * Time.FixedDeltaTime);
             float k = left / speed;
             body.Velocity = new Vector3(v.X * k, v.Y, v.Z * k);
@@ -50,6 +54,7 @@ public sealed partial class CharacterControl
         else
         {
             _groundBrake = 0f;
+            _slamSlide = false;
             if (State is not (FighterState.Jump or FighterState.Air or FighterState.JumpAttack)) return;
             // Not before the feet have left: a jump's push must not meet the falling pull on the ground.
             float pull = v.Y > 0.05f ? RiseExtraGravity : v.Y < -0.05f ? FallExtraGravity : 0f;
@@ -57,13 +62,14 @@ public sealed partial class CharacterControl
         }
     }
 
-    /// <summary>Slammed into the ground with a push along the street of <paramref name="push"/>: set the brake that ends the slide in time.</summary>
+    /// <summary>Slammed into the ground with a push along the street of <paramref name="push"/>: set the brake that ends the slide after <see cref="SlamSlide"/>.</summary>
     void BrakeSlide(float push)
     {
         float mass = Body?.Mass ?? 1f;
         float dt = Time.FixedDeltaTime;
         float speed = MathF.Abs(push) * dt * Config.ForceMultiplier * dt / mass;
-        _groundBrake = speed * speed / (2f * MaxGroundSlide);
+        _groundBrake = speed * speed / (2f * SlamSlide);
+        _slamSlide = true;
     }
 
     /// <summary>Landing from a jump: the feet stop, the fighter does not skate on.</summary>

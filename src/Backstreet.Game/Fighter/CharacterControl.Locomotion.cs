@@ -27,7 +27,8 @@ public sealed partial class CharacterControl
         FighterState.StandingUp, FighterState.JumpAttack, FighterState.Pick, FighterState.Grabbed, FighterState.Death, FighterState.Lift);
     static readonly uint CantDefenceStates = Set(FighterState.Jump, FighterState.Air, FighterState.Hit, FighterState.KnockingDown, FighterState.KnockedDown,
         FighterState.StandingUp, FighterState.Attack, FighterState.JumpAttack, FighterState.Pick, FighterState.Death, FighterState.Lift);
-    static readonly uint CantDodgeStates = Set(FighterState.Jump, FighterState.Air, FighterState.KnockingDown, FighterState.KnockedDown,
+    // A fighter reeling from a blow cannot slip the next one: a chain is a true combo.
+    static readonly uint CantDodgeStates = Set(FighterState.Hit, FighterState.Jump, FighterState.Air, FighterState.KnockingDown, FighterState.KnockedDown,
         FighterState.StandingUp, FighterState.JumpAttack, FighterState.Pick, FighterState.Death, FighterState.Lift);
 
     bool StateIn(uint set) => (set & (1u << (int)State)) != 0;

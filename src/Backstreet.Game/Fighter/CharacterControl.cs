@@ -290,6 +290,8 @@ public sealed partial class CharacterControl : Behaviour
         SetAnimFloat(FighterParam.GroundDist, DistanceToGround());
         CheckWeaponInRange();
         GrabCheck();
+        StrikeInFlight();
+        CheckFlightLanding();
         CheckSmotheredJump();
         AnimatorMovement();
         ShadowFollow();
@@ -348,6 +350,12 @@ public sealed partial class CharacterControl : Behaviour
     internal void PlaySound(string name)
     {
         if (name.Length > 0) Fight?.Publish(new SoundCue(name, this));
+    }
+
+    /// <summary>Asks for the sound effect <paramref name="name"/> at <paramref name="gain"/> of its level.</summary>
+    internal void PlaySound(string name, float gain)
+    {
+        if (name.Length > 0) Fight?.Publish(new SoundCue(name, this, Gain: gain));
     }
 
     void Shake(float scale) => Fight?.Publish(new ShakeCue(scale));
