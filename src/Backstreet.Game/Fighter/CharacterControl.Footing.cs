@@ -83,14 +83,20 @@ public sealed partial class CharacterControl
         body.Velocity = new Vector3(0f, v.Y, 0f);
     }
 
+    /// <summary>Frames on the street, landing told, after which a fighter still in a jump state is put on its feet.</summary>
+    const int StrandedJumpFrames = 20;
+
     /// <summary>
-    /// Each frame: a fighter in a jump state standing on the street for a few frames has landed, even
-    /// when the body never left the ground (a jump smothered against another fighter) and so no
-    /// touching began.
+    /// Each frame: a fighter in a jump state (a jump attack too) standing on the street for a few
+    /// frames has landed, even when the body never left the ground (a jump smothered against another
+    /// fighter, or against the stage's edge in a corner) and so no touching began. One still in a jump
+    /// state a while after its landing was told has lost its way back through the controller (the
+    /// controller was taken elsewhere mid-jump, say by the escape of a hold it jumped out of): it
+    /// stands again.
     /// </summary>
     void CheckSmotheredJump()
     {
-        if (State is not (FighterState.Jump or FighterState.Air) || Body == null || Frozen)
+        if (State is not (FighterState.Jump or FighterState.Air or FighterState.JumpAttack) || Body == null || Frozen)
         {
             _groundedAirFrames = 0;
             return;
@@ -98,12 +104,21 @@ public sealed partial class CharacterControl
         float d = DistanceToGround();
         bool grounded = d > 0f && d < 0.26f && MathF.Abs(Body.Velocity.Y) < 0.6f;
         _groundedAirFrames = grounded ? _groundedAirFrames + 1 : 0;
-        if (_groundedAirFrames < 6 || Animator.GetBool(FighterParam.Col2Ground)) return;
+        if (_groundedAirFrames < 6) return;
+        if (!Animator.GetBool(FighterParam.Col2Ground) || Animator.GetBool(FighterParam.JumpAttacking))
+        {
+            _groundedAirFrames = 0;
+            _animationEvents?.ShowDustEffectLand();
+            PlayVoice(Voice.Land);
+            SetAnimBool(FighterParam.Col2Ground, true);
+            SetAnimBool(FighterParam.JumpAttacking, false);
+            return;
+        }
+        if (_groundedAirFrames < StrandedJumpFrames) return;
         _groundedAirFrames = 0;
-        _animationEvents?.ShowDustEffectLand();
-        PlayVoice(Voice.Land);
-        SetAnimBool(FighterParam.Col2Ground, true);
-        SetAnimBool(FighterParam.JumpAttacking, false);
+        SetAnimBool(FighterParam.Jump, false);
+        State = FighterState.Idle;
+        PlayerControl?.OfferBuffered(this);
     }
 
     /// <summary>After the frame: a fighter whose feet went below the street's surface stands on it again.</summary>

@@ -345,6 +345,35 @@ public sealed partial class CharacterControl
         return true;
     }
 
+    /// <summary>
+    /// Back on its feet at full health (a second chance): out of the death and whatever it was in when
+    /// it fell, standing still, in the idle pose. The death clip has no way out of its own, so the
+    /// controller is put straight into idle.
+    /// </summary>
+    public void Revive()
+    {
+        CurrentHealth = MaximumHealth;
+        SetAnimBool(FighterParam.StandUp, false);
+        SetAnimBool(FighterParam.KnockingDown, false);
+        SetAnimBool(FighterParam.JumpAttacking, false);
+        SetAnimBool(FighterParam.Death, false);
+        SetAnimBool(FighterParam.Grab, false);
+        SetAnimBool(FighterParam.Defence, false);
+        ResetTriggers();
+        CancelStandUpInvoke();
+        State = FighterState.Idle;
+        IsHeld = false;
+        AttackLocked = false;
+        BackAttack = false;
+        ThrownBy = null;
+        if (Frozen) EndHitStop();
+        var body = Body;
+        if (body != null && !body.IsKinematic) body.Velocity = Vector3.Zero;
+        SetAnimBool(FighterParam.Col2Ground, true);
+        Animator.Play(FighterAnimatorController.IdleState);
+        SetUIHealth();
+    }
+
     /// <summary>The controller reached its lying state.</summary>
     public void KnockDown()
     {
@@ -414,6 +443,7 @@ public sealed partial class CharacterControl
 
     public void PowerUpStart()
     {
+        PlayerControl?.PowerUpBegan();
         PowerUpSpeedMultiplier = 1.2f;
         SetAnimFloat(FighterParam.IdleSpeed, Idle.AnimationSpeed * 1.2f);
         SetAnimFloat(FighterParam.WalkSpeed, Walk.AnimationSpeed * 1.2f);
@@ -421,7 +451,7 @@ public sealed partial class CharacterControl
         _powerUpEffectRight?.SetActive(true);
     }
 
-    /// <summary>The power bar ran empty.</summary>
+    /// <summary>The power-up's time is up.</summary>
     public void PowerUpEnd()
     {
         if (PlayerControl != null) PlayerControl.PoweredUp = false;

@@ -139,6 +139,9 @@ public sealed partial class CharacterControl : Behaviour
     /// <summary>Whether <see cref="AwakeProc"/> has run; the steps do nothing on a fighter never started.</summary>
     public bool Initialised { get; private set; }
 
+    /// <summary>This fighter's number, unique in the run (<see cref="RunIds"/>); 0 before it starts.</summary>
+    public int Id { get; private set; }
+
     /// <summary>The fight this fighter is in, handed over by whoever spawned it; null for a fighter on its own (it asks for no effects then).</summary>
     public FightContext? Fight { get; private set; }
 
@@ -155,6 +158,7 @@ public sealed partial class CharacterControl : Behaviour
     public void AwakeProc()
     {
         _cachedTransform = Transform;
+        if (Id == 0) Id = RunIds.Of(World).Next();
         Body = GetComponent<Rigidbody>();
         Animator = GetComponentInChildren<Animator>(includeInactive: true)
             ?? throw new InvalidOperationException($"fighter '{Name}' has no animator on its model");
@@ -162,6 +166,8 @@ public sealed partial class CharacterControl : Behaviour
         InstallOverrideTable();
         _animationEvents = GetComponentInChildren<FighterAnimationEvents>(includeInactive: true);
         if (_animationEvents != null) _animationEvents.Fighter = this;
+        // Bound now, while the level is made, rather than at the fighter's first blow.
+        Animator.BindEventReceivers();
         _flicker = GetComponent<BlinkOut>();
 
         ShadowTransform = CreateEffect(FighterResources.Shadow, active: true).Transform;

@@ -50,6 +50,9 @@ public static partial class FighterAnimatorController
     public const string ToIdle = "StateMachineScr", BackToIdle = "ChangeState:IDLE", Jump = "JumpState",
         KnockDown = "KnockDownState", PoweringUp = "PoweringUpScr";
 
+    /// <summary>The base layer's idle state, where a fighter stands when nothing plays.</summary>
+    public const string IdleState = "Idle";
+
     /// <summary>Where an attack or a reaction hands back to idle, as a fraction of its clip.</summary>
     public const float OneShotExit = 0.95f;
 
@@ -105,7 +108,7 @@ public static partial class FighterAnimatorController
         }
 
         var layer = c.AddLayer("Base");
-        var idle = With(layer.AddSlotState("Idle", FighterSlot.Idle).SpeedFrom(FighterParam.IdleSpeed).MirrorFrom(FighterParam.IdleMirror), ToIdle);
+        var idle = With(layer.AddSlotState(IdleState, FighterSlot.Idle).SpeedFrom(FighterParam.IdleSpeed).MirrorFrom(FighterParam.IdleMirror), ToIdle);
         var walk = layer.AddSlotState("Walk", FighterSlot.Walk).SpeedFrom(FighterParam.WalkSpeed).MirrorFrom(FighterParam.WalkMirror);
         // Backing off: the same walk played in reverse, so the feet step back.
         var walkBack = layer.AddSlotState("WalkBack", FighterSlot.Walk).SpeedFrom(FighterParam.WalkSpeed).MirrorFrom(FighterParam.WalkMirror).WithSpeed(-0.85f);

@@ -105,7 +105,7 @@ public sealed class ControllerInPlayTests
     }
 
     [Fact]
-    public void GrabCombo_PlaysEveryStepOnBothFighters_ThenReleasesTheHeld()
+    public void GrabCombo_PlaysEveryStepOnBothFighters_ThenThrowsTheHeld()
     {
         using var s = new Street();
         var player = s.Spawn("brawler", true, 0f);
@@ -124,7 +124,9 @@ public sealed class ControllerInPlayTests
         }
         Assert.False(player.IsHolding, "the hold never ended");
         Assert.Equal(before - steps * player.GrabDamage, enemy.CurrentHealth, 3);
-        s.World.Step(90);
+        // The last step throws: the held fighter flies off knocked down, then both are back on their feet.
+        Assert.Equal(FighterState.KnockingDown, enemy.State);
+        for (int i = 0; i < 150 && enemy.State != FighterState.Idle; i++) s.World.Step(1);
         Assert.Equal(FighterState.Idle, player.State);
         Assert.Equal(FighterState.Idle, enemy.State);
         Assert.Equal(0, s.World.ExceptionCount);

@@ -221,13 +221,15 @@ public sealed class PlayerControlTests
     }
 
     [Fact]
-    public void PKeyStartsThePowerUpAtOnceAndMakesThePlayerUntouchable()
+    public void PKeyWithAFullBarStartsThePowerUpAtOnceAndMakesThePlayerUntouchable()
     {
         var (fx, cc) = Idle();
         using var _ = fx;
+        var pc = cc.PlayerControl!;
+        cc.State = FighterState.Guard; // not idle: only the key starts it now
+        pc.PowerUpCharacter = true;
         fx.Input.Tap(KeyCode.P);
         fx.World.Step();
-        var pc = cc.PlayerControl!;
         Assert.True(pc.PoweredUp);
         Assert.True(pc.Inactive);
         Assert.True(cc.Animator.GetBool("PowerUp"));
