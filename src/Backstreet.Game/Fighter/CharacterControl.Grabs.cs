@@ -254,12 +254,21 @@ public sealed partial class CharacterControl
         t._cachedTransform.Position = new Vector3(me.X, held.Y, me.Z + along * _grabbedDirection);
     }
 
-    /// <summary>The "Escape" timer: the held fighter breaks free and both spring apart.</summary>
+    /// <summary>
+    /// The "Escape" timer: the held fighter breaks free and both spring apart. After a grab that met a
+    /// guard the break comes a moment later, and by then either may have moved on (jumped, struck, been
+    /// struck): only one still in the clinch plays its half, so a grabber that jumped away is not pulled
+    /// out of its jump into the escape's clip, to land in a jump the controller has left.
+    /// </summary>
     public void Escape()
     {
-        ReleaseMe();
-        ReleaseEnemy();
-        SetRelease();
+        var t = Opponent;
+        bool mine = IsHolding || State is FighterState.Idle or FighterState.Grab;
+        bool theirs = t != null && (IsHolding || t.State is FighterState.Guard or FighterState.Idle or FighterState.Grabbed);
+        if (mine) ReleaseMe();
+        if (theirs) ReleaseEnemy();
+        if (theirs) SetRelease();
+        else EndHold();
         PlaySound("Whoosh");
         PlayVoice(Voice.Jump);
     }

@@ -89,6 +89,7 @@ public sealed partial class CharacterControl
     void Slam()
     {
         _flightAirborne = false;
+        EndThrownFlight();
         AddForce(new Vector2(KnockDownForce * 1.3f, 0f));
         BrakeSlide(KnockDownForce * 1.3f);
         State = FighterState.KnockedDown;

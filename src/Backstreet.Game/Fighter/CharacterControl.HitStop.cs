@@ -34,8 +34,14 @@ public sealed partial class CharacterControl
     /// <summary>The fighter the blow being resolved counts for: the thrower of a thrown thing, else the striker.</summary>
     CharacterControl? CreditedStriker => IncomingThrower ?? StruckBy;
 
+    /// <summary>How the last blow that reached this fighter was resolved, and how many have.</summary>
+    public HitResult LastBlowResult { get; private set; }
+    public int BlowsTaken { get; private set; }
+
     void BlowResolved(HitResult result, float damage)
     {
+        LastBlowResult = result;
+        BlowsTaken++;
         var via = IncomingVia;
         Fight?.Publish(new HitRecord(StruckBy, this, result, damage, via, IncomingThrower));
         int frames = BlowWeight.HitStopFrames(result);

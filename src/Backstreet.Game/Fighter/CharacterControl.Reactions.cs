@@ -365,7 +365,7 @@ public sealed partial class CharacterControl
         IsHeld = false;
         AttackLocked = false;
         BackAttack = false;
-        ThrownBy = null;
+        EndThrownFlight();
         if (Frozen) EndHitStop();
         var body = Body;
         if (body != null && !body.IsKinematic) body.Velocity = Vector3.Zero;

@@ -30,6 +30,15 @@ public sealed partial class CharacterControl
     /// <summary>How many fighters this body has struck in its flight (the last flight, once it lies).</summary>
     public int StruckInFlight => _flightStruck;
 
+    /// <summary>The flight is over (the body lies, or was revived): back on its own layer among the fighters.</summary>
+    void EndThrownFlight()
+    {
+        if (ThrownBy == null) return;
+        ThrownBy = null;
+        GameObject.Layer = _groundedLayer;
+    }
+
+    int _groundedLayer;
     readonly List<Collider> _flightHitBefore = new(8);
     readonly List<Collider> _flightBox = new(16);
     int _flightStruck;
@@ -46,6 +55,11 @@ public sealed partial class CharacterControl
         Fight?.Publish(new KnockedDown(this));
         FlyOff(ThrowAlong, ThrowLift);
         ThrownBy = thrower;
+        // In flight the body passes through the fighters it strikes instead of stopping against the first:
+        // it flies on the layer of things thrown, which meets the street and its objects but no fighter.
+        int item = World.Layers.NameToLayer("Item");
+        _groundedLayer = GameObject.Layer;
+        if (item >= 0) GameObject.Layer = item;
         _flightDamage = damage;
         _flightMask = thrower._hitLayerMask;
         _flightStruck = 0;
@@ -73,7 +87,7 @@ public sealed partial class CharacterControl
         if (thrower == null) return;
         if (State != FighterState.KnockingDown || thrower.IsDestroyed)
         {
-            ThrownBy = null;
+            EndThrownFlight();
             return;
         }
         if (Frozen || _flightStruck >= ThrownHitTest.MaxStruck) return;

@@ -104,7 +104,24 @@ public sealed partial class CharacterControl : Behaviour
     public float KickDamage { get; internal set; }
     public float GrabDamage { get; internal set; }
     public float WeaponDamageMultiplier { get; internal set; }
-    public FighterState State { get; internal set; } = FighterState.Idle;
+    FighterState _state = FighterState.Idle;
+
+    public FighterState State
+    {
+        get => _state;
+        internal set
+        {
+            _state = value;
+            StateEntries++;
+        }
+    }
+
+    /// <summary>
+    /// How often the state has been set: entered, or entered again (a fresh blow while reeling, the next
+    /// attack of a chain, the guard held another frame). A state that stays put with this unchanged is
+    /// one the fighter has not been given again (<see cref="FightWatch"/>).
+    /// </summary>
+    public int StateEntries { get; private set; }
     public int Direction { get; internal set; } = 1;
     public int IncomingDirection { get; internal set; }
     public float KnockDownForce { get; internal set; }
