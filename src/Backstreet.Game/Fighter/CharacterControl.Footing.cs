@@ -99,11 +99,13 @@ public sealed partial class CharacterControl
         if (State is not (FighterState.Jump or FighterState.Air or FighterState.JumpAttack) || Body == null || Frozen)
         {
             _groundedAirFrames = 0;
+            if (!Frozen) _perchSide = 0f;
             return;
         }
         float d = DistanceToGround();
         bool grounded = d > 0f && d < 0.26f && MathF.Abs(Body.Velocity.Y) < 0.6f;
         _groundedAirFrames = grounded ? _groundedAirFrames + 1 : 0;
+        StepOffAPerch(d);
         if (_groundedAirFrames < 6) return;
         if (!Animator.GetBool(FighterParam.Col2Ground) || Animator.GetBool(FighterParam.JumpAttacking))
         {
@@ -119,6 +121,30 @@ public sealed partial class CharacterControl
         SetAnimBool(FighterParam.Jump, false);
         State = FighterState.Idle;
         PlayerControl?.OfferBuffered(this);
+    }
+
+    int _perchedFrames;
+    float _perchSide;
+
+    /// <summary>
+    /// A jump that came down on another fighter's head (or on anything above the street) and stays
+    /// there would never land: after a few still frames the fighter slides off it, across the street
+    /// toward the middle of its depth, a little each frame, and falls the rest of the way.
+    /// </summary>
+    void StepOffAPerch(float height)
+    {
+        var body = Body!;
+        bool perched = height > 0.3f && MathF.Abs(body.Velocity.Y) < 0.05f;
+        _perchedFrames = perched ? _perchedFrames + 1 : 0;
+        if (height < 0.3f) _perchSide = 0f;
+        if (_perchedFrames < 10 || body.IsKinematic) return;
+        // One way for the whole slide, so a body sliding down a round head does not turn back.
+        if (_perchSide == 0f)
+        {
+            var stage = Fight?.Stage ?? StageBounds.Default;
+            _perchSide = _cachedTransform.Position.X < (stage.Up + stage.Down) * 0.5f ? 1f : -1f;
+        }
+        _cachedTransform.TranslateWorld(new Vector3(_perchSide * 0.08f, 0f, 0f));
     }
 
     /// <summary>After the frame: a fighter whose feet went below the street's surface stands on it again.</summary>

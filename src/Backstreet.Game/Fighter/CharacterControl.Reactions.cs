@@ -378,6 +378,7 @@ public sealed partial class CharacterControl
     public void KnockDown()
     {
         if (State == FighterState.KnockedDown) return;
+        BackAmongFighters();
         // A ground blow's reaction ends in the lying state after its quick stand-up has begun: the
         // fighter is getting up, not lying down again (going back to lying would restart the long
         // timer and leave it open to ground blows while its stand-up clip plays).

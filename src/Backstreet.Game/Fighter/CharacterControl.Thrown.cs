@@ -5,9 +5,9 @@ using Backstreet.Game.Level.Items;
 
 namespace Backstreet.Game.Fighter;
 
-// Thrown by a grab: the fighter flies off knocked down, and while it flies its body is a blow of the
-// thrower's that knocks down and hurts whoever of its own side it meets (up to three), then it lies
-// where it lands like any fighter knocked down.
+// Knocked flying: the body's flight through the crowd. Thrown by a grab, the fighter flies off knocked
+// down, and while it flies its body is a blow of the thrower's that knocks down and hurts whoever of
+// its own side it meets (up to three), then it lies where it lands like any fighter knocked down.
 public sealed partial class CharacterControl
 {
     // A throw sends the body about 3 m/s along the street, a little higher than a knock-down: with the
@@ -30,15 +30,38 @@ public sealed partial class CharacterControl
     /// <summary>How many fighters this body has struck in its flight (the last flight, once it lies).</summary>
     public int StruckInFlight => _flightStruck;
 
-    /// <summary>The flight is over (the body lies, or was revived): back on its own layer among the fighters.</summary>
+    /// <summary>The flight is over (the body lies, or was revived): its blows are spent and it is back among the fighters.</summary>
     void EndThrownFlight()
     {
-        if (ThrownBy == null) return;
         ThrownBy = null;
-        GameObject.Layer = _groundedLayer;
+        BackAmongFighters();
     }
 
     int _groundedLayer;
+    bool _flying;
+
+    /// <summary>
+    /// A body knocked flying passes through the fighters in its way: it flies on the layer of things
+    /// thrown, which meets the street and its objects but no fighter. So a thrown body ploughs through
+    /// the crowd it strikes instead of stopping against the first, and no body comes to rest on
+    /// another's head, out of reach of the street it would lie on.
+    /// </summary>
+    void TakeToTheAir()
+    {
+        if (_flying) return;
+        int item = World.Layers.NameToLayer("Item");
+        if (item < 0) return;
+        _groundedLayer = GameObject.Layer;
+        GameObject.Layer = item;
+        _flying = true;
+    }
+
+    void BackAmongFighters()
+    {
+        if (!_flying) return;
+        GameObject.Layer = _groundedLayer;
+        _flying = false;
+    }
     readonly List<Collider> _flightHitBefore = new(8);
     readonly List<Collider> _flightBox = new(16);
     int _flightStruck;
@@ -55,11 +78,6 @@ public sealed partial class CharacterControl
         Fight?.Publish(new KnockedDown(this));
         FlyOff(ThrowAlong, ThrowLift);
         ThrownBy = thrower;
-        // In flight the body passes through the fighters it strikes instead of stopping against the first:
-        // it flies on the layer of things thrown, which meets the street and its objects but no fighter.
-        int item = World.Layers.NameToLayer("Item");
-        _groundedLayer = GameObject.Layer;
-        if (item >= 0) GameObject.Layer = item;
         _flightDamage = damage;
         _flightMask = thrower._hitLayerMask;
         _flightStruck = 0;
@@ -72,6 +90,7 @@ public sealed partial class CharacterControl
     /// <summary>Off the feet along <see cref="IncomingDirection"/>: the flight that ends lying in the street.</summary>
     void FlyOff(float along, float lift)
     {
+        TakeToTheAir();
         State = FighterState.KnockingDown;
         SetAnimBool(FighterParam.KnockingDown, true);
         SetAnimBool(FighterParam.StandUp, false);
@@ -83,6 +102,8 @@ public sealed partial class CharacterControl
     /// <summary>Each frame of a thrown flight: strike those met for the first time, until three are struck or the body lands.</summary>
     void StrikeInFlight()
     {
+        // Out of the flight some other way than a slam (laid down by the controller, struck dead): back among the fighters.
+        if (_flying && State is not (FighterState.KnockingDown or FighterState.Death)) BackAmongFighters();
         var thrower = ThrownBy;
         if (thrower == null) return;
         if (State != FighterState.KnockingDown || thrower.IsDestroyed)

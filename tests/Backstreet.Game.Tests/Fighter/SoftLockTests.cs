@@ -1,3 +1,4 @@
+using System.Numerics;
 using Backstreet.Engine.Input;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Fighter.Drivers;
@@ -5,7 +6,7 @@ using Backstreet.Game.Tests.LevelPlay;
 
 namespace Backstreet.Game.Tests.Fighter;
 
-/// <summary>Four ways a fighter once got stuck for good, each played through with real fighters and the shared controller.</summary>
+/// <summary>Ways a fighter once got stuck for good, each played through with real fighters and the shared controller.</summary>
 public sealed class SoftLockTests
 {
     // The guard tapped, then tapped again while the controller still faded out of the first.
@@ -98,6 +99,43 @@ public sealed class SoftLockTests
         Assert.True(jumped, "the jump never left the ground");
         Assert.Equal(FighterState.Idle, player.State);
         Assert.InRange(frames, 20, 90);
+        Assert.True(player.Transform.Position.Y < 0.1f);
+    }
+
+    // A body knocked off its feet in the air came down on another fighter's head and rested there,
+    // out of reach of the street it should lie on, and the level could not end.
+    [Fact]
+    public void ABodyKnockedFlyingIntoAnotherFighter_PassesThroughAndLiesInTheStreet()
+    {
+        using var s = new StreetFixture();
+        var struck = s.Spawn("thug", false, 0f);
+        var inTheWay = s.Spawn("thug", false, 1.2f);
+        s.World.Step(20);
+        // Struck high in the air, over the other's head, flying toward it.
+        struck.Transform.Position = new Vector3(0f, 1.9f, 0f);
+        struck.State = FighterState.Jump;
+        struck.IncomingDirection = 1;
+        struck.MakeReaction(FighterFixture.Attack("k", AttackType.BodyAttack), 0.1f, null, true, false);
+        Assert.Equal(FighterState.KnockingDown, struck.State);
+        int frames = 0;
+        while (struck.State != FighterState.KnockedDown && frames++ < 150) s.World.Step();
+        Assert.Equal(FighterState.KnockedDown, struck.State);
+        Assert.True(struck.Transform.Position.Y < 0.1f, $"lies at {struck.Transform.Position.Y:0.00}");
+        Assert.Equal(FighterState.Idle, inTheWay.State);
+    }
+
+    [Fact]
+    public void AJumpThatComesDownOnAnotherFightersHead_SlipsOffAndLands()
+    {
+        using var s = new StreetFixture();
+        var below = s.Spawn("thug", false, 0f);
+        var player = s.Spawn("brawler", true, 3f);
+        s.World.Step(20);
+        player.Transform.Position = below.Transform.Position + new Vector3(0f, 1.85f, 0f);
+        player.State = FighterState.Jump;
+        int frames = 0;
+        while (player.State != FighterState.Idle && frames++ < 180) s.World.Step();
+        Assert.Equal(FighterState.Idle, player.State);
         Assert.True(player.Transform.Position.Y < 0.1f);
     }
 }
