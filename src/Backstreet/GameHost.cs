@@ -12,6 +12,9 @@ namespace Backstreet;
 /// <summary>Composes a world for the command line: the mode, its first scene, input, and a headless or windowed loop.</summary>
 public static class GameHost
 {
+    /// <summary>The longest one-line fault printed (a scene list runs long; a garbage value is cut).</summary>
+    public const int MaxLine = 2000;
+
     public static int Run(CommandLine cmd) => RunWithErrorsTo(cmd, Console.Error);
 
     /// <summary>A run whose own one-line faults go to <paramref name="errors"/> (the log keeps its own lines).</summary>
@@ -25,7 +28,7 @@ public static class GameHost
         }
         if (Preflight.Run(cmd, mode) is { } fault)
         {
-            errors.WriteLine($"backstreet: {fault}");
+            errors.WriteLine($"backstreet: {PrintableText.Of(fault, MaxLine)}");
             return 2;
         }
 
@@ -35,9 +38,16 @@ public static class GameHost
             try { script = ScriptedInput.FromFile(cmd.InputScript); }
             catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
             {
-                errors.WriteLine($"backstreet: --input-script: {e.Message}");
+                errors.WriteLine($"backstreet: --input-script: {PrintableText.Of(e.Message, MaxLine)}");
                 return 2;
             }
+        }
+
+        // Broken content stops the start before anything is written, as a bad flag does.
+        if (StartContent.FirstFault(cmd.Mode) is { } broken)
+        {
+            errors.WriteLine($"backstreet: {PrintableText.Of(broken, MaxLine)}");
+            return 1;
         }
 
         string dataDir = cmd.DataDir ?? PreferenceStore.DefaultDirectory();
@@ -46,7 +56,7 @@ public static class GameHost
         try { return RunModes(cmd, mode, log, dataDir, script, errors); }
         catch (StartFault e)
         {
-            errors.WriteLine($"backstreet: {e.Message}");
+            errors.WriteLine($"backstreet: {PrintableText.Of(e.Message, MaxLine)}");
             return e.ExitCode;
         }
         finally { log.Dispose(); }
@@ -72,11 +82,11 @@ public static class GameHost
         int code;
         try { code = cmd.Headless ? RunHeadless(world, cmd, stats, trace) : RunWindowed(world, cmd, stats, trace); }
         finally { CloseRecording(world, recorder, cmd.Record); }
-        // The menu's extras ask for another mode: the world ends, and a fresh one starts on that mode's first scene.
-        while (code == 0 && ModeSwitch.Take(world) is { } next && GameModes.Create(next) is { } nextMode)
+        // The menu's extras ask for another mode: the world ends, and a fresh one starts on that mode's first scene (or the one asked for).
+        while (code == 0 && ModeSwitch.Take(world, out var nextScene) is { } next && GameModes.Create(next) is { } nextMode)
         {
             world.Dispose();
-            cmd = cmd with { Mode = next, Scene = null, Level = null, Difficulty = null, Fighter = null, Bot = false, BotPlayer = null, Players = 1 };
+            cmd = cmd with { Mode = next, Scene = nextScene, Level = null, Difficulty = null, Fighter = null, Bot = false, BotPlayer = null, Players = 1 };
             mode = nextMode;
             world = CreateWorld(cmd, mode, log, dataDir, null, trace);
             stats = new FrameStats(world);

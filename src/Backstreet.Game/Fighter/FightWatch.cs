@@ -3,14 +3,15 @@ using Backstreet.Game.Fighter.Events;
 namespace Backstreet.Game.Fighter;
 
 /// <summary>
-/// Watches a fight for soft-locks, as the tests and long runs see them: a living fighter that stays in
-/// one state, not given it again, longer than that state can last; or a fight in which nobody lands or
-/// takes a blow for five minutes of game time while someone can still fight (a living player and a
-/// living enemy in the street). Call <see cref="Check"/> after every frame with the game clock.
+/// The fight's definition of a soft-lock, which the tests and the soak both use: a living fighter that
+/// stays in one state, not given it again (<see cref="CharacterControl.StateEntries"/>), longer than that
+/// state can last; or a fight in which no blow lands for five minutes of game time while someone can
+/// still fight (a living player and a living enemy in the street, the level not over). Call
+/// <see cref="Check"/> after each frame (or every few) with the game clock.
 /// </summary>
 public sealed class FightWatch : IFightListener<HitRecord>
 {
-    /// <summary>Game time a fight may go without a blow while someone can still fight.</summary>
+    /// <summary>Game time a fight may go without a blow landing while someone can still fight.</summary>
     public const double NoProgressSeconds = 300.0;
 
     /// <summary>
@@ -53,12 +54,16 @@ public sealed class FightWatch : IFightListener<HitRecord>
     /// <summary>What was found, a line each (the fighter, its number, the state and for how long, or the fight's stall).</summary>
     public IReadOnlyList<string> Faults => _faults;
 
-    /// <summary>Game seconds since the last blow, counted while someone can fight.</summary>
+    /// <summary>Game seconds since a blow last landed, counted while someone can fight.</summary>
     public double SinceProgress { get; private set; }
+
+    /// <summary>Whether the fight was found stalled: no blow landing for <see cref="NoProgressSeconds"/>.</summary>
+    public bool Stalled { get; private set; }
 
     bool _blow;
 
-    public void On(in HitRecord record) => _blow = true;
+    // A blow that lands moves the fight on; one blocked or slipped does not (two fighters could trade those for ever).
+    public void On(in HitRecord record) => _blow |= record.Result is HitResult.Normal or HitResult.Heavy or HitResult.KnockDown;
 
     /// <summary>Looks at the fight after a frame; <paramref name="now"/> is the game clock.</summary>
     public void Check(double now)
@@ -93,7 +98,7 @@ public sealed class FightWatch : IFightListener<HitRecord>
             double stay = now - s.Since;
             if (stay > LongestStay(s.State))
             {
-                _faults.Add($"{(i < players ? "player" : "enemy")} {f.Name} #{f.Id}: {FighterStateNames.Of(s.State)} for {stay:0.0} s (at most {LongestStay(s.State):0.#} s)");
+                _faults.Add($"{(i < players ? "player" : "enemy")} '{f.Name}' #{f.Id} stays in {s.State} ({FighterStateNames.Of(s.State)}) for {stay:0.0} s, longer than it can last ({LongestStay(s.State):0.#} s), health {f.CurrentHealth:0.#}");
                 _seen[f.Id] = (f.State, f.StateEntries, now);
             }
         }
@@ -104,7 +109,8 @@ public sealed class FightWatch : IFightListener<HitRecord>
         SinceProgress = now - _lastProgress;
         if (SinceProgress > NoProgressSeconds)
         {
-            _faults.Add($"the fight made no progress for {SinceProgress:0} s with a player and an enemy able to fight");
+            _faults.Add($"the fight makes no progress: no blow lands for {SinceProgress:0} s of game time while a player and an enemy can fight");
+            Stalled = true;
             _lastProgress = now;
         }
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Backstreet.Game.Ads;
+using Backstreet.Game.Audio;
 using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Save;
 
@@ -60,7 +61,7 @@ public sealed partial class LevelController
         Menu?.LevelCompletedMenu();
         ScreenTint?.DisableEffect();
         PowerBar?.ResetUI();
-        Music?.PlayMusic("GameOver");
+        Music?.PlayMusic(SoundNames.VictoryMusic);
         _dropCrateTimer.Cancel();
     }
 

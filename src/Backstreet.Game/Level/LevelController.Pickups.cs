@@ -50,7 +50,6 @@ public sealed partial class LevelController
         CollectedOranges += o.OrangeCount;
         TotalOranges = StoredKeys.Saturating(TotalOranges, o.OrangeCount);
         Hud?.ChangeCollectedOrangeText(CollectedOranges);
-        Sounds?.PlaySFX("Pick");
     }
 
     public void BananaSpawned(Transform t) => BananaTransform.Add(t);

@@ -60,6 +60,7 @@ public static class LevelScene
             EndZ = end + 20f,
             Band = design != null ? new DepthBand(design.Up, design.Down) : null,
             Seed = 1000 + level,
+            Level = level,
         });
         var follow = CameraRig(world);
         ScreenEffects(world);

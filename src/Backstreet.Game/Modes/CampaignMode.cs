@@ -47,6 +47,7 @@ public static class CampaignMode
                 LevelResources.Register(world);
                 AdsTemplates.Register(world);
                 KeyboardBindings.Apply(world);
+                AccessibilitySettings.Apply(world);
                 FightTouchLayout.Register(world);
                 HandOver(world, launch, session);
             },

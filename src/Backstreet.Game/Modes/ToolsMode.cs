@@ -33,6 +33,12 @@ public static class ToolsMode
             var k = kind;
             catalog.Add(StageViewerScene.SceneName(k), w => StageViewerScene.Build(w, k));
         }
+        // And one per campaign level, in the level's own look.
+        for (int level = 1; level <= Level.Config.CityTotalLevel; level++)
+        {
+            int l = level;
+            catalog.Add(StageViewerScene.LevelSceneName(l), w => StageViewerScene.BuildLevel(w, l));
+        }
         catalog
             .Add(HudPreviewScene.Name, static w => HudPreviewScene.Build(w, HudPreviewScene.Variant.Hud))
             .Add(HudPreviewScene.Name + "Pause", static w => HudPreviewScene.Build(w, HudPreviewScene.Variant.Pause))

@@ -47,7 +47,14 @@ public static class StoredKeys
             .Float(SoundOptions.MusicVolumeKey, 0f, 1f)
             .Float(SoundOptions.SfxVolumeKey, 0f, 1f)
             .Text(InputBindings.PrefKey, 1024)
-            .Text(KeyboardBindings.PrefKey, 1024);
+            .Text(KeyboardBindings.PrefKey, 1024)
+            .Text(PlayerSeats.PrefKey(0), 512)
+            .Text(PlayerSeats.PrefKey(1), 512)
+            // Accessibility: shake 0 = off, 1 = low, 2 = full; the text size in percent of the layout's.
+            .Int(AccessibilitySettings.ScreenShakeKey, (int)ScreenShake.Off, (int)ScreenShake.Full)
+            .Int(AccessibilitySettings.ReducedFlashesKey, 0, 1)
+            .Int(AccessibilitySettings.TextSizeKey, Backstreet.Engine.UI.UiSystem.TextSizeMin, Backstreet.Engine.UI.UiSystem.TextSizeMax)
+            .Int(AccessibilitySettings.PunchRepeatKey, 0, 1);
 
         // The city mode's best round.
         t.Int(City.CityRound.BestScoreKey, 0, int.MaxValue);

@@ -142,14 +142,23 @@ public sealed class StereoMixTests
         s.Clip = Constant("tone", 0.6f, 100000); s.Loop = true; s.Pan = 0.3f; s.Play();
         m.Clip = Constant("music", 0.5f, 100000); m.Loop = true; m.Group = MixGroup.Music; m.Play(0.1f);
         var buf = new float[2048];
-        world.Audio.MixStereo(buf);
+        // One whole pass first, not measured: what the process makes once (the first duck, the first fade's
+        // code) must not count against whichever test happens to run it first.
+        Pass();
+        s.Play();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
-        {
-            if (i == 10) world.Audio.Duck(MixGroup.Music, -8f, 100f);
-            if (i == 20) s.Stop(0.05f);
-            world.Audio.MixStereo(buf);
-        }
+        Pass();
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        void Pass()
+        {
+            world.Audio.MixStereo(buf);
+            for (int i = 0; i < 50; i++)
+            {
+                if (i == 10) world.Audio.Duck(MixGroup.Music, -8f, 100f);
+                if (i == 20) s.Stop(0.05f);
+                world.Audio.MixStereo(buf);
+            }
+        }
     }
 }

@@ -29,7 +29,7 @@ public sealed class FightWatchTests
         // Nobody raises it again: it may not last.
         Run(fx, watch, FightWatch.LongestStay(FighterState.Guard) + 0.5);
         Assert.Single(watch.Faults);
-        Assert.Contains("DEFENCE", watch.Faults[0]);
+        Assert.Contains("stays in Guard", watch.Faults[0]);
     }
 
     [Fact]

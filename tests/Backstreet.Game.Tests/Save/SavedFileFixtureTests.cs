@@ -55,13 +55,30 @@ public sealed class SavedFileFixtureTests : IDisposable
     [Fact]
     public void EveryStoredKeyRule_IsHeldByTheFixture()
     {
-        // A rule added later should get a value in a fixture of its own; this one covers the rules of its day.
-        using var doc = JsonDocument.Parse(File.ReadAllText(Fixture));
+        // A rule added later gets a value in a fixture of its own; each covers the rules of its day.
         var names = new List<string>();
-        foreach (var section in doc.RootElement.EnumerateObject())
-            if (section.Value.ValueKind == JsonValueKind.Object)
-                foreach (var p in section.Value.EnumerateObject()) names.Add(p.Name);
+        foreach (var file in Directory.GetFiles(Path.GetDirectoryName(Fixture)!, "prefs-v*.json"))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            foreach (var section in doc.RootElement.EnumerateObject())
+                if (section.Value.ValueKind == JsonValueKind.Object)
+                    foreach (var p in section.Value.EnumerateObject()) names.Add(p.Name);
+        }
         foreach (var rule in StoredKeys.Table.Rules)
             Assert.Contains(names, n => rule.Matches(n));
+    }
+
+    [Fact]
+    public void TheAccessibilityAndKeyboardHalfOptions_LoadFromTheirOwnFixture()
+    {
+        var dir = Path.Combine(_dir, "v2");
+        Directory.CreateDirectory(dir);
+        var v2 = Path.Combine(Path.GetDirectoryName(Fixture)!, "prefs-v2.json");
+        File.Copy(v2, Path.Combine(dir, PreferenceStore.FileName));
+        using var store = PreferenceStore.Open(dir, _log, StoredKeys.Table);
+        using var doc = JsonDocument.Parse(File.ReadAllText(v2));
+        foreach (var p in doc.RootElement.GetProperty("ints").EnumerateObject()) Assert.Equal(p.Value.GetInt32(), store.GetInt(p.Name, -1));
+        foreach (var p in doc.RootElement.GetProperty("strings").EnumerateObject()) Assert.Equal(p.Value.GetString(), store.GetString(p.Name));
+        Assert.Empty(Directory.GetFiles(dir, PreferenceStore.FileName + ".damaged-*"));
     }
 }

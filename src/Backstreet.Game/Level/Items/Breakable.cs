@@ -110,7 +110,7 @@ public sealed class Breakable : Behaviour
             BreakGfx.SetActive(true);
             if (_flicker != null) _flicker.StartRoutine(_flicker.FlickerCoroutine(1f));
         }
-        if (BreakSound.Length > 0) fight?.Publish(new SoundCue(BreakSound));
+        if (BreakSound.Length > 0) fight?.Publish(new SoundCue(BreakSound, At: at));
 
         if (fight != null)
         {

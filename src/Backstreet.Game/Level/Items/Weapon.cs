@@ -227,7 +227,7 @@ public sealed class Weapon : Behaviour
         if (layer != _environmentLayer) return;
         ThrownCheck = false;
         var fight = Fight;
-        if (relativeSpeed > 4f && DropSound.Length > 0) fight?.Publish(new SoundCue(DropSound));
+        if (relativeSpeed > 4f && DropSound.Length > 0) fight?.Publish(new SoundCue(DropSound, At: Transform.Position));
         if (!Thrown) return;
         Thrown = false;
         if (ThrowCount > 0f)

@@ -35,18 +35,14 @@ public static class StartupScenes
         var canvas = UiBuild.Canvas(world, "Splash", sortOrder: 10);
         var group = UiBuild.Group(canvas);
 
-        var title = UiBuild.Rect(canvas, Anchors.Center, new Vector2(0, -10), new Vector2(1100, 180), "Title");
-        var name = UiBuild.Text(title, "BACKSTREET", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 132f, Amber, name: "Name");
-        name.OutlineSize = 5f;
-        name.OutlineColor = new Color(0.1f, 0.04f, 0.02f);
-        name.ShadowOffset = new Vector2(6, 8);
-        name.ShadowColor = new Color(0, 0, 0, 0.7f);
+        var title = UiBuild.Rect(canvas, Anchors.Center, new Vector2(0, -20), new Vector2(SplashLogo.Width, SplashLogo.Width / SplashLogo.Aspect), "Title");
+        var name = SplashLogo.Create(title, SplashLogo.Width, Amber);
         var tag = UiBuild.Text(canvas, "STREETS DON'T FIGHT FAIR", Anchors.Center, new Vector2(0, 110), new Vector2(900, 50), 34f, new Color(0.92f, 0.9f, 0.86f), name: "TagLine");
         UiBuild.Text(canvas, Config.Version, Anchors.BottomRight, new Vector2(-80, -30), new Vector2(200, 30), 20f, new Color(1, 1, 1, 0.4f), name: "Version");
 
         var anim = canvas.GameObject.AddComponent<SplashAnimator>();
         anim.Title = title;
-        anim.TitleText = name;
+        anim.TitleImage = name;
         anim.TagLine = tag;
         anim.Lamp = lamp;
         anim.Group = group;
