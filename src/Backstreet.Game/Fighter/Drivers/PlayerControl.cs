@@ -158,8 +158,6 @@ public sealed class PlayerControl : Behaviour
         OfferBuffered(cc);
     }
 
-    /// <summary>The presses waiting in the buffer (for tests).</summary>
-    public int WaitingPresses => _buffer.Count;
 
     /// <summary>
     /// Offers the waiting press to its rule: if the rule would refuse it now (a lock or a state), it
