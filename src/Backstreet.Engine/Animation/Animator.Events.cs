@@ -111,15 +111,6 @@ public sealed partial class Animator
         return gen == run.Generation && serial == _controllerSerial && !IsDestroyed && IsActiveAndEnabled;
     }
 
-    /// <summary>
-    /// Finds the event receivers on this object now instead of at the first event, so the first blow
-    /// of a figure made long before it fights costs nothing then. A component added later rebinds as usual.
-    /// </summary>
-    public void BindEventReceivers()
-    {
-        var comps = GameObject.Components;
-        if (_receivers == null || _receiversComponentCount != comps.Count) Bind(comps);
-    }
 
     Receiver[] ReceiversOf(int nameId)
     {

@@ -19,6 +19,28 @@ public sealed partial class Animator
         set => _skeleton = value;
     }
 
+    /// <summary>
+    /// Makes now what this animator would otherwise make at its first frame, its first cut into a fade
+    /// and its first event: the layers of its controller, the pose buffers for its skeleton and the
+    /// list of its event receivers. No state is entered and nothing is called, so a figure made long
+    /// before it appears (an enemy of a later wave) costs nothing then. A controller or component
+    /// changed later is bound afresh as usual.
+    /// </summary>
+    public void Prepare()
+    {
+        if (!EnsureBound()) return;
+        if (Skeleton is { } skeleton && skeleton.Definition != _poseDef) AllocatePose(skeleton.Definition);
+        int n = _poseDef?.BoneCount ?? 0;
+        for (int i = 0; i < _layers.Length && n > 0; i++)
+        {
+            if (_layers[i].Held.Length == n) continue;
+            _layers[i].Held = new Quaternion[n];
+            _layers[i].HeldAnimated = new bool[n];
+        }
+        var comps = GameObject.Components;
+        if (_receivers == null || _receiversComponentCount != comps.Count) Bind(comps);
+    }
+
     void PoseSkeleton()
     {
         var skeleton = Skeleton;

@@ -183,8 +183,8 @@ public sealed partial class CharacterControl : Behaviour
         InstallOverrideTable();
         _animationEvents = GetComponentInChildren<FighterAnimationEvents>(includeInactive: true);
         if (_animationEvents != null) _animationEvents.Fighter = this;
-        // Bound now, while the level is made, rather than at the fighter's first blow.
-        Animator.BindEventReceivers();
+        // Made now, while the level is made, rather than when the fighter first appears or strikes.
+        Animator.Prepare();
         _flicker = GetComponent<BlinkOut>();
 
         ShadowTransform = CreateEffect(FighterResources.Shadow, active: true).Transform;

@@ -111,6 +111,24 @@ public sealed class FadeInterruptionTests
         Assert.Equal("B", f.State());
     }
 
+    [Fact]
+    public void Prepare_MakesItsLayersAndBuffersWithoutEnteringAStateOrCallingAnything()
+    {
+        var c = new AnimatorController("Test").AddTrigger("Go");
+        var log = new List<string>();
+        var layer = c.AddLayer("Base");
+        var a = layer.AddState("A", AnimFixture.Hold("a", TestRig.Chest, 10)).With(new LoggingBehaviour(log, "A"));
+        var b = layer.AddState("B", AnimFixture.Hold("b", TestRig.Chest, 50)).With(new LoggingBehaviour(log, "B"));
+        a.To(b).OnTrigger("Go").Fade(0.2f);
+        var f = new AnimFixture(c);
+        f.Animator.Prepare();
+        Assert.Empty(log);
+        Assert.Empty(f.Recorder.Log);
+        f.World.Step();
+        Assert.Equal(["enter A"], log);
+        Assert.Equal("A", f.State());
+    }
+
     /// <summary>An event handler that sets a trigger and asks its own animator to evaluate at once.</summary>
     sealed class ReenterRelay : Backstreet.Engine.Core.Behaviour, IAnimationEventReceiver
     {
