@@ -1,4 +1,5 @@
 using System.Numerics;
+using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.Tween;
 using Backstreet.Engine.UI;
@@ -7,9 +8,9 @@ using UiBuild = Backstreet.Engine.UI.Ui;
 
 namespace Backstreet.Game.UI;
 
-// Panel 0, the HUD. Player top left, the enemy being fought top right under the pause button, the
-// level's title and progress in the middle under the banner strip, the hit counters and info words
-// either side of the fight, the hand on the right edge.
+// Panel 0, the HUD. Player top left with the combo counter and its words under the panel, the
+// enemy being fought top right under the pause button, the level's title and progress in the middle
+// under the banner strip, the hand on the right edge.
 public static partial class LevelScreens
 {
     static HandPointer BuildHud(RectTransform panel, LevelMenu menu, Hud hud, PowerBar power, PartnerPanel partner, PowerBar partnerPower)
@@ -20,6 +21,7 @@ public static partial class LevelScreens
         portrait.RaycastTarget = false;
         portrait.Sprite = FighterPortraits.Create("player", PortraitColors.Default);
         hud.PlayerPortraitImage = portrait;
+        power.PoweredFrame = PoweredFrame(panel, Anchors.TopLeft, new Vector2(4, 2), "PoweredFrame");
         hud.PlayerNameText = Words(panel, "", Anchors.TopLeft, new Vector2(128, 58), new Vector2(200, 28), 24f, align: TextAnchor.MiddleLeft, name: "PlayerName");
         UiBuild.Image(panel, GameIcons.Orange, Anchors.TopLeft, new Vector2(338, 58), new Vector2(28, 28), Color.White, "OrangeIcon").RaycastTarget = false;
         hud.CollectedOrangeText = Words(panel, "0", Anchors.TopLeft, new Vector2(370, 58), new Vector2(60, 28), 24f, HudPalette.Gold, TextAnchor.MiddleLeft, "CollectedOranges");
@@ -52,30 +54,36 @@ public static partial class LevelScreens
         hud.LevelBarAdNotRemoved = LevelBar(panel, hud, new Vector2(0, 62), "LevelBarAdNotRemoved").GameObject;
         hud.LevelBarAdRemoved = LevelBar(panel, hud, new Vector2(0, 8), "LevelBarAdRemoved").GameObject;
 
-        // Hit counters and info words: slot 0 on the right (blows toward +z), slot 1 on the left.
-        for (int k = 0; k < 2; k++)
-        {
-            float x = k == 0 ? 300f : -300f;
-            var hit = Words(panel, "", Anchors.Center, new Vector2(x, -150), new Vector2(380, 90), 64f, HudPalette.Gold, name: "HitText" + k, outline: 4f);
-            var hitAnim = UiBuild.Animator(hit);
-            hitAnim.AddClip(new UiClip("Hit", 0.75f, 1.8f, Ease.OutBack, 0.6f, 0f));
-            hud.HitText.Add(hit);
-            var info = Words(panel, "", Anchors.Center, new Vector2(x, -70), new Vector2(380, 64), 42f, HudPalette.Accent, name: "InfoText" + k, outline: 3.5f);
-            var infoAnim = UiBuild.Animator(info);
-            infoAnim.AddClip(new UiClip("Hit", 1.1f, 1.9f, Ease.OutElastic, 0.7f, 0f));
-            hud.InfoText.Add(info);
-            if (k == 0)
-            {
-                partner.RightCallOuts.Add(hit.GetComponent<RectTransform>()!);
-                partner.RightCallOuts.Add(info.GetComponent<RectTransform>()!);
-            }
-        }
+        BuildCombo(panel, hud);
+        // The power-up shows on the fighter; the glow lives with the screens, heard by the level at its start.
+        menu.GameObject.AddComponent<Effects.PowerUpGlow>();
 
         // The hand that points on, once a wave is down.
         var hand = UiBuild.Image(panel, GameIcons.Hand, Anchors.Right, new Vector2(-70, -20), new Vector2(110, 110), HudPalette.Gold, "HandPointer");
         hand.RaycastTarget = false;
         hand.Rect.Rotation = 90f;
         return hand.GameObject.AddComponent<HandPointer>();
+    }
+
+    /// <summary>Where the combo counter stands: under player one's panel and its "POWER UP!" words, clear of every other panel.</summary>
+    public static readonly Vector2 ComboAt = new(16f, 178f), ComboSize = new(284f, 64f);
+    /// <summary>The knock-down and defeat words, beside the counter, under it.</summary>
+    public static readonly Vector2 ComboWordAt = new(16f, 240f), ComboWordSize = new(284f, 44f);
+
+    /// <summary>
+    /// The one combo counter and the word beside it, in a fixed place whatever side the blow landed:
+    /// each hit pops the counter, which holds while the chain runs and fades as it lapses.
+    /// </summary>
+    static void BuildCombo(RectTransform panel, Hud hud)
+    {
+        var hit = Words(panel, "", Anchors.TopLeft, ComboAt, ComboSize, 54f, HudPalette.Gold, name: "HitText", outline: 4f);
+        var hitAnim = UiBuild.Animator(hit);
+        hitAnim.AddClip(new UiClip("Hit", Hud.HitChainTimeout + 0.3f, 1.45f, Ease.OutBack, Hud.HitChainTimeout / (Hud.HitChainTimeout + 0.3f), 0f));
+        hud.HitText = hit;
+        var info = Words(panel, "", Anchors.TopLeft, ComboWordAt, ComboWordSize, 34f, HudPalette.Accent, name: "InfoText", outline: 3.5f);
+        var infoAnim = UiBuild.Animator(info);
+        infoAnim.AddClip(new UiClip("Hit", 1.2f, 1.6f, Ease.OutElastic, 0.7f, 0f));
+        hud.InfoText = info;
     }
 
     /// <summary>The second player's panel: player one's mirrored on the right, under the pause button; hidden until a second player plays.</summary>
@@ -87,6 +95,7 @@ public static partial class LevelScreens
         portrait.RaycastTarget = false;
         portrait.Sprite = FighterPortraits.Create("partner", PortraitColors.Default);
         partner.Portrait = portrait;
+        power.PoweredFrame = PoweredFrame(holder, Anchors.TopRight, new Vector2(-4, 2), "PartnerPoweredFrame");
         partner.NameText = Words(holder, "", Anchors.TopRight, new Vector2(-128, 58), new Vector2(296, 28), 24f, align: TextAnchor.MiddleRight, name: "PartnerName");
         var health = Bar(holder, Anchors.TopRight, new Vector2(-128, 88), new Vector2(296, 22), HudPalette.Health, "PartnerHealth");
         health.FillOrigin = ImageFillOrigin.End;
@@ -121,11 +130,24 @@ public static partial class LevelScreens
         power.PowerUpInfoText = powered.GameObject;
     }
 
+    /// <summary>A glowing ring round a portrait (108 square, 6 in from the corner) that pulses while its player is powered up.</summary>
+    static GameObject PoweredFrame(RectTransform parent, Anchors anchors, Vector2 at, string name)
+    {
+        var frame = UiBuild.Image(parent, ImageShape.RoundedRect, anchors, at, new Vector2(120, 120), HudPalette.Power.WithAlpha(0.16f), name);
+        frame.RaycastTarget = false;
+        frame.CornerRadius = 18f;
+        frame.OutlineThickness = 5f;
+        frame.OutlineColor = HudPalette.Power;
+        UiBuild.Animator(frame, "Pulse");
+        frame.GameObject.SetActive(false);
+        return frame.GameObject;
+    }
+
     static RectTransform LevelBar(RectTransform panel, Hud hud, Vector2 at, string name)
     {
         var bar = Plate(panel, Anchors.Top, at, new Vector2(400, 62), name);
         var title = Words(bar, "", Anchors.TopLeft, new Vector2(14, 4), new Vector2(200, 28), 21f, align: TextAnchor.MiddleLeft, name: "LevelTitle");
-        var progress = Words(bar, "0.0 %", Anchors.TopLeft, new Vector2(210, 4), new Vector2(90, 28), 21f, HudPalette.Gold, TextAnchor.MiddleLeft, "LevelProgress");
+        var progress = Words(bar, Hud.PlayPercent(0f), Anchors.TopLeft, new Vector2(210, 4), new Vector2(90, 28), 21f, HudPalette.Gold, TextAnchor.MiddleLeft, "LevelProgress");
         var diff = Words(bar, "", Anchors.TopRight, new Vector2(-14, 4), new Vector2(96, 28), 21f, align: TextAnchor.MiddleRight, name: "LevelDifficulty");
         var fill = Bar(bar, Anchors.TopLeft, new Vector2(14, 36), new Vector2(372, 16), HudPalette.Progress, "LevelBar", 6f);
         fill.FillAmount = 0f;
