@@ -18,6 +18,8 @@ public sealed partial class LevelController
     public const float FirstEntranceDelay = 1.3f;
     /// <summary>The longest a boss holds its entrance pose, in game seconds (a longer clip is cut there).</summary>
     public const float LongestEntrance = 2f;
+    /// <summary>A player who walks this near a posing boss (metres along the street) ends its pose: it fights.</summary>
+    public const float PoseBreakDistance = 2f;
 
     // Bosses revealed and not yet seen, and the ones holding their pose now.
     readonly List<EnemyControl> _bossesToEnter = new(4);
@@ -42,13 +44,14 @@ public sealed partial class LevelController
     /// <summary>Each frame: the first boss of an arrival to step into the picture brings the whole arrival in.</summary>
     void WatchBossEntrances()
     {
-        // A boss struck or thrown out of its pose has its own idle back at once.
+        // A boss struck or thrown out of its pose has its own idle back at once; one a player walks
+        // up to stops posing and fights.
         for (int i = _posing.Count - 1; i >= 0; i--)
         {
             var b = _posing[i];
             if (b.GameObject.IsDestroyed || b.Fighter is not { } f) { _posing.RemoveAt(i); continue; }
-            if (f.State == FighterState.Idle) continue;
-            f.SetLocomotionAnimationStates();
+            if (f.State == FighterState.Idle && !PlayerNear(b)) continue;
+            Release(b);
             _posing.RemoveAt(i);
         }
         if (_bossesToEnter.Count == 0 || !ClampCharacterPositions || Time.TimeSeconds < _entrancesFrom || IsGameOver) return;
@@ -114,26 +117,33 @@ public sealed partial class LevelController
         return MathF.Min(clip.Length, LongestEntrance);
     }
 
+    bool PlayerNear(EnemyControl boss)
+    {
+        float z = boss.Transform.Position.Z;
+        return NearAlong(PlayerControl, z) || NearAlong(SecondPlayerControl, z);
+    }
+
+    static bool NearAlong(PlayerControl? player, float z) =>
+        player != null && player.Fighter != null && MathF.Abs(player.Transform.Position.Z - z) < PoseBreakDistance;
+
     /// <summary>The poses end: every boss gets its own idle back and fights.</summary>
     public void EndEntrancePoses()
     {
         _entranceEndTimer?.Cancel();
-        for (int i = 0; i < _posing.Count; i++)
-        {
-            var boss = _posing[i];
-            var cc = boss.Fighter;
-            if (boss.GameObject.IsDestroyed || cc == null) continue;
-            cc.SetLocomotionAnimationStates();
-            if (cc.State == FighterState.Idle)
-            {
-                cc.Animator.CrossFade(IdleState, 0.2f);
-                if (boss.DontMove)
-                {
-                    boss.DontMove = false;
-                    boss.Seed();
-                }
-            }
-        }
+        for (int i = 0; i < _posing.Count; i++) Release(_posing[i]);
         _posing.Clear();
+    }
+
+    /// <summary>A boss leaves its pose: its own idle and walk again, and, standing, it fights at once.</summary>
+    static void Release(EnemyControl boss)
+    {
+        var cc = boss.Fighter;
+        if (boss.GameObject.IsDestroyed || cc == null) return;
+        cc.SetLocomotionAnimationStates();
+        if (cc.State != FighterState.Idle) return;
+        cc.Animator.CrossFade(IdleState, 0.2f);
+        if (!boss.DontMove) return;
+        boss.DontMove = false;
+        boss.Seed();
     }
 }

@@ -29,8 +29,8 @@ public sealed class HudPreviewDriver : Behaviour
         s.HandPointer.DelayBeforeStart = 0f;
         s.HandPointer.ActivateHandPointer();
         // Held pops, so a still taken at any frame rate catches the counter and its word.
-        hud.HitText?.GetComponent<UiAnimator>()?.AddClip(new UiClip("Hit", 3f, 1.45f, Backstreet.Engine.Tween.Ease.OutBack, 0.9f, 0f));
-        hud.InfoText?.GetComponent<UiAnimator>()?.AddClip(new UiClip("Hit", 3f, 1.6f, Backstreet.Engine.Tween.Ease.OutElastic, 0.9f, 0f));
+        hud.HitText?.GetComponent<UiAnimator>()?.AddClip(new UiClip("Hit", 3f, LevelScreens.ComboPop, Backstreet.Engine.Tween.Ease.OutBack, 0.9f, 0f));
+        hud.InfoText?.GetComponent<UiAnimator>()?.AddClip(new UiClip("Hit", 3f, LevelScreens.ComboWordPop, Backstreet.Engine.Tween.Ease.OutBack, 0.9f, 0f));
 
         var menu = s.Menu;
         switch (Show)

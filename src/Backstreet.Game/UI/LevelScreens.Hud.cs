@@ -15,18 +15,7 @@ public static partial class LevelScreens
 {
     static HandPointer BuildHud(RectTransform panel, LevelMenu menu, Hud hud, PowerBar power, PartnerPanel partner, PowerBar partnerPower)
     {
-        // The player: portrait over the end of a plate holding name, oranges, health and power.
-        Plate(panel, Anchors.TopLeft, new Vector2(62, 56), new Vector2(374, 84), "PlayerPlate");
-        var portrait = UiBuild.Image(panel, ImageShape.RoundedRect, Anchors.TopLeft, new Vector2(10, 8), new Vector2(108, 108), Color.White, "PlayerPortrait");
-        portrait.RaycastTarget = false;
-        portrait.Sprite = FighterPortraits.Create("player", PortraitColors.Default);
-        hud.PlayerPortraitImage = portrait;
-        power.PoweredFrame = PoweredFrame(panel, Anchors.TopLeft, new Vector2(4, 2), "PoweredFrame");
-        hud.PlayerNameText = Words(panel, "", Anchors.TopLeft, new Vector2(128, 58), new Vector2(200, 28), 24f, align: TextAnchor.MiddleLeft, name: "PlayerName");
-        UiBuild.Image(panel, GameIcons.Orange, Anchors.TopLeft, new Vector2(338, 58), new Vector2(28, 28), Color.White, "OrangeIcon").RaycastTarget = false;
-        hud.CollectedOrangeText = Words(panel, "0", Anchors.TopLeft, new Vector2(370, 58), new Vector2(60, 28), 24f, HudPalette.Gold, TextAnchor.MiddleLeft, "CollectedOranges");
-        hud.PlayerHealthBar = Bar(panel, Anchors.TopLeft, new Vector2(128, 88), new Vector2(296, 22), HudPalette.Health, "PlayerHealth");
-        PowerBar(panel, power, mirrored: false, "");
+        PlayerPanel(panel, hud, power);
 
         // The enemy being fought, mirrored on the right, below the pause button's corner.
         // Escape and the pad's Start pause too; arrows in a fight must not wander onto this button.
@@ -36,17 +25,7 @@ public static partial class LevelScreens
         var pauseImg = pauseBtn.GetComponent<Image>()!;
         pauseImg.OutlineThickness = 2f;
         pauseImg.OutlineColor = HudPalette.PanelEdge;
-        var enemy = UiBuild.Rect(panel, Anchors.TopRight, Vector2.Zero, new Vector2(460, 160), "EnemyStatus");
-        Plate(enemy, Anchors.TopRight, new Vector2(-52, 70), new Vector2(364, 76), "EnemyPlate");
-        var enemyFace = UiBuild.Image(enemy, ImageShape.RoundedRect, Anchors.TopRight, new Vector2(-10, 62), new Vector2(92, 92), Color.White, "EnemyPortrait");
-        enemyFace.RaycastTarget = false;
-        enemyFace.Sprite = FighterPortraits.Create("enemy", FighterPortraits.FromName("enemy"));
-        hud.EnemyPortrait = enemyFace;
-        hud.EnemyNameText = Words(enemy, "", Anchors.TopRight, new Vector2(-112, 74), new Vector2(290, 28), 24f, align: TextAnchor.MiddleRight, name: "EnemyName");
-        var enemyBar = Bar(enemy, Anchors.TopRight, new Vector2(-112, 106), new Vector2(290, 22), HudPalette.EnemyHealth, "EnemyHealth");
-        enemyBar.FillOrigin = ImageFillOrigin.End;
-        hud.EnemyHealthBar = enemyBar;
-        hud.EnemyStatusHolder = enemy.GameObject;
+        var enemy = EnemyStatus(panel, hud);
 
         BuildPartner(panel, partner, partnerPower, enemy);
 
@@ -65,10 +44,75 @@ public static partial class LevelScreens
         return hand.GameObject.AddComponent<HandPointer>();
     }
 
-    /// <summary>Where the combo counter stands: under player one's panel and its "POWER UP!" words, clear of every other panel.</summary>
-    public static readonly Vector2 ComboAt = new(16f, 178f), ComboSize = new(284f, 64f);
+    /// <summary>Player one: the portrait over the end of a plate holding name, oranges, health and power.</summary>
+    static void PlayerPanel(RectTransform panel, Hud hud, PowerBar power)
+    {
+        Plate(panel, Anchors.TopLeft, new Vector2(62, 56), new Vector2(374, 84), "PlayerPlate");
+        var portrait = UiBuild.Image(panel, ImageShape.RoundedRect, Anchors.TopLeft, new Vector2(10, 8), new Vector2(108, 108), Color.White, "PlayerPortrait");
+        portrait.RaycastTarget = false;
+        portrait.Sprite = FighterPortraits.Create("player", PortraitColors.Default);
+        hud.PlayerPortraitImage = portrait;
+        power.PoweredFrame = PoweredFrame(panel, Anchors.TopLeft, new Vector2(4, 2), "PoweredFrame");
+        hud.PlayerNameText = Words(panel, "", Anchors.TopLeft, new Vector2(128, 58), new Vector2(200, 28), 24f, align: TextAnchor.MiddleLeft, name: "PlayerName");
+        UiBuild.Image(panel, GameIcons.Orange, Anchors.TopLeft, new Vector2(338, 58), new Vector2(28, 28), Color.White, "OrangeIcon").RaycastTarget = false;
+        hud.CollectedOrangeText = Words(panel, "0", Anchors.TopLeft, new Vector2(370, 58), new Vector2(60, 28), 24f, HudPalette.Gold, TextAnchor.MiddleLeft, "CollectedOranges");
+        hud.PlayerHealthBar = Bar(panel, Anchors.TopLeft, new Vector2(128, 88), new Vector2(296, 22), HudPalette.Health, "PlayerHealth");
+        PowerBar(panel, power, mirrored: false, "");
+    }
+
+    /// <summary>The enemy being fought: player one's panel mirrored on the right, its face beside its bar.</summary>
+    static RectTransform EnemyStatus(RectTransform panel, Hud hud)
+    {
+        var enemy = UiBuild.Rect(panel, Anchors.TopRight, Vector2.Zero, new Vector2(460, 160), "EnemyStatus");
+        Plate(enemy, Anchors.TopRight, new Vector2(-52, 70), new Vector2(364, 76), "EnemyPlate");
+        var enemyFace = UiBuild.Image(enemy, ImageShape.RoundedRect, Anchors.TopRight, new Vector2(-10, 62), new Vector2(92, 92), Color.White, "EnemyPortrait");
+        enemyFace.RaycastTarget = false;
+        enemyFace.Sprite = FighterPortraits.Create("enemy", FighterPortraits.FromName("enemy"));
+        hud.EnemyPortrait = enemyFace;
+        hud.EnemyNameText = Words(enemy, "", Anchors.TopRight, new Vector2(-112, 74), new Vector2(290, 28), 24f, align: TextAnchor.MiddleRight, name: "EnemyName");
+        var enemyBar = Bar(enemy, Anchors.TopRight, new Vector2(-112, 106), new Vector2(290, 22), HudPalette.EnemyHealth, "EnemyHealth");
+        enemyBar.FillOrigin = ImageFillOrigin.End;
+        hud.EnemyHealthBar = enemyBar;
+        hud.EnemyStatusHolder = enemy.GameObject;
+        return enemy;
+    }
+
+    /// <summary>The training street's keys, one line on a plate along the bottom.</summary>
+    public const string TrainingKeys = "Arrows/WASD walk   Z punch   X kick (back + X: back kick)   V block   Space jump   C grab   P power-up   B partner guards";
+
+    /// <summary>
+    /// The training street's screens: the campaign's HUD (the player's panel with its power bar, the
+    /// partner's status as an enemy's, the combo counter) with "TRAINING" where the level's title
+    /// stands and the keys along the bottom; no pause and no result panels, which a street without
+    /// an end has no use for.
+    /// </summary>
+    public static TrainingScreenSet BuildTraining(World world)
+    {
+        var canvas = UiBuild.Canvas(world, "TrainingScreens", CanvasSortOrder);
+        var root = canvas.GameObject;
+        var hud = root.AddComponent<Hud>();
+        var power = root.AddComponent<PowerBar>();
+        var glow = root.AddComponent<Effects.PowerUpGlow>();
+        var panel = UiBuild.Screen(canvas, "HUD");
+        PlayerPanel(panel, hud, power);
+        EnemyStatus(panel, hud);
+        var title = Plate(panel, Anchors.Top, new Vector2(0, 8), new Vector2(300, 46), "TrainingTitle");
+        Words(title, "TRAINING", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 26f, HudPalette.Gold, name: "TrainingTitleText", outline: 3f);
+        BuildCombo(panel, hud);
+        var keys = Plate(panel, Anchors.Bottom, new Vector2(0, -14), new Vector2(1060, 40), "TrainingKeys");
+        Words(keys, TrainingKeys, Anchors.Stretch, Vector2.Zero, new Vector2(-20, 0), 17f, HudPalette.SoftText, name: "TrainingKeysText", outline: 2f);
+        return new TrainingScreenSet { Canvas = canvas, Hud = hud, PowerUp = power, Glow = glow, Keys = keys.GameObject };
+    }
+
+    /// <summary>
+    /// Where the combo counter stands: under player one's panel and its "POWER UP!" words, clear of
+    /// every other panel, even at the top of its pop (which swells it about its middle).
+    /// </summary>
+    public static readonly Vector2 ComboAt = new(40f, 184f), ComboSize = new(260f, 60f);
     /// <summary>The knock-down and defeat words, beside the counter, under it.</summary>
-    public static readonly Vector2 ComboWordAt = new(16f, 240f), ComboWordSize = new(284f, 44f);
+    public static readonly Vector2 ComboWordAt = new(40f, 248f), ComboWordSize = new(260f, 40f);
+    /// <summary>How big the counter and its word start each pop.</summary>
+    public const float ComboPop = 1.3f, ComboWordPop = 1.25f;
 
     /// <summary>
     /// The one combo counter and the word beside it, in a fixed place whatever side the blow landed:
@@ -78,11 +122,11 @@ public static partial class LevelScreens
     {
         var hit = Words(panel, "", Anchors.TopLeft, ComboAt, ComboSize, 54f, HudPalette.Gold, name: "HitText", outline: 4f);
         var hitAnim = UiBuild.Animator(hit);
-        hitAnim.AddClip(new UiClip("Hit", Hud.HitChainTimeout + 0.3f, 1.45f, Ease.OutBack, Hud.HitChainTimeout / (Hud.HitChainTimeout + 0.3f), 0f));
+        hitAnim.AddClip(new UiClip("Hit", Hud.HitChainTimeout + 0.3f, ComboPop, Ease.OutBack, Hud.HitChainTimeout / (Hud.HitChainTimeout + 0.3f), 0f));
         hud.HitText = hit;
-        var info = Words(panel, "", Anchors.TopLeft, ComboWordAt, ComboWordSize, 34f, HudPalette.Accent, name: "InfoText", outline: 3.5f);
+        var info = Words(panel, "", Anchors.TopLeft, ComboWordAt, ComboWordSize, 32f, HudPalette.Accent, name: "InfoText", outline: 3.5f);
         var infoAnim = UiBuild.Animator(info);
-        infoAnim.AddClip(new UiClip("Hit", 1.2f, 1.6f, Ease.OutElastic, 0.7f, 0f));
+        infoAnim.AddClip(new UiClip("Hit", 1.2f, ComboWordPop, Ease.OutBack, 0.7f, 0f));
         hud.InfoText = info;
     }
 

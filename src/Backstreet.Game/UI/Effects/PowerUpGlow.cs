@@ -14,11 +14,16 @@ namespace Backstreet.Game.UI.Effects;
 /// </summary>
 public sealed class PowerUpGlow : Behaviour, IFightListener<PowerUpBegun>
 {
-    /// <summary>The glow's colour and strength on the figure, and its pulse (pulses a second).</summary>
-    public static readonly Color Warm = new(1f, 0.6f, 0.16f);
-    public const float Strength = 0.42f, Pulses = 2.2f;
-    /// <summary>The ring at the fighter's feet: wider than its shadow, faint, so the feet still read.</summary>
-    public const float RingRadius = 0.72f;
+    /// <summary>The glow's colour, and its pulse (pulses a second).</summary>
+    public static readonly Color Warm = new(1f, 0.52f, 0.1f);
+    public const float Pulses = 2.2f;
+    /// <summary>
+    /// How the figure lights: each part shines in its own colour, warmed, so the fighter brightens
+    /// without losing its clothes' colours to one wash.
+    /// </summary>
+    public const float OwnColour = 0.28f, Warmth = 0.24f;
+    /// <summary>The ring at the fighter's feet: a band of light just outside its shadow.</summary>
+    public const float RingInner = 0.5f, RingOuter = 0.74f;
 
     // The figure's own materials are named so by the fighter's dresser: weapons in its hands and the
     // hands' flames keep their own look.
@@ -84,7 +89,8 @@ public sealed class PowerUpGlow : Behaviour, IFightListener<PowerUpBegun>
             if (slot.Materials.Contains(m)) continue;
             slot.Materials.Add(m);
             slot.Was.Add((m.Emission, m.Shining, m.ShinePulsesPerSecond));
-            m.Emission = Warm * Strength;
+            var c = m.Color;
+            m.Emission = new Color(c.R * OwnColour + Warm.R * Warmth, c.G * OwnColour + Warm.G * Warmth, c.B * OwnColour + Warm.B * Warmth);
             m.Shining = true;
             m.ShinePulsesPerSecond = Pulses;
         }
@@ -100,12 +106,35 @@ public sealed class PowerUpGlow : Behaviour, IFightListener<PowerUpBegun>
         var ring = World.CreateObject("PowerUpRing", under);
         ring.Transform.LocalPosition = new Vector3(0f, 0.004f, 0f);
         var r = ring.AddComponent<MeshRenderer>();
-        r.Mesh = Meshes.Disc(RingRadius, 28);
-        r.Material = new Material(Warm.WithAlpha(0.3f))
+        r.Mesh = RingMesh;
+        r.Material = new Material(Warm.WithAlpha(0.9f))
         {
             Name = "power-up ring", Transparent = true, Unlit = true, Emission = Warm, Shining = true, ShinePulsesPerSecond = Pulses,
         };
         return ring;
+    }
+
+    static Mesh? _ring;
+
+    /// <summary>A flat band facing up, made once for every glow.</summary>
+    static Mesh RingMesh => _ring ??= BuildRing(RingInner, RingOuter, 32);
+
+    static Mesh BuildRing(float inner, float outer, int segments)
+    {
+        var corners = new Vector3[segments * 6];
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
+            var i0 = new Vector3(MathF.Cos(a0) * inner, 0f, MathF.Sin(a0) * inner);
+            var o0 = new Vector3(MathF.Cos(a0) * outer, 0f, MathF.Sin(a0) * outer);
+            var i1 = new Vector3(MathF.Cos(a1) * inner, 0f, MathF.Sin(a1) * inner);
+            var o1 = new Vector3(MathF.Cos(a1) * outer, 0f, MathF.Sin(a1) * outer);
+            // Counter-clockwise seen from above.
+            int k = i * 6;
+            corners[k] = i0; corners[k + 1] = i1; corners[k + 2] = o0;
+            corners[k + 3] = o0; corners[k + 4] = i1; corners[k + 5] = o1;
+        }
+        return Meshes.FromTriangles("power-up ring", corners);
     }
 
     protected override void Update()
