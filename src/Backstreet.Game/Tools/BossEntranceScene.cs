@@ -10,7 +10,8 @@ namespace Backstreet.Game.Tools;
 /// <summary>
 /// A real level street for judging the later acts' kinds and a boss's entrance from the fight camera:
 /// "BossEntrance" puts the foundry boss in the street with a runner, a brute and a guard beside him,
-/// so his name card, the boss framing and his bar come up on the first frames; "KindsSubway" puts
+/// so his entrance (letterbox and name card, the push, his pose) comes once the picture has faded in
+/// and the boss framing and his bar follow; "KindsSubway" puts
 /// the three street kinds on the platform. Nobody attacks until the player walks up.
 /// </summary>
 public static class BossEntranceScene

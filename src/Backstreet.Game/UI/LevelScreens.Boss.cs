@@ -16,10 +16,11 @@ public static partial class LevelScreens
     const float BossBarWidth = 560f, BossBarShift = -20f;
     /// <summary>
     /// The letterbox's bars, in reference units at the window's top and bottom edges: at the street
-    /// camera's framings (and the entrance's push) a fighter's head stays below the top one and its
-    /// feet above the bottom one.
+    /// camera's framings (and the entrance's push) the head of a fighter as tall as the tallest boss
+    /// stays below the top one, and the feet of one standing up to a metre and a half nearer the camera
+    /// than the player above the bottom one.
     /// </summary>
-    public const float LetterboxTop = 76f, LetterboxBottom = 104f;
+    public const float LetterboxTop = 76f, LetterboxBottom = 96f;
     /// <summary>Under the level's screens, over the street and its screen tint.</summary>
     public const int LetterboxSortOrder = CanvasSortOrder - 5;
 

@@ -190,6 +190,38 @@ public sealed class BossPresenceTests
         Assert.Equal(-cam.TargetDistance, cam.Transform.Position.X - fx.Player.Transform.Position.X, 1);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void AtTheFullPush_TheLetterboxLeavesEveryFighterInThePicture(int width, int height)
+    {
+        var (fx, gm, _) = Level(BossWave(Named));
+        using var __ = fx;
+        var screen = new Vector2(width, height);
+        fx.World.Ui.ScreenSize = screen;
+        LevelFixture.Kill(gm.Waves[0].StillEnemies[0]);
+        var boss = Assert.Single(gm.ActiveEnemies);
+        WalkIn(fx, boss, ahead: 3.5f);
+        fx.World.Step();
+        double until = fx.World.Time.RealTime + FollowCamera.PushIn + 0.3;
+        while (fx.World.Time.RealTime < until) fx.World.Step();
+        Assert.Equal(1f, gm.FollowCamera!.PushWeight);
+        var presence = gm.BossPresence!;
+        Assert.Equal(1f, presence.BarsClosed);
+        float topEdge = presence.TopBar!.ScreenRect.Bottom, bottomEdge = presence.BottomBar!.ScreenRect.Y;
+        var camera = Backstreet.Engine.Render.Camera.Main(fx.World)!;
+        var p = fx.Player.Transform.Position;
+        // The player, the boss, and someone a metre and a half nearer the camera (x is the depth, the camera on −x).
+        foreach (var feet in new[] { p, boss.Transform.Position, p with { X = p.X - 1.5f } })
+        {
+            Assert.True(Backstreet.Engine.UI.ScreenProjection.WorldToScreen(camera, feet, screen, out var low));
+            Assert.True(Backstreet.Engine.UI.ScreenProjection.WorldToScreen(camera, feet + new Vector3(0f, 2.4f, 0f), screen, out var high));
+            Assert.True(low.Y < bottomEdge, $"feet at {low.Y:0} under the bottom bar from {bottomEdge:0} ({width}x{height})");
+            Assert.True(high.Y > topEdge, $"head at {high.Y:0} under the top bar to {topEdge:0} ({width}x{height})");
+        }
+    }
+
     [Fact]
     public void ABossWithAnEntrancePose_StandsAndPlaysIt_ThenFightsInItsOwnIdle()
     {
