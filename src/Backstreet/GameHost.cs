@@ -12,6 +12,9 @@ namespace Backstreet;
 /// <summary>Composes a world for the command line: the mode, its first scene, input, and a headless or windowed loop.</summary>
 public static class GameHost
 {
+    /// <summary>The longest one-line fault printed (a scene list runs long; a garbage value is cut).</summary>
+    public const int MaxLine = 2000;
+
     public static int Run(CommandLine cmd) => RunWithErrorsTo(cmd, Console.Error);
 
     /// <summary>A run whose own one-line faults go to <paramref name="errors"/> (the log keeps its own lines).</summary>
@@ -25,7 +28,7 @@ public static class GameHost
         }
         if (Preflight.Run(cmd, mode) is { } fault)
         {
-            errors.WriteLine($"backstreet: {fault}");
+            errors.WriteLine($"backstreet: {PrintableText.Of(fault, MaxLine)}");
             return 2;
         }
 
@@ -35,9 +38,16 @@ public static class GameHost
             try { script = ScriptedInput.FromFile(cmd.InputScript); }
             catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
             {
-                errors.WriteLine($"backstreet: --input-script: {e.Message}");
+                errors.WriteLine($"backstreet: --input-script: {PrintableText.Of(e.Message, MaxLine)}");
                 return 2;
             }
+        }
+
+        // Broken content stops the start before anything is written, as a bad flag does.
+        if (StartContent.FirstFault(cmd.Mode) is { } broken)
+        {
+            errors.WriteLine($"backstreet: {PrintableText.Of(broken, MaxLine)}");
+            return 1;
         }
 
         string dataDir = cmd.DataDir ?? PreferenceStore.DefaultDirectory();
@@ -46,7 +56,7 @@ public static class GameHost
         try { return RunModes(cmd, mode, log, dataDir, script, errors); }
         catch (StartFault e)
         {
-            errors.WriteLine($"backstreet: {e.Message}");
+            errors.WriteLine($"backstreet: {PrintableText.Of(e.Message, MaxLine)}");
             return e.ExitCode;
         }
         finally { log.Dispose(); }

@@ -177,7 +177,7 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
         }
         var clip = v.GetString()!;
         if (ContentCheck.Current?.KnownClip is { } known && !known(clip))
-            Fault(Join(path, Spelling(obj, name)), $"no clip '{clip}' in clips/ nor among the stand-ins");
+            Fault(Join(path, Spelling(obj, name)), $"no clip '{clip}' in clips/");
         return Clips(clip);
     }
 

@@ -57,7 +57,7 @@ public sealed partial class LevelController
             events.Subscribe<BossEntered>(links.SlowMotion);
         }
         if (links.ColorEffect != null) { Replace(ScreenTint, links.ColorEffect); ScreenTint = links.ColorEffect; events.Subscribe<TintCue>(links.ColorEffect); }
-        if (links.Music != null) { Replace(Music, links.Music); Music = links.Music; events.Subscribe<MusicCue>(links.Music); }
+        if (links.Music != null) { Replace(Music, links.Music); Music = links.Music; events.Subscribe<MusicCue>(links.Music); events.Subscribe<HitRecord>(links.Music); }
         if (links.Noise != null) { Replace(Sounds, links.Noise); Sounds = links.Noise; events.Subscribe<SoundCue>(links.Noise); }
     }
 

@@ -109,6 +109,7 @@ public sealed partial class LevelController
         }
         // A player who fell with the last enemy has lost; the victory waits for a second chance.
         if (TwoPlayers ? AllPlayersDown : PlayerIsDead) return;
+        if (NextEndlessWave()) return;
         ReviveDowned();
         Victory();
     }
@@ -117,6 +118,7 @@ public sealed partial class LevelController
 
     void Victory()
     {
+        PublishCleared();
         IsGameOver = true;
         LevelWon = true;
         FollowCamera?.Reset();

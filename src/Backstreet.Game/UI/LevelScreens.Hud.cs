@@ -33,6 +33,15 @@ public static partial class LevelScreens
         hud.LevelBarAdNotRemoved = LevelBar(panel, hud, new Vector2(0, 62), "LevelBarAdNotRemoved").GameObject;
         hud.LevelBarAdRemoved = LevelBar(panel, hud, new Vector2(0, 8), "LevelBarAdRemoved").GameObject;
 
+        // A run's lives and banked score, under player one's plate and its "POWER UP!" words.
+        var runPlate = Plate(panel, Anchors.TopLeft, RunPlateAt, RunPlateSize, "RunPlate", radius: 10f);
+        var runHud = panel.GameObject.AddComponent<RunHud>();
+        runHud.Plate = runPlate.GameObject;
+        runHud.Hud = hud;
+        runHud.LivesText = Words(runPlate, "", Anchors.Left, new Vector2(14, 0), new Vector2(110, 30), 20f, HudPalette.Danger, TextAnchor.MiddleLeft, "Lives", 2f);
+        runHud.ScoreText = Words(runPlate, "", Anchors.Right, new Vector2(-12, 0), new Vector2(170, 30), 20f, HudPalette.Gold, TextAnchor.MiddleRight, "RunScore", 2f);
+        runPlate.GameObject.SetActive(false);
+
         BuildCombo(panel, hud);
         // The power-up shows on the fighter; the glow lives with the screens, heard by the level at its start.
         menu.GameObject.AddComponent<Effects.PowerUpGlow>();
@@ -104,13 +113,15 @@ public static partial class LevelScreens
         return new TrainingScreenSet { Canvas = canvas, Hud = hud, PowerUp = power, Glow = glow, Keys = keys.GameObject };
     }
 
+    /// <summary>A run's plate of lives and banked score, under player one's "POWER UP!" words.</summary>
+    public static readonly Vector2 RunPlateAt = new(62f, 176f), RunPlateSize = new(300f, 34f);
     /// <summary>
-    /// Where the combo counter stands: under player one's panel and its "POWER UP!" words, clear of
-    /// every other panel, even at the top of its pop (which swells it about its middle).
+    /// Where the combo counter stands: under player one's panel, its "POWER UP!" words and a run's
+    /// plate, clear of every other panel, even at the top of its pop (which swells it about its middle).
     /// </summary>
-    public static readonly Vector2 ComboAt = new(40f, 184f), ComboSize = new(260f, 60f);
+    public static readonly Vector2 ComboAt = new(40f, 230f), ComboSize = new(260f, 60f);
     /// <summary>The knock-down and defeat words, beside the counter, under it.</summary>
-    public static readonly Vector2 ComboWordAt = new(40f, 248f), ComboWordSize = new(260f, 40f);
+    public static readonly Vector2 ComboWordAt = new(40f, 294f), ComboWordSize = new(260f, 40f);
     /// <summary>How big the counter and its word start each pop.</summary>
     public const float ComboPop = 1.3f, ComboWordPop = 1.25f;
 

@@ -16,8 +16,8 @@ public sealed class ComboCounterTests
 
     /// <summary>
     /// Every drawn piece of the level's screens and the boss letterbox, with everything that can show
-    /// at once shown: a second player, the enemy panel, the power-up's words and frame, every boss bar,
-    /// the letterbox with its card.
+    /// at once shown: a second player, the enemy panel, the power-up's words and frame, a run's lives
+    /// and score, every boss bar, the letterbox with its card.
     /// </summary>
     static List<Graphic> EverythingShown(ScreensFixture fx)
     {
@@ -37,6 +37,8 @@ public sealed class ComboCounterTests
         foreach (var (root, _, _) in presence.Bars) root.SetActive(true);
         presence.Letterbox.SetActive(true);
         presence.CardRect.GameObject.SetActive(true);
+        // A run's plate shows from its first frame in arcade or boss rush.
+        fx.Screens.Canvas.GetComponentInChildren<RunHud>()!.Plate!.SetActive(true);
 
         var all = new List<Graphic>();
         fx.Screens.Canvas.GameObject.GetComponentsInChildren(all);
