@@ -14,8 +14,13 @@ public sealed partial class LevelController
 {
     /// <summary>How far inside the picture's edge a boss's centre must be for it to count as seen: its shoulders show.</summary>
     public const float EntranceMargin = 0.5f;
-    /// <summary>Seconds after a level's first wave begins before a boss already in the picture makes its entrance, so the fade-in has cleared.</summary>
-    public const float FirstEntranceDelay = 1.3f;
+    /// <summary>
+    /// Seconds after a level's first wave begins before a boss already in the picture makes its
+    /// entrance: the fade-in and the level's opening card (its band, then "GO!") have cleared, so the
+    /// letterbox and the name card never share the picture with them.
+    /// </summary>
+    public const float FirstEntranceDelay =
+        UI.TitleCardWatch.OpeningDelay + 2f * UI.TitleCard.SlideSeconds + UI.TitleCard.DefaultHold + UI.TitleCard.GoSeconds;
     /// <summary>The longest a boss holds its entrance pose, in game seconds (a longer clip is cut there).</summary>
     public const float LongestEntrance = 2f;
     /// <summary>A player who walks this near a posing boss (metres along the street) ends its pose: it fights.</summary>

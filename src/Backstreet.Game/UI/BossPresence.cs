@@ -130,8 +130,9 @@ public sealed class BossPresence : Behaviour, IFightListener<BossEntered>
             if (b == null || b.GameObject.IsDestroyed || !b.GameObject.ActiveInHierarchy || b.Fighter is not { } cc || cc.CurrentHealth <= 0f)
                 _bosses.RemoveAt(i);
         }
-        // The bars come up as the letterbox opens, in the place its card held.
-        bool barsUp = _age >= CardSeconds;
+        // The bars come up once the letterbox has opened, in the place its card held: never over the
+        // card, even while it fades out.
+        bool barsUp = !EntranceShowing;
         for (int i = 0; i < Bars.Count; i++)
         {
             var (root, name, fill) = Bars[i];

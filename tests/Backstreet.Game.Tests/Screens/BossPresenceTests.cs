@@ -95,6 +95,52 @@ public sealed class BossPresenceTests
     }
 
     [Fact]
+    public void ABossInThePictureFromTheStart_WaitsForTheOpeningCardToClear_ThenEnters()
+    {
+        using var fx = new LevelFixture();
+        fx.World.Services.Set(Backstreet.Game.Streets.StreetContent.Load(Backstreet.Game.Content.ContentPaths.Root()));
+        var gm = fx.Start(1, LevelFixture.Design(1, BossWave(Named)) with { Level = 1 });
+        var seen = new Entrances();
+        gm.Fight.Events.Subscribe(seen);
+        var card = fx.World.FindObjectOfType<TitleCard>()!;
+        fx.World.Step();
+        LevelFixture.Kill(gm.Waves[0].StillEnemies[0]);
+        fx.World.Step(3);
+        WalkIn(fx, Assert.Single(gm.ActiveEnemies));
+        Assert.True(card.Showing);
+        int frames = 0;
+        while (seen.Seen.Count == 0 && frames++ < 600)
+        {
+            fx.World.Step();
+            // The letterbox and card close in only once the opening band and "GO!" are gone.
+            if (seen.Seen.Count > 0) Assert.False(card.Showing, $"the entrance {frames} frames in, under the opening card");
+        }
+        Assert.Single(seen.Seen);
+        Assert.True(gm.BossPresence!.LetterboxShowing);
+    }
+
+    [Fact]
+    public void TheBossBar_NeverStandsOverTheCard_NotEvenWhileTheLetterboxOpens()
+    {
+        var (fx, gm, _) = Level(BossWave(Named));
+        using var __ = fx;
+        var presence = gm.BossPresence!;
+        LevelFixture.Kill(gm.Waves[0].StillEnemies[0]);
+        WalkIn(fx, Assert.Single(gm.ActiveEnemies));
+        fx.World.Step();
+        Assert.True(presence.LetterboxShowing);
+        int frames = 0;
+        while (presence.LetterboxShowing && frames++ < 600)
+        {
+            fx.World.Step();
+            if (presence.CardShowing) Assert.False(presence.Bars[0].root.ActiveSelf, $"the bar over the card {frames} frames in, the bars {presence.BarsClosed:0.00} closed");
+        }
+        Assert.False(presence.LetterboxShowing);
+        fx.World.Step();
+        Assert.True(presence.Bars[0].root.ActiveSelf);
+    }
+
+    [Fact]
     public void ABossHit_ShowsItsHealthInItsBarOnly_NotAlsoInTheEnemyPanel()
     {
         var (fx, gm, _) = Level(BossWave(Named));
