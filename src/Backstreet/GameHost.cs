@@ -71,11 +71,12 @@ public static class GameHost
         int code;
         try { code = cmd.Headless ? RunHeadless(world, cmd, stats, trace) : RunWindowed(world, cmd, stats, trace); }
         finally { CloseRecording(world, recorder, cmd.Record); }
-        // The menu's extras ask for another mode: the world ends, and a fresh one starts on that mode's first scene.
-        while (code == 0 && ModeSwitch.Take(world) is { } next && GameModes.Create(next) is { } nextMode)
+        // The menu's extras ask for another mode (a mode's BACK for the campaign's menu): the world ends,
+        // and a fresh one starts on that mode's first scene, or the scene asked for.
+        while (code == 0 && ModeSwitch.Take(world, out var nextScene) is { } next && GameModes.Create(next) is { } nextMode)
         {
             world.Dispose();
-            cmd = cmd with { Mode = next, Scene = null, Level = null, Difficulty = null, Fighter = null, Bot = false, BotPlayer = null, Players = 1 };
+            cmd = cmd with { Mode = next, Scene = nextScene, Level = null, Difficulty = null, Fighter = null, Bot = false, BotPlayer = null, Players = 1 };
             mode = nextMode;
             world = CreateWorld(cmd, mode, log, dataDir, null);
             stats = new FrameStats(world);

@@ -43,9 +43,7 @@ public sealed partial class Giant : Behaviour
     /// <summary>Held by the hero's time freeze: the giant creeps with its pose held, and still takes hits.</summary>
     public bool Frozen { get; internal set; }
 
-    // What the round hands over (see Join), taken as the giant starts.
-    GiantContext? _context;
-    bool _awake;
+    // What the round hands over (see Join).
     Hero? _hero;
     CityRound? _round;
     CitySlowMotion? _slowMotion;
@@ -74,31 +72,22 @@ public sealed partial class Giant : Behaviour
 
     protected override void Start()
     {
-        _awake = true;
-        TakeContext();
         FetchAgent();
         _sound = GetComponent<AudioSource>();
     }
 
     /// <summary>
-    /// Puts the giant in play with what it needs from the round that spawned it. A new giant takes the
-    /// round's links as it starts, the frame after it arrives: a hit landing in its arrival frame still
-    /// hurts it but reaches neither the round's tally nor the hero.
+    /// Puts the giant in play with what it needs from the round that spawned it. The links hold from
+    /// this call on, before the giant's first frame: a hit landing in the frame it arrives (it starts
+    /// only in the next) counts in the round's tally like any other.
     /// </summary>
     public void Join(GiantContext context)
     {
-        _context = context;
-        if (_awake) TakeContext();
+        _hero = context.Hero;
+        _round = context.Round;
+        _slowMotion = context.SlowMotion;
+        _target = context.Target;
         GameStarted = true;
-    }
-
-    void TakeContext()
-    {
-        if (_context == null) return;
-        _hero = _context.Hero;
-        _round = _context.Round;
-        _slowMotion = _context.SlowMotion;
-        _target = _context.Target;
     }
 
     void SetFlag(string name, bool value) => Animator?.SetBool(name, value);

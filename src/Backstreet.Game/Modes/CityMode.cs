@@ -1,4 +1,3 @@
-using Backstreet.Engine.Input;
 using Backstreet.Engine.Scenes;
 using Backstreet.Game.Art;
 using Backstreet.Game.City;
@@ -31,8 +30,8 @@ public static class CityMode
                 CityStats.Of(world);
                 GameUiLook.Apply(world);
                 FightPad.Register(world);
-                // The round draws its own power buttons; the on-screen stick still flies the hero.
-                world.Input.AddDevice(new TouchControls());
+                // The window puts up the flight stick and the four power buttons; the round switches them on in flight.
+                CityTouchLayout.Register(world);
             },
             StartBot = w => CityBot.Start(w, run),
         };

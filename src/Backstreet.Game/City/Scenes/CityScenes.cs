@@ -109,37 +109,54 @@ public static class CityScenes
         var cam = MakeCamera(world, new Vector3(0, 48, -90));
         cam.GameObject.AddComponent<CityCamera>();
 
-        var canvas = Ui.Canvas(world, "MenuCanvas");
+        var canvas = CityUi.Canvas(world, "MenuCanvas");
         var root = canvas.GameObject;
         var links = root.AddComponent<CityMenuLinks>();
         root.AddComponent<CityTouchStick>();
         var menu = root.AddComponent<CityMenu>();
-        var store = root.AddComponent<StorePromotionPanel>();
 
         var panel = CityUi.Screen(canvas, "Canvass", new Color(0.02f, 0.03f, 0.08f, 0.3f));
         menu.Canvas = panel.GameObject;
-        CityUi.Title(panel, "CITY HERO", new Vector2(0, 90), 110f);
-        CityUi.Label(panel, "Defend the city from the giants", Anchors.Top, new Vector2(0, 230), new Vector2(900, 40), 32f, Color.FromHex("#e8eefc"));
-        CityUi.Button(panel, "PLAY", Anchors.Center, new Vector2(0, 40), new Vector2(340, 96), menu.Play, CityUi.Red, 46f);
-        CityUi.Button(panel, "NIGHT CITY", Anchors.Center, new Vector2(-190, 150), new Vector2(250, 64), links.NightCity, CityUi.Blue, 26f);
-        CityUi.Button(panel, "HARBOUR", Anchors.Center, new Vector2(190, 150), new Vector2(250, 64), links.Harbour, CityUi.Blue, 26f);
-        CityUi.Button(panel, "HERO SHOWROOM", Anchors.Center, new Vector2(0, 230), new Vector2(300, 60), links.Showroom, CityUi.Teal, 24f);
-        CityUi.Button(panel, "MORE GAMES", Anchors.BottomLeft, new Vector2(24, -24), new Vector2(220, 56), store.Open, CityUi.Grey, 22f);
-        CityUi.Button(panel, "QUIT", Anchors.BottomRight, new Vector2(-24, -24), new Vector2(160, 56), links.Quit, CityUi.Grey, 22f);
+        CityUi.Heading(panel, "CITY HERO", new Vector2(0, 56), 104f);
+        CityUi.Label(panel, "Defend the city from the giants", Anchors.Top, new Vector2(0, 186), new Vector2(900, 40), 30f, CityUi.Soft);
+        var play = CityUi.Button(panel, "PLAY", Anchors.Center, new Vector2(0, 0), new Vector2(340, 92), menu.Play, CityUi.Go, 44f, icon: ImageShape.Play);
+        CityUi.Button(panel, "NIGHT CITY", Anchors.Center, new Vector2(-140, 104), new Vector2(260, 64), links.NightCity, CityUi.Accent, 26f);
+        CityUi.Button(panel, "HARBOUR", Anchors.Center, new Vector2(140, 104), new Vector2(260, 64), links.Harbour, CityUi.Accent, 26f);
+        CityUi.Button(panel, "HERO SHOWROOM", Anchors.Center, new Vector2(0, 186), new Vector2(300, 60), links.Showroom, CityUi.Quiet, 24f);
+        CityUi.Button(panel, "BACK", Anchors.BottomLeft, new Vector2(30, -22), new Vector2(170, 58), menu.Back, CityUi.Quiet, 24f);
+        CityUi.Button(panel, "QUIT", Anchors.BottomRight, new Vector2(-30, -22), new Vector2(170, 58), menu.AskQuit, CityUi.Leave, 24f);
+        CityUi.Label(panel, "Arrows + Enter: choose    Esc: back to the street fight", Anchors.Bottom, new Vector2(0, -36), new Vector2(760, 26), 17f, CityUi.Soft);
+        CityUi.FocusOn(panel, play);
 
-        var promo = CityUi.Screen(canvas, "PromoUI", new Color(0, 0, 0, 0.65f));
-        store.Panel = promo.GameObject;
-        var card = CityUi.Card(promo, new Vector2(1000, 520), "StoreCard");
-        CityUi.Title(card, "MORE GAMES", new Vector2(0, 20), 52f);
-        string[] names = ["Rooftop Run", "Harbour Dash", "Loop Rider", "Night Shift", "City Hero", "Sky Patrol", "Street Kings", "Metro Brawl"];
-        for (int i = 0; i < names.Length; i++)
+        if (PhoneStores.Offered(world))
         {
-            int col = i % 4, row = i / 4, game = i + 1;
-            CityUi.Button(card, names[i], Anchors.Center, new Vector2(-360 + col * 240, -40 + row * 110), new Vector2(220, 86), () => store.OpenGame(game),
-                          i < 3 ? CityUi.Red : CityUi.Blue, 22f);
+            var store = root.AddComponent<StorePromotionPanel>();
+            menu.Promotions = store;
+            CityUi.Button(panel, "MORE GAMES", Anchors.BottomLeft, new Vector2(214, -22), new Vector2(200, 58), store.Open, CityUi.Quiet, 22f);
+            var promo = CityUi.Modal(world, "PromoUI", new Vector2(1000, 520), 20, out var card);
+            store.Panel = promo.GameObject;
+            CityUi.Heading(card, "MORE GAMES", new Vector2(0, 20), 52f);
+            string[] names = ["Rooftop Run", "Harbour Dash", "Loop Rider", "Night Shift", "City Hero", "Sky Patrol", "Street Kings", "Metro Brawl"];
+            Button? firstGame = null;
+            for (int i = 0; i < names.Length; i++)
+            {
+                int col = i % 4, row = i / 4, game = i + 1;
+                var b = CityUi.Button(card, names[i], Anchors.Center, new Vector2(-360 + col * 240, -40 + row * 110), new Vector2(220, 86), () => store.OpenGame(game),
+                                      i < 3 ? CityUi.Accent : CityUi.Quiet, 22f);
+                firstGame ??= b;
+            }
+            CityUi.Button(card, "PLAY", Anchors.Bottom, new Vector2(-120, -24), new Vector2(200, 60), store.Play, CityUi.Go, 26f);
+            CityUi.Button(card, "CLOSE", Anchors.Bottom, new Vector2(120, -24), new Vector2(200, 60), store.Close, CityUi.Quiet, 26f);
+            CityUi.FocusOn(promo, firstGame!);
         }
-        CityUi.Button(card, "PLAY", Anchors.Bottom, new Vector2(-120, -24), new Vector2(200, 60), store.Play, CityUi.Red, 26f);
-        CityUi.Button(card, "CLOSE", Anchors.Bottom, new Vector2(120, -24), new Vector2(200, 60), store.Close, CityUi.Grey, 26f);
+
+        var quit = CityUi.Modal(world, "QuitUI", new Vector2(560, 260), 40, out var box);
+        menu.QuitQuestion = quit.GameObject;
+        CityUi.Label(box, "Leave the game?", Anchors.Top, new Vector2(0, 40), new Vector2(500, 60), 40f);
+        var leave = CityUi.Button(box, "QUIT", Anchors.Bottom, new Vector2(-130, -34), new Vector2(220, 66), menu.QuitGame, CityUi.Danger, 30f);
+        CityUi.Button(box, "STAY", Anchors.Bottom, new Vector2(130, -34), new Vector2(220, 66), menu.Stay, CityUi.Go, 30f);
+        // QUIT asked to leave, so Enter confirms it; Escape (or STAY) takes it back.
+        CityUi.FocusOn(quit, leave);
         return menu;
     }
 
@@ -191,20 +208,23 @@ public static class CityScenes
         var cam = MakeCamera(world, new Vector3(0, 6f, -17f));
         cam.Transform.LookAt(new Vector3(0, 4.5f, 0));
 
-        var canvas = Ui.Canvas(world, "ShowroomCanvas");
+        var canvas = CityUi.Canvas(world, "ShowroomCanvas");
         var links = canvas.GameObject.AddComponent<CityMenuLinks>();
         canvas.GameObject.AddComponent<CityTouchStick>();
-        CityUi.Title(canvas, "HERO SHOWROOM", new Vector2(0, 30), 64f);
-        CityUi.Label(canvas, "Red Comet - flight, beams and a mean kick", Anchors.Top, new Vector2(0, 120), new Vector2(900, 36), 26f, Color.FromHex("#cfe4ff"));
-        var play = CityUi.Button(canvas, "TAKE OFF", Anchors.Bottom, new Vector2(0, -40), new Vector2(320, 90), shop.Fly, CityUi.Red, 40f);
+        CityUi.Heading(canvas, "HERO SHOWROOM", new Vector2(0, 26), 64f);
+        CityUi.Label(canvas, "Red Comet - flight, beams and a mean kick", Anchors.Top, new Vector2(0, 114), new Vector2(900, 36), 26f, CityUi.Soft);
+        var play = CityUi.Button(canvas, "TAKE OFF", Anchors.Bottom, new Vector2(0, -40), new Vector2(320, 90), shop.Fly, CityUi.Go, 40f);
         shop.TakeOffButton = play.GameObject;
-        var big = Ui.Panel(canvas, Anchors.Right, new Vector2(-30, 40), new Vector2(340, 460), CityUi.Panel, 24f, "MenuBig");
+        var big = CityUi.Card(canvas, new Vector2(340, 470), "MenuBig", new Vector2(-30, 40), Anchors.Right);
         shop.Destinations = big.GameObject;
-        CityUi.Label(big, "WHERE TO, HERO?", Anchors.Top, new Vector2(0, 20), new Vector2(320, 40), 28f, CityUi.Gold);
-        CityUi.Button(big, "DOWNTOWN", Anchors.Top, new Vector2(0, 80), new Vector2(280, 64), shop.Downtown, CityUi.Red, 26f);
-        CityUi.Button(big, "NIGHT CITY", Anchors.Top, new Vector2(0, 160), new Vector2(280, 64), shop.NightCity, CityUi.Blue, 26f);
-        CityUi.Button(big, "HARBOUR", Anchors.Top, new Vector2(0, 240), new Vector2(280, 64), shop.Harbour, CityUi.Blue, 26f);
-        CityUi.Button(big, "SHOWROOM", Anchors.Top, new Vector2(0, 320), new Vector2(280, 56), shop.Showroom, CityUi.Teal, 24f);
-        CityUi.Button(canvas, "MENU", Anchors.TopLeft, new Vector2(24, 24), new Vector2(150, 56), links.Menu, CityUi.Grey, 24f);
+        CityUi.Label(big, "WHERE TO, HERO?", Anchors.Top, new Vector2(0, 20), new Vector2(320, 40), 28f, CityUi.Title);
+        var downtown = CityUi.Button(big, "DOWNTOWN", Anchors.Top, new Vector2(0, 80), new Vector2(280, 64), shop.Downtown, CityUi.Go, 26f);
+        CityUi.Button(big, "NIGHT CITY", Anchors.Top, new Vector2(0, 160), new Vector2(280, 64), shop.NightCity, CityUi.Accent, 26f);
+        CityUi.Button(big, "HARBOUR", Anchors.Top, new Vector2(0, 240), new Vector2(280, 64), shop.Harbour, CityUi.Accent, 26f);
+        CityUi.Button(big, "SHOWROOM", Anchors.Top, new Vector2(0, 320), new Vector2(280, 56), shop.Showroom, CityUi.Quiet, 24f);
+        CityUi.Button(canvas, "MENU", Anchors.TopLeft, new Vector2(24, 24), new Vector2(150, 56), links.Menu, CityUi.Quiet, 24f);
+        CityUi.Label(canvas, "Esc: menu", Anchors.BottomLeft, new Vector2(30, -30), new Vector2(200, 26), 17f, CityUi.Soft, TextAnchor.MiddleLeft);
+        CityUi.FocusOn(canvas, play);
+        CityUi.FocusOn(big, downtown);
     }
 }

@@ -11,6 +11,8 @@ namespace Backstreet.Game.UI.Startup;
 public sealed class ModeSwitch
 {
     public string? Requested { get; private set; }
+    /// <summary>The scene the new mode starts on; null for its first.</summary>
+    public string? RequestedScene { get; private set; }
 
     public static ModeSwitch Of(World world)
     {
@@ -19,7 +21,7 @@ public sealed class ModeSwitch
         return s;
     }
 
-    public static void Request(World world, string mode)
+    public static void Request(World world, string mode, string? scene = null)
     {
         if (world.Headless)
         {
@@ -27,16 +29,21 @@ public sealed class ModeSwitch
             return;
         }
         Of(world).Requested = mode;
+        Of(world).RequestedScene = scene;
         world.Log.Info($"modes: switching to '{mode}'");
         world.Quit();
     }
 
     /// <summary>Takes the pending request (the host calls it once the run has ended).</summary>
-    public static string? Take(World world)
+    public static string? Take(World world) => Take(world, out _);
+
+    /// <summary>Takes the pending request and the scene it starts on (null: the mode's first).</summary>
+    public static string? Take(World world, out string? scene)
     {
         var s = world.Services.Get<ModeSwitch>();
         var r = s?.Requested;
-        if (s != null) s.Requested = null;
+        scene = s?.RequestedScene;
+        if (s != null) { s.Requested = null; s.RequestedScene = null; }
         return r;
     }
 }
