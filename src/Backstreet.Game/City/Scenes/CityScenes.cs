@@ -148,6 +148,7 @@ public static class CityScenes
             CityUi.Button(card, "PLAY", Anchors.Bottom, new Vector2(-120, -24), new Vector2(200, 60), store.Play, CityUi.Go, 26f);
             CityUi.Button(card, "CLOSE", Anchors.Bottom, new Vector2(120, -24), new Vector2(200, 60), store.Close, CityUi.Quiet, 26f);
             CityUi.FocusOn(promo, firstGame!);
+            promo.GameObject.SetActive(false);
         }
 
         var quit = CityUi.Modal(world, "QuitUI", new Vector2(560, 260), 40, out var box);
@@ -157,6 +158,7 @@ public static class CityScenes
         CityUi.Button(box, "STAY", Anchors.Bottom, new Vector2(130, -34), new Vector2(220, 66), menu.Stay, CityUi.Go, 30f);
         // QUIT asked to leave, so Enter confirms it; Escape (or STAY) takes it back.
         CityUi.FocusOn(quit, leave);
+        quit.GameObject.SetActive(false);
         return menu;
     }
 
@@ -226,5 +228,6 @@ public static class CityScenes
         CityUi.Label(canvas, "Esc: menu", Anchors.BottomLeft, new Vector2(30, -30), new Vector2(200, 26), 17f, CityUi.Soft, TextAnchor.MiddleLeft);
         CityUi.FocusOn(canvas, play);
         CityUi.FocusOn(big, downtown);
+        big.GameObject.SetActive(false);
     }
 }

@@ -50,6 +50,12 @@ public static class RoundScreens
             promo2.SetActive(false);
             promo3.SetActive(false);
         }
+        // Only the start menu is up as the round loads: a panel built open would take the focus for a moment.
+        controls.SetActive(false);
+        powerChoice.SetActive(false);
+        pause.SetActive(false);
+        roundOver.SetActive(false);
+        promo1?.SetActive(false);
         round.Panels = new RoundPanels
         {
             Menu = menu, Controls = controls, PowerChoice = powerChoice, Pause = pause, RoundOver = roundOver,
