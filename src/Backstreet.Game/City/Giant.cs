@@ -68,11 +68,13 @@ public sealed partial class Giant : Behaviour
             SetFlag(CreatureFlags.Hurt, false);
         }
         _agent?.ResetPath();
+        ShowWhole();
     }
 
     protected override void Start()
     {
         FetchAgent();
+        FindLooks();
         _sound = GetComponent<AudioSource>();
     }
 
@@ -87,6 +89,7 @@ public sealed partial class Giant : Behaviour
         _round = context.Round;
         _slowMotion = context.SlowMotion;
         _target = context.Target;
+        _view = context.View;
         GameStarted = true;
     }
 

@@ -17,13 +17,15 @@ public static class CityMode
         var mode = new GameMode
         {
             Name = "city",
-            // Build order 0 the menu, 1 the city round, 2 the hero showroom, 3 the night city, 4 the harbour.
+            // Build order 0 the menu, 1 the city round, 2 the hero showroom, 3 the night city, 4 the harbour,
+            // 5 the look check of the giants (reached only from the command line).
             Catalog = new SceneCatalog()
                 .Add("CityMenu", w => run.SceneBuilt(menu: CityScenes.BuildMenu(w)))
                 .Add("CityRound", w => run.SceneBuilt(round: CityScenes.BuildRound(w, CityStyle.Day, "Downtown")))
                 .Add("CityShowroom", w => { run.SceneBuilt(); CityScenes.BuildShowroom(w); })
                 .Add("CityNight", w => run.SceneBuilt(round: CityScenes.BuildRound(w, CityStyle.Night, "Night City")))
-                .Add("CityHarbour", w => run.SceneBuilt(round: CityScenes.BuildRound(w, CityStyle.Harbour, "The Harbour"))),
+                .Add("CityHarbour", w => run.SceneBuilt(round: CityScenes.BuildRound(w, CityStyle.Harbour, "The Harbour")))
+                .Add("CityLineup", w => { run.SceneBuilt(); CityScenes.BuildLineup(w); }),
             Setup = static (world, _) =>
             {
                 world.Layers.Name(CityBlock.BuildingLayer, "CityBuildings");

@@ -14,6 +14,11 @@ namespace Backstreet.Game.City.Scenes;
 /// <summary>The mode's build: 0 the menu, 1 the city round, 2 the hero showroom, 3 the night city, 4 the harbour.</summary>
 public static class CityScenes
 {
+    /// <summary>
+    /// The arena's light and air, in the street fight's own moods: a warm late afternoon downtown, a
+    /// blue night of lit windows and neon, a harbour at sunset. The fog takes the colour of the sky
+    /// low down, so the far city melts into the haze of the horizon.
+    /// </summary>
     static void Look(World world, CityStyle style)
     {
         var rs = RenderSettings.Of(world);
@@ -22,24 +27,28 @@ public static class CityScenes
         switch (style)
         {
             case CityStyle.Night:
-                rs.SkyTop = Color.FromHex("#0b1030"); rs.SkyHorizon = Color.FromHex("#3a2a5a");
-                rs.AmbientSky = Color.FromHex("#3a4670"); rs.AmbientGround = Color.FromHex("#1a1620"); rs.AmbientIntensity = 0.8f;
-                rs.FogColor = Color.FromHex("#20203a"); rs.FogStart = 60f; rs.FogEnd = 220f;
-                rs.RimColor = Color.FromHex("#7fa8ff"); rs.RimStrength = 0.5f;
-                light.Color = Color.FromHex("#9fb3ff"); light.Intensity = 0.45f;
+                rs.SkyTop = Color.FromHex("#070b24"); rs.SkyHorizon = Color.FromHex("#3b2d5e");
+                rs.AmbientSky = Color.FromHex("#3c4a78"); rs.AmbientGround = Color.FromHex("#1c1826"); rs.AmbientIntensity = 0.85f;
+                rs.FogColor = Color.FromHex("#2a2448"); rs.FogStart = 80f; rs.FogEnd = 380f;
+                rs.RimColor = Color.FromHex("#7fa8ff"); rs.RimStrength = 0.55f;
+                light.Color = Color.FromHex("#9fb3ff"); light.Intensity = 0.5f;
                 sun.Transform.LocalEulerAngles = new Vector3(55, 30, 0);
                 break;
             case CityStyle.Harbour:
-                rs.SkyTop = Color.FromHex("#4f86c0"); rs.SkyHorizon = Color.FromHex("#f0c8a0");
-                rs.FogColor = Color.FromHex("#c8ccd8"); rs.FogStart = 70f; rs.FogEnd = 260f;
-                light.Color = Color.FromHex("#ffe2c0"); light.Intensity = 1.05f;
-                sun.Transform.LocalEulerAngles = new Vector3(35, -60, 0);
+                rs.SkyTop = Color.FromHex("#34548f"); rs.SkyHorizon = Color.FromHex("#f2a67a");
+                rs.AmbientSky = Color.FromHex("#8c93b8"); rs.AmbientGround = Color.FromHex("#5a4238");
+                rs.FogColor = Color.FromHex("#e0ab92"); rs.FogStart = 110f; rs.FogEnd = 440f;
+                rs.RimColor = Color.FromHex("#ffb27a"); rs.RimStrength = 0.45f;
+                light.Color = Color.FromHex("#ffcf9e"); light.Intensity = 1.05f;
+                sun.Transform.LocalEulerAngles = new Vector3(28, -70, 0);
                 break;
             default:
-                rs.SkyTop = Color.FromHex("#3f6fb5"); rs.SkyHorizon = Color.FromHex("#f2c79a");
-                rs.FogColor = Color.FromHex("#d9c3b0"); rs.FogStart = 70f; rs.FogEnd = 260f;
+                rs.SkyTop = Color.FromHex("#3a68b0"); rs.SkyHorizon = Color.FromHex("#f0cfa8");
+                rs.AmbientSky = Color.FromHex("#94a2c0"); rs.AmbientGround = Color.FromHex("#5e5048");
+                rs.FogColor = Color.FromHex("#d6c6b6"); rs.FogStart = 110f; rs.FogEnd = 440f;
+                rs.RimColor = Color.FromHex("#ffe0b8"); rs.RimStrength = 0.35f;
                 light.Color = Color.FromHex("#fff0d8"); light.Intensity = 1.1f;
-                sun.Transform.LocalEulerAngles = new Vector3(48, -35, 0);
+                sun.Transform.LocalEulerAngles = new Vector3(42, -35, 0);
                 break;
         }
     }
@@ -95,6 +104,7 @@ public static class CityScenes
         var cam = MakeCamera(world, new Vector3(0, 48, -90));
         cam.GameObject.AddComponent(new CityCamera { Director = director, Hero = hero.Transform, SpawnPoint = layout.SpawnPoint, Powers = hero });
         hero.GetComponent<HeroFlight>()!.View = cam.Transform;
+        round.View = cam.Transform;
 
         RoundScreens.Build(world, round, hero, arenaName);
         CityActors.Warm(world);
@@ -160,6 +170,31 @@ public static class CityScenes
         CityUi.FocusOn(quit, leave);
         quit.GameObject.SetActive(false);
         return menu;
+    }
+
+    /// <summary>
+    /// The look check: the three giants grown side by side on the avenue with the hero hovering before
+    /// them, seen the way the round's camera sees a fight, the sky and the far city behind.
+    /// </summary>
+    public static void BuildLineup(World world)
+    {
+        Look(world, CityStyle.Day);
+        CityBlock.Build(world, CityStyle.Day, seed: 1000);
+        var hero = CityActors.Hero(world, new Vector3(3f, 9f, -40f), world.CreateObject("TimeManager").AddComponent<CitySlowMotion>());
+        hero.GameStarted = true;
+        // Staggered up the avenue clear of the districts, all turned to the camera.
+        float[] x = [-5f, 6f, 0f], z = [-24f, -17f, 18f];
+        for (int i = 0; i < CityActors.Creatures.Length; i++)
+        {
+            var giant = world.Instantiate(CityActors.Creatures[i], new Vector3(x[i], 0, z[i]), EulerMath.FromEuler(0, 180 + (i - 1) * 14f, 0));
+            giant.Transform.LocalScale = new Vector3(2.7f);
+        }
+        // The camera circles the three at 20 degrees a second: a screenshot a few seconds on shows them from the side or behind.
+        var pivot = world.CreateObject("LineupPivot");
+        pivot.Transform.Position = new Vector3(0, 14f, -14f);
+        var cam = MakeCamera(world, new Vector3(3f, 19f, -64f));
+        cam.Transform.LookAt(pivot.Transform.Position);
+        cam.GameObject.AddComponent(new Orbit { Target = pivot });
     }
 
     public static void BuildShowroom(World world)
