@@ -101,19 +101,29 @@ public static partial class CityBlock
                 }
                 continue;
             }
+            // From afar a ribbon of glass a floor; near, the wall between the windows splits it into
+            // panes, with a ledge every other floor and the lit ones glowing at night.
             int floor = 0;
             for (float y = ShopFloor + 0.5f; y + paneSize.Y < top; y += FloorHeight, floor++)
             {
-                for (int i = 0; i < cols; i++)
+                canvas.Pane(surface + Vector3.UnitY * (y + paneSize.Y * 0.5f), new Vector2(across - 1.6f, paneSize.Y), n, dark);
+                canvas.Detail = true;
+                float gap = step - paneSize.X;
+                for (int i = 0; i <= cols; i++)
                 {
-                    var at = surface + along * (-across * 0.5f + 0.8f + (i + 0.5f) * step) + Vector3.UnitY * (y + paneSize.Y * 0.5f);
-                    bool lit = dress.NextDouble() < litChance;
-                    var glass = lit ? LitWindow(dress) : CityPalette.Shade(dark, 0.85f + (float)dress.NextDouble() * 0.3f);
-                    canvas.Pane(at, paneSize, n, glass, lit ? StageLayer.Glow : StageLayer.Solid);
+                    float edgeGap = i == 0 || i == cols ? (gap * 0.5f + 0.05f) : gap;
+                    float x = -across * 0.5f + 0.8f + i * step + (i == 0 ? edgeGap * 0.5f - 0.05f : i == cols ? -edgeGap * 0.5f + 0.05f : 0f);
+                    canvas.Pane(surface + n * 0.02f + along * x + Vector3.UnitY * (y + paneSize.Y * 0.5f), new Vector2(edgeGap, paneSize.Y + 0.02f), n, wall);
                 }
+                for (int i = 0; i < cols; i++)
+                    if (dress.NextDouble() < litChance)
+                        canvas.Pane(surface + n * 0.03f + along * (-across * 0.5f + 0.8f + (i + 0.5f) * step) + Vector3.UnitY * (y + paneSize.Y * 0.5f), paneSize, n, LitWindow(dress), StageLayer.Glow);
                 if ((floor & 1) == 1) canvas.Pane(surface + n * 0.02f + Vector3.UnitY * (y - 0.3f), new Vector2(across - 0.8f, 0.24f), n, ledge);
+                canvas.Detail = false;
             }
+            canvas.Detail = true;
             ShopFront(canvas, dress, foot + n * outward, across, along, n, night);
+            canvas.Detail = false;
         }
     }
 

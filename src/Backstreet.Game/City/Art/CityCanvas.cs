@@ -27,7 +27,13 @@ public sealed class CityCanvas
     static readonly Material GlowMaterial = new(Color.White) { Name = "city baked glow", Unlit = true };
     static readonly Material ClearMaterial = new(Color.White) { Name = "city baked clear", Unlit = true, Transparent = true };
 
-    readonly Dictionary<(int X, int Z, bool Far, StageLayer Layer), MeshCombiner> _squares = new();
+    readonly Dictionary<(int X, int Z, bool Far, StageLayer Layer, bool Detail), MeshCombiner> _squares = new();
+
+    /// <summary>
+    /// While set, what is added is detail (windows, trees, cars, markings): it bakes apart, and
+    /// shows only near the camera (<see cref="CityDetail"/>).
+    /// </summary>
+    public bool Detail { get; set; }
 
     public int ShapeCount { get; private set; }
 
@@ -36,8 +42,9 @@ public sealed class CityCanvas
         var at = transform.Translation;
         bool far = MathF.Max(MathF.Abs(at.X), MathF.Abs(at.Z)) >= FarFrom;
         float size = far ? FarCell : Cell;
-        var key = ((int)MathF.Floor(at.X / size), (int)MathF.Floor(at.Z / size), far, layer);
-        if (!_squares.TryGetValue(key, out var square)) _squares[key] = square = new MeshCombiner($"city {(far ? "far" : "near")} {key.Item1},{key.Item2} {layer}");
+        var key = ((int)MathF.Floor(at.X / size), (int)MathF.Floor(at.Z / size), far, layer, Detail && !far);
+        if (!_squares.TryGetValue(key, out var square))
+            _squares[key] = square = new MeshCombiner($"city {(far ? "far" : key.Item5 ? "detail" : "near")} {key.Item1},{key.Item2} {layer}");
         square.Add(mesh, transform, color, t => !Underneath(mesh, transform, t));
         ShapeCount++;
     }
@@ -100,10 +107,14 @@ public sealed class CityCanvas
     public void Disc(Vector3 center, float radius, Color color, StageLayer layer = StageLayer.Solid, int segments = 12) =>
         Add(Meshes.Disc(radius, segments), Matrix4x4.CreateTranslation(center), color, layer);
 
-    /// <summary>Bakes every square into renderers under <paramref name="root"/>, near ones first; returns how many it made.</summary>
+    /// <summary>
+    /// Bakes every square into renderers under <paramref name="root"/>, near ones first, and hands the
+    /// detail to a <see cref="CityDetail"/> on the root; returns how many renderers it made.
+    /// </summary>
     public int Bake(GameObject root)
     {
         int made = 0;
+        var detail = root.AddComponent<CityDetail>();
         foreach (bool far in new[] { false, true })
             foreach (var (key, square) in _squares)
             {
@@ -114,6 +125,7 @@ public sealed class CityCanvas
                     var r = go.AddComponent<MeshRenderer>();
                     r.Mesh = mesh;
                     r.Material = key.Layer switch { StageLayer.Glow => GlowMaterial, StageLayer.Clear => ClearMaterial, _ => SolidMaterial };
+                    if (key.Detail) detail.Add(r);
                     made++;
                 }
             }

@@ -32,9 +32,14 @@ public static class CityStreets
         if (!harbour) canvas.Patch(new Vector3(300f, -0.02f, 0), new Vector2(520f, 1100f), asphalt);
         else canvas.Patch(new Vector3(445f, -0.02f, 0), new Vector2(230f, 1100f), asphalt);
 
+        // Markings and the kerbside's furniture are detail: they show near the camera only.
+        canvas.Detail = true;
         Markings(canvas, night, harbour);
+        canvas.Detail = false;
         Blocks(canvas, dress, style);
+        canvas.Detail = true;
         AvenueKerbside(canvas, dress, night, harbour);
+        canvas.Detail = false;
     }
 
     /// <summary>
@@ -246,7 +251,9 @@ public static class CityStreets
         {
             var at = new Vector3(x0 + 3f + (float)dress.NextDouble() * (x1 - x0 - 6f), Kerb, z0 + 3f + (float)dress.NextDouble() * (z1 - z0 - 6f));
             if (MathF.Abs(at.X - cx) < 2.5f || MathF.Abs(at.Z - cz) < 2.5f) continue;
+            canvas.Detail = true;
             Tree(canvas, dress, at, 0.8f + (float)dress.NextDouble() * 0.6f, night);
+            canvas.Detail = false;
         }
     }
 
@@ -260,9 +267,13 @@ public static class CityStreets
             for (float x = x0 + 2f; x < x1 - 3f; x += 2.8f)
             {
                 var bay = new Vector3(x + 1.4f, Kerb + 0.02f, cz + row * 4.5f);
+                canvas.Detail = true;
                 canvas.Patch(bay - new Vector3(1.4f, 0, 0), new Vector2(0.12f, 5f), line);
+                canvas.Detail = false;
+                canvas.Detail = true;
                 if (dress.NextDouble() < 0.5)
                     CarModel.BakeSimple(canvas, bay with { Y = Kerb }, row > 0 ? 0f : 180f, CityPalette.Cars[dress.Next(CityPalette.Cars.Length)]);
+                canvas.Detail = false;
             }
     }
 
