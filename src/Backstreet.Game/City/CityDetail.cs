@@ -13,7 +13,7 @@ namespace Backstreet.Game.City;
 public sealed class CityDetail : Behaviour
 {
     /// <summary>From the camera to a square's edge, in metres, within which its detail shows.</summary>
-    public const float Reach = 90f;
+    public const float Reach = 70f;
     const float Margin = 8f;
 
     readonly List<MeshRenderer> _squares = new();

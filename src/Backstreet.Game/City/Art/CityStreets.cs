@@ -27,10 +27,7 @@ public static class CityStreets
         bool harbour = style == CityStyle.Harbour;
         float dim = night ? 0.55f : 1f;
         var asphalt = CityPalette.Shade(CityPalette.Asphalt, dim);
-        // Asphalt under everything, out past where the fog closes; east of the avenue the harbour has its water instead.
-        canvas.Patch(new Vector3(-260f, -0.02f, 0), new Vector2(600f, 1100f), asphalt);
-        if (!harbour) canvas.Patch(new Vector3(300f, -0.02f, 0), new Vector2(520f, 1100f), asphalt);
-        else canvas.Patch(new Vector3(445f, -0.02f, 0), new Vector2(230f, 1100f), asphalt);
+        Roads(canvas, asphalt, harbour);
 
         // Markings and the kerbside's furniture are detail: they show near the camera only.
         canvas.Detail = true;
@@ -77,6 +74,31 @@ public static class CityStreets
             Lane(new Vector3(x + 1.8f, 0, -160f), new Vector3(x + 1.8f, 0, 160f));
             Lane(new Vector3(x - 1.8f, 0, 160f), new Vector3(x - 1.8f, 0, -160f));
         }
+    }
+
+    /// <summary>
+    /// Asphalt where the streets run and, past the town, out to where the fog closes; the blocks lie
+    /// between the streets, so no stretch of ground is drawn twice. East of the avenue the harbour has
+    /// its water instead (laid with the harbour).
+    /// </summary>
+    const float Far = 560f, TownX = TownReach + 3f, TownNorth = 157f, TownSouth = -159f;
+
+    static void Roads(CityCanvas canvas, Color asphalt, bool harbour)
+    {
+        float east = harbour ? 40f : TownX;
+        void Ground(float x0, float x1, float z0, float z1) =>
+            canvas.Patch(new Vector3((x0 + x1) * 0.5f, -0.02f, (z0 + z1) * 0.5f), new Vector2(x1 - x0, z1 - z0), asphalt);
+        Ground(-CityBlock.AvenueHalfWidth, CityBlock.AvenueHalfWidth, TownSouth, TownNorth);
+        foreach (float x in SideAvenues)
+            if (!(harbour && x > 0f)) Ground(x - StreetHalfWidth, x + StreetHalfWidth, TownSouth, TownNorth);
+        foreach (float z in CityBlock.CrossStreets) Ground(-TownX, east, z - StreetHalfWidth, z + StreetHalfWidth);
+        foreach (float z in OuterStreets) Ground(-TownX, east, z - StreetHalfWidth, z + StreetHalfWidth);
+        // Past the town, to the skyline and the fog.
+        Ground(-Far, -TownX, -Far, Far);
+        Ground(-TownX, harbour ? 40f : TownX, TownNorth, Far);
+        Ground(-TownX, harbour ? 40f : TownX, -Far, TownSouth);
+        if (harbour) Ground(330f, Far, -Far, Far);
+        else Ground(TownX, Far, -Far, Far);
     }
 
     /// <summary>The x edges of the town's columns of blocks, middles of streets between them.</summary>
@@ -172,13 +194,9 @@ public static class CityStreets
             }
     }
 
-    /// <summary>A block's pavement: a slab a kerb high with a lighter kerb stone along its edge.</summary>
-    static void Slab(CityCanvas canvas, float x0, float x1, float z0, float z1, Color paving, bool night)
-    {
-        var kerb = CityPalette.Shade(CityPalette.Kerb, night ? 0.6f : 1f);
-        canvas.Box(new Vector3((x0 + x1) * 0.5f, Kerb * 0.5f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, Kerb, z1 - z0), kerb);
-        canvas.Patch(new Vector3((x0 + x1) * 0.5f, Kerb + 0.005f, (z0 + z1) * 0.5f), new Vector2(x1 - x0 - 0.6f, z1 - z0 - 0.6f), paving);
-    }
+    /// <summary>A block's pavement: a slab a kerb high.</summary>
+    static void Slab(CityCanvas canvas, float x0, float x1, float z0, float z1, Color paving, bool night) =>
+        canvas.Box(new Vector3((x0 + x1) * 0.5f, Kerb * 0.5f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, Kerb, z1 - z0), paving);
 
     /// <summary>Low buildings round the edge of a block, each facing its street, with windows on its street sides.</summary>
     static void Buildings(CityCanvas canvas, Random dress, float x0, float x1, float z0, float z1, bool night)
