@@ -16,16 +16,19 @@ static unsafe class SoftwareRaster
     const int GlRenderer = 0x1F01;
 
     static delegate* unmanaged<void> _flush;
-    static bool _probed;
 
     /// <summary>True when the current GL context renders on the processor. Call with a context current.</summary>
     public static bool Active { get; private set; }
 
-    /// <summary>Looks at the current context once; later calls return the first answer.</summary>
+    /// <summary>
+    /// Looks at the current context. Each window calls it again: a window opened after another (a
+    /// switch of mode) has a new context, whose driver may sit at another address, so the flush
+    /// entry point kept from the last one would jump into whatever is loaded there now.
+    /// </summary>
     public static bool Probe()
     {
-        if (_probed) return Active;
-        _probed = true;
+        Active = false;
+        _flush = null;
         try
         {
             var lib = NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null);

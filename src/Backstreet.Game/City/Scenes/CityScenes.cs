@@ -135,7 +135,7 @@ public static class CityScenes
         CityUi.Button(panel, "HERO SHOWROOM", Anchors.Center, new Vector2(0, 186), new Vector2(300, 60), links.Showroom, CityUi.Quiet, 24f);
         CityUi.Button(panel, "BACK", Anchors.BottomLeft, new Vector2(30, -22), new Vector2(170, 58), menu.Back, CityUi.Quiet, 24f);
         CityUi.Button(panel, "QUIT", Anchors.BottomRight, new Vector2(-30, -22), new Vector2(170, 58), menu.AskQuit, CityUi.Leave, 24f);
-        CityUi.Label(panel, "Arrows + Enter: choose    Esc: back to the street fight", Anchors.Bottom, new Vector2(0, -36), new Vector2(760, 26), 17f, CityUi.Soft);
+        CityUi.Label(panel, "Arrows + Enter: choose    Esc: main menu", Anchors.Bottom, new Vector2(0, -36), new Vector2(760, 26), 17f, CityUi.Soft);
         CityUi.FocusOn(panel, play);
 
         if (PhoneStores.Offered(world))
