@@ -31,6 +31,8 @@ public static partial class CityBlock
         // A parapet cap round the roof's edge, and the flat roof a shade darker inside it.
         canvas.Box(foot + new Vector3(0, top + 0.3f, 0), new Vector3(size.X + 0.3f, 0.6f, size.Z + 0.3f), parapet);
         canvas.Patch(foot + new Vector3(0, top + 0.62f, 0), new Vector2(size.X - 0.5f, size.Z - 0.5f), roof);
+        // The roof's clutter (air units, the stair's hut) is detail: it shows near the camera only.
+        canvas.Detail = true;
         int units = 1 + dress.Next(2);
         for (int i = 0; i < units; i++)
         {
@@ -39,6 +41,7 @@ public static partial class CityBlock
         }
         if (dress.NextDouble() < 0.5)
             canvas.Block(foot + new Vector3(-size.X * 0.2f, top, -size.Z * 0.25f), new Vector3(2.4f, 2.2f, 2.4f), CityPalette.Shade(wall, 0.7f));
+        canvas.Detail = false;
 
         if (rng.NextDouble() < 0.4)
         {
@@ -73,8 +76,10 @@ public static partial class CityBlock
     {
         var ledge = CityPalette.Shade(wall, 0.82f);
         var pier = CityPalette.Shade(wall, 0.88f);
+        canvas.Detail = true;
         for (int c = -1; c <= 1; c += 2)
             canvas.Block(foot + front * (size.X * 0.5f) + Vector3.UnitZ * (c * size.Z * 0.5f), new Vector3(0.7f, size.Y, 0.7f), pier);
+        canvas.Detail = false;
         bool tinted = dress.NextDouble() < 0.3; // an office block of tinted glass rather than a row of flats
         float litChance = night ? 0.5f : 0f;
         float top = size.Y - 0.8f;

@@ -48,10 +48,10 @@ public static class CitySkyline
         // A setback crown on the tall ones.
         if (size.Y > 55f && dress.NextDouble() < 0.6)
             canvas.Shell(foot + Vector3.UnitY * size.Y, new Vector3(size.X * 0.6f, size.Y * 0.12f, size.Z * 0.6f), CityPalette.Shade(wall, 0.9f), CityPalette.Shade(wall, 0.75f), -faceX - faceZ);
-        // Bands of windows every third floor on those two walls (the near ones only: the haze takes the rest).
+        // Bands of windows every third floor on those two walls (the nearer towers only: the haze takes the rest).
         float r = new Vector2(foot.X, foot.Z).Length();
         float lit = night ? 0.55f : 0f;
-        if (r < 320f)
+        if (r < 270f)
             for (float y = 3f; y < size.Y - 2f; y += 9.6f)
                 for (int f = 0; f < 2; f++)
                 {

@@ -135,7 +135,7 @@ public static class CityScenes
         CityUi.Button(panel, "HERO SHOWROOM", Anchors.Center, new Vector2(0, 186), new Vector2(300, 60), links.Showroom, CityUi.Quiet, 24f);
         CityUi.Button(panel, "BACK", Anchors.BottomLeft, new Vector2(30, -22), new Vector2(170, 58), menu.Back, CityUi.Quiet, 24f);
         CityUi.Button(panel, "QUIT", Anchors.BottomRight, new Vector2(-30, -22), new Vector2(170, 58), menu.AskQuit, CityUi.Leave, 24f);
-        CityUi.Label(panel, "Arrows + Enter: choose    Esc: main menu", Anchors.Bottom, new Vector2(0, -36), new Vector2(760, 26), 17f, CityUi.Soft);
+        CityUi.Hint(panel, "Arrows + Enter: choose    Esc: main menu", -26f, 520f);
         CityUi.FocusOn(panel, play);
 
         if (PhoneStores.Offered(world))
@@ -250,7 +250,7 @@ public static class CityScenes
         canvas.GameObject.AddComponent<CityTouchStick>();
         CityUi.Heading(canvas, "HERO SHOWROOM", new Vector2(0, 26), 64f);
         CityUi.Label(canvas, "Red Comet - flight, beams and a mean kick", Anchors.Top, new Vector2(0, 114), new Vector2(900, 36), 26f, CityUi.Soft);
-        var play = CityUi.Button(canvas, "TAKE OFF", Anchors.Bottom, new Vector2(0, -40), new Vector2(320, 90), shop.Fly, CityUi.Go, 40f);
+        var play = CityUi.Button(canvas, "TAKE OFF", Anchors.Bottom, new Vector2(0, -60), new Vector2(320, 90), shop.Fly, CityUi.Go, 40f);
         shop.TakeOffButton = play.GameObject;
         var big = CityUi.Card(canvas, new Vector2(340, 470), "MenuBig", new Vector2(-30, 40), Anchors.Right);
         shop.Destinations = big.GameObject;
@@ -260,7 +260,7 @@ public static class CityScenes
         CityUi.Button(big, "HARBOUR", Anchors.Top, new Vector2(0, 240), new Vector2(280, 64), shop.Harbour, CityUi.Accent, 26f);
         CityUi.Button(big, "SHOWROOM", Anchors.Top, new Vector2(0, 320), new Vector2(280, 56), shop.Showroom, CityUi.Quiet, 24f);
         CityUi.Button(canvas, "MENU", Anchors.TopLeft, new Vector2(24, 24), new Vector2(150, 56), links.Menu, CityUi.Quiet, 24f);
-        CityUi.Label(canvas, "Esc: menu", Anchors.BottomLeft, new Vector2(30, -30), new Vector2(200, 26), 17f, CityUi.Soft, TextAnchor.MiddleLeft);
+        CityUi.Hint(canvas.Rect, "Esc: menu    Arrows + Enter: choose", -12f, 420f);
         CityUi.FocusOn(canvas, play);
         CityUi.FocusOn(big, downtown);
         big.GameObject.SetActive(false);

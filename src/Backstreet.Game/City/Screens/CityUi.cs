@@ -57,6 +57,14 @@ static class CityUi
         return b;
     }
 
+    /// <summary>A line of key help along the bottom of a screen, on a faint plate of its own so it reads over the city.</summary>
+    public static void Hint(RectTransform parent, string text, float y, float width)
+    {
+        var plate = UiBuild.Panel(parent, Anchors.Bottom, new Vector2(0, y), new Vector2(width, 34), new Color(0.02f, 0.03f, 0.08f, 0.55f), 12f, "Hint");
+        plate.GetComponent<Image>()!.RaycastTarget = false;
+        Label(plate, text, Anchors.Stretch, Vector2.Zero, Vector2.Zero, 18f, Soft, name: "HintText");
+    }
+
     /// <summary>A full-screen layer, dimmed behind its card when <paramref name="background"/> is given.</summary>
     public static RectTransform Screen(Component canvas, string name, Color? background = null) => UiBuild.Screen(canvas, name, background);
 

@@ -80,17 +80,9 @@ public static class RoundScreens
         var play = CityUi.Button(s, "PLAY", Anchors.Center, new Vector2(0, 50), new Vector2(320, 92), round.PlayGame, CityUi.Go, 44f, icon: ImageShape.Play);
         CityUi.Button(s, "MENU", Anchors.Center, new Vector2(0, 154), new Vector2(240, 60), round.BackToMenu, CityUi.Quiet, 26f);
         if (phone) CityUi.Button(s, "MORE GAMES", Anchors.Center, new Vector2(0, 228), new Vector2(240, 60), () => round.OpenPromo(1), CityUi.Quiet, 24f);
-        Hint(s, "WASD / stick: fly    Space / Shift: up / down    Z X C V: powers    P: choose a power    Esc: pause", -30f, 1100f);
+        CityUi.Hint(s, "WASD / stick: fly    Space / Shift: up / down    Z X C V: powers    P: choose a power    Esc: pause", -30f, 1100f);
         CityUi.FocusOn(s, play);
         return s;
-    }
-
-    /// <summary>A line of key help along the bottom of a screen, on a faint plate of its own so it reads over the city.</summary>
-    static void Hint(RectTransform parent, string text, float y, float width)
-    {
-        var plate = Ui.Panel(parent, Anchors.Bottom, new Vector2(0, y), new Vector2(width, 34), new Color(0.02f, 0.03f, 0.08f, 0.55f), 12f, "Hint");
-        plate.GetComponent<Image>()!.RaycastTarget = false;
-        CityUi.Label(plate, text, Anchors.Stretch, Vector2.Zero, Vector2.Zero, 18f, CityUi.Soft, name: "HintText");
     }
 
     static RectTransform Controls(Canvas canvas, CityRound round, Hero hero, out Text countdown)
@@ -112,7 +104,7 @@ public static class RoundScreens
         edge.OutlineThickness = 3f;
         edge.OutlineColor = new Color(0.05f, 0.03f, 0.02f, 0.85f);
 
-        Hint(s, "Z shot   X kick   C spin   V wave   P powers   Esc pause", -16f, 620f);
+        CityUi.Hint(s, "Z shot   X kick   C spin   V wave   P powers   Esc pause", -16f, 620f);
 
         // Each call-out has its own place: the fight badge under the power panel, the giant's banner
         // under the clock, apart from it; neither covers the other.
