@@ -30,7 +30,7 @@ public sealed class CityLookTests
         Assert.True(detail.Count > 0);
         var squares = new List<MeshRenderer>();
         foreach (var r in w.FindObjectsOfType<MeshRenderer>())
-            if (r.Mesh != null && r.Mesh.Name.StartsWith("city detail", StringComparison.Ordinal)) squares.Add(r);
+            if (r.GameObject.Name.StartsWith("city detail", StringComparison.Ordinal)) squares.Add(r);
         Assert.Equal(detail.Count, squares.Count);
         var cam = Camera.Main(w)!;
         // Over the middle of the avenue: the squares round it show, those a town away do not.

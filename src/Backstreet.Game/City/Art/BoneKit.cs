@@ -13,7 +13,10 @@ namespace Backstreet.Game.City.Art;
 /// </summary>
 public sealed class BoneKit
 {
-    readonly List<(Transform Bone, MeshCombiner Lit, MeshCombiner Glow)> _bones = new();
+    /// <summary>A part waiting for its bone to be baked.</summary>
+    readonly record struct Part(Transform Bone, Mesh Mesh, Matrix4x4 Transform, Color Color, bool Glow);
+
+    readonly List<Part> _parts = new();
 
     public BoneKit(string name)
     {
@@ -30,26 +33,31 @@ public sealed class BoneKit
     public void Add(Transform bone, Mesh mesh, Color color, Vector3 at, Vector3 euler = default, Vector3? scale = null, bool glow = false)
     {
         var m = Matrix4x4.CreateScale(scale ?? Vector3.One) * Matrix4x4.CreateFromQuaternion(EulerMath.FromEuler(euler)) * Matrix4x4.CreateTranslation(at);
-        var slot = Slot(bone);
-        (glow ? slot.Glow : slot.Lit).Add(mesh, m, color);
+        _parts.Add(new Part(bone, mesh, m, color, glow));
     }
 
-    (Transform Bone, MeshCombiner Lit, MeshCombiner Glow) Slot(Transform bone)
-    {
-        foreach (var s in _bones) if (s.Bone == bone) return s;
-        var made = (bone, new MeshCombiner(bone.GameObject.Name), new MeshCombiner(bone.GameObject.Name + " glow"));
-        _bones.Add(made);
-        return made;
-    }
-
-    /// <summary>Puts the baked meshes on their bones.</summary>
+    /// <summary>Puts the baked meshes on their bones, the bones in the order their first parts came.</summary>
     public void Bake()
     {
-        foreach (var (bone, lit, glow) in _bones)
+        // One combiner for every bone in turn: its buffers are reused, only the baked meshes stay.
+        var combiner = new MeshCombiner("giant");
+        for (int i = 0; i < _parts.Count; i++)
         {
-            foreach (var mesh in lit.Build()) Parts.Add(bone, "Body", mesh, Body, Vector3.Zero);
-            foreach (var mesh in glow.Build()) Parts.Add(bone, "Glow", mesh, Glow, Vector3.Zero);
+            var bone = _parts[i].Bone;
+            if (FirstOf(bone) != i) continue;
+            foreach (bool glow in new[] { false, true })
+            {
+                foreach (var p in _parts)
+                    if (p.Bone == bone && p.Glow == glow) combiner.Add(p.Mesh, p.Transform, p.Color);
+                foreach (var mesh in combiner.Build()) Parts.Add(bone, glow ? "Glow" : "Body", mesh, glow ? Glow : Body, Vector3.Zero);
+            }
         }
-        _bones.Clear();
+        _parts.Clear();
+    }
+
+    int FirstOf(Transform bone)
+    {
+        for (int i = 0; i < _parts.Count; i++) if (_parts[i].Bone == bone) return i;
+        return -1;
     }
 }

@@ -27,7 +27,10 @@ public sealed class CityCanvas
     static readonly Material GlowMaterial = new(Color.White) { Name = "city baked glow", Unlit = true };
     static readonly Material ClearMaterial = new(Color.White) { Name = "city baked clear", Unlit = true, Transparent = true };
 
-    readonly Dictionary<(int X, int Z, bool Far, StageLayer Layer, bool Detail), MeshCombiner> _squares = new();
+    /// <summary>A shape waiting for its square to be baked.</summary>
+    readonly record struct Placed(Mesh Mesh, Matrix4x4 Transform, Color Color);
+
+    readonly Dictionary<(int X, int Z, bool Far, StageLayer Layer, bool Detail), List<Placed>> _squares = new();
 
     /// <summary>
     /// While set, what is added is detail (windows, trees, cars, markings): it bakes apart, and
@@ -43,9 +46,8 @@ public sealed class CityCanvas
         bool far = MathF.Max(MathF.Abs(at.X), MathF.Abs(at.Z)) >= FarFrom;
         float size = far ? FarCell : Cell;
         var key = ((int)MathF.Floor(at.X / size), (int)MathF.Floor(at.Z / size), far, layer, Detail && !far);
-        if (!_squares.TryGetValue(key, out var square))
-            _squares[key] = square = new MeshCombiner($"city {(far ? "far" : key.Item5 ? "detail" : "near")} {key.Item1},{key.Item2} {layer}");
-        square.Add(mesh, transform, color, t => !Underneath(mesh, transform, t));
+        if (!_squares.TryGetValue(key, out var square)) _squares[key] = square = new List<Placed>();
+        square.Add(new Placed(mesh, transform, color));
         ShapeCount++;
     }
 
@@ -115,13 +117,18 @@ public sealed class CityCanvas
     {
         int made = 0;
         var detail = root.AddComponent<CityDetail>();
+        // One combiner for every square in turn: its buffers are reused, only the baked meshes stay.
+        var combiner = new MeshCombiner("city");
         foreach (bool far in new[] { false, true })
             foreach (var (key, square) in _squares)
             {
                 if (key.Far != far) continue;
-                foreach (var mesh in square.Build())
+                foreach (var p in square)
+                    combiner.Add(p.Mesh, p.Transform, p.Color, MayLieOnTheGround(p.Mesh, p.Transform) ? t => !Underneath(p.Mesh, p.Transform, t) : null);
+                string name = $"city {(far ? "far" : key.Detail ? "detail" : "near")} {key.X},{key.Z} {key.Layer}";
+                foreach (var mesh in combiner.Build())
                 {
-                    var go = root.World.CreateObject(mesh.Name, root.Transform);
+                    var go = root.World.CreateObject(name, root.Transform);
                     var r = go.AddComponent<MeshRenderer>();
                     r.Mesh = mesh;
                     r.Material = key.Layer switch { StageLayer.Glow => GlowMaterial, StageLayer.Clear => ClearMaterial, _ => SolidMaterial };
@@ -131,6 +138,19 @@ public sealed class CityCanvas
             }
         _squares.Clear();
         return made;
+    }
+
+    /// <summary>Whether any of the shape as placed comes down to the street, where its underside could be left out.</summary>
+    static bool MayLieOnTheGround(Mesh mesh, in Matrix4x4 transform)
+    {
+        var lo = mesh.BoundsMin;
+        var hi = mesh.BoundsMax;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? lo.X : hi.X, (i & 2) == 0 ? lo.Y : hi.Y, (i & 4) == 0 ? lo.Z : hi.Z);
+            if (Vector3.Transform(corner, transform).Y <= 0.3f) return true;
+        }
+        return false;
     }
 
     /// <summary>True for a downward face at ground level: no camera is ever below the street.</summary>
