@@ -20,6 +20,8 @@ public class MixerBenchmark
     World _world = null!;
     readonly float[] _frame = new float[AudioClip.SampleRate / 60];
     readonly float[] _buffer = new float[1024];
+    readonly float[] _stereo = new float[1024 * AudioSystem.OutputChannels];
+    World _bus = null!;
     World _fight = null!;
     SoundPlayer _noise = null!;
 
@@ -42,6 +44,25 @@ public class MixerBenchmark
         }
         _world.Step();
         if (_world.Audio.ActiveVoiceCount != Voices) throw new InvalidOperationException("expected 16 voices");
+
+        // The same 16 voices panned, half of them in the music group under a duck, through the limiter.
+        _bus = new World(new WorldOptions { Seed = 1 });
+        _bus.Audio.Master.LimiterEnabled = true;
+        _bus.Audio.Master.GainDb = 6f;
+        for (int i = 0; i < Voices; i++)
+        {
+            var samples = new float[AudioClip.SampleRate + i * 997];
+            for (int s = 0; s < samples.Length; s++) samples[s] = (float)(rng.NextDouble() * 0.4 - 0.2);
+            var src = _bus.CreateObject("Voice" + i).AddComponent<AudioSource>();
+            src.Clip = new AudioClip("v" + i, samples);
+            src.Loop = true;
+            src.Pan = i / (float)Voices * 2f - 1f;
+            src.Group = (i & 1) == 0 ? MixGroup.Effects : MixGroup.Music;
+            src.Pitch = 1f + i * 0.013f;
+            src.Play();
+        }
+        _bus.Step();
+        _bus.Audio.DeviceAttached = true;
 
         _fight = new World(new WorldOptions { Seed = 1 });
         var cam = _fight.CreateObject("Main Camera");
@@ -69,6 +90,13 @@ public class MixerBenchmark
     [Benchmark(Description = "mix one 1024-sample device buffer, 16 voices")]
     public void MixBuffer() => _world.Audio.Mix(_buffer);
 
+    [Benchmark(Description = "mix one 1024-frame stereo buffer, 16 panned voices, ducked music, limiter")]
+    public void MixStereoThroughTheLimiter()
+    {
+        _bus.Audio.Duck(MixGroup.Music, -6f, 20f);
+        _bus.Audio.MixStereo(_stereo);
+    }
+
     [Benchmark(Description = "fight frame: two effects, music, world step")]
     public void FightFrame()
     {
@@ -81,6 +109,7 @@ public class MixerBenchmark
     public void Cleanup()
     {
         _world.Dispose();
+        _bus.Dispose();
         _fight.Dispose();
     }
 }

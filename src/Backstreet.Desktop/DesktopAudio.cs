@@ -5,15 +5,15 @@ using Raylib_cs;
 namespace Backstreet.Desktop;
 
 /// <summary>
-/// One mono float stream at 44.1 kHz, refilled from the world's mixer whenever raylib has played a
-/// buffer. Without a sound device the game runs silent: one log line, and the mixer keeps its
+/// One stereo float stream at 44.1 kHz, refilled from the world's mixer whenever raylib has played a
+/// buffer (the mixer's tap, and so --audio-out, hears exactly these buffers). Without a sound device the game runs silent: one log line, and the mixer keeps its
 /// frame-time bookkeeping.
 /// </summary>
 sealed unsafe class DesktopAudio : IDisposable
 {
-    const int BufferSamples = 1024;
+    const int BufferFrames = 1024;
     readonly World _world;
-    readonly float[] _buffer = new float[BufferSamples];
+    readonly float[] _buffer = new float[BufferFrames * AudioSystem.OutputChannels];
     AudioStream _stream;
     bool _open;
 
@@ -34,8 +34,8 @@ sealed unsafe class DesktopAudio : IDisposable
                 return null;
             }
             var a = new DesktopAudio(world);
-            Raylib.SetAudioStreamBufferSizeDefault(BufferSamples);
-            a._stream = Raylib.LoadAudioStream(AudioClip.SampleRate, 32, 1);
+            Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+            a._stream = Raylib.LoadAudioStream(AudioClip.SampleRate, 32, AudioSystem.OutputChannels);
             Raylib.PlayAudioStream(a._stream);
             a._open = true;
             world.Audio.DeviceAttached = true;
@@ -54,8 +54,8 @@ sealed unsafe class DesktopAudio : IDisposable
         if (!_open) return;
         for (int i = 0; i < 4 && Raylib.IsAudioStreamProcessed(_stream); i++)
         {
-            _world.Audio.Mix(_buffer);
-            fixed (float* p = _buffer) Raylib.UpdateAudioStream(_stream, p, BufferSamples);
+            _world.Audio.MixStereo(_buffer);
+            fixed (float* p = _buffer) Raylib.UpdateAudioStream(_stream, p, BufferFrames);
         }
     }
 

@@ -8,4 +8,5 @@ sealed class DesktopGamepads(DesktopInput input) : IGamepadPorts
 {
     public bool IsConnected(int index) => Raylib.IsGamepadAvailable(index);
     public IInputDevice Open(int index) => new DesktopPad(index, input.Bindings);
+    public string? NameOf(int index) => Raylib.IsGamepadAvailable(index) ? Raylib.GetGamepadName_(index) : null;
 }

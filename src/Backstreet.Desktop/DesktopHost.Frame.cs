@@ -32,11 +32,13 @@ public sealed partial class DesktopHost
         world.Ui.ScreenSize = new Vector2(w, h);
 
         int owed = _pacer.BeginFrame();
+        WatchVsync(_pacer.FrameStart);
         // A run of N frames, and a screenshot of frame N, stop exactly there whatever the catch-up.
         if (options.MaxFrames is { } max) owed = Math.Min(owed, max - world.Time.FrameCount);
         if (options.ScreenshotFrame is { } at && options.ScreenshotPath != null) owed = Math.Min(owed, Math.Max(0, at - world.Time.FrameCount));
         long simBytes = 0;
         int ran = 0;
+        bool shotAsked = false;
         for (int i = 0; i < owed && !world.QuitRequested; i++)
         {
             // The last frame before the draw starts from here: the draw shows the way between.
@@ -45,6 +47,7 @@ public sealed partial class DesktopHost
             var jit = JitInfo.GetCompilationTime(currentThread: true);
             long t0 = Stopwatch.GetTimestamp();
             world.Step();
+            shotAsked |= ScreenshotKeyPressed();
             double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             double compileMs = (JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
@@ -67,7 +70,7 @@ public sealed partial class DesktopHost
         _painter.Draw(_drawList);
         _drawList.Clear();
         if (last) SaveScreenshot(options.ScreenshotPath!);
-        else if (ScreenshotKeyPressed()) SaveScreenshot(TimestampedPath());
+        else if (shotAsked) SaveScreenshot(TimestampedPath());
         else if (_app.TakeScreenshotRequest() is { } requested) SaveScreenshot(requested);
         Rlgl.DrawRenderBatchActive();
         long presentStart = Stopwatch.GetTimestamp();
@@ -91,7 +94,8 @@ public sealed partial class DesktopHost
 
     /// <summary>
     /// F12 as the game's input sees it, once per simulation frame: the real key, or the script's
-    /// when a script plays (it takes the real devices' place, F12 included).
+    /// when a script plays (it takes the real devices' place, F12 included). Asked after every
+    /// simulation frame of a draw, so a press seen by any of them is kept when a slow draw runs several.
     /// </summary>
     bool ScreenshotKeyPressed()
     {

@@ -19,6 +19,10 @@ public sealed partial class DesktopHost
     int _maxFps = VideoSettings.MaxFpsDefault;
     int _pacedTarget = int.MinValue;
     Pacing _pacing;
+    VsyncWatch? _vsyncWatch;
+    // V-sync was asked for and the draws showed it does not hold: the window caps itself instead.
+    bool _vsyncUnheld;
+    double _lastDrawStart = -1;
 
     /// <summary>The one mechanism pacing the drawing now; chosen again when the options or the scene's frame target change.</summary>
     Pacing CurrentPacing()
@@ -28,9 +32,30 @@ public sealed partial class DesktopHost
             _pacedTarget = world.Time.TargetFrameRate;
             var before = _pacing;
             _pacing = Pacing.Choose(_vsyncOn, _maxFps, options.Uncapped, _pacedTarget);
+            if (_pacing.Mode == PacingMode.VSync && _vsyncUnheld) _pacing = new Pacing(PacingMode.Capped, FallbackCap());
             if (_draws > 0 && before != _pacing) world.Log.Info($"desktop: pacing {Describe(_pacing)}");
         }
         return _pacing;
+    }
+
+    /// <summary>The cap that stands in for v-sync that does not hold: the display's rate, else the cap option, else 60.</summary>
+    int FallbackCap()
+    {
+        int hz = (int)Math.Round(_vsyncWatch?.DisplayHz ?? 0);
+        if (hz > 0) return hz;
+        return _maxFps > 0 ? _maxFps : VideoSettings.MaxFpsDefault;
+    }
+
+    /// <summary>After each draw's start: feeds the v-sync watch while v-sync paces, and falls back to a cap when it does not hold.</summary>
+    void WatchVsync(double drawStart)
+    {
+        double interval = _lastDrawStart < 0 ? -1 : drawStart - _lastDrawStart;
+        _lastDrawStart = drawStart;
+        if (interval < 0 || _pacing.Mode != PacingMode.VSync || _vsyncWatch == null) return;
+        if (!_vsyncWatch.Feed(interval)) return;
+        _vsyncUnheld = true;
+        _pacedTarget = int.MinValue;
+        world.Log.Info($"desktop: v-sync is on but the draws do not wait for the {_vsyncWatch.DisplayHz:F0} Hz display; capped at {FallbackCap()} fps instead");
     }
 
     static string Describe(Pacing p) => p.Mode switch
@@ -47,6 +72,7 @@ public sealed partial class DesktopHost
     void ApplyWindowPreferencesAtStart(bool vsyncOn)
     {
         _vsyncOn = vsyncOn;
+        _vsyncWatch = new VsyncWatch(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         _maxFps = world.Prefs.GetInt(VideoSettings.MaxFpsKey, VideoSettings.MaxFpsDefault);
         _prefsVersion = world.Prefs.Version;
         if (world.Prefs.GetInt(VideoSettings.FullscreenKey, VideoSettings.FullscreenDefault) == 0) return;
@@ -71,6 +97,9 @@ public sealed partial class DesktopHost
         if (vsync != _vsyncOn)
         {
             _vsyncOn = vsync;
+            // Switched on again: v-sync gets another chance to show it holds.
+            _vsyncUnheld = false;
+            _vsyncWatch?.Reset();
             if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
             else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             world.Log.Info($"desktop: v-sync {(vsync ? "on" : "off")}");

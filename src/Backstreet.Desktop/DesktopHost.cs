@@ -34,10 +34,10 @@ public sealed partial class DesktopHost(World world, DesktopOptions options)
     TimeSpan _cpuAtStart;
     bool _open;
 
-    /// <summary>Runs until the window closes or the game quits; 3 when no window could be opened.</summary>
+    /// <summary>Runs until the window closes or the game quits; 1 (after one line) when no window can open.</summary>
     public int Run(IFrameSink sink)
     {
-        if (!Open()) return 3;
+        if (!Open()) return 1;
         try { while (Frame(sink)) { } }
         finally { Close(); }
         return 0;
@@ -46,6 +46,12 @@ public sealed partial class DesktopHost(World world, DesktopOptions options)
     /// <summary>Opens the window and its backends and hooks them into the world; false (after a log line) without a display.</summary>
     public bool Open()
     {
+        // Asked before raylib is: its window code cannot fail cleanly without a display.
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            world.Log.Error("desktop: " + problem);
+            return false;
+        }
         var flags = ConfigFlags.ResizableWindow;
         if (world.Prefs.GetInt(VideoSettings.MsaaKey, VideoSettings.MsaaDefault) != 0) flags |= ConfigFlags.Msaa4xHint;
         bool vsync = StoredVsync();
@@ -53,6 +59,7 @@ public sealed partial class DesktopHost(World world, DesktopOptions options)
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
             world.Log.Error("desktop: could not open a window (no display?); use --headless --frames N");

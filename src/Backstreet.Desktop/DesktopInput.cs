@@ -12,7 +12,7 @@ namespace Backstreet.Desktop;
 /// <see cref="InputBindings"/>. Raylib polls its events right after the frame wait, so what this reads
 /// at the start of a frame is the newest state.
 /// </summary>
-sealed class DesktopInput(InputBindings bindings) : IInputDevice
+sealed class DesktopInput(InputBindings bindings) : IInputDevice, IKeyboardKeys
 {
     const float StickDeadZone = 0.2f;
 
@@ -64,12 +64,27 @@ sealed class DesktopInput(InputBindings bindings) : IInputDevice
         (EPad.A, RPad.RightFaceDown), (EPad.B, RPad.RightFaceRight), (EPad.X, RPad.RightFaceLeft), (EPad.Y, RPad.RightFaceUp),
         (EPad.LeftShoulder, RPad.LeftTrigger1), (EPad.RightShoulder, RPad.RightTrigger1), (EPad.Start, RPad.MiddleRight),
         (EPad.Back, RPad.MiddleLeft), (EPad.LeftStick, RPad.LeftThumb), (EPad.RightStick, RPad.RightThumb),
+        // raylib reports the analogue triggers as buttons once they are pulled a little.
+        (EPad.LeftTrigger, RPad.LeftTrigger2), (EPad.RightTrigger, RPad.RightTrigger2),
     ];
 
     // Keys pressed since the game last polled: at 144 Hz a quick tap can begin and end between two
     // 60 Hz frames, and the game must still see it held for one.
     readonly bool[] _latched = new bool[Direct.Length];
     bool _mouseLatched, _cursorSeen;
+
+    // The raylib key of each of our key codes (0: none), for the stick's keys.
+    static readonly KeyboardKey[] RaylibKey = BuildRaylibKeys();
+
+    static KeyboardKey[] BuildRaylibKeys()
+    {
+        var keys = new KeyboardKey[InputFrame.KeySlots];
+        foreach (var (key, code) in Direct) if ((uint)code < (uint)keys.Length && keys[(int)code] == 0) keys[(int)code] = key;
+        return keys;
+    }
+
+    /// <summary>What the keyboard holds now (the stick reads it as it did when the keys were read here).</summary>
+    bool IKeyboardKeys.IsDown(KeyCode key) => (uint)key < (uint)RaylibKey.Length && RaylibKey[(int)key] != 0 && Raylib.IsKeyDown(RaylibKey[(int)key]);
 
     // Where each raylib key sits in Direct, plus one (0: not a key of ours).
     static readonly int[] DirectIndex = BuildDirectIndex();
@@ -108,13 +123,7 @@ sealed class DesktopInput(InputBindings bindings) : IInputDevice
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         if (shift) foreach (var (key, code) in Shifted) if (Raylib.IsKeyDown(key)) frame.Hold(code);
 
-        float h = 0f, v = 0f;
-        if (Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A)) h -= 1f;
-        if (Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D)) h += 1f;
-        if (Raylib.IsKeyDown(KeyboardKey.Up) || Raylib.IsKeyDown(KeyboardKey.W)) v += 1f;
-        if (Raylib.IsKeyDown(KeyboardKey.Down) || Raylib.IsKeyDown(KeyboardKey.S)) v -= 1f;
-        frame.SetAxis(Axes.Horizontal, h);
-        frame.SetAxis(Axes.Vertical, v);
+        KeyboardStick.Feed(frame, this);
 
         bool left = _mouseLatched || Raylib.IsMouseButtonDown(MouseButton.Left);
         _mouseLatched = false;
@@ -130,7 +139,10 @@ sealed class DesktopInput(InputBindings bindings) : IInputDevice
         PollPad(frame, 0, Bindings);
     }
 
-    /// <summary>The pad at <paramref name="pad"/>: stick and d-pad on the two axes, its buttons on the game keys they are bound to.</summary>
+    /// <summary>
+    /// The pad at <paramref name="pad"/>: stick and d-pad on the two axes; each button held holds its own
+    /// code (<see cref="GamepadKeys"/>) and the game key it is bound to.
+    /// </summary>
     internal static void PollPad(InputFrame frame, int pad, InputBindings bindings)
     {
         if (!Raylib.IsGamepadAvailable(pad)) return;
@@ -145,10 +157,9 @@ sealed class DesktopInput(InputBindings bindings) : IInputDevice
         foreach (var (ours, theirs) in PadButtons)
         {
             if (!Raylib.IsGamepadButtonDown(pad, theirs)) continue;
+            frame.Hold(GamepadKeys.Of(ours));
             var code = bindings[ours];
             if (code != KeyCode.None) frame.Hold(code);
         }
-        for (int i = 0; i < 16; i++)
-            if (Raylib.IsGamepadButtonDown(pad, (RPad)i)) frame.Hold(KeyCode.JoystickButton0 + i);
     }
 }

@@ -18,13 +18,14 @@ sealed unsafe class ParticleBatch(ParticleOutline outline) : IDisposable
     RMesh _mesh;
     int _capacity;
     // Each corner's offset from the dot's centre in radii, three to a triangle.
-    readonly Vector2[] _offsets = outline == ParticleOutline.Hexagon ? HexagonCorners : TriangleCorners;
+    readonly Vector2[] _offsets = outline switch { ParticleOutline.Hexagon => HexagonCorners, ParticleOutline.Streak => StreakCorners, _ => TriangleCorners };
     int Corners => _offsets.Length;
 
     public ParticleOutline Outline => outline;
 
     /// <summary>The outline for a system: a hexagon once its dots may grow past this across.</summary>
     public static ParticleOutline OutlineFor(ParticleSystem ps) =>
+        ps.RenderMode == ParticleRenderMode.Streak ? ParticleOutline.Streak :
         MathF.Max(ps.StartSize, ps.EndSize) >= HexagonFromSize ? ParticleOutline.Hexagon : ParticleOutline.Triangle;
 
     /// <summary>Metres across from which a dot's clear corners cost more to fill than three more triangles to set up.</summary>
@@ -39,16 +40,33 @@ sealed unsafe class ParticleBatch(ParticleOutline outline) : IDisposable
         byte* c = _mesh.Colors;
         int i = 0, corners = Corners;
         var offsets = _offsets;
+        bool streak = outline == ParticleOutline.Streak;
+        float streakSeconds = ps.StreakSeconds;
         foreach (ref readonly var p in ps.Particles)
         {
             if (i == n) break;
             var pos = ps.WorldPosition(p);
             float h = ps.SizeOf(p) * 0.5f;
             int at = i * corners;
+            // A dot spans the camera's right and up; a streak its motion as the camera sees it and
+            // the width across that, so it stays a line from any side.
+            Vector3 a = right * h, b = up * h;
+            if (streak)
+            {
+                float vr = Vector3.Dot(p.Velocity, right), vu = Vector3.Dot(p.Velocity, up);
+                float len = MathF.Sqrt(vr * vr + vu * vu);
+                if (len > 1e-4f)
+                {
+                    float half = MathF.Max(h, len * streakSeconds * 0.5f);
+                    vr /= len; vu /= len;
+                    b = (right * vr + up * vu) * half;
+                    a = (right * vu - up * vr) * h;
+                }
+            }
             for (int k = 0; k < corners; k++)
             {
                 var o = offsets[k];
-                Put(v, at + k, pos + right * (o.X * h) + up * (o.Y * h));
+                Put(v, at + k, pos + a * o.X + b * o.Y);
             }
             var col = SceneRenderer.ToRl(ps.ColorOf(p));
             uint packed = col.R | ((uint)col.G << 8) | ((uint)col.B << 16) | ((uint)col.A << 24);
@@ -82,6 +100,10 @@ sealed unsafe class ParticleBatch(ParticleOutline outline) : IDisposable
     static readonly Vector2[] TriangleCorners = [new(0f, 2f), new(-Sqrt3, -1f), new(Sqrt3, -1f)];
 
     static readonly Vector2[] HexagonCorners = Fan(Hexagon());
+
+    // A quad whose corners touch the dot's ellipse at its ends and sides: the shader's round falloff
+    // then draws a soft line from end to end.
+    static readonly Vector2[] StreakCorners = [new(-1f, -1f), new(1f, -1f), new(1f, 1f), new(-1f, -1f), new(1f, 1f), new(-1f, 1f)];
 
     static Vector2[] Hexagon()
     {

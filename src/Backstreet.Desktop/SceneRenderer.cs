@@ -110,7 +110,7 @@ sealed unsafe class SceneRenderer : IDisposable
         if (_queue.Transparent.Length > 0)
         {
             Rlgl.DisableDepthMask();
-            foreach (var t in _queue.Transparent) DrawRenderer(t.Renderer, t.World, _single);
+            foreach (var t in _queue.Transparent) DrawRenderer(t.Renderer, t.World, _single, t.Alpha);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
@@ -203,10 +203,11 @@ sealed unsafe class SceneRenderer : IDisposable
         SoftwareRaster.Flush();
     }
 
-    void DrawRenderer(MeshRenderer r, in Matrix4x4 world, LitProgram p)
+    void DrawRenderer(MeshRenderer r, in Matrix4x4 world, LitProgram p, float alpha = 1f)
     {
         if (!TryUpload(r.Mesh!, out var rm)) return;
         var look = RenderQueue.Look.Of(r.Material);
+        if (alpha < 1f) look = look with { Color = look.Color with { A = look.Color.A * alpha } };
         Prepare(p, look, EmissionOf(look));
         Raylib.DrawMesh(rm, p.Material, Matrix4x4.Transpose(world));
         DrawnMeshes++;
@@ -275,7 +276,7 @@ sealed unsafe class SceneRenderer : IDisposable
     // Batches of destroyed systems, kept for the next ones: a shot's trail or a hit's sparks live a
     // second, and each new system would otherwise cost a GPU buffer and an object. One stack an
     // outline, since a batch's outline is fixed when it is made.
-    readonly Stack<ParticleBatch>[] _freeBatches = [new(), new()];
+    readonly Stack<ParticleBatch>[] _freeBatches = [new(), new(), new()];
 
     ParticleBatch TakeBatch(ParticleOutline outline) =>
         _freeBatches[(int)outline].TryPop(out var b) ? b : new ParticleBatch(outline);

@@ -9,34 +9,32 @@ namespace Backstreet.Desktop;
 /// lets the raster threads shade it while this thread sends the see-through pass, the particles and
 /// the 2D pass.
 /// GL is reached through the entry points raylib's loader keeps; where they are not exported,
-/// nothing is flushed early and the frame draws as before.
+/// nothing is flushed early and the frame draws as before. The loader fills its slots again for
+/// every window (a change of mode closes one and opens another), so the slot is read at each call.
 /// </summary>
 static unsafe class SoftwareRaster
 {
     const int GlRenderer = 0x1F01;
 
-    static delegate* unmanaged<void> _flush;
+    static void** _flushSlot;
+    static bool _probed;
 
     /// <summary>True when the current GL context renders on the processor. Call with a context current.</summary>
     public static bool Active { get; private set; }
 
-    /// <summary>
-    /// Looks at the current context. Each window calls it again: a window opened after another (a
-    /// switch of mode) has a new context, whose driver may sit at another address, so the flush
-    /// entry point kept from the last one would jump into whatever is loaded there now.
-    /// </summary>
+    /// <summary>Looks at the current context once; later calls return the first answer.</summary>
     public static bool Probe()
     {
-        Active = false;
-        _flush = null;
+        if (_probed) return Active;
+        _probed = true;
         try
         {
             var lib = NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null);
             if (!NativeLibrary.TryGetExport(lib, "glad_glFlush", out var flushSlot)) return false;
             if (!NativeLibrary.TryGetExport(lib, "glad_glGetString", out var stringSlot)) return false;
             var getString = (delegate* unmanaged<int, byte*>)*(void**)stringSlot;
-            _flush = (delegate* unmanaged<void>)*(void**)flushSlot;
-            if (getString == null || _flush == null) return false;
+            _flushSlot = (void**)flushSlot;
+            if (getString == null || *_flushSlot == null) return false;
             string renderer = Marshal.PtrToStringUTF8((nint)getString(GlRenderer)) ?? "";
             Active = IsSoftware(renderer);
         }
@@ -54,6 +52,6 @@ static unsafe class SoftwareRaster
     /// <summary>Hands everything drawn so far to the raster threads; does nothing on a GPU.</summary>
     public static void Flush()
     {
-        if (Active) _flush();
+        if (Active && *_flushSlot != null) ((delegate* unmanaged<void>)*_flushSlot)();
     }
 }

@@ -7,8 +7,9 @@ using Raylib_cs;
 namespace Backstreet.Desktop;
 
 /// <summary>
-/// The UI font: a bold sans from the machine's own fonts (found with fc-match, else at the usual
-/// Debian paths). Its letters are stored as a distance field, so one draw gives clean edges from
+/// The UI font: the game's own DejaVu Sans Bold, shipped in content/fonts with its licence; only
+/// where that file is missing, a bold sans from the machine's own fonts (found with fc-match, else at
+/// the usual Debian paths). Its letters are stored as a distance field, so one draw gives clean edges from
 /// 12 px to headline sizes and an outline of any width the field reaches (see TextShader). Should
 /// the field not build, the letters are rasterised as a plain bitmap with mipmaps instead; without a
 /// font at all, raylib's built-in pixel font stands in (one log line).
@@ -21,6 +22,9 @@ sealed unsafe class UiFont : ITextMeasurer, IDisposable
     const int Oversample = 2;
     const int AtlasWidth = 1024;
     const int BitmapSize = 96;
+    /// <summary>The font the game ships, beside the build (and in every published folder).</summary>
+    public static readonly string ShippedPath = System.IO.Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans-Bold.ttf");
+
     static readonly string[] KnownPaths =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
@@ -31,16 +35,23 @@ sealed unsafe class UiFont : ITextMeasurer, IDisposable
     ];
 
     readonly bool _owned;
+    /// <summary>Cross, circle, square and triangle.</summary>
+    static readonly int[] PadShapes = [0x2715, 0x25CB, 0x25A1, 0x25B3];
 
-    public UiFont(Log log)
+    public UiFont(Log log) : this(log, ShippedPath) { }
+
+    public UiFont(Log log, string shipped)
     {
-        string? path = FindFont();
+        string? path = File.Exists(shipped) ? shipped : FindSystemFont();
+        if (path != null && path != shipped) log.Warn($"desktop: the game's own font is missing ({shipped}); using the system's {path}");
         if (path != null)
         {
-            // Printable ASCII and Latin-1: the game's texts and the names of the difficulties.
-            var codepoints = new int[95 + 96];
+            // Printable ASCII and Latin-1 (the game's texts and the names of the difficulties), and the
+            // shapes one family of pads prints on its face buttons.
+            var codepoints = new int[95 + 96 + PadShapes.Length];
             for (int i = 0; i < 95; i++) codepoints[i] = 32 + i;
             for (int i = 0; i < 96; i++) codepoints[95 + i] = 160 + i;
+            PadShapes.CopyTo(codepoints, 95 + 96);
             var clock = Stopwatch.StartNew();
             if (TryBuildField(path, codepoints, out var field))
             {
@@ -67,7 +78,7 @@ sealed unsafe class UiFont : ITextMeasurer, IDisposable
             }
         }
         Font = Raylib.GetFontDefault();
-        log.Warn("desktop: no TrueType font found (install fonts-dejavu-core); using raylib's built-in font");
+        log.Warn($"desktop: no TrueType font found (the game's own belongs at {shipped}); using raylib's built-in font");
     }
 
     /// <summary>The letters are a distance field and want <see cref="TextShader"/> to draw them.</summary>
@@ -220,7 +231,7 @@ sealed unsafe class UiFont : ITextMeasurer, IDisposable
         return Raylib.MeasureTextEx(Font, text, size, Spacing(size));
     }
 
-    static string? FindFont()
+    static string? FindSystemFont()
     {
         try
         {

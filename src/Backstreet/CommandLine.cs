@@ -1,4 +1,5 @@
 using System.Globalization;
+using Backstreet.Engine.Core;
 
 namespace Backstreet;
 
@@ -33,20 +34,31 @@ public sealed record CommandLine
     public bool Uncapped { get; init; }
     /// <summary>Where to write what the player did, as an input script.</summary>
     public string? Record { get; init; }
+    /// <summary>Where to write the mix the sound device gets, as a WAV file.</summary>
+    public string? AudioOut { get; init; }
 
     public const string Usage =
         "usage: backstreet [--mode campaign|city|looprider|tools] [--scene NAME|INDEX] [--level L] [--difficulty D]\n" +
         "                  [--fighter ID] [--seed S] [--players 1|2] [--bot [1|2]] [--input-script FILE] [--headless --frames N]\n" +
         "                  [--report FILE.json] [--strict] [--screenshot FILE.png --at-frame N] [--data-dir DIR]\n" +
         "                  [--window WIDTHxHEIGHT] [--uncapped] [--record FILE] [--trace FILE.jsonl]\n" +
+        "                  [--audio-out FILE.wav]\n" +
         "       backstreet validate\n" +
+        "       backstreet sounds --out DIR | --measure FILE.wav\n" +
+        "       backstreet soak [--minutes M] [--seed S] [--jobs J] [--out DIR]\n" +
         "       backstreet balance [--levels 1-24] [--difficulties 0-3] [--seeds N] [--fighter ID] [--jobs J] [--progression] --out DIR";
 
     public static CommandLine Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> modes)
     {
         var c = new CommandLine();
         int i = 0;
-        if (args.Count > 0 && args[0] == "validate") { c = c with { Verb = "validate" }; i = 1; }
+        if (args.Count > 0 && args[0] == "validate")
+        {
+            // validate checks the content; it takes no flags, and one given would be silently ignored.
+            if (args.Count > 1 && args[1] is "-h" or "--help") throw new UsageException("help");
+            if (args.Count > 1) throw new UsageException($"validate takes no flags (given '{Shown(args[1])}')");
+            return c with { Verb = "validate" };
+        }
         for (; i < args.Count; i++)
         {
             string flag = args[i];
@@ -61,8 +73,8 @@ public sealed record CommandLine
                 string v = Value();
                 if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < min || n > max)
                     throw new UsageException(max == int.MaxValue
-                        ? $"{flag}: '{v}' is not a whole number of at least {min}"
-                        : $"{flag}: '{v}' is not a whole number from {min} to {max}");
+                        ? $"{flag}: '{Shown(v)}' is not a whole number of at least {min}"
+                        : $"{flag}: '{Shown(v)}' is not a whole number from {min} to {max}");
                 return n;
             }
             (int, int) Size()
@@ -74,13 +86,13 @@ public sealed record CommandLine
                     && int.TryParse(v.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h)
                     && w >= Desktop.DesktopHost.MinWidth && h >= Desktop.DesktopHost.MinHeight && w <= 16384 && h <= 16384)
                     return (w, h);
-                throw new UsageException($"{flag}: '{v}' is not a size such as 1280x720 (at least {Desktop.DesktopHost.MinWidth}x{Desktop.DesktopHost.MinHeight})");
+                throw new UsageException($"{flag}: '{Shown(v)}' is not a size such as 1280x720 (at least {Desktop.DesktopHost.MinWidth}x{Desktop.DesktopHost.MinHeight})");
             }
             switch (flag)
             {
                 case "--mode":
                     string m = Value();
-                    if (!modes.Contains(m)) throw new UsageException($"--mode: '{m}' is not one of {string.Join(", ", modes)}");
+                    if (!modes.Contains(m)) throw new UsageException($"--mode: '{Shown(m)}' is not one of {string.Join(", ", modes)}");
                     c = c with { Mode = m };
                     break;
                 case "--scene": c = c with { Scene = Value() }; break;
@@ -106,8 +118,9 @@ public sealed record CommandLine
                 case "--trace": c = c with { Trace = Value() }; break;
                 case "--uncapped": c = c with { Uncapped = true }; break;
                 case "--record": c = c with { Record = Value() }; break;
+                case "--audio-out": c = c with { AudioOut = Value() }; break;
                 case "-h" or "--help": throw new UsageException("help");
-                default: throw new UsageException($"unknown flag '{flag}'");
+                default: throw new UsageException($"unknown flag '{Shown(flag)}'");
             }
         }
         if (c.Headless && c.Frames == null) throw new UsageException("--headless needs --frames N");
@@ -116,9 +129,13 @@ public sealed record CommandLine
         if (c.BotPlayer is { } bp && bp > c.Players) throw new UsageException($"--bot {bp}: there is no player {bp}; add --players 2");
         if (c.Players > 1 && c.Mode != "campaign") throw new UsageException($"--players: mode '{c.Mode}' has one player only");
         if (c.Uncapped && c.Headless) throw new UsageException("--uncapped needs a window; leave out --headless");
-        if (c.InputScript != null && !File.Exists(c.InputScript)) throw new UsageException($"--input-script: no file '{c.InputScript}'");
-        // A level or a fighter asks for a level: it is where the run starts unless a scene is named.
-        if (c.Scene == null && c.Mode == "campaign" && (c.Level != null || c.Fighter != null)) c = c with { Scene = Game.Level.LevelScene.Name };
+        if (c.InputScript != null && !File.Exists(c.InputScript)) throw new UsageException($"--input-script: no file '{Shown(c.InputScript)}'");
+        // A level, a fighter, a difficulty or a second player asks for a level: it is where the run starts unless a scene is named.
+        if (c.Scene == null && c.Mode == "campaign" && (c.Level != null || c.Fighter != null || c.Difficulty != null || c.Players > 1))
+            c = c with { Scene = Game.Level.LevelScene.Name };
         return c;
     }
+
+    /// <summary>A value from the command line as an error shows it: printable and short.</summary>
+    static string Shown(string value) => PrintableText.Of(value);
 }

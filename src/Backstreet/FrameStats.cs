@@ -11,14 +11,16 @@ namespace Backstreet;
 /// sight) is left out of the draw figures the same way. Time the runtime spends compiling code the
 /// first time it runs (the first frames of a scene, the first blow, the first contact) is taken out of
 /// the frame as well and summed in <see cref="CompileMs"/>: the frame figures are what play costs.
+/// Each figure is a <see cref="FrameTimeHistogram"/>, so a run of any length keeps the same few
+/// kilobytes and a frame or draw adds to them without allocating.
 /// </summary>
 public sealed class FrameStats(World world) : IFrameSink
 {
     public const int WarmupFrames = 60;
-    readonly List<double> _simMs = new(4096);
-    readonly List<double> _renderMs = new(4096);
-    readonly List<double> _presentMs = new(4096);
-    readonly List<double> _frameMs = new(4096);
+    readonly FrameTimeHistogram _simMs = new();
+    readonly FrameTimeHistogram _renderMs = new();
+    readonly FrameTimeHistogram _presentMs = new();
+    readonly FrameTimeHistogram _frameMs = new();
     long _allocAfterWarmup, _drawAllocAfterWarmup;
     int _framesAfterWarmup, _drawsAfterWarmup, _draws;
     int _loadsSeenByDraws;
@@ -27,10 +29,10 @@ public sealed class FrameStats(World world) : IFrameSink
 
     public int Frames => _simMs.Count;
     public int Draws => _draws;
-    public IReadOnlyList<double> SimMs => _simMs;
-    public IReadOnlyList<double> RenderMs => _renderMs;
-    public IReadOnlyList<double> PresentMs => _presentMs;
-    public IReadOnlyList<double> FrameMs => _frameMs;
+    public FrameTimeHistogram SimMs => _simMs;
+    public FrameTimeHistogram RenderMs => _renderMs;
+    public FrameTimeHistogram PresentMs => _presentMs;
+    public FrameTimeHistogram FrameMs => _frameMs;
     public int Gen0Collections => GC.CollectionCount(0) - _gen0AtStart;
     /// <summary>Bytes a simulation frame allocates in steady play (after the warm-up, loads left out).</summary>
     public double AllocatedBytesPerFrame => _framesAfterWarmup == 0 ? 0 : (double)_allocAfterWarmup / _framesAfterWarmup;
@@ -74,6 +76,7 @@ public sealed class FrameStats(World world) : IFrameSink
         }
     }
 
+    /// <summary>The exact percentile of a list of values (what the histograms are held to).</summary>
     public static double Percentile(IReadOnlyList<double> values, double p)
     {
         if (values.Count == 0) return 0;
@@ -85,7 +88,7 @@ public sealed class FrameStats(World world) : IFrameSink
     }
 
     public string Summary(World w) =>
-        $"backstreet: {Frames} frames, scene '{w.Scenes.ActiveScene.Name}', sim p50 {Percentile(_simMs, 50):F3} ms, " +
-        $"p99 {Percentile(_simMs, 99):F3} ms, {AllocatedBytesPerFrame:F0} B/frame, {w.ExceptionCount} exception(s)" +
-        (_draws > 0 ? $", {_draws} draws, frame p50 {Percentile(_frameMs, 50):F3} ms" : "");
+        $"backstreet: {Frames} frames, scene '{w.Scenes.ActiveScene.Name}', sim p50 {_simMs.Percentile(50):F3} ms, " +
+        $"p99 {_simMs.Percentile(99):F3} ms, {AllocatedBytesPerFrame:F0} B/frame, {w.ExceptionCount} exception(s)" +
+        (_draws > 0 ? $", {_draws} draws, frame p50 {_frameMs.Percentile(50):F3} ms" : "");
 }

@@ -4,7 +4,6 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.Storage;
 using Backstreet.Game.Content;
-using Backstreet.Game.Fighter;
 using Backstreet.Game.Modes;
 using Backstreet.Game.UI.Startup;
 
@@ -13,6 +12,9 @@ namespace Backstreet;
 /// <summary>Composes a world for the command line: the mode, its first scene, input, and a headless or windowed loop.</summary>
 public static class GameHost
 {
+    /// <summary>The longest one-line fault printed (a scene list runs long; a garbage value is cut).</summary>
+    public const int MaxLine = 2000;
+
     public static int Run(CommandLine cmd) => RunWithErrorsTo(cmd, Console.Error);
 
     /// <summary>A run whose own one-line faults go to <paramref name="errors"/> (the log keeps its own lines).</summary>
@@ -26,7 +28,7 @@ public static class GameHost
         }
         if (Preflight.Run(cmd, mode) is { } fault)
         {
-            errors.WriteLine($"backstreet: {fault}");
+            errors.WriteLine($"backstreet: {PrintableText.Of(fault, MaxLine)}");
             return 2;
         }
 
@@ -36,9 +38,16 @@ public static class GameHost
             try { script = ScriptedInput.FromFile(cmd.InputScript); }
             catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
             {
-                errors.WriteLine($"backstreet: --input-script: {e.Message}");
+                errors.WriteLine($"backstreet: --input-script: {PrintableText.Of(e.Message, MaxLine)}");
                 return 2;
             }
+        }
+
+        // Broken content stops the start before anything is written, as a bad flag does.
+        if (StartContent.FirstFault(cmd.Mode) is { } broken)
+        {
+            errors.WriteLine($"backstreet: {PrintableText.Of(broken, MaxLine)}");
+            return 1;
         }
 
         string dataDir = cmd.DataDir ?? PreferenceStore.DefaultDirectory();
@@ -47,7 +56,7 @@ public static class GameHost
         try { return RunModes(cmd, mode, log, dataDir, script, errors); }
         catch (StartFault e)
         {
-            errors.WriteLine($"backstreet: {e.Message}");
+            errors.WriteLine($"backstreet: {PrintableText.Of(e.Message, MaxLine)}");
             return e.ExitCode;
         }
         finally { log.Dispose(); }
@@ -57,9 +66,11 @@ public static class GameHost
     {
         using var trace = OpenTrace(cmd.Trace, errors);
         if (cmd.Trace != null && trace == null) return 2;
+        using var audioOut = cmd.AudioOut == null ? null : AudioOutFile.Open(cmd.AudioOut, Engine.Audio.AudioSystem.OutputChannels, errors);
+        if (cmd.AudioOut != null && audioOut == null) return 2;
 
-        var world = CreateWorld(cmd, mode, log, dataDir, script);
-        trace?.Attach(world);
+        var world = CreateWorld(cmd, mode, log, dataDir, script, trace);
+        audioOut?.Attach(world);
         InputRecorder? recorder = null;
         if (cmd.Record != null)
         {
@@ -71,16 +82,15 @@ public static class GameHost
         int code;
         try { code = cmd.Headless ? RunHeadless(world, cmd, stats, trace) : RunWindowed(world, cmd, stats, trace); }
         finally { CloseRecording(world, recorder, cmd.Record); }
-        // The menu's extras ask for another mode (a mode's BACK for the campaign's menu): the world ends,
-        // and a fresh one starts on that mode's first scene, or the scene asked for.
+        // The menu's extras ask for another mode (a mode's BACK for the campaign's menu): the world ends, and a fresh one starts on that mode's first scene (or the one asked for).
         while (code == 0 && ModeSwitch.Take(world, out var nextScene) is { } next && GameModes.Create(next) is { } nextMode)
         {
             world.Dispose();
             cmd = cmd with { Mode = next, Scene = nextScene, Level = null, Difficulty = null, Fighter = null, Bot = false, BotPlayer = null, Players = 1 };
             mode = nextMode;
-            world = CreateWorld(cmd, mode, log, dataDir, null);
+            world = CreateWorld(cmd, mode, log, dataDir, null, trace);
             stats = new FrameStats(world);
-            trace?.Attach(world);
+            audioOut?.Attach(world);
             code = RunWindowed(world, cmd, stats, trace);
         }
         using var _ = world;
@@ -157,15 +167,18 @@ public static class GameHost
     /// <summary>
     /// A world with the mode set up and its first scene loaded. Broken content (a level with no waves, a
     /// fighter with no health) throws a <see cref="StartFault"/> naming the file and field, exit code 1;
-    /// a launch the content cannot make (a fighter id no fighter has), exit code 2.
+    /// a launch the content cannot make (a fighter id no fighter has), exit code 2. A <paramref name="trace"/>
+    /// is attached before the first scene, so the fights of every level it builds report their blows to it.
     /// </summary>
-    public static World CreateWorld(CommandLine cmd, GameMode mode, Log log, string? dataDir, ScriptedInput? script)
+    public static World CreateWorld(CommandLine cmd, GameMode mode, Log log, string? dataDir, ScriptedInput? script, FightTrace? trace = null)
     {
         var world = new World(new WorldOptions
         {
             Seed = cmd.Seed, DataDirectory = dataDir, Log = log, Headless = cmd.Headless, StoredKeys = Backstreet.Game.Save.StoredKeys.Table,
         });
         world.Scenes.Catalog = mode.Catalog;
+        trace?.Attach(world);
+        Game.Audio.Synth.GameMix.ApplyTo(world.Audio);
         if (script != null) world.Input.AddDevice(script);
         var launch = new LaunchOptions
         {

@@ -1,4 +1,5 @@
 using Backstreet.Game.Modes;
+using Backstreet.Game.UI.Startup;
 
 namespace Backstreet;
 
@@ -14,9 +15,11 @@ public static class Preflight
     public static readonly List<Check> Checks =
     [
         OutputPaths,
+        DataDirectory,
         ScreenshotFrame,
         CampaignFlags,
         SceneExists,
+        SceneCanStart,
         BotExists,
     ];
 
@@ -56,6 +59,22 @@ public static class Preflight
         }
     }
 
+    /// <summary>The data folder is a folder, or one the game can make: not a file, nor under one.</summary>
+    static string? DataDirectory(CommandLine cmd, GameMode mode)
+    {
+        if (cmd.DataDir == null) return null;
+        string full;
+        try { full = Path.GetFullPath(cmd.DataDir); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"--data-dir: '{cmd.DataDir}' is not a path ({e.Message})";
+        }
+        if (File.Exists(full)) return $"--data-dir: '{cmd.DataDir}' is a file, not a folder";
+        for (var dir = Path.GetDirectoryName(full); dir != null && !Directory.Exists(dir); dir = Path.GetDirectoryName(dir))
+            if (File.Exists(dir)) return $"--data-dir: cannot make '{cmd.DataDir}': '{dir}' is a file";
+        return null;
+    }
+
     static string? ScreenshotFrame(CommandLine cmd, GameMode mode)
     {
         if (cmd.AtFrame != null && cmd.Screenshot == null) return "--at-frame needs --screenshot FILE";
@@ -65,15 +84,31 @@ public static class Preflight
         return null;
     }
 
+    /// <summary>The flags that start a level (a level, a fighter, a difficulty, a second player) go with the level's scene only.</summary>
     static string? CampaignFlags(CommandLine cmd, GameMode mode)
     {
-        string? flag = cmd.Level != null ? "--level" : cmd.Fighter != null ? "--fighter" : cmd.Difficulty != null ? "--difficulty" : null;
+        string? flag = cmd.Level != null ? "--level" : cmd.Fighter != null ? "--fighter" : cmd.Difficulty != null ? "--difficulty"
+            : cmd.Players > 1 ? "--players" : null;
         if (flag == null) return null;
         if (cmd.Mode != "campaign") return $"{flag}: only the campaign has levels, difficulties and fighters (the mode is '{cmd.Mode}')";
         string? scene = cmd.Scene != null && int.TryParse(cmd.Scene, out int index) ? mode.Catalog.Find(index)?.Name : cmd.Scene;
-        if (flag != "--difficulty" && scene != null && scene != Game.Level.LevelScene.Name)
-            return $"{flag}: starts a level; use --scene {Game.Level.LevelScene.Name} or leave --scene out (it is '{cmd.Scene}')";
+        // The runs beside the campaign choose their own levels, and take a difficulty, a fighter and a second player.
+        if (flag != "--level" && scene is Game.Runs.ArcadeRun.Scene or Game.Runs.BossRushRun.Scene or Game.Runs.SurvivalRun.Scene) return null;
+        if (scene != null && scene != Game.Level.LevelScene.Name)
+            return flag == "--players"
+                ? $"--players: two players fight in a level; use --scene {Game.Level.LevelScene.Name} or leave --scene out (it is '{cmd.Scene}')"
+                : $"{flag}: starts a level; use --scene {Game.Level.LevelScene.Name} or leave --scene out (it is '{cmd.Scene}')";
         return null;
+    }
+
+    /// <summary>The loading cards wait for a level that only the scene before them starts loading: a run started on one would wait for ever.</summary>
+    static string? SceneCanStart(CommandLine cmd, GameMode mode)
+    {
+        if (cmd.Scene == null || mode.Name != "campaign") return null;
+        string? scene = int.TryParse(cmd.Scene, out int index) ? mode.Catalog.Find(index)?.Name : cmd.Scene;
+        return scene is StartupScenes.Loading or StartupScenes.Reloading
+            ? $"--scene: '{scene}' is the card shown while the next level loads, and a run cannot start on it; use --scene {Game.Level.LevelScene.Name} (with --level L)"
+            : null;
     }
 
     internal static string? SceneExists(CommandLine cmd, GameMode mode)

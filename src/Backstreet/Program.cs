@@ -1,8 +1,11 @@
 using Backstreet;
+using Backstreet.Engine.Core;
 using Backstreet.Game.Modes;
 
-// `balance` has flags of its own; the game's flags do not apply to it.
+// `balance` and `soak` have flags of their own; the game's flags do not apply to them.
 if (args.Length > 0 && args[0] == "balance") return Backstreet.Balance.BalanceCommand.Run(args[1..]);
+if (args.Length > 0 && args[0] == "sounds") return Backstreet.Sounds.SoundsCommand.Run(args[1..]);
+if (args.Length > 0 && args[0] == "soak") return Backstreet.Soak.SoakCommand.Run(args[1..]);
 
 CommandLine cmd;
 try
@@ -12,7 +15,7 @@ try
 catch (UsageException e)
 {
     if (e.Message == "help") { Console.WriteLine(CommandLine.Usage); return 0; }
-    Console.Error.WriteLine($"backstreet: {e.Message}");
+    Console.Error.WriteLine($"backstreet: {PrintableText.Of(e.Message, GameHost.MaxLine)}");
     return 2;
 }
 
@@ -28,6 +31,6 @@ catch (Backstreet.Game.Content.ContentException e)
 {
     // A broken content file stops the game before anything is saved: name the first fault, not a stack trace.
     string more = e.Faults.Count > 1 ? $" (and {e.Faults.Count - 1} more; `backstreet validate` lists them)" : "";
-    Console.Error.WriteLine($"backstreet: broken content: {(e.Faults.Count > 0 ? e.Faults[0] : e.Message)}{more}");
+    Console.Error.WriteLine($"backstreet: broken content: {PrintableText.Of(e.Faults.Count > 0 ? e.Faults[0] : e.Message, GameHost.MaxLine)}{more}");
     return 1;
 }

@@ -40,6 +40,7 @@ public static class ReportWriter
         w.WriteNumber("fixedStep", Math.Round(world.Time.FixedDeltaTime, 6));
         w.WriteNumber("droppedSeconds", Math.Round(world.Time.DroppedFixedSeconds, 6));
         w.WriteEndObject();
+        WriteUi(w, world);
         foreach (var section in mode.ReportSections)
         {
             w.WritePropertyName(section.Name);
@@ -50,6 +51,19 @@ public static class ReportWriter
                 w.WriteNullValue();
             }
         }
+        w.WriteEndObject();
+    }
+
+    /// <summary>The screen at the run's end: the scene, the panel on top, the focused control and its label.</summary>
+    static void WriteUi(Utf8JsonWriter w, World world)
+    {
+        var ui = world.Ui.State();
+        w.WriteStartObject("ui");
+        w.WriteString("scene", world.Scenes.ActiveScene.Name);
+        w.WriteString("panel", ui.Panel);
+        w.WriteString("focused", ui.Focused);
+        w.WriteString("label", ui.FocusedLabel);
+        w.WriteBoolean("focusShown", ui.FocusShown);
         w.WriteEndObject();
     }
 
@@ -64,18 +78,16 @@ public static class ReportWriter
         w.WriteEndObject();
     }
 
-    static void WritePercentiles(Utf8JsonWriter w, string name, IReadOnlyList<double> values)
+    static void WritePercentiles(Utf8JsonWriter w, string name, FrameTimeHistogram values)
     {
         w.WriteStartObject(name);
-        w.WriteNumber("p50", Math.Round(FrameStats.Percentile(values, 50), 4));
-        w.WriteNumber("p95", Math.Round(FrameStats.Percentile(values, 95), 4));
-        w.WriteNumber("p99", Math.Round(FrameStats.Percentile(values, 99), 4));
-        int worst = 0;
-        for (int i = 1; i < values.Count; i++) if (values[i] > values[worst]) worst = i;
-        w.WriteNumber("max", Math.Round(values.Count == 0 ? 0 : values[worst], 4));
+        w.WriteNumber("p50", Math.Round(values.Percentile(50), 4));
+        w.WriteNumber("p95", Math.Round(values.Percentile(95), 4));
+        w.WriteNumber("p99", Math.Round(values.Percentile(99), 4));
+        w.WriteNumber("max", Math.Round(values.Max, 4));
         // Which frame (or draw) it was, counted from the first: a spike that returns at the same
         // place is the game's, one that wanders is the machine's.
-        w.WriteNumber("maxAt", worst);
+        w.WriteNumber("maxAt", values.MaxAt);
         w.WriteEndObject();
     }
 }

@@ -1,5 +1,4 @@
 using Backstreet.Engine.Core;
-using Backstreet.Game.Fighter;
 
 namespace Backstreet;
 

@@ -6,4 +6,6 @@ public interface IGamepadPorts
     bool IsConnected(int index);
     /// <summary>A device reading only the pad at <paramref name="index"/>.</summary>
     IInputDevice Open(int index);
+    /// <summary>The name the system gives the pad (which tells its button labels), or null.</summary>
+    string? NameOf(int index) => null;
 }

@@ -24,9 +24,18 @@ public sealed class KeySetInput : PlayerInput
         return false;
     }
 
-    // A game key is pressed when one of its keys goes down while none of them was held the frame before.
-    public override bool GetKeyDown(KeyCode key) => GetKey(key) && !HeldBefore(key);
+    // A game key is pressed when one of its keys goes down while none of them was held the frame before,
+    // or when one has been held long enough for the game key's repeat.
+    public override bool GetKeyDown(KeyCode key) => GetKey(key) && (!HeldBefore(key) || RepeatDue(key));
     public override bool GetKeyUp(KeyCode key) => !GetKey(key) && HeldBefore(key);
+
+    bool RepeatDue(KeyCode key)
+    {
+        if (_input.HoldRepeatOf(key) == 0) return false;
+        int longest = 0;
+        for (int i = 0; i < _keys.Length; i++) if (_keys[i].ActsAs == key) longest = Math.Max(longest, _input.HeldFrames(_keys[i].Physical));
+        return _input.RepeatDue(key, longest);
+    }
 
     bool HeldBefore(KeyCode key)
     {

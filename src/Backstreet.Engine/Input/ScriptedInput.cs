@@ -1,5 +1,8 @@
+using System.Buffers;
 using System.Globalization;
 using System.Numerics;
+using System.Text.Unicode;
+using Backstreet.Engine.Core;
 
 namespace Backstreet.Engine.Input;
 
@@ -8,9 +11,12 @@ namespace Backstreet.Engine.Input;
 /// <c>&lt;frame&gt; press &lt;Key&gt;</c>, <c>release &lt;Key&gt;</c>, <c>tap &lt;Key&gt;</c> (held for that frame only),
 /// <c>axis &lt;Axis name&gt; &lt;value&gt;</c>, <c>pointer &lt;x&gt; &lt;y&gt; down|up</c>, <c>scroll &lt;amount&gt;</c> (the
 /// wheel's turn in that frame); <c>#</c> starts a comment.
-/// Frames count from 0, the first frame this device is polled in.
+/// Frames count from 0, the first frame this device is polled in. Keys do what they do for a person at
+/// the keyboard: the arrows and WASD also make the stick (<see cref="KeyboardStick"/>), so
+/// <c>10 press RightArrow</c> walks. An axis the script sets itself goes first and wins a tie, which
+/// keeps a recording (its keys and the axes they made, both written) replaying exactly.
 /// </summary>
-public sealed class ScriptedInput : IInputDevice
+public sealed class ScriptedInput : IInputDevice, IKeyboardKeys
 {
     public enum EventKind { Press, Release, Tap, Axis, Pointer, Scroll }
 
@@ -39,7 +45,27 @@ public sealed class ScriptedInput : IInputDevice
     public int Frame => Math.Max(0, _frame);
     public bool Finished => _next >= _events.Count;
 
-    public static ScriptedInput FromFile(string path) => Parse(File.ReadAllLines(path), path);
+    /// <summary>The longest script file read; a longer one is not a script.</summary>
+    public const int MaxFileBytes = 64 << 20;
+
+    /// <summary>
+    /// Reads a script file. Bytes that are not UTF-8 text throw a <see cref="FormatException"/> naming the
+    /// line and the byte, and nothing from the file is echoed unprintably.
+    /// </summary>
+    public static ScriptedInput FromFile(string path)
+    {
+        if (new FileInfo(path).Length > MaxFileBytes) throw new FormatException($"{path}: longer than {MaxFileBytes >> 20} MB; not an input script");
+        var bytes = File.ReadAllBytes(path).AsSpan();
+        if (bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) bytes = bytes[3..];
+        var chars = new char[bytes.Length];
+        if (Utf8.ToUtf16(bytes, chars, out int read, out int written, replaceInvalidSequences: false) != OperationStatus.Done)
+        {
+            int line = 1;
+            foreach (byte b in bytes[..read]) if (b == (byte)'\n') line++;
+            throw new FormatException($"{path}:{line}: byte 0x{bytes[read]:X2} is not UTF-8 text (an input script is text)");
+        }
+        return Parse(new string(chars, 0, written).Split(["\r\n", "\n", "\r"], StringSplitOptions.None), path);
+    }
 
     /// <summary>Parses script lines; a bad line throws a <see cref="FormatException"/> that names the source and line.</summary>
     public static ScriptedInput Parse(IEnumerable<string> lines, string source = "script")
@@ -59,13 +85,13 @@ public sealed class ScriptedInput : IInputDevice
             if (parts.Length == 0) continue;
             string Where() => $"{source}:{lineNo}";
             if (!int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frame) || frame < 0)
-                throw new FormatException($"{Where()}: '{parts[0]}' is not a frame number");
+                throw new FormatException($"{Where()}: '{PrintableText.Of(parts[0])}' is not a frame number");
             if (parts.Length < 2) throw new FormatException($"{Where()}: missing event after frame {frame}");
             switch (parts[1].ToLowerInvariant())
             {
                 case "press" or "release" or "tap":
                     if (parts.Length != 3) throw new FormatException($"{Where()}: '{parts[1]}' takes one key");
-                    var key = ParseKey(parts[2]) ?? throw new FormatException($"{Where()}: unknown key '{parts[2]}'");
+                    var key = ParseKey(parts[2]) ?? throw new FormatException($"{Where()}: unknown key '{PrintableText.Of(parts[2])}'");
                     var kind = parts[1].ToLowerInvariant() switch { "press" => EventKind.Press, "release" => EventKind.Release, _ => EventKind.Tap };
                     events.Add(new ScriptEvent(frame, kind, key, null, 0, default, false));
                     break;
@@ -74,8 +100,8 @@ public sealed class ScriptedInput : IInputDevice
                         throw new FormatException($"{Where()}: 'axis' takes a name and a value");
                     string axisName = string.Join(' ', parts[2..^1]);
                     string stick = Axes.Resolve(axisName)
-                        ?? throw new FormatException($"{Where()}: no device feeds the axis '{axisName}' (axes: {string.Join(", ", Axes.ScriptNames)})");
-                    if (!float.IsFinite(value)) throw new FormatException($"{Where()}: axis value '{parts[^1]}' is not a finite number");
+                        ?? throw new FormatException($"{Where()}: no device feeds the axis '{PrintableText.Of(axisName)}' (axes: {string.Join(", ", Axes.ScriptNames)})");
+                    if (!float.IsFinite(value)) throw new FormatException($"{Where()}: axis value '{PrintableText.Of(parts[^1])}' is not a finite number");
                     if (stick == axisName) named.Add(stick);
                     events.Add(new ScriptEvent(frame, EventKind.Axis, KeyCode.None, axisName, value, default, false, stick == axisName ? null : stick));
                     break;
@@ -93,7 +119,7 @@ public sealed class ScriptedInput : IInputDevice
                     events.Add(new ScriptEvent(frame, EventKind.Scroll, KeyCode.None, null, turn, default, false));
                     break;
                 default:
-                    throw new FormatException($"{Where()}: unknown event '{parts[1]}'");
+                    throw new FormatException($"{Where()}: unknown event '{PrintableText.Of(parts[1])}'");
             }
         }
         for (int i = 0; i < events.Count; i++)
@@ -120,6 +146,9 @@ public sealed class ScriptedInput : IInputDevice
     public void Scroll(float amount) => _scroll += amount;
     public bool IsHeld(KeyCode key) => _held.Contains(key);
 
+    /// <summary>Held, or tapped for the frame being polled.</summary>
+    bool IKeyboardKeys.IsDown(KeyCode key) => _held.Contains(key) || _tapped.Contains(key);
+
     public void Poll(InputFrame frame)
     {
         _frame++;
@@ -141,8 +170,9 @@ public sealed class ScriptedInput : IInputDevice
         }
         foreach (var k in _held) frame.Hold(k);
         foreach (var k in _tapped) frame.Hold(k);
-        _tapped.Clear();
         foreach (var (name, v) in _axes) frame.SetAxis(name, v);
+        KeyboardStick.Feed(frame, this);
+        _tapped.Clear();
         if (_pointerKnown) frame.SetPointer(_pointer, _pointerDown);
         if (_scroll != 0f) frame.AddScroll(_scroll);
         _scroll = 0f;

@@ -38,6 +38,13 @@ public sealed class Mesh
     public float BoundsRadius { get; }
     public int TriangleCount => Indices.Length / 3;
 
+    /// <summary>
+    /// A hint to the renderer, not part of the shape: copies of this mesh fade out while they stand
+    /// between the camera and a <see cref="MeshRenderer.CoverSubject"/> (street props in front of
+    /// fighters). Only the picture changes.
+    /// </summary>
+    public bool FadesWhenCovering { get; set; }
+
     Func<(Mesh Mesh, float Error)?>? _coarserMaker;
     Mesh? _coarser;
     float _coarserError;

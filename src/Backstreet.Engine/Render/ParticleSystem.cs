@@ -68,6 +68,8 @@ public sealed class ParticleSystem : Behaviour
     public ParticleRenderMode RenderMode { get; set; } = ParticleRenderMode.Billboard;
     /// <summary>Drawn for <see cref="ParticleRenderMode.Mesh"/> (debris, shards).</summary>
     public Mesh? Mesh { get; set; }
+    /// <summary>For <see cref="ParticleRenderMode.Streak"/>: a streak is as long as the particle travels in this time.</summary>
+    public float StreakSeconds { get; set; } = 0.05f;
     /// <summary>Glows add to what is behind them; smoke and dust blend over it.</summary>
     public bool Additive { get; set; }
 

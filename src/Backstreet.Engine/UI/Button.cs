@@ -29,7 +29,7 @@ public sealed class Button : Behaviour
             if (!_targetSet) { _target = GameObject.GetComponent<Graphic>(); _targetSet = true; }
             return _target;
         }
-        set { if (_target != null) _target.Tint = Color.White; _target = value; _targetSet = true; }
+        set { if (_target != null) { _target.Tint = Color.White; _target.Lift = 0f; } _target = value; _targetSet = true; }
     }
 
     public RectTransform Rect => GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
@@ -63,7 +63,10 @@ public sealed class Button : Behaviour
     internal void ApplyTint()
     {
         var g = TargetGraphic;
-        if (g != null && !g.IsDestroyed) g.Tint = Tints.For(State);
+        if (g == null || g.IsDestroyed) return;
+        var state = State;
+        g.Tint = Tints.For(state);
+        g.Lift = Tints.LiftFor(state);
     }
 
     protected override void OnEnable() => World.Ui.Register(this);
@@ -71,6 +74,6 @@ public sealed class Button : Behaviour
     protected override void OnDisable()
     {
         World.Ui.Unregister(this);
-        if (_target != null) _target.Tint = Tints.Normal;
+        if (_target != null) { _target.Tint = Tints.Normal; _target.Lift = 0f; }
     }
 }

@@ -19,6 +19,10 @@ public sealed class Canvas : Behaviour
     public Vector2 ReferenceResolution { get; set; } = new(1280f, 720f);
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.FitSmaller;
     public int SortOrder { get; set; }
+    /// <summary>The control focused last on this canvas: where the focus returns when a panel over it closes.</summary>
+    public Button? LastSelected { get; internal set; }
+    /// <summary>The ring this canvas draws round its focused control, if it has one.</summary>
+    public FocusFrame? Frame { get; internal set; }
 
     public RectTransform Rect => _rect ??= GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 

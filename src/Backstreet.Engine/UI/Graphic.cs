@@ -17,11 +17,14 @@ public abstract class Graphic : Behaviour
 
     /// <summary>The tint a button lays over this graphic (white when none).</summary>
     internal Color Tint = Color.White;
+    /// <summary>The share of the way to white a button's highlight adds on top of its tint.</summary>
+    internal float Lift;
 
-    /// <summary>The colour drawn: own colour, button tint and the opacity handed down.</summary>
+    /// <summary>The colour drawn: own colour, button tint and lift, and the opacity handed down.</summary>
     public Color EffectiveColor(float alpha)
     {
         var c = Color * Tint;
+        if (Lift > 0f) c = Color.Lerp(c, Color.White with { A = c.A }, Lift);
         return c with { A = c.A * alpha };
     }
 

@@ -41,6 +41,14 @@ public sealed partial class UiSystem
     /// <summary>The game's own pictures, by name.</summary>
     public IconRegistry Icons { get; } = new();
 
+    /// <summary>The stored text size, in percent of the layout's own (100 to 150); every mode's screens follow it.</summary>
+    public const string TextSizeKey = "ui.textSize";
+    public const int TextSizeMin = 100, TextSizeMax = 150;
+    int _prefsSeen = -1;
+
+    /// <summary>How much larger texts are drawn, as far as their rectangles allow (1 = as laid out); follows <see cref="TextSizeKey"/>.</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>The keys that move and use the selection.</summary>
     public UiNavigationKeys NavigationKeys { get; set; } = UiNavigationKeys.Default;
     /// <summary>Turns keyboard and gamepad navigation off entirely (the pointer still works).</summary>
@@ -66,7 +74,7 @@ public sealed partial class UiSystem
     internal void Unregister(Button b)
     {
         _buttons.Remove(b);
-        if (SelectedButton == b) SelectedButton = null;
+        if (SelectedButton == b) LoseSelection();
         if (PressedButton == b) PressedButton = null;
         if (HoveredButton == b) HoveredButton = null;
     }
@@ -74,8 +82,20 @@ public sealed partial class UiSystem
     /// <summary>Selects a button for keyboard and gamepad use and shows the selection (null clears it).</summary>
     public void Select(Button? button)
     {
+        if (button == null) LoseSelection();
         SelectedButton = button;
         ShowSelection = button != null;
+        NoteSelection();
+    }
+
+    Button? _noted;
+
+    /// <summary>Remembers the focused control on its canvas, where a closing panel's focus goes back to.</summary>
+    void NoteSelection()
+    {
+        if (SelectedButton == _noted) return;
+        _noted = SelectedButton;
+        if (SelectedButton is { IsDestroyed: false } b && b.Rect.Canvas is { } c) c.LastSelected = b;
     }
 
     void SortCanvases()
@@ -95,12 +115,17 @@ public sealed partial class UiSystem
     internal void ProcessInput()
     {
         var input = _world.Input;
+        FollowTextSize();
         FloatingTexts.Advance(_world.Time.FrameDeltaTime);
         SortCanvases();
 
         // The pointer's first report is where it was all along, not a move.
         var pointer = input.PointerPosition;
-        if (_pointerSeen && Vector2.DistanceSquared(pointer, _lastPointer) > 4f) ShowSelection = false;
+        if (_pointerSeen && Vector2.DistanceSquared(pointer, _lastPointer) > 4f)
+        {
+            ShowSelection = false;
+            _lostWhileShown = false; // the mouse took over: a closing panel gives no focus back
+        }
         _pointerSeen |= input.PointerKnown;
         _lastPointer = pointer;
 
@@ -133,6 +158,16 @@ public sealed partial class UiSystem
         }
 
         if (NavigationEnabled) Navigate(input);
+        NoteSelection();
+    }
+
+    // One number to compare a frame; the key is read again only after the store changed.
+    void FollowTextSize()
+    {
+        var prefs = _world.Prefs;
+        if (prefs.Version == _prefsSeen) return;
+        _prefsSeen = prefs.Version;
+        TextScale = Math.Clamp(prefs.GetInt(TextSizeKey, TextSizeMin), TextSizeMin, TextSizeMax) / 100f;
     }
 
     static Button? UsableButtonOf(Graphic? g)
@@ -203,8 +238,17 @@ public sealed partial class UiSystem
             if (!floatingDrawn && c.SortOrder >= FloatingTexts.SortOrder) { FloatingTexts.Draw(list); floatingDrawn = true; }
             c.GetRootLayout(out var rect, out var m);
             DrawNode(list, c.GameObject, rect, m, 1f, isRoot: true);
+            if (c.Frame is { IsActiveAndEnabled: true } frame && FocusShownOn(c) is { } focused) frame.Draw(list, focused, c.ScaleFactor);
         }
         if (!floatingDrawn) FloatingTexts.Draw(list);
+    }
+
+    /// <summary>The control whose focus the canvas shows now: selected, shown, on this canvas and not faded out entirely.</summary>
+    Button? FocusShownOn(Canvas c)
+    {
+        var b = ShowSelection ? SelectedButton : null;
+        if (b == null || b.IsDestroyed || !b.IsActiveAndEnabled || b.Rect.Canvas != c) return null;
+        return CanvasGroup.AlphaOf(b.GameObject) > 0.05f ? b : null;
     }
 
     static void DrawNode(DrawList2D list, GameObject go, RectF parentRect, Matrix3x2 parentM, float alpha, bool isRoot = false)

@@ -34,6 +34,16 @@ public sealed record FighterLook
     public bool Gloves { get; init; }
     public string GloveColour { get; init; } = "red";
     public bool Beard { get; init; }
+    /// <summary>A long coat to the knees over the top, in this colour; empty for none. Bosses wear what widens them.</summary>
+    public string Coat { get; init; } = "";
+    /// <summary>Heavy shoulder pads in this colour; empty for none.</summary>
+    public string Pads { get; init; } = "";
+    /// <summary>A cape from the shoulders to the knees, in this colour; empty for none.</summary>
+    public string Cape { get; init; } = "";
+    /// <summary>A champion's belt with a great plate, in this colour; empty for none.</summary>
+    public string Belt { get; init; } = "";
+    /// <summary>A crown over the hair.</summary>
+    public bool Crown { get; init; }
     public bool Vary { get; init; }
 
     /// <summary>This look with fresh colours drawn from the crowd lists (the cut of clothes and hair stays).</summary>

@@ -60,5 +60,8 @@ public static class FighterLooks
     {
         foreach (var c in new[] { l.Skin, l.TopColour, l.TopAccent, l.LegColour, l.ShoeColour, l.HairColour, l.HatColour, l.GloveColour })
             if (!Palette.Knows(c)) yield return c;
+        // The bosses' pieces are optional: empty means none.
+        foreach (var c in new[] { l.Coat, l.Pads, l.Cape, l.Belt })
+            if (c.Length > 0 && !Palette.Knows(c)) yield return c;
     }
 }

@@ -31,6 +31,7 @@ public static class FighterModel
         d.Head();
         d.Arms();
         d.Legs();
+        d.Presence();
         var grounder = s.GameObject.GetComponent<PoseGrounder>() ?? s.GameObject.AddComponent<PoseGrounder>();
         grounder.Scale = Math.Clamp(look.Height, 0.6f, 1.6f);
         grounder.ApplyScale();
@@ -318,6 +319,78 @@ public static class FighterModel
             }
         }
 
+        /// <summary>
+        /// What makes a boss loom: a long coat, shoulder pads, a cape, a champion's belt, a crown.
+        /// Each widens or heightens the outline the street camera sees; none moves a bone.
+        /// </summary>
+        public void Presence()
+        {
+            float front = 0.125f * _depth + 0.004f;
+            if (_l.Coat.Length > 0)
+            {
+                var coat = Mat(Palette.Resolve(_l.Coat, Color.Grey));
+                var lining = Mat(Shade(Palette.Resolve(_l.Coat, Color.Grey), 0.7f));
+                // The back and the two open fronts over the chest, a stand-up collar, the sleeves.
+                Part(H.Chest, Meshes.RoundedBox(new Vector3(0.5f * _shoulder, 0.34f, 0.04f), 0.03f, 1), coat, new(0, 0.1f, -0.13f * _depth));
+                foreach (float x in new[] { -1f, 1f })
+                {
+                    Part(H.Chest, Meshes.RoundedBox(new Vector3(0.13f * _shoulder, 0.34f, 0.27f * _depth), 0.03f, 1), coat, new(x * 0.19f * _shoulder, 0.1f, 0));
+                    Part(H.Chest, Meshes.Box(new Vector3(0.05f, 0.22f, 0.02f)), lining, new(x * 0.12f * _shoulder, 0.17f, front + 0.01f), new(0, 0, x * 12f));
+                    var upper = x < 0 ? H.LeftUpperArm : H.RightUpperArm;
+                    Part(upper, Meshes.Capsule(0.07f * _t, 0.3f, 10, 4), coat, new(0, -0.14f, 0));
+                }
+                Part(H.Neck, Meshes.RoundedBox(new Vector3(0.3f * _shoulder, 0.12f, 0.2f), 0.03f, 1), coat, new(0, 0.02f, -0.04f));
+                // The skirts hang from the hips and swing with the thighs: front, back and sides.
+                Part(H.Hips, Meshes.RoundedBox(new Vector3(0.4f * _hip, 0.2f, 0.26f * _depth), 0.04f, 1), coat, new(0, -0.06f, 0));
+                foreach (var leg in new[] { H.LeftUpperLeg, H.RightUpperLeg })
+                {
+                    Part(leg, Meshes.RoundedBox(new Vector3(0.22f * _w, 0.46f, 0.03f), 0.02f, 1), coat, new(0, -0.22f, -0.11f * _t));
+                    Part(leg, Meshes.RoundedBox(new Vector3(0.2f * _w, 0.42f, 0.03f), 0.02f, 1), coat, new(0, -0.2f, 0.11f * _t));
+                }
+            }
+            if (_l.Cape.Length > 0)
+            {
+                var c = Palette.Resolve(_l.Cape, Color.Grey);
+                // It falls from the shoulders and flares past the arms toward the knees.
+                Part(H.Chest, Meshes.RoundedBox(new Vector3(0.56f * _shoulder, 0.5f, 0.025f), 0.02f, 1), Mat(c), new(0, 0.02f, -0.15f * _depth), new(-6f, 0, 0));
+                Part(H.Chest, Meshes.RoundedBox(new Vector3(0.82f, 0.56f, 0.025f), 0.02f, 1), Mat(c), new(0, -0.48f, -0.19f * _depth), new(-14f, 0, 0));
+                Part(H.Chest, Meshes.RoundedBox(new Vector3(0.76f, 0.5f, 0.02f), 0.02f, 1), Mat(Shade(c, 0.55f)), new(0, -0.46f, -0.175f * _depth), new(-14f, 0, 0));
+                // A high collar standing behind the head, and the clasps at the shoulders.
+                Part(H.Chest, Meshes.RoundedBox(new Vector3(0.44f * _shoulder, 0.2f, 0.03f), 0.02f, 1), Mat(c), new(0, 0.34f, -0.12f * _depth), new(14f, 0, 0));
+                foreach (float x in new[] { -0.19f, 0.19f })
+                    Part(H.Chest, Meshes.Sphere(0.03f, 8, 6), _gold, new(x * _shoulder, 0.25f, -0.11f * _depth));
+            }
+            if (_l.Pads.Length > 0)
+            {
+                var pad = Mat(Palette.Resolve(_l.Pads, Color.Grey));
+                var rim = Mat(Shade(Palette.Resolve(_l.Pads, Color.Grey), 0.6f));
+                foreach (var upper in new[] { H.LeftUpperArm, H.RightUpperArm })
+                {
+                    Part(upper, Meshes.RoundedBox(new Vector3(0.22f * _t, 0.13f, 0.24f * _t), 0.05f, 2), pad, new(0, 0.02f, 0));
+                    Part(upper, Meshes.RoundedBox(new Vector3(0.2f * _t, 0.05f, 0.22f * _t), 0.02f, 1), rim, new(0, -0.07f, 0));
+                    Part(upper, Meshes.Cone(0.04f, 0.12f, 8), rim, new(0, 0.12f, 0));
+                }
+                Part(H.Chest, Meshes.RoundedBox(new Vector3(0.4f * _shoulder, 0.08f, 0.29f * _depth), 0.03f, 1), pad, new(0, 0.27f, 0));
+            }
+            if (_l.Belt.Length > 0)
+            {
+                Part(H.Hips, Meshes.RoundedBox(new Vector3(0.36f * _hip + 0.02f, 0.1f, 0.25f * _depth + 0.02f), 0.03f, 1), Mat(Palette.Resolve(_l.Belt, Color.Grey)), new(0, 0.05f, 0));
+                Part(H.Hips, Meshes.RoundedBox(new Vector3(0.2f, 0.15f, 0.03f), 0.03f, 1), _gold, new(0, 0.05f, 0.125f * _depth + 0.02f));
+                Part(H.Hips, Meshes.Sphere(0.035f, 8, 6), Mat(new Color(0.9f, 0.1f, 0.12f), new Color(0.5f, 0.02f, 0.04f)), new(0, 0.05f, 0.125f * _depth + 0.04f));
+            }
+            if (_l.Crown)
+            {
+                Part(H.Head, Meshes.Cylinder(0.14f, 0.07f, 14), _gold, new(0, 0.29f, -0.005f), scale: new(1f, 1f, 1.1f));
+                for (int i = 0; i < 7; i++)
+                {
+                    float a = i / 7f * MathF.Tau;
+                    var at = new Vector3(MathF.Sin(a) * 0.13f, 0.36f, MathF.Cos(a) * 0.14f);
+                    Part(H.Head, Meshes.Cone(0.028f, 0.1f, 6), _gold, at);
+                }
+                Part(H.Head, Meshes.Sphere(0.025f, 8, 6), Mat(new Color(0.2f, 0.5f, 1f), new Color(0.05f, 0.15f, 0.4f)), new(0, 0.3f, 0.16f));
+            }
+        }
+
         void Part(string bone, Mesh mesh, Material material, Vector3 offset, Vector3 euler = default, Vector3 scale = default)
         {
             var b = _s.Bone(bone) ?? throw new ArgumentException($"the skeleton has no bone '{bone}'");
@@ -329,6 +402,12 @@ public static class FighterModel
             var r = go.AddComponent<MeshRenderer>();
             r.Mesh = mesh;
             r.Material = material;
+            // The first part on the hips and on the head stand for the fighter when a street prop
+            // asks whether it hides someone: those two points, and one low on the legs, stay in sight.
+            if (bone == H.Hips && !_hipsMarked) { r.CoverSubject = true; _hipsMarked = true; }
+            else if (bone == H.Head && !_headMarked) { r.CoverSubject = true; _headMarked = true; }
         }
+
+        bool _hipsMarked, _headMarked;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Fighter;
 using H = Backstreet.Game.Art.HumanoidSkeleton;
 
 namespace Backstreet.Game.Art;
@@ -77,8 +78,8 @@ public sealed class PoseGrounder : Behaviour
         float target = Grounding ? 1f : 0f;
         if (_animator != null)
         {
-            _hasGroundParam = _hasGroundParam || _animator.HasParameter("Col2Ground");
-            if (_hasGroundParam && !_animator.GetBool("Col2Ground")) target = 0f;
+            _hasGroundParam = _hasGroundParam || _animator.HasParameter(FighterParam.Col2Ground);
+            if (_hasGroundParam && !_animator.GetBool(FighterParam.Col2Ground)) target = 0f;
         }
         _weight += (target - _weight) * Math.Clamp(deltaTime * 14f, 0f, 1f);
         if (deltaTime <= 0f) _weight = target;

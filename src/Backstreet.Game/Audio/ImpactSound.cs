@@ -3,19 +3,19 @@ using Backstreet.Engine.Core;
 namespace Backstreet.Game.Audio;
 
 /// <summary>
-/// Plays a named effect when this object's body strikes something faster than <see cref="MinSpeed"/>
+/// Plays a named effect when this object's body strikes something faster than <see cref="_minSpeed"/>
 /// (a dropped box, a landing barrel); gentle touches stay quiet.
 /// </summary>
 public sealed class ImpactSound : Behaviour
 {
-    public string Sound = SoundNames.Drop;
-    public float MinSpeed = 4f;
+    public string Sound { get; internal set; } = SoundNames.Drop;
+    float _minSpeed = 4f;
     SoundPlayer? _noise;
 
     protected override void Start() => _noise = World.FindObjectOfType<SoundPlayer>();
 
     protected override void OnCollisionEnter(Engine.Physics.Collision collision)
     {
-        if (collision.RelativeSpeed > MinSpeed) _noise?.PlaySFX(Sound);
+        if (collision.RelativeSpeed > _minSpeed) _noise?.PlaySFX(Sound);
     }
 }

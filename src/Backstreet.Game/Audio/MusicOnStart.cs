@@ -5,7 +5,7 @@ namespace Backstreet.Game.Audio;
 /// <summary>Starts a track on the scene's first frame, once the music source exists, then rests.</summary>
 public sealed class MusicOnStart : Behaviour
 {
-    public string Track = SoundNames.GameMusic;
+    public string Track { get; internal set; } = SoundNames.GameMusic;
     MusicPlayer? _music;
 
     protected override void Start() => _music = GetComponent<MusicPlayer>() ?? World.FindObjectOfType<MusicPlayer>();

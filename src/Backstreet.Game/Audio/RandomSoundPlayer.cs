@@ -4,19 +4,19 @@ using Backstreet.Engine.Core;
 namespace Backstreet.Game.Audio;
 
 /// <summary>
-/// Ambient sound: every <see cref="ClipDelay"/> seconds of game time a random clip of the list starts
+/// Ambient sound: every <see cref="_clipDelay"/> seconds of game time a random clip of the list starts
 /// on the source, cutting whatever it played before.
 /// </summary>
 public sealed class RandomSoundPlayer : Behaviour
 {
-    public AudioSource? RandomSound;
-    public List<AudioClip> AudioSources = new();
+    public AudioSource? RandomSound { get; internal set; }
+    public List<AudioClip> AudioSources { get; internal set; } = new();
     /// <summary>Seconds between clips.</summary>
-    public int ClipDelay = 5;
+    int _clipDelay = 5;
 
     protected override void Start() => StartAudio();
 
-    public void StartAudio() => Invoke(RandomSoundness, ClipDelay);
+    public void StartAudio() => Invoke(RandomSoundness, _clipDelay);
 
     public void RandomSoundness()
     {

@@ -97,12 +97,14 @@ public sealed class SoundBank
 
     /// <summary>
     /// The rendered library from the content-hashed cache file in <paramref name="cacheDirectory"/>, else
-    /// synthesised and stored there. Only the current build's file is kept: each one is ~40 MB.
+    /// synthesised and stored there. Only the current build's file of its kind (Debug, Release) is kept: each one is ~53 MB.
     /// </summary>
     internal static (SynthBank Bank, bool FromCache) LoadOrBuild(string? cacheDirectory, Log? log)
     {
         if (cacheDirectory == null) return (SynthBank.Build(), false);
         string path = SynthCache.PathIn(cacheDirectory);
+        // A write a kill cut short, and the caches of earlier builds of this kind, go first.
+        SynthCache.RemoveStale(cacheDirectory, path, log);
         var cached = SynthCache.TryLoad(path);
         if (cached != null) return (cached, true);
         if (File.Exists(path)) log?.Info($"sound: cache {path} is damaged; synthesising again");
@@ -111,12 +113,6 @@ public sealed class SoundBank
         {
             log?.Warn($"sound: cannot write the cache in {cacheDirectory}; the next start synthesises again");
             return (bank, false);
-        }
-        foreach (var old in Directory.EnumerateFiles(cacheDirectory, "synth-*.bin"))
-        {
-            if (string.Equals(Path.GetFullPath(old), Path.GetFullPath(path), StringComparison.Ordinal)) continue;
-            try { File.Delete(old); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log?.Info($"sound: cannot remove the old cache {old}: {e.Message}"); }
         }
         return (bank, false);
     }
@@ -149,7 +145,9 @@ public sealed class SoundBank
         {
             var clips = new List<AudioClip>(e.Clip.Count);
             foreach (var r in e.Clip) clips.Add(music ? Music(r.Synth) : Effect(r.Synth, r.Variant));
-            list.Add(new AudioClips { Name = e.Name, Volume = e.Volume, Loop = e.Loop, Clip = clips, Then = e.Then });
+            list.Add(music
+                ? new AudioClips { Name = e.Name, Volume = e.Volume, Loop = e.Loop, Clip = clips, Then = e.Then, Track = MusicLibrary.Info(e.Clip[0].Synth) }
+                : new AudioClips { Name = e.Name, Volume = e.Volume, Loop = e.Loop, Clip = clips, PitchSpread = e.Pitch, GainSpread = e.Gain });
         }
         return list;
     }

@@ -12,12 +12,16 @@ public static class ContentValidator
     public static readonly List<Func<string, IEnumerable<string>>> Checks = new()
     {
         Fighter.FighterClips.Validate,
-        FighterEventCheck.Validate,
         Fighter.Content.FighterContent.Validate,
         Level.Content.LevelContent.Validate,
         Audio.SoundTables.Validate,
         Level.Items.WeaponContent.Validate,
         Art.FighterLooks.Validate,
+        Art.Stages.StageLooks.Validate,
+        Score.RankContent.Validate,
+        Streets.StreetContent.Validate,
+        // Last: an event fault is worth reading only once the clips it rides on are known to be there.
+        FighterEventCheck.Validate,
     };
 
     public static List<string> ValidateAll(string root) => ValidateAll(root, new List<string>());
@@ -31,9 +35,14 @@ public static class ContentValidator
             faults.Add($"{root}: content folder is missing");
             return faults;
         }
+        // A name the content or the fighters' controller plays must be authored: a stand-in playing in
+        // its place means a clip file is missing (deleted, or renamed away).
         HashSet<string>? clips = null;
-        try { clips = Fighter.FighterClips.KnownNames(root); }
+        try { clips = AuthoredClips(root); }
         catch (Exception e) { faults.Add($"{root}: the clips could not be read: {e.Message}"); }
+        if (clips != null)
+            foreach (var name in Fighter.FighterAnimatorController.FixedClips)
+                if (!clips.Contains(name)) faults.Add($"{Path.Combine(root, "clips")}: no clip '{name}' (every fighter plays it; is a clip file missing?)");
         using (var check = ContentCheck.Begin(clips == null ? null : clips.Contains))
         {
             foreach (var c in Checks)
@@ -44,5 +53,14 @@ public static class ContentValidator
             warnings.AddRange(check.UnknownFields());
         }
         return faults;
+    }
+
+    /// <summary>The clips the files of content/clips hold; null when they cannot be read (their own check says why).</summary>
+    static HashSet<string>? AuthoredClips(string root)
+    {
+        var dir = Path.Combine(root, "clips");
+        if (!Directory.Exists(dir)) return null;
+        try { return new HashSet<string>(Engine.Animation.ClipLibrary.LoadDirectory(dir, Art.HumanoidSkeleton.Definition).Names, StringComparer.Ordinal); }
+        catch (Exception e) when (e is Engine.Animation.ClipFormatException or IOException) { return null; }
     }
 }

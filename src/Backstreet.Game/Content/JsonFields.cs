@@ -18,20 +18,52 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
 
     public void Fault(string path, string message) => Faults.Add($"{File}: {path}: {message}");
 
-    static string Join(string path, string name) => path.Length == 0 ? name : path + "." + name;
+    static string Join(string path, string name) => path.Length == 0 ? Current(name) : path + "." + Current(name);
 
+    /// <summary>
+    /// The field <paramref name="name"/> of <paramref name="obj"/>. A name may list the spellings a
+    /// field had before ("_grabPosition|_grapPosition"): the first is today's and the one a missing
+    /// field is reported under; an older spelling is still read from a file that has it.
+    /// </summary>
     public bool TryGet(JsonElement obj, string path, string name, bool required, out JsonElement value)
     {
         value = default;
-        ContentCheck.Current?.Looked(File, Join(path, name));
+        int bar = name.IndexOf('|');
+        string current = bar < 0 ? name : name[..bar];
+        if (ContentCheck.Current is { } check)
+            foreach (var spelling in name.Split('|')) check.Looked(File, Join(path, spelling));
         if (obj.ValueKind != JsonValueKind.Object)
         {
             Fault(path.Length == 0 ? "(root)" : path, "must be an object");
             return false;
         }
-        if (obj.TryGetProperty(name, out value) && value.ValueKind != JsonValueKind.Null) return true;
-        if (required) Fault(Join(path, name), "is missing");
+        if (bar < 0)
+        {
+            if (obj.TryGetProperty(name, out value) && value.ValueKind != JsonValueKind.Null) return true;
+        }
+        else
+        {
+            foreach (var spelling in name.Split('|'))
+                if (obj.TryGetProperty(spelling, out value) && value.ValueKind != JsonValueKind.Null) return true;
+        }
+        if (required) Fault(Join(path, current), "is missing");
         return false;
+    }
+
+    /// <summary>The spelling of <paramref name="name"/> the object holds (today's when it holds none): the path its own fields are named under.</summary>
+    static string Spelling(JsonElement obj, string name)
+    {
+        if (name.IndexOf('|') < 0 || obj.ValueKind != JsonValueKind.Object) return name;
+        foreach (var spelling in name.Split('|'))
+            if (obj.TryGetProperty(spelling, out _)) return spelling;
+        return Current(name);
+    }
+
+    /// <summary>Today's spelling of a field name that may list older ones.</summary>
+    static string Current(string name)
+    {
+        int bar = name.IndexOf('|');
+        return bar < 0 ? name : name[..bar];
     }
 
     public float Float(JsonElement obj, string path, string name, float? fallback, float min = float.NegativeInfinity, bool positive = false)
@@ -39,11 +71,11 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
         if (!TryGet(obj, path, name, fallback == null, out var v)) return fallback ?? 0f;
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out float f) || !float.IsFinite(f))
         {
-            Fault(Join(path, name), "must be a number");
+            Fault(Join(path, Spelling(obj, name)), "must be a number");
             return fallback ?? 0f;
         }
-        if (positive && f <= 0f) Fault(Join(path, name), $"must be above 0 (is {f.ToString(CultureInfo.InvariantCulture)})");
-        else if (f < min) Fault(Join(path, name), $"must be at least {min.ToString(CultureInfo.InvariantCulture)} (is {f.ToString(CultureInfo.InvariantCulture)})");
+        if (positive && f <= 0f) Fault(Join(path, Spelling(obj, name)), $"must be above 0 (is {f.ToString(CultureInfo.InvariantCulture)})");
+        else if (f < min) Fault(Join(path, Spelling(obj, name)), $"must be at least {min.ToString(CultureInfo.InvariantCulture)} (is {f.ToString(CultureInfo.InvariantCulture)})");
         return f;
     }
 
@@ -52,10 +84,10 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
         if (!TryGet(obj, path, name, fallback == null, out var v)) return fallback ?? 0;
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int n))
         {
-            Fault(Join(path, name), "must be a whole number");
+            Fault(Join(path, Spelling(obj, name)), "must be a whole number");
             return fallback ?? 0;
         }
-        if (n < min || n > max) Fault(Join(path, name), $"must be from {min} to {max} (is {n})");
+        if (n < min || n > max) Fault(Join(path, Spelling(obj, name)), $"must be from {min} to {max} (is {n})");
         return n;
     }
 
@@ -63,7 +95,7 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
     {
         if (!TryGet(obj, path, name, fallback == null, out var v)) return fallback ?? false;
         if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) return v.GetBoolean();
-        Fault(Join(path, name), "must be true or false");
+        Fault(Join(path, Spelling(obj, name)), "must be true or false");
         return fallback ?? false;
     }
 
@@ -72,22 +104,26 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
         if (!TryGet(obj, path, name, fallback == null, out var v)) return fallback ?? "";
         if (v.ValueKind != JsonValueKind.String)
         {
-            Fault(Join(path, name), "must be a text");
+            Fault(Join(path, Spelling(obj, name)), "must be a text");
             return fallback ?? "";
         }
         var s = v.GetString() ?? "";
-        if (nonEmpty && s.Length == 0) Fault(Join(path, name), "must not be empty");
+        if (nonEmpty && s.Length == 0) Fault(Join(path, Spelling(obj, name)), "must not be empty");
         return s;
     }
 
     public T Enum<T>(JsonElement obj, string path, string name, T? fallback) where T : struct, System.Enum
     {
         if (!TryGet(obj, path, name, fallback == null, out var v)) return fallback ?? default;
-        if (v.ValueKind == JsonValueKind.String && System.Enum.TryParse<T>(v.GetString(), ignoreCase: false, out var e) && System.Enum.IsDefined(e)) return e;
+        if (v.ValueKind == JsonValueKind.String && System.Enum.TryParse<T>(OldEnumNames.GetValueOrDefault(v.GetString() ?? "") ?? v.GetString(), ignoreCase: false, out var e)
+            && System.Enum.IsDefined(e)) return e;
         if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int n) && System.Enum.IsDefined(typeof(T), n)) return (T)(object)n;
-        Fault(Join(path, name), $"must be one of {string.Join(", ", System.Enum.GetNames<T>())}");
+        Fault(Join(path, Spelling(obj, name)), $"must be one of {string.Join(", ", System.Enum.GetNames<T>())}");
         return fallback ?? default;
     }
+
+    /// <summary>Values whose spelling was mended, still read from a file that has the old one.</summary>
+    static readonly Dictionary<string, string> OldEnumNames = new(StringComparer.Ordinal) { ["BoddyAttack"] = "BodyAttack" };
 
     public Vector2 Vec2(JsonElement obj, string path, string name, bool positive)
     {
@@ -95,10 +131,10 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
         if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2
             || !FiniteNumber(v[0], out float x) || !FiniteNumber(v[1], out float y))
         {
-            Fault(Join(path, name), "must be two numbers [x, y]");
+            Fault(Join(path, Spelling(obj, name)), "must be two numbers [x, y]");
             return default;
         }
-        if (positive && (x <= 0f || y <= 0f)) Fault(Join(path, name), "both numbers must be above 0");
+        if (positive && (x <= 0f || y <= 0f)) Fault(Join(path, Spelling(obj, name)), "both numbers must be above 0");
         return new Vector2(x, y);
     }
 
@@ -113,7 +149,7 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
     public T[] Array<T>(JsonElement obj, string path, string name, bool required, bool nonEmpty, Func<JsonElement, string, T> read)
     {
         if (!TryGet(obj, path, name, required || nonEmpty, out var v)) return [];
-        string here = Join(path, name);
+        string here = Join(path, Spelling(obj, name));
         if (v.ValueKind != JsonValueKind.Array)
         {
             Fault(here, "must be a list");
@@ -136,12 +172,12 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
         if (!TryGet(obj, path, name, required, out var v)) return null;
         if (v.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(v.GetString()))
         {
-            Fault(Join(path, name), "must name a clip");
+            Fault(Join(path, Spelling(obj, name)), "must name a clip");
             return null;
         }
         var clip = v.GetString()!;
         if (ContentCheck.Current?.KnownClip is { } known && !known(clip))
-            Fault(Join(path, name), $"no clip '{clip}' in clips/ nor among the stand-ins");
+            Fault(Join(path, Spelling(obj, name)), $"no clip '{clip}' in clips/");
         return Clips(clip);
     }
 
@@ -158,7 +194,7 @@ internal sealed class JsonFields(string file, List<string> faults, Func<string, 
     public ClipChoice Animation(JsonElement obj, string path, string name)
     {
         if (!TryGet(obj, path, name, true, out var v)) return new ClipChoice();
-        return Animation(v, Join(path, name));
+        return Animation(v, Join(path, Spelling(obj, name)));
     }
 
     /// <summary>How designer files are read: comments and trailing commas allowed.</summary>

@@ -4,7 +4,7 @@ namespace Backstreet.Game.Fighter;
 public enum AttackType
 {
     FaceAttack = 0,
-    BoddyAttack = 1,
+    BodyAttack = 1,
     LegAttack = 2,
     /// <summary>Reaches a fighter lying on the ground.</summary>
     GroundAttack = 3,

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Fighter.Events;
 using Backstreet.Game.Level.Items;
 
 namespace Backstreet.Game.Fighter;
@@ -19,7 +20,7 @@ public sealed partial class CharacterControl
         if (IsLifting) { LiftThrow(); return; }
         CurrentDamage = PunchDamage;
         if (State == FighterState.Grab) { GrabbedBlow(GroundPunches, Punches, ref PunchIndex); return; }
-        SetAnimFloat("Speed", 0f);
+        SetAnimFloat(FighterParam.Speed, 0f);
         if (State is FighterState.Jump or FighterState.Air)
         {
             if (DistanceToGround() > 0.6f) PrepareAttack(JumpPunches);
@@ -38,7 +39,7 @@ public sealed partial class CharacterControl
         if (IsLifting) { LiftThrow(); return; }
         CurrentDamage = KickDamage;
         if (State == FighterState.Grab) { GrabbedBlow(GroundKicks, Kicks, ref KickIndex); return; }
-        SetAnimFloat("Speed", 0f);
+        SetAnimFloat(FighterParam.Speed, 0f);
         if (State is FighterState.Jump or FighterState.Air)
         {
             if (DistanceToGround() > 0.6f) PrepareAttack(JumpKicks);
@@ -57,7 +58,7 @@ public sealed partial class CharacterControl
         if (IsLifting) { LiftThrow(); return; }
         CurrentDamage = PunchDamage;
         if (State == FighterState.Grab) { GrabbedBlow(GroundPunches, Punches, ref PunchIndex); return; }
-        SetAnimFloat("Speed", 0f);
+        SetAnimFloat(FighterParam.Speed, 0f);
         PrepareAttack(PunchBacks);
     }
 
@@ -67,7 +68,7 @@ public sealed partial class CharacterControl
         if (IsLifting) { LiftThrow(); return; }
         CurrentDamage = KickDamage;
         if (State == FighterState.Grab) { GrabbedBlow(GroundKicks, Kicks, ref KickIndex); return; }
-        SetAnimFloat("Speed", 0f);
+        SetAnimFloat(FighterParam.Speed, 0f);
         PrepareAttack(KickBacks);
     }
 
@@ -132,7 +133,7 @@ public sealed partial class CharacterControl
         State = FighterState.Attack;
         AttackLocked = true;
         CurrentAttack = attack;
-        SetAnimationState("Attack", attack.Animation);
+        SetAnimationState(FighterSlot.Attack, attack.Animation);
     }
 
     public void CancelCombo() => ComboIndex = 0;
@@ -153,10 +154,10 @@ public sealed partial class CharacterControl
     /// <summary>The colliders in the box in front of the fighter, on the layers it can strike.</summary>
     public List<Collider> DrawHitBox(Vector2 collSize)
     {
-        var center = CachedTransform.Position + new Vector3(0f, 1f, collSize.X * Direction * 0.5f);
+        var center = _cachedTransform.Position + new Vector3(0f, 1f, collSize.X * Direction * 0.5f);
         var half = new Vector3(HitZDistance, collSize.Y, collSize.X * 0.5f);
         _boxHits.Clear();
-        World.Physics.OverlapBox(center, half, HitLayerMask, _boxHits);
+        World.Physics.OverlapBox(center, half, _hitLayerMask, _boxHits);
         return _boxHits;
     }
 
@@ -167,12 +168,15 @@ public sealed partial class CharacterControl
         if (attack == null) return;
         var colliders = DrawHitBox(attack.CollSize);
         bool landed = false;
+        // The camera shakes by the heaviest blow the test resolved; a box that met only things struck before, or objects, shakes it lightly.
+        var heaviest = HitResult.Dodged;
+        bool resolved = false;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             if (HitBefore.Contains(c)) continue;
             HitBefore.Add(c);
-            if (c.GameObject.Layer == DestroyableObjectLayer)
+            if (c.GameObject.Layer == _destroyableObjectLayer)
             {
                 var obj = c.GetComponentInParent<Breakable>();
                 if (obj != null && !obj.Lifted) obj.Break(Direction);
@@ -185,14 +189,18 @@ public sealed partial class CharacterControl
             if (t.State is not (FighterState.KnockingDown or FighterState.KnockedDown)) landed = true;
             float damage = PowerUpSpeedMultiplier > 1f ? CurrentDamage * 2f : CurrentDamage;
             t.StruckBy = this;
+            int before = t.BlowsTaken;
             t.MakeReaction(attack, damage, UsedWeapon, UsedWeapon != null, true);
             t.StruckBy = null;
+            if (t.BlowsTaken == before) continue;
+            heaviest = BlowWeight.Heavier(heaviest, t.LastBlowResult);
+            resolved = true;
         }
 
         if (TestMode) { ComboIndex++; return; }
         if (colliders.Count == 0) { ComboIndex = 0; return; }
         if (IsPlayer) StandingGrabCount = 0;
-        Shake(0.1f);
+        Shake(resolved && heaviest != HitResult.Dodged ? BlowWeight.Shake(heaviest) : 0.1f);
         if (!landed) return;
         ComboIndex++;
         var w = UsedWeapon;
@@ -214,7 +222,7 @@ public sealed partial class CharacterControl
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.GameObject.Layer == DestroyableObjectLayer) continue;
+            if (c.GameObject.Layer == _destroyableObjectLayer) continue;
             var t = c.GetComponentInParent<CharacterControl>();
             if (t != null && t.State == FighterState.KnockedDown) return true;
         }
@@ -247,7 +255,7 @@ public sealed partial class CharacterControl
                 case 0:
                     owner.BeginAttack(_attack);
                     if (_attack.AttackType != AttackType.JumpAttack) { _step = -1; return false; }
-                    owner.SetAnimBool("JumpAttacking", true);
+                    owner.SetAnimBool(FighterParam.JumpAttacking, true);
                     owner.State = FighterState.JumpAttack;
                     _step = 1;
                     Current = JumpAttackDelay;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.Fighter;
 
@@ -12,15 +13,16 @@ public sealed partial class CharacterControl
     /// The step of the hold in progress. A grab set is shared by every fighter that uses it, so the
     /// step is kept per hold, here, and two holds with the same set never walk each other's combo.
     /// </summary>
-    public int GrabComboIndex;
+    public int GrabComboIndex { get; private set; }
 
     int GrabStepCount => CurrentGrab?.GrabCombos.Length ?? 0;
     GrabAnimations? CurrentStep => CurrentGrab is { } g && (uint)GrabComboIndex < (uint)g.GrabCombos.Length ? g.GrabCombos[GrabComboIndex] : null;
 
-    /// <summary>The grab button: the next step of a hold, a throw of a lifted object, or a new grab.</summary>
+    /// <summary>The grab button: the next step of a hold, a throw of a lifted object or of the weapon in hand, or a new grab.</summary>
     public void GrabCombo()
     {
         if (IsHolding) { GrabAttack(); return; }
+        if (!IsLifting && HeldWeapons.Count > 0) { ThrowWeaponOnCommand(); return; }
         if (CantGrab()) return;
         if (IsLifting) { LiftThrow(); return; }
         Grab();
@@ -28,7 +30,7 @@ public sealed partial class CharacterControl
 
     public void GrabAttack()
     {
-        SetAnimFloat("Speed", 0f);
+        SetAnimFloat(FighterParam.Speed, 0f);
         GrabbingAttack();
     }
 
@@ -38,7 +40,7 @@ public sealed partial class CharacterControl
         var t = GrabFight();
         if (t != null)
         {
-            SetAnimFloat("Speed", 0f);
+            SetAnimFloat(FighterParam.Speed, 0f);
             if (IsPlayer && t.IsHeld && !AttackLocked) GrabEmpty();
             else Grabbing(t);
             return;
@@ -46,7 +48,7 @@ public sealed partial class CharacterControl
         var o = LiftObject();
         if (o != null)
         {
-            SetAnimFloat("Speed", 0f);
+            SetAnimFloat(FighterParam.Speed, 0f);
             Lift(o);
         }
         else if (IsPlayer && !AttackLocked) GrabEmpty();
@@ -56,15 +58,15 @@ public sealed partial class CharacterControl
     public CharacterControl? GrabFight()
     {
         _grabHits.Clear();
-        var me = CachedTransform.Position;
-        World.Physics.OverlapBox(me + new Vector3(0f, 1f, Direction), new Vector3(0.1f, 1.7f, 0.3f), HitLayerMask, _grabHits);
+        var me = _cachedTransform.Position;
+        World.Physics.OverlapBox(me + new Vector3(0f, 1f, Direction), new Vector3(0.1f, 1.7f, 0.3f), _hitLayerMask, _grabHits);
         for (int i = 0; i < _grabHits.Count; i++)
         {
             var c = _grabHits[i];
-            if (c.GameObject.Layer == DestroyableObjectLayer) continue;
+            if (c.GameObject.Layer == _destroyableObjectLayer) continue;
             var t = c.GetComponentInParent<CharacterControl>();
             if (t == null || t == this) continue;
-            if (MathF.Abs(t.CachedTransform.Position.Y - me.Y) < 0.5f) return t;
+            if (MathF.Abs(t._cachedTransform.Position.Y - me.Y) < 0.5f) return t;
         }
         return null;
     }
@@ -74,7 +76,7 @@ public sealed partial class CharacterControl
     {
         if (State != FighterState.Idle) return;
         AttackLocked = true;
-        PlaySlot("Attack", EmptyGrabClip.Animation, EmptyGrabClip.AnimationSpeed * PowerUpSpeedMultiplier);
+        PlaySlot(FighterSlot.Attack, EmptyGrabClip.Animation, EmptyGrabClip.AnimationSpeed * PowerUpSpeedMultiplier);
     }
 
     /// <summary>Takes hold of <paramref name="enemyCharacterControl"/>, unless it cannot be held or resists.</summary>
@@ -85,10 +87,9 @@ public sealed partial class CharacterControl
             or FighterState.JumpAttack or FighterState.Grabbed or FighterState.Death) return;
         if (t.IsLifting) t.LiftDrop();
 
-        var gm = LevelController;
         if (IsPlayer)
         {
-            if (!SpecialBossLevel) gm?.FollowCamera?.CloserEffect();
+            if (!SpecialBossLevel) Frame(CameraFraming.Closer);
             // The first two tries give the enemy a chance to slip the grab; from the third on it always answers.
             if (StandingGrabCount > 1) t.EnemyControl?.AvoidGrabbing();
             else
@@ -99,9 +100,9 @@ public sealed partial class CharacterControl
         }
         else StandingGrabCount = 0;
 
-        GrabbedDirection = Direction;
+        _grabbedDirection = Direction;
         t.CancelStandUpInvoke();
-        t.SetAnimBool("StandUp", false);
+        t.SetAnimBool(FighterParam.StandUp, false);
         Opponent = t;
         t.IsHeld = true;
 
@@ -114,7 +115,7 @@ public sealed partial class CharacterControl
         else
         {
             GroundGrab = false;
-            t.SetAnimBool("KnockingDown", false);
+            t.SetAnimBool(FighterParam.KnockingDown, false);
             list = StandingGrabs;
         }
         if (list.Length == 0) return;
@@ -134,7 +135,7 @@ public sealed partial class CharacterControl
             _escapeTimer.Cancel();
             _escapeTimer.Start(0.25f);
             var first = CurrentGrab.GrabCombos.Length > 0 ? CurrentGrab.GrabCombos[0] : null;
-            if (first != null) PlaySlot("Attack", first.Attack, first.AnimSpeed);
+            if (first != null) PlaySlot(FighterSlot.Attack, first.Attack, first.AnimSpeed);
             return;
         }
 
@@ -142,8 +143,8 @@ public sealed partial class CharacterControl
         WaitingGrabReaction = false;
         State = FighterState.Grab;
         t.State = FighterState.Grabbed;
-        SetAnimBool("Grab", true);
-        t.SetAnimBool("Grab", true);
+        SetAnimBool(FighterParam.Grab, true);
+        t.SetAnimBool(FighterParam.Grab, true);
         var target = t.AnimatorTransform.Position;
         target.Y = AnimatorTransform.Position.Y;
         if (Vector3.DistanceSquared(target, AnimatorTransform.Position) > 1e-8f) AnimatorTransform.LookAt(target);
@@ -163,28 +164,33 @@ public sealed partial class CharacterControl
         if (g == null || t == null) return;
         _escapeTimer.Cancel();
         WaitingGrabReaction = true;
-        PlaySlot("Attack", g.Attack, g.AnimSpeed);
-        if (g.AttackIdle != null) SetSlot("GrabIdle", g.AttackIdle);
-        t.PlaySlot("Reaction", g.Reaction, g.AnimSpeed);
-        if (g.ReactionIdle != null) t.SetSlot("GrabIdle", g.ReactionIdle);
+        PlaySlot(FighterSlot.Attack, g.Attack, g.AnimSpeed);
+        if (g.AttackIdle != null) SetSlot(FighterSlot.GrabIdle, g.AttackIdle);
+        t.PlaySlot(FighterSlot.Reaction, g.Reaction, g.AnimSpeed);
+        if (g.ReactionIdle != null) t.SetSlot(FighterSlot.GrabIdle, g.ReactionIdle);
     }
 
-    /// <summary>Animation event "GrabHit": the step's blow lands on the held fighter.</summary>
+    /// <summary>Animation event "GrabHit": the step's blow lands on the held fighter; a throw sends it flying.</summary>
     public void GrabHit()
     {
         var t = Opponent;
         var g = CurrentStep;
         if (t == null || g == null || !IsHolding) return;
-        var gm = LevelController;
-        if (IsPlayer && !PlayerControl!.PoweredUp) gm?.PowerBarOf(PlayerControl)?.SetPowerUpBarValue(PowerUpAttackValue);
-        t.ShowHitEffect(g.HitPosition);
-        PlaySound("HeavyHit");
+        if (IsPlayer && !PlayerControl!.PoweredUp) Fight?.Publish(new PowerChange(PlayerControl, PowerUpAttackValue));
+        bool throwing = g.Throw && !GroundGrab;
+        var result = throwing ? HitResult.KnockDown : HitResult.Normal;
+        t.ShowHitEffect(g.HitPosition, BlowWeight.Spark(result));
+        PlaySound("HeavyHit", BlowWeight.SoundGain(result));
+        // The journal hears of the step as of any blow, and both halves of the hold stop together so
+        // the paired clips stay in step.
+        t.IncomingDirection = _grabbedDirection;
+        t.StruckBy = this;
+        t.IncomingVia = HitVia.Grab;
+        t.BlowResolved(result, GrabDamage);
+        t.StruckBy = null;
+        t.IncomingVia = HitVia.Strike;
         t.SetHealth(-GrabDamage);
-        Shake(0.1f);
-        // Both halves of the hold stop together, so the paired clips stay in step.
-        t.IncomingDirection = GrabbedDirection;
-        t.StartHitStop(HitStopNormal, victim: true);
-        StartHitStop(HitStopNormal, victim: false);
+        Shake(BlowWeight.Shake(result));
         if (t.IsDeath())
         {
             _escapeTimer.Cancel();
@@ -201,6 +207,19 @@ public sealed partial class CharacterControl
             }
         }
         else t.PlayVoice(Voice.Hurt);
+        if (throwing) Throw(t);
+    }
+
+    /// <summary>The throw: the hold ends, the held fighter flies off the way it is thrown, and the thrower follows through.</summary>
+    void Throw(CharacterControl t)
+    {
+        _escapeTimer.Cancel();
+        EndHold();
+        // The rest of the throw's clip is the follow-through: an attack that nothing cuts short.
+        State = FighterState.Attack;
+        AttackLocked = true;
+        float damage = PowerUpSpeedMultiplier > 1f ? GrabDamage * 2f : GrabDamage;
+        t.BeThrown(this, _grabbedDirection, damage);
     }
 
     /// <summary>Animation event "GrabReaction": the step ended; the next must come within the release time.</summary>
@@ -212,6 +231,8 @@ public sealed partial class CharacterControl
         GrabComboIndex++;
         if (GrabComboIndex < GrabStepCount) _escapeTimer.Start(CurrentGrab!.ReleaseTime);
         else SetRelease();
+        // A press that waited through the step goes now: the next step, or a finishing blow.
+        PlayerControl?.OfferBuffered(this);
     }
 
     /// <summary>Each frame: holds the held fighter in place, or lets go of a hold that was interrupted.</summary>
@@ -227,18 +248,27 @@ public sealed partial class CharacterControl
             SetRelease();
             return;
         }
-        var me = CachedTransform.Position;
-        var held = t.CachedTransform.Position;
+        var me = _cachedTransform.Position;
+        var held = t._cachedTransform.Position;
         float along = CurrentGrab != null ? CurrentGrab.GrabPosition : 0f;
-        t.CachedTransform.Position = new Vector3(me.X, held.Y, me.Z + along * GrabbedDirection);
+        t._cachedTransform.Position = new Vector3(me.X, held.Y, me.Z + along * _grabbedDirection);
     }
 
-    /// <summary>The "Escape" timer: the held fighter breaks free and both spring apart.</summary>
+    /// <summary>
+    /// The "Escape" timer: the held fighter breaks free and both spring apart. After a grab that met a
+    /// guard the break comes a moment later, and by then either may have moved on (jumped, struck, been
+    /// struck): only one still in the clinch plays its half, so a grabber that jumped away is not pulled
+    /// out of its jump into the escape's clip, to land in a jump the controller has left.
+    /// </summary>
     public void Escape()
     {
-        ReleaseMe();
-        ReleaseEnemy();
-        SetRelease();
+        var t = Opponent;
+        bool mine = IsHolding || State is FighterState.Idle or FighterState.Grab;
+        bool theirs = t != null && (IsHolding || t.State is FighterState.Guard or FighterState.Idle or FighterState.Grabbed);
+        if (mine) ReleaseMe();
+        if (theirs) ReleaseEnemy();
+        if (theirs) SetRelease();
+        else EndHold();
         PlaySound("Whoosh");
         PlayVoice(Voice.Jump);
     }
@@ -246,7 +276,7 @@ public sealed partial class CharacterControl
     public void ReleaseMe()
     {
         var e = CurrentGrab?.Escape;
-        if (e != null) PlaySlot("Attack", e.Attack, e.AnimSpeed);
+        if (e != null) PlaySlot(FighterSlot.Attack, e.Attack, e.AnimSpeed);
     }
 
     public void ReleaseEnemy()
@@ -254,28 +284,31 @@ public sealed partial class CharacterControl
         var e = CurrentGrab?.Escape;
         var t = Opponent;
         if (e == null || t == null) return;
-        t.SetAnimBool("Defence", false);
-        t.PlaySlot("Reaction", e.Reaction, e.AnimSpeed);
+        t.SetAnimBool(FighterParam.Defence, false);
+        t.PlaySlot(FighterSlot.Reaction, e.Reaction, e.AnimSpeed);
     }
 
     /// <summary>Ends the hold: the held fighter is hit (or lies again after a ground grab), the grabber is free.</summary>
     public void SetRelease()
     {
         var t = Opponent;
-        if (t != null)
+        if (t != null && t.State != FighterState.Death)
         {
-            t.SetAnimBool("Grab", false);
-            if (t.State != FighterState.Death)
+            t.State = FighterState.Hit;
+            if (GroundGrab)
             {
-                t.State = FighterState.Hit;
-                if (GroundGrab)
-                {
-                    t.State = FighterState.KnockedDown;
-                    t.StandUpInvoke(GrabComboIndex < GrabStepCount ? 0.75f : t.StandUpTime);
-                }
+                t.State = FighterState.KnockedDown;
+                t.StandUpInvoke(GrabComboIndex < GrabStepCount ? 0.75f : t.StandUpTime);
             }
         }
-        SetAnimBool("Grab", false);
+        EndHold();
+    }
+
+    // Both let go: the held fighter's state is the caller's to set.
+    void EndHold()
+    {
+        Opponent?.SetAnimBool(FighterParam.Grab, false);
+        SetAnimBool(FighterParam.Grab, false);
         IsHolding = false;
         WaitingGrabReaction = false;
         if (IsPlayer)
@@ -285,20 +318,12 @@ public sealed partial class CharacterControl
         }
     }
 
-    bool SpecialBossLevel => LevelController?.Design is { SpecialBossScene: true };
-
-    void RestoreFraming()
-    {
-        var cam = LevelController?.FollowCamera;
-        if (cam == null) return;
-        if (LevelController!.BossInTheScene) cam.BossEffect();
-        else cam.Reset();
-    }
+    bool SpecialBossLevel => Fight is { SpecialBossScene: true };
 
     // A grab step names bare clips: the slot's clip, its speed, then the trigger.
     void PlaySlot(string slot, Engine.Animation.AnimationClip? clip, float speed)
     {
-        SetAnimFloat(SlotNames.For(slot).Speed, speed);
+        SetAnimFloat(FighterSlot.SpeedOf(slot), speed);
         SetSlot(slot, clip);
         SetAnimTrigger(slot);
     }

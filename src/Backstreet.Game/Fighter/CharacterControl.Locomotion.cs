@@ -27,7 +27,8 @@ public sealed partial class CharacterControl
         FighterState.StandingUp, FighterState.JumpAttack, FighterState.Pick, FighterState.Grabbed, FighterState.Death, FighterState.Lift);
     static readonly uint CantDefenceStates = Set(FighterState.Jump, FighterState.Air, FighterState.Hit, FighterState.KnockingDown, FighterState.KnockedDown,
         FighterState.StandingUp, FighterState.Attack, FighterState.JumpAttack, FighterState.Pick, FighterState.Death, FighterState.Lift);
-    static readonly uint CantDodgeStates = Set(FighterState.Jump, FighterState.Air, FighterState.KnockingDown, FighterState.KnockedDown,
+    // A fighter reeling from a blow cannot slip the next one: a chain is a true combo.
+    static readonly uint CantDodgeStates = Set(FighterState.Hit, FighterState.Jump, FighterState.Air, FighterState.KnockingDown, FighterState.KnockedDown,
         FighterState.StandingUp, FighterState.JumpAttack, FighterState.Pick, FighterState.Death, FighterState.Lift);
 
     bool StateIn(uint set) => (set & (1u << (int)State)) != 0;
@@ -45,14 +46,14 @@ public sealed partial class CharacterControl
     {
         if (CantMove()) return;
         var step = new Vector3(-axis.X, 0f, axis.Z) * (Speed * PowerUpSpeedMultiplier * Time.DeltaTime);
-        CachedTransform.TranslateWorld(StepAroundSolids(Vector3.Transform(step, CachedTransform.Rotation)));
+        _cachedTransform.TranslateWorld(StepAroundSolids(Vector3.Transform(step, _cachedTransform.Rotation)));
     }
 
     /// <summary>Feeds the walk blend, damped over 0.05 s so the legs do not snap.</summary>
     public void WalkAnimation(float value)
     {
         if (CantMove()) return;
-        Animator.SetFloat("Speed", value, 0.05f, Time.DeltaTime);
+        Animator.SetFloat(FighterParam.Speed, value, 0.05f, Time.DeltaTime);
     }
 
     /// <summary>Eases the model's yaw toward the facing.</summary>
@@ -87,7 +88,7 @@ public sealed partial class CharacterControl
         var p = AnimatorTransform.LocalPosition;
         if (p.LengthSquared() < 1e-10f) return;
         AnimatorTransform.LocalPosition = Vector3.Zero;
-        CachedTransform.TranslateWorld(new Vector3(0f, p.Y, p.Z));
+        _cachedTransform.TranslateWorld(new Vector3(0f, p.Y, p.Z));
     }
 
     /// <summary>Asks for a jump; the impulse comes when the controller enters its jump state.</summary>
@@ -99,29 +100,32 @@ public sealed partial class CharacterControl
             return;
         }
         if (StateIn(CantJumpStates) || DistanceToGround() > 0.5f) return;
-        SetAnimBool("Jump", true);
+        SetAnimBool(FighterParam.Jump, true);
     }
 
     /// <summary>The controller entered its jump state: leave the ground.</summary>
     public void Jumping()
     {
         if (IsLifting || StateIn(CantJumpStates) || DistanceToGround() > 0.5f) return;
-        SetAnimBool("Col2Ground", false);
-        SetAnimBool("JumpAttacking", false);
+        SetAnimBool(FighterParam.Col2Ground, false);
+        SetAnimBool(FighterParam.JumpAttacking, false);
         CancelStandUpInvoke();
-        AnimationEvents?.ShowDustEffectJump();
+        _animationEvents?.ShowDustEffectJump();
         PlayVoice(Voice.Jump);
-        SetAnimBool("Jump", false);
+        SetAnimBool(FighterParam.Jump, false);
         State = FighterState.Jump;
         Body?.AddForce(new Vector3(0f, JumpForce * Time.FixedDeltaTime * Config.ForceMultiplier, 0f), ForceMode.Force);
     }
 
-    /// <summary>Raises or drops the guard. Dropping it is always passed on; the controller returns the fighter to idle.</summary>
+    /// <summary>Raises or drops the guard. Dropping it is always passed on to the controller, and frees a guarding fighter at once.</summary>
     public void Defence(bool tf)
     {
         if (tf && CantDefence()) return;
-        SetAnimBool("Defence", tf);
+        SetAnimBool(FighterParam.Defence, tf);
         if (tf) State = FighterState.Guard;
+        // Left to the controller, a guard raised while it was still fading out of the last one never
+        // passed through idle again, and the fighter stayed guarding with no key held.
+        else if (State == FighterState.Guard) ToIDLE();
     }
 
     /// <summary>Back to idle when the controller says so; a fighter with no health left dies instead.</summary>
@@ -133,8 +137,8 @@ public sealed partial class CharacterControl
         {
             IsHeld = false;
             State = FighterState.Idle;
-            SetAnimBool("KnockingDown", false);
-            SetAnimBool("JumpAttacking", false);
+            SetAnimBool(FighterParam.KnockingDown, false);
+            SetAnimBool(FighterParam.JumpAttacking, false);
             if (EnemyControl != null && EnemyControl.DontMove)
             {
                 EnemyControl.DontMove = false;
@@ -143,22 +147,22 @@ public sealed partial class CharacterControl
             PlayerControl?.OfferBuffered(this);
             return;
         }
-        SetAnimationState("Die", Pick(Reactions.DiesStand));
-        SetAnimBool("Death", true);
+        SetAnimationState(FighterSlot.Die, Pick(Reactions.DiesStand));
+        SetAnimBool(FighterParam.Death, true);
         State = FighterState.Death;
     }
 
     public void ResetTriggers()
     {
-        Animator.ResetTrigger("Attack");
-        Animator.ResetTrigger("Reaction");
-        Animator.ResetTrigger("Die");
-        Animator.ResetTrigger("PickUp");
-        Animator.ResetTrigger("Lift");
-        Animator.ResetTrigger("KnockDown");
-        Animator.ResetTrigger("Throw");
-        SetAnimBool("JumpAttacking", false);
-        SetAnimBool("Jump", false);
+        Animator.ResetTrigger(FighterParam.Attack);
+        Animator.ResetTrigger(FighterParam.Reaction);
+        Animator.ResetTrigger(FighterParam.Die);
+        Animator.ResetTrigger(FighterParam.PickUp);
+        Animator.ResetTrigger(FighterParam.Lift);
+        Animator.ResetTrigger(FighterParam.KnockDown);
+        Animator.ResetTrigger(FighterParam.Throw);
+        SetAnimBool(FighterParam.JumpAttacking, false);
+        SetAnimBool(FighterParam.Jump, false);
     }
 
     public void SetAnimTrigger(string name) => Animator.SetTrigger(name);
@@ -168,9 +172,8 @@ public sealed partial class CharacterControl
     /// <summary>Plays an animation through a trigger slot: its speed, its mirror flag, the clip, then the trigger.</summary>
     public void SetAnimationState(string stateName, ClipChoice animationObj)
     {
-        var names = SlotNames.For(stateName);
-        Animator.SetFloat(names.Speed, animationObj.AnimationSpeed * PowerUpSpeedMultiplier);
-        Animator.SetBool(names.Mirror, animationObj.MirrorAnimation);
+        Animator.SetFloat(FighterSlot.SpeedOf(stateName), animationObj.AnimationSpeed * PowerUpSpeedMultiplier);
+        Animator.SetBool(FighterSlot.MirrorOf(stateName), animationObj.MirrorAnimation);
         if (AnimatorOverrideController != null && animationObj.Animation != null)
             AnimatorOverrideController[stateName] = animationObj.Animation;
         Animator.SetTrigger(stateName);
@@ -178,43 +181,14 @@ public sealed partial class CharacterControl
 
     public void SetLocomotionAnimationStates()
     {
-        Animator.SetFloat("IdleSpeed", Idle.AnimationSpeed * PowerUpSpeedMultiplier);
-        Animator.SetBool("IdleMirror", Idle.MirrorAnimation);
-        if (AnimatorOverrideController != null && Idle.Animation != null) AnimatorOverrideController["Idle"] = Idle.Animation;
-        Animator.SetFloat("WalkSpeed", Walk.AnimationSpeed * PowerUpSpeedMultiplier);
-        Animator.SetBool("WalkMirror", Walk.MirrorAnimation);
-        if (AnimatorOverrideController != null && Walk.Animation != null) AnimatorOverrideController["Walk"] = Walk.Animation;
+        Animator.SetFloat(FighterParam.IdleSpeed, Idle.AnimationSpeed * PowerUpSpeedMultiplier);
+        Animator.SetBool(FighterParam.IdleMirror, Idle.MirrorAnimation);
+        if (AnimatorOverrideController != null && Idle.Animation != null) AnimatorOverrideController[FighterSlot.Idle] = Idle.Animation;
+        Animator.SetFloat(FighterParam.WalkSpeed, Walk.AnimationSpeed * PowerUpSpeedMultiplier);
+        Animator.SetBool(FighterParam.WalkMirror, Walk.MirrorAnimation);
+        if (AnimatorOverrideController != null && Walk.Animation != null) AnimatorOverrideController[FighterSlot.Walk] = Walk.Animation;
     }
 
     /// <summary>A random entry of a pool. Pools are checked non-empty when the content loads.</summary>
     ClipChoice Pick(ClipChoice[] pool) => pool[Random.Range(0, pool.Length)];
-
-    /// <summary>The speed and mirror parameter names of each slot, made once so playing a clip builds no strings.</summary>
-    static class SlotNames
-    {
-        public readonly record struct Names(string Speed, string Mirror);
-        static readonly Names Attack = new("AttackSpeed", "AttackMirror");
-        static readonly Names Reaction = new("ReactionSpeed", "ReactionMirror");
-        static readonly Names Die = new("DieSpeed", "DieMirror");
-        static readonly Names Lift = new("LiftSpeed", "LiftMirror");
-        static readonly Dictionary<string, Names> Others = new(StringComparer.Ordinal);
-
-        public static Names For(string slot) => slot switch
-        {
-            "Attack" => Attack,
-            "Reaction" => Reaction,
-            "Die" => Die,
-            "Lift" => Lift,
-            _ => Other(slot),
-        };
-
-        static Names Other(string slot)
-        {
-            lock (Others)
-            {
-                if (!Others.TryGetValue(slot, out var n)) Others[slot] = n = new Names(slot + "Speed", slot + "Mirror");
-                return n;
-            }
-        }
-    }
 }

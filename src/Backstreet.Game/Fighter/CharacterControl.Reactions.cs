@@ -1,5 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Fighter.Content;
+using Backstreet.Game.Fighter.Events;
 using Backstreet.Game.Level.Items;
 using Backstreet.Game.Level;
 
@@ -19,10 +21,18 @@ public sealed partial class CharacterControl
 
     /// <summary>
     /// The reaction rule. The caller has set <see cref="IncomingDirection"/> to the way the blow travels.
+    /// Whatever the blow comes to shows at once: the victim's reaction (flinch, heavy recoil, launch,
+    /// dodge or death) is on screen in the frame of contact, held there by the hit-stop.
     /// </summary>
     public void MakeReaction(Attack attackObject, float damage, Weapon? weapon, bool cantDodge, bool slowMotionEffect)
     {
         if (PlayerControl != null && PlayerControl.Inactive) return;
+        React(attackObject, damage, weapon, cantDodge, slowMotionEffect);
+        Animator.Evaluate();
+    }
+
+    void React(Attack attackObject, float damage, Weapon? weapon, bool cantDodge, bool slowMotionEffect)
+    {
         if (IsLifting) LiftDrop();
         if (EnemyControl != null)
         {
@@ -30,7 +40,7 @@ public sealed partial class CharacterControl
             EnemyControl.CancelJumpingAttackInvoke();
         }
         ResetTriggers();
-        SetAnimFloat("Speed", 0f);
+        SetAnimFloat(FighterParam.Speed, 0f);
         bool powered = attackObject.PoweredAttack;
         bool knock = attackObject.KnockDown;
         var type = attackObject.AttackType;
@@ -72,7 +82,7 @@ public sealed partial class CharacterControl
                 }
                 else
                 {
-                    PlaySound("DefendHit");
+                    PlaySound("DefendHit", BlowWeight.SoundGain(HitResult.Blocked));
                     ShowDefendEffect(attackObject.HitPosition);
                     BlowResolved(HitResult.Blocked, 0f);
                     AddForce(new Vector2(Random.Range(1.5f, 2.0f), 0f));
@@ -100,9 +110,14 @@ public sealed partial class CharacterControl
         PlayVoice(Voice.Jump);
         AddForce(new Vector2(Random.Range(2.0f, 2.5f), 0f));
         AttackLocked = true;
-        SetAnimationState("Attack", anim);
+        SetAnimationState(FighterSlot.Attack, anim);
         EnemyControl?.AttackAfterDodge();
     }
+
+    // A knock-down's launch, as pushes along the blow and upward: about 2.3 m/s along the street for a
+    // fighter of ordinary weight (slower than a walk, so the striker can follow it) and high enough for
+    // a readable arc of some 40 frames; the slide on landing takes it to 2 to 2.5 m from where it was struck.
+    const float LaunchAlongMin = 1.7f, LaunchAlongMax = 1.8f, LaunchLiftMin = 2.45f, LaunchLiftMax = 2.6f;
 
     void Land(Attack attack, AttackType type, float damage, Weapon? weapon, bool powered, bool knock, bool slowMotionEffect)
     {
@@ -113,23 +128,24 @@ public sealed partial class CharacterControl
             knock = true;
             f = 0.5f;
         }
+        var result = knock ? HitResult.KnockDown : powered ? HitResult.Heavy : HitResult.Normal;
         if (weapon != null) PlaySound(weapon.HitSound);
-        ShowHitEffect(attack.HitPosition);
+        ShowHitEffect(attack.HitPosition, BlowWeight.Spark(result));
         if (PowerUpSpeedMultiplier > 1f) damage *= 0.5f;
-        BlowResolved(knock ? HitResult.KnockDown : powered ? HitResult.Heavy : HitResult.Normal, damage);
+        BlowResolved(result, damage);
 
-        var gm = LevelController;
+        var fight = Fight;
         if (PlayerControl != null)
         {
             StandingGrabCount = 0;
             PlayerControl.MakeInactive(powered ? 1.5f : 0.75f);
-            gm?.PowerBarOf(PlayerControl)?.SetPowerUpBarValue(-PowerUpHitValue);
+            fight?.Publish(new PowerChange(PlayerControl, -_powerUpHitValue));
         }
         else
         {
-            // The striker's bar fills; a blow from no player (a thrown enemy, a crate) fills player one's.
-            var by = StruckBy?.PlayerControl ?? gm?.PlayerControl;
-            if (by == null || !by.PoweredUp) gm?.PowerBarOf(by)?.SetPowerUpBarValue(PowerUpAttackValue);
+            // The striker's bar fills (a thrower's for what it threw); a blow from no player (a crate) fills player one's.
+            var by = CreditedStriker?.PlayerControl ?? fight?.Player;
+            if (by == null || !by.PoweredUp) fight?.Publish(new PowerChange(by, PowerUpAttackValue));
         }
 
         SetHealth(-damage);
@@ -140,42 +156,97 @@ public sealed partial class CharacterControl
         {
             ChangeDirection();
             DropWeapon();
-            PlaySound("HeavyHit");
+            PlaySound("HeavyHit", BlowWeight.SoundGain(result));
             if (knock)
             {
-                State = FighterState.KnockingDown;
-                if (EnemyControl != null)
-                {
-                    gm?.Hud?.InfoTextEffect("Knockdown!!", Direction);
-                    PlayVoice(Voice.EnemyKO);
-                    if (slowMotionEffect) SlowMotion(0.2f);
-                }
-                else if (PlayerControl != null)
-                {
-                    PlayVoice(Voice.PlayerKO);
-                }
-                SetAnimBool("KnockingDown", true);
-                SetAnimBool("StandUp", false);
-                SetAnimTrigger("KnockDown");
-                KnockDownForce = Random.Range(2.5f, 3.25f);
-                AddForce(new Vector2(KnockDownForce, Random.Range(2.0f, 3.0f) * f));
+                Launch(slowMotionEffect, Random.Range(LaunchAlongMin, LaunchAlongMax), Random.Range(LaunchLiftMin, LaunchLiftMax) * f);
                 return;
             }
             PlayVoice(Voice.Hurt);
             AddForce(new Vector2(Random.Range(0.5f, 1.5f), 0f));
-            if (EnemyControl != null) gm?.Hud?.InfoTextEffect("Powered!", Direction);
+            fight?.Publish(new Staggered(this));
             heavy = true;
         }
         else
         {
             PlayVoice(Voice.Hurt);
-            PlaySound("NormalHit");
+            PlaySound("NormalHit", BlowWeight.SoundGain(result));
             heavy = false;
         }
 
         bool lying = State == FighterState.KnockedDown;
         if (!lying) State = FighterState.Hit;
-        SetAnimationState("Reaction", Pick(ReactionPool(attack, type, heavy, lying)));
+        var reaction = Pick(ReactionPool(attack, type, heavy, lying));
+        SetAnimationState(FighterSlot.Reaction, reaction);
+        if (!lying && IncomingVia == HitVia.Strike && StruckBy != null) HoldThroughTheChain(reaction, StruckBy, attack);
+    }
+
+    /// <summary>Sent flying along the blow: off the feet, on the way to lying in the street.</summary>
+    void Launch(bool slowMotionEffect, float along, float lift)
+    {
+        var fight = Fight;
+        fight?.Publish(new KnockedDown(this));
+        if (EnemyControl != null)
+        {
+            PlayVoice(Voice.EnemyKO);
+            if (slowMotionEffect) SlowMotion(0.2f);
+        }
+        else if (PlayerControl != null)
+        {
+            PlayVoice(Voice.PlayerKO);
+        }
+        FlyOff(along, lift);
+    }
+
+    /// <summary>Two frames more than the striker needs, so a blow chained at the last moment still meets a stunned fighter.</summary>
+    const float ChainMargin = 2f / 60f;
+
+    /// <summary>
+    /// A chain is a true combo: the flinch lasts until the striker, pressing its next blow as late as
+    /// the attack it is in still takes a press, could have landed it. The reaction clip is slowed to
+    /// fill that time (never sped up), so the fighter recovers as its clip ends and not a frame before.
+    /// </summary>
+    void HoldThroughTheChain(ClipChoice reaction, CharacterControl striker, Attack attack)
+    {
+        float pace = striker.PowerUpSpeedMultiplier;
+        var swing = attack.Animation;
+        float contact = Math.Max(0f, swing.SecondsTo("Check4Hit"));
+        float left = Math.Max(0f, swing.SecondsUntil(FighterAnimatorController.OneShotExit) - contact);
+        float stun = (left + striker.SlowestChainStart()) / pace + ChainMargin;
+
+        float own = PowerUpSpeedMultiplier;
+        float recover = reaction.SecondsTo("ToIdle");
+        if (recover < 0f) recover = reaction.SecondsUntil(FighterAnimatorController.OneShotExit);
+        recover /= own;
+        if (recover <= 0f || stun <= recover) return;
+        SetAnimFloat(FighterParam.ReactionSpeed, reaction.AnimationSpeed * own * recover / stun);
+    }
+
+    FighterTemplate? _chainStartOf;
+    float _chainStart;
+
+    /// <summary>The longest this fighter takes from a press to the contact of any blow it may chain: its punches, kicks and back blows, and the swings of what it holds.</summary>
+    public float SlowestChainStart()
+    {
+        if (!ReferenceEquals(_chainStartOf, Template))
+        {
+            _chainStartOf = Template;
+            float slowest = 0f;
+            foreach (var set in Punches) slowest = Math.Max(slowest, SlowestContact(set.Attacks));
+            foreach (var set in Kicks) slowest = Math.Max(slowest, SlowestContact(set.Attacks));
+            slowest = Math.Max(slowest, SlowestContact(PunchBacks.Attacks));
+            _chainStart = Math.Max(slowest, SlowestContact(KickBacks.Attacks));
+        }
+        float s = _chainStart;
+        for (int i = 0; i < HeldWeapons.Count; i++) s = Math.Max(s, SlowestContact(HeldWeapons[i].WeaponAttacks));
+        return s;
+    }
+
+    static float SlowestContact(Attack[] attacks)
+    {
+        float slowest = 0f;
+        for (int i = 0; i < attacks.Length; i++) slowest = Math.Max(slowest, attacks[i].Animation.SecondsTo("Check4Hit"));
+        return slowest;
     }
 
     ClipChoice[] ReactionPool(Attack attack, AttackType type, bool heavy, bool lying)
@@ -187,7 +258,7 @@ public sealed partial class CharacterControl
         {
             case AttackType.FaceAttack:
                 return left ? (heavy ? r.LeftFaceHeavy : r.LeftFaceWeak) : (heavy ? r.RightFaceHeavy : r.RightFaceWeak);
-            case AttackType.BoddyAttack:
+            case AttackType.BodyAttack:
                 return left ? (heavy ? r.LeftBodyHeavy : r.LeftBodyWeak) : (heavy ? r.RightBodyHeavy : r.RightBodyWeak);
             case AttackType.LegAttack:
                 return left ? (heavy ? r.LeftLegHeavy : r.LeftLegWeak) : (heavy ? r.RightLegHeavy : r.RightLegWeak);
@@ -222,21 +293,12 @@ public sealed partial class CharacterControl
         if (!(h > 0f)) h = 0f;
         if (h > MaximumHealth) h = MaximumHealth;
         CurrentHealth = h;
-        if (EnemyControl != null) LevelController?.Hud?.HitTextEffect(Direction);
+        Fight?.Publish(new HealthChanged(this, value));
         SetUIHealth();
     }
 
-    public void SetUIHealth()
-    {
-        var hud = LevelController?.Hud;
-        if (hud == null) return;
-        if (PlayerControl != null)
-        {
-            if (PlayerControl.PlayerIndex == 1) LevelController?.PartnerPanel?.ChangeHealth(MaximumHealth, CurrentHealth);
-            else hud.ChangePlayerHealth(MaximumHealth, CurrentHealth);
-        }
-        else if (EnemyControl != null) hud.ChangeEnemyStatus(MaximumHealth, CurrentHealth, EnemyControl.DisplayName, GameObject);
-    }
+    /// <summary>Reports the health as it stands, for whatever shows it.</summary>
+    public void SetUIHealth() => Fight?.Publish(new HealthStatus(this, MaximumHealth, CurrentHealth));
 
     /// <summary>
     /// True when no health is left. The death sequence runs once: a fighter already dead is reported
@@ -252,53 +314,83 @@ public sealed partial class CharacterControl
         DropWeapon();
 
         var pool = State == FighterState.StandingUp ? Reactions.DiesStandingUp
-            : Animator.GetBool("KnockingDown") ? Reactions.DiesGround
+            : Animator.GetBool(FighterParam.KnockingDown) ? Reactions.DiesGround
             : Reactions.DiesStand;
-        SetAnimationState("Die", Pick(pool));
-        SetAnimBool("Death", true);
+        SetAnimationState(FighterSlot.Die, Pick(pool));
+        SetAnimBool(FighterParam.Death, true);
         PlaySound("HeavyHit");
 
-        var gm = LevelController;
+        var fight = Fight;
+        fight?.Publish(new Defeated(this));
         if (PlayerControl != null)
         {
             PlayerControl.Inactive = true;
             PlayVoice(Voice.PlayerDeath);
             SlowMotion(0.5f);
-            gm?.PlayerDie(PlayerControl);
+            fight?.Publish(new OutOfFight(this));
         }
         else if (EnemyControl != null)
         {
-            gm?.Hud?.InfoTextEffect("Defeated", Direction);
             if (EnemyControl.Boss) PlaySound("BossDeath");
             else PlayVoice(Voice.EnemyDeath);
-            if (Flicker != null) Flicker.StartRoutine(Flicker.FlickerCoroutine(1.5f));
+            if (_flicker != null) _flicker.StartRoutine(_flicker.FlickerCoroutine(1.5f));
             SlowMotion(0.1f);
-            gm?.EnemyDie(EnemyControl);
+            fight?.Publish(new OutOfFight(this));
         }
 
         State = FighterState.Death;
-        SetAnimBool("KnockingDown", false);
+        SetAnimBool(FighterParam.KnockingDown, false);
         CancelStandUpInvoke();
-        SetAnimBool("StandUp", false);
+        SetAnimBool(FighterParam.StandUp, false);
         return true;
+    }
+
+    /// <summary>
+    /// Back on its feet at full health (a second chance): out of the death and whatever it was in when
+    /// it fell, standing still, in the idle pose. The death clip has no way out of its own, so the
+    /// controller is put straight into idle.
+    /// </summary>
+    public void Revive()
+    {
+        CurrentHealth = MaximumHealth;
+        SetAnimBool(FighterParam.StandUp, false);
+        SetAnimBool(FighterParam.KnockingDown, false);
+        SetAnimBool(FighterParam.JumpAttacking, false);
+        SetAnimBool(FighterParam.Death, false);
+        SetAnimBool(FighterParam.Grab, false);
+        SetAnimBool(FighterParam.Defence, false);
+        ResetTriggers();
+        CancelStandUpInvoke();
+        State = FighterState.Idle;
+        IsHeld = false;
+        AttackLocked = false;
+        BackAttack = false;
+        EndThrownFlight();
+        if (Frozen) EndHitStop();
+        var body = Body;
+        if (body != null && !body.IsKinematic) body.Velocity = Vector3.Zero;
+        SetAnimBool(FighterParam.Col2Ground, true);
+        Animator.Play(FighterAnimatorController.IdleState);
+        SetUIHealth();
     }
 
     /// <summary>The controller reached its lying state.</summary>
     public void KnockDown()
     {
         if (State == FighterState.KnockedDown) return;
+        BackAmongFighters();
         // A ground blow's reaction ends in the lying state after its quick stand-up has begun: the
         // fighter is getting up, not lying down again (going back to lying would restart the long
         // timer and leave it open to ground blows while its stand-up clip plays).
         if (State == FighterState.StandingUp) return;
         State = FighterState.KnockedDown;
         IsHeld = false;
-        AnimationEvents?.ShowDustEffectLand();
+        _animationEvents?.ShowDustEffectLand();
         PlaySound("Drop");
         PlayVoice(Voice.Land);
         StandUpInvoke(StandUpTime);
-        SetAnimBool("Col2Ground", true);
-        SetAnimBool("JumpAttacking", false);
+        SetAnimBool(FighterParam.Col2Ground, true);
+        SetAnimBool(FighterParam.JumpAttacking, false);
         Shake(0.3f);
     }
 
@@ -320,19 +412,15 @@ public sealed partial class CharacterControl
         if (State != FighterState.KnockedDown) return;
         PlayerControl?.MakeInactive(0.5f);
         State = FighterState.StandingUp;
-        SetAnimBool("StandUp", true);
+        SetAnimBool(FighterParam.StandUp, true);
     }
 
-    public void ShowHitEffect(float position)
-    {
-        AnimationEvents?.ShowHitEffect(position);
-        if (CustomHitEffect == null) return;
-        CustomHitEffect.Transform.Position = CachedTransform.Position + new Vector3(0f, position, 0f);
-        CustomHitEffect.SetActive(false);
-        CustomHitEffect.SetActive(true);
-    }
+    public void ShowHitEffect(float position) => ShowHitEffect(position, 1f);
 
-    public void ShowDefendEffect(float position) => AnimationEvents?.ShowDefendEffect(position);
+    /// <summary>The hit spark at <paramref name="position"/> above the model, <paramref name="size"/> times its plain size.</summary>
+    public void ShowHitEffect(float position, float size) => _animationEvents?.ShowHitEffect(position, size);
+
+    public void ShowDefendEffect(float position) => _animationEvents?.ShowDefendEffect(position);
 
     // ---- power-up ---------------------------------------------------------------------------
 
@@ -340,49 +428,44 @@ public sealed partial class CharacterControl
     public void PoweringUpStart()
     {
         State = FighterState.PoweringUp;
-        var gm = LevelController;
-        gm?.FollowCamera?.PowerUpEffect();
+        var fight = Fight;
+        fight?.Publish(new CameraCue(CameraFraming.PowerUp));
         PlayVoice(Voice.PowerUp);
-        gm?.Music?.PlayMusic("PowerUp");
-        gm?.PowerBarOf(PlayerControl)?.PowerUpInfoText?.SetActive(true);
-        gm?.ScreenTint?.PowerUpEffect();
-        AnimationEvents?.ShowDustEffectLand();
+        fight?.Publish(new MusicCue("PowerUp"));
+        fight?.Publish(new PowerUpBegun(PlayerControl));
+        fight?.Publish(new TintCue(PowerUp: true));
+        _animationEvents?.ShowDustEffectLand();
         PowerUpStart();
         Backstreet.Game.Ads.Analytics.SendEventInfo("PowerUp");
     }
 
     /// <summary>The controller left the powering-up state: back to the boss or the normal framing.</summary>
-    public void PoweringUpEnd()
-    {
-        var cam = LevelController?.FollowCamera;
-        if (cam == null) return;
-        if (LevelController!.BossInTheScene) cam.BossEffect();
-        else cam.Reset();
-    }
+    public void PoweringUpEnd() => RestoreFraming();
 
     public void PowerUpStart()
     {
+        PlayerControl?.PowerUpBegan();
         PowerUpSpeedMultiplier = 1.2f;
-        SetAnimFloat("IdleSpeed", Idle.AnimationSpeed * 1.2f);
-        SetAnimFloat("WalkSpeed", Walk.AnimationSpeed * 1.2f);
-        PowerUpEffectLeft?.SetActive(true);
-        PowerUpEffectRight?.SetActive(true);
+        SetAnimFloat(FighterParam.IdleSpeed, Idle.AnimationSpeed * 1.2f);
+        SetAnimFloat(FighterParam.WalkSpeed, Walk.AnimationSpeed * 1.2f);
+        _powerUpEffectLeft?.SetActive(true);
+        _powerUpEffectRight?.SetActive(true);
     }
 
-    /// <summary>The power bar ran empty.</summary>
+    /// <summary>The power-up's time is up.</summary>
     public void PowerUpEnd()
     {
         if (PlayerControl != null) PlayerControl.PoweredUp = false;
         PowerUpSpeedMultiplier = 1f;
-        SetAnimFloat("IdleSpeed", Idle.AnimationSpeed);
-        SetAnimFloat("WalkSpeed", Walk.AnimationSpeed);
-        PowerUpEffectLeft?.SetActive(false);
-        PowerUpEffectRight?.SetActive(false);
-        var gm = LevelController;
-        if (gm == null) return;
-        gm.ScreenTint?.DisableEffect();
-        if (gm.IsGameOver) return;
-        string music = gm.Design is { SpecialBossScene: true } ? "SPBoss" : gm.BossInTheScene ? "Boss" : "Game";
-        gm.Music?.PlayMusic(music);
+        SetAnimFloat(FighterParam.IdleSpeed, Idle.AnimationSpeed);
+        SetAnimFloat(FighterParam.WalkSpeed, Walk.AnimationSpeed);
+        _powerUpEffectLeft?.SetActive(false);
+        _powerUpEffectRight?.SetActive(false);
+        var fight = Fight;
+        if (fight == null) return;
+        fight.Publish(new TintCue(PowerUp: false));
+        if (fight.IsGameOver) return;
+        string music = fight.SpecialBossScene ? "SPBoss" : fight.BossInTheScene ? "Boss" : "Game";
+        fight.Publish(new MusicCue(music));
     }
 }

@@ -10,18 +10,14 @@ namespace Backstreet.Game.Fighter;
 public sealed partial class CharacterControl
 {
     readonly List<Engine.Physics.Collider> _liftHits = new(8);
-    // A weapon swing plays a copy of the weapon's record, so mirroring it never changes the weapon;
-    // each fighter keeps one copy and refills it, so a swing allocates nothing.
-    readonly Attack _weaponSwing = new() { Animation = new ClipChoice() };
-    readonly ClipChoice _weaponThrow = new();
 
     /// <summary>Each frame: keeps the list of free weapons within reach.</summary>
     public void CheckWeaponInRange()
     {
-        var gm = LevelController;
-        if (gm == null) return;
-        var weapons = gm.AvailableWeapons;
-        var me = CachedTransform.Position;
+        var fight = Fight;
+        if (fight == null) return;
+        var weapons = fight.AvailableWeapons;
+        var me = _cachedTransform.Position;
         for (int i = 0; i < weapons.Count; i++)
         {
             var w = weapons[i];
@@ -49,7 +45,7 @@ public sealed partial class CharacterControl
         if (WeaponsInRange.Count == 0 || State != FighterState.Idle || IsLifting) return false;
         Weapon? w = null;
         float best = float.MaxValue;
-        var me = CachedTransform.Position;
+        var me = _cachedTransform.Position;
         for (int i = 0; i < WeaponsInRange.Count; i++)
         {
             var c = WeaponsInRange[i];
@@ -89,8 +85,8 @@ public sealed partial class CharacterControl
         State = FighterState.Pick;
         PickedWeapon = weapon;
         AttackLocked = true;
-        SetAnimFloat("PickHand", ind);
-        SetAnimTrigger("PickUp");
+        SetAnimFloat(FighterParam.PickHand, ind);
+        SetAnimTrigger(FighterParam.PickUp);
     }
 
     public void SetWeaponValues(Weapon weapon)
@@ -104,8 +100,18 @@ public sealed partial class CharacterControl
         }
         weapon.Picked = true;
         weapon.DefaultMaterial();
-        weapon.CurrentDamage = weapon.Damage * WeaponDamageMultiplier;
+        weapon.CurrentDamage = ArmedDamage(weapon.Damage);
     }
+
+    /// <summary>A blow with something in hand (swung or thrown) lands at least this many times as hard as the punch it takes the place of.</summary>
+    public const float ArmedOverFist = 1.5f;
+
+    /// <summary>
+    /// The damage of a blow with a thing of <paramref name="thingDamage"/>: half again the fighter's own
+    /// punch, plus the thing's damage times the fighter's weapon technique. So a weapon always hits
+    /// harder than the fist it replaces, a better weapon harder still, and practice with weapons shows.
+    /// </summary>
+    public float ArmedDamage(float thingDamage) => ArmedOverFist * PunchDamage + thingDamage * WeaponDamageMultiplier;
 
     /// <summary>Animation event "PickWeapon": the hand closes on the weapon.</summary>
     public void WeaponPicked()
@@ -120,23 +126,34 @@ public sealed partial class CharacterControl
         if (w == null) { AttackLocked = false; return; }
         var hand = w.HeldHand == Hand.Left ? LeftHandWeaponHolder : RightHandWeaponHolder;
         var t = w.Transform;
-        t.SetParent(hand ?? CachedTransform, worldPositionStays: false);
+        t.SetParent(hand ?? _cachedTransform, worldPositionStays: false);
         t.LocalPosition = Vector3.Zero;
         t.LocalRotation = Quaternion.Identity;
         PickedWeapon = null;
         AttackLocked = false;
     }
 
+    /// <summary>The weapon the next swing or throw uses: the hands take turns when both hold one.</summary>
+    Weapon NextWeapon()
+    {
+        if (HeldWeapons.Count <= 1) return HeldWeapons[0];
+        var w = HeldWeapons[SwitchHandIndex];
+        SwitchHandIndex = SwitchHandIndex == 0 ? 1 : 0;
+        return w;
+    }
+
+    /// <summary>The grab button with a weapon in hand: throw it now, whatever uses it has left.</summary>
+    public void ThrowWeaponOnCommand()
+    {
+        if (HeldWeapons.Count == 0 || RefusesWeaponThrow()) return;
+        SetAnimFloat(FighterParam.Speed, 0f);
+        ThrowWeapon(NextWeapon());
+    }
+
     /// <summary>Swings the weapon in hand (the hands take turns); a weapon with no uses left is thrown instead.</summary>
     public void UseWeapon()
     {
-        Weapon w;
-        if (HeldWeapons.Count > 1)
-        {
-            w = HeldWeapons[SwitchHandIndex];
-            SwitchHandIndex = SwitchHandIndex == 0 ? 1 : 0;
-        }
-        else w = HeldWeapons[0];
+        var w = NextWeapon();
 
         if (w.UseCount <= 0) { ThrowWeapon(w); return; }
         if (w.AttackEffect != null)
@@ -145,41 +162,24 @@ public sealed partial class CharacterControl
             w.AttackEffect.SetActive(true);
         }
         if (w.WeaponAttacks.Length == 0) return;
-        var src = w.WeaponAttacks[Random.Range(0, w.WeaponAttacks.Length)];
-        var copy = _weaponSwing;
-        copy.Animation.Animation = src.Animation.Animation;
-        copy.Animation.AnimationSpeed = src.Animation.AnimationSpeed;
-        copy.Animation.MirrorAnimation = src.Animation.MirrorAnimation;
-        copy.AttackType = src.AttackType;
-        copy.AttackDirection = src.AttackDirection;
-        copy.HitPosition = src.HitPosition;
-        copy.PoweredAttack = src.PoweredAttack;
-        copy.KnockDown = src.KnockDown;
-        copy.CollSize = src.CollSize;
-        copy.CustomReactions = src.CustomReactions;
-        // In the other hand than it was animated for, the swing is mirrored and lands on the other side.
-        if (w.HeldHand != w.AnimationHand)
-        {
-            copy.Animation.MirrorAnimation = !copy.Animation.MirrorAnimation;
-            copy.AttackDirection = copy.AttackDirection == AttackDirection.Left ? AttackDirection.Right : AttackDirection.Left;
-        }
+        int pick = Random.Range(0, w.WeaponAttacks.Length);
+        // In the other hand than it was animated for, the swing is mirrored and lands on the other side
+        // (the weapon's record holds both, made once when the weapon loaded).
+        var swing = w.HeldHand != w.AnimationHand ? w.MirroredAttacks[pick] : w.WeaponAttacks[pick];
         CurrentDamage = w.CurrentDamage;
-        StartAttack(copy);
+        StartAttack(swing);
         UsedWeapon = w;
     }
 
     public void ThrowWeapon(Weapon weapon)
     {
-        float damage = weapon.ThrowDamage * WeaponDamageMultiplier;
+        float damage = ArmedDamage(weapon.ThrowDamage);
         weapon.CurrentDamage = PowerUpSpeedMultiplier > 1f ? damage * 2f : damage;
         ThrownWeapon = weapon;
         State = FighterState.Attack;
         AttackLocked = true;
-        var src = weapon.ThrowAttack.Animation;
-        _weaponThrow.Animation = src.Animation;
-        _weaponThrow.AnimationSpeed = src.AnimationSpeed;
-        _weaponThrow.MirrorAnimation = weapon.HeldHand != weapon.AnimationHand ? !src.MirrorAnimation : src.MirrorAnimation;
-        SetAnimationState("Attack", _weaponThrow);
+        var clip = weapon.HeldHand != weapon.AnimationHand ? weapon.MirroredThrowClip : weapon.ThrowAttack.Animation;
+        SetAnimationState(FighterSlot.Attack, clip);
     }
 
     /// <summary>Animation event "ThrowWeapon": the hand lets the weapon fly.</summary>
@@ -190,9 +190,9 @@ public sealed partial class CharacterControl
         if (w == null) return;
         HeldWeapons.Remove(w);
         w.Transform.SetParent(null);
-        LevelController?.AvailableWeapons.Remove(w);
+        Fight?.AvailableWeapons.Remove(w);
         WeaponsInRange.Remove(w);
-        w.Throw(Direction, HitLayerMask);
+        w.Throw(Direction, _hitLayerMask, this);
         ThrownWeapon = null;
         if (SwitchHandIndex >= HeldWeapons.Count) SwitchHandIndex = 0;
     }
@@ -239,6 +239,7 @@ public sealed partial class CharacterControl
         if (template == null) return;
         var w = World.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<Weapon>();
         if (w == null) return;
+        w.Join(Fight);
         PickedWeapon = w;
         w.HeldHand = hand;
         HeldWeapons.Add(w);
@@ -252,11 +253,11 @@ public sealed partial class CharacterControl
     public Breakable? LiftObject()
     {
         _liftHits.Clear();
-        World.Physics.OverlapBox(CachedTransform.Position + new Vector3(0f, 1f, 0.5f * Direction), new Vector3(1f, 1f, 0.2f), HitLayerMask, _liftHits);
+        World.Physics.OverlapBox(_cachedTransform.Position + new Vector3(0f, 1f, 0.5f * Direction), new Vector3(1f, 1f, 0.2f), _hitLayerMask, _liftHits);
         for (int i = 0; i < _liftHits.Count; i++)
         {
             var c = _liftHits[i];
-            if (c.GameObject.Layer != DestroyableObjectLayer) continue;
+            if (c.GameObject.Layer != _destroyableObjectLayer) continue;
             return c.GetComponentInParent<Breakable>();
         }
         return null;
@@ -270,7 +271,7 @@ public sealed partial class CharacterControl
         breakableObj.Lifted = true;
         LiftedObject = breakableObj;
         SetLayer(breakableObj.GameObject, World.Layers.NameToLayer("Item"));
-        SetAnimationState("Lift", breakableObj.LiftAnimation);
+        SetAnimationState(FighterSlot.Lift, breakableObj.LiftAnimation);
     }
 
     static void SetLayer(GameObject go, int layer)
@@ -288,7 +289,7 @@ public sealed partial class CharacterControl
         var o = LiftedObject;
         if (o == null) return;
         var t = o.Transform;
-        t.SetParent(RightHandWeaponHolder ?? CachedTransform, worldPositionStays: true);
+        t.SetParent(RightHandWeaponHolder ?? _cachedTransform, worldPositionStays: true);
         t.LocalPosition = new Vector3(-0.4f * t.LocalScale.X, 0f, 0f);
         t.LocalRotation = Quaternion.Identity;
     }
@@ -303,8 +304,8 @@ public sealed partial class CharacterControl
         var carry = o.LiftOverWriteAnimation.Animation;
         if (AnimatorOverrideController != null && carry != null)
         {
-            AnimatorOverrideController["Idle"] = carry;
-            AnimatorOverrideController["LiftLayer"] = carry;
+            AnimatorOverrideController[FighterSlot.Idle] = carry;
+            AnimatorOverrideController[FighterSlot.LiftLayer] = carry;
         }
         Animator.SetLayerWeight(1, 1f);
     }
@@ -317,9 +318,9 @@ public sealed partial class CharacterControl
         AttackLocked = true;
         RestoreIdle();
         if (o == null) return;
-        float damage = o.ThrowDamage * WeaponDamageMultiplier;
+        float damage = ArmedDamage(o.ThrowDamage);
         o.CurrentDamage = PowerUpSpeedMultiplier > 1f ? damage * 2f : damage;
-        SetAnimationState("Attack", o.ThrowAttack.Animation);
+        SetAnimationState(FighterSlot.Attack, o.ThrowAttack.Animation);
     }
 
     /// <summary>Animation event "LiftThrowed": the object leaves the hands.</summary>
@@ -334,7 +335,7 @@ public sealed partial class CharacterControl
         o.Lifted = false;
         o.Transform.SetParent(null);
         o.Transform.Rotation = Quaternion.Identity;
-        o.Throw(Direction, HitLayerMask);
+        o.Throw(Direction, _hitLayerMask, this);
         LiftedObject = null;
     }
 
@@ -356,7 +357,7 @@ public sealed partial class CharacterControl
 
     void RestoreIdle()
     {
-        if (AnimatorOverrideController != null && Idle.Animation != null) AnimatorOverrideController["Idle"] = Idle.Animation;
+        if (AnimatorOverrideController != null && Idle.Animation != null) AnimatorOverrideController[FighterSlot.Idle] = Idle.Animation;
         Animator.SetLayerWeight(1, 0f);
     }
 }

@@ -2,6 +2,9 @@ using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Fighter.Content;
+using Backstreet.Game.Fighter.Drivers;
+using Backstreet.Game.Fighter.Events;
 using Backstreet.Game.Level.Items;
 using Backstreet.Game.Level;
 using Backstreet.Game.UI.Effects;
@@ -30,104 +33,140 @@ public sealed partial class CharacterControl : Behaviour
         _escapeTimer = new TimedCall(this, Escape);
     }
 
-    public bool Suspended;
-    public bool StayInStage;
-    public Gender Gender;
-    public float TurnSpeed = 10f;
-    public float Speed = 2.5f;
-    public float JumpForce = 4f;
-    public float HitZDistance = 1.5f;
-    public float StandUpTime = 1.5f;
-    public ClipChoice Idle = new();
-    public ClipChoice Walk = new();
-    public bool TestMode;
-    public AttackSet[] Punches = [];
-    public int PunchIndex;
-    public AttackSet[] Kicks = [];
-    public int KickIndex;
-    public AttackSet PunchBacks = new();
-    public AttackSet KickBacks = new();
-    public AttackSet JumpPunches = new();
-    public AttackSet JumpKicks = new();
-    public AttackSet GroundPunches = new();
-    public AttackSet GroundKicks = new();
-    public ReactionSet Reactions = new();
-    public Transform? LeftHandWeaponHolder;
-    public Transform? RightHandWeaponHolder;
-    public int BothHandWeapon;
-    public int LeftHandWeapon;
-    public int RightHandWeapon;
+    /// <summary>
+    /// The fighter's designer record: body and speeds, locomotion clips, move sets and start weapons,
+    /// shared by every fighter of its kind. A change for one fighter is a new record (<c>with</c>).
+    /// </summary>
+    public FighterTemplate Template { get; set; } = FighterTemplate.Default;
+
+    public Gender Gender => Template.Gender;
+    public float TurnSpeed => Template.TurnSpeed;
+    public float Speed => Template.Speed;
+    public float JumpForce => Template.JumpForce;
+    public float HitZDistance => Template.HitZDistance;
+    public float StandUpTime => Template.StandUpTime;
+    public ClipChoice Idle => Template.Idle;
+    public ClipChoice Walk => Template.Walk;
+    public ClipChoice EmptyGrabClip => Template.EmptyGrabClip;
+    public AttackSet[] Punches => Template.Punches;
+    public AttackSet[] Kicks => Template.Kicks;
+    public AttackSet PunchBacks => Template.PunchBacks;
+    public AttackSet KickBacks => Template.KickBacks;
+    public AttackSet JumpPunches => Template.JumpPunches;
+    public AttackSet JumpKicks => Template.JumpKicks;
+    public AttackSet GroundPunches => Template.GroundPunches;
+    public AttackSet GroundKicks => Template.GroundKicks;
+    public ReactionSet Reactions => Template.Reactions;
+    public GrabSet[] StandingGrabs => Template.StandingGrabs;
+    public GrabSet[] GroundGrabs => Template.GroundGrabs;
+    public int BothHandWeapon => Template.BothHandWeapon;
+    public int LeftHandWeapon => Template.LeftHandWeapon;
+    public int RightHandWeapon => Template.RightHandWeapon;
+
+    public bool Suspended { get; internal set; }
+    public bool StayInStage { get; internal set; }
+    public bool TestMode { get; internal set; }
+    // The combo sets in use, advanced by reference; the tests may set them.
+    internal int PunchIndex;
+    internal int KickIndex;
+    public Transform? LeftHandWeaponHolder { get; internal set; }
+    public Transform? RightHandWeaponHolder { get; internal set; }
     public readonly List<Weapon> HeldWeapons = new(2);
     public readonly List<Weapon> WeaponsInRange = new(4);
-    public Weapon? PickedWeapon;
-    public Weapon? UsedWeapon;
-    public Weapon? ThrownWeapon;
-    public int SwitchHandIndex;
-    public ClipChoice EmptyGrabClip = new();
-    public GrabSet[] StandingGrabs = [];
-    public GrabSet[] GroundGrabs = [];
-    public GrabSet? CurrentGrab;
-    public int GrabbedDirection;
-    public bool IsHeld;
-    public bool IsHolding;
-    public bool WaitingGrabReaction;
-    public bool GroundGrab;
-    public int StandingGrabCount;
-    public CharacterControl? Opponent;
-    public Breakable? LiftedObject;
-    public bool IsLifting;
-    public Transform? ShadowTransform;
-    public float BlobShadowSize = 1f;
-    public float DistanceScale = 2f;
-    public bool FollowTerrainRotation;
-    public float RayDistance = 10f;
-    public float YOffset = 0.1f;
-    public GameObject? CustomHitEffect;
-    public GameObject? HitEffect;
-    public GameObject? DefendEffect;
-    public GameObject? DustEffectJump;
-    public GameObject? DustEffectLand;
-    public float MaximumHealth;
-    public float CurrentHealth;
-    public float PunchDamage;
-    public float KickDamage;
-    public float GrabDamage;
-    public float WeaponDamageMultiplier;
-    public FighterState State = FighterState.Idle;
-    public int Direction = 1;
-    public int IncomingDirection;
-    public float KnockDownForce;
-    public Attack? CurrentAttack;
-    public float CurrentDamage;
-    public bool AttackLocked;
-    public bool BackAttack;
-    public int ComboIndex;
-    public float WallCheckDistance = 0.75f;
-    public float PowerUpSpeedMultiplier = 1f;
-    public GameObject? PowerUpEffectLeft;
-    public GameObject? PowerUpEffectRight;
-    public float PowerUpAttackValue = 0.095f;
-    public float PowerUpHitValue = 0.3f;
-    public Transform CachedTransform = null!;
-    public Transform AnimatorTransform = null!;
-    public Animator Animator = null!;
-    public AnimatorOverrideController? AnimatorOverrideController;
-    public Rigidbody? Body;
-    public FighterAnimationEvents? AnimationEvents;
-    public PlayerControl? PlayerControl;
-    public EnemyControl? EnemyControl;
-    public LevelController? LevelController;
-    public BlinkOut? Flicker;
-    public string FemalePrefix = "";
-    public int EnemyLayer;
-    public int DestroyableObjectLayer;
-    public int EnvironmentLayer;
-    public float Yaw;
-    public int HitLayerMask;
+    public Weapon? PickedWeapon { get; private set; }
+    public Weapon? UsedWeapon { get; private set; }
+    public Weapon? ThrownWeapon { get; private set; }
+    public int SwitchHandIndex { get; internal set; }
+    public GrabSet? CurrentGrab { get; private set; }
+    int _grabbedDirection;
+    public bool IsHeld { get; internal set; }
+    public bool IsHolding { get; private set; }
+    public bool WaitingGrabReaction { get; private set; }
+    public bool GroundGrab { get; private set; }
+    public int StandingGrabCount { get; internal set; }
+    public CharacterControl? Opponent { get; private set; }
+    public Breakable? LiftedObject { get; internal set; }
+    public bool IsLifting { get; internal set; }
+    public Transform? ShadowTransform { get; private set; }
+    float _blobShadowSize = 1f;
+    float _distanceScale = 2f;
+    /// <summary>Whether the blob shadow tilts with the ground under it (off: our streets are flat).</summary>
+    public bool FollowTerrainRotation { get; set; }
+    float _rayDistance = 10f;
+    float _yOffset = 0.1f;
+    public GameObject? HitEffect { get; private set; }
+    public GameObject? DefendEffect { get; private set; }
+    public GameObject? DustEffectJump { get; private set; }
+    public GameObject? DustEffectLand { get; private set; }
+    public float MaximumHealth { get; internal set; }
+    public float CurrentHealth { get; internal set; }
+    public float PunchDamage { get; internal set; }
+    public float KickDamage { get; internal set; }
+    public float GrabDamage { get; internal set; }
+    public float WeaponDamageMultiplier { get; internal set; }
+    FighterState _state = FighterState.Idle;
+
+    public FighterState State
+    {
+        get => _state;
+        internal set
+        {
+            _state = value;
+            StateEntries++;
+        }
+    }
+
+    /// <summary>
+    /// How often the state has been set: entered, or entered again (a fresh blow while reeling, the next
+    /// attack of a chain, the guard held another frame). A state that stays put with this unchanged is
+    /// one the fighter has not been given again (<see cref="FightWatch"/>).
+    /// </summary>
+    public int StateEntries { get; private set; }
+    public int Direction { get; internal set; } = 1;
+    public int IncomingDirection { get; internal set; }
+    public float KnockDownForce { get; internal set; }
+    public Attack? CurrentAttack { get; private set; }
+    public float CurrentDamage { get; internal set; }
+    public bool AttackLocked { get; internal set; }
+    public bool BackAttack { get; internal set; }
+    public int ComboIndex { get; internal set; }
+    public float WallCheckDistance { get; private set; } = 0.75f;
+    public float PowerUpSpeedMultiplier { get; internal set; } = 1f;
+    GameObject? _powerUpEffectLeft;
+    GameObject? _powerUpEffectRight;
+    public float PowerUpAttackValue { get; private set; } = 0.095f;
+    float _powerUpHitValue = 0.3f;
+    Transform _cachedTransform = null!;
+    public Transform AnimatorTransform { get; private set; } = null!;
+    public Animator Animator { get; private set; } = null!;
+    public AnimatorOverrideController? AnimatorOverrideController { get; private set; }
+    public Rigidbody? Body { get; private set; }
+    FighterAnimationEvents? _animationEvents;
+    public PlayerControl? PlayerControl { get; private set; }
+    public EnemyControl? EnemyControl { get; private set; }
+    BlinkOut? _flicker;
+    string _femalePrefix = "";
+    int _enemyLayer;
+    int _destroyableObjectLayer;
+    int _environmentLayer;
+    public float Yaw { get; private set; }
+    int _hitLayerMask;
     public readonly List<Collider> HitBefore = new(8);
 
     /// <summary>Whether <see cref="AwakeProc"/> has run; the steps do nothing on a fighter never started.</summary>
     public bool Initialised { get; private set; }
+
+    /// <summary>This fighter's number, unique in the run (<see cref="RunIds"/>); 0 before it starts.</summary>
+    public int Id { get; private set; }
+
+    /// <summary>The fight this fighter is in, handed over by whoever spawned it; null for a fighter on its own (it asks for no effects then).</summary>
+    public FightContext? Fight { get; private set; }
+
+    /// <summary>Puts the fighter into <paramref name="fight"/>: its stage, the weapons in play and the stream its effects go to.</summary>
+    public void Join(FightContext? fight) => Fight = fight;
+
+    /// <summary>Down for good: the health is gone (the death state follows a frame later) or the death has begun.</summary>
+    public bool IsDown => State == FighterState.Death || CurrentHealth <= 0f;
 
     bool IsPlayer => PlayerControl != null;
     bool IsEnemy => EnemyControl != null;
@@ -135,30 +174,32 @@ public sealed partial class CharacterControl : Behaviour
     /// <summary>Start-up, run once by the driver's own start-up right after the fighter is created.</summary>
     public void AwakeProc()
     {
-        CachedTransform = Transform;
+        _cachedTransform = Transform;
+        if (Id == 0) Id = RunIds.Of(World).Next();
         Body = GetComponent<Rigidbody>();
         Animator = GetComponentInChildren<Animator>(includeInactive: true)
             ?? throw new InvalidOperationException($"fighter '{Name}' has no animator on its model");
 
         InstallOverrideTable();
-        AnimationEvents = GetComponentInChildren<FighterAnimationEvents>(includeInactive: true);
-        if (AnimationEvents != null) AnimationEvents.Fighter = this;
-        Flicker = GetComponent<BlinkOut>();
+        _animationEvents = GetComponentInChildren<FighterAnimationEvents>(includeInactive: true);
+        if (_animationEvents != null) _animationEvents.Fighter = this;
+        // Made now, while the level is made, rather than when the fighter first appears or strikes.
+        Animator.Prepare();
+        _flicker = GetComponent<BlinkOut>();
 
         ShadowTransform = CreateEffect(FighterResources.Shadow, active: true).Transform;
         HitEffect = CreateEffect(FighterResources.HitEffect, active: false);
         DefendEffect = CreateEffect(FighterResources.DefendEffect, active: false);
         DustEffectJump = CreateEffect(FighterResources.DustEffectJump, active: false);
         DustEffectLand = CreateEffect(FighterResources.DustEffectLand, active: false);
-        CustomHitEffect?.SetActive(false);
 
-        FemalePrefix = Gender == Gender.Female ? "F" : "";
+        _femalePrefix = Gender == Gender.Female ? "F" : "";
         BuildVoiceNames();
 
         var player = GetComponent<PlayerControl>();
         if (player != null)
         {
-            EnemyLayer = World.Layers.NameToLayer("Enemy");
+            _enemyLayer = World.Layers.NameToLayer("Enemy");
             PlayerControl = player;
             PlayerControl.SetValues();
             MaximumHealth = CurrentHealth = PlayerControl.UpgradedHealth;
@@ -166,14 +207,14 @@ public sealed partial class CharacterControl : Behaviour
             KickDamage = PlayerControl.UpgradedKickPower * 0.5f;
             GrabDamage = (PunchDamage + KickDamage) * 0.5f;
             WeaponDamageMultiplier = PlayerControl.UpgradedWeaponTechnique;
-            PowerUpEffectLeft = CreateHandEffect(LeftHandWeaponHolder);
-            PowerUpEffectRight = CreateHandEffect(RightHandWeaponHolder);
+            _powerUpEffectLeft = CreateHandEffect(LeftHandWeaponHolder);
+            _powerUpEffectRight = CreateHandEffect(RightHandWeaponHolder);
             Yaw = 0f;
             Direction = 1;
         }
         else
         {
-            EnemyLayer = World.Layers.NameToLayer("Player");
+            _enemyLayer = World.Layers.NameToLayer("Player");
             EnemyControl = GetComponent<EnemyControl>();
             if (EnemyControl != null && string.IsNullOrEmpty(EnemyControl.DisplayName))
             {
@@ -184,9 +225,9 @@ public sealed partial class CharacterControl : Behaviour
             Direction = -1;
         }
 
-        DestroyableObjectLayer = World.Layers.NameToLayer("DestroyableObject");
-        EnvironmentLayer = World.Layers.NameToLayer("Environment");
-        HitLayerMask = Bit(DestroyableObjectLayer) | Bit(EnemyLayer);
+        _destroyableObjectLayer = World.Layers.NameToLayer("DestroyableObject");
+        _environmentLayer = World.Layers.NameToLayer("Environment");
+        _hitLayerMask = Bit(_destroyableObjectLayer) | Bit(_enemyLayer);
         AlreadyHasWeapon();
         Initialised = true;
         // A fighter made before its wave appears is inactive: its shadow waits with it.
@@ -269,9 +310,11 @@ public sealed partial class CharacterControl : Behaviour
             AttackLocked = false;
             BackAttack = false;
         }
-        SetAnimFloat("GroundDist", DistanceToGround());
+        SetAnimFloat(FighterParam.GroundDist, DistanceToGround());
         CheckWeaponInRange();
         GrabCheck();
+        StrikeInFlight();
+        CheckFlightLanding();
         CheckSmotheredJump();
         AnimatorMovement();
         ShadowFollow();
@@ -279,7 +322,7 @@ public sealed partial class CharacterControl : Behaviour
         else EnemyControl?.UpdateProc();
     }
 
-    /// <summary>The after-frame step: hold the fighter inside the stage the level controller publishes.</summary>
+    /// <summary>The after-frame step: hold the fighter inside the stage its fight publishes.</summary>
     protected override void LateUpdate()
     {
         if (!Initialised) return;
@@ -287,21 +330,22 @@ public sealed partial class CharacterControl : Behaviour
         if (Suspended) return;
         KeepOutOfTheFloor();
         KeepPersonalSpace();
-        var gm = LevelController;
-        if (gm == null || !gm.ClampCharacterPositions) return;
-        var p = CachedTransform.Position;
-        if (p.X < gm.Up) p.X = gm.Up;
-        else if (p.X > gm.Down) p.X = gm.Down;
+        var fight = Fight;
+        if (fight == null || !fight.StageHolds) return;
+        var stage = fight.Stage;
+        var p = _cachedTransform.Position;
+        if (p.X < stage.Up) p.X = stage.Up;
+        else if (p.X > stage.Down) p.X = stage.Down;
         if (StayInStage)
         {
-            float left = IsPlayer ? gm.Left : gm.Left + 1f;
-            float right = IsPlayer ? gm.Right : gm.Right - 1f;
+            float left = IsPlayer ? stage.Left : stage.Left + 1f;
+            float right = IsPlayer ? stage.Right : stage.Right - 1f;
             p.Z = Math.Clamp(p.Z, left, Math.Max(left, right));
         }
-        CachedTransform.Position = p;
+        _cachedTransform.Position = p;
     }
 
-    // ---- sounds and screen calls through the level controller ---------------------------------
+    // ---- effects, published on the fight's stream -----------------------------------------------
 
     enum Voice { Jump, Land, Hurt, EnemyKO, PlayerKO, PlayerDeath, EnemyDeath, PowerUp }
 
@@ -311,25 +355,36 @@ public sealed partial class CharacterControl : Behaviour
     // The prefixed names are built once, so a voice line costs no string per blow.
     void BuildVoiceNames()
     {
-        if (FemalePrefix.Length == 0) { _voiceNames = VoiceBase; return; }
+        if (_femalePrefix.Length == 0) { _voiceNames = VoiceBase; return; }
         _voiceNames = new string[VoiceBase.Length];
-        for (int i = 0; i < VoiceBase.Length; i++) _voiceNames[i] = FemalePrefix + VoiceBase[i];
+        for (int i = 0; i < VoiceBase.Length; i++) _voiceNames[i] = _femalePrefix + VoiceBase[i];
     }
 
     /// <summary>The sound name a voice line plays under: the female prefix, then the name.</summary>
     public string VoiceName(string name)
     {
         int i = Array.IndexOf(VoiceBase, name);
-        return i >= 0 ? _voiceNames[i] : FemalePrefix + name;
+        return i >= 0 ? _voiceNames[i] : _femalePrefix + name;
     }
 
-    void PlayVoice(Voice v) => PlaySound(_voiceNames[(int)v]);
+    void PlayVoice(Voice v) => Fight?.Publish(new SoundCue(_voiceNames[(int)v], this, Voice: true));
 
+    /// <summary>Asks for the sound effect <paramref name="name"/> (nothing for an empty name).</summary>
     internal void PlaySound(string name)
     {
-        if (name.Length > 0) LevelController?.Sounds?.PlaySFX(name);
+        if (name.Length > 0) Fight?.Publish(new SoundCue(name, this));
     }
 
-    void Shake(float scale) => LevelController?.CameraShake?.Shake(scale);
-    void SlowMotion(float seconds) => LevelController?.SlowMotion?.StartSlowMotionDelay(seconds);
+    /// <summary>Asks for the sound effect <paramref name="name"/> at <paramref name="gain"/> of its level.</summary>
+    internal void PlaySound(string name, float gain)
+    {
+        if (name.Length > 0) Fight?.Publish(new SoundCue(name, this, Gain: gain));
+    }
+
+    void Shake(float scale) => Fight?.Publish(new ShakeCue(scale));
+    internal void SlowMotion(float seconds) => Fight?.Publish(new SlowMotionCue(seconds));
+    void Frame(CameraFraming framing) => Fight?.Publish(new CameraCue(framing));
+
+    /// <summary>Back to the fight's usual framing: the boss's while a boss is in the street.</summary>
+    void RestoreFraming() => Frame(Fight is { BossInTheScene: true } ? CameraFraming.Boss : CameraFraming.Normal);
 }

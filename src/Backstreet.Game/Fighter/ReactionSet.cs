@@ -1,18 +1,28 @@
 namespace Backstreet.Game.Fighter;
 
 /// <summary>A fighter's reactions; each array is a pool one entry is drawn from when needed.</summary>
-public sealed class ReactionSet
+public sealed record ReactionSet
 {
+    /// <summary>No reactions (a fighter that is never struck).</summary>
+    public static readonly ReactionSet None = new();
+
     public string Name { get; init; } = "";
-    public ClipChoice[] LeftFaceWeak = [], RightFaceWeak = [];
-    public ClipChoice[] LeftFaceHeavy = [], RightFaceHeavy = [];
-    public ClipChoice[] LeftBodyWeak = [], RightBodyWeak = [];
-    public ClipChoice[] LeftBodyHeavy = [], RightBodyHeavy = [];
-    public ClipChoice[] LeftLegWeak = [], RightLegWeak = [];
-    public ClipChoice[] LeftLegHeavy = [], RightLegHeavy = [];
-    public ClipChoice[] Ground = [];
-    public ClipChoice[] LeftFaceDodge = [], RightFaceDodge = [];
-    public ClipChoice[] DiesGround = [];
-    public ClipChoice[] DiesStandingUp = [];
-    public ClipChoice[] DiesStand = [];
+    public ClipChoice[] LeftFaceWeak { get; init; } = [];
+    public ClipChoice[] RightFaceWeak { get; init; } = [];
+    public ClipChoice[] LeftFaceHeavy { get; init; } = [];
+    public ClipChoice[] RightFaceHeavy { get; init; } = [];
+    public ClipChoice[] LeftBodyWeak { get; init; } = [];
+    public ClipChoice[] RightBodyWeak { get; init; } = [];
+    public ClipChoice[] LeftBodyHeavy { get; init; } = [];
+    public ClipChoice[] RightBodyHeavy { get; init; } = [];
+    public ClipChoice[] LeftLegWeak { get; init; } = [];
+    public ClipChoice[] RightLegWeak { get; init; } = [];
+    public ClipChoice[] LeftLegHeavy { get; init; } = [];
+    public ClipChoice[] RightLegHeavy { get; init; } = [];
+    public ClipChoice[] Ground { get; init; } = [];
+    public ClipChoice[] LeftFaceDodge { get; init; } = [];
+    public ClipChoice[] RightFaceDodge { get; init; } = [];
+    public ClipChoice[] DiesGround { get; init; } = [];
+    public ClipChoice[] DiesStandingUp { get; init; } = [];
+    public ClipChoice[] DiesStand { get; init; } = [];
 }

@@ -1,14 +1,19 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Fighter.Drivers;
 
 namespace Backstreet.Game.Level;
 
 /// <summary>
-/// An enemy as a level designer describes it: which fighter, and the designer fields of its driver.
-/// The level fills in its statistics when it starts.
+/// An enemy as a level designer describes it in content/levels/enemies.json: which fighter, and the
+/// designer fields of its driver. Read once; every enemy of the kind keeps a reference. The level
+/// fills in its statistics when it starts. The defaults here are the only ones.
 /// </summary>
 public sealed record EnemyTemplate
 {
+    /// <summary>An enemy with every default (one built by hand starts from it).</summary>
+    public static readonly EnemyTemplate Default = new();
+
     public string Name { get; init; } = "";
     public string Fighter { get; init; } = "thug";
     public bool Boss { get; init; }
@@ -37,25 +42,7 @@ public sealed record EnemyTemplate
         var flicker = go.GetComponent<Backstreet.Game.UI.Effects.BlinkOut>();
         if (flicker != null && model != null && flicker.GFX.Count == 0) flicker.GFX.Add(model.GameObject);
         var ec = go.GetComponent<EnemyControl>()!;
-        ApplyTo(ec);
+        ec.Template = this;
         return ec;
-    }
-
-    /// <summary>Fills an enemy driver's designer fields from this template.</summary>
-    public void ApplyTo(EnemyControl ec)
-    {
-        ec.Boss = Boss;
-        ec.DisplayName = DisplayName;
-        ec.CombatRate = CombatRate;
-        ec.AttackFreq = AttackFreq;
-        ec.GrabFreq = GrabFreq;
-        ec.DefenceFreq = DefenceFreq;
-        ec.DodgeFreq = DodgeFreq;
-        ec.AvoidGrabFreq = AvoidGrabFreq;
-        ec.JumpAttackFreq = JumpAttackFreq;
-        ec.CanPickWeapon = CanPickWeapon;
-        ec.CanLift = CanLift;
-        ec.CanAttackWhilePlayerInAir = CanAttackWhilePlayerInAir;
-        ec.CanPickBanana = CanPickBanana;
     }
 }

@@ -3,8 +3,9 @@ using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 using Backstreet.Game.Art;
-using Backstreet.Game.Fighter;
 using Backstreet.Game.Fighter.Content;
+using Backstreet.Game.Fighter.Drivers;
+using Backstreet.Game.Fighter;
 using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.Level;
@@ -83,19 +84,13 @@ public static class FighterSpawner
         Backstreet.Game.Art.FighterLookLibrary.Dress(world, skeleton, templateName);
 
         var cc = root.AddComponent<CharacterControl>();
-        t.ApplyTo(cc, lib.Content);
+        cc.Template = t;
         cc.LeftHandWeaponHolder = skeleton.Bone(HumanoidSkeleton.LeftHandWeaponHolder);
         cc.RightHandWeaponHolder = skeleton.Bone(HumanoidSkeleton.RightHandWeaponHolder);
         root.AddComponent<BlinkOut>();
         if (player)
         {
-            var pc = root.AddComponent<PlayerControl>();
-            var p = t.Player ?? new PlayerData();
-            pc.DisplayName = p.Name; pc.Portrait = p.Portrait; pc.Id = p.Id; pc.Unlocked = p.Unlocked; pc.Price = p.Price;
-            pc.HealthUpPrice = p.HealthUpPrice; pc.WeaponTechniqueUpPrice = p.WeaponTechniqueUpPrice;
-            pc.PunchUpgradePrice = p.PunchUpgradePrice; pc.KickUpgradePrice = p.KickUpgradePrice;
-            pc.Health = p.Health; pc.PunchPower = p.PunchPower; pc.KickPower = p.KickPower;
-            pc.WeaponTechnique = p.WeaponTechnique; pc.DodgeFreq = p.DodgeFreq;
+            root.AddComponent<PlayerControl>().Data = t.Player ?? PlayerData.Default;
         }
         else
         {

@@ -1,33 +1,57 @@
 using Backstreet.Game.Audio;
+using Backstreet.Game.Fighter.Events;
 using Backstreet.Game.UI;
 using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.Level;
 
-// The one place the controller's ties to its screens, camera and sound are made.
+// The one place the controller's ties to its screens, camera and sound are made, and where they
+// are subscribed to the fight's stream.
 public sealed partial class LevelController
 {
+    readonly PowerBars _powerBars = new();
+
     /// <summary>
-    /// Ties the controller to what <paramref name="links"/> holds, and the menu, the power bar and
-    /// the hand pointer back to the controller. What the links leave out stays as it was bound before.
+    /// Ties the controller to what <paramref name="links"/> holds: the menu and the hand pointer to
+    /// the level, the power bars to the fight, and each screen, camera effect and sound to the
+    /// fight's stream (a screen bound before in its place stops listening). What the links leave out
+    /// stays as it was bound before.
     /// </summary>
     public void Bind(LevelLinks links)
     {
-        if (links.Menu != null) { Menu = links.Menu; links.Menu.LevelController = this; }
-        if (links.Hud != null) Hud = links.Hud;
-        if (links.PowerUp != null) { PowerBar = links.PowerUp; links.PowerUp.LevelController = this; }
-        if (links.Partner != null) PartnerPanel = links.Partner;
-        if (links.PartnerPowerUp != null) { SecondPowerBar = links.PartnerPowerUp; links.PartnerPowerUp.LevelController = this; }
+        var events = Fight.Events;
+        if (links.Menu != null) { Menu = links.Menu; links.Menu.LevelController = this; links.Menu.Session = Session; }
+        if (links.Hud != null) { Replace(Hud, links.Hud); Hud = links.Hud; links.Hud.ListenTo(events); }
+        if (links.PowerUp != null)
+        {
+            _powerBars.First = links.PowerUp;
+            links.PowerUp.Fight = Fight;
+            links.PowerUp.ForPlayerOne = true;
+            _powerBars.ListenTo(events);
+        }
+        if (links.Partner != null) { Replace(PartnerPanel, links.Partner); PartnerPanel = links.Partner; links.Partner.ListenTo(events); }
+        if (links.PartnerPowerUp != null)
+        {
+            _powerBars.Second = links.PartnerPowerUp;
+            links.PartnerPowerUp.Fight = Fight;
+            _powerBars.ListenTo(events);
+        }
         if (links.GameOver != null) GameOverPanel = links.GameOver;
         if (links.LevelCompleted != null) LevelCompletePanel = links.LevelCompleted;
-        if (links.Hand != null) { HandPointer = links.Hand; links.Hand.LevelController = this; }
+        if (links.Hand != null) { HandPointer = links.Hand; links.Hand.Fight = Fight; }
         if (links.Boss != null) BossPresence = links.Boss;
-        if (links.Follow != null) FollowCamera = links.Follow;
-        if (links.Shake != null) CameraShake = links.Shake;
-        if (links.SlowMotion != null) SlowMotion = links.SlowMotion;
-        if (links.ColorEffect != null) ScreenTint = links.ColorEffect;
-        if (links.Music != null) Music = links.Music;
-        if (links.Noise != null) Sounds = links.Noise;
+        if (links.Follow != null) { Replace(FollowCamera, links.Follow); FollowCamera = links.Follow; events.Subscribe<CameraCue>(links.Follow); }
+        if (links.Shake != null) { Replace(CameraShake, links.Shake); CameraShake = links.Shake; events.Subscribe<ShakeCue>(links.Shake); }
+        if (links.SlowMotion != null) { Replace(SlowMotion, links.SlowMotion); SlowMotion = links.SlowMotion; events.Subscribe<SlowMotionCue>(links.SlowMotion); }
+        if (links.ColorEffect != null) { Replace(ScreenTint, links.ColorEffect); ScreenTint = links.ColorEffect; events.Subscribe<TintCue>(links.ColorEffect); }
+        if (links.Music != null) { Replace(Music, links.Music); Music = links.Music; events.Subscribe<MusicCue>(links.Music); events.Subscribe<HitRecord>(links.Music); }
+        if (links.Noise != null) { Replace(Sounds, links.Noise); Sounds = links.Noise; events.Subscribe<SoundCue>(links.Noise); }
+    }
+
+    // A screen or effect bound in another's place: the one it replaces no longer hears the fight.
+    void Replace(object? old, object now)
+    {
+        if (old != null && !ReferenceEquals(old, now)) Fight.Events.Unsubscribe(old);
     }
 
     /// <summary>At level start: what the scene builder did not bind is looked up in the scene (the sound on this object first).</summary>

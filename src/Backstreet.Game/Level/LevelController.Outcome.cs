@@ -1,5 +1,7 @@
 using System.Globalization;
 using Backstreet.Game.Ads;
+using Backstreet.Game.Audio;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Save;
 
 namespace Backstreet.Game.Level;
@@ -15,6 +17,7 @@ public sealed partial class LevelController
     {
         PlayerDeaths++;
         Analytics.SendEventInfo("PlayerDie");
+        if (SpareLife(who)) return;
         if (TwoPlayers && !AllPlayersDown) return;
         BeginGameOver();
     }
@@ -34,6 +37,7 @@ public sealed partial class LevelController
         EndFrame = Time.FrameCount;
         DataFunctions.SaveData(Config.OrangeCountKey, TotalOranges);
         GameOverPanel?.FillValues(LevelCompletePercent, CollectedOranges, TotalOranges, SecondChanceUsed, LevelOrangeCount / 2);
+        ShowRunOver();
         Menu?.GameOverMenu();
         ScreenTint?.DisableEffect();
         PowerBar?.ResetUI();
@@ -44,7 +48,7 @@ public sealed partial class LevelController
     /// <summary>"playing", "gameover" (the game-over screen is up) or "complete" (the level-complete screen is up).</summary>
     public string Outcome => LevelCompleteShown ? "complete" : GameOverShown && IsGameOver ? "gameover" : "playing";
     public bool LevelCompleteShown { get; private set; }
-    public bool GameOverShown { get; private set; }
+    public bool GameOverShown { get => Fight.GameOverShown; private set => Fight.GameOverShown = value; }
     /// <summary>The frame the level-complete or game-over screen came up in (0 while playing, and again after a continue).</summary>
     public int EndFrame { get; private set; }
 
@@ -54,12 +58,12 @@ public sealed partial class LevelController
         EndFrame = Time.FrameCount;
         DataFunctions.SaveData(Config.OrangeCountKey, TotalOranges);
         Analytics.SendEventInfo("lvl " + CurrentLevel.ToString(CultureInfo.InvariantCulture) + "fin");
-        LevelCompletePanel?.CheckNextLevelExists(CurrentLevel);
+        CloseLevel();
         LevelCompletePanel?.FillValues(CollectedOranges, 0, TotalOranges);
         Menu?.LevelCompletedMenu();
         ScreenTint?.DisableEffect();
         PowerBar?.ResetUI();
-        Music?.PlayMusic("GameOver");
+        Music?.PlayMusic(SoundNames.VictoryMusic);
         _dropCrateTimer.Cancel();
     }
 
@@ -92,7 +96,7 @@ public sealed partial class LevelController
             Music?.PlayMusic("Game");
         }
         // The last enemy fell with the player: the victory owed is given now.
-        if (LevelStarted && AllEnemyCount > 0 && CurrentEnemyCount == 0 && !LevelWon) Victory();
+        if (LevelStarted && _allEnemyCount > 0 && CurrentEnemyCount == 0 && !LevelWon) Victory();
     }
 
     public void DoubleOranges()

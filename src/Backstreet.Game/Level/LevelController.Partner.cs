@@ -1,8 +1,8 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
-using Backstreet.Game.Save;
 using Backstreet.Game.UI;
 
 namespace Backstreet.Game.Level;
@@ -13,23 +13,22 @@ namespace Backstreet.Game.Level;
 public sealed partial class LevelController
 {
     /// <summary>The second player's fighter; null in a fight of one.</summary>
-    public PlayerControl? SecondPlayerControl;
+    public PlayerControl? SecondPlayerControl { get => Fight.SecondPlayer; set => Fight.SecondPlayer = value; }
     /// <summary>The second player's HUD panel (right side, mirrored) and its power bar.</summary>
-    public PartnerPanel? PartnerPanel;
-    public PowerBar? SecondPowerBar;
+    public PartnerPanel? PartnerPanel { get; private set; }
+    public PowerBar? SecondPowerBar => _powerBars.Second;
 
     /// <summary>How far beside player one the second player starts, in depth and along the street.</summary>
     public static readonly Vector3 PartnerSpawnOffset = new(0.9f, 0f, -0.9f);
 
-    public bool TwoPlayers => SecondPlayerControl != null;
+    public bool TwoPlayers => Fight.TwoPlayers;
     public int PlayerCount => TwoPlayers ? 2 : PlayerControl != null ? 1 : 0;
 
     /// <summary>Player <paramref name="index"/> (0 or 1); null when there is none.</summary>
-    public PlayerControl? PlayerAt(int index) => index == 0 ? PlayerControl : index == 1 ? SecondPlayerControl : null;
+    public PlayerControl? PlayerAt(int index) => Fight.PlayerAt(index);
 
     /// <summary>The power bar that belongs to <paramref name="pc"/> (player one's for anyone else).</summary>
-    public PowerBar? PowerBarOf(PlayerControl? pc) =>
-        pc != null && pc.PlayerIndex == 1 && SecondPowerBar != null ? SecondPowerBar : PowerBar;
+    public PowerBar? PowerBarOf(PlayerControl? pc) => _powerBars.Of(pc);
 
     /// <summary>Builds the second player beside the first, with its own driver, panel and power bar.</summary>
     void BuildPartner(ObjectTemplate template, Vector3 spawn)
@@ -57,13 +56,15 @@ public sealed partial class LevelController
             PlayerControl!.Input ??= PlayerSeats.InputFor(World, 0);
         }
         SecondPlayerControl = pc;
+        cc.Join(Fight);
+        PrepareRunFighter(pc);
         pc.AwakeProc();
-        cc.LevelController = this;
+        CarryRunHealth(pc);
         go.Transform.Position = at;
         cc.StayInStage = true;
         cc.Suspended = false;
         if (FollowCamera != null) FollowCamera.SecondTarget = go.Transform;
-        if (SecondPowerBar != null) { SecondPowerBar.LevelController = this; SecondPowerBar.Player = pc; }
+        if (SecondPowerBar != null) { SecondPowerBar.Fight = Fight; SecondPowerBar.Player = pc; }
         PartnerPanel?.Show(pc.DisplayName, pc.Portrait, cc.MaximumHealth, cc.CurrentHealth);
     }
 
@@ -76,7 +77,7 @@ public sealed partial class LevelController
         var pc = SecondPlayerControl;
         if (pc == null) return;
         SecondPlayerControl = null;
-        GlobalVariables._secondPlayer = null;
+        if (Session != null) Session.Partner = null;
         if (FollowCamera != null) FollowCamera.SecondTarget = null;
         PartnerPanel?.Hide();
         SecondPowerBar?.ResetUI();
@@ -93,7 +94,7 @@ public sealed partial class LevelController
     public bool AddPartner(ObjectTemplate template)
     {
         if (TwoPlayers || !LevelStarted || PlayerControl == null || IsGameOver) return false;
-        GlobalVariables._secondPlayer = template;
+        if (Session != null) Session.Partner = template;
         BuildPartner(template, PlayerControl.Transform.Position - PartnerSpawnOffset);
         return TwoPlayers;
     }
@@ -115,7 +116,7 @@ public sealed partial class LevelController
         }
         bool byPad = pad != null && pad.GetKeyDown(PlayerSeats.PadStartKey);
         if (!byPad && !JoinPressed()) return;
-        var template = GlobalVariables._secondPlayer ?? PartnerTemplate();
+        var template = Session?.Partner ?? PartnerTemplate();
         if (template == null)
         {
             World.Log.Info("level: no second unlocked fighter to join with");
@@ -149,58 +150,13 @@ public sealed partial class LevelController
     /// <summary>True when every player is down (dead).</summary>
     public bool AllPlayersDown => IsDown(PlayerControl) && (SecondPlayerControl == null || IsDown(SecondPlayerControl));
 
-    static bool IsDown(PlayerControl? pc) => pc?.Fighter is { } cc && IsDown(cc);
+    static bool IsDown(PlayerControl? pc) => pc?.Fighter is { IsDown: true };
 
-    // A death is known the moment the health runs out; the animator reaches its DEATH state a frame later.
-    static bool IsDown(CharacterControl cc) => cc.State == FighterState.Death || cc.CurrentHealth <= 0f;
-
-    /// <summary>
-    /// Whom <paramref name="enemy"/> goes for: the nearer standing player; an enemy that keeps to the
-    /// lonelier player goes for the one fewer enemies are after. It changes its mind only for a clear
-    /// gap, so an enemy between the two does not turn back and forth.
-    /// </summary>
-    public CharacterControl? ChooseTarget(EnemyControl enemy)
-    {
-        var a = PlayerControl?.Fighter;
-        var b = SecondPlayerControl?.Fighter;
-        if (b == null) return a;
-        bool aUp = a != null && !IsDown(a);
-        bool bUp = !IsDown(b);
-        if (!aUp && !bUp) return enemy.PlayerFighter ?? a;
-        if (!aUp) return b;
-        if (!bUp) return a;
-
-        var current = enemy.PlayerFighter;
-        if (enemy.KeepsToFewer)
-        {
-            int onA = ChasersOf(a!, enemy), onB = ChasersOf(b, enemy);
-            if (onA != onB) return onA < onB ? a : b;
-        }
-        var me = enemy.Transform.Position;
-        float da = Vector3.Distance(me, a!.Transform.Position), db = Vector3.Distance(me, b.Transform.Position);
-        if (current == a && da <= db + TargetSwitchGap) return a;
-        if (current == b && db <= da + TargetSwitchGap) return b;
-        return da <= db ? a : b;
-    }
-
-    /// <summary>How much nearer the other player must be before an enemy turns to it.</summary>
-    public const float TargetSwitchGap = 1f;
+    /// <summary>Whom <paramref name="enemy"/> goes for (the enemy's own rule, <see cref="EnemyControl.ChooseTarget"/>).</summary>
+    public CharacterControl? ChooseTarget(EnemyControl enemy) => enemy.ChooseTarget();
 
     /// <summary>The share of enemies that keep to the player fewer enemies are after: every third.</summary>
     public const int FewerKeeperEvery = 3;
-
-    int ChasersOf(CharacterControl player, EnemyControl except)
-    {
-        int n = 0;
-        for (int i = 0; i < ActiveEnemies.Count; i++)
-        {
-            var e = ActiveEnemies[i];
-            if (e == except || e.PlayerFighter != player) continue;
-            if (e.Fighter is { } ec && IsDown(ec)) continue;
-            n++;
-        }
-        return n;
-    }
 
     /// <summary>A downed player whose partner cleared the wave gets up with half its health.</summary>
     void ReviveDowned()
@@ -210,7 +166,7 @@ public sealed partial class LevelController
         {
             var pc = PlayerAt(i);
             var cc = pc?.Fighter;
-            if (pc == null || cc == null || !IsDown(cc)) continue;
+            if (pc == null || cc == null || !cc.IsDown) continue;
             pc.Reset();
             cc.CurrentHealth = cc.MaximumHealth * Config.PartnerReviveHealth;
             cc.SetUIHealth();

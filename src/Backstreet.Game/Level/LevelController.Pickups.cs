@@ -1,7 +1,9 @@
-using Backstreet.Game.Save;
 using System.Numerics;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Fighter.Drivers;
+using Backstreet.Game.Fighter.Events;
 using Backstreet.Game.Level.Items;
+using Backstreet.Game.Save;
 
 namespace Backstreet.Game.Level;
 
@@ -24,32 +26,35 @@ public sealed partial class LevelController
         }
     }
 
+    /// <summary>A player walked over an orange: it leaves the pool, joins the tally and the purse.</summary>
+    public void On(in OrangePicked record) => PickOrange(record.Orange);
+
+    /// <summary>A defeated fighter's death has played out: the level counts it.</summary>
+    public void On(in OutOfFight record)
+    {
+        var f = record.Fighter;
+        if (f.PlayerControl != null) PlayerDie(f.PlayerControl);
+        else if (f.EnemyControl != null) EnemyDie(f.EnemyControl);
+    }
+
+    /// <summary>A player takes the second chance: through the menu's button when there is one, as a person's press would.</summary>
+    public void On(in ContinueRequested record)
+    {
+        if (ContinueRun()) return;
+        if (Menu != null) Menu.WatchVideoToRevive();
+        else RevivePlayer();
+    }
+
     public void PickOrange(Orange o)
     {
         Oranges.Remove(o);
         CollectedOranges += o.OrangeCount;
         TotalOranges = StoredKeys.Saturating(TotalOranges, o.OrangeCount);
         Hud?.ChangeCollectedOrangeText(CollectedOranges);
-        Sounds?.PlaySFX("Pick");
     }
 
     public void BananaSpawned(Transform t) => BananaTransform.Add(t);
 
-    public void PickBanana(float percent, Transform t, PlayerControl? by = null)
-    {
-        var cc = (by ?? PlayerControl)?.Fighter;
-        cc?.SetHealth(cc.MaximumHealth * percent / 100f);
-        Sounds?.PlaySFX("Pick");
-        BananaTransform.Remove(t);
-    }
-
-    public void EnemyPickedBanana(EnemyControl e, float percent, Transform t)
-    {
-        var cc = e.Fighter;
-        cc?.SetHealth(cc.MaximumHealth * percent / 100f);
-        Sounds?.PlaySFX("Pick");
-        BananaTransform.Remove(t);
-    }
 
     /// <summary>One crate tick: now and then a crate falls somewhere across the view.</summary>
     public void DropCrate()
@@ -63,13 +68,18 @@ public sealed partial class LevelController
         var crate = World.Instantiate(template, position, EulerMath.FromEuler(45f, -20f, -15f));
         var obj = crate.GetComponent<Breakable>();
         if (obj == null) return;
-        obj.SpawnBananaChance = design.DropCrate.BananaChance;
-        obj.SpawnChance = design.DropCrate.SpawnChance;
-        obj.SpawnWeapons = design.DropCrate.Weapons;
-        obj.ThrowForce = Vector2.Zero;
-        obj.ThrowAttack.PoweredAttack = true;
-        obj.ThrowAttack.KnockDown = true;
-        obj.CurrentDamage = design.DropCrateDamage;
+        obj.Join(Fight);
+        // A crate from the sky holds what the design says, falls straight and knocks down whom it meets.
+        var crateData = obj.Data;
+        obj.Use(crateData with
+        {
+            SpawnBananaChance = design.DropCrate.BananaChance,
+            SpawnChance = design.DropCrate.SpawnChance,
+            SpawnWeapons = design.DropCrate.Weapons,
+            ThrowForce = Vector2.Zero,
+            ThrowAttack = crateData.ThrowAttack with { PoweredAttack = true, KnockDown = true },
+        });
+        obj.CurrentDamage = CrateDamage;
         int mask = World.Layers.GetMask("Player", "DestroyableObject", "Enemy");
         obj.Throw(Random.Range(0, 2) == 0 ? 1 : -1, mask);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Game.Ads;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
 
 namespace Backstreet.Game.Level;
@@ -8,11 +9,10 @@ namespace Backstreet.Game.Level;
 // Waves: beginning one, the deaths that bring reinforcements, bosses and the next section, spawn points.
 public sealed partial class LevelController
 {
-    public Wave? CurrentWave =>
-        Design != null && (uint)CurrentWaveIndex < (uint)Design.Waves.Length ? Design.Waves[CurrentWaveIndex] : null;
+    public Wave? CurrentWave => (uint)CurrentWaveIndex < (uint)Waves.Length ? Waves[CurrentWaveIndex] : null;
 
     /// <summary>The HUD's boss card and bars.</summary>
-    public Backstreet.Game.UI.BossPresence? BossPresence;
+    public Backstreet.Game.UI.BossPresence? BossPresence { get; private set; }
 
     bool PlayerNotPoweredUp => PlayerControl?.Fighter is not { } cc || cc.PowerUpSpeedMultiplier == 1f;
 
@@ -41,7 +41,11 @@ public sealed partial class LevelController
             _bossMusicTimer.Cancel();
             _bossMusicTimer.Start(1.5f);
         }
-        if (FollowCamera != null) FollowCamera.MaxRight = wave.EndPoint;
+        if (FollowCamera != null)
+        {
+            FollowCamera.MaxRight = wave.EndPoint;
+            Fight.SectionEnd = wave.EndPoint;
+        }
     }
 
     void Reveal(EnemyControl e)
@@ -60,7 +64,7 @@ public sealed partial class LevelController
         ScatterOranges(enemy);
 
         CurrentEnemyCount = Math.Max(0, CurrentEnemyCount - 1);
-        LevelCompletePercent = AllEnemyCount > 0 ? (1f - (float)CurrentEnemyCount / AllEnemyCount) * 100f : 100f;
+        LevelCompletePercent = _allEnemyCount > 0 ? (1f - (float)CurrentEnemyCount / _allEnemyCount) * 100f : 100f;
         Hud?.ChangeLevelStatus(LevelCompletePercent);
 
         ActiveEnemies.Remove(enemy);
@@ -73,7 +77,7 @@ public sealed partial class LevelController
         if (wave.WaveEnemies.Count > 0)
         {
             BossInTheScene = false;
-            SpawnSameTime = false;
+            _spawnSameTime = false;
             RandomSpawnOffset = new Vector2(2f, 5f);
             SpawnEnemy(wave.WaveEnemies);
             return;
@@ -83,7 +87,7 @@ public sealed partial class LevelController
         {
             if (!BossInTheScene) _bossMusicTimer.Start(1.5f);
             BossInTheScene = true;
-            SpawnSameTime = true;
+            _spawnSameTime = true;
             RandomSpawnOffset = new Vector2(7f, 10f);
             SpawnEnemy(wave.BossEnemies);
             return;
@@ -104,6 +108,7 @@ public sealed partial class LevelController
         }
         // A player who fell with the last enemy has lost; the victory waits for a second chance.
         if (TwoPlayers ? AllPlayersDown : PlayerIsDead) return;
+        if (NextEndlessWave()) return;
         ReviveDowned();
         Victory();
     }
@@ -112,6 +117,7 @@ public sealed partial class LevelController
 
     void Victory()
     {
+        PublishCleared();
         IsGameOver = true;
         LevelWon = true;
         FollowCamera?.Reset();
@@ -128,7 +134,7 @@ public sealed partial class LevelController
     {
         var wave = CurrentWave;
         int count;
-        if (SpawnSameTime) count = list.Count;
+        if (_spawnSameTime) count = list.Count;
         else
         {
             int room = (wave?.MaxSpawnEnemyCount ?? 1) + 1 - ActiveEnemies.Count;
@@ -153,8 +159,8 @@ public sealed partial class LevelController
     public Vector3 FindEnemySpawnPoint()
     {
         float r = Random.Range(RandomSpawnOffset.X, RandomSpawnOffset.Y);
-        bool wasLeft = SpawnLeft;
-        SpawnLeft = !SpawnLeft;
+        bool wasLeft = _spawnLeft;
+        _spawnLeft = !_spawnLeft;
         float z = !wasLeft ? Left - r : Right + r;
         var p = PlayerControl != null ? PlayerControl.Transform.Position : Vector3.Zero;
         // The bounds sit inside the picture by a share of its width that changes with the lens, so the
@@ -175,7 +181,7 @@ public sealed partial class LevelController
         if (design.GiveWeapons.Length == 0) return;
         var entry = design.GiveWeapons[Random.Range(0, design.GiveWeapons.Length)];
         if (entry.Percent <= Random.Range(0, 100)) return;
-        cc.RightHandWeapon = entry.Weapon;
+        cc.Template = cc.Template with { RightHandWeapon = entry.Weapon };
         cc.AlreadyHasWeapon();
     }
 

@@ -3,7 +3,10 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Game.Ads;
 using Backstreet.Game.Audio;
+using Backstreet.Game.Fighter.Drivers;
+using Backstreet.Game.Fighter.Events;
 using Backstreet.Game.Fighter;
+using Backstreet.Game.Level.Content;
 using Backstreet.Game.Level.Items;
 using Backstreet.Game.Save;
 using Backstreet.Game.UI.Effects;
@@ -19,9 +22,14 @@ namespace Backstreet.Game.Level;
 /// of the level in .Outcome.cs, pickups and crates in .Pickups.cs.
 ///
 /// A controller in a scene with no design, no player fighter or no "PlayerSpawnPos" (the training
-/// street, tests) skips the level start and only serves the fighters' calls.
+/// street, tests) skips the level start and only keeps the fight its fighters were put into.
+///
+/// The controller owns the level's <see cref="FightContext"/>: it hands it to every fighter, item
+/// and pickup it spawns, publishes the stage bounds and its state there, and subscribes the screens,
+/// the camera effects and the sound to the fight's stream (in .Links.cs). It hears the fight's
+/// records itself for what the level counts: defeats, oranges picked, a continue taken.
 /// </summary>
-public sealed partial class LevelController : Behaviour
+public sealed partial class LevelController : Behaviour, IFightListener<OutOfFight>, IFightListener<OrangePicked>, IFightListener<ContinueRequested>
 {
     // Timers set and cancelled in play, made once so that costs nothing per use.
     readonly TimedCall _bossMusicTimer;
@@ -39,74 +47,89 @@ public sealed partial class LevelController : Behaviour
         _unlockLeftRightCalculateTimer = new TimedCall(this, UnlockLeftRightCalculate);
     }
 
-    public ObjectTemplate? PlayerPrefab;
-    public int CurrentLevel;
-    public PlayerControl? PlayerControl;
-    public readonly List<EnemyControl> ActiveEnemies = new();
-    public readonly List<Weapon> AllWeapons = new();
-    public readonly List<Weapon> AvailableWeapons = new();
-    public readonly List<Orange> Oranges = new();
-    public int CurrentWaveIndex;
-    public bool IsGameOver;
-    public bool SecondChanceUsed;
-    public float LevelCompletePercent;
-    public int AllEnemyCount;
-    public int CurrentEnemyCount;
-    public int TotalOranges;
-    public int LevelOrangeCount;
-    public int CollectedOranges;
-    public LevelDesign? Design;
-    public LevelMenu? Menu;
-    public Hud? Hud;
-    public PowerBar? PowerBar;
-    public GameOverPanel? GameOverPanel;
-    public LevelCompletePanel? LevelCompletePanel;
-    public HandPointer? HandPointer;
-    public FollowCamera? FollowCamera;
-    public CameraShake? CameraShake;
-    public SlowMotion? SlowMotion;
-    public ScreenTint? ScreenTint;
-    public MusicPlayer? Music;
-    public SoundPlayer? Sounds;
-    // Stage bounds: depth limits (x) and left/right limits (z).
-    public float Up = -2f;
-    public float Down = 2f;
-    public float Left = -10f;
-    public float Right = 10f;
-    public bool BossInTheScene;
-    public bool CheckPlayerInWave;
-    public float PreviousWaveEndPoint;
-    public Vector2 RandomSpawnOffset = new(2f, 5f);
-    public bool SpawnSameTime;
-    public bool SpawnLeft;
+    FightContext? _fight;
+
+    /// <summary>The level's fight: made on first use, with the run's fight journal (a traced run's) listening.</summary>
+    public FightContext Fight => _fight ??= NewFight();
+
+    FightContext NewFight()
+    {
+        var fight = new FightContext();
+        FightJournal.Listen(World, fight.Events);
+        fight.Events.Subscribe<OutOfFight>(this);
+        fight.Events.Subscribe<OrangePicked>(this);
+        fight.Events.Subscribe<ContinueRequested>(this);
+        ListenForScore(fight);
+        return fight;
+    }
+
+    public ObjectTemplate? PlayerPrefab { get; internal set; }
+    public int CurrentLevel { get; internal set; }
+    public PlayerControl? PlayerControl { get => Fight.Player; set => Fight.Player = value; }
+    public List<EnemyControl> ActiveEnemies => Fight.ActiveEnemies;
+    public List<Weapon> AllWeapons => Fight.AllWeapons;
+    public List<Weapon> AvailableWeapons => Fight.AvailableWeapons;
+    /// <summary>The hidden oranges waiting for a death or a break to scatter them.</summary>
+    public List<Orange> Oranges => Fight.OrangePool;
+    public int CurrentWaveIndex { get; private set; }
+    public bool IsGameOver { get => Fight.IsGameOver; set => Fight.IsGameOver = value; }
+    public bool SecondChanceUsed { get => Fight.SecondChanceUsed; set => Fight.SecondChanceUsed = value; }
+    public float LevelCompletePercent { get; private set; }
+    int _allEnemyCount;
+    public int CurrentEnemyCount { get; private set; }
+    public int TotalOranges { get; internal set; }
+    public int LevelOrangeCount { get; internal set; }
+    public int CollectedOranges { get; internal set; }
+    public LevelDesign? Design { get => Fight.Design; set => Fight.Design = value; }
+    public LevelMenu? Menu { get; private set; }
+    public Hud? Hud { get; private set; }
+    public PowerBar? PowerBar => _powerBars.First;
+    public GameOverPanel? GameOverPanel { get; private set; }
+    public LevelCompletePanel? LevelCompletePanel { get; private set; }
+    public HandPointer? HandPointer { get; private set; }
+    public FollowCamera? FollowCamera { get; private set; }
+    public CameraShake? CameraShake { get; internal set; }
+    public SlowMotion? SlowMotion { get; private set; }
+    public ScreenTint? ScreenTint { get; private set; }
+    public MusicPlayer? Music { get; private set; }
+    public SoundPlayer? Sounds { get; private set; }
+    // Stage bounds: depth limits (x) and left/right limits (z), published in the fight.
+    public float Up { get => Fight.Stage.Up; set => Fight.Stage = Fight.Stage with { Up = value }; }
+    public float Down { get => Fight.Stage.Down; set => Fight.Stage = Fight.Stage with { Down = value }; }
+    public float Left { get => Fight.Stage.Left; set => Fight.Stage = Fight.Stage with { Left = value }; }
+    public float Right { get => Fight.Stage.Right; set => Fight.Stage = Fight.Stage with { Right = value }; }
+    public bool BossInTheScene { get => Fight.BossInTheScene; set => Fight.BossInTheScene = value; }
+    public bool CheckPlayerInWave { get; private set; }
+    public float PreviousWaveEndPoint { get; private set; }
+    public Vector2 RandomSpawnOffset { get; internal set; } = new(2f, 5f);
+    bool _spawnSameTime;
+    bool _spawnLeft;
     /// <summary>On for a bare controller so the fighters keep to bounds set by hand; a level start turns it off for 0.5 s.</summary>
-    public bool ClampCharacterPositions = true;
-    public readonly List<Transform> BananaTransform = new();
+    public bool ClampCharacterPositions { get => Fight.StageHolds; set => Fight.StageHolds = value; }
+    public List<Transform> BananaTransform => Fight.Bananas;
 
     /// <summary>Every enemy of the level in the order it was created (the order oranges and statistics are dealt in).</summary>
     public readonly List<EnemyControl> LevelEnemies = new();
 
     /// <summary>Whether the level start ran (a design, a fighter and a spawn point were found).</summary>
-    public bool LevelStarted { get; private set; }
+    public bool LevelStarted { get => Fight.LevelStarted; private set => Fight.LevelStarted = value; }
     public bool LevelWon { get; private set; }
     /// <summary>How many deaths were reported, for tests and the report.</summary>
     public int PlayerDeaths { get; private set; }
     public int EnemyDeaths { get; private set; }
 
     public const string SpawnPointName = "PlayerSpawnPos";
-    public const string DesignResourcePrefix = "Levels/Level";
     public const string OrangeResource = "Orange";
 
     protected override void Awake() => LevelStart();
 
-    /// <summary>Difficulty index 0..3 as stored; anything else plays as Easy.</summary>
-    public static int Difficulty()
-    {
-        int d = DataFunctions.GetIntData(Config.DifficultyKey);
-        return d is >= 0 and <= 3 ? d : 0;
-    }
+    /// <summary>The campaign run this level belongs to; null for a controller with no run (the training street, tests).</summary>
+    public CampaignSession? Session { get; set; }
 
-    static float Multiplier() => Config.DifficultyMultipliers[Difficulty()];
+    /// <summary>Difficulty index 0..3: the run's (which may be one given on the command line), else the stored one.</summary>
+    public int Difficulty => Session?.Difficulty ?? CampaignSession.StoredDifficulty();
+
+    float Multiplier() => Config.DifficultyMultipliers[Difficulty];
 
     /// <summary>⌊20 × m⌋ + ⌊20 × m × 0.05 × (L − 1)⌋, each part cut toward zero on its own.</summary>
     public static int OrangeBudget(float m, int level) =>
@@ -115,13 +138,12 @@ public sealed partial class LevelController : Behaviour
     /// <summary>The level start, in its order. Runs from Awake once the scene builder has finished.</summary>
     public void LevelStart()
     {
-        int level = GlobalVariables._level;
-        if (level == 0) level = 1;
-        var design = World.FindObjectOfType<LevelDesign>(includeInactive: true);
-        var playerTemplate = GlobalVariables._player ?? PlayerPrefab;
+        // The design the scene handed over, which plays as its own level number.
+        var design = Design;
+        var playerTemplate = Session?.Fighter ?? PlayerPrefab;
         var spawn = World.Find(SpawnPointName);
-        if (playerTemplate == null || spawn == null) return;
-        if (design == null && !World.Resources.Contains(DesignResourcePrefix + level)) return;
+        if (playerTemplate == null || spawn == null || design == null) return;
+        int level = design.Level;
 
         // The frame rate, and no state of a level before.
         Time.TargetFrameRate = 60;
@@ -136,18 +158,6 @@ public sealed partial class LevelController : Behaviour
             ScreenTint.AwakeProc();
         }
 
-        // The design: the scene's own (with its own number), else the resource for L.
-        if (design == null)
-        {
-            var template = World.Resources.Load<ObjectTemplate>(DesignResourcePrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            if (template != null) design = World.Instantiate(template).GetComponent<LevelDesign>();
-            if (design == null) { LevelStarted = false; return; }
-        }
-        else
-        {
-            level = design.Level;
-        }
-        Design = design;
         CurrentLevel = level;
 
         // Depth limits; a special boss fights in a narrow arena.
@@ -161,7 +171,7 @@ public sealed partial class LevelController : Behaviour
         }
 
         // The player.
-        if (GlobalVariables._player != null) PlayerPrefab = GlobalVariables._player;
+        if (Session?.Fighter is { } chosen) PlayerPrefab = chosen;
         var playerObject = World.Instantiate(playerTemplate, spawn.Transform.Position, Quaternion.Identity);
         PlayerControl = playerObject.GetComponent<PlayerControl>();
         var pcc = playerObject.GetComponent<CharacterControl>();
@@ -171,8 +181,10 @@ public sealed partial class LevelController : Behaviour
             LevelStarted = false;
             return;
         }
+        pcc.Join(Fight);
+        PrepareRunFighter(PlayerControl);
         PlayerControl.AwakeProc();
-        pcc.LevelController = this;
+        CarryRunHealth(PlayerControl);
         playerObject.Transform.Position = spawn.Transform.Position;
         pcc.StayInStage = true;
         Analytics.SendEventInfo(PlayerControl.DisplayName);
@@ -192,19 +204,19 @@ public sealed partial class LevelController : Behaviour
         {
             Hud.ChangePlayerNamePortrait(PlayerControl.DisplayName, PlayerControl.Portrait);
             Hud.ChangePlayerHealth(pcc.MaximumHealth, pcc.CurrentHealth);
-            Hud.ChangeLevelName(level);
+            Hud.ChangeLevelName(level, Difficulty);
             Hud.ChangeLevelStatus(0f);
             Hud.ChangeCollectedOrangeText(0);
         }
 
         // A second player beside the first, when one was chosen.
         SecondPlayerControl = null;
-        if (GlobalVariables._secondPlayer is { } partner) BuildPartner(partner, spawn.Transform.Position);
+        if (Session?.Partner is { } partner) BuildPartner(partner, spawn.Transform.Position);
 
         // Every enemy of every wave, hidden until its wave calls it.
         BuildWaves(design);
         CurrentWaveIndex = 0;
-        AllEnemyCount = CurrentEnemyCount = LevelEnemies.Count;
+        _allEnemyCount = CurrentEnemyCount = LevelEnemies.Count;
 
         // Oranges and statistics.
         float m = Multiplier();
@@ -231,22 +243,37 @@ public sealed partial class LevelController : Behaviour
             for (int k = 0; k < breakables[i].OrangeCount; k++) CreatePoolOrange();
         }
 
-        // The purse as stored; the player may run.
+        // The purse as stored; the player may run; the run knows the fight under way.
         TotalOranges = DataFunctions.GetIntData(Config.OrangeCountKey);
         pcc.Suspended = false;
+        if (Session != null) Session.Fight = Fight;
+        BeginScore();
+        ApplyRunRules();
     }
+
+    // The level goes with its scene: its fight is no longer the run's.
+    protected override void OnDestroy()
+    {
+        if (Session != null && _fight != null && Session.Fight == _fight) Session.Fight = null;
+    }
+
+    /// <summary>The waves of this play of the level, in order: who still stands, who is still to come.</summary>
+    public Wave[] Waves { get; private set; } = [];
+
+    /// <summary>What a falling crate deals here (it grows with the difficulty and the level).</summary>
+    public float CrateDamage { get; private set; } = 6f;
 
     void BuildWaves(LevelDesign design)
     {
         LevelEnemies.Clear();
-        foreach (var wave in design.Waves)
+        Waves = new Wave[design.Waves.Length];
+        for (int w = 0; w < Waves.Length; w++)
         {
-            wave.StillEnemies.Clear();
-            wave.WaveEnemies.Clear();
-            wave.BossEnemies.Clear();
-            foreach (var still in wave.StillEnemyTemplates) Add(wave.StillEnemies, still.Enemy.Instantiate(World, still.Position));
-            foreach (var t in wave.WaveEnemyTemplates) Add(wave.WaveEnemies, t.Instantiate(World, Vector3.Zero));
-            foreach (var t in wave.BossEnemyTemplates) Add(wave.BossEnemies, t.Instantiate(World, Vector3.Zero));
+            var wave = Waves[w] = new Wave(design.Waves[w]);
+            var data = wave.Design;
+            foreach (var still in data.StillEnemyTemplates) Add(wave.StillEnemies, still.Enemy.Instantiate(World, still.Position));
+            foreach (var t in data.WaveEnemyTemplates) Add(wave.WaveEnemies, t.Instantiate(World, Vector3.Zero));
+            foreach (var t in data.BossEnemyTemplates) Add(wave.BossEnemies, t.Instantiate(World, Vector3.Zero));
         }
 
         void Add(List<EnemyControl> list, EnemyControl e)
@@ -284,9 +311,9 @@ public sealed partial class LevelController : Behaviour
     void SetUpEnemy(EnemyControl e, CharacterControl player, float m, int level, LevelDesign design)
     {
         e.PlayerFighter = player;
+        e.GetComponent<CharacterControl>()?.Join(Fight);
         e.AwakeProc();
         var cc = e.Fighter!;
-        cc.LevelController = this;
         cc.ShadowTransform?.GameObject.SetActive(false);
         e.GameObject.SetActive(false);
 
@@ -298,11 +325,11 @@ public sealed partial class LevelController : Behaviour
         if (rank == EnemyRank.SpecialBoss)
         {
             e.SeeDistance = 5f;
-            e.CanPickBanana = true;
+            e.Template = e.Template with { CanPickBanana = true };
             cc.StayInStage = true;
         }
         e.SetValues();
-        design.DropCrateDamage = EnemyCurve.CrateDamage(m, level);
+        CrateDamage = EnemyCurve.CrateDamage(m, level);
 
         e.OrangeCounts = SplitOranges(e.OrangeCount);
         for (int i = 0; i < e.OrangeCounts.Length; i++) CreatePoolOrange();
@@ -316,7 +343,7 @@ public sealed partial class LevelController : Behaviour
         var orange = go.GetComponent<Orange>();
         go.SetActive(false);
         if (orange == null) return;
-        orange.LevelController = this;
+        orange.Join(Fight);
         Oranges.Add(orange);
     }
 
@@ -335,6 +362,7 @@ public sealed partial class LevelController : Behaviour
     protected override void Update()
     {
         if (!LevelStarted) return;
+        CountCrowd();
         WatchSeats();
         if (Design is { SpecialBossScene: false }) CalculateLeftRightBounds();
         if (CheckPlayerInWave && PlayerControl != null && PreviousWaveEndPoint - FrontPlayerZ() < 2f)

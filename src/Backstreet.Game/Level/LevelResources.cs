@@ -6,7 +6,7 @@ using Backstreet.Game.Level.Items;
 namespace Backstreet.Game.Level;
 
 /// <summary>
-/// What a level scene loads by name: the designs "Levels/LevelN" from content/levels, the street's items
+/// What a level scene loads: the designs of content/levels (looked up by number), the street's items
 /// (weapons, props, oranges, bananas, crates), and the fighters as object templates for the hand-over from the menu.
 /// </summary>
 public static class LevelResources
@@ -18,7 +18,6 @@ public static class LevelResources
     public static void Register(World world, LevelContent.Library levels)
     {
         world.Services.Set(levels);
-        LevelContent.Register(world, levels);
         // Pickups roll about the street but never shove a fighter.
         world.Physics.SetLayersCollide(CampaignLayers.Item, CampaignLayers.Player, false);
         world.Physics.SetLayersCollide(CampaignLayers.Item, CampaignLayers.Enemy, false);

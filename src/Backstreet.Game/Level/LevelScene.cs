@@ -14,7 +14,7 @@ namespace Backstreet.Game.Level;
 
 /// <summary>
 /// The campaign's "Level" scene: the street of the level's stage kind, the camera rig, the level's screens and the level
-/// controller, which builds the chosen design ("Levels/Level" + L) when the scene wakes.
+/// controller, handed the level's design, which it plays from when the scene wakes.
 /// </summary>
 public static class LevelScene
 {
@@ -37,12 +37,18 @@ public static class LevelScene
     public static readonly float MinHorizontalFieldOfView =
         2f * MathF.Atan(MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f) * 16f / 9f) * 180f / MathF.PI;
 
-    public static void Build(World world)
+    /// <summary>
+    /// Builds the level <paramref name="session"/> hands over, from its design in the content (the one
+    /// place a design is looked up), or from <paramref name="design"/> when one is given (a tools
+    /// scene's, a test's: it plays as its own level number). Runs inside a scene build, so the
+    /// controller's start (its Awake) waits until the scene is complete and tied to the run.
+    /// </summary>
+    public static void Build(World world, CampaignSession session, LevelDesign? design = null)
     {
-        int level = GlobalVariables._level == 0 ? 1 : GlobalVariables._level;
-        var design = world.Services.Get<LevelContent.Library>()?.For(level);
+        int level = design?.Level ?? session.LevelToPlay;
+        design ??= world.Services.Get<LevelContent.Library>()?.For(level);
         float end = design == null || design.Waves.Length == 0 ? 60f : design.Waves[^1].EndPoint;
-        float start = design?.StartPoint ?? -8f;
+        float start = (design ?? LevelDesign.Default).StartPoint;
 
         // The street runs from well behind the start to past the last section's end; its layout is
         // fixed by the level number, so a level always looks the same.
@@ -54,15 +60,18 @@ public static class LevelScene
             EndZ = end + 20f,
             Band = design != null ? new DepthBand(design.Up, design.Down) : null,
             Seed = 1000 + level,
+            Level = level,
         });
         var follow = CameraRig(world);
         ScreenEffects(world);
 
-        // The street's props and loose weapons, as the designer placed them.
+        // The street's props and loose weapons, as the designer placed them (they join the level's
+        // fight once the controller is made, still within this build, before any of them wakes).
+        var streetItems = new List<GameObject>();
         if (design != null)
             foreach (var item in design.StreetItems)
                 if (world.Resources.Load<ObjectTemplate>(item.Resource) is { } template)
-                    world.Instantiate(template, item.Position, Quaternion.Identity);
+                    streetItems.Add(world.Instantiate(template, item.Position, Quaternion.Identity));
 
         var spawn = world.CreateObject(LevelController.SpawnPointName);
         spawn.Transform.Position = SpawnPosition;
@@ -71,6 +80,9 @@ public static class LevelScene
         SoundRig.AddTo(go);
         SoundRig.AddAmbience(world, 0.4f, StageBuilder.AmbienceOf(kind));
         var gm = go.AddComponent<LevelController>();
+        gm.Session = session;
+        gm.Design = design;
+        foreach (var item in streetItems) gm.Fight.JoinItem(item);
         gm.PlayerPrefab = FighterSpawner.Template(world, LevelResources.DefaultPlayer, player: true);
         gm.Bind(new LevelLinks { Follow = follow });
         LevelScreens.Build(world, gm);

@@ -11,8 +11,8 @@ namespace Backstreet.Game.Level;
 /// </summary>
 public sealed class TrainingHints : Behaviour
 {
-    public CharacterControl? Player;
-    public CharacterControl? Partner;
+    public CharacterControl? Player { get; internal set; }
+    public CharacterControl? Partner { get; internal set; }
 
     const string Keys = "Arrows/WASD walk   Z punch   X kick (back + X: back kick)   V block   Space jump   C grab   P power-up   B partner guards";
 

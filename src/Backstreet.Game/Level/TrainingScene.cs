@@ -3,8 +3,10 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 using Backstreet.Engine.Render;
 using Backstreet.Game.Audio;
-using Backstreet.Game.Tools;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
+using Backstreet.Game.Level.Content;
+using Backstreet.Game.Tools;
 using Backstreet.Game.UI.Effects;
 using Backstreet.Game.UI;
 
@@ -51,13 +53,13 @@ public static class TrainingScene
         };
         var sound = SoundRig.AddTo(level, SoundNames.GameMusic);
         gm.Bind(links with { Music = sound.Music, Noise = sound.Noise });
-        gm.Design = level.AddComponent<LevelDesign>();
+        gm.Design = LevelDesign.Default;
 
         var player = FighterSpawner.Create(world, "brawler", player: true, new Vector3(0f, 0f, -2f));
         var pc = player.GetComponent<PlayerControl>()!;
-        pc.AwakeProc();
         var pcc = player.GetComponent<CharacterControl>()!;
-        pcc.LevelController = gm;
+        pcc.Join(gm.Fight);
+        pc.AwakeProc();
         pcc.StayInStage = true;
         pcc.Suspended = false;
         gm.PlayerControl = pc;
@@ -74,11 +76,10 @@ public static class TrainingScene
             var ec = partner.GetComponent<EnemyControl>()!;
             ec.DisplayName = partner.Name;
             ec.Health = PartnerHealth;
-            ec.DodgeFreq = 0;
+            ec.Template = ec.Template with { DodgeFreq = 0 };
+            partner.GetComponent<CharacterControl>()!.Join(gm.Fight);
             ec.AwakeProc();
             ec.SetValues();
-            var ecc = partner.GetComponent<CharacterControl>()!;
-            ecc.LevelController = gm;
             gm.ActiveEnemies.Add(ec);
         }
 

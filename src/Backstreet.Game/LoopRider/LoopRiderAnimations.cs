@@ -11,7 +11,7 @@ public static class LoopRiderAnimations
     /// <summary>The ring's state that shrinks it to nothing once the rider has passed it.</summary>
     public const string RingShrink = "ScoreCircleScaleSmaller";
 
-    /// <summary>The attention pulse of the tap-to-start label, the gift button and "NEW BEST!".</summary>
+    /// <summary>The attention pulse of the start prompt, the gift button and "NEW BEST!".</summary>
     public const string Pulse = "Pulse";
     /// <summary>The score's punch when it goes up.</summary>
     public const string ScorePop = "NewScore";

@@ -5,36 +5,36 @@ using Backstreet.Engine.Render;
 namespace Backstreet.Game.LoopRider;
 
 /// <summary>
-/// The loop-rider's look: a dusk sky over a candy-coloured course. One palette, flat low-poly shapes,
-/// the course tinted in one strong colour a round, gold for everything that pays.
+/// The loop-rider's look: the street's dusk (its sky and light come from the campaign's palette),
+/// a course of painted steel in one strong colour a round in front of the old buildings of the
+/// street, flat low-poly shapes, gold for everything that pays.
 /// </summary>
 public static class LoopRiderArt
 {
-    public static readonly Color Sky = Color.FromHex("#2b2d5c");
-    public static readonly Color SkyHorizon = Color.FromHex("#f08a6c");
-    public static readonly Color Backdrop = Color.FromHex("#3a3c73");
-    public static readonly Color BackdropBand = Color.FromHex("#33356a");
-    public static readonly Color Lamp = Color.FromHex("#ffd9a0");
-    public static readonly Color Trim = Color.FromHex("#f4efe6");
     public static readonly Color Shadow = Color.FromHex("#1d1e3f");
+    /// <summary>What pays: rings and coins, in the street's warm gold.</summary>
     public static readonly Color Gold = Color.FromHex("#ffc83d");
     public static readonly Color RingGlow = Color.FromHex("#fff2a8");
     public static readonly Color Ink = Color.FromHex("#1b1b2f");
 
-    /// <summary>The round's colours: one is drawn for each round and tints every piece.</summary>
+    /// <summary>The round's colours, the paints of the street's steel: one is drawn for each round and tints every piece's floor, girder and obstacles.</summary>
     public static readonly Color[] PathColors =
     [
-        Color.FromHex("#ff5d73"), // watermelon
-        Color.FromHex("#3ec1d3"), // lagoon
-        Color.FromHex("#8f6bff"), // grape
-        Color.FromHex("#46d38b"), // mint
-        Color.FromHex("#ff9f43"), // tangerine
-        Color.FromHex("#f368e0"), // bubblegum
+        Color.FromHex("#e8641e"), // safety orange
+        Color.FromHex("#2f9f93"), // teal
+        Color.FromHex("#c23b2e"), // signal red
+        Color.FromHex("#5c9ad6"), // sky blue
+        Color.FromHex("#4f9a5a"), // park green
+        Color.FromHex("#8a5cc2"), // violet
     ];
 
     public static Material Main(Color color) => new(color) { Name = PathTint.MainMaterialName };
     public static Material Plain(Color color, string name = "Trim") => new(color) { Name = name };
     public static Material Glow(Color color) => new(color) { Name = "Glow", Emission = color * 0.6f, Shining = true };
+    /// <summary>The white, lit material of a vertex-coloured dressing mesh.</summary>
+    public static Material Decor() => new(Color.White) { Name = "Decor" };
+    /// <summary>The unlit material of what glows in a dressing mesh: lit windows, lamps, neon.</summary>
+    public static Material DecorGlow() => new(Color.White) { Name = "DecorGlow", Unlit = true };
 
     /// <summary>Adds a child with a renderer of <paramref name="mesh"/> at a local pose.</summary>
     public static GameObject Part(GameObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3? euler = null, Vector3? scale = null)

@@ -10,7 +10,7 @@ namespace Backstreet.Game.LoopRider;
 /// The loop-rider round: its state, and the course of path pieces laid one after another along x,
 /// tinted in the round's colour, with rings and coins on their "Point" spots. Pieces that have fallen
 /// behind the camera are removed (back to the template pool, to be laid again further on); a large
-/// ring passed untouched breaks the combo.
+/// ring passed untouched breaks the combo, once, as soon as the rider is past it.
 /// </summary>
 public sealed class LoopRiderRound : Behaviour
 {
@@ -29,6 +29,8 @@ public sealed class LoopRiderRound : Behaviour
     public RiderCamera? Camera { get; init; }
     /// <summary>The piece the rider starts on; the course goes on from its far end.</summary>
     public GameObject? FirstPiece { get; init; }
+    /// <summary>Scenery behind the start, never part of the course; tinted with it so the first view is one street.</summary>
+    public GameObject? LeadIn { get; init; }
     /// <summary>The kinds of piece the course is drawn from.</summary>
     public IReadOnlyList<ObjectTemplate> PieceKinds { get; init; } = [];
     public ObjectTemplate? Ring { get; init; }
@@ -48,6 +50,9 @@ public sealed class LoopRiderRound : Behaviour
     public Color CourseColor { get; private set; }
 
     readonly List<GameObject> _pieces = new();
+    // Rings already counted as passed untouched: a ring stays on the course, at its resting scale,
+    // until its piece goes, and must break the combo only the once. A ring laid again leaves the set.
+    readonly HashSet<GameObject> _missedRings = new(32);
     Vector3 _nextPiecePosition;
 
     static readonly WaitForSeconds PassInterval = new(0.5f);
@@ -89,6 +94,7 @@ public sealed class LoopRiderRound : Behaviour
         for (int i = 0; i < Course.PiecesAtStart; i++) LayPiece();
         StartRoutine(CourseRoutine());
         PathTint.Apply(first, CourseColor);
+        if (LeadIn != null) PathTint.Apply(LeadIn, CourseColor);
         var sounds = RiderSoundPlayer.Instance;
         sounds?.PlayMusic(sounds.Background, true);
     }
@@ -133,7 +139,12 @@ public sealed class LoopRiderRound : Behaviour
             float r2 = Random.Range(0f, 1f);
             if (r1 <= 0.5f)
             {
-                if (r2 <= Course.RingChance && Ring != null) LoopRiderContent.RestRing(pool.Spawn(Ring, spot.Position, QuarterTurn, t));
+                if (r2 <= Course.RingChance && Ring != null)
+                {
+                    var ring = pool.Spawn(Ring, spot.Position, QuarterTurn, t);
+                    _missedRings.Remove(ring);
+                    LoopRiderContent.RestRing(ring);
+                }
             }
             else if (r2 <= Course.CoinChance && Coin != null) pool.Spawn(Coin, spot.Position, QuarterTurn, spot);
         }
@@ -148,12 +159,17 @@ public sealed class LoopRiderRound : Behaviour
         }
     }
 
+    /// <summary>Every frame until the round is over: a ring the rider has just left behind untouched breaks the combo.</summary>
+    protected override void Update()
+    {
+        if (_gameState == GameState.GameOver || Rider == null) return;
+        if (CountRingsLeftBehind(Rider.Transform.Position.X) > 0) BreakCombo();
+    }
+
     void CoursePass()
     {
         if (Transform.ChildCount < Course.MostPieces) LayPiece();
 
-        // A piece let go below stays on the course until the end of the frame.
-        int firstOnCourse = PiecesPassed;
         var camera = Camera;
         if (camera != null && PiecesPassed < _pieces.Count)
         {
@@ -165,19 +181,17 @@ public sealed class LoopRiderRound : Behaviour
                 PiecesPassed++;
             }
         }
-
-        if (Rider == null) return;
-        if (RingLeftBehind(firstOnCourse, Rider.Transform.Position.X)) BreakCombo();
     }
 
     /// <summary>
-    /// Whether a ring on the course, from piece <paramref name="firstOnCourse"/> on, lies more than
-    /// a unit behind <paramref name="riderX"/> at its resting scale: never touched, since a pass
-    /// shrinks a ring at once.
+    /// Counts the rings on the course that now lie more than a unit behind <paramref name="riderX"/>
+    /// at their resting scale (never touched, since a pass shrinks a ring at once) and were not
+    /// counted before; each is counted once.
     /// </summary>
-    bool RingLeftBehind(int firstOnCourse, float riderX)
+    int CountRingsLeftBehind(float riderX)
     {
-        for (int i = firstOnCourse; i < _pieces.Count; i++)
+        int found = 0;
+        for (int i = PiecesPassed; i < _pieces.Count; i++)
         {
             var piece = _pieces[i];
             if (piece.IsDestroyed || !piece.ActiveInHierarchy) continue;
@@ -186,10 +200,10 @@ public sealed class LoopRiderRound : Behaviour
             {
                 var ring = t.GetChild(c);
                 if (!ring.GameObject.CompareTag(CourseTags.Ring)) continue;
-                if (ring.Position.X < riderX - 1f && ring.LocalScale.X > 1f) return true;
+                if (ring.Position.X < riderX - 1f && ring.LocalScale.X > 1f && _missedRings.Add(ring.GameObject)) found++;
             }
         }
-        return false;
+        return found;
     }
 
     /// <summary>The width along world x of a renderer's bounds.</summary>

@@ -3,122 +3,109 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Art;
+using Backstreet.Game.UI.Menu;
 using UiKit = Backstreet.Engine.UI.Ui;
+using Look = Backstreet.Game.LoopRider.LoopRiderLook;
 
 namespace Backstreet.Game.LoopRider;
 
-// The screens of "Main" and "CharacterSelection", laid out on the 1280 x 720 reference canvas.
+// The screens of "Main", laid out on the 1280 x 720 reference canvas. What belongs to the top of
+// the window hangs from the top and what belongs to the bottom stands on it, so a 4:3 window only
+// opens the middle and a 21:9 one only widens it; the panels sit in the middle.
 public static partial class LoopRiderScenes
 {
-    static readonly Color ButtonPink = Color.FromHex("#ff5d73");
-    static readonly Color ButtonTeal = Color.FromHex("#2bb3c4");
-    static readonly Color ButtonGrape = Color.FromHex("#7b5cf0");
-    static readonly Color ButtonGrey = Color.FromHex("#6b6f86");
-    static readonly Color PanelBack = new(0.11f, 0.11f, 0.2f, 0.92f);
-    static readonly Color Dim = new(0.04f, 0.03f, 0.1f, 0.6f);
-    static readonly Color TextShadow = new(0.05f, 0.04f, 0.15f, 0.7f);
+    /// <summary>The panels over the screen draw above it; the pause above them all.</summary>
+    const int PanelSort = 20, PauseSort = 30, ToastSort = 50;
 
-    static Text Label(Component parent, string value, Anchors anchors, Vector2 position, Vector2 size, float fontSize, Color? color = null,
-                      TextAnchor align = TextAnchor.MiddleCenter, string name = "Text")
-    {
-        var t = UiKit.Text(parent, value, anchors, position, size, fontSize, color, align, name);
-        t.OutlineSize = fontSize >= 40f ? 3f : 2f;
-        t.OutlineColor = TextShadow;
-        return t;
-    }
-
-    static Button Btn(LoopRiderScreens? ui, Component parent, string label, Anchors anchors, Vector2 position, Vector2 size, Action onClick, Color color, float fontSize = 30f)
-    {
-        var b = UiKit.Button(parent, label, anchors, position, size, onClick, color, fontSize);
-        if (ui != null) b.OnClick.AddListener(ui.PlayClick);
-        else b.OnClick.AddListener(static () => RiderSoundPlayer.Instance?.PlayButtonSound());
-        return b;
-    }
-
-    static GameObject Modal(Component canvas, string name, Vector2 size, string title, out RectTransform panel)
-    {
-        var screen = UiKit.Screen(canvas, name, Dim);
-        panel = UiKit.Panel(screen, Anchors.Center, Vector2.Zero, size, PanelBack, 28f, name + "Panel");
-        Label(panel, title, Anchors.Top, new Vector2(0, 50), new Vector2(size.X - 40, 60), 44f, LoopRiderArt.Gold);
-        return screen.GameObject;
-    }
+    static readonly Vector2 FooterButton = new(236, 60);
+    const float FooterStep = 256f;
 
     static void BuildMainScreens(World world, LoopRiderRound round)
     {
-        var extras = world.CreateObject("PremiumFeatures").AddComponent<GameOverExtras>();
+        var extras = world.CreateObject("GameOverExtras").AddComponent<GameOverExtras>();
         var sharer = world.CreateObject("ScreenshotSharer").AddComponent<ScreenshotSharer>();
 
-        var canvas = UiKit.Canvas(world, "LoopRiderUI");
+        var canvas = Look.Canvas(world, "LoopRiderUI", 0);
         var ui = canvas.GameObject.AddComponent(new LoopRiderScreens { Round = round, Extras = extras, Sharer = sharer });
+        // The campaign menus' keys: the arrows, the stick and the d-pad move the focus, Enter or the pad's A (Z) presses.
+        canvas.GameObject.AddComponent<MenuNavigation>();
 
-        // Start screen: the whole screen is the tap-to-start control.
-        var start = UiKit.Screen(canvas, "TapToStart");
-        var tapArea = UiKit.Image(start, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, Color.Clear, "TapArea");
-        tapArea.GameObject.AddComponent<Button>().OnClick.AddListener(ui.StartGame);
-        Label(start, "LOOP RIDER", Anchors.Top, new Vector2(0, 140), new Vector2(900, 110), 96f, Color.White);
-        Label(start, "Hold to climb, let go to dive. Fly through the rings!", Anchors.Top, new Vector2(0, 244), new Vector2(900, 40), 26f, new Color(1f, 0.9f, 0.85f));
-        var tap = Label(start, "TAP TO START", Anchors.Bottom, new Vector2(0, -200), new Vector2(600, 60), 46f, LoopRiderArt.Gold);
-        Pulsing(tap);
-        Btn(ui, start, "RIDERS", Anchors.Bottom, new Vector2(-230, -80), new Vector2(200, 70), ui.OpenRiderSelection, ButtonGrape);
-        Btn(ui, start, "BEST", Anchors.Bottom, new Vector2(0, -80), new Vector2(200, 70), ui.OpenLeaderboard, ButtonTeal);
-        Btn(ui, start, "SETTINGS", Anchors.Bottom, new Vector2(230, -80), new Vector2(200, 70), ui.OpenSettings, ButtonGrey);
-        var giftTimer = Label(start, "", Anchors.Bottom, new Vector2(0, -22), new Vector2(500, 30), 22f, new Color(1f, 1f, 1f, 0.8f), name: "RewardTimer");
+        // Start screen: a click anywhere that is not a button starts the round, as Space and PLAY do.
+        var start = UiKit.Screen(canvas, "StartScreen");
+        var clickArea = UiKit.Image(start, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, Color.Clear, "ClickToStart");
+        var clickButton = clickArea.GameObject.AddComponent<Button>();
+        clickButton.Navigable = false;
+        clickButton.OnClick.AddListener(ui.StartGame);
+        Look.Heading(start, "LOOP RIDER", Anchors.Top, new Vector2(0, 118), new Vector2(1000, 130), 112f, "Title");
+        var howTo = Look.Pill(start, Anchors.Top, new Vector2(0, 246), new Vector2(860, 78), "HowToPanel");
+        Look.Label(howTo, "Hold Space or a mouse button to climb, let go to dive.", Anchors.Top, new Vector2(0, 6), new Vector2(840, 36), 28f, Look.Body, name: "HowTo");
+        Look.Label(howTo, "Through a ring's hole scores more each time in a row.", Anchors.Top, new Vector2(0, 42), new Vector2(840, 30), 22f, Look.Soft, name: "HowToRings");
+        var prompt = Look.Label(start, "PRESS SPACE OR CLICK TO START", Anchors.Bottom, new Vector2(0, -232), new Vector2(900, 50), 36f, Look.Title, name: "StartPrompt");
+        Pulsing(prompt);
+        var play = Look.Button(start, "PLAY", Anchors.Bottom, new Vector2(0, -130), new Vector2(320, 84), ui.StartGame, Look.Play, 44f, "PlayBtn");
+        var back = Look.Button(start, "BACK", Anchors.Bottom, Footer(0, 4), FooterButton, ui.BackToMainMenu, Look.Quiet, 26f, "BackBtn");
+        Look.Button(start, "RIDERS", Anchors.Bottom, Footer(1, 4), FooterButton, ui.OpenRiderSelection, Look.Quiet, 26f, "RidersBtn");
+        Look.Button(start, "BEST SCORES", Anchors.Bottom, Footer(2, 4), FooterButton, ui.OpenLeaderboard, Look.Quiet, 26f, "BestScoresBtn");
+        Look.Button(start, "SETTINGS", Anchors.Bottom, Footer(3, 4), FooterButton, ui.OpenSettings, Look.Quiet, 26f, "SettingsBtn");
+        var giftTimer = Look.Label(start, "", Anchors.TopRight, new Vector2(-24, 84), new Vector2(360, 30), 22f, Look.Soft, TextAnchor.MiddleRight, "RewardTimer");
 
-        // Header: coins on the left, best score on the right; the score sits under it in the middle.
-        var header = UiKit.Panel(canvas, Anchors.StretchTop, new Vector2(0, 0), new Vector2(0, 80), new Color(0.06f, 0.05f, 0.15f, 0.45f), 0f, "Header");
-        UiKit.Image(header, GameIcons.Coin, Anchors.Left, new Vector2(50, 40), new Vector2(48, 48), LoopRiderArt.Gold, "CoinIcon");
-        var coins = Label(header, "0", Anchors.Left, new Vector2(94, 40), new Vector2(180, 50), 38f, Color.White, TextAnchor.MiddleLeft, "Coins");
-        Label(header, "BEST", Anchors.Right, new Vector2(-190, 40), new Vector2(100, 40), 26f, new Color(1f, 1f, 1f, 0.75f), TextAnchor.MiddleRight);
-        var best = Label(header, "0", Anchors.Right, new Vector2(-80, 40), new Vector2(110, 50), 38f, LoopRiderArt.Gold, TextAnchor.MiddleRight, "Best");
+        // Header: coins on the left, the best score on the right; the round's score in the middle under it.
+        var header = UiKit.Rect(canvas, Anchors.StretchTop, Vector2.Zero, new Vector2(0, 80), "Header");
+        var coinPill = Look.Pill(header, Anchors.TopLeft, new Vector2(24, 14), new Vector2(200, 54), "CoinPill");
+        UiKit.Image(coinPill, GameIcons.Coin, Anchors.Left, new Vector2(10, 0), new Vector2(38, 38), Look.Gold, "CoinIcon").RaycastTarget = false;
+        var coins = Look.Label(coinPill, "0", Anchors.Left, new Vector2(58, 0), new Vector2(132, 46), 32f, Look.Title, TextAnchor.MiddleLeft, "Coins");
+        var bestPill = Look.Pill(header, Anchors.TopRight, new Vector2(-24, 14), new Vector2(220, 54), "BestPill");
+        Look.Label(bestPill, "BEST", Anchors.Left, new Vector2(22, 0), new Vector2(80, 40), 22f, Look.Soft, TextAnchor.MiddleLeft, "BestLabel");
+        var best = Look.Label(bestPill, "0", Anchors.Right, new Vector2(-22, 0), new Vector2(110, 46), 32f, Look.Gold, TextAnchor.MiddleRight, "Best");
+        var pause = UiKit.IconButton(header, ImageShape.Pause, Anchors.TopLeft, new Vector2(24, 80), new Vector2(54, 54), ui.Pause, Look.Quiet, name: "PauseBtn");
+        pause.Navigable = false; // Escape pauses from the keyboard; the round has no focus to move
+        pause.OnClick.AddListener(ui.PlayClick);
 
-        var score = Label(canvas, "0", Anchors.Top, new Vector2(0, 105), new Vector2(400, 120), 100f, Color.White, name: "Score");
+        var score = Look.Label(canvas, "0", Anchors.Top, new Vector2(0, 84), new Vector2(400, 110), 96f, Look.Body, name: "Score");
+        score.ShadowOffset = new Vector2(3, 5);
+        score.ShadowColor = new Color(0f, 0f, 0f, 0.5f);
         var scorePop = UiKit.Animator(score);
         scorePop.AddClip(UiClip.Punch(LoopRiderAnimations.ScorePop));
 
-        var gift = Btn(ui, canvas, "FREE GIFT", Anchors.TopRight, new Vector2(-40, 104), new Vector2(200, 64), ui.ClaimGift, LoopRiderArt.Gold, 28f);
+        var gift = Look.Button(canvas, "6-HOUR GIFT", Anchors.TopRight, new Vector2(-24, 82), new Vector2(220, 56), ui.ClaimGift, Look.Act, 24f, "GiftBtn");
         Pulsing(gift);
 
-        // Game-over menu
-        var menu = UiKit.Screen(canvas, "MenuButtons");
-        var menuPanel = UiKit.Panel(menu, Anchors.Center, new Vector2(0, 85), new Vector2(600, 420), PanelBack, 28f, "MenuPanel");
-        Label(menuPanel, "GAME OVER", Anchors.Top, new Vector2(0, 28), new Vector2(500, 70), 58f, Color.White);
-        var newBest = Label(menuPanel, "NEW BEST!", Anchors.Top, new Vector2(0, 98), new Vector2(400, 44), 34f, LoopRiderArt.Gold, name: "NewBest");
-        Pulsing(newBest);
-        Btn(ui, menuPanel, "PLAY AGAIN", Anchors.Top, new Vector2(0, 148), new Vector2(380, 80), ui.RestartGame, ButtonPink, 36f);
-        Btn(ui, menuPanel, "HOME", Anchors.Top, new Vector2(-180, 244), new Vector2(164, 64), ui.GoHome, ButtonGrey, 26f);
-        Btn(ui, menuPanel, "RIDERS", Anchors.Top, new Vector2(0, 244), new Vector2(164, 64), ui.OpenRiderSelection, ButtonGrape, 26f);
-        Btn(ui, menuPanel, "SHARE", Anchors.Top, new Vector2(180, 244), new Vector2(164, 64), ui.ToggleSharePanel, ButtonTeal, 26f);
-        Btn(ui, menuPanel, "BEST SCORES", Anchors.Top, new Vector2(-130, 326), new Vector2(250, 60), ui.OpenLeaderboard, ButtonTeal, 26f);
-        Btn(ui, menuPanel, "SETTINGS", Anchors.Top, new Vector2(130, 326), new Vector2(250, 60), ui.OpenSettings, ButtonGrey, 26f);
+        var (menu, playAgain, overScore, overBest, newBest) = BuildGameOverMenu(canvas, ui);
 
         // Settings
-        var settingsPanel = Modal(canvas, "SettingsUI", new Vector2(520, 470), "SETTINGS", out var settings);
-        var soundOn = Btn(ui, settings, "SOUND: ON", Anchors.Top, new Vector2(0, 140), new Vector2(360, 74), ui.ToggleSound, ButtonTeal);
-        var soundOff = Btn(ui, settings, "SOUND: OFF", Anchors.Top, new Vector2(0, 140), new Vector2(360, 74), ui.ToggleSound, ButtonGrey);
-        var musicOn = Btn(ui, settings, "MUSIC: ON", Anchors.Top, new Vector2(0, 230), new Vector2(360, 74), ui.ToggleMusic, ButtonTeal);
-        var musicOff = Btn(ui, settings, "MUSIC: OFF", Anchors.Top, new Vector2(0, 230), new Vector2(360, 74), ui.ToggleMusic, ButtonGrey);
-        Btn(ui, settings, "CLOSE", Anchors.Bottom, new Vector2(0, -40), new Vector2(220, 64), ui.CloseSettings, ButtonPink);
+        var settingsCanvas = Look.Modal(world, "SettingsUI", new Vector2(520, 400), "SETTINGS", PanelSort, out var settings, out _);
+        var sound = Look.Button(settings, "SOUND: ON", Anchors.Top, new Vector2(0, 110), new Vector2(380, 70), ui.ToggleSound, Look.Quiet, 30f, "SoundBtn");
+        var music = Look.Button(settings, "MUSIC: ON", Anchors.Top, new Vector2(0, 196), new Vector2(380, 70), ui.ToggleMusic, Look.Quiet, 30f, "MusicBtn");
+        Look.Button(settings, "CLOSE", Anchors.Bottom, new Vector2(0, -28), new Vector2(220, 62), ui.CloseSettings, Look.Act, 28f, "CloseBtn");
 
         // Local best scores
-        var leaderboardPanel = Modal(canvas, "LeaderboardUI", new Vector2(480, 470), "BEST SCORES", out var board);
-        var leaderboardText = Label(board, "", Anchors.Center, new Vector2(0, 5), new Vector2(420, 260), 34f, Color.White);
-        Btn(ui, board, "CLOSE", Anchors.Bottom, new Vector2(0, -55), new Vector2(220, 64), ui.CloseLeaderboard, ButtonPink);
+        var boardCanvas = Look.Modal(world, "LeaderboardUI", new Vector2(480, 470), "BEST SCORES", PanelSort, out var board, out _);
+        var boardText = Look.Label(board, "", Anchors.Top, new Vector2(0, 100), new Vector2(420, 260), 34f, Look.Body, name: "Scores");
+        var boardClose = Look.Button(board, "CLOSE", Anchors.Bottom, new Vector2(0, -28), new Vector2(220, 62), ui.CloseLeaderboard, Look.Act, 28f, "CloseBtn");
 
-        // Share
-        var sharePanel = Modal(canvas, "ShareUI", new Vector2(640, 360), "SHARE", out var share);
-        var shareText = Label(share, "", Anchors.Center, new Vector2(0, -10), new Vector2(580, 120), 26f, Color.White);
-        Btn(ui, share, "SAVE PICTURE", Anchors.Bottom, new Vector2(-130, -55), new Vector2(240, 64), ui.SaveSharedScreenshot, ButtonTeal, 26f);
-        Btn(ui, share, "CLOSE", Anchors.Bottom, new Vector2(130, -55), new Vector2(200, 64), ui.CloseSharePanel, ButtonPink, 26f);
+        // The run's picture
+        var shareCanvas = Look.Modal(world, "ShareUI", new Vector2(760, 340), "PICTURE", PanelSort, out var share, out _);
+        var shareText = Look.Label(share, "", Anchors.Top, new Vector2(0, 100), new Vector2(700, 130), 24f, Look.Body, name: "Where");
+        var shareClose = Look.Button(share, "CLOSE", Anchors.Bottom, new Vector2(0, -28), new Vector2(220, 62), ui.CloseSharePanel, Look.Act, 28f, "CloseBtn");
 
-        var rewardPanel = BuildRewardPanel(canvas, ui);
+        var (rewardPanel, collect) = BuildRewardPanel(world, ui);
 
-        // Toast
-        var toast = UiKit.Panel(canvas, Anchors.Bottom, new Vector2(0, -150), new Vector2(560, 64), new Color(0.05f, 0.05f, 0.1f, 0.85f), 32f, "ToastMsg");
-        var toastText = Label(toast, "", Anchors.Stretch, Vector2.Zero, new Vector2(-20, 0), 28f, Color.White, name: "Text");
+        // The round held still
+        var pauseCanvas = Look.Modal(world, "PauseUI", new Vector2(460, 330), "PAUSED", PauseSort, out var paused, out _);
+        var resume = Look.Button(paused, "RESUME", Anchors.Top, new Vector2(0, 106), new Vector2(320, 78), ui.Resume, Look.Play, 36f, "ResumeBtn");
+        Look.Button(paused, "HOME", Anchors.Top, new Vector2(0, 204), new Vector2(320, 64), ui.GoHome, Look.Quiet, 28f, "HomeBtn");
+
+        // Toast, under the panels' bottom edge
+        var toastCanvas = UiKit.Canvas(world, "ToastUI", ToastSort);
+        var toast = UiKit.Panel(toastCanvas, Anchors.Bottom, new Vector2(0, -20), new Vector2(640, 56), Look.PanelSolid, 28f, "ToastMsg");
+        toast.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        var toastText = Look.Label(toast, "", Anchors.Stretch, Vector2.Zero, new Vector2(-20, 0), 24f, Look.Body);
 
         ui.Attach(new LoopRiderScreenParts
         {
             StartScreen = start.GameObject,
+            PlayButton = play,
+            BackButton = back,
             GiftTimerText = giftTimer,
             Header = header.GameObject,
             CoinsText = coins,
@@ -126,98 +113,87 @@ public static partial class LoopRiderScenes
             ScoreText = score,
             ScorePop = scorePop,
             GiftButton = gift.GameObject,
-            GameOverMenu = menu.GameObject,
-            NewBestLabel = newBest.GameObject,
-            SettingsPanel = settingsPanel,
-            SoundOnButton = soundOn.GameObject,
-            SoundOffButton = soundOff.GameObject,
-            MusicOnButton = musicOn.GameObject,
-            MusicOffButton = musicOff.GameObject,
-            LeaderboardPanel = leaderboardPanel,
-            LeaderboardText = leaderboardText,
-            SharePanel = sharePanel,
+            PauseButton = pause.GameObject,
+            GameOverMenu = menu,
+            PlayAgainButton = playAgain,
+            GameOverScoreText = overScore,
+            GameOverBestText = overBest,
+            NewBestLabel = newBest,
+            SettingsPanel = settingsCanvas.GameObject,
+            SoundButton = sound,
+            SoundText = sound.GetComponentInChildren<Text>(),
+            MusicButton = music,
+            MusicText = music.GetComponentInChildren<Text>(),
+            LeaderboardPanel = boardCanvas.GameObject,
+            LeaderboardText = boardText,
+            LeaderboardClose = boardClose,
+            SharePanel = shareCanvas.GameObject,
             ShareText = shareText,
+            ShareClose = shareClose,
             RewardPanel = rewardPanel,
+            RewardCollect = collect,
+            PausePanel = pauseCanvas.GameObject,
+            ResumeButton = resume,
             Toast = toast.GameObject,
             ToastText = toastText,
         });
+    }
+
+    /// <summary>Slot <paramref name="i"/> of <paramref name="count"/> in the footer row, centred on the screen.</summary>
+    static Vector2 Footer(int i, int count) => new((i - (count - 1) / 2f) * FooterStep, -40f);
+
+    /// <summary>The game-over menu: the round's score large, the best under it, then HOME and PLAY AGAIN and the other choices in two columns.</summary>
+    static (GameObject menu, Button playAgain, Text score, Text best, GameObject newBest) BuildGameOverMenu(Canvas canvas, LoopRiderScreens ui)
+    {
+        var menu = UiKit.Screen(canvas, "GameOverMenu");
+        var panel = Look.Box(menu, Anchors.Center, new Vector2(0, 10), new Vector2(640, 476), name: "GameOverPanel");
+        Look.Heading(panel, "GAME OVER", Anchors.Top, new Vector2(0, 14), new Vector2(560, 62), 54f);
+        Look.Label(panel, "SCORE", Anchors.Top, new Vector2(0, 80), new Vector2(300, 28), 22f, Look.Soft, name: "ScoreLabel");
+        var score = Look.Label(panel, "0", Anchors.Top, new Vector2(0, 102), new Vector2(400, 84), 76f, Look.Body, name: "RoundScore");
+        var best = Look.Label(panel, "BEST 0", Anchors.Top, new Vector2(-70, 190), new Vector2(300, 34), 26f, Look.Gold, name: "RoundBest");
+        var newBest = Look.Label(panel, "NEW BEST!", Anchors.Top, new Vector2(150, 190), new Vector2(220, 34), 28f, Look.Title, name: "NewBest");
+        Pulsing(newBest);
+
+        // Two columns, HOME beside PLAY AGAIN on the first row: every button has its neighbours straight
+        // beside, above and below it, so the arrows go where the eye expects and never jump a row.
+        const float column = 146f, half = 272f, top = 234f, first = top + 86f, row = 68f;
+        Look.Button(panel, "HOME", Anchors.Top, new Vector2(-column, top + 8), new Vector2(half, 58), ui.GoHome, Look.Quiet, 26f, "HomeBtn");
+        var again = Look.Button(panel, "PLAY AGAIN", Anchors.Top, new Vector2(column, top), new Vector2(half, 74), ui.RestartGame, Look.Play, 34f, "PlayAgainBtn");
+        Look.Button(panel, "RIDERS", Anchors.Top, new Vector2(-column, first), new Vector2(half, 56), ui.OpenRiderSelection, Look.Quiet, 26f, "RidersBtn");
+        Look.Button(panel, "BEST SCORES", Anchors.Top, new Vector2(column, first), new Vector2(half, 56), ui.OpenLeaderboard, Look.Quiet, 26f, "BestScoresBtn");
+        Look.Button(panel, "SAVE PICTURE", Anchors.Top, new Vector2(-column, first + row), new Vector2(half, 56), ui.SharePicture, Look.Act, 26f, "SavePictureBtn");
+        Look.Button(panel, "SETTINGS", Anchors.Top, new Vector2(column, first + row), new Vector2(half, 56), ui.OpenSettings, Look.Quiet, 26f, "SettingsBtn");
+        return (menu.GameObject, again, score, best, newBest.GameObject);
     }
 
     /// <summary>A widget that pulses for attention while it is shown.</summary>
     static void Pulsing(Component widget) => UiKit.Animator(widget, LoopRiderAnimations.Pulse).AddClip(UiClip.Pulse(LoopRiderAnimations.Pulse));
 
     /// <summary>The timed reward's screen: a sunburst, the gift box that shakes and bursts, the coins counted out.</summary>
-    static RewardPanel BuildRewardPanel(Component canvas, LoopRiderScreens ui)
+    static (RewardPanel panel, Button collect) BuildRewardPanel(World world, LoopRiderScreens ui)
     {
-        var rewardScreen = UiKit.Screen(canvas, "RewardUI", new Color(0.04f, 0.03f, 0.1f, 0.85f));
-        var controller = rewardScreen.GameObject.AddComponent<RewardPanel>();
-        var sun = UiKit.Image(rewardScreen, ImageShape.Star, Anchors.Center, new Vector2(0, -20), new Vector2(560, 560), LoopRiderArt.Gold.WithAlpha(0.35f), "Sunburst");
+        var canvas = Look.Canvas(world, "RewardUI", PanelSort);
+        var rewardScreen = UiKit.Screen(canvas, "RewardScreen", new Color(0.03f, 0.03f, 0.06f, 0.88f));
+        var controller = canvas.GameObject.AddComponent<RewardPanel>();
+        var sun = UiKit.Image(rewardScreen, ImageShape.Star, Anchors.Center, new Vector2(0, -20), new Vector2(560, 560), Look.Gold.WithAlpha(0.3f), "Sunburst");
+        sun.RaycastTarget = false;
         sun.GameObject.AddComponent<UiSpin>();
         var box = UiKit.Rect(rewardScreen, Anchors.Center, new Vector2(0, 0), new Vector2(180, 160), "GiftBox");
-        UiKit.Image(box, ImageShape.RoundedRect, Anchors.Stretch, new Vector2(0, 10), new Vector2(0, -20), ButtonPink, "Box");
-        UiKit.Image(box, ImageShape.RoundedRect, Anchors.StretchTop, new Vector2(0, 0), new Vector2(24, 44), Color.FromHex("#ff7a8c"), "Lid");
-        UiKit.Image(box, ImageShape.Rect, Anchors.Center, Vector2.Zero, new Vector2(30, 160), LoopRiderArt.Gold, "RibbonV");
-        UiKit.Image(box, ImageShape.Rect, Anchors.Center, new Vector2(0, -38), new Vector2(204, 22), LoopRiderArt.Gold, "RibbonH");
-        UiKit.Image(box, ImageShape.Heart, Anchors.Top, new Vector2(0, -22), new Vector2(80, 56), LoopRiderArt.Gold, "Bow");
+        UiKit.Image(box, ImageShape.RoundedRect, Anchors.Stretch, new Vector2(0, 10), new Vector2(0, -20), Look.Act, "Box");
+        UiKit.Image(box, ImageShape.RoundedRect, Anchors.StretchTop, new Vector2(0, 0), new Vector2(24, 44), Color.FromBytes(255, 176, 84), "Lid");
+        UiKit.Image(box, ImageShape.Rect, Anchors.Center, Vector2.Zero, new Vector2(30, 160), Look.Gold, "RibbonV");
+        UiKit.Image(box, ImageShape.Rect, Anchors.Center, new Vector2(0, -38), new Vector2(204, 22), Look.Gold, "RibbonH");
+        UiKit.Image(box, ImageShape.Heart, Anchors.Top, new Vector2(0, -22), new Vector2(80, 56), Look.Gold, "Bow");
         var rewardShown = UiKit.Rect(rewardScreen, Anchors.Center, new Vector2(0, -10), new Vector2(400, 140), "Reward");
-        UiKit.Image(rewardShown, GameIcons.Coin, Anchors.Left, new Vector2(40, 70), new Vector2(110, 110), LoopRiderArt.Gold, "RewardCoin");
-        var count = Label(rewardShown, "0", Anchors.Left, new Vector2(175, 70), new Vector2(220, 130), 110f, Color.White, TextAnchor.MiddleLeft, "RewardText");
+        UiKit.Image(rewardShown, GameIcons.Coin, Anchors.Left, new Vector2(40, 0), new Vector2(110, 110), Look.Gold, "RewardCoin");
+        var count = Look.Label(rewardShown, "0", Anchors.Left, new Vector2(175, 0), new Vector2(220, 130), 110f, Look.Body, TextAnchor.MiddleLeft, "RewardText");
         var cheer = UiKit.Animator(rewardShown);
         cheer.AddClip(UiClip.Punch(LoopRiderAnimations.RewardCheer) with { StartScale = 1.5f });
         cheer.MapTrigger(LoopRiderAnimations.RewardCheer, LoopRiderAnimations.RewardCheer);
-        var congrats = Label(rewardScreen, "YOU GOT COINS!", Anchors.Top, new Vector2(0, 130), new Vector2(800, 80), 60f, LoopRiderArt.Gold, name: "Congrats").GameObject;
-        Btn(ui, rewardScreen, "COLLECT", Anchors.Bottom, new Vector2(0, -90), new Vector2(260, 74), ui.CloseReward, ButtonPink, 32f);
+        Look.Label(rewardScreen, "YOUR 6-HOUR GIFT", Anchors.Top, new Vector2(0, 70), new Vector2(800, 40), 30f, Look.Soft, name: "Kind");
+        var congrats = Look.Heading(rewardScreen, "YOU GOT COINS!", Anchors.Top, new Vector2(0, 120), new Vector2(900, 80), 60f, "Congrats").GameObject;
+        var collect = Look.Button(rewardScreen, "COLLECT", Anchors.Bottom, new Vector2(0, -70), new Vector2(280, 74), ui.CloseReward, Look.Act, 32f, "CollectBtn");
         controller.Attach(sun.GameObject, box.Transform, rewardShown.GameObject, count, cheer, congrats);
-        return controller;
-    }
-
-    static void BuildCarousel(World world)
-    {
-        var carouselObject = world.CreateObject("Carousel");
-        var scroller = carouselObject.AddComponent(new RiderCarousel
-        {
-            CenterPoint = Vector3.Zero,
-            RestAngles = new Vector3(0f, -20f, 0f),
-            LockColor = new Color(0.12f, 0.11f, 0.22f),
-            RiderTemplates = RiderRoster.Instance?.Templates ?? Riders.Templates,
-        });
-        // A plinth under the centre rider.
-        var plinth = world.CreateObject("Plinth");
-        plinth.Transform.Position = new Vector3(0f, -1.25f, 2f);
-        plinth.AddComponent(new MeshRenderer { Mesh = Meshes.Cylinder(1.5f, 0.3f, 28), Material = LoopRiderArt.Plain(Color.FromHex("#4b4d8c"), "Plinth") });
-        var floor = world.CreateObject("Floor");
-        floor.Transform.Position = new Vector3(0f, -1.45f, -2f);
-        floor.AddComponent(new MeshRenderer { Mesh = Meshes.Box(new Vector3(60f, 0.2f, 14f)), Material = LoopRiderArt.Plain(LoopRiderArt.Backdrop, "Floor") });
-
-        var canvas = UiKit.Canvas(world, "CarouselUI");
-        var header = UiKit.Panel(canvas, Anchors.StretchTop, Vector2.Zero, new Vector2(0, 80), new Color(0.06f, 0.05f, 0.15f, 0.45f), 0f, "Header");
-        UiKit.Image(header, GameIcons.Coin, Anchors.Right, new Vector2(-200, 40), new Vector2(48, 48), LoopRiderArt.Gold, "CoinIcon");
-        var balance = Label(header, "0", Anchors.Right, new Vector2(-80, 40), new Vector2(150, 50), 38f, Color.White, TextAnchor.MiddleRight, "TotalCoins");
-        Label(header, "CHOOSE YOUR RIDER", Anchors.Center, new Vector2(0, 0), new Vector2(700, 60), 40f, Color.White);
-        Btn(null, header, "BACK", Anchors.Left, new Vector2(90, 40), new Vector2(140, 56), scroller.Exit, ButtonGrey, 26f);
-
-        var riderName = Label(canvas, "", Anchors.Top, new Vector2(0, 150), new Vector2(600, 70), 56f, LoopRiderArt.Gold, name: "RiderName");
-        var price = UiKit.Rect(canvas, Anchors.Bottom, new Vector2(0, -190), new Vector2(260, 60), "Price");
-        var priceIcon = UiKit.Image(price, GameIcons.Coin, Anchors.Left, new Vector2(60, 30), new Vector2(46, 46), LoopRiderArt.Gold, "PriceImg").GameObject;
-        var priceText = Label(price, "0", Anchors.Left, new Vector2(150, 30), new Vector2(140, 50), 40f, Color.White, TextAnchor.MiddleLeft, "PriceText");
-
-        var select = Btn(null, canvas, "SELECT", Anchors.Bottom, new Vector2(0, -90), new Vector2(300, 80), scroller.SelectCenter, ButtonPink, 36f).GameObject;
-        var unlock = Btn(null, canvas, "UNLOCK", Anchors.Bottom, new Vector2(0, -90), new Vector2(300, 80), scroller.BuyCenter, LoopRiderArt.Gold, 36f).GameObject;
-        var locked = Btn(null, canvas, "NEED COINS", Anchors.Bottom, new Vector2(0, -90), new Vector2(300, 80), static () => { }, ButtonGrey, 32f);
-        locked.Interactable = false;
-        var left = UiKit.IconButton(canvas, ImageShape.Arrow, Anchors.Left, new Vector2(80, 0), new Vector2(90, 90), () => scroller.Step(-1), ButtonTeal);
-        left.Rect.Rotation = 180f;
-        UiKit.IconButton(canvas, ImageShape.Arrow, Anchors.Right, new Vector2(-80, 0), new Vector2(90, 90), () => scroller.Step(1), ButtonTeal);
-
-        scroller.Attach(new RiderCarouselParts
-        {
-            SelectButton = select,
-            UnlockButton = unlock,
-            LockedButton = locked.GameObject,
-            PriceIcon = priceIcon,
-            PriceText = priceText,
-            NameText = riderName,
-            BalanceText = balance,
-        });
+        return (controller, collect);
     }
 }

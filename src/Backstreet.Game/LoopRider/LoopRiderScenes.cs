@@ -2,6 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 using Backstreet.Engine.Render;
+using Backstreet.Game.Art;
 using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.LoopRider;
@@ -45,23 +46,25 @@ public static partial class LoopRiderScenes
         return go;
     }
 
+    /// <summary>The street's dusk: its sky, ambient and rim light and its low warm sun, with fog held back past the course.</summary>
     static void Lighting(World world)
     {
+        var mood = Palette.DuskMood;
         var settings = RenderSettings.Of(world);
         settings.SkyGradient = true;
-        settings.SkyTop = LoopRiderArt.Sky;
-        settings.SkyHorizon = LoopRiderArt.SkyHorizon;
-        settings.AmbientSky = new Color(0.62f, 0.62f, 0.78f);
-        settings.AmbientGround = new Color(0.34f, 0.28f, 0.36f);
-        settings.RimColor = new Color(1f, 0.8f, 0.75f);
-        settings.RimStrength = 0.4f;
+        settings.SkyTop = mood.SkyTop;
+        settings.SkyHorizon = mood.SkyHorizon;
+        settings.AmbientSky = mood.AmbientSky;
+        settings.AmbientGround = mood.AmbientGround;
+        settings.RimColor = mood.RimColor;
+        settings.RimStrength = mood.RimStrength;
         settings.FogEnabled = true;
-        settings.FogColor = new Color(0.42f, 0.36f, 0.55f);
+        settings.FogColor = mood.FogColor;
         settings.FogStart = 45f;
         settings.FogEnd = 140f;
         var sun = world.CreateObject("Sun");
         sun.Transform.EulerAngles = new Vector3(35f, 200f, 0f);
-        sun.AddComponent(new DirectionalLight { Intensity = 1.05f, Color = new Color(1f, 0.93f, 0.85f) });
+        sun.AddComponent(new DirectionalLight { Intensity = 1.05f, Color = mood.SunColor });
     }
 
     static Camera MainCamera(World world, Vector3 position)
@@ -70,7 +73,7 @@ public static partial class LoopRiderScenes
         go.Tag = "MainCamera";
         go.Transform.Position = position;
         go.Transform.Rotation = FacingCourse;
-        var cam = go.AddComponent(new Camera { FieldOfView = 60f, NearClip = 0.3f, FarClip = 300f, ClearColor = LoopRiderArt.Sky });
+        var cam = go.AddComponent(new Camera { FieldOfView = 60f, NearClip = 0.3f, FarClip = 300f, ClearColor = Palette.DuskMood.SkyTop });
         return cam;
     }
 
@@ -95,6 +98,7 @@ public static partial class LoopRiderScenes
             Rider = rider,
             Camera = riderCamera,
             FirstPiece = firstPiece,
+            LeadIn = leadIn,
             PieceKinds = PathPieces.All,
             Ring = LoopRiderContent.Ring,
             Coin = LoopRiderContent.Coin,

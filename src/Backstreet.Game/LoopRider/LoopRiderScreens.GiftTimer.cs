@@ -1,6 +1,6 @@
 namespace Backstreet.Game.LoopRider;
 
-// The start screen's countdown to the next gift.
+// The start screen's countdown to the next gift: one every six hours.
 public sealed partial class LoopRiderScreens
 {
     float _nextTimerRefresh;
@@ -14,6 +14,6 @@ public sealed partial class LoopRiderScreens
         var clock = DailyReward.Instance;
         if (clock == null) { text.Value = ""; return; }
         var left = clock.TimeUntilReward;
-        text.Value = left <= TimeSpan.Zero ? "" : $"Next gift in {(int)left.TotalHours}:{left.Minutes:00}:{left.Seconds:00}";
+        text.Value = left <= TimeSpan.Zero ? "" : $"Next 6-hour gift in {(int)left.TotalHours}:{left.Minutes:00}:{left.Seconds:00}";
     }
 }

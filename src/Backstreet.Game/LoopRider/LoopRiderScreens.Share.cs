@@ -1,7 +1,7 @@
 namespace Backstreet.Game.LoopRider;
 
-// The share panel: there is no network to share to, so "sharing" the death screenshot saves it as a
-// PNG in the player's pictures folder and says where it went.
+// The run's picture: there is no network to share to, so SAVE PICTURE keeps the death's screenshot
+// as a PNG in the "pictures" folder beside the game's log and says where it went.
 public sealed partial class LoopRiderScreens
 {
     string? _sharePictureFrom;
@@ -12,15 +12,15 @@ public sealed partial class LoopRiderScreens
         var text = Parts.ShareText;
         if (text != null)
             text.Value = _sharePictureFrom != null
-                ? "Save the picture of this run?"
+                ? "The picture of this run is ready to save."
                 : "No picture of this run: there is no window to take it from.";
     }
 
-    /// <summary>The share panel's button: copies the death screenshot into the pictures folder.</summary>
+    /// <summary>Copies the death's screenshot into the pictures folder and shows where.</summary>
     public void SaveSharedScreenshot()
     {
         string? saved = ScreenshotSharer.SaveToPictures(World, _sharePictureFrom, out string message);
-        if (Parts.ShareText != null) Parts.ShareText.Value = message;
+        if (Parts.ShareText != null) Parts.ShareText.Value = saved != null ? ScreenshotSharer.Describe(saved) : message;
         ShowToast(saved != null ? "Picture saved" : "Picture not saved", 2f);
     }
 }

@@ -2,27 +2,39 @@ using System.Globalization;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.UI;
+using Backstreet.Game.UI.Startup;
 
 namespace Backstreet.Game.LoopRider;
 
 /// <summary>
-/// The game scene's screens: the start screen with its tap-to-start control, the in-game header,
-/// the game-over menu, settings, the timed reward, the share panel and toasts.
+/// The game scene's screens: the start screen (PLAY, a click anywhere or Space starts), the
+/// in-game header, the pause, the game-over menu, settings, the best scores, the timed reward, the
+/// picture of the run and toasts. Every screen that has controls keeps one of them focused; a
+/// panel takes the focus when it opens and gives it back to the control that opened it. The back
+/// key (Escape, a pad's B) closes the open panel, pauses the round, leaves the game-over menu for
+/// the start screen and the start screen for the campaign's main menu.
 /// </summary>
 public sealed partial class LoopRiderScreens : Behaviour
 {
+    /// <summary>Where BACK on the start screen leads: the campaign's main menu.</summary>
+    public const string CampaignMode = "campaign";
+    public const string CampaignMenuScene = "Menu";
+
     public LoopRiderRound? Round { get; init; }
-    /// <summary>The game-over screen's extras; without them there is no share panel.</summary>
+    /// <summary>The game-over screen's extras; without them there is no picture to save.</summary>
     public GameOverExtras? Extras { get; init; }
-    /// <summary>Takes the death's picture that the share panel saves.</summary>
+    /// <summary>Takes the death's picture that SAVE PICTURE keeps.</summary>
     public ScreenshotSharer? Sharer { get; init; }
     /// <summary>The widgets, from <see cref="Attach"/>.</summary>
     public LoopRiderScreenParts Parts { get; private set; } = LoopRiderScreenParts.None;
 
-    bool _sharePanelShown;
-
     int _shownScore = -1, _shownBest = -1, _shownCoins = -1;
     int _bestAtStart;
+    bool _restarting;
+    CanvasGroup? _startGroup, _menuGroup, _giftGroup, _headerGroup;
+    GameObject? _openPanel;
+    Button? _panelOpener;
+    float _scaleBeforePause = 1f;
     readonly Action<GameState, GameState> _onState;
     readonly Action<int> _onScore;
     readonly TimedCall _hideToast;
@@ -59,18 +71,20 @@ public sealed partial class LoopRiderScreens : Behaviour
         _startGroup = Group(p.StartScreen);
         _menuGroup = Group(p.GameOverMenu);
         _giftGroup = Group(p.GiftButton);
-        Hide(p.Header, p.ScoreText?.GameObject, p.StartScreen, p.GameOverMenu, p.GiftButton, p.SettingsPanel, p.Toast, p.SharePanel, p.LeaderboardPanel, p.RewardPanel?.GameObject);
+        _headerGroup = Group(p.Header);
+        Hide(p.Header, p.ScoreText?.GameObject, p.StartScreen, p.GameOverMenu, p.GiftButton, p.PauseButton, p.SettingsPanel, p.Toast,
+             p.SharePanel, p.LeaderboardPanel, p.RewardPanel?.GameObject, p.PausePanel);
         ShowStartScreen();
     }
 
     void ShowStartScreen()
     {
         var p = Parts;
-        p.SettingsPanel?.SetActive(false);
         p.Header?.SetActive(true);
         p.StartScreen?.SetActive(true);
         // The reward can be taken from the start screen whenever it is due.
         p.GiftButton?.SetActive(DailyReward.Instance?.CanRewardNow() ?? false);
+        Focus(p.PlayButton);
     }
 
     protected override void Update()
@@ -80,33 +94,26 @@ public sealed partial class LoopRiderScreens : Behaviour
         SetNumber(p.ScoreText, scores?.Score ?? 0, ref _shownScore);
         SetNumber(p.BestText, scores?.HighScore ?? 0, ref _shownBest);
         SetNumber(p.CoinsText, RiderCoins.Instance?.Coins ?? 0, ref _shownCoins);
+        if (p.SettingsPanel != null && p.SettingsPanel.ActiveSelf) ShowSettings();
 
-        var sounds = RiderSoundPlayer.Instance;
-        if (p.SettingsPanel != null && p.SettingsPanel.ActiveInHierarchy && sounds != null)
-        {
-            bool muted = sounds.IsMuted(), musicOff = sounds.IsMusicOff();
-            p.SoundOffButton?.SetActive(muted);
-            p.SoundOnButton?.SetActive(!muted);
-            p.MusicOffButton?.SetActive(musicOff);
-            p.MusicOnButton?.SetActive(!musicOff);
-        }
+        var input = World.Input;
+        if (BackPressed(input)) Back();
+        else if (PausePressed(input) && Round is { GameState: GameState.Playing } && !IsPaused) Pause();
 
-        // The one-touch control starts the round from the start screen, as a tap on it does.
-        if (Round != null && Round.GameState == GameState.Prepare && p.StartScreen != null && p.StartScreen.ActiveInHierarchy
-            && !Overlaid() && StartPressed(World.Input))
+        // Space, the one-touch control, starts the round from the start screen, as a click on it does ...
+        else if (Round != null && Round.GameState == GameState.Prepare && p.StartScreen != null && p.StartScreen.ActiveInHierarchy
+            && !Overlaid() && StartPressed(input))
             StartGame();
 
         // ... and from the game-over menu it plays again.
-        if (Round != null && Round.GameState == GameState.GameOver && p.GameOverMenu != null && p.GameOverMenu.ActiveInHierarchy
-            && !Overlaid() && !_restarting && StartPressed(World.Input))
+        else if (Round != null && Round.GameState == GameState.GameOver && p.GameOverMenu != null && p.GameOverMenu.ActiveInHierarchy
+            && !Overlaid() && !_restarting && StartPressed(input))
             RestartGame();
 
         UpdateGiftTimer();
         KeepModalsModal();
+        KeepFocus();
     }
-
-    bool _restarting;
-    CanvasGroup? _startGroup, _menuGroup, _giftGroup;
 
     /// <summary>While a panel is open over the start screen or the menu, the buttons under it neither click nor take the keyboard's selection.</summary>
     void KeepModalsModal()
@@ -115,16 +122,21 @@ public sealed partial class LoopRiderScreens : Behaviour
         if (_startGroup != null) _startGroup.Interactable = free;
         if (_menuGroup != null) _menuGroup.Interactable = free;
         if (_giftGroup != null) _giftGroup.Interactable = free;
+        if (_headerGroup != null) _headerGroup.Interactable = free;
     }
 
-    static bool StartPressed(InputSystem input) =>
-        input.GetKeyDown(KeyCode.Space) || input.GetKeyDown(KeyCode.JoystickButton0);
+    // Enter and a pad's A press the focused button through the UI; Space is the rider's own key.
+    static bool StartPressed(InputSystem input) => input.GetKeyDown(KeyCode.Space);
+
+    static bool BackPressed(InputSystem input) => input.GetKeyDown(KeyCode.Escape) || input.GetKeyDown(KeyCode.JoystickButton1);
+
+    static bool PausePressed(InputSystem input) => input.GetKeyDown(KeyCode.P) || input.GetKeyDown(KeyCode.Pause) || input.GetKeyDown(KeyCode.JoystickButton7);
 
     bool Overlaid()
     {
         var p = Parts;
         return (p.SettingsPanel?.ActiveSelf ?? false) || (p.RewardPanel?.GameObject.ActiveSelf ?? false)
-            || (p.LeaderboardPanel?.ActiveSelf ?? false) || (p.SharePanel?.ActiveSelf ?? false);
+            || (p.LeaderboardPanel?.ActiveSelf ?? false) || (p.SharePanel?.ActiveSelf ?? false) || (p.PausePanel?.ActiveSelf ?? false);
     }
 
     static void SetNumber(Text? label, int value, ref int shown)
@@ -136,14 +148,17 @@ public sealed partial class LoopRiderScreens : Behaviour
 
     void OnGameStateChanged(GameState now, GameState old)
     {
+        var p = Parts;
         if (now == GameState.Playing)
         {
-            Parts.Header?.SetActive(true);
-            Parts.ScoreText?.GameObject.SetActive(true);
-            Hide(Parts.StartScreen, Parts.GiftButton);
+            p.Header?.SetActive(true);
+            p.ScoreText?.GameObject.SetActive(true);
+            p.PauseButton?.SetActive(true);
+            Hide(p.StartScreen, p.GiftButton);
         }
         else if (now == GameState.GameOver)
         {
+            p.PauseButton?.SetActive(false);
             Invoke(ShowGameOverMenu, 1f);
         }
     }
@@ -152,14 +167,22 @@ public sealed partial class LoopRiderScreens : Behaviour
     {
         var p = Parts;
         p.Header?.SetActive(true);
-        p.ScoreText?.GameObject.SetActive(true);
+        // The menu shows the round's score large; the header's copy would sit over its title.
+        p.ScoreText?.GameObject.SetActive(false);
         p.GameOverMenu?.SetActive(true);
-        Hide(p.StartScreen, p.SettingsPanel);
+        Hide(p.StartScreen);
         var scores = RiderScore.Instance;
-        p.NewBestLabel?.SetActive(scores != null && scores.Score > _bestAtStart);
+        int score = scores?.Score ?? 0;
+        if (p.GameOverScoreText != null) p.GameOverScoreText.Value = score.ToString(CultureInfo.InvariantCulture);
+        if (p.GameOverBestText != null) p.GameOverBestText.Value = "BEST " + (scores?.HighScore ?? 0).ToString(CultureInfo.InvariantCulture);
+        bool newBest = scores != null && score > _bestAtStart;
+        p.NewBestLabel?.SetActive(newBest);
+        // The best sits in the middle alone, and makes room beside it for "NEW BEST!".
+        if (p.GameOverBestText?.GetComponent<RectTransform>() is { } bestRect) bestRect.AnchoredPosition = bestRect.AnchoredPosition with { X = newBest ? -70f : 0f };
         p.GiftButton?.SetActive(DailyReward.Instance?.CanRewardNow() ?? false);
-        LocalLeaderboard.Record(World, scores?.Score ?? 0);
+        LocalLeaderboard.Record(World, score);
         if (Extras is { OfferShare: true }) PrepareSharePanel();
+        if (_openPanel == null) Focus(p.PlayAgainButton);
     }
 
     void OnScoreUpdated(int value) => Parts.ScorePop?.Play(LoopRiderAnimations.ScorePop);
@@ -175,7 +198,19 @@ public sealed partial class LoopRiderScreens : Behaviour
         Round?.Restart(0.2f);
     }
 
-    public void GoHome() => World.Scenes.LoadScene(LoopRiderScenes.MainBuildIndex);
+    /// <summary>The loop-rider's start screen again: a new round on a new course.</summary>
+    public void GoHome()
+    {
+        if (IsPaused) Time.TimeScale = _scaleBeforePause;
+        World.Scenes.LoadScene(LoopRiderScenes.MainBuildIndex);
+    }
+
+    /// <summary>Leaves the loop-rider for the campaign's main menu (the host starts the campaign afresh on it).</summary>
+    public void BackToMainMenu()
+    {
+        RiderSoundPlayer.Instance?.StopMusic();
+        ModeSwitch.Request(World, CampaignMode, CampaignMenuScene);
+    }
 
     public void OpenRiderSelection()
     {
@@ -183,23 +218,81 @@ public sealed partial class LoopRiderScreens : Behaviour
         World.Scenes.LoadScene(LoopRiderScenes.CharacterSelection);
     }
 
-    public void OpenSettings() => Parts.SettingsPanel?.SetActive(true);
-    public void CloseSettings() => Parts.SettingsPanel?.SetActive(false);
-
-    public void ToggleSharePanel()
+    public void OpenSettings()
     {
-        _sharePanelShown = !_sharePanelShown;
-        Parts.SharePanel?.SetActive(_sharePanelShown);
+        OpenPanel(Parts.SettingsPanel);
+        ShowSettings();
     }
 
-    public void CloseSharePanel()
+    public void CloseSettings() => ClosePanel(Parts.SettingsPanel);
+
+    /// <summary>The switches say what they are set to; one button each, so the focus stays on it as it flips.</summary>
+    void ShowSettings()
     {
-        _sharePanelShown = false;
-        Parts.SharePanel?.SetActive(false);
+        var sounds = RiderSoundPlayer.Instance;
+        if (sounds == null) return;
+        if (Parts.SoundText != null) Parts.SoundText.Value = sounds.IsMuted() ? "SOUND: OFF" : "SOUND: ON";
+        if (Parts.MusicText != null) Parts.MusicText.Value = sounds.IsMusicOff() ? "MUSIC: OFF" : "MUSIC: ON";
     }
 
     public void ToggleSound() => RiderSoundPlayer.Instance?.ToggleMute();
     public void ToggleMusic() => RiderSoundPlayer.Instance?.ToggleMusic();
+
+    /// <summary>Opens or closes the panel that says where the run's picture went.</summary>
+    public void ToggleSharePanel()
+    {
+        if (Parts.SharePanel is { ActiveSelf: true }) ClosePanel(Parts.SharePanel);
+        else OpenPanel(Parts.SharePanel);
+    }
+
+    public void CloseSharePanel() => ClosePanel(Parts.SharePanel);
+
+    /// <summary>SAVE PICTURE: keeps the run's picture and opens the panel that says where it went.</summary>
+    public void SharePicture()
+    {
+        OpenPanel(Parts.SharePanel);
+        SaveSharedScreenshot();
+    }
+
+    /// <summary>The round held still: time stops, RESUME takes the focus.</summary>
+    public bool IsPaused => Parts.PausePanel is { ActiveSelf: true };
+
+    public void Pause()
+    {
+        if (Round is not { GameState: GameState.Playing } || IsPaused || Parts.PausePanel == null) return;
+        _scaleBeforePause = Time.TimeScale;
+        Time.TimeScale = 0f;
+        OpenPanel(Parts.PausePanel);
+    }
+
+    public void Resume()
+    {
+        if (!IsPaused) return;
+        ClosePanel(Parts.PausePanel);
+        Time.TimeScale = _scaleBeforePause;
+    }
+
+    /// <summary>The back key: the open panel first, then the screen under it.</summary>
+    public void Back()
+    {
+        var p = Parts;
+        if (IsPaused) { Resume(); return; }
+        if (_openPanel != null && _openPanel == p.RewardPanel?.GameObject) { CloseReward(); return; }
+        if (_openPanel != null) { ClosePanel(_openPanel); return; }
+        if (Round == null) return;
+        switch (Round.GameState)
+        {
+            case GameState.Prepare when p.StartScreen is { ActiveSelf: true }:
+                BackToMainMenu();
+                break;
+            case GameState.Playing:
+                Pause();
+                break;
+            case GameState.GameOver when p.GameOverMenu is { ActiveSelf: true }:
+                GoHome();
+                break;
+        }
+    }
 
     /// <summary>Rounds a drawn reward down to a multiple of five (20, 25 ... 50 with the defaults).</summary>
     public static int RoundReward(int drawn) => drawn / 5 * 5;
@@ -219,15 +312,17 @@ public sealed partial class LoopRiderScreens : Behaviour
     {
         var panel = Parts.RewardPanel;
         if (panel == null) return;
-        panel.GameObject.SetActive(true);
+        OpenPanel(panel.GameObject);
         panel.Give(reward);
     }
 
-    public void CloseReward() => Parts.RewardPanel?.Close();
-
-    public void RateApp() => LoopRiderLinks.Open(World, LoopRiderLinks.RateAppUrl);
-    public void OpenSocialFeed() => LoopRiderLinks.Open(World, LoopRiderLinks.SocialFeedUrl);
-    public void OpenSocialPage() => LoopRiderLinks.Open(World, LoopRiderLinks.SocialPageUrl);
+    /// <summary>COLLECT: closes the reward once its coins are counted out.</summary>
+    public void CloseReward()
+    {
+        var panel = Parts.RewardPanel;
+        if (panel == null || panel.IsRewarding) return;
+        ClosePanel(panel.GameObject);
+    }
 
     public void PlayClick() => RiderSoundPlayer.Instance?.PlayButtonSound();
 
@@ -248,10 +343,10 @@ public sealed partial class LoopRiderScreens : Behaviour
     public void OpenLeaderboard()
     {
         if (Parts.LeaderboardText != null) Parts.LeaderboardText.Value = LocalLeaderboard.Describe(World);
-        Parts.LeaderboardPanel?.SetActive(true);
+        OpenPanel(Parts.LeaderboardPanel);
     }
 
-    public void CloseLeaderboard() => Parts.LeaderboardPanel?.SetActive(false);
+    public void CloseLeaderboard() => ClosePanel(Parts.LeaderboardPanel);
 
     static CanvasGroup? Group(GameObject? panel) =>
         panel == null ? null : panel.GetComponent<CanvasGroup>() ?? panel.AddComponent<CanvasGroup>();

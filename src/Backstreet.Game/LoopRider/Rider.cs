@@ -12,8 +12,7 @@ namespace Backstreet.Game.LoopRider;
 /// <summary>
 /// The rider: flies right at <see cref="Speed"/>, climbs while the one-touch control is held and
 /// sinks when it is let go, noses along its flight, scores for rings, picks up coins and dies on
-/// an obstacle. The control is the primary pointer (mouse button or touch), Space, or a gamepad's
-/// first button.
+/// an obstacle. The control is the primary pointer (mouse button or touch), Space, or a gamepad's A.
 /// </summary>
 public sealed partial class Rider : Behaviour
 {
@@ -62,12 +61,19 @@ public sealed partial class Rider : Behaviour
         ClimbSpeed = 0f;
     }
 
-    /// <summary>True while the one-touch control is held.</summary>
+    /// <summary>
+    /// True while the one-touch control is held: a mouse button or finger pressed on the course (not
+    /// on a button over it, such as pause), Space, or a pad's A (which the window's pad presses as Z;
+    /// a pad reporting its first button raw counts too).
+    /// </summary>
     public bool IsHolding()
     {
         var input = World.Input;
-        return input.PointerHeld || input.GetKey(KeyCode.Space) || input.GetKey(KeyCode.JoystickButton0);
+        return (input.PointerHeld && !input.PointerOverUi) || input.GetKey(KeyCode.Space) || input.GetKey(PadA) || input.GetKey(KeyCode.JoystickButton0);
     }
+
+    /// <summary>The key the pad's A presses in every mode.</summary>
+    const KeyCode PadA = KeyCode.Z;
 
     protected override void Update()
     {

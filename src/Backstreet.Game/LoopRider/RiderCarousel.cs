@@ -3,13 +3,17 @@ using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.Render;
+using Backstreet.Engine.UI;
 
 namespace Backstreet.Game.LoopRider;
 
 /// <summary>
 /// The rider selection: every rider in a row along x, the nearest to the centre snapped there,
 /// enlarged, brought forward and spinning. Dragged with the mouse or a finger; stepped with the
-/// arrow keys or a gamepad; bought and selected with its buttons.
+/// left and right arrows or a pad's stick and d-pad; bought and selected with its buttons, which
+/// the keyboard reaches as everywhere else (up and down between BACK and the rider's button, Enter
+/// or the pad's A to press). The rider's button always holds the focus unless BACK does; Escape
+/// goes back.
 /// </summary>
 public sealed partial class RiderCarousel : Behaviour
 {
@@ -67,12 +71,35 @@ public sealed partial class RiderCarousel : Behaviour
     /// <summary>Takes the scene's buttons and labels; called once by the scene, before the first frame.</summary>
     public void Attach(RiderCarouselParts parts) => Parts = parts;
 
+    /// <summary>
+    /// The UI's keys while the carousel shows: left and right (and the pad's sideways axis) step the
+    /// riders, so the focus moves only up and down; the pad's A (Z) presses as in the campaign's menus.
+    /// </summary>
+    public static readonly UiNavigationKeys CarouselKeys = new()
+    {
+        Left = [],
+        Right = [],
+        Submit = [KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Z, KeyCode.JoystickButton0],
+        PadHorizontalAxis = null,
+        PadVerticalAxis = Axes.Vertical,
+    };
+
+    UiNavigationKeys? _keysBefore;
+
+    protected override void OnEnable()
+    {
+        _keysBefore = World.Ui.NavigationKeys;
+        World.Ui.NavigationKeys = CarouselKeys;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_keysBefore != null && World.Ui.NavigationKeys == CarouselKeys) World.Ui.NavigationKeys = _keysBefore;
+    }
+
     protected override void Start()
     {
         LoopRiderSetup.HideTouchControls(World);
-        // The carousel reads the arrows, Return and the pad itself; the UI's own button navigation
-        // would answer the same presses a second time.
-        World.Ui.NavigationEnabled = false;
         var templates = RiderTemplates.Count > 0 ? RiderTemplates : RiderRoster.Instance?.Templates ?? [];
         if (templates.Count == 0) return;
         int stored = RiderRoster.Instance?.SelectedIndex ?? 0;
@@ -94,8 +121,6 @@ public sealed partial class RiderCarousel : Behaviour
         CenterRider.Transform.Position += new Vector3(0f, 0f, ForwardStep);
         IsCenterSpinning = true;
     }
-
-    protected override void OnDestroy() => World.Ui.NavigationEnabled = true;
 
     protected override void Update()
     {
@@ -148,7 +173,7 @@ public sealed partial class RiderCarousel : Behaviour
         SnapToNearest();
     }
 
-    /// <summary>Arrow keys and the gamepad step one rider; Return or the first gamepad button chooses; Escape goes back.</summary>
+    /// <summary>The arrow keys and the pad's sideways axis step one rider; Escape (the pad's Start) goes back. Enter presses the focused button through the UI.</summary>
     void ReadKeys(InputSystem input)
     {
         float axis = input.GetAxisRaw(Axes.Horizontal);
@@ -157,14 +182,7 @@ public sealed partial class RiderCarousel : Behaviour
         _lastStepAxis = axis;
         if (left) Step(-1);
         else if (right) Step(1);
-        else if (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.JoystickButton0))
-        {
-            var unlock = Parts.UnlockButton;
-            var select = Parts.SelectButton;
-            if (unlock != null && unlock.ActiveSelf) BuyCenter();
-            else if (select == null || select.ActiveSelf) SelectCenter();
-        }
-        else if (input.GetKeyDown(KeyCode.Escape) || input.GetKeyDown(KeyCode.JoystickButton1)) Exit();
+        else if (input.GetKeyDown(KeyCode.Escape)) Exit();
     }
 
     /// <summary>Brings the next rider to the left (+1) or right (−1) into the centre.</summary>
@@ -281,7 +299,7 @@ public sealed partial class RiderCarousel : Behaviour
         if (entry == null) return;
         int balance = RiderCoins.Instance?.Coins ?? 0;
         ShowLabels(balance, entry);
-        Parts.PriceIcon?.SetActive(!entry.IsFree);
+        Parts.PriceIcon?.SetActive(!entry.IsUnlocked);
         if (CenterRider != _previousCenter) RefreshButtons(entry, balance);
     }
 
@@ -294,6 +312,7 @@ public sealed partial class RiderCarousel : Behaviour
             bool affordable = balance >= entry.Price;
             p.UnlockButton?.SetActive(affordable);
             p.LockedButton?.SetActive(!affordable);
+            if (!affordable) ShowShortfall(entry, balance);
         }
         else
         {
@@ -301,7 +320,23 @@ public sealed partial class RiderCarousel : Behaviour
             p.LockedButton?.SetActive(false);
             p.SelectButton?.SetActive(true);
         }
+        KeepFocusOnAction();
     }
+
+    /// <summary>The rider's button (SELECT, UNLOCK or NEED ... MORE) holds the focus whenever BACK does not.</summary>
+    void KeepFocusOnAction()
+    {
+        var p = Parts;
+        var shown = Shown(p.SelectButton) ?? Shown(p.UnlockButton) ?? Shown(p.LockedButton);
+        if (shown == null) return;
+        var selected = World.Ui.SelectedButton;
+        if (selected == shown) return;
+        bool elsewhere = selected is { IsDestroyed: false, IsInteractable: true, Navigable: true }
+            && selected.GameObject != p.SelectButton && selected.GameObject != p.UnlockButton && selected.GameObject != p.LockedButton;
+        if (!elsewhere) World.Ui.Select(shown);
+    }
+
+    static Button? Shown(GameObject? go) => go is { ActiveInHierarchy: true } ? go.GetComponent<Button>() : null;
 
     public void BuyCenter()
     {
@@ -310,6 +345,8 @@ public sealed partial class RiderCarousel : Behaviour
         Tint(CenterRider!, unlocked: true);
         Parts.UnlockButton?.SetActive(false);
         Parts.SelectButton?.SetActive(true);
+        _shownEntry = null; // the price gives way to "OWNED"
+        KeepFocusOnAction();
         var sounds = RiderSoundPlayer.Instance;
         sounds?.PlaySound(sounds.Unlock, true, 1f);
     }

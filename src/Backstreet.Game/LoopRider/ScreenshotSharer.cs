@@ -29,13 +29,28 @@ public sealed class ScreenshotSharer : Behaviour
         if (LastScreenshot == null) World.Log.Info("looprider: no screenshot of this run (no window)");
     }
 
-    /// <summary>The player's pictures folder: the platform's, else ~/Pictures.</summary>
-    public static string PicturesFolder()
+    /// <summary>The folder the pictures go to: "pictures" beside the game's log (the data folder), else in the temporary folder.</summary>
+    public static string PicturesFolder(World world)
     {
-        string pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
-        if (string.IsNullOrEmpty(pictures))
-            pictures = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
-        return Path.Combine(pictures, "Backstreet");
+        string? logFolder = world.Log.FilePath is { } log ? Path.GetDirectoryName(Path.GetFullPath(log)) : null;
+        return Path.Combine(logFolder ?? world.Prefs.Directory ?? Path.GetTempPath(), "pictures");
+    }
+
+    /// <summary>"Saved as NAME" over "in FOLDER", the home folder written "~" and a long folder broken at its separators.</summary>
+    public static string Describe(string saved, int lineLength = 56)
+    {
+        string folder = Path.GetDirectoryName(saved) ?? "";
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (home.Length > 1 && folder.StartsWith(home, StringComparison.Ordinal)) folder = "~" + folder[home.Length..];
+        var sb = new System.Text.StringBuilder("Saved as ").Append(Path.GetFileName(saved)).Append("\nin ");
+        int line = 3;
+        foreach (var part in folder.Split(Path.DirectorySeparatorChar))
+        {
+            if (line + part.Length + 1 > lineLength && line > 3) { sb.Append('\n'); line = 0; }
+            sb.Append(part).Append(Path.DirectorySeparatorChar);
+            line += part.Length + 1;
+        }
+        return sb.ToString();
     }
 
     /// <summary>Copies the picture into the pictures folder under a name of our own making; returns the new path or null.</summary>
@@ -49,7 +64,7 @@ public sealed class ScreenshotSharer : Behaviour
         }
         try
         {
-            string folder = picturesFolder ?? PicturesFolder();
+            string folder = picturesFolder ?? PicturesFolder(world);
             Directory.CreateDirectory(folder);
             string name = "loop-rider-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".png";
             string to = Path.Combine(folder, name);

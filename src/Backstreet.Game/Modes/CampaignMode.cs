@@ -1,55 +1,76 @@
 using System.Text.Json;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Scenes;
-using Backstreet.Game.Fighter;
-using Backstreet.Game.Level;
 using Backstreet.Game.Ads;
+using Backstreet.Game.Fighter.Drivers;
+using Backstreet.Game.Fighter;
 using Backstreet.Game.Level.Bot;
+using Backstreet.Game.Level;
+using Backstreet.Game.Runs;
 using Backstreet.Game.Save;
+using Backstreet.Game.Score;
 using Backstreet.Game.Tools;
-using Backstreet.Game.UI;
 using Backstreet.Game.UI.Menu;
 using Backstreet.Game.UI.Options;
 using Backstreet.Game.UI.Startup;
+using Backstreet.Game.UI;
 
 namespace Backstreet.Game.Modes;
 
 /// <summary>The street-fight campaign: the splash, the menu, the loading cards and the level; "Training" is the sparring street.</summary>
 public static class CampaignMode
 {
-    public static GameMode Create()
+    /// <summary>A campaign run with a session of its own.</summary>
+    public static GameMode Create() => Create(new CampaignSession());
+
+    /// <summary>
+    /// A campaign run over <paramref name="session"/>: the menu, the loading cards, the level and the
+    /// bot all get it from here. One mode serves one world (its set-up starts the session afresh).
+    /// </summary>
+    public static GameMode Create(CampaignSession session)
     {
         var mode = new GameMode
         {
             Name = "campaign",
             Catalog = new SceneCatalog()
                 .Add(StartupScenes.Splash, StartupScenes.BuildSplash)
-                .Add(MenuScene.Name, MenuScene.Build)
-                .Add(StartupScenes.Loading, StartupScenes.BuildLoading)
-                .Add(StartupScenes.Reloading, StartupScenes.BuildReloading)
-                .Add(LevelScene.Name, LevelScene.Build)
+                .Add(MenuScene.Name, world => MenuScene.Build(world, session))
+                .Add(StartupScenes.Loading, world => BuildLoading(world, session, again: false))
+                .Add(StartupScenes.Reloading, world => BuildLoading(world, session, again: true))
+                .Add(LevelScene.Name, world => LevelScene.Build(world, session))
                 .Add(TrainingScene.Name, TrainingScene.Build)
-                .Add(EngineDemoScene.Name, EngineDemoScene.Build),
-            Setup = static (world, launch) =>
+                .Add(EngineDemoScene.Name, EngineDemoScene.Build)
+                // The modes beside the campaign, after every scene the campaign's flow loads by position.
+                .Add(ArcadeRun.Scene, world => RunScenes.BuildArcade(world, session))
+                .Add(BossRushRun.Scene, world => RunScenes.BuildBossRush(world, session))
+                .Add(SurvivalRun.Scene, world => RunScenes.BuildSurvival(world, session))
+                .Add(TopTenScene.Name, world => TopTenScene.Build(world, session))
+                .Add(EndingScene.Name, world => EndingScene.Build(world, session)),
+            Setup = (world, launch) =>
             {
                 CampaignLayers.Register(world);
                 Backstreet.Game.Art.ArtResources.Register(world);
                 Backstreet.Game.Art.GameUiLook.Apply(world);
                 FightPad.Register(world);
                 LevelResources.Register(world);
+                ScoreContent.Register(world);
                 AdsTemplates.Register(world);
                 KeyboardBindings.Apply(world);
+                AccessibilitySettings.Apply(world);
                 FightTouchLayout.Register(world);
-                HandOver(world, launch);
+                HandOver(world, launch, session);
             },
-            StartBot = static world => PlayerBot.Start(world),
-            StartBotFor = static (world, index) => PlayerBot.StartFor(world, index),
+            StartBot = world => PlayerBot.Start(world, session),
+            StartBotFor = (world, index) => PlayerBot.StartFor(world, session, index),
         };
-        mode.ReportSections.Add(new ReportSection("level", WriteLevel));
+        mode.ReportSections.Add(new ReportSection("level", (world, w) => WriteLevel(world, w)));
         mode.ReportSections.Add(new ReportSection("player", WritePlayer));
         mode.ReportSections.Add(new ReportSection("players", WritePlayers));
         mode.ReportSections.Add(new ReportSection("fighters", WriteFighters));
         mode.ReportSections.Add(new ReportSection("audio", Audio.SoundReport.Write));
+        mode.ReportSections.Add(new ReportSection("score", (world, w) => RunReport.WriteScore(world, session, w)));
+        mode.ReportSections.Add(new ReportSection("run", (world, w) => RunReport.WriteRun(world, session, w)));
+        mode.ReportSections.Add(new ReportSection("wave", (world, w) => RunReport.WriteWave(world, session, w)));
         return mode;
     }
 
@@ -57,15 +78,20 @@ public static class CampaignMode
     /// The launch options handed to the level the way the menu hands them: level, difficulty, fighter.
     /// The difficulty is played for this run only: a flag never writes the player's progress.
     /// </summary>
-    static void HandOver(World world, LaunchOptions launch)
+    static void HandOver(World world, LaunchOptions launch, CampaignSession session)
     {
         world.MakeCurrent();
-        if (launch.Level is { } level) GlobalVariables._level = Math.Clamp(level, 1, Config.CityTotalLevel);
-        if (launch.Difficulty is { } d) DataFunctions.SetForThisRun(world, Config.DifficultyKey, Math.Clamp(d, 0, Config.DifficultyMultipliers.Count - 1));
+        session.Level = 0;
+        session.Fighter = session.Partner = null;
+        session.RunDifficulty = null;
+        session.Run = null;
+        session.LastScore = null;
+        if (launch.Level is { } level) session.Level = Math.Clamp(level, 1, Config.CityTotalLevel);
+        if (launch.Difficulty is { } d) session.RunDifficulty = Math.Clamp(d, 0, Config.DifficultyMultipliers.Count - 1);
         if (launch.Fighter is { } id)
         {
             var name = LevelResources.FighterWithId(world, id) ?? throw new LaunchException($"--fighter: no playable fighter has id {id} (ids: {PlayableIds(world)})");
-            GlobalVariables._player = FighterSpawner.Template(world, name, player: true);
+            session.Fighter = FighterSpawner.Template(world, name, player: true);
         }
         if (launch.Players >= 2)
         {
@@ -73,8 +99,16 @@ public static class CampaignMode
             // A run from the command line on a fresh save has only one fighter unlocked: the next one stands in.
             var partner = LevelResources.PartnerFor(world, first) ?? LevelResources.PartnerFor(world, first, unlockedOnly: false);
             if (partner == null) world.Log.Warn("campaign: no second playable fighter; one player plays");
-            else GlobalVariables._secondPlayer = FighterSpawner.Template(world, partner, player: true);
+            else session.Partner = FighterSpawner.Template(world, partner, player: true);
         }
+    }
+
+    /// <summary>The short card before a level: its number, or in a run the run's own heading (the boss to come).</summary>
+    static void BuildLoading(World world, CampaignSession session, bool again)
+    {
+        if (session.Run is { Finished: false } run && !again) StartupScenes.BuildCard(world, run.Heading, session.Level);
+        else if (again) StartupScenes.BuildReloading(world, session.Level);
+        else StartupScenes.BuildLoading(world, session.Level);
     }
 
     static string PlayableIds(World world)
@@ -92,8 +126,8 @@ public static class CampaignMode
         if (gm == null || !gm.LevelStarted) { w.WriteNullValue(); return; }
         w.WriteStartObject();
         w.WriteNumber("number", gm.CurrentLevel);
-        w.WriteNumber("difficulty", LevelController.Difficulty());
-        w.WriteString("difficultyName", Config.Difficulties[LevelController.Difficulty()]);
+        w.WriteNumber("difficulty", gm.Difficulty);
+        w.WriteString("difficultyName", Config.Difficulties[gm.Difficulty]);
         w.WriteString("outcome", gm.Outcome);
         w.WriteNumber("percent", Math.Round(gm.LevelCompletePercent, 1));
         w.WriteNumber("enemiesLeft", gm.CurrentEnemyCount);

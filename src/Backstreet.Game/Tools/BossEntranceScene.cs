@@ -43,8 +43,7 @@ public static class BossEntranceScene
         }
         lib.Levels[1] = design;
         LevelResources.Register(world, lib);
-        GlobalVariables._level = 1;
-        LevelScene.Build(world);
+        LevelScene.Build(world, new CampaignSession { Level = 1 });
         world.CreateObject("Hold still").AddComponent<HoldStill>();
     }
 }

@@ -1,5 +1,5 @@
 using Backstreet.Engine.Core;
-using Backstreet.Game.Level;
+using Backstreet.Game.Fighter.Drivers;
 
 namespace Backstreet.Game.Tools;
 

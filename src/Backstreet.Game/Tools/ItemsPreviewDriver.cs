@@ -40,11 +40,13 @@ public sealed class ItemsPreviewDriver : Behaviour
                 var crate = Drop(ItemResources.Crate, Player.Transform.Position + new Vector3(0f, 5f, 2.2f))?.GetComponent<Breakable>();
                 if (crate == null) break;
                 crate.Transform.Rotation = EulerMath.FromEuler(new Vector3(45f, -20f, -15f));
-                crate.ThrowForce = Vector2.Zero;
-                crate.ThrowAttack.PoweredAttack = true;
-                crate.ThrowAttack.KnockDown = true;
+                crate.Use(crate.Data with
+                {
+                    ThrowForce = Vector2.Zero,
+                    ThrowAttack = crate.Data.ThrowAttack with { PoweredAttack = true, KnockDown = true },
+                    SpawnBananaChance = 100f,
+                });
                 crate.CurrentDamage = 0.5f;
-                crate.SpawnBananaChance = 100f;
                 crate.Throw(1, World.Layers.GetMask("Player", "DestroyableObject", "Enemy"));
                 break;
         }
@@ -53,6 +55,6 @@ public sealed class ItemsPreviewDriver : Behaviour
     GameObject? Drop(string path, Vector3 at)
     {
         var t = World.Resources.Load<ObjectTemplate>(path);
-        return t == null ? null : World.Instantiate(t, at, Quaternion.Identity);
+        return t == null ? null : Gm.Fight.JoinItem(World.Instantiate(t, at, Quaternion.Identity));
     }
 }

@@ -24,6 +24,7 @@ public static class ItemsPreviewScene
         if (hints != null) world.Destroy(hints);
         // The training street's shake sits on the following camera itself and would throw it to the
         // origin at every blow; the line-up is watched without it.
+        if (gm.CameraShake != null) gm.Fight.Events.Unsubscribe(gm.CameraShake);
         gm.CameraShake = null;
 
         var player = gm.PlayerControl!.GetComponent<CharacterControl>()!;
@@ -34,13 +35,13 @@ public static class ItemsPreviewScene
         // The line-up behind the fighters: weapons on the street, props beyond them, pickups at the ends.
         var names = Config.WeaponNames;
         for (int i = 1; i < names.Count; i++)
-            Place(world, Breakable.WeaponResourcePrefix + names[i], new Vector3(1.6f, 0.3f, -3.3f + (i - 1) * 1.1f), EulerMath.FromEuler(new Vector3(0f, 70f, 0f)));
+            Place(gm, Breakable.WeaponResourcePrefix + names[i], new Vector3(1.6f, 0.3f, -3.3f + (i - 1) * 1.1f), EulerMath.FromEuler(new Vector3(0f, 70f, 0f)));
         for (int i = 0; i < ItemResources.Props.Length; i++)
-            Place(world, ItemResources.Props[i], new Vector3(3.2f, 0f, -3f + i * 1.6f), Quaternion.Identity);
+            Place(gm, ItemResources.Props[i], new Vector3(3.2f, 0f, -3f + i * 1.6f), Quaternion.Identity);
         for (int i = 0; i < 3; i++)
         {
-            Place(world, ItemResources.Orange, new Vector3(0.6f, 0.2f, -3.6f + i * 0.4f), Quaternion.Identity);
-            Place(world, ItemResources.Banana, new Vector3(0.6f, 0.05f, 3.0f + i * 0.45f), Quaternion.Identity);
+            Place(gm, ItemResources.Orange, new Vector3(0.6f, 0.2f, -3.6f + i * 0.4f), Quaternion.Identity);
+            Place(gm, ItemResources.Banana, new Vector3(0.6f, 0.05f, 3.0f + i * 0.45f), Quaternion.Identity);
         }
 
         var driver = gm.GameObject.AddComponent<ItemsPreviewDriver>();
@@ -49,9 +50,10 @@ public static class ItemsPreviewScene
         driver.Gm = gm;
     }
 
-    static GameObject? Place(World world, string path, Vector3 at, Quaternion rotation)
+    static GameObject? Place(LevelController gm, string path, Vector3 at, Quaternion rotation)
     {
+        var world = gm.World;
         var t = world.Resources.Load<ObjectTemplate>(path);
-        return t == null ? null : world.Instantiate(t, at, rotation);
+        return t == null ? null : gm.Fight.JoinItem(world.Instantiate(t, at, rotation));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
 using Backstreet.Game.Art;
+using Backstreet.Game.Fighter;
 
 namespace Backstreet.Game.Tools;
 
@@ -46,7 +47,7 @@ public sealed class RosterPerformer : Behaviour, IAnimationEventReceiver
     protected override void Update()
     {
         if (_animator == null) return;
-        if (_guardUntil >= 0f && Time.TimeSeconds >= _guardUntil) { _animator.SetBool("Defence", false); _guardUntil = -1f; }
+        if (_guardUntil >= 0f && Time.TimeSeconds >= _guardUntil) { _animator.SetBool(FighterParam.Defence, false); _guardUntil = -1f; }
         if (_glowUntil >= 0f && Time.TimeSeconds >= _glowUntil) { _glowLeft?.SetActive(false); _glowRight?.SetActive(false); _glowUntil = -1f; }
         if (ComboEvery <= 0f || Combo.Length == 0) return;
         _clock += Time.DeltaTime;
@@ -62,7 +63,7 @@ public sealed class RosterPerformer : Behaviour, IAnimationEventReceiver
             if (clip != null && _animator.RuntimeController is AnimatorOverrideController table)
             {
                 table["Attack"] = clip;
-                _animator.SetTrigger("Attack");
+                _animator.SetTrigger(FighterParam.Attack);
                 _nextAt = _clock + clip.Length * 0.82f;
             }
             _next++;
@@ -97,14 +98,14 @@ public sealed class RosterPerformer : Behaviour, IAnimationEventReceiver
     public void Guard(float seconds)
     {
         if (_animator == null) return;
-        _animator.SetBool("Defence", true);
+        _animator.SetBool(FighterParam.Defence, true);
         _guardUntil = Time.TimeSeconds + seconds;
     }
 
     void PowerUp()
     {
         if (_animator == null) return;
-        _animator.SetTrigger("PowerUp");
+        _animator.SetTrigger(FighterParam.PowerUp);
         var t = World.Resources.Load<ObjectTemplate>(ArtResources.PowerUpEffect);
         var s = GetComponent<Skeleton>();
         if (t != null && s != null && _glowLeft == null)
@@ -140,6 +141,6 @@ public sealed class RosterPerformer : Behaviour, IAnimationEventReceiver
         var clip = Clips(name);
         if (_animator == null || clip == null || _animator.RuntimeController is not AnimatorOverrideController table) return;
         table["Reaction"] = clip;
-        _animator.SetTrigger("Reaction");
+        _animator.SetTrigger(FighterParam.Reaction);
     }
 }

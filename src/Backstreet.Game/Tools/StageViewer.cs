@@ -18,6 +18,10 @@ public sealed class StageViewer : Behaviour
     public Transform FigureA { get; set; } = null!;
     public Transform FigureB { get; set; } = null!;
     public MeshRenderer[] BandEdges { get; set; } = [];
+    /// <summary>The campaign level whose street this is; 0 for a street in its own look.</summary>
+    public int Level { get; set; }
+
+    const int Levels = global::Backstreet.Game.Level.Config.CityTotalLevel;
 
     float _t;
     string? _title;
@@ -57,14 +61,21 @@ public sealed class StageViewer : Behaviour
         else if (input.GetKeyDown(KeyCode.LeftArrow)) next = (kind + StageBuilder.Kinds.Length - 1) % StageBuilder.Kinds.Length;
         if (next >= 0 && next != kind)
             World.Scenes.LoadScene(StageViewerScene.SceneName(StageBuilder.Kinds[next]));
+        else if (Level > 0 && (input.GetKeyDown(KeyCode.UpArrow) || input.GetKeyDown(KeyCode.DownArrow)))
+        {
+            int step = input.GetKeyDown(KeyCode.UpArrow) ? 1 : -1;
+            World.Scenes.LoadScene(StageViewerScene.LevelSceneName((Level - 1 + step + Levels) % Levels + 1));
+        }
     }
 
     protected override void LateUpdate()
     {
         if (World.Headless) return;
-        _title ??= $"{StageBuilder.DisplayName(Stage.Kind)}  |  {Stage.PropCount} props in {Stage.RendererCount} meshes  |  1-6 / arrows, B band";
+        _title ??= Level > 0
+            ? $"Level {Level}: {Stage.Look.Place}  |  {StageBuilder.DisplayName(Stage.Kind)}, {Stage.Look.Time}, {Stage.Look.Weather}  |  up/down levels"
+            : $"{StageBuilder.DisplayName(Stage.Kind)}  |  {Stage.PropCount} props in {Stage.RendererCount} meshes  |  1-6 / arrows, B band";
         var list = RenderSettings.DrawListOf(World);
-        list.Rect(new RectF(16f, 16f, 720f, 40f), new Color(0.08f, 0.07f, 0.12f, 0.6f), 10f);
+        list.Rect(new RectF(16f, 16f, 980f, 40f), new Color(0.08f, 0.07f, 0.12f, 0.6f), 10f);
         list.Text(_title, new Vector2(30f, 24f), 22f, Color.White);
     }
 }

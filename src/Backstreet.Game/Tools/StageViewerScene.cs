@@ -2,14 +2,18 @@ using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Game.Art.Stages;
+using Backstreet.Game.Content;
+using Backstreet.Game.Level.Content;
 
 namespace Backstreet.Game.Tools;
 
 /// <summary>
 /// One campaign street with two stand-in fighters, seen through a camera framed like the fight camera
-/// and dollying slowly along the stage. Keys 1-6 or the arrows change the street, B shows the
-/// walkable strip's edges; the scenes
-/// "StageViewer1".."StageViewer6" open on a given street (for screenshots).
+/// and dollying slowly along the stage. Keys 1-6 or the left and right arrows change the street, B
+/// shows the walkable strip's edges; the scenes "StageViewer1".."StageViewer6" open on a given street
+/// in its own look. "StageViewerLevel1".."StageViewerLevel24" show a campaign level's street as the
+/// level builds it, in the level's look (hour, weather, signs, dressing); up and down step through
+/// the levels. content/stages/contact-sheet.sh shoots all 24 side by side.
 /// </summary>
 public static class StageViewerScene
 {
@@ -18,11 +22,37 @@ public static class StageViewerScene
 
     public static string SceneName(StageKind kind) => Name + ((int)kind + 1);
 
+    /// <summary>The viewer scene of campaign level <paramref name="level"/>.</summary>
+    public static string LevelSceneName(int level) => Name + "Level" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Campaign level <paramref name="level"/>'s street, laid out as the level lays it (kind, band, length, seed) in its look.</summary>
+    public static void BuildLevel(World world, int level)
+    {
+        LevelDesign? design = null;
+        try { design = LevelContent.Load(ContentPaths.Root()).For(level); }
+        catch (ContentException e) { world.Log.Error("stage viewer: " + e.Message); }
+        var kind = design?.Stage ?? StageKind.ShoppingStreet;
+        float start = (design ?? LevelDesign.Default).StartPoint;
+        float end = design == null || design.Waves.Length == 0 ? 60f : design.Waves[^1].EndPoint;
+        Build(world, new StageOptions
+        {
+            Kind = kind,
+            StartZ = start - 20f,
+            EndZ = end + 20f,
+            Band = design != null ? new DepthBand(design.Up, design.Down) : null,
+            Seed = 1000 + level,
+            Level = level,
+        }, level);
+    }
+
     public static void Build(World world) => Build(world, StageKind.ShoppingStreet);
 
-    public static void Build(World world, StageKind kind)
+    public static void Build(World world, StageKind kind) =>
+        Build(world, new StageOptions { Kind = kind, StartZ = 0f, EndZ = Length, Seed = 7 }, 0);
+
+    static void Build(World world, StageOptions options, int level)
     {
-        var stage = StageBuilder.Build(world, new StageOptions { Kind = kind, StartZ = 0f, EndZ = Length, Seed = 7 });
+        var stage = StageBuilder.Build(world, options);
 
         var cam = world.CreateObject("Main Camera");
         cam.Tag = "MainCamera";
@@ -49,6 +79,7 @@ public static class StageViewerScene
         var viewer = world.CreateObject("Stage viewer").AddComponent<StageViewer>();
         viewer.BandEdges = edges;
         viewer.Stage = stage;
+        viewer.Level = level;
         viewer.CameraTransform = cam.Transform;
         viewer.FigureA = a.Transform;
         viewer.FigureB = b.Transform;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Tween;
 using Backstreet.Engine.UI;
-using Backstreet.Game.Level;
+using Backstreet.Game.Fighter.Drivers;
 
 namespace Backstreet.Game.UI;
 
@@ -18,10 +18,10 @@ public sealed class BossPresence : Behaviour
     public const float CardSeconds = 2.8f;
     const float CardIn = 0.3f, CardOut = 0.5f;
 
-    public GameObject? Card;
-    public RectTransform? CardRect;
-    public CanvasGroup? CardGroup;
-    public Text? CardName;
+    public GameObject? Card { get; internal set; }
+    public RectTransform? CardRect { get; internal set; }
+    public CanvasGroup? CardGroup { get; internal set; }
+    public Text? CardName { get; internal set; }
     /// <summary>The bottom bars, the first at the bottom: each a root, the name and the fill.</summary>
     public readonly List<(GameObject root, Text name, Image fill)> Bars = new();
 

@@ -11,7 +11,7 @@ namespace Backstreet.Game.UI;
 /// </summary>
 public sealed class FocusRing : Behaviour
 {
-    public Canvas? Canvas;
+    public Canvas? Canvas { get; internal set; }
     RectTransform? _ring;
     Button? _on;
 

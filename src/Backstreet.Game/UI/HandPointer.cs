@@ -1,7 +1,8 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
-using Backstreet.Game.Level;
+using Backstreet.Game.Fighter;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.UI;
 
@@ -12,16 +13,17 @@ namespace Backstreet.Game.UI;
 /// </summary>
 public sealed class HandPointer : Behaviour
 {
-    public LevelController? LevelController;
-    public Image? Sprite;
-    public float Speed = 0.8f;
-    public float DelayBeforeStart = 2f;
+    /// <summary>The fight whose stream the pulse's sound goes to.</summary>
+    public FightContext? Fight { get; internal set; }
+    public Image? Sprite { get; private set; }
+    float _speed = 0.8f;
+    public float DelayBeforeStart { get; internal set; } = 2f;
     /// <summary>Opacity over the pulse (0 = start, 1 = end): quickly in, held, then out.</summary>
-    public Func<float, float> AlphaCurve = DefaultAlpha;
-    public bool HandActive;
-    public float Elapsed;
-    public float StartTime;
-    public Color CurrentColor = Color.White;
+    Func<float, float> _alphaCurve = DefaultAlpha;
+    public bool HandActive { get; internal set; }
+    float _elapsed;
+    public float StartTime { get; internal set; }
+    Color _currentColor = Color.White;
 
     /// <summary>How many pulses began (one sound each).</summary>
     public int PulseCount { get; private set; }
@@ -33,7 +35,7 @@ public sealed class HandPointer : Behaviour
         Sprite ??= GetComponent<Image>();
         if (Sprite == null) return;
         Sprite.Enabled = false;
-        CurrentColor = Sprite.Color;
+        _currentColor = Sprite.Color;
     }
 
     public void ActivateHandPointer()
@@ -47,19 +49,19 @@ public sealed class HandPointer : Behaviour
     protected override void Update()
     {
         float now = Time.TimeSeconds;
-        if (Elapsed > 0f && now > StartTime)
+        if (_elapsed > 0f && now > StartTime)
         {
             if (Sprite != null) Sprite.Enabled = true;
-            Elapsed -= Time.DeltaTime * Speed;
-            if (Sprite != null) Sprite.Color = CurrentColor with { A = CurrentColor.A * Math.Clamp(AlphaCurve(1f - Elapsed), 0f, 1f) };
+            _elapsed -= Time.DeltaTime * _speed;
+            if (Sprite != null) Sprite.Color = _currentColor with { A = _currentColor.A * Math.Clamp(_alphaCurve(1f - _elapsed), 0f, 1f) };
         }
         else if (Sprite != null) Sprite.Enabled = false;
 
-        if (HandActive && Elapsed <= 0f && now > StartTime)
+        if (HandActive && _elapsed <= 0f && now > StartTime)
         {
-            Elapsed = 1f;
+            _elapsed = 1f;
             PulseCount++;
-            LevelController?.Sounds?.PlaySFX("HandPointer");
+            Fight?.Publish(new SoundCue("HandPointer"));
         }
     }
 }

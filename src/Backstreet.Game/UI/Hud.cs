@@ -3,7 +3,8 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Level;
-using Backstreet.Game.Save;
+using Backstreet.Game.Fighter;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.UI;
 
@@ -13,7 +14,8 @@ namespace Backstreet.Game.UI;
 /// pop on the side a blow lands. The fighters and the level controller report; the HUD only shows.
 /// Every reference is optional, so a bare HUD (the training street, tests) keeps the values only.
 /// </summary>
-public sealed class Hud : Behaviour
+public sealed class Hud : Behaviour, IFightListener<HealthChanged>, IFightListener<HealthStatus>,
+    IFightListener<KnockedDown>, IFightListener<Staggered>, IFightListener<Defeated>
 {
     // Timers set and cancelled in play, made once so that costs nothing per use.
     readonly TimedCall _hideDefeatedEnemyTimer;
@@ -33,15 +35,15 @@ public sealed class Hud : Behaviour
     /// <summary>Seconds a defeated enemy's empty bar stays up, so the finishing blow reads, before the status goes.</summary>
     public const float DefeatedStatusHold = 0.8f;
 
-    public Image? PlayerPortraitImage;
-    public Text? PlayerNameText;
-    public Image? PlayerHealthBar;
-    public GameObject? EnemyStatusHolder;
-    public Text? EnemyNameText;
-    public Image? EnemyHealthBar;
+    public Image? PlayerPortraitImage { get; internal set; }
+    public Text? PlayerNameText { get; internal set; }
+    public Image? PlayerHealthBar { get; internal set; }
+    public GameObject? EnemyStatusHolder { get; internal set; }
+    public Text? EnemyNameText { get; internal set; }
+    public Image? EnemyHealthBar { get; internal set; }
     /// <summary>The enemy's face beside its bar (our addition: the status names who is being hit).</summary>
-    public Image? EnemyPortrait;
-    public GameObject? CurrentEnemyObject;
+    public Image? EnemyPortrait { get; internal set; }
+    public GameObject? CurrentEnemyObject { get; private set; }
     /// <summary>Copies of the level title on the panels: "Level 3 complete".</summary>
     public readonly List<Text> LevelNameText = new();
     /// <summary>Copies of the level title in play, on the HUD: "Level 3" (a level under way is not complete).</summary>
@@ -53,16 +55,16 @@ public sealed class Hud : Behaviour
     /// <summary>Copies of the progress in play, on the HUD: "45.0 %", as a player reads a percentage.</summary>
     public readonly List<Text> PlayLevelProgressText = new();
     public readonly List<Image> LevelBar = new();
-    public GameObject? LevelBarAdNotRemoved;
-    public GameObject? LevelBarAdRemoved;
-    public Text? CollectedOrangeText;
+    public GameObject? LevelBarAdNotRemoved { get; internal set; }
+    public GameObject? LevelBarAdRemoved { get; internal set; }
+    public Text? CollectedOrangeText { get; internal set; }
     public readonly List<Color> Colors = new(HudPalette.Pop);
     public readonly List<Text> HitText = new();
     public readonly List<UiAnimator?> HitTextAnim = new();
-    public int HitValue;
+    int _hitValue;
     public readonly List<Text> InfoText = new();
     public readonly List<UiAnimator?> InfoTextAnim = new();
-    public int EffectIndex;
+    public int EffectIndex { get; private set; }
 
     /// <summary>What was last reported, kept also when no widget shows it.</summary>
     public float PlayerMax { get; private set; }
@@ -189,15 +191,15 @@ public sealed class Hud : Behaviour
         if (newEnemy && EnemyPortrait != null && gameObject != null) EnemyPortrait.Sprite = FighterPortraits.ForFighter(gameObject, name);
     }
 
-    public void ChangeLevelName(int level)
+    /// <summary>The level's title and its difficulty (index 0..3; anything else reads as Easy rather than breaking the HUD).</summary>
+    public void ChangeLevelName(int level, int difficulty)
     {
         LevelShown = level;
         string inPlay = "Level " + level.ToString(CultureInfo.InvariantCulture);
         string title = inPlay + " complete";
         for (int i = 0; i < LevelNameText.Count; i++) LevelNameText[i].Value = title;
         for (int i = 0; i < PlayLevelNameText.Count; i++) PlayLevelNameText[i].Value = inPlay;
-        // Only 0..3 are ever stored; anything else reads as Easy rather than breaking the HUD.
-        int d = DataFunctions.GetIntData(Config.DifficultyKey);
+        int d = difficulty;
         if (d < 0 || d >= Config.Difficulties.Count) d = 0;
         for (int i = 0; i < LevelDifficultyText.Count; i++)
         {
@@ -226,12 +228,51 @@ public sealed class Hud : Behaviour
         if (CollectedOrangeText != null) CollectedOrangeText.Value = value.ToString(CultureInfo.InvariantCulture);
     }
 
+    // ---- what the fight tells the HUD -----------------------------------------------------------
+
+    /// <summary>Hears the fight's health changes, knock-downs and defeats.</summary>
+    public void ListenTo(FightEvents events)
+    {
+        events.Subscribe<HealthChanged>(this);
+        events.Subscribe<HealthStatus>(this);
+        events.Subscribe<KnockedDown>(this);
+        events.Subscribe<Staggered>(this);
+        events.Subscribe<Defeated>(this);
+    }
+
+    /// <summary>Every change to an enemy's health counts as a hit in the chain.</summary>
+    public void On(in HealthChanged record)
+    {
+        if (record.Fighter.EnemyControl != null) HitTextEffect(record.Fighter.Direction);
+    }
+
+    /// <summary>Player one's health in its bar (the second player's is its panel's), an enemy's in the enemy status.</summary>
+    public void On(in HealthStatus record)
+    {
+        var f = record.Fighter;
+        if (f.PlayerControl != null)
+        {
+            if (f.PlayerControl.PlayerIndex != 1) ChangePlayerHealth(record.Maximum, record.Current);
+        }
+        else if (f.EnemyControl != null) ChangeEnemyStatus(record.Maximum, record.Current, f.EnemyControl.DisplayName, f.GameObject);
+    }
+
+    public void On(in KnockedDown record) => EnemyWord(record.Fighter, "Knockdown!!");
+    public void On(in Staggered record) => EnemyWord(record.Fighter, "Powered!");
+    public void On(in Defeated record) => EnemyWord(record.Fighter, "Defeated");
+
+    // What happens to an enemy is called out on the side the blow sent it.
+    void EnemyWord(CharacterControl fighter, string text)
+    {
+        if (fighter.EnemyControl != null) InfoTextEffect(text, fighter.Direction);
+    }
+
     /// <summary>Slot 0 takes the blows dealt toward +z (direction 1); every other direction uses slot 1.</summary>
     public static int SlotFor(int direction) => direction == 1 ? 0 : 1;
 
     public void HitTextEffect(int direction)
     {
-        HitValue++;
+        _hitValue++;
         HitCount++;
         int k = SlotFor(direction);
         EffectIndex = k;
@@ -239,14 +280,14 @@ public sealed class Hud : Behaviour
         {
             var t = HitText[k];
             Dress(t);
-            t.Value = HitValue < HitLabels.Length ? HitLabels[HitValue] : HitValue.ToString(CultureInfo.InvariantCulture) + HitSuffix;
+            t.Value = _hitValue < HitLabels.Length ? HitLabels[_hitValue] : _hitValue.ToString(CultureInfo.InvariantCulture) + HitSuffix;
             if (k < HitTextAnim.Count) HitTextAnim[k]?.SetTrigger("Hit");
         }
         _resetHitValueTimer.Cancel();
         _resetHitValueTimer.Start(HitChainTimeout);
     }
 
-    public void ResetHitValue() => HitValue = 0;
+    public void ResetHitValue() => _hitValue = 0;
 
     public void InfoTextEffect(string text, int direction)
     {

@@ -7,7 +7,7 @@ namespace Backstreet.Game.UI;
 // What the menu asks of the level controller and of the screen effects.
 public sealed partial class LevelMenu
 {
-    public ScreenFader? Fader;
+    public ScreenFader? Fader { get; internal set; }
 
     /// <summary>The level scene comes out of black.</summary>
     protected override void Start()
@@ -17,8 +17,11 @@ public sealed partial class LevelMenu
         Fader.Fade(ScreenFader.FADE.FadeIn, 1f, 0.3f);
     }
 
+    /// <summary>The campaign run the level belongs to: where the next level's number is handed on.</summary>
+    public CampaignSession? Session { get; set; }
+
     int CurrentLevel() =>
-        LevelController is { CurrentLevel: > 0 } gm ? gm.CurrentLevel : GlobalVariables._level > 0 ? GlobalVariables._level : 1;
+        LevelController is { CurrentLevel: > 0 } gm ? gm.CurrentLevel : Session?.LevelToPlay ?? 1;
 
     bool SecondChanceUsed() => LevelController is not { SecondChanceUsed: false };
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Backstreet.Engine.Core;
-using Backstreet.Game.Save;
 
 namespace Backstreet.Game.UI;
 
@@ -34,12 +33,13 @@ public sealed partial class LevelMenu
         NextLevelExecute();
     }
 
-    /// <summary>The hand-over values stay as they are, so the same fighter plays the same level again.</summary>
+    /// <summary>The run's hand-over stays as it is, so the same fighter plays the same level again.</summary>
     public void RestartLevelExecute() => LoadScene(LevelScene);
 
     public void NextLevelExecute()
     {
-        GlobalVariables._level = CurrentLevel() + 1;
+        int next = CurrentLevel() + 1;
+        if (Session != null) Session.Level = next;
         LoadScene(LevelScene);
     }
 

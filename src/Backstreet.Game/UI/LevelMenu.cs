@@ -17,11 +17,11 @@ public sealed partial class LevelMenu : Behaviour
 
     /// <summary>The five panel slots, in the order of the constants above.</summary>
     public readonly List<GameObject?> Menus = new();
-    public LevelController? LevelController;
+    public LevelController? LevelController { get; internal set; }
     /// <summary>The control that started the scene change under way.</summary>
-    public GameObject? ButtonClicked;
+    public GameObject? ButtonClicked { get; private set; }
     /// <summary>Whether the scene comes out of black when it starts (tools scenes that show a still turn it off).</summary>
-    public bool FadeInAtStart = true;
+    public bool FadeInAtStart { get; internal set; } = true;
 
     /// <summary>Which opening was last made (kept also when no panels are laid out).</summary>
     public enum Panel { HUD, GameOver, LevelCompleted, Pause }
@@ -44,7 +44,7 @@ public sealed partial class LevelMenu : Behaviour
     public bool MenuIsAlreadyOpen(int ind) => (uint)ind < (uint)Menus.Count && Menus[ind] is { ActiveSelf: true };
 
     /// <summary>The pause panel's "LEAVE" button, shown only while two play.</summary>
-    public GameObject? LeaveButton;
+    public GameObject? LeaveButton { get; internal set; }
 
     /// <summary>The second player leaves: the fight goes on with player one, and play resumes.</summary>
     public void LeaveFight()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.UI;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.UI;
 
@@ -8,18 +9,18 @@ namespace Backstreet.Game.UI;
 /// The second player's HUD panel: portrait, name, health and power bar, on the right and mirrored
 /// from player one's. Hidden in a fight of one; while it shows, the enemy status moves down beneath it.
 /// </summary>
-public sealed class PartnerPanel : Behaviour
+public sealed class PartnerPanel : Behaviour, IFightListener<HealthStatus>
 {
-    public GameObject? Holder;
-    public Image? Portrait;
-    public Text? NameText;
-    public Image? HealthBar;
+    public GameObject? Holder { get; internal set; }
+    public Image? Portrait { get; internal set; }
+    public Text? NameText { get; internal set; }
+    public Image? HealthBar { get; internal set; }
     /// <summary>The enemy status, moved below the panel while it shows.</summary>
-    public RectTransform? EnemyStatus;
-    public Vector2 EnemyStatusShift = new(0f, 150f);
+    public RectTransform? EnemyStatus { get; internal set; }
+    Vector2 _enemyStatusShift = new(0f, 150f);
     /// <summary>The right-hand hit counter and info words, moved down with the enemy status so neither covers a panel.</summary>
     public readonly List<RectTransform> RightCallOuts = new();
-    public Vector2 CallOutShift = new(0f, 120f);
+    public Vector2 CallOutShift { get; private set; } = new(0f, 120f);
 
     public bool Shown { get; private set; }
     public string PartnerName { get; private set; } = "";
@@ -41,6 +42,14 @@ public sealed class PartnerPanel : Behaviour
 
     public void Hide() => SetShown(false);
 
+    /// <summary>Hears the fight's health reports; the second player's are this panel's.</summary>
+    public void ListenTo(FightEvents events) => events.Subscribe<HealthStatus>(this);
+
+    public void On(in HealthStatus record)
+    {
+        if (record.Fighter.PlayerControl is { PlayerIndex: 1 }) ChangeHealth(record.Maximum, record.Current);
+    }
+
     public void ChangeHealth(float max, float current)
     {
         Max = max;
@@ -58,7 +67,7 @@ public sealed class PartnerPanel : Behaviour
             for (int i = 0; i < RightCallOuts.Count; i++) _callOutHomes.Add(RightCallOuts[i].AnchoredPosition);
             _homeKnown = true;
         }
-        if (EnemyStatus != null) EnemyStatus.AnchoredPosition = shown ? _enemyStatusHome + EnemyStatusShift : _enemyStatusHome;
+        if (EnemyStatus != null) EnemyStatus.AnchoredPosition = shown ? _enemyStatusHome + _enemyStatusShift : _enemyStatusHome;
         for (int i = 0; i < RightCallOuts.Count; i++)
             RightCallOuts[i].AnchoredPosition = shown ? _callOutHomes[i] + CallOutShift : _callOutHomes[i];
     }

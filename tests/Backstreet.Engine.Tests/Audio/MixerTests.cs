@@ -138,6 +138,7 @@ public sealed class MixerTests
         s.Play();
         var buf = new float[1024];
         world.Audio.Mix(buf);
+        AllocationMeasurements.SettleHeap();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 50; i++) world.Audio.Mix(buf);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());

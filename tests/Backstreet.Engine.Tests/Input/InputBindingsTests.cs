@@ -122,6 +122,7 @@ public sealed class InputBindingsTests
         var live = InputBindings.Load(prefs, Pad);
         prefs.SetInt("frame", -1);
         live.ReloadIfChanged(prefs); // warm up
+        AllocationMeasurements.SettleHeap();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 1000; i++)
         {

@@ -33,4 +33,25 @@ public sealed class KeyAliasTests
         world.Input.ClearKeyAliases();
         Assert.Empty(world.Input.KeyAliases);
     }
+
+    [Fact]
+    public void AKeyHeldWhenItGetsItsAlias_PressesTheGameKeyOnlyFromItsNextPress()
+    {
+        using var world = new World();
+        var input = new ScriptedInput();
+        world.Input.AddDevice(input);
+        input.Press(KeyCode.J);
+        world.Step();
+        world.Input.SetKeyAlias(KeyCode.J, KeyCode.Z); // chosen while J is still down
+        for (int i = 0; i < 5; i++)
+        {
+            world.Step();
+            Assert.False(world.Input.GetKey(KeyCode.Z));
+        }
+        input.Release(KeyCode.J);
+        world.Step();
+        input.Press(KeyCode.J);
+        world.Step();
+        Assert.True(world.Input.GetKeyDown(KeyCode.Z));
+    }
 }

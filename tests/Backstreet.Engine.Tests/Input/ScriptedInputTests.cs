@@ -63,6 +63,23 @@ public sealed class ScriptedInputTests
         Assert.Equal(message, e.Message);
     }
 
+    [Theory]
+    [InlineData(new byte[] { 0x31, 0x30, 0x20, 0x74, 0x61, 0x70, 0x20, 0x5A, 0x0A, 0x32, 0x30, 0x20, 0xFF, 0x0A }, ":2: byte 0xFF is not UTF-8 text (an input script is text)")]
+    [InlineData(new byte[] { 0x31, 0x30, 0x20, 0x74, 0x61, 0x70, 0x20, 0x5A, 0x1B, 0x5B, 0x32, 0x4A, 0x07 }, ":1: unknown key 'Z\\x1B[2J\\x07'")]
+    [InlineData(new byte[] { 0xEF, 0xBB, 0xBF, 0x31, 0x30, 0x20, 0x74, 0x61, 0x70, 0x20, 0x5A }, null)]
+    public void AScriptFile_ThatIsNotText_OrEchoesControlBytes_IsNamedPrintably(byte[] bytes, string? message)
+    {
+        string path = Path.Combine(Path.GetTempPath(), "backstreet-script-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllBytes(path, bytes);
+        try
+        {
+            if (message == null) { Assert.False(ScriptedInput.FromFile(path).Finished); return; }
+            var e = Assert.Throws<FormatException>(() => ScriptedInput.FromFile(path));
+            Assert.Equal(path + message, e.Message);
+        }
+        finally { File.Delete(path); }
+    }
+
     [Fact]
     public void KeyCodes_KeepTheirStoredNumbers()
     {
@@ -75,5 +92,39 @@ public sealed class ScriptedInputTests
         Assert.Equal(27, (int)KeyCode.Escape);
         Assert.Equal(276, (int)KeyCode.LeftArrow);
         Assert.Equal(275, (int)KeyCode.RightArrow);
+    }
+
+    // A script's keys do what they do at the keyboard: the arrows and WASD make the stick as well.
+    [Theory]
+    [InlineData(new[] { "0 press RightArrow" }, 1f, 0f)]
+    [InlineData(new[] { "0 press A" }, -1f, 0f)]
+    [InlineData(new[] { "0 press W" }, 0f, 1f)]
+    [InlineData(new[] { "0 press DownArrow", "0 press D" }, 1f, -1f)]
+    [InlineData(new[] { "0 press LeftArrow", "0 press RightArrow" }, 0f, 0f)]
+    [InlineData(new[] { "0 tap S" }, 0f, -1f)]
+    [InlineData(new[] { "0 press Z" }, 0f, 0f)]
+    // An axis the script sets goes first and keeps a tie, as the merged input of a recording had it.
+    [InlineData(new[] { "0 axis Horizontal -1", "0 press RightArrow" }, -1f, 0f)]
+    [InlineData(new[] { "0 axis Horizontal 0.5", "0 press RightArrow" }, 1f, 0f)]
+    public void KeyLines_MakeTheStickAsTheKeyboardDoes(string[] script, float horizontal, float vertical)
+    {
+        var world = WorldWith(script);
+        world.Step();
+        Assert.Equal(horizontal, world.Input.GetAxisRaw(Axes.Horizontal));
+        Assert.Equal(vertical, world.Input.GetAxisRaw(Axes.Vertical));
+    }
+
+    [Fact]
+    public void ATappedKey_MakesTheStickForItsFrameOnly_AndAReleasedOneStopsIt()
+    {
+        var world = WorldWith("0 tap D", "2 press LeftArrow", "4 release LeftArrow");
+        world.Step();
+        Assert.Equal(1f, world.Input.GetAxisRaw(Axes.Horizontal));
+        world.Step();
+        Assert.Equal(0f, world.Input.GetAxisRaw(Axes.Horizontal));
+        world.Step(2);
+        Assert.Equal(-1f, world.Input.GetAxisRaw(Axes.Horizontal));
+        world.Step(2);
+        Assert.Equal(0f, world.Input.GetAxisRaw(Axes.Horizontal));
     }
 }

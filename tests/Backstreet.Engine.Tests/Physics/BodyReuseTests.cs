@@ -89,6 +89,7 @@ public sealed class BodyReuseTests
         box.SetActive(true);
         f.World.Step(2);
 
+        AllocationMeasurements.SettleHeap();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 10; i++)
         {

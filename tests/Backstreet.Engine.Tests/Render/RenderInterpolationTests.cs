@@ -120,6 +120,7 @@ public sealed class RenderInterpolationTests
         var interp = new RenderInterpolation();
         var q = new RenderQueue { LodPixels = 0f };
         for (int i = 0; i < 3; i++) { interp.Capture(world); world.Step(); q.Build(world, cam, 1f, 720f, interp); }
+        AllocationMeasurements.SettleHeap();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 50; i++)
         {

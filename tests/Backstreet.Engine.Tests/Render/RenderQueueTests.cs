@@ -167,6 +167,7 @@ public sealed class RenderQueueTests
         world.Step();
         var q = new RenderQueue { LodPixels = 0f };
         for (int i = 0; i < 3; i++) q.Build(world, cam, 1f, 720f);
+        AllocationMeasurements.SettleHeap();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++) q.Build(world, cam, 1f, 720f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -144,6 +144,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(text.IndexOf("\"alpha\"", StringComparison.Ordinal) < text.IndexOf("\"zeta\"", StringComparison.Ordinal));
         for (int i = 0; i < 5; i++) store.Save();
 
+        AllocationMeasurements.SettleHeap();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 20; i++) store.Save();
         long perSave = (GC.GetAllocatedBytesForCurrentThread() - before) / 20;

@@ -174,6 +174,7 @@ public sealed class TweenTests : IDisposable
             else t.TweenLookAt(new Vector3(1, 0, 1), 100f);
         }
         _world.Step(5);
+        AllocationMeasurements.SettleHeap();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 60; i++) _world.Tweens.Step();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -126,6 +126,7 @@ public sealed class FloatingTextTests
         var list = new DrawList2D();
         for (int i = 0; i < 3; i++) { f.World.Step(); list.Clear(); f.World.Ui.BuildDrawList(list); }
 
+        AllocationMeasurements.SettleHeap();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 30; i++)
         {

@@ -39,7 +39,7 @@ static class ArtContent
     public static IEnumerable<(string file, string clip)> GrabStepClips()
     {
         foreach (var (file, root) in Json(Path.Combine("sets", "grabs")))
-            foreach (var g in root.GetProperty("_grabbCombos").EnumerateArray())
+            foreach (var g in root.GetProperty("_grabCombos").EnumerateArray())
                 yield return (file, g.GetProperty("Attack").GetString()!);
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Backstreet.Game.Audio.Synth;
 
 namespace Backstreet.Game.Tests.Audio;
@@ -54,5 +55,37 @@ public sealed class SynthCacheTests(SynthFixture fixture) : IClassFixture<SynthF
     {
         Assert.Equal(SynthCache.ContentHash(), SynthCache.ContentHash());
         Assert.Matches("^[0-9a-f]{24}$", SynthCache.ContentHash());
+    }
+
+    static int DeadProcessId()
+    {
+        using var p = Process.Start(new ProcessStartInfo("true") { UseShellExecute = false })!;
+        p.WaitForExit();
+        return p.Id;
+    }
+
+    [Theory]
+    [InlineData("a killed write's temporary file", "synth-release-0123456789abcdef01234567.bin.{dead}.tmp", 0, false)]
+    [InlineData("a running write's temporary file", "synth-release-0123456789abcdef01234567.bin.1.tmp", 0, true)]
+    [InlineData("a temporary file nobody touched for an hour", "synth-release-0123456789abcdef01234567.bin.1.tmp", 60, false)]
+    [InlineData("a temporary file without a process id", "synth-release-0123456789abcdef01234567.bin.tmp", 0, false)]
+    [InlineData("an older build's cache of this kind", "synth-{kind}-0123456789abcdef01234567.bin", 0, false)]
+    [InlineData("the other build kind's cache", "synth-{other}-0123456789abcdef01234567.bin", 0, true)]
+    [InlineData("a cache named before the build kind was", "synth-0123456789abcdef01234567.bin", 0, false)]
+    [InlineData("a file that is not a cache", "notes.txt", 0, true)]
+    public void TheNextStart_RemovesWhatEarlierRunsLeft_ButNotTheOtherBuildKindsCache(string why, string name, int minutesOld, bool kept)
+    {
+        Directory.CreateDirectory(_dir);
+        string file = Path.Combine(_dir, name.Replace("{dead}", DeadProcessId().ToString())
+            .Replace("{kind}", SynthCache.BuildKind).Replace("{other}", SynthCache.BuildKind == "release" ? "debug" : "release"));
+        File.WriteAllText(file, "48 MB of samples, once");
+        File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddMinutes(-minutesOld));
+        string current = SynthCache.PathIn(_dir);
+        File.WriteAllText(current, "this build's cache");
+
+        SynthCache.RemoveStale(_dir, current, log: null);
+
+        Assert.True(kept == File.Exists(file), why);
+        Assert.True(File.Exists(current), why);
     }
 }

@@ -24,6 +24,10 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--headless", "--frames", "5", "--window", "800x600" }, "--window needs a window; leave out --headless")]
     [InlineData(new[] { "--headless", "--frames", "5", "--uncapped" }, "--uncapped needs a window; leave out --headless")]
     [InlineData(new[] { "--record" }, "--record needs a value")]
+    [InlineData(new[] { "validate", "--frames", "5" }, "validate takes no flags (given '--frames')")]
+    [InlineData(new[] { "--fa\u001b[2J\u0007st" }, "unknown flag '--fa\\x1B[2J\\x07st'")]
+    [InlineData(new[] { "--mode", "\u001b]0;owned\u0007" }, "--mode: '\\x1B]0;owned\\x07' is not one of campaign, city, looprider, tools")]
+    [InlineData(new[] { "--seed", "\uFFFD\uFFFD" }, "--seed: '\\uFFFD\\uFFFD' is not a whole number of at least -2147483648")]
     public void AWrongFlagOrValue_IsNamedInOneLine(string[] args, string message)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args, GameModes.Names));
@@ -38,5 +42,15 @@ public sealed class CommandLineTests
         Assert.Equal(("tools", "3", 6, 2, 9, 60, true, true), (c.Mode, c.Scene, c.Level, c.Difficulty, c.Seed, c.Frames, c.Strict, c.Bot));
         Assert.Null(c.Window);
         Assert.Equal((1024, 768), CommandLine.Parse(["--window", "1024x768"], GameModes.Names).Window);
+    }
+
+    [Theory]
+    [InlineData("--level 3")]
+    [InlineData("--fighter 0")]
+    [InlineData("--difficulty 2")]
+    [InlineData("--players 2")]
+    public void AFlagThatStartsALevel_StartsTheLevelSceneWhenNoSceneIsNamed(string line)
+    {
+        Assert.Equal("Level", CommandLine.Parse(line.Split(' '), GameModes.Names).Scene);
     }
 }

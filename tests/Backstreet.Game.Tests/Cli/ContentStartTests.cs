@@ -51,7 +51,7 @@ public sealed class ContentStartTests : IDisposable
         int code;
         using (ContentPaths.Use(content))
         {
-            var cmd = CommandLine.Parse(["--scene", "Menu", "--difficulty", "1", "--headless", "--frames", "5", "--data-dir", data], GameModes.Names);
+            var cmd = CommandLine.Parse(["--level", "1", "--difficulty", "1", "--headless", "--frames", "5", "--data-dir", data], GameModes.Names);
             code = GameHost.RunWithErrorsTo(cmd, err);
         }
         Assert.Equal(1, code);
@@ -59,5 +59,33 @@ public sealed class ContentStartTests : IDisposable
         Assert.DoesNotContain('\n', line);
         Assert.Contains(named, line);
         Assert.Equal(before, File.ReadAllBytes(prefs));
+    }
+
+    // A clip file gone or garbage is broken content too: without the check the fighters played pose-less stand-ins in silence.
+    [Theory]
+    [InlineData("clips/reactions.json", "delete", "no clip 'HitFaceLeft' in clips/")]
+    [InlineData("clips/knockdown.json", "delete", "no clip 'KnockDownFly' (every fighter plays it; is a clip file missing?)")]
+    [InlineData("clips/weapons.json", "delete", "no clip 'PickUpLeft'")]
+    [InlineData("clips/attacks.json", "garbage", "clips/attacks.json: line 1:")]
+    public void AMissingOrGarbageClipFile_StopsTheStartWithExitOne(string file, string how, string named)
+    {
+        var content = Path.Combine(_dir, "content");
+        CopyTree(ContentPaths.Root(), content);
+        var path = Path.Combine(content, file);
+        if (how == "delete") File.Delete(path);
+        else File.WriteAllBytes(path, [0x13, 0xFF, 0x1B, (byte)'[', (byte)'2', (byte)'J', 0x07]);
+        var data = Path.Combine(_dir, "data");
+
+        var err = new StringWriter();
+        int code;
+        using (ContentPaths.Use(content))
+            code = GameHost.RunWithErrorsTo(CommandLine.Parse(["--headless", "--frames", "5", "--data-dir", data], GameModes.Names), err);
+
+        Assert.Equal(1, code);
+        var line = err.ToString().TrimEnd();
+        Assert.DoesNotContain('\n', line);
+        Assert.DoesNotContain(line, c => char.IsControl(c));
+        Assert.Contains(named, line.Replace('\\', '/'));
+        Assert.False(Directory.Exists(data), "a refused start wrote into the data folder");
     }
 }

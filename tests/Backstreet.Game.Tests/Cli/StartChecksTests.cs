@@ -45,12 +45,40 @@ public sealed class StartChecksTests : IDisposable
     [InlineData(new[] { "--mode", "city", "--level", "3" }, "--level: only the campaign has levels")]
     [InlineData(new[] { "--scene", "Menu", "--fighter", "1" }, "--fighter: starts a level; use --scene Level")]
     [InlineData(new[] { "--scene", "Nowhere" }, "--scene: no scene 'Nowhere' in mode 'campaign'")]
+    [InlineData(new[] { "--scene", "Menu", "--difficulty", "2" }, "--difficulty: starts a level; use --scene Level or leave --scene out (it is 'Menu')")]
+    [InlineData(new[] { "--scene", "Training", "--players", "2" }, "--players: two players fight in a level; use --scene Level")]
+    [InlineData(new[] { "--scene", "Menu", "--players", "2" }, "--players: two players fight in a level; use --scene Level")]
+    [InlineData(new[] { "--scene", "Loading" }, "--scene: 'Loading' is the card shown while the next level loads, and a run cannot start on it")]
+    [InlineData(new[] { "--scene", "3" }, "--scene: 'Reloading' is the card shown while the next level loads")]
     public void AFlagCombinationThatCannotRun_IsNamedInOneLine(string[] args, string message)
     {
         var fault = Check([.. args.Select(a => a.EndsWith(".png", StringComparison.Ordinal) ? Path.Combine(_dir, a) : a)]);
         Assert.NotNull(fault);
         Assert.StartsWith(message, fault);
         Assert.DoesNotContain('\n', fault);
+    }
+
+    [Fact]
+    public void AValueAFaultEchoes_IsShownPrintable()
+    {
+        var err = new StringWriter();
+        var cmd = CommandLine.Parse(["--scene", "\u001b[2JNowhere\u0007", "--headless", "--frames", "5", "--data-dir", _dir], GameModes.Names);
+        Assert.Equal(2, GameHost.RunWithErrorsTo(cmd, err));
+        var line = err.ToString().TrimEnd();
+        Assert.Contains("--scene: no scene '\\x1B[2JNowhere\\x07'", line);
+        Assert.DoesNotContain(line, c => char.IsControl(c));
+    }
+
+    [Theory]
+    [InlineData("a file", "afile")]
+    [InlineData("under a file", "afile/data")]
+    public void ADataFolderThatIsAFile_IsRefusedBeforeTheRun(string why, string path)
+    {
+        File.WriteAllText(Path.Combine(_dir, "afile"), "a file where the data folder should be");
+        var fault = Check("--data-dir", Path.Combine(_dir, path), "--headless", "--frames", "60");
+        Assert.True(fault != null && fault.StartsWith("--data-dir: ", StringComparison.Ordinal), $"{why}: {fault}");
+        Assert.Equal(2, GameHost.Run(CommandLine.Parse(["--data-dir", Path.Combine(_dir, path), "--headless", "--frames", "60"], GameModes.Names)));
+        Assert.Equal("a file where the data folder should be", File.ReadAllText(Path.Combine(_dir, "afile")));
     }
 
     [Theory]

@@ -1,4 +1,4 @@
-using Backstreet.Game.Level;
+using Backstreet.Game.Fighter.Drivers;
 
 namespace Backstreet.Game.Tests.Fighter;
 

@@ -109,7 +109,7 @@ public sealed class ComboTests
     {
         var (fx, player, _) = Pair();
         using var __ = fx;
-        player.PunchBacks = FighterFixture.Combo("Back", 2);
+        player.Template = player.Template with { PunchBacks = FighterFixture.Combo("Back", 2) };
         player.ComboIndex = 5;
         player.BackPunchCombo();
         Assert.Equal("Back0", player.CurrentAttack!.Animation.Animation!.Name);
@@ -147,7 +147,7 @@ public sealed class ComboTests
         player.State = FighterState.Idle;
         player.IncomingDirection = -1;
         float before = player.CurrentHealth;
-        player.MakeReaction(FighterFixture.Attack("x", AttackType.BoddyAttack), 2f, null, true, false);
+        player.MakeReaction(FighterFixture.Attack("x", AttackType.BodyAttack), 2f, null, true, false);
         Assert.Equal(before - 1f, player.CurrentHealth, 3);
     }
 

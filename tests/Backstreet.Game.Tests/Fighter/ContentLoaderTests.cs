@@ -2,8 +2,9 @@ using System.Numerics;
 using System.Reflection;
 using Backstreet.Engine.Core;
 using Backstreet.Game.Content;
-using Backstreet.Game.Fighter;
 using Backstreet.Game.Fighter.Content;
+using Backstreet.Game.Fighter.Drivers;
+using Backstreet.Game.Fighter;
 using Backstreet.Game.Level.Items;
 using Backstreet.Game.Level;
 
@@ -20,11 +21,42 @@ public sealed class ContentLoaderTests
         Assert.Empty(FighterContent.Validate(root));
         var content = FighterContent.Load(root, FighterClips.Load(root));
         Assert.Contains("brawler", content.Fighters.Keys);
-        var cc = new CharacterControl();
-        content.Fighters["brawler"].ApplyTo(cc, content);
+        var cc = new CharacterControl { Template = content.Fighters["brawler"] };
         Assert.NotEmpty(cc.Punches);
         Assert.True(cc.Punches[0].ComboStyle);
         Assert.Equal("Jab", cc.Punches[0].Attacks[0].Animation.Animation!.Name);
+    }
+
+    [Fact]
+    public void FieldsAndValuesWhoseSpellingWasMended_AreStillReadUnderTheirOldNames_AndValidateKnowsThem()
+    {
+        using var check = ContentCheck.Begin(null);
+        var faults = new List<string>();
+        var grab = GrabSetLoader.Read("g.json", """
+            { "_grapPosition": 0.7, "_releaseTime": 1, "_grabbCombos": [{ "Attack": "a", "Reaction": "b" }], "_escape": { "Attack": "a", "Reaction": "b" } }
+            """, Clips, faults)!;
+        var set = AttackSetLoader.Read("a.json", """
+            { "_attacks": [{ "Attack": { "_animation": "Jab" }, "_attackType": "BoddyAttack", "_attackDirection": "Left", "CollSize": [1, 1] }] }
+            """, Clips, faults)!;
+        var lib = new Level.Content.LevelContent.Library();
+        Level.Content.LevelContent.ReadEnemies("", "enemies.json", """{ "thug": { "fighter": "thug", "_eskivFreq": 40 } }""", lib, faults);
+        var level = Level.Content.LevelContent.ReadLevel("level2.json", """
+            { "_level": 2, "_stage": "BackAlley", "_up": -2, "_down": 2, "_startPoint": -6, "_dropCratefreqSecond": 7,
+              "_waves": [{ "_endPoint": 10, "stillEnemies": [{ "_enemy": "thug", "_position": [0, 0, 5] }], "waweEnemies": ["thug"] }] }
+            """, lib, faults)!;
+
+        Assert.Empty(faults);
+        Assert.Empty(check.UnknownFields());
+        Assert.Equal(0.7f, grab.GrabPosition);
+        Assert.Single(grab.GrabCombos);
+        Assert.Equal(AttackType.BodyAttack, set.Attacks[0].AttackType);
+        Assert.Equal(40, lib.Enemies["thug"].DodgeFreq);
+        Assert.Equal(7f, level.DropCrateEverySeconds);
+        Assert.Single(level.Waves[0].WaveEnemyTemplates);
+
+        // A fault in a field under its old name is named as the file spells it.
+        Level.Content.LevelContent.ReadEnemies("", "enemies.json", """{ "thug": { "fighter": "thug", "_eskivFreq": 120 } }""", lib, faults);
+        Assert.Equal(["enemies.json: thug._eskivFreq: must be from 0 to 100 (is 120)"], faults);
     }
 
     [Fact]
@@ -90,8 +122,8 @@ public sealed class ContentLoaderTests
         Assert.Empty(ContentValidator.ValidateAll(ContentPaths.Root()));
     }
 
-    // A designer field added to a template but not copied onto its component would load, validate
-    // and then silently do nothing: each template's ApplyTo must carry every field it declares.
+    // A designer field added to a record but not read by its component would load, validate and
+    // then silently do nothing: every field a record declares must arrive on the component that keeps it.
     public static TheoryData<string> Templates => new() { "fighter", "weapon", "enemy" };
 
     [Theory]
@@ -106,12 +138,14 @@ public sealed class ContentLoaderTests
         var go = world.CreateObject("Target");
         (object data, object component, string[] notCopied, Action apply) = kind switch
         {
-            "fighter" => Case(new FighterTemplate(), go.AddComponent<CharacterControl>(), ["Name", "Mass", "Colors", "Player"],
-                              (t, c) => t.ApplyTo(c, sets)),
-            "weapon" => Case(new WeaponData(), go.AddComponent<Weapon>(), ["Name", "Model"],
-                             (t, c) => t.ApplyTo(c, sets.Attacks, throws)),
+            // The body's mass goes to its rigid body, the colours to its figure, the menu data to its driver;
+            // the names of sets and blows are resolved into the sets themselves when the content loads.
+            "fighter" => Case(new FighterTemplate(), go.AddComponent<CharacterControl>(), ["Name", "Mass", "Colors", "Player", "SetNames"],
+                              (t, c) => c.Template = t),
+            "weapon" => Case(new WeaponData(), go.AddComponent<Weapon>(), ["Name", "Model", "SwingSet", "ThrowName"],
+                             (t, c) => c.Use(t)),
             _ => Case(new EnemyTemplate(), go.AddComponent<EnemyControl>(), ["Name", "Fighter", "Scale"],
-                      (t, c) => t.ApplyTo(c)),
+                      (t, c) => c.Template = t),
         };
 
         var members = Members(data.GetType()).Where(m => !notCopied.Contains(m.Name)).ToList();
@@ -153,6 +187,14 @@ public sealed class ContentLoaderTests
         if (type == typeof(float)) return 100.5f + k;
         if (type == typeof(bool)) return !(bool)current!;
         if (type == typeof(Vector2)) return new Vector2(k, k + 0.5f);
+        // Designer records compare by value: each gets a value of its own, so a default left in place shows.
+        if (type == typeof(AttackSet)) return new AttackSet { Name = "set" + k };
+        if (type == typeof(AttackSet[])) return new[] { new AttackSet { Name = "set" + k } };
+        if (type == typeof(ReactionSet)) return new ReactionSet { Name = "set" + k };
+        if (type == typeof(GrabSet[])) return new[] { new GrabSet { Name = "set" + k } };
+        if (type == typeof(ClipChoice)) return new ClipChoice { AnimationSpeed = k };
+        if (type == typeof(Attack)) return new Attack { HitPosition = k };
+        if (type == typeof(Attack[])) return new[] { new Attack { HitPosition = k } };
         if (type.IsEnum)
         {
             var values = Enum.GetValues(type);

@@ -4,6 +4,8 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Engine.Physics;
 using Backstreet.Game.Audio;
+using Backstreet.Game.Fighter.Content;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
 using Backstreet.Game.UI.Effects;
@@ -76,15 +78,22 @@ public sealed class FighterFixture : IDisposable
     public static ReactionSet Reactions()
     {
         var r = new ReactionSet();
-        foreach (var f in typeof(ReactionSet).GetFields())
-            if (f.FieldType == typeof(ClipChoice[])) f.SetValue(r, new[] { Anim(f.Name) });
+        foreach (var p in typeof(ReactionSet).GetProperties())
+            if (p.PropertyType == typeof(ClipChoice[])) p.SetValue(r, new[] { Anim(p.Name) });
         return r;
     }
 
     /// <summary>A fighter at z, started up and placed in the level; a player faces +z, an enemy −z.</summary>
-    public CharacterControl Fighter(bool player, float z, float x = 0f, float y = 0f, int dodgeFreq = 0)
+    public CharacterControl Fighter(bool player, float z, float x = 0f, float y = 0f, int dodgeFreq = 0) =>
+        Build(World, Gm.Fight, player, z, x, y, dodgeFreq);
+
+    /// <summary>
+    /// A small fighter of code-made move sets at z in <paramref name="fight"/>, started up: a player
+    /// (player one of the fight) faces +z, an enemy (one of the fight's active enemies) −z.
+    /// </summary>
+    public static CharacterControl Build(World world, FightContext fight, bool player, float z, float x = 0f, float y = 0f, int dodgeFreq = 0)
     {
-        var root = World.CreateObject(player ? "Player" : "Enemy");
+        var root = world.CreateObject(player ? "Player" : "Enemy");
         root.Layer = player ? CampaignLayers.Player : CampaignLayers.Enemy;
         root.Transform.Position = new Vector3(x, y, z);
         var body = root.AddComponent<Rigidbody>();
@@ -92,41 +101,47 @@ public sealed class FighterFixture : IDisposable
         body.Constraints = RigidbodyConstraints.FreezeRotation;
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.35f; capsule.Height = 1.8f; capsule.Center = new Vector3(0f, 0.9f, 0f);
-        var model = World.CreateObject("Model", root.Transform);
+        var model = world.CreateObject("Model", root.Transform);
         model.AddComponent<Animator>().RuntimeController = new AnimatorController("Test");
         model.AddComponent<FighterAnimationEvents>();
         var cc = root.AddComponent<CharacterControl>();
-        cc.Punches = [Combo("PunchA"), Combo("PunchB")];
-        cc.Kicks = [Combo("KickA"), Combo("KickB")];
-        cc.PunchBacks = Single(Attack("BackPunch"));
-        cc.KickBacks = Single(Attack("BackKick"));
-        cc.JumpPunches = Single(Attack("JumpPunch", AttackType.JumpAttack));
-        cc.JumpKicks = Single(Attack("JumpKick", AttackType.JumpAttack));
-        cc.GroundPunches = Single(Attack("GroundPunch", AttackType.GroundAttack));
-        cc.GroundKicks = Single(Attack("GroundKick", AttackType.GroundAttack));
-        cc.Reactions = Reactions();
-        cc.Idle = Anim("Idle");
-        cc.Walk = Anim("Walk");
-        cc.StandUpTime = 1.5f;
+        cc.Template = Template();
+        cc.Join(fight);
         if (player)
         {
             var pc = root.AddComponent<PlayerControl>();
-            pc.DodgeFreq = dodgeFreq;
+            pc.Data = PlayerData.Default with { DodgeFreq = dodgeFreq };
             pc.AwakeProc();
-            Gm.PlayerControl = pc;
+            fight.Player = pc;
         }
         else
         {
             var ec = root.AddComponent<EnemyControl>();
-            ec.DodgeFreq = dodgeFreq;
+            ec.Template = ec.Template with { DodgeFreq = dodgeFreq };
             ec.Health = 5f;
             ec.AwakeProc();
             ec.SetValues();
-            Gm.ActiveEnemies.Add(ec);
+            fight.ActiveEnemies.Add(ec);
         }
-        cc.LevelController = Gm;
         return cc;
     }
+
+    /// <summary>The fixture's fighter: two punch and two kick combos, one attack in every other set, a clip named for each reaction pool.</summary>
+    public static FighterTemplate Template() => FighterTemplate.Default with
+    {
+        Punches = [Combo("PunchA"), Combo("PunchB")],
+        Kicks = [Combo("KickA"), Combo("KickB")],
+        PunchBacks = Single(Attack("BackPunch")),
+        KickBacks = Single(Attack("BackKick")),
+        JumpPunches = Single(Attack("JumpPunch", AttackType.JumpAttack)),
+        JumpKicks = Single(Attack("JumpKick", AttackType.JumpAttack)),
+        GroundPunches = Single(Attack("GroundPunch", AttackType.GroundAttack)),
+        GroundKicks = Single(Attack("GroundKick", AttackType.GroundAttack)),
+        Reactions = Reactions(),
+        Idle = Anim("Idle"),
+        Walk = Anim("Walk"),
+        StandUpTime = 1.5f,
+    };
 
     /// <summary>The clip the fighter put into a slot last.</summary>
     public static string? Slot(CharacterControl cc, string slot) => cc.AnimatorOverrideController?[slot]?.Name;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
-using Backstreet.Game.Level;
 using Backstreet.Game.Level.Items;
+using Backstreet.Game.Level;
 
 namespace Backstreet.Game.Tests.Fighter;
 
@@ -21,7 +22,7 @@ public sealed class FootingTests
         t.MaximumHealth = t.CurrentHealth = 100f;
         fx.World.Step(20);
         t.IncomingDirection = 1;
-        t.MakeReaction(FighterFixture.Attack("k", AttackType.BoddyAttack, knock: true), 1f, null, true, false);
+        t.MakeReaction(FighterFixture.Attack("k", AttackType.BodyAttack, knock: true), 1f, null, true, false);
         int frames = 0;
         while (t.State != FighterState.KnockedDown && frames++ < 300) fx.World.Step();
         Assert.Equal(FighterState.KnockedDown, t.State);

@@ -92,7 +92,7 @@ public sealed class ReactionTests
         int face = Dodges(AttackType.FaceAttack, true, false);
         Assert.InRange(face, 240, 360);
         Assert.InRange(Dodges(AttackType.JumpAttack, true, false), 240, 360);
-        Assert.Equal(0, Dodges(AttackType.BoddyAttack, true, false));
+        Assert.Equal(0, Dodges(AttackType.BodyAttack, true, false));
         Assert.Equal(0, Dodges(AttackType.FaceAttack, false, false));
         Assert.Equal(0, Dodges(AttackType.FaceAttack, true, true));
     }
@@ -129,14 +129,14 @@ public sealed class ReactionTests
         t.SetHealth(50f);
         Assert.Equal(10f, t.CurrentHealth);
         t.IncomingDirection = 1;
-        t.MakeReaction(FighterFixture.Attack("b", AttackType.BoddyAttack), 25f, null, true, true);
+        t.MakeReaction(FighterFixture.Attack("b", AttackType.BodyAttack), 25f, null, true, true);
         Assert.Equal(0f, t.CurrentHealth);
         Assert.Equal(FighterState.Death, t.State);
         Assert.Equal(1, fx.Gm.EnemyDeaths);
         Assert.Contains("EnemyDeath", fx.Noise.Played);
         Assert.Equal("Defeated", fx.Hud.LastInfoText);
         // A stray blow that skips the reaction check must not report a second death.
-        t.MakeReaction(FighterFixture.Attack("b", AttackType.BoddyAttack), 5f, null, true, true);
+        t.MakeReaction(FighterFixture.Attack("b", AttackType.BodyAttack), 5f, null, true, true);
         Assert.True(t.IsDeath());
         Assert.Equal(1, fx.Gm.EnemyDeaths);
         Assert.False(t.CanReact(FighterFixture.Attack("b")));
@@ -147,7 +147,7 @@ public sealed class ReactionTests
     {
         using var fx = new FighterFixture();
         var boss = Target(fx, player: false);
-        boss.EnemyControl!.Boss = true;
+        boss.EnemyControl!.Template = boss.EnemyControl!.Template with { Boss = true };
         boss.CurrentHealth = 0f;
         Assert.True(boss.IsDeath());
         Assert.Contains("BossDeath", fx.Noise.Played);
@@ -195,12 +195,12 @@ public sealed class ReactionTests
         Assert.Equal(0.595f, fx.Gm.PowerBar.Fill, 4);
         player.PlayerControl!.Inactive = false;
         player.IncomingDirection = -1;
-        player.MakeReaction(FighterFixture.Attack("b", AttackType.BoddyAttack), 1f, null, true, false);
+        player.MakeReaction(FighterFixture.Attack("b", AttackType.BodyAttack), 1f, null, true, false);
         Assert.Equal(0.295f, fx.Gm.PowerBar.Fill, 4);
         Assert.True(player.PlayerControl.Inactive);
         // An inactive player ignores the next blow completely.
         float h = player.CurrentHealth;
-        player.MakeReaction(FighterFixture.Attack("b", AttackType.BoddyAttack), 1f, null, true, false);
+        player.MakeReaction(FighterFixture.Attack("b", AttackType.BodyAttack), 1f, null, true, false);
         Assert.Equal(h, player.CurrentHealth);
     }
 

@@ -30,13 +30,14 @@ public sealed class RuleGuardTests
             case InactiveCause.PlainBlow:
             case InactiveCause.PoweredBlow:
                 p.IncomingDirection = -1;
-                p.MakeReaction(FighterFixture.Attack("b", AttackType.BoddyAttack, powered: cause == InactiveCause.PoweredBlow), 0.1f, null, true, false);
+                p.MakeReaction(FighterFixture.Attack("b", AttackType.BodyAttack, powered: cause == InactiveCause.PoweredBlow), 0.1f, null, true, false);
                 break;
             case InactiveCause.StandingUp:
                 p.State = FighterState.KnockedDown;
                 p.StandUp();
                 break;
             case InactiveCause.PowerUpKey:
+                pc.PowerUpCharacter = true; // P works with a full bar
                 fx.Input.Tap(KeyCode.P);
                 fx.World.Step();
                 break;
@@ -60,7 +61,7 @@ public sealed class RuleGuardTests
         fx.World.Step();
         t.Direction = 1;
         t.IncomingDirection = 1; // struck from behind, travelling toward +z
-        t.MakeReaction(FighterFixture.Attack("b", AttackType.BoddyAttack, powered: powered, knock: knock), 0.1f, null, true, false);
+        t.MakeReaction(FighterFixture.Attack("b", AttackType.BodyAttack, powered: powered, knock: knock), 0.1f, null, true, false);
         Assert.Equal(facingAfter, t.Direction);
     }
 
@@ -118,23 +119,25 @@ public sealed class RuleGuardTests
         Assert.Equal(clip, FighterFixture.Slot(t, "Die"));
     }
 
+    // Half again the thrower's punch (2) plus the thing's damage (2) times the technique (1.5), doubled when powered up.
     [Theory]
-    [InlineData(false, 3f)]
-    [InlineData(true, 6f)]
+    [InlineData(false, 6f)]
+    [InlineData(true, 12f)]
     public void ThrownWeaponsAndObjectsTakeTheTechniqueAndDoubleWhenPoweredUp(bool powered, float damage)
     {
         using var fx = new FighterFixture();
         var p = fx.Fighter(player: true, z: 0f);
         fx.World.Step();
+        p.PunchDamage = 2f;
         p.WeaponDamageMultiplier = 1.5f;
         p.PowerUpSpeedMultiplier = powered ? 1.2f : 1f;
         var w = fx.World.CreateObject("Bat").AddComponent<Weapon>();
-        w.ThrowDamage = 2f;
+        w.Use(w.Data with { ThrowDamage = 2f });
         p.ThrowWeapon(w);
         Assert.Equal(damage, w.CurrentDamage, 4);
 
         var crate = fx.World.CreateObject("Crate").AddComponent<Breakable>();
-        crate.ThrowDamage = 2f;
+        crate.Use(crate.Data with { ThrowDamage = 2f });
         p.LiftedObject = crate;
         p.IsLifting = true;
         p.LiftThrow();
@@ -153,11 +156,11 @@ public sealed class RuleGuardTests
         var fx = new FighterFixture();
         var p = fx.Fighter(player: true, z: 0f);
         var e = fx.Fighter(player: false, z: 1f, y: enemyHeight);
-        p.StandingGrabs = [OneStepGrab()];
+        p.Template = p.Template with { StandingGrabs = [OneStepGrab()] };
         p.Body!.IsKinematic = true;
         e.Body!.IsKinematic = true;
-        e.EnemyControl!.AvoidGrabFreq = -1; // never slips a grab by chance
-        e.EnemyControl.DefenceFreq = -1;
+        e.EnemyControl!.Template = e.EnemyControl!.Template with { AvoidGrabFreq = -1 }; // never slips a grab by chance
+        e.EnemyControl.Template = e.EnemyControl.Template with { DefenceFreq = -1 };
         fx.World.Step();
         return (fx, p, e);
     }

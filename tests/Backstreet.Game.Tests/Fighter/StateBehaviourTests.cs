@@ -54,12 +54,9 @@ public sealed class StateBehaviourTests
     public void FightersOfTheSameGrabSetShareItsComboPosition()
     {
         var content = FighterContent.Load(ContentPaths.Root(), FighterClips.Load(ContentPaths.Root()));
-        var a = new CharacterControl();
-        var b = new CharacterControl();
-        content.Fighters["brawler"].ApplyTo(a, content);
-        content.Fighters["thug"].ApplyTo(b, content);
-        a.StandingGrabs[0].ComboIndex = 2;
-        Assert.Equal(2, b.StandingGrabs[0].ComboIndex);
+        var a = new CharacterControl { Template = content.Fighters["brawler"] };
+        var b = new CharacterControl { Template = content.Fighters["thug"] };
+        Assert.Same(a.StandingGrabs[0], b.StandingGrabs[0]);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public sealed class BreakingTests
     {
         using var f = new ItemsFixture();
         var box = f.Prop(ItemResources.WoodenBox, z: 0f, y: 3f);
-        box.SpawnWeapons = [];
+        box.Use(box.Data with { SpawnWeapons = [] });
         box.Break(1);
         Assert.False(box.GameObject.ActiveSelf);
         Assert.True(box.BreakGfx!.ActiveSelf);
@@ -25,7 +25,7 @@ public sealed class BreakingTests
         f.PoolOranges(4);
         var barrel = f.Prop(ItemResources.Barrel, z: 0f);
         barrel.OrangeCount = 3;
-        barrel.SpawnBananaChance = 0f;
+        barrel.Use(barrel.Data with { SpawnBananaChance = 0f });
         var pool = new List<Orange>(f.Gm.Oranges);
         barrel.Break(1);
         Assert.Single(f.Gm.Oranges);
@@ -45,8 +45,7 @@ public sealed class BreakingTests
         for (int i = 0; i < 20; i++)
         {
             var b = f.Prop(ItemResources.Barrel, z: i * 3f);
-            b.SpawnBananaChance = chance;
-            b.BananaHealthPercent = 40f;
+            b.Use(b.Data with { SpawnBananaChance = chance, BananaHealthPercent = 40f });
             b.Break(1);
         }
         var found = f.World.FindObjectsOfType<Banana>();
@@ -60,8 +59,7 @@ public sealed class BreakingTests
     {
         using var f = new ItemsFixture();
         var box = f.Prop(ItemResources.WoodenBox, z: 0f);
-        box.SpawnWeapons = [4];
-        box.SpawnChance = 100f;
+        box.Use(box.Data with { SpawnWeapons = [4], SpawnChance = 100f });
         box.Break(-1);
         f.World.Step(2);
         var w = Assert.Single(f.Gm.AvailableWeapons);

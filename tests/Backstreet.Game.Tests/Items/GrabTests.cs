@@ -30,9 +30,12 @@ public sealed class GrabTests
         public Hold(float enemyZ = 0.9f)
         {
             Player = F.Fx.Fighter(player: true, z: 0f);
-            Player.StandingGrabs = [TwoSteps()];
-            Player.GroundGrabs = [TwoSteps("Ground")];
-            Player.EmptyGrabClip = FighterFixture.Anim("GrabEmpty");
+            Player.Template = Player.Template with
+            {
+                StandingGrabs = [TwoSteps()],
+                GroundGrabs = [TwoSteps("Ground")],
+                EmptyGrabClip = FighterFixture.Anim("GrabEmpty"),
+            };
             Player.GrabDamage = 0.5f;
             Enemy = F.Fx.Fighter(player: false, z: enemyZ);
             F.World.Step();
@@ -141,7 +144,7 @@ public sealed class GrabTests
         using var h = new Hold();
         var set = h.Player.StandingGrabs[0];
         var grabber = h.F.Fx.Fighter(player: false, z: 10f);
-        grabber.StandingGrabs = [set];
+        grabber.Template = grabber.Template with { StandingGrabs = [set] };
         var victim = h.F.Fx.Fighter(player: true, z: 9.1f);
         h.F.World.Step();
 
@@ -161,7 +164,7 @@ public sealed class GrabTests
     {
         using var f = new ItemsFixture();
         var player = f.Fx.Fighter(player: true, z: 0f);
-        player.EmptyGrabClip = FighterFixture.Anim("GrabEmpty");
+        player.Template = player.Template with { EmptyGrabClip = FighterFixture.Anim("GrabEmpty") };
         var enemy = f.Fx.Fighter(player: false, z: 20f);
         var barrel = f.Prop(ItemResources.Barrel, z: 0.75f);
         f.World.Step();
@@ -174,7 +177,7 @@ public sealed class GrabTests
 
         barrel.GameObject.SetActive(false);
         var bare = f.Fx.Fighter(player: true, z: -10f);
-        bare.EmptyGrabClip = FighterFixture.Anim("GrabEmpty");
+        bare.Template = bare.Template with { EmptyGrabClip = FighterFixture.Anim("GrabEmpty") };
         bare.GrabCombo();
         Assert.Equal("GrabEmpty", FighterFixture.Slot(bare, "Attack"));
         Assert.Equal(FighterState.Idle, bare.State);
@@ -236,8 +239,7 @@ public sealed class GrabTests
         var cam = h.F.Gm.FollowCamera!;
         float afterRelease = after switch { "normal" => cam.DistanceToTarget, "boss" => cam.DistanceToTargetB, _ => 8f };
         h.F.Gm.BossInTheScene = boss;
-        h.F.Gm.Design = h.F.Gm.GameObject.AddComponent<LevelDesign>();
-        h.F.Gm.Design.SpecialBossScene = specialBossLevel;
+        h.F.Gm.Design = new Backstreet.Game.Level.Content.LevelDesign { SpecialBossScene = specialBossLevel };
         if (specialBossLevel) cam.CloserEffect();
         else cam.Reset();
         h.Player.GrabCombo();

@@ -46,7 +46,8 @@ public sealed class ItemTemplateTests
         using var f = new ItemsFixture();
         var crate = f.Prop(ItemResources.Crate, z: 0f);
         var barrel = f.Prop(ItemResources.Barrel, z: 3f);
-        crate.ThrowAttack.PoweredAttack = true;
+        crate.Use(crate.Data with { ThrowAttack = crate.ThrowAttack with { PoweredAttack = true } });
+        Assert.True(crate.ThrowAttack.PoweredAttack);
         Assert.False(barrel.ThrowAttack.PoweredAttack);
         var other = f.Prop(ItemResources.Crate, z: 6f);
         Assert.False(other.ThrowAttack.PoweredAttack);

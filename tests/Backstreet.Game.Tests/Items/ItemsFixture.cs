@@ -28,15 +28,19 @@ public sealed class ItemsFixture : IDisposable
         go.AddComponent<BoxCollider>().Size = new Vector3(0.1f, 0.1f, 0.6f);
         World.CreateObject("Model", go.Transform);
         var w = go.AddComponent<Weapon>();
-        w.AnimationHand = hand;
-        w.UseCount = uses;
-        w.ThrowCount = throws;
-        w.Damage = 1f;
-        w.ThrowDamage = 2f;
-        w.WeaponAttacks = [FighterFixture.Attack(name + "Swing", side: AttackDirection.Left)];
-        w.ThrowAttack = FighterFixture.Attack(name + "Throw", reach: 1f);
-        w.HitSound = name + "Hit";
-        w.DropSound = name + "Drop";
+        w.Use(new WeaponData
+        {
+            AnimationHand = hand,
+            UseCount = uses,
+            ThrowCount = throws,
+            Damage = 1f,
+            ThrowDamage = 2f,
+            WeaponAttacks = [FighterFixture.Attack(name + "Swing", side: AttackDirection.Left)],
+            ThrowAttack = FighterFixture.Attack(name + "Throw", reach: 1f),
+            HitSound = name + "Hit",
+            DropSound = name + "Drop",
+        });
+        w.Join(Gm.Fight);
         World.Step(2);
         return w;
     }
@@ -45,8 +49,13 @@ public sealed class ItemsFixture : IDisposable
     public Breakable Prop(string template, float z, float y = 0f)
     {
         var go = World.Instantiate(World.Resources.Load<ObjectTemplate>(template)!, new Vector3(0f, y, z), Quaternion.Identity);
-        return go.GetComponent<Breakable>()!;
+        var prop = go.GetComponent<Breakable>()!;
+        prop.Join(Gm.Fight);
+        return prop;
     }
+
+    /// <summary>Puts a street item made by the test into the fixture's fight, as the level does with what it spawns.</summary>
+    public GameObject Join(GameObject item) => Gm.Fight.JoinItem(item);
 
     /// <summary>Pool oranges the way the level makes them: hidden until scattered.</summary>
     public void PoolOranges(int n)
@@ -55,7 +64,9 @@ public sealed class ItemsFixture : IDisposable
         {
             var go = World.Instantiate(World.Resources.Load<ObjectTemplate>(ItemResources.Orange)!, Vector3.Zero, Quaternion.Identity);
             go.SetActive(false);
-            Gm.Oranges.Add(go.GetComponent<Orange>()!);
+            var orange = go.GetComponent<Orange>()!;
+            orange.Join(Gm.Fight);
+            Gm.Oranges.Add(orange);
         }
     }
 

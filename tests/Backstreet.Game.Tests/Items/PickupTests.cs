@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level.Items;
 using Backstreet.Game.Level;
@@ -11,7 +12,7 @@ public sealed class PickupTests
 {
     static T Still<T>(ItemsFixture f, string template, Vector3 at) where T : Behaviour
     {
-        var go = f.World.Instantiate(f.World.Resources.Load<ObjectTemplate>(template)!, at, Quaternion.Identity);
+        var go = f.Join(f.World.Instantiate(f.World.Resources.Load<ObjectTemplate>(template)!, at, Quaternion.Identity));
         go.GetComponent<Rigidbody>()!.IsKinematic = true;
         return go.GetComponent<T>()!;
     }
@@ -53,7 +54,7 @@ public sealed class PickupTests
         Assert.Equal(3, f.Gm.CollectedOranges);
         Assert.Equal(13, f.Gm.TotalOranges);
         Assert.Equal(3, f.Fx.Hud.CollectedOrangesShown);
-        Assert.Contains("Pick", f.Fx.Noise.Played);
+        Assert.Contains(Backstreet.Game.Audio.SoundNames.OrangePick, f.Fx.Noise.Played);
         Assert.False(o.PickUpEffect!.Transform.IsChildOf(o.Transform));
     }
 
@@ -72,6 +73,7 @@ public sealed class PickupTests
         Assert.Equal(10f, p.CurrentHealth);
         Assert.False(b.GameObject.ActiveSelf);
         Assert.Empty(f.Gm.BananaTransform);
+        Assert.Contains(Backstreet.Game.Audio.SoundNames.BananaEat, f.Fx.Noise.Played);
     }
 
     [Fact]
@@ -81,7 +83,8 @@ public sealed class PickupTests
         var p = StillPlayer(f);
         var e = f.Fx.Fighter(player: false, z: 1f);
         e.GetComponent<Rigidbody>()!.IsKinematic = true;
-        e.GetComponent<EnemyControl>()!.CanPickBanana = true;
+        var eater = e.GetComponent<EnemyControl>()!;
+        eater.Template = eater.Template with { CanPickBanana = true };
         p.CurrentHealth = p.MaximumHealth - 2f;
         e.CurrentHealth = 2f;
         var b = Still<Banana>(f, ItemResources.Banana, new Vector3(0f, 0f, 0.5f));
@@ -98,9 +101,7 @@ public sealed class PickupTests
         using var f = new ItemsFixture();
         var e = f.Fx.Fighter(player: false, z: 0f);
         var crate = f.Prop(ItemResources.Crate, z: 0f, y: 3f);
-        crate.ThrowForce = Vector2.Zero;
-        crate.ThrowAttack.PoweredAttack = true;
-        crate.ThrowAttack.KnockDown = true;
+        crate.Use(crate.Data with { ThrowForce = Vector2.Zero, ThrowAttack = crate.ThrowAttack with { PoweredAttack = true, KnockDown = true } });
         crate.CurrentDamage = 0.5f;
         crate.Throw(1, 1 << CampaignLayers.Player | 1 << CampaignLayers.Enemy | 1 << CampaignLayers.DestroyableObject);
         for (int i = 0; i < 120 && crate.BreakCount == 0; i++) f.World.Step();
@@ -115,8 +116,7 @@ public sealed class PickupTests
     public void PickupsKeepToTheStageDepth_AndOnlyOnABossStageToItsEnds(bool specialBoss, float orangeZ, float bananaZ)
     {
         using var f = new ItemsFixture();
-        f.Gm.Design = f.Gm.GameObject.AddComponent<LevelDesign>();
-        f.Gm.Design.SpecialBossScene = specialBoss;
+        f.Gm.Design = new Backstreet.Game.Level.Content.LevelDesign { SpecialBossScene = specialBoss };
         var o = Still<Orange>(f, ItemResources.Orange, new Vector3(7f, 0f, 50f));
         var b = Still<Banana>(f, ItemResources.Banana, new Vector3(-7f, 0f, 50f));
         f.World.Step();

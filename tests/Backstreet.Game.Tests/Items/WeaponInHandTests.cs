@@ -168,7 +168,7 @@ public sealed class WeaponInHandTests
     {
         using var f = new ItemsFixture();
         var player = f.Fx.Fighter(player: true, z: 0f);
-        player.StandingGrabs = [GrabTests.TwoSteps()];
+        player.Template = player.Template with { StandingGrabs = [GrabTests.TwoSteps()] };
         var enemy = f.Fx.Fighter(player: false, z: 0.9f);
         var w = f.Weapon("Bat", z: 1.0f);
         enemy.CanPickWeapon();
@@ -213,9 +213,7 @@ public sealed class WeaponInHandTests
     {
         using var f = new ItemsFixture();
         var cc = f.Fx.Fighter(player: false, z: 0f);
-        cc.BothHandWeapon = both;
-        cc.LeftHandWeapon = left;
-        cc.RightHandWeapon = right;
+        cc.Template = cc.Template with { BothHandWeapon = both, LeftHandWeapon = left, RightHandWeapon = right };
         cc.AlreadyHasWeapon();
 
         var got = new List<string>();

@@ -75,7 +75,6 @@ public sealed class EnemyKindTests
         var faults = new List<string>();
         lib.Levels[1] = LevelContent.ReadLevel("scratch.json", Scratch, lib, faults)!;
         Assert.Empty(faults);
-        LevelContent.Register(world, lib);
         world.Scenes.LoadImmediately("Level");
         mode.StartBot!(world);
         var gm = world.FindObjectOfType<LevelController>()!;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Level;
 using Backstreet.Game.Save;
 using Backstreet.Game.UI;
@@ -47,15 +48,16 @@ public sealed class LevelAssemblyTests
         Assert.Equal(pickups, LevelController.SplitOranges(oranges));
 
     // Level, difficulty multiplier, and the health and kick damage of an ordinary enemy there:
-    // health 8 × m × (1 + 0.05 (L − 1)), power 2 × m × (1 + 0.025 (L − 1)), a kick half the power.
+    // health 8 × m^1.5 × (1 + 0.05 (L − 1)), power 2 × m × (1 + 0.025 (L − 1)), a kick half the power.
     [Theory]
     [InlineData(1, 1.0f, 8f, 1f)]
     [InlineData(8, 1.0f, 10.8f, 1.175f)]
     [InlineData(9, 1.0f, 11.2f, 1.2f)]
     [InlineData(24, 1.0f, 17.2f, 1.575f)]
-    [InlineData(1, 3.0f, 24f, 3f)]
-    [InlineData(16, 3.0f, 42f, 4.125f)]
-    [InlineData(24, 3.0f, 51.6f, 4.725f)]
+    [InlineData(1, 1.5f, 14.697f, 1.5f)]
+    [InlineData(1, 3.0f, 41.569f, 3f)]
+    [InlineData(16, 3.0f, 72.746f, 4.125f)]
+    [InlineData(24, 3.0f, 89.374f, 4.725f)]
     public void AnOrdinaryEnemysHealthAndBlowsFollowTheCurve(int level, float m, float health, float kick)
     {
         var s = EnemyCurve.For(EnemyRank.Ordinary, m, level);
@@ -98,17 +100,17 @@ public sealed class LevelAssemblyTests
         var gm = fx.Start(3, LevelFixture.Design(3, LevelFixture.Wave(20f, still: 2, reinforcements: 1, bosses: 1)));
         using var fx2 = new LevelFixture(difficulty: 1);
         var big = fx2.Start(3, LevelFixture.Design(3, LevelFixture.Wave(20f, still: 3, reinforcements: 6, bosses: 2)));
-        float m = 1.5f, h = 1f + 0.05f * 2, d = 1f + 0.025f * 2;
+        float m = 1.5f, mh = MathF.Pow(m, 1.5f), h = 1f + 0.05f * 2, d = 1f + 0.025f * 2;
         foreach (var level in new[] { gm, big })
         {
             var ordinary = level.LevelEnemies.Where(e => !e.Boss).ToList();
-            Assert.All(ordinary, e => Assert.Equal(8f * m * h, e.Fighter!.MaximumHealth, 3));
+            Assert.All(ordinary, e => Assert.Equal(8f * mh * h, e.Fighter!.MaximumHealth, 3));
             Assert.All(ordinary, e => Assert.Equal(2f * m * d / 3f, e.Fighter!.PunchDamage, 3));
-            Assert.All(level.LevelEnemies.Where(e => e.Boss), e => Assert.Equal(22f * m * h, e.Fighter!.MaximumHealth, 3));
+            Assert.All(level.LevelEnemies.Where(e => e.Boss), e => Assert.Equal(22f * mh * h, e.Fighter!.MaximumHealth, 3));
             Assert.All(level.LevelEnemies.Where(e => e.Boss), e => Assert.Equal(3f * m * d / 3f, e.Fighter!.PunchDamage, 3));
-            Assert.Equal(0.5f * m * d, level.Design!.DropCrateDamage, 3);
+            Assert.Equal(0.5f * m * d, level.CrateDamage, 3);
         }
-        Assert.All(gm.LevelEnemies, e => Assert.False(e.GameObject.ActiveSelf && !gm.Design!.Waves[0].StillEnemies.Contains(e)));
+        Assert.All(gm.LevelEnemies, e => Assert.False(e.GameObject.ActiveSelf && !gm.Waves[0].StillEnemies.Contains(e)));
     }
 
     [Fact]
@@ -117,7 +119,7 @@ public sealed class LevelAssemblyTests
         using var fx = new LevelFixture();
         var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(14f, still: 2, reinforcements: 2), LevelFixture.Wave(30f, still: 1, firstZ: 20f)));
         fx.World.Step();
-        var w = gm.Design!.Waves;
+        var w = gm.Waves;
         Assert.Equal(2, fx.Revealed(w[0].StillEnemies));
         Assert.Equal(0, fx.Revealed(w[0].WaveEnemies));
         Assert.Equal(0, fx.Revealed(w[1].StillEnemies));
@@ -135,7 +137,7 @@ public sealed class LevelAssemblyTests
         using var fx = new LevelFixture();
         var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(20f, still: 2, reinforcements: 3, max: 2)));
         fx.World.Step();
-        var wave = gm.Design!.Waves[0];
+        var wave = gm.Waves[0];
         var still = wave.StillEnemies.ToList();
 
         LevelFixture.Kill(still[0]);
@@ -164,7 +166,7 @@ public sealed class LevelAssemblyTests
         using var fx = new LevelFixture();
         var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(20f, still: 1, reinforcements: 1, bosses: 3, max: 1)));
         fx.StepGameTime(0.6);
-        var wave = gm.Design!.Waves[0];
+        var wave = gm.Waves[0];
         LevelFixture.Kill(wave.StillEnemies[0]);
         Assert.Equal(3, wave.BossEnemies.Count);
         var reinforcement = gm.ActiveEnemies.Single();
@@ -208,13 +210,13 @@ public sealed class LevelAssemblyTests
         using var fx = new LevelFixture();
         var gm = fx.Start(1, LevelFixture.Design(1, LevelFixture.Wave(14f, still: 1), LevelFixture.Wave(30f, still: 1, firstZ: 20f)));
         fx.World.Step();
-        LevelFixture.Kill(gm.Design!.Waves[0].StillEnemies[0]);
+        LevelFixture.Kill(gm.Waves[0].StillEnemies[0]);
         Assert.Equal(1, gm.CurrentWaveIndex);
         Assert.Equal(30f, gm.FollowCamera!.MaxRight);
         Assert.True(gm.HandPointer!.HandActive);
         Assert.True(gm.CheckPlayerInWave);
         Assert.Equal(14f, gm.PreviousWaveEndPoint);
-        Assert.True(gm.Design.Waves[1].StillEnemies[0].GameObject.ActiveSelf);
+        Assert.True(gm.Waves[1].StillEnemies[0].GameObject.ActiveSelf);
 
         fx.Player.Transform.Position = new Vector3(0f, 0f, 11.9f);
         fx.World.Step();
@@ -259,7 +261,7 @@ public sealed class LevelAssemblyTests
         Assert.Equal(5.5f, fx.Player.Transform.Position.Z, 3);
         Assert.Equal("SPBoss", gm.Music!.Current);
         Assert.True(gm.ScreenTint!.SpecialBossScene);
-        Assert.Equal(5f, gm.Design!.Waves[0].StillEnemies[0].SeeDistance);
+        Assert.Equal(5f, gm.Waves[0].StillEnemies[0].SeeDistance);
     }
 
     [Fact]

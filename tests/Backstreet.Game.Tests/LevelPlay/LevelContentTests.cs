@@ -20,7 +20,7 @@ public sealed class LevelContentTests
             Assert.All(level.Waves, w => Assert.NotEmpty(w.StillEnemyTemplates));
     }
 
-    static string Waves(LevelDesignData d) => string.Join(" | ", d.Waves.Select(w =>
+    static string Waves(LevelDesign d) => string.Join(" | ", d.Waves.Select(w =>
         $"{w.MaxSpawnEnemyCount} {w.EndPoint} {string.Join(",", w.StillEnemyTemplates.Select(s => s.Enemy.Name + s.Position))} / {string.Join(",", w.WaveEnemyTemplates.Select(e => e.Name))} / {string.Join(",", w.BossEnemyTemplates.Select(e => e.Name))}"));
 
     [Fact]
@@ -107,7 +107,7 @@ public sealed class LevelContentTests
     public void LaterLevelsHoldMoreEnemies()
     {
         var lib = LevelContent.Load(Root);
-        int Count(LevelDesignData d) => d.Waves.Sum(w => w.StillEnemyTemplates.Length + w.WaveEnemyTemplates.Length + w.BossEnemyTemplates.Length);
+        int Count(LevelDesign d) => d.Waves.Sum(w => w.StillEnemyTemplates.Length + w.WaveEnemyTemplates.Length + w.BossEnemyTemplates.Length);
         Assert.True(Count(lib.Levels[8]) > Count(lib.Levels[4]));
         Assert.True(Count(lib.Levels[4]) > Count(lib.Levels[1]));
         Assert.DoesNotContain(lib.Levels[1].Waves, w => w.BossEnemyTemplates.Length > 0);

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
-using Backstreet.Game.Level;
 using Backstreet.Game.Level.Content;
+using Backstreet.Game.Level;
 using Backstreet.Game.Save;
 
 namespace Backstreet.Game.Tests.LevelPlay;
@@ -14,6 +15,8 @@ namespace Backstreet.Game.Tests.LevelPlay;
 public sealed class LevelFixture : IDisposable
 {
     public World World { get; }
+    /// <summary>The run the level is played in: the level, the fighters and the difficulty handed over.</summary>
+    public CampaignSession Session { get; } = new();
     public LevelController Gm { get; private set; } = null!;
 
     /// <summary>An enemy that never attacks, so a test decides every death itself.</summary>
@@ -39,7 +42,7 @@ public sealed class LevelFixture : IDisposable
         return new WaveData(max, end, s, w, b);
     }
 
-    public static LevelDesignData Design(int level, params WaveData[] waves) => new()
+    public static LevelDesign Design(int level, params WaveData[] waves) => new()
     {
         File = "test", Level = level, Up = -2.5f, Down = 2.5f, StartPoint = -6f, Waves = waves,
     };
@@ -48,29 +51,24 @@ public sealed class LevelFixture : IDisposable
     public string? Partner { get; init; }
 
     /// <summary>Registers the designs and loads the level scene for <paramref name="level"/>.</summary>
-    public LevelController Start(int level, params LevelDesignData[] designs)
+    public LevelController Start(int level, params LevelDesign[] designs)
     {
         var lib = new LevelContent.Library();
         foreach (var d in designs) lib.Levels[d.Level] = d;
         LevelResources.Register(World, lib);
-        GlobalVariables._level = level;
-        GlobalVariables._secondPlayer = Partner != null ? FighterSpawner.Template(World, Partner, player: true) : null;
-        World.Build(() => LevelScene.Build(World));
+        Session.Level = level;
+        Session.Partner = Partner != null ? FighterSpawner.Template(World, Partner, player: true) : null;
+        World.Build(() => LevelScene.Build(World, Session));
         Gm = World.FindObjectOfType<LevelController>()!;
         return Gm;
     }
 
-    /// <summary>The scene with a design already in it (not loaded from the resources).</summary>
-    public LevelController StartWithSceneDesign(int menuLevel, LevelDesignData design)
+    /// <summary>The scene handed a design of its own (not the content's for the menu's level).</summary>
+    public LevelController StartWithSceneDesign(int menuLevel, LevelDesign design)
     {
         LevelResources.Register(World, new LevelContent.Library());
-        GlobalVariables._level = menuLevel;
-        World.Build(() =>
-        {
-            var go = World.CreateObject("Level Design");
-            design.Build(go);
-            LevelScene.Build(World);
-        });
+        Session.Level = menuLevel;
+        World.Build(() => LevelScene.Build(World, Session, design));
         Gm = World.FindObjectOfType<LevelController>()!;
         return Gm;
     }

@@ -114,7 +114,7 @@ public sealed class LevelFramingTests
     {
         using var fx = new LevelFixture();
         var gm = Quiet(fx, reinforcements: 6, bosses: 2);
-        var wave = gm.Design!.Waves[0];
+        var wave = gm.Waves[0];
         var cam = Camera.Main(fx.World)!;
         int left = 0, right = 0;
         LevelFixture.Kill(wave.StillEnemies[0]);

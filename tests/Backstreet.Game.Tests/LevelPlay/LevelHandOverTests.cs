@@ -13,17 +13,18 @@ public sealed class LevelHandOverTests
     [Fact]
     public void TheLaunchOptionsReachTheLevelAsTheMenuWouldHandThemOver()
     {
-        var mode = Backstreet.Game.Modes.CampaignMode.Create();
+        var session = new CampaignSession();
+        var mode = Backstreet.Game.Modes.CampaignMode.Create(session);
         using var world = new Backstreet.Engine.Core.World(new Backstreet.Engine.Core.WorldOptions { Seed = 1 });
         world.Scenes.Catalog = mode.Catalog;
         mode.Setup(world, new Backstreet.Game.Modes.LaunchOptions { Scene = "Level", Level = 3, Difficulty = 2, Fighter = 0 });
-        Assert.Equal(3, GlobalVariables._level);
-        Assert.Equal(2, DataFunctions.GetIntData(Config.DifficultyKey));
-        Assert.NotNull(GlobalVariables._player);
+        Assert.Equal(3, session.Level);
+        Assert.Equal(2, session.Difficulty);
+        Assert.NotNull(session.Fighter);
         world.Scenes.LoadImmediately("Level");
         var gm = world.FindObjectOfType<LevelController>()!;
         Assert.Equal(3, gm.CurrentLevel);
-        Assert.Same(GlobalVariables._player, gm.PlayerPrefab);
+        Assert.Same(session.Fighter, gm.PlayerPrefab);
         Assert.Equal(LevelController.OrangeBudget(2f, 3), gm.LevelOrangeCount);
     }
 
@@ -35,17 +36,17 @@ public sealed class LevelHandOverTests
         var gm = fx.Start(1, design);
         var e = gm.LevelEnemies[0];
         var cc = e.Fighter!;
-        cc.RightHandWeapon = 0;
+        cc.Template = cc.Template with { RightHandWeapon = 0 };
         gm.GiveWeapon(e);
         Assert.Equal(3, cc.RightHandWeapon);
 
-        cc.RightHandWeapon = 0;
+        cc.Template = cc.Template with { RightHandWeapon = 0 };
         cc.HeldWeapons.Add(fx.World.CreateObject("Held").AddComponent<Weapon>());
         gm.GiveWeapon(e);
         Assert.Equal(0, cc.RightHandWeapon);
 
         cc.HeldWeapons.Clear();
-        gm.Design!.GiveWeapons = [new WeaponHandout(3, 0)];
+        gm.Design = gm.Design! with { GiveWeapons = [new WeaponHandout(3, 0)] };
         gm.GiveWeapon(e);
         Assert.Equal(0, cc.RightHandWeapon);
     }
@@ -68,8 +69,24 @@ public sealed class LevelHandOverTests
         Assert.Same(hand, gm.HandPointer);
         Assert.Same(shake, gm.CameraShake);
         Assert.Same(gm, menu.LevelController);
-        Assert.Same(gm, power.LevelController);
-        Assert.Same(gm, hand.LevelController);
+        Assert.Same(gm.Fight, power.Fight);
+        Assert.Same(gm.Fight, hand.Fight);
+    }
+
+    [Fact]
+    public void Bind_ASoundBoundInAnothersPlace_TakesOverTheFightsSounds()
+    {
+        using var world = new World(new WorldOptions { Seed = 1 });
+        var go = world.CreateObject("GamePlayManager");
+        var gm = go.AddComponent<LevelController>();
+        var first = go.AddComponent<Backstreet.Game.Audio.SoundPlayer>();
+        var second = go.AddComponent<Backstreet.Game.Audio.SoundPlayer>();
+        gm.Bind(new LevelLinks { Noise = first });
+        gm.Bind(new LevelLinks { Noise = second });
+        gm.Bind(new LevelLinks { Noise = second });
+        gm.Fight.Publish(new Backstreet.Game.Fighter.Events.SoundCue("Pick"));
+        Assert.Empty(first.Played);
+        Assert.Equal(["Pick"], second.Played);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Game.Content;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
 using Backstreet.Game.Modes;

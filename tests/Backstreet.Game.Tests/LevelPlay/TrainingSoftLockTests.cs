@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
 using Backstreet.Game.Tests.Fighter;
@@ -37,7 +38,7 @@ public sealed class TrainingSoftLockTests
         // Knock it down with a real blow and wait until it lies.
         down.IncomingDirection = down == partner ? 1 : -1;
         if (down.PlayerControl != null) down.PlayerControl.Inactive = false;
-        down.MakeReaction(FighterFixture.Attack("k", AttackType.BoddyAttack, knock: true), 1f, null, true, false);
+        down.MakeReaction(FighterFixture.Attack("k", AttackType.BodyAttack, knock: true), 1f, null, true, false);
         int f = 0;
         while (down.State != FighterState.KnockedDown && f++ < 300) world.Step();
         Assert.Equal(FighterState.KnockedDown, down.State);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backstreet.Engine.Input;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
 using Backstreet.Game.UI.Effects;

@@ -96,6 +96,39 @@ public sealed class CourseTests
     }
 
     [Fact]
+    public void ARingLeftBehindUntouched_BreaksTheComboOnce_NotAgainOnEveryPassWhileItsPieceStays()
+    {
+        using var f = new LoopRiderFixture().WithRound(initialPath: 0, totalPathOnScene: 1);
+        f.World.Step();
+        var piece = f.Round.Pieces[0].Transform;
+        for (int i = 0; i < 3; i++) f.Round.ExtendCombo();
+        f.World.Instantiate(LoopRiderFixture.Ring, new Vector3(-2f, 0f, 0f), Quaternion.Identity, piece);
+        f.World.Step();
+        Assert.Equal(0, f.Round.Combo);
+
+        // Holes passed afterwards count, through any number of course passes, while the missed ring stays behind.
+        f.Round.ExtendCombo();
+        f.Round.ExtendCombo();
+        f.World.Step(100);
+        Assert.Equal(2, f.Round.Combo);
+    }
+
+    [Fact]
+    public void AMissedRing_BreaksTheComboAsTheRiderLeavesIt_SoAHoleJustAfterKeepsItsCount()
+    {
+        using var f = new LoopRiderFixture().WithRound(initialPath: 0, totalPathOnScene: 1);
+        f.World.Step();
+        f.Round.StartGame(); // the rider flies right at 10 units a second from x = 0
+        for (int i = 0; i < 3; i++) f.Round.ExtendCombo();
+        f.World.Instantiate(LoopRiderFixture.Ring, new Vector3(1.5f, 6f, 0f), Quaternion.Identity, f.Round.Pieces[0].Transform);
+        f.World.Step(20); // a unit past the ring after a quarter of a second, before the next course pass
+        Assert.Equal(0, f.Round.Combo);
+        f.Round.ExtendCombo(); // the next ring's hole
+        f.World.Step(40);
+        Assert.Equal(1, f.Round.Combo);
+    }
+
+    [Fact]
     public void SettingTheSameState_RaisesNoEvent()
     {
         using var f = new LoopRiderFixture().WithRound();

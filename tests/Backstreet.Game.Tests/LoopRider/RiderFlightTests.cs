@@ -62,6 +62,7 @@ public sealed class RiderFlightTests
     [Theory]
     [InlineData("space")]
     [InlineData("gamepad")]
+    [InlineData("pad A")]
     [InlineData("pointer")]
     public void EveryOneTouchControl_Climbs(string control)
     {
@@ -70,6 +71,7 @@ public sealed class RiderFlightTests
         {
             case "space": f.Input.Press(KeyCode.Space); break;
             case "gamepad": f.Input.Press(KeyCode.JoystickButton0); break;
+            case "pad A": f.Input.Press(KeyCode.Z); break; // the window's pad presses Z for its A
             default: f.Input.SetPointer(new(640, 360), true); break;
         }
         f.World.Step(30);

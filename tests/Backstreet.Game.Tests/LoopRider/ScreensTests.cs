@@ -101,13 +101,14 @@ public sealed class ScreensTests
         using var g = new LoopRiderGame();
         g.Ui.OpenSettings();
         g.World.Step();
-        Assert.True(g.Ui.Parts.SoundOnButton!.ActiveSelf);
-        Assert.False(g.Ui.Parts.SoundOffButton!.ActiveSelf);
+        Assert.Equal("SOUND: ON", g.Ui.Parts.SoundText!.Value);
+        Assert.Equal("MUSIC: ON", g.Ui.Parts.MusicText!.Value);
         g.Ui.ToggleSound();
         g.Ui.ToggleMusic();
         g.World.Step();
-        Assert.True(g.Ui.Parts.SoundOffButton.ActiveSelf);
-        Assert.True(g.Ui.Parts.MusicOffButton!.ActiveSelf);
+        Assert.Equal("SOUND: OFF", g.Ui.Parts.SoundText.Value);
+        Assert.Equal("MUSIC: OFF", g.Ui.Parts.MusicText.Value);
+        Assert.Same(g.Ui.Parts.SoundButton, g.World.Ui.SelectedButton); // one switch: the focus stays on it as it flips
         Assert.Equal(PlayingState.Paused, RiderSoundPlayer.Instance!.MusicState);
         Assert.True(RiderSoundPlayer.Instance.MusicSource!.Mute);
     }

@@ -1,10 +1,10 @@
 using Backstreet.Engine.Core;
-using Backstreet.Game.Level;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Modes;
 using Backstreet.Game.Save;
-using Backstreet.Game.UI;
 using Backstreet.Game.UI.Menu;
 using Backstreet.Game.UI.Startup;
+using Backstreet.Game.UI;
 
 namespace Backstreet.Game.Tests.Menu;
 
@@ -13,7 +13,8 @@ public sealed class CampaignFlowTests
     [Fact]
     public void FromTheSplashThroughTheMenuIntoALevelTheNextOneAndBack()
     {
-        var mode = CampaignMode.Create();
+        var session = new CampaignSession();
+        var mode = CampaignMode.Create(session);
         using var world = new World(new WorldOptions { Seed = 1 });
         world.Scenes.Catalog = mode.Catalog;
         mode.Setup(world, new LaunchOptions());
@@ -26,7 +27,7 @@ public sealed class CampaignFlowTests
         menu.PlayGame();
         world.Step(40);
         Assert.Equal("Level", world.Scenes.ActiveScene.Name);
-        Assert.Equal(1, GlobalVariables._level);
+        Assert.Equal(1, session.Level);
         var player = world.FindObjectOfType<PlayerControl>()!;
         Assert.Equal(menu.Fighters[0].Name, player.GameObject.Name);
 
@@ -40,7 +41,7 @@ public sealed class CampaignFlowTests
         Assert.Equal("Loading", world.Scenes.ActiveScene.Name);
         world.Step(10);
         Assert.Equal("Level", world.Scenes.ActiveScene.Name);
-        Assert.Equal(2, GlobalVariables._level);
+        Assert.Equal(2, session.Level);
 
         panels = world.FindObjectOfType<LevelMenu>()!;
         panels.GoToMenu(panels.GameObject);
@@ -57,7 +58,8 @@ public sealed class CampaignFlowTests
     [InlineData(true)]
     public void TheLoadingCardHoldsForASecondToBeRead_AndAKeySkipsTheRest(bool skip)
     {
-        var mode = CampaignMode.Create();
+        var session = new CampaignSession();
+        var mode = CampaignMode.Create(session);
         using var world = new World(new WorldOptions { Seed = 1 });
         var input = new Backstreet.Engine.Input.ScriptedInput();
         world.Input.AddDevice(input);
@@ -79,7 +81,7 @@ public sealed class CampaignFlowTests
         int shown = 21 + frames;
         if (skip) Assert.InRange(shown, 21, 24);
         else Assert.InRange(shown, (int)(LoadingCard.HoldSeconds * 60f), (int)(LoadingCard.HoldSeconds * 60f) + 3);
-        Assert.Equal(3, GlobalVariables._level);
+        Assert.Equal(3, session.Level);
         Assert.Equal(0, world.ExceptionCount);
     }
 }

@@ -16,10 +16,11 @@ public sealed class FrontEndTests
     {
         public readonly World World = new(new WorldOptions { Seed = 1 });
         public readonly ScriptedInput Input = new();
+        public readonly CampaignSession Session = new();
 
         public Campaign()
         {
-            var mode = CampaignMode.Create();
+            var mode = CampaignMode.Create(Session);
             World.Scenes.Catalog = mode.Catalog;
             mode.Setup(World, new LaunchOptions());
             World.Input.AddDevice(Input);
@@ -62,7 +63,7 @@ public sealed class FrontEndTests
 
         c.Tap(KeyCode.Return);
         c.StepUntil("Level", 120);
-        Assert.Equal(1, GlobalVariables._level);
+        Assert.Equal(1, c.Session.Level);
         Assert.Equal(0, c.World.ExceptionCount);
     }
 
@@ -163,7 +164,7 @@ public sealed class FrontEndTests
     }
 
     [Theory]
-    [InlineData("OptionsBtn", "Options", "CloseBtn")]
+    [InlineData("OptionsBtn", "Options", "TabGeneral")]
     [InlineData("ExtrasBtn", "Extras", "CityBtn")]
     [InlineData("CreditsBtn", "Credits", "CloseBtn")]
     [InlineData("QuitMenuBtn", "ExitPanel", "QuitBtn")]
@@ -179,6 +180,18 @@ public sealed class FrontEndTests
         c.Tap(KeyCode.Return);
         Assert.Equal(first, ui.SelectedButton!.Name);
         Assert.Equal(canvas, ui.SelectedButton.Rect.Canvas!.Name);
+        if (ui.SelectedButton.Rect.Canvas.Frame is { } frame)
+        {
+            // The engine's ring: the UI draws it round the focused control.
+            c.World.Step();
+            Assert.True(ui.ShowSelection);
+            var list = new Backstreet.Engine.Render.DrawList2D();
+            ui.BuildDrawList(list);
+            bool drawn = false;
+            foreach (var cmd in list.Commands) drawn |= cmd.Kind == Backstreet.Engine.Render.DrawKind.RectOutline && cmd.Color == frame.Color;
+            Assert.True(drawn);
+            return;
+        }
         var rings = new List<FocusRing>();
         foreach (var r in c.World.FindObjectsOfType<FocusRing>()) if (r.Canvas == ui.SelectedButton.Rect.Canvas) rings.Add(r);
         Assert.Single(rings);

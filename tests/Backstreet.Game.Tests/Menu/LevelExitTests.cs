@@ -14,14 +14,14 @@ public sealed class LevelExitTests
     {
         var world = new World(new WorldOptions { Seed = 1 });
         var j = journal = new Journal();
-        void Note(World w, string name) => j.Built.Add((name, GlobalVariables._level));
+        var run = new CampaignSession { Level = 6 };
+        void Note(World w, string name) => j.Built.Add((name, run.Level));
         world.Scenes.Catalog = new SceneCatalog()
             .Add("Splash", w => Note(w, "Splash"))
             .Add("Menu", w => Note(w, "Menu"))
             .Add("Loading", w => Note(w, "Loading"))
             .Add("Reloading", w => Note(w, "Reloading"))
-            .Add("Level", w => { Note(w, "Level"); w.CreateObject("Panels").AddComponent<LevelMenu>(); });
-        GlobalVariables._level = 6;
+            .Add("Level", w => { Note(w, "Level"); w.CreateObject("Panels").AddComponent<LevelMenu>().Session = run; });
         world.Scenes.LoadImmediately("Level");
         menu = world.FindObjectOfType<LevelMenu>()!;
         world.Step();

@@ -1,4 +1,6 @@
 using Backstreet.Engine.Core;
+using Backstreet.Game.Fighter.Content;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Level;
 using Backstreet.Game.Save;
 using Backstreet.Game.UI.Menu;
@@ -12,14 +14,16 @@ static class MenuFixture
                                          int healthPrice = 20, string name = "") =>
         new($"Fighter{id}", root =>
         {
-            var pc = root.AddComponent<PlayerControl>();
-            pc.Id = id;
-            pc.DisplayName = name.Length > 0 ? name : $"Fighter {id}";
-            pc.Unlocked = unlocked;
-            pc.Price = price;
-            pc.Health = health;
-            pc.WeaponTechnique = weapon;
-            pc.HealthUpPrice = healthPrice;
+            root.AddComponent<PlayerControl>().Data = new PlayerData
+            {
+                Id = id,
+                Name = name.Length > 0 ? name : $"Fighter {id}",
+                Unlocked = unlocked,
+                Price = price,
+                Health = health,
+                WeaponTechnique = weapon,
+                HealthUpPrice = healthPrice,
+            };
             root.World.CreateObject("Model", root.Transform);
         });
 
@@ -29,7 +33,7 @@ static class MenuFixture
         var world = new World(new WorldOptions { Seed = 1 });
         stored?.Invoke();
         var list = new List<ObjectTemplate>(fighters) { MenuRoster.Placeholder };
-        var menu = MenuScene.Build(world, list);
+        var menu = MenuScene.Build(world, list, new CampaignSession());
         world.Step();
         return (world, menu);
     }

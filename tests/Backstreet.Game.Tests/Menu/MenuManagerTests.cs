@@ -185,8 +185,8 @@ public sealed class MenuManagerTests
         menu.SelectChar(1);
         menu.SelectLevel(-1);
         menu.PlayGame();
-        Assert.Same(fighters[1], GlobalVariables._player);
-        Assert.Equal(3, GlobalVariables._level);
+        Assert.Same(fighters[1], menu.Session.Fighter);
+        Assert.Equal(3, menu.Session.Level);
         Assert.Equal(6, DataFunctions.GetIntData("SelectedCHid"));
         Assert.Contains(Backstreet.Game.Ads.Analytics.Sent(world), e => e.EndsWith("Easy", StringComparison.Ordinal));
         world.Step(25);

@@ -1,4 +1,3 @@
-using Backstreet.Game.Save;
 using static Backstreet.Game.Tests.Menu.MenuFixture;
 
 namespace Backstreet.Game.Tests.Menu;
@@ -25,8 +24,8 @@ public sealed class MenuPartnerTests
         Assert.True(menu.PartnerIndex is 0 or 3);
 
         menu.PlayGame();
-        Assert.Same(menu.Fighters[menu.PartnerIndex], GlobalVariables._secondPlayer);
-        Assert.Same(menu.Fighters[2], GlobalVariables._player);
+        Assert.Same(menu.Fighters[menu.PartnerIndex], menu.Session.Partner);
+        Assert.Same(menu.Fighters[2], menu.Session.Fighter);
     }
 
     [Fact]
@@ -40,7 +39,7 @@ public sealed class MenuPartnerTests
         Assert.False(menu.PartnerJoined);
         Assert.Equal("Start to join", menu.PartnerText!.Value);
         menu.PlayGame();
-        Assert.Null(GlobalVariables._secondPlayer);
+        Assert.Null(menu.Session.Partner);
 
         var (world2, alone) = Start(null, Hero(0), Hero(1, unlocked: false));
         using var __ = world2;

@@ -1,7 +1,9 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
+using Backstreet.Engine.UI;
 using Backstreet.Game.Ads;
 using Backstreet.Game.Audio;
+using Backstreet.Game.Level;
 using Backstreet.Game.UI.Menu;
 using Backstreet.Game.UI.Options;
 using Backstreet.Game.UI.Startup;
@@ -10,6 +12,9 @@ namespace Backstreet.Game.Tests.Menu;
 
 public sealed class OptionsTests : IDisposable
 {
+    // Places in the action list the keyboard and pad pages share.
+    const int Punch = 0, Kick = 1, Block = 4;
+
     [Theory]
     [InlineData(GamepadButton.A, KeyCode.Z)]
     [InlineData(GamepadButton.B, KeyCode.X)]
@@ -48,10 +53,16 @@ public sealed class OptionsTests : IDisposable
             screen.ToggleFullscreen();
             screen.ToggleTouch();
             screen.TogglePromotions();
-            screen.BeginCapture(GamepadButton.A);
-            input.Tap(KeyCode.X);
+            screen.SetShake(ScreenShake.Low);
+            screen.SetTextSize(125);
+            screen.ToggleReducedFlashes();
+            screen.TogglePunchRepeat();
+            // Kick onto the pad's A, which punched: the swap puts punch on B.
+            screen.BeginCapture(BindingKind.Gamepad, 0, Kick);
+            input.Tap(GamepadKeys.Of(GamepadButton.A));
             first.Step(2);
             Assert.Null(screen.Capturing);
+            screen.ConfirmSwap();
         }
 
         using var second = Open();
@@ -62,10 +73,11 @@ public sealed class OptionsTests : IDisposable
         Assert.True(GameOptions.Fullscreen(second));
         Assert.False(GameOptions.TouchControlsShown(second));
         Assert.Equal(0, second.Prefs.GetInt(PromotionService.ShowPromotionsKey, 1));
+        Assert.Equal(new AccessibilitySettings(ScreenShake.Low, true, 125, true), AccessibilitySettings.Read(second));
         var pad = InputBindings.Load(second.Prefs, FightPad.Defaults);
         Assert.Equal(KeyCode.X, pad[GamepadButton.A]);
-        // X was B's key; a key sits on one button only.
-        Assert.Equal(KeyCode.None, pad[GamepadButton.B]);
+        // X was B's key; a key sits on one button only, and the swap gave B what A had.
+        Assert.Equal(KeyCode.Z, pad[GamepadButton.B]);
     }
 
     [Fact]
@@ -105,11 +117,11 @@ public sealed class OptionsTests : IDisposable
         world.Input.AddDevice(input);
         var screen = OptionsPanel.Open(world);
         world.Step();
-        screen.BeginCapture(GamepadButton.Y);
+        screen.BeginCapture(BindingKind.Gamepad, 0, Block);
         Assert.False(world.Ui.NavigationEnabled);
         input.Tap(KeyCode.Mouse0);
         world.Step();
-        Assert.Equal(GamepadButton.Y, screen.Capturing);
+        Assert.True(screen.Capturing is { Kind: BindingKind.Gamepad, Action: Block });
         input.Tap(KeyCode.Escape);
         world.Step();
         Assert.Null(screen.Capturing);
@@ -153,11 +165,11 @@ public sealed class OptionsTests : IDisposable
             first.Step();
             screen.ToggleBindingsShown();
             Assert.True(screen.KeyboardShown);
-            screen.BeginCaptureSlot(0);
-            Assert.Equal(KeyCode.Z, screen.CapturingKey);
+            screen.BeginCapture(BindingKind.Keyboard, 0, Punch);
+            Assert.Equal(KeyCode.Z, KeyboardBindings.Actions[screen.Capturing!.Value.Action].Key);
             input.Tap(KeyCode.J);
             first.Step(2);
-            Assert.Null(screen.CapturingKey);
+            Assert.Null(screen.Capturing);
             input.Press(KeyCode.J);
             first.Step();
             Assert.True(first.Input.GetKeyDown(KeyCode.Z));
@@ -174,7 +186,7 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
-    public void AKeyboardHalfIsReboundInOptionsAndTheSecondPlayersHalfKeepsItsOwnKeys()
+    public void AKeyboardHalfIsReboundInOptionsAndAKeyTheOtherHalfUsesIsOfferedAsASwap()
     {
         var input = new ScriptedInput();
         using var world = Open();
@@ -183,28 +195,60 @@ public sealed class OptionsTests : IDisposable
         world.Step();
         screen.ToggleBindingsShown();
         screen.ToggleBindingsShown();
-        Assert.Equal(OptionsScreen.BindingsTab.LeftHalf, screen.Tab);
-        screen.BeginCaptureSlot(0); // player one's punch
+        Assert.Equal(OptionsPage.SplitKeyboard, screen.Page);
+        screen.BeginCapture(BindingKind.SplitKeyboard, 0, Punch); // player one's punch
         input.Tap(KeyCode.Q);
         world.Step(2);
-        Assert.Null(screen.CapturingHalf);
-        Assert.Equal(KeyCode.Q, Backstreet.Game.Level.PlayerSeats.Keys(world, 0)[0]);
+        Assert.Null(screen.Capturing);
+        Assert.Equal(KeyCode.Q, PlayerSeats.Keys(world, 0)[Punch]);
 
-        // A key of the other half is refused, and nothing changes.
-        screen.BeginCaptureSlot(1);
+        // A key of the other half is not taken: it is offered as a swap, and nothing changes until the answer.
+        screen.BeginCapture(BindingKind.SplitKeyboard, 0, Kick);
         input.Tap(KeyCode.J);
         world.Step(2);
-        Assert.Equal(KeyCode.G, Backstreet.Game.Level.PlayerSeats.Keys(world, 0)[1]);
-        Assert.Equal("J is already in use", screen.Hint!.Value);
+        Assert.Equal(KeyCode.G, PlayerSeats.Keys(world, 0)[Kick]);
+        Assert.Equal("J is player 2's punch key. Swap?", screen.PendingSwap!.Question);
+        Assert.Same(screen.SwapButton, world.Ui.SelectedButton);
+        screen.KeepBindings();
+        Assert.Equal(KeyCode.G, PlayerSeats.Keys(world, 0)[Kick]);
+        Assert.Equal(KeyCode.J, PlayerSeats.Keys(world, 1)[Punch]);
+        Assert.Same(screen.SplitButtons[0][Kick], world.Ui.SelectedButton);
 
-        var half = new KeySetInput(world.Input, Backstreet.Game.Level.PlayerSeats.Half(world, 0));
+        var half = new KeySetInput(world.Input, PlayerSeats.Half(world, 0));
         input.Press(KeyCode.Q);
         world.Step();
         Assert.True(half.GetKeyDown(KeyCode.Z));
         input.Release(KeyCode.Q);
 
         screen.ResetControls();
-        Assert.Equal(KeyCode.F, Backstreet.Game.Level.PlayerSeats.Keys(world, 0)[0]);
+        Assert.Equal(KeyCode.F, PlayerSeats.Keys(world, 0)[Punch]);
+    }
+
+    [Fact]
+    public void ASwapOfHalvesGivesEachActionTheOthersKey_SoNoKeyMeansTwoThings()
+    {
+        var input = new ScriptedInput();
+        using var world = Open();
+        world.Input.AddDevice(input);
+        var screen = OptionsPanel.Open(world);
+        world.Step();
+        screen.BeginCapture(BindingKind.SplitKeyboard, 0, Kick);
+        input.Tap(KeyCode.J);
+        world.Step(2);
+        screen.ConfirmSwap();
+        Assert.Equal(KeyCode.J, PlayerSeats.Keys(world, 0)[Kick]);
+        Assert.Equal(KeyCode.G, PlayerSeats.Keys(world, 1)[Punch]);
+
+        // Within one half too: player one's punch onto its own kick key.
+        screen.BeginCapture(BindingKind.SplitKeyboard, 0, Punch);
+        input.Tap(KeyCode.J);
+        world.Step(2);
+        Assert.Equal("J is player 1's kick key. Swap?", screen.PendingSwap!.Question);
+        screen.ConfirmSwap();
+        Assert.Equal(KeyCode.J, PlayerSeats.Keys(world, 0)[Punch]);
+        Assert.Equal(KeyCode.F, PlayerSeats.Keys(world, 0)[Kick]);
+        var all = new HashSet<KeyCode>();
+        for (int seat = 0; seat < 2; seat++) foreach (var k in PlayerSeats.Keys(world, seat)) Assert.True(all.Add(k), $"{k} twice");
     }
 
     [Theory]
@@ -218,6 +262,25 @@ public sealed class OptionsTests : IDisposable
         Assert.False(KeyboardBindings.Bind(world, KeyCode.Z, key));
         Assert.Empty(world.Input.KeyAliases);
         Assert.False(world.Prefs.HasKey(KeyboardBindings.PrefKey));
+    }
+
+    [Fact]
+    public void AKeyThatMeansSomethingIsRefusedWithTheReason_AndTheCaptureListensOn()
+    {
+        var input = new ScriptedInput();
+        using var world = new World();
+        world.Input.AddDevice(input);
+        var screen = OptionsPanel.Open(world);
+        world.Step();
+        screen.BeginCapture(BindingKind.Keyboard, 0, Punch);
+        input.Tap(KeyCode.X);
+        world.Step(2);
+        Assert.Equal("X is kick's own key: press another (Esc cancels)", screen.Hint!.Value);
+        Assert.NotNull(screen.Capturing);
+        input.Tap(KeyCode.K);
+        world.Step(2);
+        Assert.Null(screen.Capturing);
+        Assert.Equal(KeyCode.K, KeyboardBindings.Load(world)[KeyCode.Z]);
     }
 
     [Fact]
@@ -240,13 +303,14 @@ public sealed class OptionsTests : IDisposable
         var inUse = InputBindings.Load(world.Prefs, FightPad.Defaults);
         var screen = OptionsPanel.Open(world);
         world.Step();
-        screen.BeginCapture(GamepadButton.Y);
-        input.Tap(KeyCode.Z);
+        screen.BeginCapture(BindingKind.Gamepad, 0, Punch);
+        input.Tap(GamepadKeys.Of(GamepadButton.Y));
         world.Step(2);
+        screen.ConfirmSwap();
 
         Assert.True(inUse.ReloadIfChanged(world.Prefs));
         Assert.Equal(KeyCode.Z, inUse[GamepadButton.Y]);
-        Assert.Equal(KeyCode.None, inUse[GamepadButton.A]);
+        Assert.Equal(KeyCode.V, inUse[GamepadButton.A]);
 
         screen.ToggleVsync();
         Assert.False(inUse.ReloadIfChanged(world.Prefs));
@@ -265,6 +329,6 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal("Full screen at start", LabelOf(screen.Fullscreen!));
     }
 
-    static string LabelOf(Backstreet.Engine.UI.Text toggle) =>
-        toggle.Transform.Parent!.Parent!.Find("Label")!.GameObject.GetComponent<Backstreet.Engine.UI.Text>()!.Value;
+    static string LabelOf(Text toggle) =>
+        toggle.Transform.Parent!.Parent!.Find("Label")!.GameObject.GetComponent<Text>()!.Value;
 }

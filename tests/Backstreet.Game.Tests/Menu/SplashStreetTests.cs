@@ -98,7 +98,7 @@ public sealed class SplashStreetTests
         var anim = world.FindObjectOfType<SplashAnimator>()!;
         var lamp = world.FindObjectOfType<SplashLamp>()!;
         var light = DirectionalLight.Main(world)!;
-        var name = world.Find("Name")!.GetComponent<Backstreet.Engine.UI.Text>()!;
+        var name = world.Find("Name")!.GetComponent<Backstreet.Engine.UI.Image>()!;
         // "In" has a dark moment between its first two tries.
         float darkest = 1f;
         while (anim.State == SplashAnimator.Clip.In)

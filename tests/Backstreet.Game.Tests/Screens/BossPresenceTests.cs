@@ -24,7 +24,7 @@ public sealed class BossPresenceTests
         Assert.False(presence.CardShowing);
         Assert.All(presence.Bars, b => Assert.False(b.root.ActiveSelf));
 
-        LevelFixture.Kill(gm.Design!.Waves[0].StillEnemies[0]);
+        LevelFixture.Kill(gm.Waves[0].StillEnemies[0]);
         var boss = Assert.Single(gm.ActiveEnemies);
         Assert.True(presence.CardShowing);
         Assert.Equal("Slag Harrow", presence.CardName!.Value);
@@ -57,7 +57,7 @@ public sealed class BossPresenceTests
         using var fx = new LevelFixture();
         var gm = fx.Start(1, LevelFixture.Design(1, BossWave(Named, Other)));
         fx.StepGameTime(0.6);
-        LevelFixture.Kill(gm.Design!.Waves[0].StillEnemies[0]);
+        LevelFixture.Kill(gm.Waves[0].StillEnemies[0]);
         var presence = gm.BossPresence!;
         Assert.Contains(" & ", presence.CardName!.Value);
         Assert.Contains("Slag Harrow", presence.CardName.Value);
@@ -94,7 +94,7 @@ public sealed class BossPresenceTests
         using var fx = new LevelFixture();
         var gm = fx.Start(1, LevelFixture.Design(1, BossWave(LevelFixture.Boss)));
         fx.StepGameTime(0.6);
-        LevelFixture.Kill(gm.Design!.Waves[0].StillEnemies[0]);
+        LevelFixture.Kill(gm.Waves[0].StillEnemies[0]);
         Assert.False(string.IsNullOrWhiteSpace(gm.BossPresence!.CardName!.Value));
     }
 }

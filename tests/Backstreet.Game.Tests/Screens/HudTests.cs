@@ -106,7 +106,7 @@ public sealed class HudTests
     {
         using var fx = new ScreensFixture();
         DataFunctions.SaveData(Config.DifficultyKey, difficulty);
-        fx.Hud.ChangeLevelName(3);
+        fx.Hud.ChangeLevelName(3, fx.Gm.Difficulty);
         // The level-complete panel names the level complete; the two level bars in play only name it.
         Assert.Single(fx.Hud.LevelNameText);
         foreach (var t in fx.Hud.LevelNameText) Assert.Equal("Level 3 complete", t.Value);

@@ -66,13 +66,14 @@ public sealed class LevelTieTests
     {
         using var fx = new ScreensFixture();
         fx.Gm.CurrentLevel = 7;
-        GlobalVariables._level = 7;
+        var run = new CampaignSession { Level = 7 };
+        fx.Menu.Session = run;
         fx.Menu.PauseMenu();
         fx.Menu.NextLevel(fx.Menu.FirstSelected[LevelMenu.LevelCompletedPanel]!.GameObject);
-        Assert.Equal(8, GlobalVariables._level);
+        Assert.Equal(8, run.Level);
         Assert.Equal(1f, fx.World.Time.TimeScale);
         fx.Menu.RestartLevel(fx.Menu.FirstSelected[LevelMenu.LevelCompletedPanel]!.GameObject);
-        Assert.Equal(8, GlobalVariables._level);
+        Assert.Equal(8, run.Level);
     }
 
     [Fact]
@@ -95,6 +96,6 @@ public sealed class LevelTieTests
         Assert.Same(fx.Screens.GameOver, fx.Gm.GameOverPanel);
         Assert.Same(fx.Screens.LevelCompleted, fx.Gm.LevelCompletePanel);
         Assert.Same(fx.Screens.HandPointer, fx.Gm.HandPointer);
-        Assert.Same(fx.Gm, fx.Screens.HandPointer.LevelController);
+        Assert.Same(fx.Gm.Fight, fx.Screens.HandPointer.Fight);
     }
 }

@@ -1,6 +1,7 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
 using Backstreet.Game.Audio;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Level;
 using Backstreet.Game.UI;
 

@@ -122,8 +122,11 @@ public sealed class StageBuilderTests
     {
         using var w1 = new World(new WorldOptions { Seed = 4 });
         using var w2 = new World(new WorldOptions { Seed = 4 });
-        var plain = Build(w1, new StageOptions { Kind = kind, Seed = 8 });
-        var flipped = Build(w2, new StageOptions { Kind = kind, Seed = 8, CameraOnPlusX = true });
+        // A street without words: lettering is the one thing laid the other way round on a mirrored
+        // street, so it still reads left to right (LetteringTests); everything else is the mirror image.
+        var look = StageLook.DefaultFor(kind) with { Signs = [" "] };
+        var plain = Build(w1, new StageOptions { Kind = kind, Seed = 8, Look = look });
+        var flipped = Build(w2, new StageOptions { Kind = kind, Seed = 8, CameraOnPlusX = true, Look = look });
         Assert.Equal(plain.Band.Mirrored, flipped.Band);
         Assert.Equal(-plain.Band.Middle, flipped.GroundCollider.Transform.Position.X, 4);
         var a = Renderers(plain);

@@ -52,13 +52,21 @@ public sealed class EventCheckTests : IDisposable
     [Fact]
     public void AHandlerCarriedOnlyByAStandInMadeInCode_CountsAsUsed()
     {
-        // Without the authored clip, the gun's shot is the stand-in built in code, which fires the gun too.
+        // The gun's shot exists as a stand-in built in code too, and its events count as carried: the
+        // check finds no unused handler when the only clip with the event is the stand-in.
+        var standIn = new AnimationClip("GunShot") { Length = 0.5f }.AddEvent(0.2f, "Check4Hit").AddEvent(new AnimationEvent(0.25f, "PlaySFX") { Argument = AnimationEventArgument.String, StringParameter = "GunShot" });
+        Assert.Empty(FighterEventCheck.Check(Relay.Events, "Relay", [(FighterEventCheck.StandInSource, standIn)]));
+
+        // In the shipped content a clip a fighter plays must be authored, so taking the gun's shot out of
+        // its file is one fault, the missing clip, and none about the events its stand-in carries.
         var path = Path.Combine(_root, "clips", "weapons.json");
         var text = File.ReadAllText(path);
         int from = text.IndexOf("\"GunShot\": {", StringComparison.Ordinal), to = text.IndexOf("\"WeaponThrow\": {", StringComparison.Ordinal);
         Assert.True(from > 0 && to > from);
         File.WriteAllText(path, text[..from] + text[to..]);
-        Assert.Empty(Faults());
+        var faults = Faults();
+        Assert.DoesNotContain(faults, f => f.Contains("FighterAnimationEvents", StringComparison.Ordinal) || f.Contains("events:", StringComparison.Ordinal));
+        Assert.Contains(faults, f => f.Contains("'GunShot'", StringComparison.Ordinal));
     }
 
     sealed class Relay : Behaviour, IAnimationEventReceiver

@@ -38,6 +38,8 @@ public static class ItemModels
             var c = new MeshCombiner("item " + key);
             Build(c, kind, broken);
             m = c.Build()[0];
+            // Props stand in the street and may stand between the camera and a fighter: they step aside.
+            m.FadesWhenCovering = Array.IndexOf(PropKinds, kind) >= 0;
             Built[key] = m;
             return m;
         }

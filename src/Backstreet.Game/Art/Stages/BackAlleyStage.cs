@@ -5,9 +5,10 @@ using static Backstreet.Game.Art.Stages.StagePalette;
 namespace Backstreet.Game.Art.Stages;
 
 /// <summary>
-/// A back alley at night in the drizzle: brick backs of buildings with fire escapes, pipes, wall
-/// lamps and sprayed colour, dumpsters and bags along the wall, wires sagging overhead, steam from
-/// the drains. Narrower than the street.
+/// A back alley: brick backs of buildings with fire escapes, pipes, wall lamps, painted signs over
+/// the back doors and sprayed colour and tags, dumpsters and bags along the wall, wires sagging
+/// overhead, steam from the drains. Narrower than the street. Its default look is night in the
+/// rain; a level's look sets its own hour and weather.
 /// </summary>
 public static class BackAlleyStage
 {
@@ -67,7 +68,6 @@ public static class BackAlleyStage
         }
         StageKit.Skyline(ctx, 20f, 30f, 0f, 18f, 40f, [new Color(0.16f, 0.17f, 0.24f), new Color(0.20f, 0.20f, 0.28f)], 0.28f);
 
-        Drizzle(ctx);
         for (float z = ctx.Options.StartZ + ctx.Range(6f, 14f); z < ctx.Options.EndZ + 10f; z += ctx.Range(18f, 28f))
         {
             var at = new Vector3(ctx.Range(3.0f, 3.6f), 0f, z); // behind the fighters, never a veil in front of them
@@ -98,6 +98,9 @@ public static class BackAlleyStage
             float dz = z0 + ctx.Range(1f, w - 1f);
             c.Box(new Vector3(face - 0.04f, 1.1f, dz), new Vector3(0.08f, 2.2f, 1.1f), Shade(ctx.Chance(0.5f) ? BinGreen : Slate, 0.8f));
             c.Box(new Vector3(face - 0.06f, 2.25f, dz), new Vector3(0.12f, 0.1f, 1.3f), Iron);
+            if (ctx.Chance(0.6f))
+                StageLettering.Board(ctx, new Vector3(face - 0.08f, 3.3f, dz + (dz > zc ? -1.4f : 1.4f)), ctx.NextSign(), 0.18f, 1.8f,
+                    ctx.SignColor(Neons), ctx.SignGlows());
             WallLamp(ctx, new Vector3(face, 2.75f, dz), LampSodium, 0.8f);
         }
         else if (ctx.Chance(0.5f))
@@ -188,6 +191,11 @@ public static class BackAlleyStage
             var p = at + new Vector3(-0.01f - 0.005f * i, ctx.Range(-h * 0.3f, h * 0.3f), ctx.Range(-w * 0.35f, w * 0.35f));
             c.TiltedBox(p, new Vector3(0.02f, ctx.Range(0.2f, h * 0.8f), ctx.Range(0.3f, w * 0.6f)), Shade(col, 0.85f), ctx.Range(-25f, 25f));
         }
+        if (ctx.Chance(0.5f)) // a tag across it
+        {
+            var tag = ctx.NextSign();
+            StageLettering.Text(ctx, at + new Vector3(-0.04f, 0f, 0f), tag, StageLettering.Fit(tag, h * 0.45f, w * 0.95f), ctx.Pick(Graffiti), StageLayer.Solid, 0.2f);
+        }
     }
 
     static void Clutter(StageContext ctx, float z)
@@ -275,17 +283,4 @@ public static class BackAlleyStage
     }
 
     static readonly Color[] BulbColors = [LampSodium, NeonYellow, NeonPink, WindowWarm];
-
-    static void Drizzle(StageContext ctx)
-    {
-        var ps = ctx.Particles("Drizzle", new Vector3(ctx.Band.Middle + 0.5f, 7f, 2f), new Vector3(7f, 1f, 13f), followCamera: true);
-        ps.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.94f); // falling, slightly slanted
-        ps.MaxParticles = 260;
-        ps.EmissionRate = 170f;
-        ps.LifetimeMin = 0.8f; ps.LifetimeMax = 1.0f;
-        ps.SpeedMin = 8f; ps.SpeedMax = 10f;
-        ps.StartSize = 0.075f; ps.EndSize = 0.06f;
-        ps.StartColor = new Color(0.75f, 0.85f, 1f, 0.55f);
-        ps.EndColor = new Color(0.75f, 0.85f, 1f, 0.2f);
-    }
 }

@@ -164,13 +164,9 @@ public static class DocksStage
         }
         c.Box(new Vector3(x - 0.04f, 3.2f, z0 + 1.6f), new Vector3(0.06f, 1.2f, 2f), WindowWarm, StageLayer.Glow);
         // The firm's name in big glowing letters under the eaves.
-        float sl = len * 0.5f;
-        for (float lz = zc - sl * 0.5f; lz < zc + sl * 0.5f;)
-        {
-            float lw = ctx.Range(0.5f, 1.1f);
-            c.Box(new Vector3(x - 0.08f, h - 1.2f, lz + lw * 0.5f), new Vector3(0.05f, 1.1f, lw), Shade(Trim, 1.05f));
-            lz += lw + 0.3f;
-        }
+        var firm = ctx.NextSign();
+        StageLettering.Text(ctx, new Vector3(x - 0.08f, h - 1.4f, zc), firm, StageLettering.Fit(firm, 1.0f, len * 0.8f), Shade(Trim, 1.05f),
+            ctx.SignGlows() ? StageLayer.Glow : StageLayer.Solid);
         return len + ctx.Range(1f, 3f);
     }
 

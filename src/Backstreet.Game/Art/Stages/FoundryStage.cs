@@ -36,7 +36,6 @@ public static class FoundryStage
     static readonly Color Melt = new(1f, 0.52f, 0.12f);
     static readonly Color MeltHot = new(1f, 0.86f, 0.44f);
     static readonly Color FurnaceBrick = new(0.42f, 0.22f, 0.18f);
-    static readonly Color Girder = new(0.80f, 0.56f, 0.16f);
 
     public static void Build(StageContext ctx)
     {
@@ -145,8 +144,7 @@ public static class FoundryStage
         c.TiltedBox(new Vector3(x + 0.3f, h + 1.0f, zc), new Vector3(2.2f, 0.2f, 4f), Shade(Steel, 0.55f), 0f, -25f);
         c.Cylinder(new Vector3(x + 2.2f, h + 0.4f, zc + 2f), 0.55f, Roof - h, Shade(Steel, 0.5f), 10);
         // A warning sign and a gauge beside the mouth.
-        c.Box(new Vector3(x - 0.04f, 2.6f, zc - 2.6f), new Vector3(0.03f, 0.6f, 0.6f), Hazard, StageLayer.Solid, 0f);
-        c.Box(new Vector3(x - 0.06f, 2.6f, zc - 2.6f), new Vector3(0.02f, 0.3f, 0.08f), Bag);
+        StageLettering.Board(ctx, new Vector3(x - 0.08f, 2.7f, zc - 2.4f), ctx.NextSign(), 0.22f, 1.9f, Bag, false, Hazard);
         c.FacingDisc(new Vector3(x - 0.05f, 1.6f, zc + 2.4f), 0.22f, Trim);
     }
 
@@ -175,8 +173,8 @@ public static class FoundryStage
     {
         var c = ctx.Canvas;
         float y = 8.2f;
-        c.Box(new Vector3(4f, y, z), new Vector3(12f, 0.7f, 0.5f), Girder);
-        c.Box(new Vector3(4f, y - 0.45f, z), new Vector3(12f, 0.1f, 0.7f), Shade(Girder, 0.8f));
+        c.Box(new Vector3(4f, y, z), new Vector3(12f, 0.7f, 0.5f), Shade(ctx.Look.Accent, 0.8f));
+        c.Box(new Vector3(4f, y - 0.45f, z), new Vector3(12f, 0.1f, 0.7f), Shade(ctx.Look.Accent, 0.64f));
         float lx = ctx.Range(5.8f, 6.8f);
         c.Box(new Vector3(lx, y - 0.7f, z), new Vector3(1.2f, 0.6f, 1f), Iron);
         foreach (float dz in new[] { -0.5f, 0.5f })
@@ -199,7 +197,8 @@ public static class FoundryStage
         // High windows: the night outside, a cool counterpoint to the melt.
         for (float z = ctx.From; z < ctx.To; z += 4f)
         {
-            c.Box(new Vector3(x - 0.1f, 8.5f, z + 2f), new Vector3(0.06f, 1.6f, 2.8f), Shade(WindowCool, 0.45f), StageLayer.Glow);
+            // By day the high windows are full of sky; at night a little of the city's glow.
+            c.Box(new Vector3(x - 0.1f, 8.5f, z + 2f), new Vector3(0.06f, 1.6f, 2.8f), Shade(WindowCool, ctx.Look.IsDark ? 0.45f : 1f), StageLayer.Glow);
             c.Box(new Vector3(x - 0.14f, 8.5f, z + 2f), new Vector3(0.04f, 1.6f, 0.08f), Iron);
             c.Box(new Vector3(x - 0.14f, 8.5f, z + 2f), new Vector3(0.04f, 0.08f, 2.8f), Iron);
         }

@@ -211,10 +211,12 @@ public static class RooftopStage
         c.Box(new Vector3(x, y, z), new Vector3(0.3f, h + 0.3f, w + 0.3f), Iron);
         var bg = ctx.Pick(new[] { new Color(0.96f, 0.86f, 0.66f), new Color(0.70f, 0.88f, 0.96f), new Color(0.98f, 0.70f, 0.72f) });
         c.Box(new Vector3(x - 0.17f, y, z), new Vector3(0.04f, h, w), Shade(bg, 0.85f), StageLayer.Glow);
-        var ink = ctx.Pick(Neons);
-        c.Box(new Vector3(x - 0.2f, y + 0.6f, z - w * 0.12f), new Vector3(0.03f, 0.9f, w * 0.55f), Shade(ink, 0.8f), StageLayer.Glow);
-        c.Box(new Vector3(x - 0.2f, y - 0.5f, z - w * 0.2f), new Vector3(0.03f, 0.4f, w * 0.4f), Shade(Iron, 1.6f), StageLayer.Glow);
-        c.Sphere(new Vector3(x - 0.21f, y - 0.1f, z + w * 0.3f), 0.9f, Shade(ctx.Pick(Neons), 0.85f), StageLayer.Glow, 12);
+        var ink = ctx.SignColor(Neons);
+        var word = ctx.NextSign();
+        float th = StageLettering.Fit(word, 1.1f, w * 0.62f);
+        StageLettering.Text(ctx, new Vector3(x - 0.2f, y + 0.55f, z - w * 0.14f), word, th, Shade(ink, 0.7f), StageLayer.Glow, 0.17f);
+        c.Box(new Vector3(x - 0.2f, y - 0.75f, z - w * 0.14f), new Vector3(0.03f, 0.3f, w * 0.5f), Shade(Iron, 1.6f), StageLayer.Glow);
+        c.Sphere(new Vector3(x - 0.21f, y - 0.1f, z + w * 0.33f), 0.9f, Shade(ctx.Pick(Neons), 0.85f), StageLayer.Glow, 12);
         c.Box(new Vector3(x - 0.6f, y + h * 0.5f + 0.3f, z), new Vector3(0.9f, 0.06f, w), Iron); // the lamp gantry
     }
 }

@@ -143,17 +143,10 @@ public static class ShoppingStreetStage
                 c.Box(new Vector3(ShopLine - reach + 0.02f, 3.35f - rise - 0.16f, sz), new Vector3(0.04f, 0.32f, sw), col);
             }
         }
-        // The sign: a dark board with glowing blocks that read as lettering.
-        var neon = ctx.Pick(Neons);
-        float sl = MathF.Min(w - 1.2f, ctx.Range(3f, 5.5f));
-        float sy = 4.35f;
-        c.Box(new Vector3(ShopLine - 0.08f, sy, zc), new Vector3(0.14f, 0.9f, sl), Shade(Iron, 1.2f));
-        for (float lz = zc - sl * 0.5f + 0.3f; lz < zc + sl * 0.5f - 0.35f;)
-        {
-            float lw = ctx.Range(0.18f, 0.42f);
-            c.Box(new Vector3(ShopLine - 0.17f, sy + ctx.Range(-0.04f, 0.04f), lz + lw * 0.5f), new Vector3(0.05f, ctx.Range(0.36f, 0.5f), lw), neon, StageLayer.Glow);
-            lz += lw + ctx.Range(0.08f, 0.2f);
-        }
+        // The sign: the shop's name over its window, in neon on a dark board or painted on a pale one.
+        var neon = ctx.SignColor(Neons);
+        float sl = MathF.Min(w - 1.2f, ctx.Range(3.5f, 6f));
+        StageLettering.Board(ctx, new Vector3(ShopLine - 0.2f, 4.35f, zc), ctx.NextSign(), 0.5f, sl, neon, ctx.SignGlows(0.35f));
         if (ctx.Chance(0.35f)) // a blade sign standing out from the wall
         {
             var blade = ctx.Pick(Neons);

@@ -28,6 +28,10 @@ public sealed class Stage : Component
     /// <summary>Mesh renderers of the scenery (the draw calls if all of it were in view).</summary>
     public int RendererCount { get; internal set; }
 
+    /// <summary>The look the street was dressed with, and the light it made.</summary>
+    public StageLook Look { get; internal set; } = null!;
+    public StageMood Mood { get; internal set; } = null!;
+
     public float Length => EndZ - StartZ;
     /// <summary>The ground's y (the stage is built with its walkable floor at zero).</summary>
     public float GroundY => GroundHeight;

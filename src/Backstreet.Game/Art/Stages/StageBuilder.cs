@@ -27,6 +27,10 @@ public static class StageBuilder
         _ => ShoppingStreetStage.Band,
     };
 
+    /// <summary>
+    /// Each street's own light, as it was first built: under a roof a level's light starts from it;
+    /// on the open streets the level's hour sets the light instead (see <see cref="StageLighting"/>).
+    /// </summary>
     public static StageMood MoodOf(StageKind kind) => kind switch
     {
         StageKind.BackAlley => BackAlleyStage.Mood,
@@ -86,14 +90,17 @@ public static class StageBuilder
         stage.Seed = seed;
         stage.GroundLayer = groundLayer;
 
-        var mood = MoodOf(options.Kind);
+        var look = LookOf(options);
+        stage.Look = look;
+        var mood = StageLighting.Compose(options.Kind, look);
+        stage.Mood = mood;
         mood.ApplyTo(RenderSettings.Of(world));
         // The sun keeps lighting the faces turned to the camera, whichever side that is.
         mood.AddSun(world, parent: root.Transform, mirrored: options.CameraOnPlusX);
 
         BuildGround(world, root, stage);
 
-        var ctx = new StageContext(world, root, options, options.CameraOnPlusX ? band.Mirrored : band, seed);
+        var ctx = new StageContext(world, root, options, options.CameraOnPlusX ? band.Mirrored : band, seed, look);
         switch (options.Kind)
         {
             case StageKind.BackAlley: BackAlleyStage.Build(ctx); break;
@@ -103,9 +110,23 @@ public static class StageBuilder
             case StageKind.Foundry: FoundryStage.Build(ctx); break;
             default: ShoppingStreetStage.Build(ctx); break;
         }
+        // The level's own dressing and weather come last, over the street's layout.
+        StageDressing.Build(ctx);
+        StageWeatherFx.Build(ctx);
         stage.PropCount = ctx.Canvas.ShapeCount;
         stage.RendererCount = ctx.Canvas.Bake(root);
         return stage;
+    }
+
+    /// <summary>
+    /// The look a stage is built with: the one given, else its level's when it was made for this
+    /// street, else the street's own.
+    /// </summary>
+    public static StageLook LookOf(StageOptions options)
+    {
+        if (options.Look != null) return options.Look;
+        if (options.Level is { } level && StageLooks.Shared.For(level) is { } look && look.Street == options.Kind) return look;
+        return StageLook.DefaultFor(options.Kind);
     }
 
     /// <summary>Half the ground's depth around the walkable strip: wide enough to stand anywhere the camera shows.</summary>

@@ -65,11 +65,15 @@ public sealed class StageCanvas
 
     public int ShapeCount { get; private set; }
 
+    /// <summary>Multiplies the colour of every lit shape (the level's palette); glows and see-through shapes keep theirs.</summary>
+    public Color Tint { get; init; } = Color.White;
+
     public void Add(Mesh mesh, Matrix4x4 transform, Color color, StageLayer layer = StageLayer.Solid)
     {
         // Builders always work as if the camera were on −x; a mirrored canvas flips the result
         // when it bakes (the combiner turns the faces back outward), so all here is in their terms.
         bool backdrop = MathF.Abs(transform.M41) >= BackdropFrom;
+        if (layer == StageLayer.Solid) color = new Color(color.R * Tint.R, color.G * Tint.G, color.B * Tint.B, color.A);
         var (min, max) = BoundsOf(mesh, transform);
         // Ground: anything whose top is no higher than a kerb (a slab under the street, tiles,
         // lines painted on them); it hides nothing that stands. Its key is the top, drawn highest

@@ -11,8 +11,10 @@ public sealed class StageContext
     public const float SceneryMargin = 34f;
 
     /// <param name="band">The walkable strip in the builder's frame (camera on −x).</param>
-    internal StageContext(World world, GameObject root, StageOptions options, DepthBand band, int seed)
+    internal StageContext(World world, GameObject root, StageOptions options, DepthBand band, int seed, StageLook look)
     {
+        Look = look;
+        WindowLight = StageLighting.WindowLight(look.Time);
         Mirrored = options.CameraOnPlusX;
         World = world;
         Root = root;
@@ -21,8 +23,26 @@ public sealed class StageContext
         Random = new GameRandom(seed);
         From = options.StartZ - SceneryMargin;
         To = options.EndZ + SceneryMargin;
-        Canvas = new StageCanvas(From, To, Mirrored);
+        Canvas = new StageCanvas(From, To, Mirrored) { Tint = look.Tint };
+        _signs = look.SignsOr(options.Kind);
     }
+
+    /// <summary>The level's look: hour, weather, neon, palette, words and dressing.</summary>
+    public StageLook Look { get; }
+    /// <summary>Multiplies a builder's chance of a lit window: few by day, most at night.</summary>
+    public float WindowLight { get; }
+
+    readonly string[] _signs;
+    int _nextSign;
+
+    /// <summary>The next of the level's sign words, in turn, so a street shows them all before any twice.</summary>
+    public string NextSign() => _signs.Length == 0 ? "" : _signs[_nextSign++ % _signs.Length];
+
+    /// <summary>A glowing colour for a sign: the level's accent now and then, as much as its neon asks, else one of the street's.</summary>
+    public Color SignColor(Color[] street) => Chance(0.25f + 0.5f * Look.Neon) ? Look.Accent : Pick(street);
+
+    /// <summary>Whether a sign burns (glows) or is a painted board lit by the street, as the level's neon asks.</summary>
+    public bool SignGlows(float atLeast = 0f) => Chance(MathF.Max(atLeast, Look.Neon));
 
     public World World { get; }
     public GameObject Root { get; }

@@ -90,7 +90,7 @@ public static class StageKit
             for (int i = 0; i < cols; i++)
             {
                 float z = z0 + (i + 0.5f) * dz;
-                bool lit = ctx.Chance(litChance);
+                bool lit = ctx.Chance(litChance * ctx.WindowLight);
                 var glass = lit ? Shade(ctx.Pick(LitWindows), ctx.Range(0.85f, 1f)) : Shade(WindowDark, ctx.Range(0.8f, 1.2f));
                 ctx.Canvas.Box(new Vector3(x - 0.03f, y + size.Y * 0.5f, z), new Vector3(0.06f, size.Y, size.X), glass, lit ? StageLayer.Glow : StageLayer.Solid);
                 ctx.Canvas.Box(new Vector3(x - 0.08f, y - 0.05f, z), new Vector3(0.16f, 0.1f, size.X + 0.2f), sill);
@@ -119,7 +119,7 @@ public static class StageKit
             // Window bands: one glowing strip per lit floor keeps a distant tower to a few shapes.
             for (float y = MathF.Max(baseY + 2f, top - 40f); y < top - 1.5f; y += 3.2f)
             {
-                if (!ctx.Chance(litChance)) continue;
+                if (!ctx.Chance(litChance * ctx.WindowLight)) continue;
                 // A run of two to four lit panes, so the floor reads as windows, not a bar.
                 float a = ctx.Range(0.05f, 0.4f);
                 int panes = ctx.Range(2, 5);

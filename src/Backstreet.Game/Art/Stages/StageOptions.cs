@@ -15,4 +15,8 @@ public sealed record StageOptions
     public bool CameraOnPlusX { get; init; }
     /// <summary>Fixes the layout; when unset one draw of the world's random source picks it, so a replayed run rebuilds the same street.</summary>
     public int? Seed { get; init; }
+    /// <summary>The campaign level whose look (content/stages/looks.json) dresses the street; unset, the street's own.</summary>
+    public int? Level { get; init; }
+    /// <summary>A look given outright (the viewer, tests); it wins over <see cref="Level"/>.</summary>
+    public StageLook? Look { get; init; }
 }

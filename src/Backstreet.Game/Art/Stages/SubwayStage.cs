@@ -40,7 +40,6 @@ public static class SubwayStage
     /// <summary>The near side only needs to reach the bottom of the fight camera's view.</summary>
     const float Near = -8.5f;
     static readonly Color Tile = new(0.80f, 0.80f, 0.72f);
-    static readonly Color TileBand = new(0.62f, 0.16f, 0.16f);
     static readonly Color Platform = new(0.44f, 0.45f, 0.45f);
     static readonly Color Tube = new(0.86f, 1f, 0.94f);
     static readonly Color NameBoard = new(0.12f, 0.18f, 0.40f);
@@ -50,6 +49,9 @@ public static class SubwayStage
         new(0.86f, 0.42f, 0.20f), new(0.20f, 0.52f, 0.62f), new(0.90f, 0.78f, 0.30f),
         new(0.56f, 0.30f, 0.58f), new(0.30f, 0.60f, 0.36f), new(0.84f, 0.30f, 0.40f),
     ];
+
+    /// <summary>The line's colour in the tiles (band, columns, roundels): each station of the campaign on a line of its own.</summary>
+    static Color LineColour(StageContext ctx) => Shade(ctx.Look.Accent, 0.68f);
 
     public static void Build(StageContext ctx)
     {
@@ -123,9 +125,9 @@ public static class SubwayStage
             c.Box(new Vector3(Wall - 0.015f, (Ceiling + PitY) * 0.5f, z), new Vector3(0.02f, Ceiling - PitY, 0.03f), Shade(Tile, 0.86f));
         for (float y = PitY + 0.3f; y < Ceiling; y += 0.3f)
             StageKit.Strip(ctx, Wall - 0.02f, Wall - 0.012f, y, 0.02f, Shade(Tile, 0.88f));
-        StageKit.Strip(ctx, Wall - 0.04f, Wall, 1.45f, 0.32f, TileBand);
-        StageKit.Strip(ctx, Wall - 0.04f, Wall, Ceiling - 0.35f, 0.14f, TileBand);
-        StageKit.Strip(ctx, Wall - 0.04f, Wall, PitY + 0.6f, 0.6f, Shade(TileBand, 0.45f));
+        StageKit.Strip(ctx, Wall - 0.04f, Wall, 1.45f, 0.32f, LineColour(ctx));
+        StageKit.Strip(ctx, Wall - 0.04f, Wall, Ceiling - 0.35f, 0.14f, LineColour(ctx));
+        StageKit.Strip(ctx, Wall - 0.04f, Wall, PitY + 0.6f, 0.6f, Shade(LineColour(ctx), 0.45f));
         // Ceiling: a low slab over platform and tracks with a beam along the edge, cable trays over the pit.
         StageKit.Strip(ctx, Near, Wall + 0.1f, Ceiling + 0.3f, 0.3f, Shade(Concrete, 0.55f));
         StageKit.Strip(ctx, Edge - 0.4f, Edge + 0.4f, Ceiling, 0.45f, Shade(Concrete, 0.7f));
@@ -153,16 +155,19 @@ public static class SubwayStage
     {
         var c = ctx.Canvas;
         float x = Wall - 0.05f, y = 2.65f;
-        c.FacingDisc(new Vector3(x + 0.02f, y, z + 2.5f), 0.95f, TileBand);
+        c.FacingDisc(new Vector3(x + 0.02f, y, z + 2.5f), 0.95f, LineColour(ctx));
         c.FacingDisc(new Vector3(x + 0.01f, y, z + 2.5f), 0.62f, Tile);
         c.Box(new Vector3(x - 0.02f, y, z + 2.5f), new Vector3(0.05f, 0.62f, 4.6f), NameBoard);
         c.Box(new Vector3(x - 0.03f, y, z + 2.5f), new Vector3(0.04f, 0.7f, 4.7f), Shade(NameBoard, 0.6f));
-        for (float lz = z + 0.6f; lz < z + 4.3f;)
-        {
-            float lw = ctx.Range(0.22f, 0.42f);
-            c.Box(new Vector3(x - 0.06f, y, lz + lw * 0.5f), new Vector3(0.02f, 0.36f, lw), WindowPale, StageLayer.Glow);
-            lz += lw + 0.12f;
-        }
+        var name = Station(ctx);
+        StageLettering.Text(ctx, new Vector3(x - 0.05f, y, z + 2.5f), name, StageLettering.Fit(name, 0.36f, 4.1f), WindowPale, StageLayer.Glow);
+    }
+
+    /// <summary>The station's name: the first of the level's words, on every board of the platform.</summary>
+    static string Station(StageContext ctx)
+    {
+        var signs = ctx.Look.SignsOr(StageKind.Subway);
+        return signs.Length > 0 ? signs[0] : "";
     }
 
     static void Poster(StageContext ctx, float z)
@@ -173,7 +178,10 @@ public static class SubwayStage
         c.Box(new Vector3(x, y, z), new Vector3(0.04f, h + 0.12f, w + 0.12f), Iron);
         c.Box(new Vector3(x - 0.02f, y, z), new Vector3(0.02f, h, w), col);
         c.Box(new Vector3(x - 0.03f, y + h * 0.18f, z), new Vector3(0.02f, h * 0.4f, w * 0.8f), Shade(col, 1.35f));
-        c.Box(new Vector3(x - 0.03f, y - h * 0.32f, z), new Vector3(0.02f, h * 0.1f, w * 0.7f), Trim);
+        c.Box(new Vector3(x - 0.03f, y - h * 0.32f, z), new Vector3(0.02f, h * 0.16f, w * 0.9f), Trim);
+        var word = ctx.NextSign();
+        if (word == Station(ctx)) word = ctx.NextSign();
+        StageLettering.Text(ctx, new Vector3(x - 0.04f, y - h * 0.32f, z), word, StageLettering.Fit(word, h * 0.09f, w * 0.84f), Shade(Iron, 0.6f), StageLayer.Solid);
         if (ctx.Chance(0.3f)) // torn corner, a scribble of spray
             c.Box(new Vector3(x - 0.035f, y - h * 0.1f, z + w * 0.2f), new Vector3(0.01f, 0.08f, w * 0.7f), ctx.Pick(Graffiti), StageLayer.Solid, 0f);
     }
@@ -185,7 +193,7 @@ public static class SubwayStage
         var at = new Vector3(Edge - 0.85f, 0f, z);
         StageKit.ContactShadow(ctx, at, 1.1f, 1.1f, 0.8f);
         c.Box(at + new Vector3(0, Ceiling * 0.5f, 0), new Vector3(0.6f, Ceiling, 0.7f), Tile);
-        c.Box(at + new Vector3(0, 0.9f, 0), new Vector3(0.64f, 1.8f, 0.74f), TileBand);
+        c.Box(at + new Vector3(0, 0.9f, 0), new Vector3(0.64f, 1.8f, 0.74f), LineColour(ctx));
         c.Box(at + new Vector3(0, 1.82f, 0), new Vector3(0.66f, 0.06f, 0.76f), Trim);
         if (ctx.Chance(0.5f)) // a way-out sign, glowing green
         {

@@ -11,11 +11,12 @@ public static class MusicLibrary
 {
     private static readonly (MusicInfo Info, Func<float[]> Build)[] Tracks =
     [
-        (new MusicInfo("Game", true, GameTrack.Bpm, GameTrack.Bars), GameTrack.Render),
-        (new MusicInfo("Boss", true, BossTrack.Bpm, BossTrack.Bars), BossTrack.Render),
-        (new MusicInfo("SPBoss", true, SpecialBossTrack.Bpm, SpecialBossTrack.Bars), SpecialBossTrack.Render),
-        (new MusicInfo("PowerUp", true, PowerUpTrack.Bpm, PowerUpTrack.Bars), PowerUpTrack.Render),
+        (new MusicInfo("Game", true, GameTrack.Bpm, GameTrack.Bars, GameTrack.Sections), GameTrack.Render),
+        (new MusicInfo("Boss", true, BossTrack.Bpm, BossTrack.Bars, BossTrack.Sections), BossTrack.Render),
+        (new MusicInfo("SPBoss", true, SpecialBossTrack.Bpm, SpecialBossTrack.Bars, SpecialBossTrack.Sections), SpecialBossTrack.Render),
+        (new MusicInfo("PowerUp", true, PowerUpTrack.Bpm, PowerUpTrack.Bars, PowerUpTrack.Sections), PowerUpTrack.Render),
         (new MusicInfo("GameOver", false, GameOverTrack.Bpm, GameOverTrack.Bars), GameOverTrack.Render),
+        (new MusicInfo("Victory", false, VictoryTrack.Bpm, VictoryTrack.Bars), VictoryTrack.Render),
         (new MusicInfo("Results", true, ResultsTrack.Bpm, ResultsTrack.Bars), ResultsTrack.Render),
         (new MusicInfo("Menu", true, MenuTrack.Bpm, MenuTrack.Bars), MenuTrack.Render),
         (new MusicInfo("RiderTheme", true, RiderTrack.Bpm, RiderTrack.Bars), RiderTrack.Render),
@@ -30,7 +31,11 @@ public static class MusicLibrary
 
     public static MusicInfo Info(string track) => Tracks[Require(track)].Info;
 
-    public static float[] Build(string track) => Tracks[Require(track)].Build();
+    public static float[] Build(string track)
+    {
+        var (info, build) = Tracks[Require(track)];
+        return SoundLevels.LevelMusic(build(), info.Loops);
+    }
 
     private static int Require(string track)
     {

@@ -33,12 +33,15 @@ public static class SoundLibrary
 
     public static int VariantCount(string name) => Lookup(name).Info.Variants;
 
+    /// <summary>The role a sound is levelled by (its family: "hits", "voices", "ui" ...).</summary>
+    public static string RoleOf(string name) => Lookup(name).Info.Family;
+
     public static float[] Build(string name, int variant)
     {
         var (info, build) = Lookup(name);
         if ((uint)variant >= (uint)info.Variants)
             throw new ArgumentOutOfRangeException(nameof(variant), variant, $"'{name}' has {info.Variants} variants.");
-        return build(variant, SynthRandom.SeedOf(name, variant));
+        return SoundLevels.LevelEffect(build(variant, SynthRandom.SeedOf(name, variant)), name, info.Family);
     }
 
     private static (SoundInfo Info, ClipBuilder Build) Lookup(string name) =>

@@ -1,5 +1,8 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Backstreet.Engine.Core;
 
 namespace Backstreet.Game.Audio.Synth;
 
@@ -8,7 +11,9 @@ namespace Backstreet.Game.Audio.Synth;
 /// The file is named by a hash of the code that made it (this assembly's module version id, which a
 /// deterministic build changes with every source change) plus the name and variant table, so a
 /// changed sound can never be served from an old cache. A damaged or foreign file is ignored and
-/// rebuilt; a failure to write only costs the next start-up a render.
+/// rebuilt; a failure to write only costs the next start-up a render. Debug and Release builds keep a
+/// file each (the build kind is in the name), so switching between them reuses both; a write that a
+/// kill cut short leaves a temporary file, which the next start removes.
 /// </summary>
 public static class SynthCache
 {
@@ -19,13 +24,75 @@ public static class SynthCache
     public static string ContentHash()
     {
         var text = new StringBuilder();
-        text.Append(typeof(SynthCache).Assembly.ManifestModule.ModuleVersionId.ToString("N")).Append('|').Append(FormatVersion);
+        text.Append(typeof(SynthCache).Assembly.ManifestModule.ModuleVersionId.ToString("N")).Append('|').Append(FormatVersion).Append('|').Append(typeof(Engine.Audio.LoudnessMeter).Assembly.ManifestModule.ModuleVersionId.ToString("N"));
         foreach (var s in SoundLibrary.All) text.Append('|').Append(s.Name).Append(':').Append(s.Variants);
         foreach (var m in MusicLibrary.All) text.Append('|').Append(m.Name);
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..24].ToLowerInvariant();
     }
 
-    public static string PathIn(string directory) => Path.Combine(directory, $"synth-{ContentHash()}.bin");
+#if DEBUG
+    /// <summary>The kind of build in the file's name: each kind keeps its own cache.</summary>
+    public const string BuildKind = "debug";
+#else
+    public const string BuildKind = "release";
+#endif
+
+    public static string PathIn(string directory) => Path.Combine(directory, $"synth-{BuildKind}-{ContentHash()}.bin");
+
+    /// <summary>A temporary file older than this is a dead write's, whoever's process id it carries.</summary>
+    static readonly TimeSpan LeftoverAge = TimeSpan.FromMinutes(10);
+
+    /// <summary>
+    /// Removes what earlier runs left in <paramref name="directory"/>: temporary files of writes that never
+    /// finished (their process is gone, or they are long stale), the files of this build kind other than
+    /// <paramref name="keep"/>, and files named before the build kind was in the name. The other build
+    /// kind's cache is left alone.
+    /// </summary>
+    public static void RemoveStale(string directory, string? keep, Log? log)
+    {
+        if (!Directory.Exists(directory)) return;
+        string[] files;
+        try { files = Directory.GetFiles(directory, "synth-*"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        foreach (var file in files)
+        {
+            string name = Path.GetFileName(file);
+            bool stale;
+            if (name.EndsWith(".tmp", StringComparison.Ordinal)) stale = DeadWrite(file, name);
+            else if (!name.EndsWith(".bin", StringComparison.Ordinal)) continue;
+            else if (keep != null && string.Equals(Path.GetFullPath(file), Path.GetFullPath(keep), StringComparison.Ordinal)) continue;
+            else stale = name.StartsWith($"synth-{BuildKind}-", StringComparison.Ordinal) || !name.StartsWith("synth-debug-", StringComparison.Ordinal) && !name.StartsWith("synth-release-", StringComparison.Ordinal);
+            if (!stale) continue;
+            try
+            {
+                long bytes = new FileInfo(file).Length;
+                File.Delete(file);
+                log?.Info($"sound: removed {(name.EndsWith(".tmp", StringComparison.Ordinal) ? "an unfinished" : "an old")} cache file {file} ({bytes / (1024 * 1024)} MB)");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log?.Info($"sound: cannot remove the old cache {file}: {e.Message}"); }
+        }
+    }
+
+    /// <summary>A "synth-....bin.PID.tmp" whose writer is not running (or that nobody has touched for long).</summary>
+    static bool DeadWrite(string file, string name)
+    {
+        var parts = name.Split('.');
+        if (parts.Length < 4 || !int.TryParse(parts[^2], NumberStyles.None, CultureInfo.InvariantCulture, out int pid)) return true;
+        if (pid == Environment.ProcessId) return false;
+        try
+        {
+            if (DateTime.UtcNow - File.GetLastWriteTimeUtc(file) > LeftoverAge) return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+        try
+        {
+            using var p = Process.GetProcessById(pid);
+            return p.HasExited;
+        }
+        catch (ArgumentException) { return true; }
+        catch (InvalidOperationException) { return true; }
+        catch (System.ComponentModel.Win32Exception) { return false; }
+    }
 
     /// <summary>Load the bank from <paramref name="directory"/> if a matching cache is there, else build it and store it.</summary>
     public static SynthBank LoadOrBuild(string directory)

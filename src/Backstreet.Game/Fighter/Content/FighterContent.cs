@@ -51,13 +51,13 @@ public sealed class FighterContent
         {
             var t = FighterTemplateLoader.Read(file, File.ReadAllText(file), clip, faults);
             if (t == null) continue;
-            c.Fighters[Path.GetFileNameWithoutExtension(file)] = t;
-            CheckReferences(c, file, t, faults);
+            CheckReferences(c, file, t.SetNames, faults);
+            c.Fighters[Path.GetFileNameWithoutExtension(file)] = c.Resolve(t);
         }
         return c;
     }
 
-    static void CheckReferences(FighterContent c, string file, FighterTemplate t, List<string> faults)
+    static void CheckReferences(FighterContent c, string file, FighterSetNames t, List<string> faults)
     {
         void Attack(string field, string name)
         {
@@ -90,17 +90,39 @@ public sealed class FighterContent
         return files;
     }
 
-    internal AttackSet[] Sets(string[] names)
+    /// <summary>The template with the move sets its file names (a name no file holds, already reported, reads as an empty set).</summary>
+    FighterTemplate Resolve(FighterTemplate t)
+    {
+        var n = t.SetNames;
+        return t with
+        {
+            Punches = Sets(n.Punches),
+            Kicks = Sets(n.Kicks),
+            PunchBacks = Set(n.PunchBacks),
+            KickBacks = Set(n.KickBacks),
+            JumpPunches = Set(n.JumpPunches),
+            JumpKicks = Set(n.JumpKicks),
+            GroundPunches = Set(n.GroundPunches),
+            GroundKicks = Set(n.GroundKicks),
+            Reactions = Reactions.GetValueOrDefault(n.Reactions) ?? ReactionSet.None,
+            StandingGrabs = GrabSets(n.StandingGrabs),
+            GroundGrabs = GrabSets(n.GroundGrabs),
+        };
+    }
+
+    AttackSet Set(string name) => Attacks.GetValueOrDefault(name) ?? AttackSet.None;
+
+    AttackSet[] Sets(string[] names)
     {
         var sets = new AttackSet[names.Length];
-        for (int i = 0; i < names.Length; i++) sets[i] = Attacks[names[i]];
+        for (int i = 0; i < names.Length; i++) sets[i] = Set(names[i]);
         return sets;
     }
 
-    internal GrabSet[] GrabSets(string[] names)
+    GrabSet[] GrabSets(string[] names)
     {
         var sets = new GrabSet[names.Length];
-        for (int i = 0; i < names.Length; i++) sets[i] = Grabs[names[i]];
+        for (int i = 0; i < names.Length; i++) sets[i] = Grabs.GetValueOrDefault(names[i]) ?? new GrabSet();
         return sets;
     }
 }

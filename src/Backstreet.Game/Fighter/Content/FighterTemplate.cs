@@ -1,58 +1,52 @@
 namespace Backstreet.Game.Fighter.Content;
 
 /// <summary>
-/// A fighter as a designer describes it in content/fighters/NAME.json: the fields of its fighter
-/// component, the names of its move sets, and for a playable fighter the menu data of its control.
+/// A fighter as a designer describes it in content/fighters/NAME.json: its body and speeds, its
+/// locomotion clips, its move sets (named in the file, resolved when the content loads), its start
+/// weapons, the colours of its stand-in figure and, for a playable fighter, its menu data. Read once;
+/// every fighter of the kind keeps a reference to the same record. The defaults here are the only ones.
 /// </summary>
-public sealed class FighterTemplate
+public sealed record FighterTemplate
 {
-    public string Name { get; init; } = "";
-    public Gender Gender;
-    public float TurnSpeed = 10f;
-    public float Speed = 2.5f;
-    public float JumpForce = 4f;
-    public float HitZDistance = 1.5f;
-    public float StandUpTime = 1.5f;
-    public float Mass = 4f;
-    public ClipChoice Idle = new();
-    public ClipChoice Walk = new();
-    public ClipChoice EmptyGrabClip = new();
-    public string[] Punches = [];
-    public string[] Kicks = [];
-    public string PunchBacks = "", KickBacks = "", JumpPunches = "", JumpKicks = "", GroundPunches = "", GroundKicks = "";
-    public string Reactions = "";
-    public string[] StandingGrabs = [];
-    public string[] GroundGrabs = [];
-    public int BothHandWeapon, LeftHandWeapon, RightHandWeapon;
-    /// <summary>Body colours of the stand-in figure (shirt, trousers, skin) as hex "#rrggbb".</summary>
-    public string[] Colors = [];
-    public PlayerData? Player;
+    /// <summary>A fighter with every default and no moves (a fighter built by hand starts from it).</summary>
+    public static readonly FighterTemplate Default = new();
 
-    /// <summary>Fills a fighter component's designer fields from this template, its move sets by name from <paramref name="sets"/>.</summary>
-    public void ApplyTo(CharacterControl cc, FighterContent sets)
-    {
-        cc.Gender = Gender;
-        cc.TurnSpeed = TurnSpeed;
-        cc.Speed = Speed;
-        cc.JumpForce = JumpForce;
-        cc.HitZDistance = HitZDistance;
-        cc.StandUpTime = StandUpTime;
-        cc.Idle = Idle;
-        cc.Walk = Walk;
-        cc.EmptyGrabClip = EmptyGrabClip;
-        cc.Punches = sets.Sets(Punches);
-        cc.Kicks = sets.Sets(Kicks);
-        cc.PunchBacks = sets.Attacks[PunchBacks];
-        cc.KickBacks = sets.Attacks[KickBacks];
-        cc.JumpPunches = sets.Attacks[JumpPunches];
-        cc.JumpKicks = sets.Attacks[JumpKicks];
-        cc.GroundPunches = sets.Attacks[GroundPunches];
-        cc.GroundKicks = sets.Attacks[GroundKicks];
-        cc.Reactions = sets.Reactions[Reactions];
-        cc.StandingGrabs = sets.GrabSets(StandingGrabs);
-        cc.GroundGrabs = sets.GrabSets(GroundGrabs);
-        cc.BothHandWeapon = BothHandWeapon;
-        cc.LeftHandWeapon = LeftHandWeapon;
-        cc.RightHandWeapon = RightHandWeapon;
-    }
+    public string Name { get; init; } = "";
+    public Gender Gender { get; init; } = Gender.Male;
+    public float TurnSpeed { get; init; } = 10f;
+    public float Speed { get; init; } = 2.5f;
+    public float JumpForce { get; init; } = 4f;
+    public float HitZDistance { get; init; } = 1.5f;
+    public float StandUpTime { get; init; } = 0.6f;
+    public float Mass { get; init; } = 4f;
+    public ClipChoice Idle { get; init; } = ClipChoice.None;
+    public ClipChoice Walk { get; init; } = ClipChoice.None;
+    public ClipChoice EmptyGrabClip { get; init; } = ClipChoice.None;
+
+    /// <summary>The move sets by file name, as the fighter's file names them.</summary>
+    public FighterSetNames SetNames { get; init; } = FighterSetNames.None;
+
+    // The move sets themselves.
+    public AttackSet[] Punches { get; init; } = [];
+    public AttackSet[] Kicks { get; init; } = [];
+    public AttackSet PunchBacks { get; init; } = AttackSet.None;
+    public AttackSet KickBacks { get; init; } = AttackSet.None;
+    public AttackSet JumpPunches { get; init; } = AttackSet.None;
+    public AttackSet JumpKicks { get; init; } = AttackSet.None;
+    public AttackSet GroundPunches { get; init; } = AttackSet.None;
+    public AttackSet GroundKicks { get; init; } = AttackSet.None;
+    public ReactionSet Reactions { get; init; } = ReactionSet.None;
+    public GrabSet[] StandingGrabs { get; init; } = [];
+    public GrabSet[] GroundGrabs { get; init; } = [];
+
+    /// <summary>Start weapons by number (0 is none): a two-hand one, or one for each hand.</summary>
+    public int BothHandWeapon { get; init; }
+    public int LeftHandWeapon { get; init; }
+    public int RightHandWeapon { get; init; }
+
+    /// <summary>Body colours of the stand-in figure (shirt, trousers, skin) as hex "#rrggbb".</summary>
+    public string[] Colors { get; init; } = [];
+
+    /// <summary>The menu data and base values of a playable fighter; null for the enemies' fighters.</summary>
+    public PlayerData? Player { get; init; }
 }

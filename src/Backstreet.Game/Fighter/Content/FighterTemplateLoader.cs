@@ -23,40 +23,43 @@ public static class FighterTemplateLoader
         if (doc == null) return null;
         var f = new JsonFields(file, faults, clips);
         var r = doc.RootElement;
-        var t = new FighterTemplate
+        var d = FighterTemplate.Default;
+        return new FighterTemplate
         {
             Name = f.String(r, "", "name", null, nonEmpty: true),
-            Gender = f.Enum(r, "", "_cinsiyet", (Gender?)Gender.Male),
-            TurnSpeed = f.Float(r, "", "_rotSpeed", 10f, positive: true),
-            Speed = f.Float(r, "", "_speed", 2.5f, positive: true),
-            JumpForce = f.Float(r, "", "_jumpForce", 4f, positive: true),
-            HitZDistance = f.Float(r, "", "_hitZdistance", 1.5f, positive: true),
+            Gender = f.Enum(r, "", "_gender|_cinsiyet", (Gender?)d.Gender),
+            TurnSpeed = f.Float(r, "", "_rotSpeed", d.TurnSpeed, positive: true),
+            Speed = f.Float(r, "", "_speed", d.Speed, positive: true),
+            JumpForce = f.Float(r, "", "_jumpForce", d.JumpForce, positive: true),
+            HitZDistance = f.Float(r, "", "_hitZDistance|_hitZdistance", d.HitZDistance, positive: true),
             StandUpTime = f.Float(r, "", "_standUpTime", null, positive: true),
-            Mass = f.Float(r, "", "_mass", 4f, positive: true),
+            Mass = f.Float(r, "", "_mass", d.Mass, positive: true),
             Idle = f.Animation(r, "", "_idle"),
             Walk = f.Animation(r, "", "_walk"),
             EmptyGrabClip = f.Animation(r, "", "_grabEmpty"),
-            // A punch or kick request draws one of these sets at random: neither list may be empty.
-            Punches = Names(f, r, "_punches"),
-            Kicks = Names(f, r, "_kicks"),
-            PunchBacks = f.String(r, "", "_punchBacks", null, nonEmpty: true),
-            KickBacks = f.String(r, "", "_kickBacks", null, nonEmpty: true),
-            JumpPunches = f.String(r, "", "_jumpPunches", null, nonEmpty: true),
-            JumpKicks = f.String(r, "", "_jumpKicks", null, nonEmpty: true),
-            GroundPunches = f.String(r, "", "_groundPunches", null, nonEmpty: true),
-            GroundKicks = f.String(r, "", "_groundKicks", null, nonEmpty: true),
-            Reactions = f.String(r, "", "_reactions", null, nonEmpty: true),
-            StandingGrabs = Names(f, r, "_standingGrabs"),
-            GroundGrabs = Names(f, r, "_groundGrabs"),
-            BothHandWeapon = f.Int(r, "", "_bothtHandWeapon", 0, 0, 7),
-            LeftHandWeapon = f.Int(r, "", "_leftHandWeapon", 0, 0, 7),
-            RightHandWeapon = f.Int(r, "", "_rightHandWeapon", 0, 0, 7),
+            SetNames = new FighterSetNames
+            {
+                // A punch or kick request draws one of these sets at random: neither list may be empty.
+                Punches = Names(f, r, "_punches"),
+                Kicks = Names(f, r, "_kicks"),
+                PunchBacks = f.String(r, "", "_punchBacks", null, nonEmpty: true),
+                KickBacks = f.String(r, "", "_kickBacks", null, nonEmpty: true),
+                JumpPunches = f.String(r, "", "_jumpPunches", null, nonEmpty: true),
+                JumpKicks = f.String(r, "", "_jumpKicks", null, nonEmpty: true),
+                GroundPunches = f.String(r, "", "_groundPunches", null, nonEmpty: true),
+                GroundKicks = f.String(r, "", "_groundKicks", null, nonEmpty: true),
+                Reactions = f.String(r, "", "_reactions", null, nonEmpty: true),
+                StandingGrabs = Names(f, r, "_standingGrabs"),
+                GroundGrabs = Names(f, r, "_groundGrabs"),
+            },
+            BothHandWeapon = f.Int(r, "", "_bothHandWeapon|_bothtHandWeapon", d.BothHandWeapon, 0, 7),
+            LeftHandWeapon = f.Int(r, "", "_leftHandWeapon", d.LeftHandWeapon, 0, 7),
+            RightHandWeapon = f.Int(r, "", "_rightHandWeapon", d.RightHandWeapon, 0, 7),
             Colors = f.TryGet(r, "", "_colors", false, out _)
                 ? f.Array(r, "", "_colors", false, false, (e, p) => e.ValueKind == JsonValueKind.String ? e.GetString()! : Bad(f, p))
                 : [],
+            Player = f.TryGet(r, "", "player", false, out var p) ? ReadPlayer(f, p, "player") : null,
         };
-        if (f.TryGet(r, "", "player", false, out var p)) t.Player = ReadPlayer(f, p, "player");
-        return t;
     }
 
     static string Bad(JsonFields f, string path) { f.Fault(path, "must be a text"); return ""; }
@@ -69,21 +72,25 @@ public static class FighterTemplateLoader
             return "";
         });
 
-    static PlayerData ReadPlayer(JsonFields f, JsonElement e, string path) => new()
+    static PlayerData ReadPlayer(JsonFields f, JsonElement e, string path)
     {
-        Name = f.String(e, path, "_name", null, nonEmpty: true),
-        Portrait = f.String(e, path, "_portrait", ""),
-        Id = f.Int(e, path, "_id", null),
-        Unlocked = f.Bool(e, path, "_unlocked", false),
-        Price = f.Int(e, path, "_price", 0, min: 0),
-        HealthUpPrice = f.Int(e, path, "_healthUpPrice", 20, min: 0),
-        WeaponTechniqueUpPrice = f.Int(e, path, "_weaponTecUpPrice", 15, min: 0),
-        PunchUpgradePrice = f.Int(e, path, "_punchUpgradePrice", 30, min: 0),
-        KickUpgradePrice = f.Int(e, path, "_kickUpgradePrice", 35, min: 0),
-        Health = f.Float(e, path, "_health", 5f, positive: true),
-        PunchPower = f.Float(e, path, "_punchPower", 5f, min: 0f),
-        KickPower = f.Float(e, path, "_kickPower", 5f, min: 0f),
-        WeaponTechnique = f.Float(e, path, "_weaponTecnique", 1f, min: 0f),
-        DodgeFreq = f.Int(e, path, "_eskivFreq", 30, 0, 100),
-    };
+        var d = PlayerData.Default;
+        return new PlayerData
+        {
+            Name = f.String(e, path, "_name", null, nonEmpty: true),
+            Portrait = f.String(e, path, "_portrait", d.Portrait),
+            Id = f.Int(e, path, "_id", null),
+            Unlocked = f.Bool(e, path, "_unlocked", d.Unlocked),
+            Price = f.Int(e, path, "_price", d.Price, min: 0),
+            HealthUpPrice = f.Int(e, path, "_healthUpPrice", d.HealthUpPrice, min: 0),
+            WeaponTechniqueUpPrice = f.Int(e, path, "_weaponTechniqueUpPrice|_weaponTecUpPrice", d.WeaponTechniqueUpPrice, min: 0),
+            PunchUpgradePrice = f.Int(e, path, "_punchUpgradePrice", d.PunchUpgradePrice, min: 0),
+            KickUpgradePrice = f.Int(e, path, "_kickUpgradePrice", d.KickUpgradePrice, min: 0),
+            Health = f.Float(e, path, "_health", d.Health, positive: true),
+            PunchPower = f.Float(e, path, "_punchPower", d.PunchPower, min: 0f),
+            KickPower = f.Float(e, path, "_kickPower", d.KickPower, min: 0f),
+            WeaponTechnique = f.Float(e, path, "_weaponTechnique|_weaponTecnique", d.WeaponTechnique, min: 0f),
+            DodgeFreq = f.Int(e, path, "_dodgeFreq|_eskivFreq", d.DodgeFreq, 0, 100),
+        };
+    }
 }

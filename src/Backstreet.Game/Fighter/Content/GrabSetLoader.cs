@@ -15,15 +15,14 @@ public static class GrabSetLoader
         if (doc == null) return null;
         var f = new JsonFields(file, faults, clips);
         var r = doc.RootElement;
-        var set = new GrabSet
+        return new GrabSet
         {
             Name = Path.GetFileNameWithoutExtension(file),
-            GrabPosition = f.Float(r, "", "_grapPosition", null, positive: true),
+            GrabPosition = f.Float(r, "", "_grabPosition|_grapPosition", null, positive: true),
             ReleaseTime = f.Float(r, "", "_releaseTime", null, positive: true),
-            GrabCombos = f.Array(r, "", "_grabbCombos", required: true, nonEmpty: true, (e, p) => ReadStep(f, e, p)),
+            GrabCombos = f.Array(r, "", "_grabCombos|_grabbCombos", required: true, nonEmpty: true, (e, p) => ReadStep(f, e, p)),
+            Escape = f.TryGet(r, "", "_escape", true, out var escape) ? ReadStep(f, escape, "_escape") : new GrabAnimations(),
         };
-        if (f.TryGet(r, "", "_escape", true, out var escape)) set.Escape = ReadStep(f, escape, "_escape");
-        return set;
     }
 
     static GrabAnimations ReadStep(JsonFields f, JsonElement e, string path) => new()
@@ -34,5 +33,6 @@ public static class GrabSetLoader
         ReactionIdle = f.Clip(e, path, "ReactionIdle", required: false),
         AnimSpeed = f.Float(e, path, "_animSpeed", 1f, positive: true),
         HitPosition = f.Float(e, path, "_hitPosition", 1.2f, min: 0f),
+        Throw = f.Bool(e, path, "_throw", false),
     };
 }

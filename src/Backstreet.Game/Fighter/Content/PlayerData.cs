@@ -1,20 +1,28 @@
 namespace Backstreet.Game.Fighter.Content;
 
-/// <summary>The menu data and base values of a playable fighter (its control's designer fields).</summary>
-public sealed class PlayerData
+/// <summary>
+/// The menu data and base values of a playable fighter: its name and portrait, its menu id, whether
+/// it is unlocked from the start and its price, the prices of its upgrades and the values they raise.
+/// Read once; the player's driver keeps a reference. The defaults here are the only ones.
+/// </summary>
+public sealed record PlayerData
 {
-    public string Name = "";
-    public string Portrait = "";
-    public int Id;
-    public bool Unlocked;
-    public int Price;
-    public int HealthUpPrice = 20;
-    public int WeaponTechniqueUpPrice = 15;
-    public int PunchUpgradePrice = 30;
-    public int KickUpgradePrice = 35;
-    public float Health = 5f;
-    public float PunchPower = 5f;
-    public float KickPower = 5f;
-    public float WeaponTechnique = 1f;
-    public int DodgeFreq = 30;
+    public static readonly PlayerData Default = new();
+
+    public string Name { get; init; } = "";
+    /// <summary>The HUD portrait, by sprite name.</summary>
+    public string Portrait { get; init; } = "";
+    public int Id { get; init; }
+    public bool Unlocked { get; init; }
+    public int Price { get; init; }
+    public int HealthUpPrice { get; init; } = 20;
+    public int WeaponTechniqueUpPrice { get; init; } = 15;
+    public int PunchUpgradePrice { get; init; } = 30;
+    public int KickUpgradePrice { get; init; } = 35;
+    public float Health { get; init; } = 5f;
+    public float PunchPower { get; init; } = 5f;
+    public float KickPower { get; init; } = 5f;
+    public float WeaponTechnique { get; init; } = 1f;
+    /// <summary>Chance in 100 that the player slips a blow to the face.</summary>
+    public int DodgeFreq { get; init; } = 30;
 }

@@ -26,7 +26,7 @@ public static class ReactionSetLoader
             LeftLegWeak = Pool("_leftLegWeak"), RightLegWeak = Pool("_rightLegWeak"),
             LeftLegHeavy = Pool("_leftLegHeavy"), RightLegHeavy = Pool("_rightLegHeavy"),
             Ground = Pool("_ground"),
-            LeftFaceDodge = Pool("_leftFaceEskiv"), RightFaceDodge = Pool("_rightFaceEskiv"),
+            LeftFaceDodge = Pool("_leftFaceDodge|_leftFaceEskiv"), RightFaceDodge = Pool("_rightFaceDodge|_rightFaceEskiv"),
             DiesGround = Pool("_diesGround"), DiesStandingUp = Pool("_diesStandingUp"), DiesStand = Pool("_diesStand"),
         };
     }

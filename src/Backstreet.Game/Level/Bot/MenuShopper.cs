@@ -1,3 +1,4 @@
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Save;
 using Backstreet.Game.UI.Menu;
 

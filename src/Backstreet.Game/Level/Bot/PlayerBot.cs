@@ -1,42 +1,46 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
+using Backstreet.Game.Fighter.Drivers;
+using Backstreet.Game.Fighter.Events;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level.Items;
+using Backstreet.Game.Save;
 
 namespace Backstreet.Game.Level.Bot;
 
 /// <summary>
 /// The built-in player for --bot. It plays only through a scripted input device, the way a person
-/// presses keys: walks on to the next enemy, lines up in depth, turns to face, strikes in combos
-/// (punches, kicks, now and then a grab or a jump kick, ground kicks on a fallen enemy), raises the
-/// guard when an enemy swings at it, picks up oranges lying near and weapons in its path, and takes
-/// the continue on the game-over screen once.
+/// presses keys: walks on to the next enemy (around what blocks its way), lines up in depth, turns to
+/// face, strikes in combos (punches, kicks, now and then a grab taken on to its throw, or a jump kick,
+/// ground kicks on a fallen enemy), raises the guard when an enemy swings at it, picks up oranges lying
+/// near and weapons in its path, and takes the continue on the game-over screen once.
 /// </summary>
 public sealed class PlayerBot : Behaviour
 {
-    public ScriptedInput Input = null!;
+    ScriptedInput _input = null!;
     /// <summary>The player this bot plays (0 is player one).</summary>
-    public int PlayerIndex;
+    int _playerIndex;
     /// <summary>With two players, the bot's device read by its player alone; null when it feeds the world's input.</summary>
-    public DeviceInput? Source;
-    LevelController? _gm;
+    DeviceInput? _source;
+    /// <summary>The campaign run whose level the bot plays (the level under way puts its fight there).</summary>
+    CampaignSession _session = null!;
     GameRandom _random = null!;
     int _cooldown;
     int _guardFrames;
     int _jumpKickIn;
     int _sinceGuard;
-    readonly List<Orange> _oranges = new(64);
 
-    /// <summary>Attaches a scripted device and a bot that outlives scene loads.</summary>
-    public static PlayerBot Start(World world)
+    /// <summary>Attaches a scripted device and a bot that outlives scene loads and plays the levels of <paramref name="session"/>.</summary>
+    public static PlayerBot Start(World world, CampaignSession session)
     {
         var input = new ScriptedInput();
         world.Input.AddDevice(input);
         var go = world.CreateObject("Player Bot");
         world.DontDestroyOnLoad(go);
         var bot = go.AddComponent<PlayerBot>();
-        bot.Input = input;
+        bot._input = input;
+        bot._session = session;
         return bot;
     }
 
@@ -44,15 +48,16 @@ public sealed class PlayerBot : Behaviour
     /// A bot for player <paramref name="playerIndex"/> of two, on a device of its own that only its
     /// player reads, so two bots (or a person and a bot) never press each other's keys.
     /// </summary>
-    public static PlayerBot StartFor(World world, int playerIndex)
+    public static PlayerBot StartFor(World world, CampaignSession session, int playerIndex)
     {
         var input = new ScriptedInput();
         var go = world.CreateObject("Player Bot " + (playerIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         world.DontDestroyOnLoad(go);
         var bot = go.AddComponent<PlayerBot>();
-        bot.Input = input;
-        bot.PlayerIndex = playerIndex;
-        bot.Source = world.Input.AddSeparate(new DeviceInput(input));
+        bot._input = input;
+        bot._playerIndex = playerIndex;
+        bot._session = session;
+        bot._source = world.Input.AddSeparate(new DeviceInput(input));
         if (playerIndex != 0) bot._random = new GameRandom(world.Random.Seed * 31 + 7 + 101 * playerIndex);
         return bot;
     }
@@ -61,26 +66,24 @@ public sealed class PlayerBot : Behaviour
 
     protected override void Update()
     {
-        Input.SetAxis(Axes.Horizontal, 0f);
-        Input.SetAxis(Axes.Vertical, 0f);
-        if (_gm == null || _gm.IsDestroyed) _gm = World.FindObjectOfType<LevelController>();
-        var gm = _gm;
-        if (gm == null || !gm.LevelStarted) return;
+        _input.SetAxis(Axes.Horizontal, 0f);
+        _input.SetAxis(Axes.Vertical, 0f);
+        var fight = _session.Fight;
+        if (fight == null || !fight.LevelStarted) return;
 
-        if (gm.GameOverShown && gm.IsGameOver && !gm.SecondChanceUsed)
+        if (fight.GameOverShown && fight.IsGameOver && !fight.SecondChanceUsed)
         {
             // The continue on the game-over screen, as a player would take it.
-            Input.ReleaseAll();
-            if (gm.Menu != null) gm.Menu.WatchVideoToRevive();
-            else gm.RevivePlayer();
+            _input.ReleaseAll();
+            fight.Publish(new ContinueRequested());
             return;
         }
-        var pc = gm.PlayerAt(PlayerIndex);
-        if (Source != null && pc != null && pc.Input != Source) pc.Input = Source;
+        var pc = fight.PlayerAt(_playerIndex);
+        if (_source != null && pc != null && pc.Input != _source) pc.Input = _source;
         var cc = pc?.Fighter;
-        if (gm.IsGameOver || cc == null || cc.State == FighterState.Death)
+        if (fight.IsGameOver || cc == null || cc.State == FighterState.Death)
         {
-            Input.ReleaseAll();
+            _input.ReleaseAll();
             return;
         }
 
@@ -88,37 +91,40 @@ public sealed class PlayerBot : Behaviour
         _sinceGuard++;
         if (_guardFrames > 0)
         {
-            if (--_guardFrames == 0) { Input.Release(KeyCode.V); _sinceGuard = 0; }
+            if (--_guardFrames == 0) { _input.Release(KeyCode.V); _sinceGuard = 0; }
             return;
         }
-        if (_jumpKickIn > 0 && --_jumpKickIn == 0) { Input.Tap(KeyCode.X); return; }
+        if (_jumpKickIn > 0 && --_jumpKickIn == 0) { _input.Tap(KeyCode.X); return; }
 
         var p = cc.Transform.Position;
-        var target = NearestEnemy(gm, p);
-        var threat = Threat(gm, cc, p);
+        var target = NearestEnemy(fight, p);
+        // Held up by an enemy is a fight, not a detour.
+        bool enemyNear = target != null && Vector3.DistanceSquared(p, target.Transform.Position) < 2.5f * 2.5f;
+        if (!enemyNear && Detouring(cc, p)) return;
+        var threat = Threat(fight, cc, p);
         if (threat != null)
         {
             int side = threat.Transform.Position.Z >= p.Z ? 1 : -1;
             if (side != cc.Direction)
             {
                 // A guard only stops a blow from in front: turn to the one swinging first.
-                Input.SetAxis(Axes.Horizontal, side * 0.6f);
+                _input.SetAxis(Axes.Horizontal, side * 0.6f);
                 return;
             }
             _guardFrames = 22;
-            Input.Press(KeyCode.V);
+            _input.Press(KeyCode.V);
             return;
         }
-        if (GoForWeapon(gm, cc, p, target)) return;
-        if (target == null) { WalkOn(gm, cc, p); return; }
+        if (GoForWeapon(fight, cc, p, target)) return;
+        if (target == null) { WalkOn(fight, cc, p); return; }
         Fight(cc, target, p);
     }
 
-    static EnemyControl? NearestEnemy(LevelController gm, Vector3 p)
+    static EnemyControl? NearestEnemy(FightContext fight, Vector3 p)
     {
         EnemyControl? best = null;
         float bestD = float.MaxValue;
-        var list = gm.ActiveEnemies;
+        var list = fight.ActiveEnemies;
         for (int i = 0; i < list.Count; i++)
         {
             var e = list[i];
@@ -130,12 +136,12 @@ public sealed class PlayerBot : Behaviour
     }
 
     /// <summary>An enemy swinging at the player from close by, the nearest such; null when none (or the bot is slow to see it).</summary>
-    EnemyControl? Threat(LevelController gm, CharacterControl cc, Vector3 p)
+    EnemyControl? Threat(FightContext fight, CharacterControl cc, Vector3 p)
     {
         if (cc.State != FighterState.Idle || _sinceGuard < 6) return null;
         EnemyControl? best = null;
         float bestD = float.MaxValue;
-        var list = gm.ActiveEnemies;
+        var list = fight.ActiveEnemies;
         for (int i = 0; i < list.Count; i++)
         {
             var e = list[i];
@@ -159,39 +165,45 @@ public sealed class PlayerBot : Behaviour
 
         if (MathF.Abs(dz) > reach || MathF.Abs(dx) > 0.4f)
         {
-            if (MathF.Abs(dz) > reach * 0.8f) Input.SetAxis(Axes.Horizontal, want);
-            if (MathF.Abs(dx) > 0.25f) Input.SetAxis(Axes.Vertical, Math.Clamp(dx * 3f, -1f, 1f));
+            if (MathF.Abs(dz) > reach * 0.8f) _input.SetAxis(Axes.Horizontal, want);
+            if (MathF.Abs(dx) > 0.25f) _input.SetAxis(Axes.Vertical, Math.Clamp(dx * 3f, -1f, 1f));
             // From a little way off, now and then open with a jump kick.
             if (!lying && cc.State == FighterState.Idle && MathF.Abs(dz) is > 1.4f and < 2.2f && MathF.Abs(dx) < 0.3f
                 && cc.Direction == want && _random.Range(0, 100) < 2)
             {
-                Input.Tap(KeyCode.Space);
+                _input.Tap(KeyCode.Space);
                 _jumpKickIn = 14;
             }
             return;
         }
         if (cc.Direction != want)
         {
-            Input.SetAxis(Axes.Horizontal, want * 0.6f);
+            _input.SetAxis(Axes.Horizontal, want * 0.6f);
             return;
         }
         if (_cooldown > 0 || cc.State is not (FighterState.Idle or FighterState.Attack or FighterState.Grab)) return;
         _cooldown = 9;
-        if (lying) { Input.Tap(KeyCode.X); return; }
+        // A hold goes on through its steps to the throw most of the time; now and then a finishing blow.
+        if (cc.IsHolding)
+        {
+            _input.Tap(_random.Range(0, 100) < 75 ? KeyCode.C : KeyCode.Z);
+            return;
+        }
+        if (lying) { _input.Tap(KeyCode.X); return; }
         int roll = _random.Range(0, 100);
-        if (roll < 58) Input.Tap(KeyCode.Z);
-        else if (roll < 92) Input.Tap(KeyCode.X);
-        else Input.Tap(KeyCode.C);
+        if (roll < 58) _input.Tap(KeyCode.Z);
+        else if (roll < 92) _input.Tap(KeyCode.X);
+        else _input.Tap(KeyCode.C);
     }
 
     /// <summary>A free weapon close by, with no enemy on top of the player: walk over and pick it up (the punch button).</summary>
-    bool GoForWeapon(LevelController gm, CharacterControl cc, Vector3 p, EnemyControl? enemy)
+    bool GoForWeapon(FightContext fight, CharacterControl cc, Vector3 p, EnemyControl? enemy)
     {
         if (cc.HeldWeapons.Count > 0 || cc.State != FighterState.Idle) return false;
         if (enemy != null && Vector3.DistanceSquared(p, enemy.Transform.Position) < 6.25f) return false;
         Weapon? best = null;
         float bestD = 16f;
-        var list = gm.AvailableWeapons;
+        var list = fight.AvailableWeapons;
         for (int i = 0; i < list.Count; i++)
         {
             var w = list[i];
@@ -204,34 +216,57 @@ public sealed class PlayerBot : Behaviour
         float dz = q.Z - p.Z, dx = q.X - p.X;
         if (MathF.Abs(dz) > 0.5f || MathF.Abs(dx) > 0.4f)
         {
-            if (MathF.Abs(dz) > 0.3f) Input.SetAxis(Axes.Horizontal, Math.Sign(dz));
-            if (MathF.Abs(dx) > 0.25f) Input.SetAxis(Axes.Vertical, Math.Clamp(dx * 3f, -1f, 1f));
+            if (MathF.Abs(dz) > 0.3f) _input.SetAxis(Axes.Horizontal, Math.Sign(dz));
+            if (MathF.Abs(dx) > 0.25f) _input.SetAxis(Axes.Vertical, Math.Clamp(dx * 3f, -1f, 1f));
             return true;
         }
         if (_cooldown > 0) return true;
         _cooldown = 20;
-        Input.Tap(KeyCode.Z);
+        _input.Tap(KeyCode.Z);
         return true;
     }
 
-    void WalkOn(LevelController gm, CharacterControl cc, Vector3 p)
+    Vector3 _lastWalk;
+    int _stalled;
+    int _detour;
+
+    /// <summary>
+    /// Walking into something it cannot pass (a bin in the way): after half a second of walking on the
+    /// spot it steps across the street, toward its middle, for half a second, and goes on from there.
+    /// </summary>
+    bool Detouring(CharacterControl cc, Vector3 p)
     {
-        // Oranges lying near are worth the detour; then on toward the section's end.
+        bool walking = cc.State == FighterState.Idle && cc.Animator.GetFloat(FighterParam.Speed) > 0.1f;
+        if (!walking) { _stalled = 0; _lastWalk = p; }
+        else if (++_stalled >= 30)
+        {
+            // Half a second of walking that got nowhere (a walk takes 1.25 m in that time).
+            if (Vector3.DistanceSquared(p, _lastWalk) < 0.15f * 0.15f) _detour = 30;
+            _stalled = 0;
+            _lastWalk = p;
+        }
+        if (_detour == 0) return false;
+        _detour--;
+        _input.SetAxis(Axes.Vertical, p.X < 0f ? 1f : -1f);
+        return true;
+    }
+
+    void WalkOn(FightContext fight, CharacterControl cc, Vector3 p)
+    {
+        // Oranges lying in the street near by are worth the detour; then on toward the section's end.
         Orange? near = null;
         float bestD = 36f;
-        var all = _oranges;
-        // The search adds to the list: it starts empty each frame, or it grows without end and keeps oranges long gone.
-        all.Clear();
-        World.FindObjectsOfType(all);
+        var all = fight.AllOranges;
         for (int i = 0; i < all.Count; i++)
         {
-            if (!all[i].Pickable) continue;
-            float d = Vector3.DistanceSquared(p, all[i].Transform.Position);
-            if (d < bestD) { bestD = d; near = all[i]; }
+            var o = all[i];
+            if (o.IsDestroyed || !o.GameObject.ActiveInHierarchy || !o.Pickable) continue;
+            float d = Vector3.DistanceSquared(p, o.Transform.Position);
+            if (d < bestD) { bestD = d; near = o; }
         }
-        Vector3 goal = near != null ? near.Transform.Position : new Vector3(0f, 0f, (gm.FollowCamera?.MaxRight ?? p.Z + 5f) + 4f);
+        Vector3 goal = near != null ? near.Transform.Position : new Vector3(0f, 0f, (fight.SectionEnd ?? p.Z + 5f) + 4f);
         float dz = goal.Z - p.Z, dx = goal.X - p.X;
-        if (MathF.Abs(dz) > 0.3f) Input.SetAxis(Axes.Horizontal, Math.Sign(dz));
-        if (MathF.Abs(dx) > 0.3f) Input.SetAxis(Axes.Vertical, Math.Clamp(dx * 2f, -1f, 1f));
+        if (MathF.Abs(dz) > 0.3f) _input.SetAxis(Axes.Horizontal, Math.Sign(dz));
+        if (MathF.Abs(dx) > 0.3f) _input.SetAxis(Axes.Vertical, Math.Clamp(dx * 2f, -1f, 1f));
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using Backstreet.Engine.Core;
 using Backstreet.Game.Art.Stages;
 using Backstreet.Game.Content;
 using Backstreet.Game.Fighter.Content;
@@ -10,8 +9,8 @@ using Backstreet.Game.Level.Items;
 namespace Backstreet.Game.Level.Content;
 
 /// <summary>
-/// Reads content/levels: the enemy kinds of enemies.json and the levels levelN.json, and registers
-/// each level as the resource "Levels/Level" + N.
+/// Reads content/levels: the enemy kinds of enemies.json and the levels levelN.json, each once into a
+/// record the level scene looks up by number.
 /// </summary>
 public static class LevelContent
 {
@@ -21,10 +20,10 @@ public static class LevelContent
     public sealed class Library
     {
         public Dictionary<string, EnemyTemplate> Enemies { get; } = new(StringComparer.Ordinal);
-        public SortedDictionary<int, LevelDesignData> Levels { get; } = new();
+        public SortedDictionary<int, LevelDesign> Levels { get; } = new();
 
         /// <summary>The design of level L, or null when there is none (every campaign level has its own).</summary>
-        public LevelDesignData? For(int level) => Levels.GetValueOrDefault(level);
+        public LevelDesign? For(int level) => Levels.GetValueOrDefault(level);
     }
 
     public static Library Load(string root)
@@ -41,18 +40,6 @@ public static class LevelContent
         var faults = new List<string>();
         Read(root, faults);
         return faults;
-    }
-
-    /// <summary>Registers every level of the library as "Levels/LevelN".</summary>
-    public static void Register(World world, Library lib)
-    {
-        for (int n = 1; n <= Config.CityTotalLevel; n++)
-        {
-            var data = lib.For(n);
-            if (data == null) continue;
-            var path = LevelController.DesignResourcePrefix + n.ToString(CultureInfo.InvariantCulture);
-            world.Resources.Register(path, new ObjectTemplate(path, data.Build));
-        }
     }
 
     public static Library Read(string root, List<string> faults)
@@ -98,31 +85,32 @@ public static class LevelContent
             var fighter = f.String(e, p, "fighter", null, nonEmpty: true);
             if (fighter.Length > 0 && root.Length > 0 && !System.IO.File.Exists(Path.Combine(root, FighterTemplateLoader.Folder, fighter + ".json")))
                 f.Fault(p + ".fighter", $"no fighter '{fighter}' in {FighterTemplateLoader.Folder}/");
-            var rate = f.TryGet(e, p, "_combatRate", false, out _) ? f.Vec2(e, p, "_combatRate", positive: false) : new Vector2(1f, 3f);
+            var rate = f.TryGet(e, p, "_combatRate", false, out _) ? f.Vec2(e, p, "_combatRate", positive: false) : EnemyTemplate.Default.CombatRate;
             if (rate.X < 0f || rate.Y < rate.X) f.Fault(p + "._combatRate", "must be [shortest, longest] with 0 ≤ shortest ≤ longest");
+            var d = EnemyTemplate.Default;
             lib.Enemies[kind.Name] = new EnemyTemplate
             {
                 Name = kind.Name,
                 Fighter = fighter,
-                Boss = f.Bool(e, p, "_boss", false),
-                DisplayName = f.String(e, p, "_name", ""),
+                Boss = f.Bool(e, p, "_boss", d.Boss),
+                DisplayName = f.String(e, p, "_name", d.DisplayName),
                 CombatRate = rate,
-                AttackFreq = f.Int(e, p, "_attackFreq", 50, 0, 100),
-                GrabFreq = f.Int(e, p, "_grabFreq", 10, 0, 100),
-                DefenceFreq = f.Int(e, p, "_defenceFreq", 10, 0, 100),
-                DodgeFreq = f.Int(e, p, "_eskivFreq", 10, 0, 100),
-                AvoidGrabFreq = f.Int(e, p, "_avoidGrabFreq", 10, 0, 100),
-                JumpAttackFreq = f.Int(e, p, "_jumpAttackFreq", 0, 0, 100),
-                CanPickWeapon = f.Bool(e, p, "_canPickWeapon", false),
-                CanLift = f.Bool(e, p, "_canLift", false),
-                CanAttackWhilePlayerInAir = f.Bool(e, p, "_canAttackWhilePlayerInAir", false),
-                CanPickBanana = f.Bool(e, p, "_canPickBanana", false),
-                Scale = f.Float(e, p, "scale", 1f, positive: true),
+                AttackFreq = f.Int(e, p, "_attackFreq", d.AttackFreq, 0, 100),
+                GrabFreq = f.Int(e, p, "_grabFreq", d.GrabFreq, 0, 100),
+                DefenceFreq = f.Int(e, p, "_defenceFreq", d.DefenceFreq, 0, 100),
+                DodgeFreq = f.Int(e, p, "_dodgeFreq|_eskivFreq", d.DodgeFreq, 0, 100),
+                AvoidGrabFreq = f.Int(e, p, "_avoidGrabFreq", d.AvoidGrabFreq, 0, 100),
+                JumpAttackFreq = f.Int(e, p, "_jumpAttackFreq", d.JumpAttackFreq, 0, 100),
+                CanPickWeapon = f.Bool(e, p, "_canPickWeapon", d.CanPickWeapon),
+                CanLift = f.Bool(e, p, "_canLift", d.CanLift),
+                CanAttackWhilePlayerInAir = f.Bool(e, p, "_canAttackWhilePlayerInAir", d.CanAttackWhilePlayerInAir),
+                CanPickBanana = f.Bool(e, p, "_canPickBanana", d.CanPickBanana),
+                Scale = f.Float(e, p, "scale", d.Scale, positive: true),
             };
         }
     }
 
-    public static LevelDesignData? ReadLevel(string file, string json, Library lib, List<string> faults)
+    public static LevelDesign? ReadLevel(string file, string json, Library lib, List<string> faults)
     {
         using var doc = JsonFields.Parse(file, json, faults);
         if (doc == null) return null;
@@ -135,17 +123,18 @@ public static class LevelContent
         float up = f.Float(r, "", "_up", null), down = f.Float(r, "", "_down", null);
         if (up >= down) f.Fault("_down", "must be greater than _up (the nearest and farthest depth a fighter may stand at)");
 
-        var data = new LevelDesignData
+        var d = LevelDesign.Default;
+        var data = new LevelDesign
         {
             File = file,
             Level = level,
-            SpecialBossScene = f.Bool(r, "", "_specialBossScene", false),
+            SpecialBossScene = f.Bool(r, "", "_specialBossScene", d.SpecialBossScene),
             // Every street is drawn from its stage: a level names its own rather than falling back on one.
             Stage = f.Enum<StageKind>(r, "", "_stage", null),
             GiveWeapons = f.Array(r, "", "_giveWeapons", false, false, (e, p) =>
                 new WeaponHandout(f.Int(e, p, "_weapon", null, 1, Config.WeaponNames.Count - 1), f.Int(e, p, "_percent", null, 0, 100))),
-            DropPercent = f.Int(r, "", "_dropPercent", 0, 0, 100),
-            DropCrateEverySeconds = f.Float(r, "", "_dropCratefreqSecond", 1f, positive: true),
+            DropPercent = f.Int(r, "", "_dropPercent", d.DropPercent, 0, 100),
+            DropCrateEverySeconds = f.Float(r, "", "_dropCrateEverySeconds|_dropCratefreqSecond", d.DropCrateEverySeconds, positive: true),
             DropCrate = f.TryGet(r, "", "_dropCrate", false, out var crate) ? ReadCrate(f, crate, "_dropCrate") : new CrateContents(),
             Up = up,
             Down = down,
@@ -194,7 +183,7 @@ public static class LevelContent
             new StillEnemy(Enemy(f, s, sp, "_enemy", lib), Vec3(f, s, sp, "_position")));
         // Reinforcements and bosses come only when an enemy of the wave dies: a wave must start with someone in the street.
         if (still.Length == 0) f.Fault(p + ".stillEnemies", "must hold at least one enemy (nothing else would ever appear)");
-        var wave = f.Array(e, p, "waweEnemies", false, false, (s, sp) => EnemyRef(f, s, sp, lib));
+        var wave = f.Array(e, p, "waveEnemies|waweEnemies", false, false, (s, sp) => EnemyRef(f, s, sp, lib));
         var boss = f.Array(e, p, "bossEnemies", false, false, (s, sp) => EnemyRef(f, s, sp, lib));
         int max = f.Int(e, p, "_maxSpawnEnemyCount", 1, 0);
         if (wave.Length > 0 && max < 1) f.Fault(p + "._maxSpawnEnemyCount", "must be at least 1 when the wave has reinforcements");

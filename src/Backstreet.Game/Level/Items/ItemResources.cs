@@ -6,7 +6,6 @@ using Backstreet.Game.Art.Items;
 using Backstreet.Game.Audio;
 using Backstreet.Game.Content;
 using Backstreet.Game.Fighter;
-using Backstreet.Game.Fighter.Content;
 using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.Level.Items;
@@ -39,12 +38,28 @@ public static class ItemResources
         foreach (var w in WeaponContent.Read(ContentPaths.Root(), faults))
         {
             string path = Breakable.WeaponResourcePrefix + w.Name;
-            world.Resources.Register(path, new ObjectTemplate(path, go => BuildWeapon(go, w, lib.Content, throws)));
+            var design = WeaponContent.Resolve(w, lib.Content.Attacks, throws);
+            world.Resources.Register(path, new ObjectTemplate(path, go => BuildWeapon(go, design)));
             models[w.Name] = w.Model;
         }
         // A weapon that cannot be built would fail the first time a street hands it out: the start stops instead, naming the file.
         if (faults.Count > 0) throw new ContentException(faults);
-        foreach (var p in Props) world.Resources.Register(p, new ObjectTemplate(p, go => BuildProp(go, p, lib.Content, throws, models)));
+        foreach (var p in Props)
+        {
+            var kind = KindOf(p);
+            var data = new PropData
+            {
+                BreakSound = kind.BreakSound,
+                SpawnBananaChance = kind.Banana,
+                SpawnWeapons = kind.Weapons,
+                SpawnChance = kind.WeaponChance,
+                ThrowDamage = kind.ThrowDamage,
+                LiftAnimation = new ClipChoice { Animation = lib.Content.Clips.Get("LiftObject"), AnimationSpeed = 1f },
+                LiftOverWriteAnimation = new ClipChoice { Animation = lib.Content.Clips.Get("CarryObject"), AnimationSpeed = 1f },
+                ThrowAttack = throws.TryGetValue(ObjectThrow, out var thrown) ? thrown : new Attack(),
+            };
+            world.Resources.Register(p, new ObjectTemplate(p, go => BuildProp(go, kind, data, models)));
+        }
         world.Resources.Register(Orange, new ObjectTemplate(Orange, BuildOrange));
         world.Resources.Register(Banana, new ObjectTemplate(Banana, BuildBanana));
         // Items roll about the street but never shove a fighter, nor each other.
@@ -77,7 +92,7 @@ public static class ItemResources
         _ => 0.5f,
     };
 
-    static void BuildWeapon(GameObject go, WeaponData d, FighterContent content, Dictionary<string, Attack> throws)
+    static void BuildWeapon(GameObject go, WeaponData d)
     {
         go.Layer = CampaignLayers.Item;
         go.Tag = "Weapon";
@@ -98,17 +113,10 @@ public static class ItemResources
         go.AddComponent<BlinkOut>();
 
         var w = go.AddComponent<Weapon>();
-        d.ApplyTo(w, content.Attacks, throws);
+        w.Use(d);
         w.PlainMaterial = look.Plain;
         w.ShineMaterial = look.Shining;
         w.Broken = broken;
-        foreach (var (name, hit, brk, drop) in SoundNames.WeaponSounds)
-        {
-            if (name != d.Name) continue;
-            w.HitSound = hit;
-            w.BreakSound = brk;
-            w.DropSound = drop;
-        }
     }
 
     static GameObject Model(GameObject parent, string name, Mesh mesh, Material material, int layer)
@@ -125,9 +133,9 @@ public static class ItemResources
 
     static readonly Material PropMaterial = new(Color.White) { Name = "street prop" };
 
-    sealed record PropData(string Model, Vector3 Size, string BreakSound, float Banana, int[] Weapons, float WeaponChance, float ThrowDamage);
+    sealed record PropKind(string Model, Vector3 Size, string BreakSound, float Banana, int[] Weapons, float WeaponChance, float ThrowDamage);
 
-    static PropData DataOf(string prop) => prop switch
+    static PropKind KindOf(string prop) => prop switch
     {
         Barrel => new("barrel", new Vector3(0.72f, 0.95f, 0.72f), SoundNames.BarrelBreak, 20f, [], 0f, 2f),
         WoodenBox => new("box", new Vector3(0.8f, 0.8f, 0.8f), SoundNames.BoxBreak, 30f, [1, 2, 4], 35f, 2f),
@@ -136,10 +144,8 @@ public static class ItemResources
         _ => new("crate", new Vector3(0.9f, 0.9f, 0.9f), SoundNames.CrateBreak, 0f, [], 0f, 2f),
     };
 
-    static void BuildProp(GameObject go, string prop, FighterContent content, Dictionary<string, Attack> throws,
-                          Dictionary<string, string> weaponModels)
+    static void BuildProp(GameObject go, PropKind d, PropData data, Dictionary<string, string> weaponModels)
     {
-        var d = DataOf(prop);
         WarmDrops(d, weaponModels);
         go.Layer = CampaignLayers.DestroyableObject;
         go.Tag = "DestroyableObject";
@@ -155,23 +161,14 @@ public static class ItemResources
         var debris = Model(go, "Debris", ItemModels.Get(d.Model, broken: true), PropMaterial, 0);
         debris.AddComponent<BlinkOut>().GFX.Add(debris);
 
-        var o = go.AddComponent<Breakable>();
-        o.BreakSound = d.BreakSound;
-        o.SpawnBananaChance = d.Banana;
-        o.SpawnWeapons = d.Weapons;
-        o.SpawnChance = d.WeaponChance;
-        o.ThrowDamage = d.ThrowDamage;
-        o.LiftAnimation = new ClipChoice { Animation = content.Clips.Get("LiftObject"), AnimationSpeed = 1f };
-        o.LiftOverWriteAnimation = new ClipChoice { Animation = content.Clips.Get("CarryObject"), AnimationSpeed = 1f };
-        // Each object gets its own record: a falling crate makes its own blow powered and knocking down.
-        o.ThrowAttack = throws.TryGetValue(ObjectThrow, out var thrown) ? thrown with { } : new Attack();
+        go.AddComponent<Breakable>().Use(data);
     }
 
     /// <summary>
     /// Builds the models of what the prop may drop (shared and kept once built) while the street is
     /// laid, so the first box broken in a fight does not build a weapon's mesh in the middle of it.
     /// </summary>
-    static void WarmDrops(PropData d, Dictionary<string, string> weaponModels)
+    static void WarmDrops(PropKind d, Dictionary<string, string> weaponModels)
     {
         foreach (int w in d.Weapons)
         {

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Audio;
+using Backstreet.Game.Fighter;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.Level.Items;
 
@@ -18,18 +21,26 @@ public sealed class Orange : Behaviour
         _setPickableTimer = new TimedCall(this, SetPickable);
     }
 
-    public LevelController? LevelController;
-    public float PickUpRange = 1.5f;
-    public GameObject? PickUpEffect;
-    public Transform CachedTransform = null!;
-    public Rigidbody? Body;
-    public bool Pickable;
-    public int OrangeCount;
+    /// <summary>The fight the orange belongs to, handed over by the level that made it.</summary>
+    public FightContext? Fight { get; private set; }
+    float _pickUpRange = 1.5f;
+    public GameObject? PickUpEffect { get; private set; }
+    Transform _cachedTransform = null!;
+    public Rigidbody? Body { get; private set; }
+    public bool Pickable { get; internal set; }
+    public int OrangeCount { get; internal set; }
+
+    /// <summary>Puts the orange into <paramref name="fight"/> (once), among the fight's oranges.</summary>
+    public void Join(FightContext? fight)
+    {
+        if (fight == Fight) return;
+        Fight = fight;
+        fight?.AllOranges.Add(this);
+    }
 
     protected override void Awake()
     {
-        LevelController ??= World.FindObjectOfType<LevelController>();
-        CachedTransform = Transform;
+        _cachedTransform = Transform;
         Body = GetComponent<Rigidbody>();
         PickUpEffect ??= Transform.Find(ItemResources.PickUpEffectName)?.GameObject;
         PickUpEffect?.SetActive(false);
@@ -39,10 +50,10 @@ public sealed class Orange : Behaviour
     public void Spawn(Vector3 position)
     {
         // A pooled pickup may never have been awake before its first scatter.
-        if (CachedTransform == null) { CachedTransform = Transform; Body = GetComponent<Rigidbody>(); }
+        if (_cachedTransform == null) { _cachedTransform = Transform; Body = GetComponent<Rigidbody>(); }
         GameObject.SetActive(true);
         Pickable = false;
-        CachedTransform.Position = position;
+        _cachedTransform.Position = position;
         Pickups.Scatter(Body, new Vector3(Random.Range(-0.2f, 0.2f), 1.5f, Random.Range(-0.4f, 0.4f)));
         _setPickableTimer.Cancel();
         _setPickableTimer.Start(1f);
@@ -52,14 +63,15 @@ public sealed class Orange : Behaviour
 
     protected override void Update()
     {
-        var gm = LevelController;
-        if (gm == null) return;
-        Pickups.KeepInStage(gm, CachedTransform, 0f);
+        var fight = Fight;
+        if (fight == null) return;
+        Pickups.KeepInStage(fight, _cachedTransform, 0f);
         if (!Pickable) return;
         // Whoever picks it, the oranges go to the shared purse.
-        if (Pickups.PlayerWithin(gm, CachedTransform.Position, PickUpRange) == null) return;
+        if (Pickups.PlayerWithin(fight, _cachedTransform.Position, _pickUpRange) == null) return;
         Pickups.ShowEffect(PickUpEffect);
-        gm.PickOrange(this);
+        fight.Publish(new OrangePicked(this));
+        fight.Publish(new SoundCue(SoundNames.OrangePick, At: _cachedTransform.Position));
         GameObject.SetActive(false);
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Fighter.Drivers;
+using Backstreet.Game.Fighter;
 
 namespace Backstreet.Game.Level.Items;
 
@@ -16,21 +18,22 @@ static class Pickups
     }
 
     /// <summary>The first player (player one first) standing within <paramref name="range"/> of <paramref name="at"/>; null when none is.</summary>
-    public static PlayerControl? PlayerWithin(LevelController gm, Vector3 at, float range)
+    public static PlayerControl? PlayerWithin(FightContext fight, Vector3 at, float range)
     {
         for (int i = 0; i < Config.MaxPlayers; i++)
-            if (gm.PlayerAt(i) is { } p && Vector3.Distance(p.Transform.Position, at) <= range) return p;
+            if (fight.PlayerAt(i) is { } p && Vector3.Distance(p.Transform.Position, at) <= range) return p;
         return null;
     }
 
     /// <summary>Depth always; along the stage only on a boss stage, <paramref name="inset"/> inside its ends.</summary>
-    public static void KeepInStage(LevelController gm, Transform t, float inset)
+    public static void KeepInStage(FightContext fight, Transform t, float inset)
     {
+        var stage = fight.Stage;
         var p = t.Position;
         var q = p;
-        q.X = Math.Clamp(q.X, gm.Up, Math.Max(gm.Up, gm.Down));
-        if (gm.Design is { SpecialBossScene: true })
-            q.Z = Math.Clamp(q.Z, gm.Left + inset, Math.Max(gm.Left + inset, gm.Right - inset));
+        q.X = Math.Clamp(q.X, stage.Up, Math.Max(stage.Up, stage.Down));
+        if (fight.SpecialBossScene)
+            q.Z = Math.Clamp(q.Z, stage.Left + inset, Math.Max(stage.Left + inset, stage.Right - inset));
         if (q != p) t.Position = q;
     }
 

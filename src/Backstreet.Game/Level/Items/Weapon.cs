@@ -5,6 +5,7 @@ using Backstreet.Engine.Physics;
 using Backstreet.Engine.Render;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.UI.Effects;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.Level.Items;
 
@@ -15,37 +16,56 @@ namespace Backstreet.Game.Level.Items;
 /// </summary>
 public sealed class Weapon : Behaviour
 {
-    public bool EnemyCantPick;
-    public float Damage = 1f;
-    public float ThrowDamage = 1f;
-    public float CurrentDamage;
-    public float PickUpRange = 1f;
-    public Hand AnimationHand = Hand.Right;
-    public int UseCount = 5;
-    public Material? PlainMaterial;
-    public Material? ShineMaterial;
-    public GameObject? Broken;
-    public Attack[] WeaponAttacks = [];
-    public Vector2 ThrowForce = new(5f, 1.5f);
-    public bool InstantHide;
-    public float ThrowCount = 1f;
-    public Attack ThrowAttack = new();
-    public GameObject? AttackEffect;
-    public string HitSound = "";
-    public string BreakSound = "";
-    public string DropSound = "";
-    public Transform CachedTransform = null!;
-    public Rigidbody? Body;
-    public BlinkOut? FlickerEffect;
-    public LevelController? LevelController;
-    public bool Thrown;
-    public bool ThrownCheck;
-    public int ThrowDirection;
-    public int HitLayerMask;
-    public Hand HeldHand = Hand.Right;
-    public bool Picked;
-    public bool EnemyWantsToPick;
+    /// <summary>The weapon's designer record, shared by every weapon of its kind.</summary>
+    public WeaponData Data { get; private set; } = WeaponData.Default;
+
+    /// <summary>Makes this a weapon of <paramref name="data"/>'s kind, with all its swings and throws still to use.</summary>
+    public void Use(WeaponData data)
+    {
+        Data = data;
+        HeldHand = data.AnimationHand;
+        UseCount = data.UseCount;
+        ThrowCount = data.ThrowCount;
+    }
+
+    public bool EnemyCantPick => Data.EnemyCantPick;
+    public float Damage => Data.Damage;
+    public float ThrowDamage => Data.ThrowDamage;
+    public float PickUpRange => Data.PickUpRange;
+    public Hand AnimationHand => Data.AnimationHand;
+    public Attack[] WeaponAttacks => Data.WeaponAttacks;
+    public Attack[] MirroredAttacks => Data.MirroredAttacks;
+    public Attack ThrowAttack => Data.ThrowAttack;
+    public ClipChoice MirroredThrowClip => Data.MirroredThrowClip;
+    public Vector2 ThrowForce => Data.ThrowForce;
+    public bool InstantHide => Data.InstantHide;
+    public string HitSound => Data.HitSound;
+    public string BreakSound => Data.BreakSound;
+    public string DropSound => Data.DropSound;
+
+    /// <summary>Swings left before it breaks, and throws left before it is gone.</summary>
+    public int UseCount { get; internal set; } = 5;
+    public float ThrowCount { get; private set; } = 1f;
+    public float CurrentDamage { get; internal set; }
+    public Material? PlainMaterial { get; internal set; }
+    public Material? ShineMaterial { get; internal set; }
+    public GameObject? Broken { get; internal set; }
+    public GameObject? AttackEffect { get; private set; }
+    Transform _cachedTransform = null!;
+    public Rigidbody? Body { get; private set; }
+    BlinkOut? _flickerEffect;
+    /// <summary>The fight the weapon lies in, handed over by whoever put it in the street (null: a weapon on its own).</summary>
+    public FightContext? Fight { get; private set; }
+    public bool Thrown { get; private set; }
+    public bool ThrownCheck { get; internal set; }
+    int _throwDirection;
+    int _hitLayerMask;
+    public Hand HeldHand { get; internal set; } = Hand.Right;
+    public bool Picked { get; internal set; }
+    public bool EnemyWantsToPick { get; internal set; }
     public readonly List<Collider> HitBefore = new(8);
+    CharacterControl? _thrower;
+    int _struck;
 
     readonly List<Collider> _boxHits = new(16);
     static readonly WaitForSeconds FlightDelay = new(0.01f);
@@ -60,51 +80,56 @@ public sealed class Weapon : Behaviour
 
     protected override void Awake()
     {
-        CachedTransform = Transform;
+        _cachedTransform = Transform;
         Body = GetComponent<Rigidbody>();
-        FlickerEffect = GetComponent<BlinkOut>();
+        _flickerEffect = GetComponent<BlinkOut>();
         if (Broken != null)
         {
             Broken.SetActive(false);
-            FlickerEffect?.GFX.Add(Broken);
+            _flickerEffect?.GFX.Add(Broken);
         }
-        else if (FlickerEffect != null) FlickerEffect.GFX.Add(Intact);
+        else if (_flickerEffect != null) _flickerEffect.GFX.Add(Intact);
         if (!Picked) ShiningMaterial();
         _environmentLayer = World.Layers.NameToLayer("Environment");
         _destroyableLayer = World.Layers.NameToLayer("DestroyableObject");
     }
 
+    /// <summary>Puts the weapon into <paramref name="fight"/>; it counts among the fight's weapons from its first frame on.</summary>
+    public void Join(FightContext? fight) => Fight = fight;
+
     protected override void Start()
     {
-        LevelController ??= World.FindObjectOfType<LevelController>();
-        var gm = LevelController;
-        if (gm == null) return;
-        if (!gm.AllWeapons.Contains(this)) gm.AllWeapons.Add(this);
-        if (!gm.AvailableWeapons.Contains(this)) gm.AvailableWeapons.Add(this);
+        var fight = Fight;
+        if (fight == null) return;
+        if (!fight.AllWeapons.Contains(this)) fight.AllWeapons.Add(this);
+        if (!fight.AvailableWeapons.Contains(this)) fight.AvailableWeapons.Add(this);
     }
 
     // A free weapon keeps to the street's depth; on a boss stage also inside the arena.
     protected override void Update()
     {
-        var gm = LevelController;
-        if (Picked || gm == null) return;
-        var p = CachedTransform.Position;
+        var fight = Fight;
+        if (Picked || fight == null) return;
+        var stage = fight.Stage;
+        var p = _cachedTransform.Position;
         var q = p;
-        q.X = Math.Clamp(q.X, gm.Up, Math.Max(gm.Up, gm.Down));
-        if (gm.Design is { SpecialBossScene: true })
-            q.Z = Math.Clamp(q.Z, gm.Left + 1f, Math.Max(gm.Left + 1f, gm.Right - 1f));
-        if (q != p) CachedTransform.Position = q;
+        q.X = Math.Clamp(q.X, stage.Up, Math.Max(stage.Up, stage.Down));
+        if (fight.SpecialBossScene)
+            q.Z = Math.Clamp(q.Z, stage.Left + 1f, Math.Max(stage.Left + 1f, stage.Right - 1f));
+        if (q != p) _cachedTransform.Position = q;
     }
 
-    /// <summary>Released by the thrower's hand: fly toward <paramref name="direction"/>, striking the layers of <paramref name="hitLayerMask"/>.</summary>
-    public void Throw(int direction, int hitLayerMask)
+    /// <summary>Released by the thrower's hand: fly toward <paramref name="direction"/>, striking the layers of <paramref name="hitLayerMask"/> for <paramref name="thrower"/>.</summary>
+    public void Throw(int direction, int hitLayerMask, CharacterControl? thrower = null)
     {
         HitBefore.Clear();
+        _thrower = thrower;
+        _struck = 0;
         ThrowCount -= 1f;
         Thrown = true;
         ThrownCheck = true;
-        ThrowDirection = direction;
-        HitLayerMask = hitLayerMask;
+        _throwDirection = direction;
+        _hitLayerMask = hitLayerMask;
         if (Body != null) Body.IsKinematic = false;
 
         // Thrown into someone standing right there, it only drops out of the hand, and the first check hits them.
@@ -167,17 +192,32 @@ public sealed class Weapon : Behaviour
     }
 
     /// <summary>What a flying weapon touches: an axis-aligned box around it on the thrower's hit layers.</summary>
-    public List<Collider> DrawHitBox(Vector2 collSize) => ThrownHitTest.Box(World, CachedTransform.Position, collSize, HitLayerMask, _boxHits);
+    public List<Collider> DrawHitBox(Vector2 collSize) => ThrownHitTest.Box(World, _cachedTransform.Position, collSize, _hitLayerMask, _boxHits);
 
-    /// <summary>One in-flight test: every collider met for the first time this flight is struck; a hit ends the checks.</summary>
+    /// <summary>
+    /// One in-flight test: every collider met for the first time this flight is struck. The weapon flies
+    /// on through the crowd until it has struck three fighters, then bounces off the last; a blade that
+    /// hides on its first hit stays in the first.
+    /// </summary>
     public void Check4Hit()
     {
-        var blow = new ThrownBlow(ThrowAttack, CurrentDamage, ThrowDirection, Weapon: this, StoppedByGuard: false, SlowMotion: true, Self: null);
-        if (!ThrownHitTest.Strike(DrawHitBox(ThrowAttack.CollSize), HitBefore, _destroyableLayer, blow)) return;
+        var blow = new ThrownBlow(ThrowAttack, CurrentDamage, _throwDirection, Weapon: this, StoppedByGuard: false, SlowMotion: true, Self: null,
+            HitVia.ThrownWeapon, _thrower);
+        int now = ThrownHitTest.Strike(DrawHitBox(ThrowAttack.CollSize), HitBefore, _destroyableLayer, blow, ref _struck, out _);
+        if (now == 0) return;
+        if (InstantHide)
+        {
+            ThrownCheck = false;
+            GameObject.SetActive(false);
+            return;
+        }
+        if (_struck < ThrownHitTest.MaxStruck) return;
         ThrownCheck = false;
         AddForce(new Vector2(Random.Range(-0.5f, 0.5f), Random.Range(0.9f, 1.1f)), 1f);
-        if (InstantHide) GameObject.SetActive(false);
     }
+
+    /// <summary>How many fighters the flight in progress (or the last) has struck.</summary>
+    public int StruckThisFlight => _struck;
 
     protected override void OnCollisionEnter(Collision collision) => Landed(collision.Layer, collision.RelativeSpeed);
 
@@ -186,22 +226,22 @@ public sealed class Weapon : Behaviour
     {
         if (layer != _environmentLayer) return;
         ThrownCheck = false;
-        if (relativeSpeed > 4f && DropSound.Length > 0) LevelController?.Sounds?.PlaySFX(DropSound);
+        var fight = Fight;
+        if (relativeSpeed > 4f && DropSound.Length > 0) fight?.Publish(new SoundCue(DropSound, At: Transform.Position));
         if (!Thrown) return;
         Thrown = false;
-        var gm = LevelController;
         if (ThrowCount > 0f)
         {
             Picked = false;
             EnemyWantsToPick = false;
-            if (gm != null && !gm.AvailableWeapons.Contains(this)) gm.AvailableWeapons.Add(this);
+            if (fight != null && !fight.AvailableWeapons.Contains(this)) fight.AvailableWeapons.Add(this);
             ShiningMaterial();
         }
         else
         {
-            if (FlickerEffect != null) FlickerEffect.StartRoutine(FlickerEffect.FlickerCoroutine(0.5f));
+            if (_flickerEffect != null) _flickerEffect.StartRoutine(_flickerEffect.FlickerCoroutine(0.5f));
             else GameObject.SetActive(false);
-            gm?.AllWeapons.Remove(this);
+            fight?.AllWeapons.Remove(this);
         }
     }
 }

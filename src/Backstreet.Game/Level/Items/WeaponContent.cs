@@ -24,6 +24,27 @@ public static class WeaponContent
         return result;
     }
 
+    /// <summary>The weapon with its blows by name from the loaded sets and its sounds from the table.</summary>
+    public static WeaponData Resolve(WeaponData w, IReadOnlyDictionary<string, AttackSet> attacks, IReadOnlyDictionary<string, Attack> throws)
+    {
+        string hit = "", brk = "", drop = "";
+        foreach (var (name, h, b, d) in Audio.SoundNames.WeaponSounds)
+        {
+            if (name != w.Name) continue;
+            hit = h;
+            brk = b;
+            drop = d;
+        }
+        return w with
+        {
+            WeaponAttacks = attacks.TryGetValue(w.SwingSet, out var swings) ? swings.Attacks : [],
+            ThrowAttack = throws.TryGetValue(w.ThrowName, out var thrown) ? thrown : new Attack(),
+            HitSound = hit,
+            BreakSound = brk,
+            DropSound = drop,
+        };
+    }
+
     public static List<WeaponData> Read(string root, List<string> faults)
     {
         var list = new List<WeaponData>();
@@ -37,21 +58,22 @@ public static class WeaponContent
             if (doc == null) continue;
             var f = new JsonFields(file, faults, PlaceholderClips.Unbound);
             var e = doc.RootElement;
+            var d = WeaponData.Default;
             list.Add(new WeaponData
             {
                 Name = Path.GetFileNameWithoutExtension(file),
                 Model = f.String(e, "", "model", null, nonEmpty: true),
-                EnemyCantPick = f.Bool(e, "", "_enemyCantPick", false),
+                EnemyCantPick = f.Bool(e, "", "_enemyCantPick", d.EnemyCantPick),
                 Damage = f.Float(e, "", "_damage", null, min: 0f),
                 ThrowDamage = f.Float(e, "", "_throwDamage", null, min: 0f),
-                PickUpRange = f.Float(e, "", "_pickUpRange", 1f, positive: true),
+                PickUpRange = f.Float(e, "", "_pickUpRange", d.PickUpRange, positive: true),
                 AnimationHand = f.Enum<Hand>(e, "", "_animationHand", null),
                 UseCount = f.Int(e, "", "_useCount", null, min: 0),
                 ThrowCount = f.Float(e, "", "_throwCount", null, min: 0f),
                 ThrowForce = f.Vec2(e, "", "_throwForce", positive: false),
-                InstantHide = f.Bool(e, "", "_instantHide", false),
-                WeaponAttacks = f.String(e, "", "_weaponAttacks", null, nonEmpty: true),
-                ThrowAttack = f.String(e, "", "_throwAttack", null, nonEmpty: true),
+                InstantHide = f.Bool(e, "", "_instantHide", d.InstantHide),
+                SwingSet = f.String(e, "", "_weaponAttacks", null, nonEmpty: true),
+                ThrowName = f.String(e, "", "_throwAttack", null, nonEmpty: true),
             });
         }
         return list;
@@ -68,10 +90,10 @@ public static class WeaponContent
         {
             string file = Path.Combine(root, Folder, w.Name + ".json");
             if (w.Model.Length > 0 && Array.IndexOf(Art.Items.ItemModels.WeaponKinds, w.Model) < 0) faults.Add($"{file}: model: no weapon model '{w.Model}'");
-            if (w.WeaponAttacks.Length > 0 && !File.Exists(Path.Combine(sets, w.WeaponAttacks + ".json")))
-                faults.Add($"{file}: _weaponAttacks: no attack set '{w.WeaponAttacks}' in {AttackSetLoader.Folder}/");
-            if (w.ThrowAttack.Length > 0 && !throws.ContainsKey(w.ThrowAttack))
-                faults.Add($"{file}: _throwAttack: no throw '{w.ThrowAttack}' in {ThrowsFolder}/");
+            if (w.SwingSet.Length > 0 && !File.Exists(Path.Combine(sets, w.SwingSet + ".json")))
+                faults.Add($"{file}: _weaponAttacks: no attack set '{w.SwingSet}' in {AttackSetLoader.Folder}/");
+            if (w.ThrowName.Length > 0 && !throws.ContainsKey(w.ThrowName))
+                faults.Add($"{file}: _throwAttack: no throw '{w.ThrowName}' in {ThrowsFolder}/");
         }
         for (int i = 1; i < Config.WeaponNames.Count; i++)
         {

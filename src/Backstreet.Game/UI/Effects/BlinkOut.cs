@@ -5,14 +5,14 @@ namespace Backstreet.Game.UI.Effects;
 
 /// <summary>
 /// Blinks a defeated fighter or a broken object out: after a delay its parts blink faster and faster
-/// for <see cref="Duration"/> seconds, then the whole object is switched off.
+/// for <see cref="_duration"/> seconds, then the whole object is switched off.
 /// </summary>
 public sealed class BlinkOut : Behaviour
 {
-    public float FlickerSpeedStart = 15f;
-    public float FlickerSpeedEnd = 35f;
-    public float Duration = 1.5f;
-    public List<GameObject> GFX = new();
+    float _flickerSpeedStart = 15f;
+    float _flickerSpeedEnd = 35f;
+    float _duration = 1.5f;
+    public List<GameObject> GFX { get; private set; } = new();
 
     public IEnumerator FlickerCoroutine(float delay)
     {
@@ -20,10 +20,10 @@ public sealed class BlinkOut : Behaviour
         float t = 0f;
         while (t < 1f)
         {
-            float speed = FlickerSpeedStart + (FlickerSpeedEnd - FlickerSpeedStart) * Math.Clamp(1f - MathF.Cos(t * MathF.PI / 2f), 0f, 1f);
+            float speed = _flickerSpeedStart + (_flickerSpeedEnd - _flickerSpeedStart) * Math.Clamp(1f - MathF.Cos(t * MathF.PI / 2f), 0f, 1f);
             bool show = MathF.Sin(Time.TimeSeconds * speed) < 0f;
             for (int i = 0; i < GFX.Count; i++) GFX[i].SetActive(show);
-            t += Time.DeltaTime / Duration;
+            t += Time.DeltaTime / _duration;
             yield return null;
         }
         GameObject.SetActive(false);

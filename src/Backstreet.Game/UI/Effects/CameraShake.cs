@@ -1,27 +1,35 @@
 using System.Collections;
 using System.Numerics;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Fighter.Events;
+using Backstreet.Game.UI.Options;
 
 namespace Backstreet.Game.UI.Effects;
 
 /// <summary>
 /// Shakes its own object (a child of the followed camera rig) along three designer curves. Several
 /// shakes may run at once; the last to write in a frame wins, and each puts the camera home at its end.
+/// The player's screen-shake option scales every shake as it starts (off, low, full); the random signs
+/// are drawn all the same, so the option never changes what the world's random numbers give next
+/// (two machines playing one fight online may well have it set differently).
 /// </summary>
-public sealed class CameraShake : Behaviour
+public sealed class CameraShake : Behaviour, IFightListener<ShakeCue>
 {
-    public EffectCurve CamShakeX = EffectCurve.Jolt(0.6f);
-    public EffectCurve CamShakeY = EffectCurve.Jolt(0.9f);
-    public EffectCurve CamShakeZ = EffectCurve.Jolt(0.3f);
-    public float Multiplier = 1f;
-    public bool Randomize = true;
-    public float Duration = 0.5f;
+    EffectCurve _camShakeX = EffectCurve.Jolt(0.6f);
+    EffectCurve _camShakeY = EffectCurve.Jolt(0.9f);
+    EffectCurve _camShakeZ = EffectCurve.Jolt(0.3f);
+    float _multiplier = 1f;
+    public bool Randomize { get; internal set; } = true;
+    float _duration = 0.5f;
 
     /// <summary>How many shakes were asked for, and the last scale; the HUD gallery and tests read them.</summary>
     public int ShakeCount { get; private set; }
     public float LastScale { get; private set; }
 
     public void Shake(float intensity) => StartRoutine(DoShake(intensity));
+
+    /// <summary>A shake the fight asks for.</summary>
+    public void On(in ShakeCue record) => Shake(record.Scale);
 
     /// <summary>
     /// One shake. Every blow that lands asks for one (a jump attack, every frame it connects), so the
@@ -60,15 +68,15 @@ public sealed class CameraShake : Behaviour
                 o.ShakeCount++;
                 o.LastScale = _intensity;
                 _r = new Vector3(o.Sign(), o.Sign(), o.Sign());
-                _s = _intensity * o.Multiplier;
+                _s = _intensity * o._multiplier * AccessibilitySettings.Read(o.World).ShakeScale;
                 _t = 0f;
             }
             else if (_step != 1) return false;
-            if (_t < o.Duration)
+            if (_t < o._duration)
             {
-                var offset = new Vector3(o.CamShakeX.Evaluate(_t), o.CamShakeY.Evaluate(_t), o.CamShakeZ.Evaluate(_t)) * _s;
+                var offset = new Vector3(o._camShakeX.Evaluate(_t), o._camShakeY.Evaluate(_t), o._camShakeZ.Evaluate(_t)) * _s;
                 o.Transform.LocalPosition = o.Randomize ? offset * _r : offset;
-                _t += o.Time.DeltaTime / o.Duration;
+                _t += o.Time.DeltaTime / o._duration;
                 return true;
             }
             o.Transform.LocalPosition = Vector3.Zero;

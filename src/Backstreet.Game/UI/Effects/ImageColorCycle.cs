@@ -7,9 +7,9 @@ namespace Backstreet.Game.UI.Effects;
 /// <summary>Cycles its image's colour along a gradient, 0 → 1 → 0, every 2 / speed seconds.</summary>
 public sealed class ImageColorCycle : Behaviour
 {
-    public Image? Image;
-    public ColorGradient ColorTransition = new((0f, Color.White), (1f, Color.White));
-    public float Speed = 3.5f;
+    public Image? Image { get; internal set; }
+    public ColorGradient ColorTransition { get; internal set; } = new((0f, Color.White), (1f, Color.White));
+    public float Speed { get; internal set; } = 3.5f;
 
     protected override void Awake() => Image ??= GetComponent<Image>();
 

@@ -12,7 +12,7 @@ public sealed class ScreenFader : Behaviour
 {
     public enum FADE { FadeIn = 0, FadeOut = 1 }
 
-    public Image? Image;
+    public Image? Image { get; internal set; }
 
     protected override void Awake() => Image ??= GetComponent<Image>();
 

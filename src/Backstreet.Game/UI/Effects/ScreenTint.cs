@@ -2,22 +2,26 @@ using System.Collections;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
+using Backstreet.Game.Fighter.Events;
+using Backstreet.Game.UI.Options;
 
 namespace Backstreet.Game.UI.Effects;
 
 /// <summary>
 /// The full-screen tint: a vignette faded in while the player is powered up, and kept on for the
-/// whole of a special-boss level, its colour cycled by <see cref="ImageColorCycle"/>.
+/// whole of a special-boss level, its colour cycled by <see cref="_imageColorCycle"/> (at a quarter of
+/// the pace under the reduced-flashes option, so the screen's colour drifts instead of pulsing).
 /// </summary>
-public sealed class ScreenTint : Behaviour
+public sealed class ScreenTint : Behaviour, IFightListener<TintCue>
 {
-    public GameObject? EffectVignette;
-    public CanvasGroup? CanvasGroup;
-    public ImageColorCycle? ImageColorCycle;
-    public ColorGradient SpecialBoss = new((0f, new Color(0.6f, 0.05f, 0.12f, 0.6f)), (1f, new Color(0.3f, 0.02f, 0.36f, 0.75f)));
-    public ColorGradient PowerUp = new((0f, new Color(1f, 0.55f, 0.1f, 0.45f)), (1f, new Color(1f, 0.9f, 0.3f, 0.6f)));
-    public bool SpecialBossScene;
+    public GameObject? EffectVignette { get; internal set; }
+    public CanvasGroup? CanvasGroup { get; private set; }
+    ImageColorCycle? _imageColorCycle;
+    public ColorGradient SpecialBoss { get; private set; } = new((0f, new Color(0.6f, 0.05f, 0.12f, 0.6f)), (1f, new Color(0.3f, 0.02f, 0.36f, 0.75f)));
+    ColorGradient _powerUp = new((0f, new Color(1f, 0.55f, 0.1f, 0.45f)), (1f, new Color(1f, 0.9f, 0.3f, 0.6f)));
+    public bool SpecialBossScene { get; private set; }
     RoutineHandle _fade;
+    public const float ReducedCyclePace = 0.25f;
 
     /// <summary>Whether the power-up tint was asked for last (and not yet switched off).</summary>
     public bool PoweredUp { get; private set; }
@@ -26,7 +30,7 @@ public sealed class ScreenTint : Behaviour
     {
         if (EffectVignette == null) return;
         CanvasGroup = EffectVignette.GetComponent<CanvasGroup>();
-        ImageColorCycle = EffectVignette.GetComponent<ImageColorCycle>();
+        _imageColorCycle = EffectVignette.GetComponent<ImageColorCycle>();
     }
 
     public void SpecialBossEffect()
@@ -42,7 +46,14 @@ public sealed class ScreenTint : Behaviour
     {
         PoweredUp = true;
         if (!SpecialBossScene) StartFade(0f, 1f, 0.5f);
-        Cycle(1.6f, PowerUp);
+        Cycle(1.6f, _powerUp);
+    }
+
+    /// <summary>The power-up tint the fight asks for, on or off.</summary>
+    public void On(in TintCue record)
+    {
+        if (record.PowerUp) PowerUpEffect();
+        else DisableEffect();
     }
 
     public void DisableEffect()
@@ -54,9 +65,9 @@ public sealed class ScreenTint : Behaviour
 
     void Cycle(float speed, ColorGradient gradient)
     {
-        if (ImageColorCycle == null) return;
-        ImageColorCycle.Speed = speed;
-        ImageColorCycle.ColorTransition = gradient;
+        if (_imageColorCycle == null) return;
+        _imageColorCycle.Speed = AccessibilitySettings.Read(World).ReducedFlashes ? speed * ReducedCyclePace : speed;
+        _imageColorCycle.ColorTransition = gradient;
     }
 
     void StartFade(float from, float to, float duration)

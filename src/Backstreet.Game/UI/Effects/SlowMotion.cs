@@ -1,5 +1,6 @@
 using System.Collections;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.UI.Effects;
 
@@ -8,9 +9,9 @@ namespace Backstreet.Game.UI.Effects;
 /// request restarts the span, and the end always puts the time scale back to 1 (a pause opened during
 /// slow motion is lifted with it).
 /// </summary>
-public sealed class SlowMotion : Behaviour
+public sealed class SlowMotion : Behaviour, IFightListener<SlowMotionCue>
 {
-    public float SlowMotionTimeScale = 0.2f;
+    float _slowMotionTimeScale = 0.2f;
     RoutineHandle _running;
 
     /// <summary>How many were started and the last duration; tests and the report read them.</summary>
@@ -26,9 +27,12 @@ public sealed class SlowMotion : Behaviour
         _running = StartRoutine(SlowDown(duration));
     }
 
+    /// <summary>Slow motion the fight asks for.</summary>
+    public void On(in SlowMotionCue record) => StartSlowMotionDelay(record.Seconds);
+
     IEnumerator SlowDown(float duration)
     {
-        Time.TimeScale = SlowMotionTimeScale;
+        Time.TimeScale = _slowMotionTimeScale;
         double end = Time.RealTime + duration;
         while (Time.RealTime < end) yield return null;
         Time.TimeScale = 1f;

@@ -10,7 +10,7 @@ namespace Backstreet.Game.UI.Menu;
 /// </summary>
 public sealed class FocusOnShow : Behaviour
 {
-    public Button? First;
+    public Button? First { get; internal set; }
     Button? _returnTo;
     bool _took;
 

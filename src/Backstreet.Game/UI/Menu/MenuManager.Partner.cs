@@ -1,7 +1,7 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.UI;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Level;
-using Backstreet.Game.Save;
 
 namespace Backstreet.Game.UI.Menu;
 
@@ -10,11 +10,11 @@ namespace Backstreet.Game.UI.Menu;
 public sealed partial class MenuManager
 {
     /// <summary>The second player's fighter, as an index into <see cref="Fighters"/>; −1 while one plays.</summary>
-    public int PartnerIndex = -1;
-    public Text? PartnerText;
-    public Image? PartnerPortrait;
-    public Text? PartnerJoinLabel;
-    public GameObject? PartnerArrows;
+    public int PartnerIndex { get; private set; } = -1;
+    public Text? PartnerText { get; internal set; }
+    public Image? PartnerPortrait { get; internal set; }
+    public Text? PartnerJoinLabel { get; internal set; }
+    public GameObject? PartnerArrows { get; internal set; }
 
     public bool PartnerJoined => PartnerIndex >= 0;
 
@@ -77,5 +77,5 @@ public sealed partial class MenuManager
 
     /// <summary>What PLAY hands to the level for the second player.</summary>
     void HandOverPartner() =>
-        GlobalVariables._secondPlayer = PartnerJoined && PartnerIndex != FighterIndex ? Fighters[PartnerIndex] : null;
+        Session.Partner = PartnerJoined && PartnerIndex != FighterIndex ? Fighters[PartnerIndex] : null;
 }

@@ -3,6 +3,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Audio;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Level;
 using Backstreet.Game.Save;
 using Backstreet.Game.UI.Effects;
@@ -11,39 +12,52 @@ namespace Backstreet.Game.UI.Menu;
 
 /// <summary>
 /// The main menu: one fighter at a time on the stage, its upgrades, unlocking, the difficulty and
-/// the level, and the start of a level. Every change is stored at once through DataFunctions.
+/// the level, and the start of a level. Every change is stored at once through DataFunctions; PLAY
+/// hands the choice to the run's <see cref="CampaignSession"/>.
 /// Browsing and the fighter view are here; buying in .Upgrades.cs; difficulty, levels, play,
 /// credits and links in .Levels.cs.
 /// </summary>
 public sealed partial class MenuManager : Behaviour
 {
-    public Transform? PlayersHolder;
+    public Transform? PlayersHolder { get; internal set; }
     /// <summary>The fighters in browsing order; the last is the placeholder for fighters to come.</summary>
-    public List<ObjectTemplate> Fighters = new();
+    public List<ObjectTemplate> Fighters { get; internal set; } = new();
     public readonly List<GameObject> FighterModels = new();
-    public int FighterIndex;
-    public PlayerControl? PlayerControl;
-    public int OrangeCount;
-    public Text? OrangeCountText;
-    public GameObject? ComingSoonText;
-    public GameObject? PlayButton, UnlockButton;
-    public Text? UnlockPriceText;
-    public CanvasGroup? UpgradePanel;
-    public Text? PlayerName;
-    public UpgradeUI? HealthUI, WeaponTechniqueUI, PunchPowerUI, KickPowerUI;
-    public Text? ComboCount;
-    public Text? LevelText;
-    public Button? PreviousLevelButton, NextLevelButton;
-    public int Level = 1;
-    public int LastLevel = 1;
-    public Text? DifficultyText;
-    public List<Color> DifficultyColors = new() { new(0.45f, 0.85f, 0.4f), new(0.35f, 0.7f, 1f), new(1f, 0.6f, 0.2f), new(0.95f, 0.25f, 0.3f) };
-    public int Difficulty;
-    public GameObject? Credits;
-    public Text? CreditsInfoText;
-    public ScreenFader? Fader;
-    public SoundPlayer? Sounds;
-    public LegalLinks Links = LegalLinks.Default;
+    public int FighterIndex { get; internal set; }
+    public PlayerControl? PlayerControl { get; private set; }
+    public int OrangeCount { get; internal set; }
+    public Text? OrangeCountText { get; internal set; }
+    public GameObject? ComingSoonText { get; internal set; }
+    public GameObject? PlayButton { get; internal set; }
+    public GameObject? UnlockButton { get; internal set; }
+    public Text? UnlockPriceText { get; internal set; }
+    public CanvasGroup? UpgradePanel { get; internal set; }
+    public Text? PlayerName { get; internal set; }
+    public UpgradeUI? HealthUI { get; internal set; }
+    public UpgradeUI? WeaponTechniqueUI { get; internal set; }
+    public UpgradeUI? PunchPowerUI { get; internal set; }
+    public UpgradeUI? KickPowerUI { get; internal set; }
+    public Text? ComboCount { get; internal set; }
+    public Text? LevelText { get; internal set; }
+    public Text? LevelStreetText { get; internal set; }
+    public Image? LevelPicture { get; internal set; }
+    public GameObject? BossMarker { get; internal set; }
+    public Text? LevelBestText { get; internal set; }
+    public Text? LevelRankText { get; internal set; }
+    public Button? PreviousLevelButton { get; internal set; }
+    public Button? NextLevelButton { get; internal set; }
+    public int Level { get; private set; } = 1;
+    public int LastLevel { get; private set; } = 1;
+    public Text? DifficultyText { get; internal set; }
+    public List<Color> DifficultyColors { get; private set; } = new() { new(0.45f, 0.85f, 0.4f), new(0.35f, 0.7f, 1f), new(1f, 0.6f, 0.2f), new(0.95f, 0.25f, 0.3f) };
+    public int Difficulty { get; private set; }
+    public GameObject? Credits { get; internal set; }
+    public Text? CreditsInfoText { get; internal set; }
+    public ScreenFader? Fader { get; internal set; }
+    public SoundPlayer? Sounds { get; private set; }
+    public LegalLinks Links { get; internal set; } = LegalLinks.Default;
+    /// <summary>The campaign run PLAY hands the chosen fighter, partner and level to.</summary>
+    public CampaignSession Session { get; set; } = new();
 
     /// <summary>Whether Start has run: tests and the tools scenes act on a built menu.</summary>
     public bool Ready { get; private set; }
@@ -51,9 +65,8 @@ public sealed partial class MenuManager : Behaviour
     protected override void Start()
     {
         Sounds = GetComponent<SoundPlayer>();
-        Difficulty = DataFunctions.GetIntData(Config.DifficultyKey);
-        // Only 0..3 is ever written; a hand-edited save must not take the tables out of range.
-        if ((uint)Difficulty >= (uint)Config.Difficulties.Count) Difficulty = 0;
+        // The run's difficulty (one given on the command line shows); only 0..3 is ever played.
+        Difficulty = Session.Difficulty;
         ShowDifficulty();
         SetLevelInfoForDifficulty();
         OrangeCount = DataFunctions.GetIntData(Config.OrangeCountKey);

@@ -1,5 +1,5 @@
 using Backstreet.Engine.Core;
-using Backstreet.Game.Level;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.UI.Options;
 
 namespace Backstreet.Game.UI.Menu;
@@ -9,14 +9,14 @@ public sealed class MenuPreview : Behaviour
 {
     public enum Show { Locked, Unlocked, Options, Keys, Credits }
 
-    public Show Screen;
-    public int Oranges = 1250;
+    public Show Screen { get; internal set; }
+    int _oranges = 1250;
 
     protected override void Start()
     {
         var menu = World.FindObjectOfType<MenuManager>();
         if (menu == null || !menu.Ready) return;
-        menu.OrangeCount = Oranges;
+        menu.OrangeCount = _oranges;
         menu.UpdateOrangeCountText();
         int target = 0;
         for (int i = 0; i < menu.FighterModels.Count - 1; i++)

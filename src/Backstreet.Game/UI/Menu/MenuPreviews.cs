@@ -1,6 +1,7 @@
 using Backstreet.Engine.Core;
 using Backstreet.Game.Ads;
 using Backstreet.Game.Level;
+using Backstreet.Game.Save;
 
 namespace Backstreet.Game.UI.Menu;
 
@@ -17,7 +18,7 @@ public static class MenuPreviews
     {
         CampaignLayers.Register(world);
         AdsTemplates.Register(world);
-        MenuScene.Build(world);
+        MenuScene.Build(world, new CampaignSession());
         world.CreateObject("Menu Preview").AddComponent<MenuPreview>().Screen = show;
     }
 }

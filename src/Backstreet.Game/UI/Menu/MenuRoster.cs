@@ -2,6 +2,8 @@ using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 using Backstreet.Engine.Render;
+using Backstreet.Game.Fighter.Content;
+using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
 
@@ -34,12 +36,12 @@ public static class MenuRoster
         return list;
     }
 
+    static readonly PlayerData PlaceholderData = PlayerData.Default with { Name = "Coming soon", Id = -1 };
+
     /// <summary>A shadowy figure under a question mark: the slot of a fighter still to come.</summary>
     public static readonly ObjectTemplate Placeholder = new(PlaceholderName, static root =>
     {
-        var pc = root.AddComponent<PlayerControl>();
-        pc.DisplayName = "Coming soon";
-        pc.Id = -1;
+        root.AddComponent<PlayerControl>().Data = PlaceholderData;
         var model = root.World.CreateObject("Model", root.Transform);
         var shade = new Material(new Color(0.08f, 0.08f, 0.12f));
         Part(model, Meshes.Capsule(0.3f, 1.1f, 12, 6), shade, new Vector3(0f, 0.95f, 0f));

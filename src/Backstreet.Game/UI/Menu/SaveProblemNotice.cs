@@ -12,8 +12,8 @@ namespace Backstreet.Game.UI.Menu;
 /// </summary>
 public sealed class SaveProblemNotice : Behaviour
 {
-    public Text? Text;
-    public GameObject? Panel;
+    public Text? Text { get; private set; }
+    public GameObject? Panel { get; private set; }
     string? _shown;
 
     /// <summary>Beside the orange counter, clear of the fighter's name and the upgrades.</summary>

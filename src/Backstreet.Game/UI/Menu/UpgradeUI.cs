@@ -6,10 +6,10 @@ namespace Backstreet.Game.UI.Menu;
 /// <summary>One upgrade row of the menu: what it shows and its buy button.</summary>
 public sealed class UpgradeUI : Behaviour
 {
-    public Text? Value;
-    public Text? Price;
-    public Image? Bar;
-    public GameObject? Btn;
+    public Text? Value { get; internal set; }
+    public Text? Price { get; internal set; }
+    public Image? Bar { get; internal set; }
+    public GameObject? Btn { get; internal set; }
 
     /// <summary>Whether the player owns enough oranges for the next upgrade, as last shown.</summary>
     public bool Affordable { get; private set; } = true;

@@ -86,6 +86,28 @@ public static class GameOptions
         bindings.Save(world.Prefs);
     }
 
+    /// <summary>The first pad button that presses <paramref name="key"/>, or null.</summary>
+    public static GamepadButton? ButtonFor(InputBindings bindings, KeyCode key)
+    {
+        if (key == KeyCode.None) return null;
+        foreach (var b in GamepadKeys.All) if (bindings[b] == key) return b;
+        return null;
+    }
+
+    /// <summary>
+    /// Puts an action (its game key) on <paramref name="button"/>: the button it was on takes what
+    /// <paramref name="button"/> did before, so a swap leaves both actions a button; an action
+    /// the button did not have is simply moved.
+    /// </summary>
+    public static void BindAction(World world, InputBindings bindings, KeyCode key, GamepadButton button)
+    {
+        var from = ButtonFor(bindings, key);
+        var displaced = bindings[button];
+        bindings[button] = key;
+        if (from is { } f && f != button) bindings[f] = displaced;
+        bindings.Save(world.Prefs);
+    }
+
     public static void ResetBindings(World world, InputBindings bindings)
     {
         bindings.ResetToDefaults();

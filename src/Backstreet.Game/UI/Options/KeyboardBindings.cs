@@ -20,13 +20,88 @@ public static class KeyboardBindings
         ("Block", KeyCode.V), ("Power", KeyCode.P), ("Pause", KeyCode.Escape),
     ];
 
-    /// <summary>Keys that already mean something: the game keys, the arrows and WASD, Enter, Tab.</summary>
-    public static bool IsReserved(KeyCode key)
+    /// <summary>Keys that already mean something: the game keys, the arrows and WASD, Enter, Tab, Backspace (which clears a key in the options).</summary>
+    public static bool IsReserved(KeyCode key) => ReservedBecause(key) != null;
+
+    /// <summary>What a reserved key already does, said as the options' hint says it; null for a key free to take.</summary>
+    public static string? ReservedBecause(KeyCode key)
     {
-        foreach (var (_, k) in Actions) if (k == key) return true;
-        return key is KeyCode.UpArrow or KeyCode.DownArrow or KeyCode.LeftArrow or KeyCode.RightArrow
-            or KeyCode.W or KeyCode.A or KeyCode.S or KeyCode.D or KeyCode.Return or KeyCode.KeypadEnter or KeyCode.Tab
-            or KeyCode.F11 or KeyCode.F12 or KeyCode.None;
+        foreach (var (action, k) in Actions) if (k == key) return $"{KeyName(k)} is {action.ToLowerInvariant()}'s own key";
+        return key switch
+        {
+            KeyCode.UpArrow or KeyCode.DownArrow or KeyCode.LeftArrow or KeyCode.RightArrow or KeyCode.W or KeyCode.A or KeyCode.S or KeyCode.D
+                => "the arrows and WASD move",
+            KeyCode.Return or KeyCode.KeypadEnter => "Enter confirms",
+            KeyCode.Tab => "Tab moves between controls",
+            KeyCode.Backspace => "Backspace clears a key here",
+            KeyCode.F11 => "F11 switches full screen",
+            KeyCode.F12 => "F12 takes a screenshot",
+            KeyCode.None => "no key",
+            _ => null,
+        };
+    }
+
+    /// <summary>A key's name as the options show it.</summary>
+    public static string KeyName(KeyCode key) => key switch
+    {
+        KeyCode.Escape => "Esc",
+        KeyCode.Return => "Enter",
+        KeyCode.None => "-",
+        >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((char)('0' + (key - KeyCode.Alpha0))).ToString(),
+        >= KeyCode.A and <= KeyCode.Z => ((char)('A' + (key - KeyCode.A))).ToString(),
+        KeyCode.UpArrow => "Up arrow",
+        KeyCode.DownArrow => "Down arrow",
+        KeyCode.LeftArrow => "Left arrow",
+        KeyCode.RightArrow => "Right arrow",
+        _ => Words(key.ToString()),
+    };
+
+    // "LeftShift" reads "Left Shift", "Keypad7" "Keypad 7".
+    static string Words(string name)
+    {
+        var sb = new StringBuilder(name.Length + 4);
+        for (int i = 0; i < name.Length; i++)
+        {
+            char c = name[i];
+            if (i > 0 && (char.IsUpper(c) || (char.IsDigit(c) && !char.IsDigit(name[i - 1])))) sb.Append(' ');
+            sb.Append(c);
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>The game key whose extra key <paramref name="extra"/> is, other than <paramref name="asking"/>; null when none.</summary>
+    public static KeyCode? HolderOf(World world, KeyCode extra, KeyCode asking)
+    {
+        foreach (var (g, e) in Load(world)) if (e == extra && g != asking) return g;
+        return null;
+    }
+
+    /// <summary>
+    /// Gives <paramref name="game"/> the extra key; an action that had it takes <paramref name="game"/>'s
+    /// old extra key instead (or none), so a swap leaves both with a key. False for a reserved key.
+    /// </summary>
+    public static bool Swap(World world, KeyCode game, KeyCode extra)
+    {
+        if (!IsAction(game) || IsReserved(extra)) return false;
+        var map = Load(world);
+        map.TryGetValue(game, out var old);
+        foreach (var (g, e) in new List<KeyValuePair<KeyCode, KeyCode>>(map))
+            if (e == extra && g != game)
+            {
+                if (old != KeyCode.None) map[g] = old;
+                else map.Remove(g);
+            }
+        map[game] = extra;
+        Save(world, map);
+        return true;
+    }
+
+    /// <summary>Takes <paramref name="game"/>'s extra key away.</summary>
+    public static void Clear(World world, KeyCode game)
+    {
+        var map = Load(world);
+        if (!map.Remove(game)) return;
+        Save(world, map);
     }
 
     /// <summary>The extra key of each game key; a damaged or partial text gives none for what it does not say.</summary>

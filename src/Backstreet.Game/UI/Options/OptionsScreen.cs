@@ -1,65 +1,101 @@
 using System.Globalization;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
+using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Audio;
-using Backstreet.Game.Level;
+using Backstreet.Game.UI.Menu;
 
 namespace Backstreet.Game.UI.Options;
 
-/// <summary>The options panel's behaviour: it shows the stored values and stores each change at once.</summary>
-public sealed class OptionsScreen : Behaviour
+/// <summary>
+/// The options panel's behaviour: it shows the stored values and stores each change at once. One page
+/// shows at a time, under its tab; opening the panel puts the focus on the tab of the page shown, and
+/// the UI gives it back to the opener when the panel closes. Rebinding lives in OptionsScreen.Capture.cs.
+/// </summary>
+public sealed partial class OptionsScreen : Behaviour
 {
+    static readonly int PageCount = Enum.GetValues<OptionsPage>().Length;
+
     public readonly Text?[] VolumeTexts = new Text?[3];
     public Text? Fullscreen { get; internal set; }
     public Text? Vsync { get; internal set; }
     public Text? Touch { get; internal set; }
     public Text? Promotions { get; internal set; }
+    public Text? FlashesToggle { get; internal set; }
+    public Text? PunchRepeatToggle { get; internal set; }
+    public Button[] ShakeChoices { get; internal set; } = [];
+    public Button[] TextSizeChoices { get; internal set; } = [];
     public Text? Hint { get; internal set; }
-    public Text? BindingsTabLabel { get; internal set; }
-    public readonly List<GamepadButton> PadButtons = new();
-    public readonly List<Text> PadLabels = new();
-    public readonly List<Button> SlotButtons = new();
-    /// <summary>Whether the bindings list shows the keyboard's extra keys rather than the gamepad's buttons.</summary>
-    public bool KeyboardShown => Tab == BindingsTab.Keyboard;
+    public Button? ResetButton { get; internal set; }
+    public Button? CloseButton { get; internal set; }
+    public CanvasGroup? Content { get; internal set; }
+    public RectTransform? SwapPanel { get; internal set; }
+    public Text? SwapText { get; internal set; }
+    public Button? SwapButton { get; internal set; }
+    public Text? PadNote { get; internal set; }
 
-    /// <summary>The lists the bindings tab steps through: the pad, the keyboard's extra keys, and the two keyboard halves of a fight of two.</summary>
-    public enum BindingsTab { Gamepad, Keyboard, LeftHalf, RightHalf }
-    public BindingsTab Tab { get; private set; }
+    public readonly Button[] TabButtons = new Button[PageCount];
+    public readonly Image[] TabBars = new Image[PageCount];
+    public readonly RectTransform[] Pages = new RectTransform[PageCount];
+    /// <summary>One button a line: the keyboard's extra key of each action, each half's key of each action, the pad's button of each action.</summary>
+    public readonly List<Button> KeyboardButtons = new();
+    public readonly List<Text> KeyboardLabels = new();
+    public readonly List<Button>[] SplitButtons = [new(), new()];
+    public readonly List<Text>[] SplitLabels = [new(), new()];
+    public readonly List<Button> PadButtons = new();
+    public readonly List<Image> PadChips = new();
+    public readonly List<Text> PadGlyphTexts = new();
 
-    /// <summary>The half's actions the slots show (up and down keep their keys): punch, kick, grab, block, jump, power, left, right.</summary>
-    static readonly int[] HalfSlots = [0, 1, 2, 3, 4, 5, 8, 9];
+    public OptionsPage Page { get; private set; }
 
-    /// <summary>The keyboard half and action waiting for a key, if any.</summary>
-    public (int Seat, int Action)? CapturingHalf { get; private set; }
-    bool HalfShown => Tab is BindingsTab.LeftHalf or BindingsTab.RightHalf;
-    int HalfSeat => Tab == BindingsTab.RightHalf ? 1 : 0;
-    /// <summary>The game key waiting for its extra keyboard key, if any.</summary>
-    public KeyCode? CapturingKey { get; private set; }
+    /// <summary>Whether the page shown is the keyboard's extra keys.</summary>
+    public bool KeyboardShown => Page == OptionsPage.Keyboard;
+
     InputBindings? _bindings;
-    bool _navigationBefore = true;
-    int _captureEndedFrame = -1;
+    int _hintFrame = -1;
 
-    static readonly KeyCode[] Candidates = BuildCandidates();
-
-    /// <summary>The gamepad button waiting for its new key, if any.</summary>
-    public GamepadButton? Capturing { get; private set; }
-
-    static KeyCode[] BuildCandidates()
+    protected override void OnEnable()
     {
-        var list = new List<KeyCode>();
-        foreach (var k in Enum.GetValues<KeyCode>())
-        {
-            // The mouse clicks the panel and a pad's raw buttons stand for themselves: neither is a game key.
-            if (k == KeyCode.None || k == KeyCode.Escape || k is >= KeyCode.Mouse0 and <= KeyCode.Mouse2 || k >= KeyCode.JoystickButton0) continue;
-            list.Add(k);
-        }
-        return list.ToArray();
+        // A panel built open is enabled before its tabs exist; Start then takes the focus instead.
+        if (TabButtons[(int)Page] != null) World.Ui.Select(TabButtons[(int)Page]);
     }
+
+    protected override void Start() => World.Ui.Select(TabButtons[(int)Page]);
+
+    public void ShowPage(OptionsPage page)
+    {
+        EndCapture();
+        if (Page != page) PlayTick();
+        // The focus on a tab moves to the page's own, so the tab shown and the tab focused agree.
+        var ui = World.Ui;
+        if (Array.IndexOf(TabButtons, ui.SelectedButton) >= 0 && TabButtons[(int)page] is { } tab && ui.SelectedButton != tab) ui.Select(tab);
+        Page = page;
+        Refresh();
+    }
+
+    /// <summary>Steps through the key pages: from any other page to the keyboard's, then the split keyboard, the gamepad and round.</summary>
+    public void ToggleBindingsShown() => ShowPage(Page switch
+    {
+        OptionsPage.Keyboard => OptionsPage.SplitKeyboard,
+        OptionsPage.SplitKeyboard => OptionsPage.Gamepad,
+        _ => OptionsPage.Keyboard,
+    });
 
     public void Refresh()
     {
         _bindings = GameOptions.Bindings(World);
+        for (int i = 0; i < PageCount; i++)
+        {
+            if (Pages[i] != null) Pages[i].GameObject.SetActive(i == (int)Page);
+            if (TabButtons[i] == null) continue;
+            bool shown = i == (int)Page;
+            TabButtons[i].GetComponent<Image>()!.Color = shown ? MenuPalette.Button : MenuPalette.Quiet;
+            TabBars[i].GameObject.SetActive(shown);
+        }
+        bool keysPage = Page is OptionsPage.Keyboard or OptionsPage.SplitKeyboard or OptionsPage.Gamepad;
+        ResetButton?.GameObject.SetActive(keysPage);
+
         ShowVolume(0, SoundOptions.MasterVolumeKey);
         ShowVolume(1, SoundOptions.MusicVolumeKey);
         ShowVolume(2, SoundOptions.SfxVolumeKey);
@@ -72,11 +108,16 @@ public sealed class OptionsScreen : Behaviour
             _ => "OFF",
         };
         Show(Promotions, GameOptions.ShowPromotions(World));
+
+        var access = AccessibilitySettings.Read(World);
+        ShowChoice(ShakeChoices, (int)access.Shake);
+        ShowChoice(TextSizeChoices, Array.IndexOf(AccessibilitySettings.TextSizes, access.TextSizePercent));
+        Show(FlashesToggle, access.ReducedFlashes);
+        Show(PunchRepeatToggle, access.PunchRepeat);
+
         ShowBindings();
-        if (Hint != null && CapturingHalf is { } h) Hint.Value = $"Press the key for {(h.Seat == 0 ? "player 1" : "player 2")} {PlayerSeats.Actions[h.Action].Name.ToLowerInvariant()}  (Esc cancels)";
-        if (Hint != null && Capturing == null && CapturingKey == null && CapturingHalf == null && _hintFrame != Time.FrameCount) Hint.Value = "";
-        if (Hint != null && Capturing is { } b) Hint.Value = $"Press the key for {ShortName(b)}  (Esc cancels)";
-        if (Hint != null && CapturingKey is { } k) Hint.Value = $"Press a key to {ActionName(k)} too  (Esc cancels)";
+        ShowSwap();
+        if (Hint != null && _hintFrame != Time.FrameCount) Hint.Value = CaptureHint() ?? "";
     }
 
     void ShowVolume(int i, string key)
@@ -86,69 +127,19 @@ public sealed class OptionsScreen : Behaviour
 
     static void Show(Text? t, bool on) { if (t != null) t.Value = on ? "ON" : "OFF"; }
 
-    int _hintFrame = -1;
-
-    static string ActionName(KeyCode k)
+    /// <summary>A row of choices: the one in force in the buttons' colour, the others quiet.</summary>
+    static void ShowChoice(Button[] choices, int chosen)
     {
-        foreach (var (action, key) in KeyboardBindings.Actions) if (key == k) return action.ToLowerInvariant();
-        return k.ToString();
+        for (int i = 0; i < choices.Length; i++) choices[i].GetComponent<Image>()!.Color = i == chosen ? MenuPalette.Button : MenuPalette.Quiet;
     }
 
-    void ShowBindings()
+    // The hint stays for the rest of the frame it was set in (a refused key), and goes at the next refresh after it.
+    void SetHint(string text)
     {
-        if (BindingsTabLabel != null) BindingsTabLabel.Value = Tab switch
-        {
-            BindingsTab.Keyboard => "KEYBOARD",
-            BindingsTab.LeftHalf => "PLAYER 1 KEYS",
-            BindingsTab.RightHalf => "PLAYER 2 KEYS",
-            _ => "GAMEPAD",
-        };
-        if (HalfShown)
-        {
-            var keys = PlayerSeats.Keys(World, HalfSeat);
-            for (int i = 0; i < PadLabels.Count; i++)
-            {
-                bool used = i < HalfSlots.Length;
-                SlotButtons[i].GameObject.SetActive(used);
-                if (!used) continue;
-                int a = HalfSlots[i];
-                string name = PlayerSeats.Actions[a].Name;
-                PadLabels[i].Value = CapturingHalf == (HalfSeat, a) ? name + ": press a key" : name + ": " + keys[a];
-            }
-            return;
-        }
-        if (KeyboardShown)
-        {
-            var extra = KeyboardBindings.Load(World);
-            for (int i = 0; i < PadLabels.Count; i++)
-            {
-                bool used = i < KeyboardBindings.Actions.Length;
-                SlotButtons[i].GameObject.SetActive(used);
-                if (!used) continue;
-                var (action, key) = KeyboardBindings.Actions[i];
-                string keys = key == KeyCode.Space ? "Space" : key == KeyCode.Escape ? "Esc" : key.ToString();
-                if (extra.TryGetValue(key, out var e)) keys += " / " + e;
-                PadLabels[i].Value = CapturingKey == key ? action + ": press a key" : action + ": " + keys;
-            }
-            return;
-        }
-        foreach (var b in SlotButtons) b.GameObject.SetActive(true);
-        if (_bindings == null) return;
-        for (int i = 0; i < PadButtons.Count; i++)
-        {
-            var b = PadButtons[i];
-            PadLabels[i].Value = Capturing == b ? ShortName(b) + ": press a key" : ShortName(b) + ": " + GameOptions.ActionOf(_bindings[b]);
-        }
+        if (Hint == null) return;
+        Hint.Value = text;
+        _hintFrame = Time.FrameCount;
     }
-
-    static string ShortName(GamepadButton b) => b switch
-    {
-        GamepadButton.LeftShoulder => "LB",
-        GamepadButton.RightShoulder => "RB",
-        GamepadButton.LeftStick => "L3",
-        GamepadButton.RightStick => "R3",
-        _ => b.ToString(),
-    };
 
     public void StepVolume(string key, int tenths)
     {
@@ -167,40 +158,14 @@ public sealed class OptionsScreen : Behaviour
     }
     public void TogglePromotions() { GameOptions.SetShowPromotions(World, !GameOptions.ShowPromotions(World)); PlayTick(); Refresh(); }
 
-    public void ToggleBindingsShown()
-    {
-        EndCapture();
-        Tab = (BindingsTab)(((int)Tab + 1) % 4);
-        PlayTick();
-        Refresh();
-    }
+    public void SetShake(ScreenShake shake) => StoreAccess(AccessibilitySettings.Read(World) with { Shake = shake });
+    public void SetTextSize(int percent) => StoreAccess(AccessibilitySettings.Read(World) with { TextSizePercent = percent });
+    public void ToggleReducedFlashes() { var a = AccessibilitySettings.Read(World); StoreAccess(a with { ReducedFlashes = !a.ReducedFlashes }); }
+    public void TogglePunchRepeat() { var a = AccessibilitySettings.Read(World); StoreAccess(a with { PunchRepeat = !a.PunchRepeat }); }
 
-    public void BeginCaptureSlot(int slot)
+    void StoreAccess(AccessibilitySettings settings)
     {
-        if (HalfShown)
-        {
-            if ((uint)slot >= (uint)HalfSlots.Length) return;
-            if (Capturing == null && CapturingKey == null && CapturingHalf == null) _navigationBefore = World.Ui.NavigationEnabled;
-            Capturing = null;
-            CapturingKey = null;
-            CapturingHalf = (HalfSeat, HalfSlots[slot]);
-            World.Ui.NavigationEnabled = false;
-            PlayTick();
-            Refresh();
-        }
-        else if (KeyboardShown)
-        {
-            if ((uint)slot < (uint)KeyboardBindings.Actions.Length) BeginKeyCapture(KeyboardBindings.Actions[slot].Key);
-        }
-        else if ((uint)slot < (uint)PadButtons.Count) BeginCapture(PadButtons[slot]);
-    }
-
-    public void BeginKeyCapture(KeyCode gameKey)
-    {
-        if (Capturing == null && CapturingKey == null) _navigationBefore = World.Ui.NavigationEnabled;
-        Capturing = null;
-        CapturingKey = gameKey;
-        World.Ui.NavigationEnabled = false;
+        settings.Store(World);
         PlayTick();
         Refresh();
     }
@@ -210,95 +175,39 @@ public sealed class OptionsScreen : Behaviour
         _bindings ??= GameOptions.Bindings(World);
         GameOptions.ResetBindings(World, _bindings);
         KeyboardBindings.Reset(World);
-        PlayerSeats.ResetHalves(World);
+        Level.PlayerSeats.ResetHalves(World);
         EndCapture();
+        PendingSwap = null;
         PlayTick();
         Refresh();
+        SetHint("Every key and button is back to its own");
     }
 
-    public void BeginCapture(GamepadButton button)
-    {
-        if (Capturing == null && CapturingKey == null) _navigationBefore = World.Ui.NavigationEnabled;
-        CapturingKey = null;
-        Capturing = button;
-        // While waiting, the keys belong to the binding, not to the selection.
-        World.Ui.NavigationEnabled = false;
-        PlayTick();
-        Refresh();
-    }
-
-    void EndCapture()
-    {
-        if (Capturing == null && CapturingKey == null && CapturingHalf == null) return;
-        Capturing = null;
-        CapturingKey = null;
-        CapturingHalf = null;
-        World.Ui.NavigationEnabled = _navigationBefore;
-    }
-
-    protected override void Update()
-    {
-        if (Capturing == null && CapturingKey == null && CapturingHalf == null) return;
-        var input = World.Input;
-        if (input.GetKeyDown(KeyCode.Escape)) { EndCapture(); _captureEndedFrame = Time.FrameCount; Refresh(); return; }
-        for (int i = 0; i < Candidates.Length; i++)
-        {
-            var key = Candidates[i];
-            if (!input.GetKeyDown(key)) continue;
-            if (CapturingHalf is { } half)
-            {
-                // A key the other half (or this half's other action) uses is refused: one key, one meaning.
-                if (!PlayerSeats.TryRebind(World, half.Seat, half.Action, key))
-                {
-                    RefuseKey(key);
-                    return;
-                }
-            }
-            else if (Capturing is { } button)
-            {
-                _bindings ??= GameOptions.Bindings(World);
-                GameOptions.Bind(World, _bindings, button, key);
-            }
-            else if (CapturingKey is { } game && !KeyboardBindings.Bind(World, game, key))
-            {
-                // An extra key that already means something (another game key, the arrows, WASD) is refused.
-                if (IsAliasOf(input, key)) continue;
-                RefuseKey(key);
-                return;
-            }
-            EndCapture();
-            PlayTick();
-            Refresh();
-            return;
-        }
-    }
-
-    // The capture ends without a change and the hint says why (cleared on the next refresh after this frame).
-    void RefuseKey(KeyCode key)
-    {
-        EndCapture();
-        Refresh();
-        if (Hint != null) { Hint.Value = key + " is already in use"; _hintFrame = Time.FrameCount; }
-    }
-
-    // A key an alias presses is not a key the player pressed.
-    static bool IsAliasOf(Engine.Input.InputSystem input, KeyCode key)
-    {
-        foreach (var (_, actsAs) in input.KeyAliases) if (actsAs == key) return true;
-        return false;
-    }
-
+    /// <summary>The back key: a question or a capture goes first, then the panel closes.</summary>
     public void Back()
     {
-        if (Capturing != null || CapturingHalf != null || _captureEndedFrame == Time.FrameCount) { EndCapture(); Refresh(); return; }
+        if (PendingSwap != null) { KeepBindings(); return; }
+        if (Capturing != null || _captureEndedFrame == Time.FrameCount) { EndCapture(); Refresh(); return; }
         Close();
     }
 
     public void Close()
     {
         EndCapture();
+        PendingSwap = null;
         GameObject.SetActive(false);
     }
 
     void PlayTick() => World.FindObjectOfType<SoundPlayer>()?.PlaySFX(SoundNames.Pick);
+
+    static readonly Color[] XboxFaces = [new(0.33f, 0.72f, 0.28f), new(0.85f, 0.27f, 0.24f), new(0.24f, 0.48f, 0.9f), new(0.93f, 0.76f, 0.16f)];
+    static readonly Color[] PlayStationFaces = [new(0.42f, 0.58f, 0.95f), new(0.9f, 0.33f, 0.36f), new(0.86f, 0.45f, 0.78f), new(0.25f, 0.75f, 0.62f)];
+    static readonly Color Shoulder = new(0.36f, 0.38f, 0.46f);
+
+    /// <summary>The chip colour of a button on a pad of a family: face buttons in their own colours, the rest grey.</summary>
+    static Color ChipColour(GamepadButton button, PadFamily family)
+    {
+        if (button > GamepadButton.Y || family == PadFamily.Nintendo) return Shoulder;
+        return family == PadFamily.PlayStation ? PlayStationFaces[(int)button] : XboxFaces[(int)button];
+    }
 }

@@ -11,7 +11,7 @@ namespace Backstreet.Game.UI.Startup;
 public sealed class ModeSwitch
 {
     public string? Requested { get; private set; }
-    /// <summary>The scene the new mode starts on; null for its first.</summary>
+    /// <summary>The scene the new mode opens on, by name; null opens its first scene.</summary>
     public string? RequestedScene { get; private set; }
 
     public static ModeSwitch Of(World world)
@@ -28,8 +28,9 @@ public sealed class ModeSwitch
             world.Log.Info($"modes: switch to '{mode}' asked; a headless run keeps its mode");
             return;
         }
-        Of(world).Requested = mode;
-        Of(world).RequestedScene = scene;
+        var s = Of(world);
+        s.Requested = mode;
+        s.RequestedScene = scene;
         world.Log.Info($"modes: switching to '{mode}'");
         world.Quit();
     }
@@ -37,7 +38,7 @@ public sealed class ModeSwitch
     /// <summary>Takes the pending request (the host calls it once the run has ended).</summary>
     public static string? Take(World world) => Take(world, out _);
 
-    /// <summary>Takes the pending request and the scene it starts on (null: the mode's first).</summary>
+    /// <summary>Takes the pending request and the scene it asks for (null: the mode's first).</summary>
     public static string? Take(World world, out string? scene)
     {
         var s = world.Services.Get<ModeSwitch>();

@@ -28,7 +28,8 @@ public sealed class SplashAnimator : Behaviour
     float _stutterPeriod = 2.1f;
 
     public RectTransform? Title { get; internal set; }
-    public Text? TitleText { get; internal set; }
+    /// <summary>The logo, lit by the lamp.</summary>
+    public Image? TitleImage { get; internal set; }
     public Text? TagLine { get; internal set; }
     public SplashLamp? Lamp { get; internal set; }
     public CanvasGroup? Group { get; internal set; }
@@ -116,11 +117,17 @@ public sealed class SplashAnimator : Behaviour
         if (!_titleShown && t >= 0.45f && Title != null)
         {
             _titleShown = true;
-            Title.LocalScale = new Vector2(2.4f);
-            World.Tweens.Value(Title, 2.4f, 1f, 0.45f, SetTitleScale).SetEase(Ease.OutBack).SetRealTime();
+            Title.LocalScale = new Vector2(SlamScale);
+            World.Tweens.Value(Title, SlamScale, 1f, 0.4f, SetTitleScale).SetEase(Ease.OutBack).SetRealTime();
         }
         if (TagLine != null && t >= 1.0f) TagLine.Color = TagLine.Color with { A = MathF.Min(1f, (t - 1.0f) * 2.5f) };
     }
+
+    /// <summary>
+    /// The logo slams in from this size: 900 units wide, it then spans 1170 of the canvas's 1280, so
+    /// no letter is cut off at the screen's edges on the way in.
+    /// </summary>
+    public const float SlamScale = 1.3f;
 
     void SetTitleScale(float s) { if (Title != null) Title.LocalScale = new Vector2(s); }
 
@@ -149,7 +156,7 @@ public sealed class SplashAnimator : Behaviour
     {
         Lamp?.Set(on);
         // The name is lit by the lamp, but a stutter only dims it: it stays readable.
-        if (TitleText != null) TitleText.Color = Color.Lerp(TitleDark, TitleLit, State == Clip.In ? on : 0.5f + 0.5f * on);
+        if (TitleImage != null) TitleImage.Color = Color.Lerp(TitleDark, TitleLit, State == Clip.In ? on : 0.5f + 0.5f * on);
     }
 
     static readonly Color TitleDark = new(0.35f, 0.3f, 0.3f), TitleLit = new(1f, 0.78f, 0.32f);

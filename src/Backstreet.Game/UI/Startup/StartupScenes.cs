@@ -35,18 +35,14 @@ public static class StartupScenes
         var canvas = UiBuild.Canvas(world, "Splash", sortOrder: 10);
         var group = UiBuild.Group(canvas);
 
-        var title = UiBuild.Rect(canvas, Anchors.Center, new Vector2(0, -10), new Vector2(1100, 180), "Title");
-        var name = UiBuild.Text(title, "BACKSTREET", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 132f, Amber, name: "Name");
-        name.OutlineSize = 5f;
-        name.OutlineColor = new Color(0.1f, 0.04f, 0.02f);
-        name.ShadowOffset = new Vector2(6, 8);
-        name.ShadowColor = new Color(0, 0, 0, 0.7f);
+        var title = UiBuild.Rect(canvas, Anchors.Center, new Vector2(0, -20), new Vector2(SplashLogo.Width, SplashLogo.Width / SplashLogo.Aspect), "Title");
+        var name = SplashLogo.Create(title, SplashLogo.Width, Amber);
         var tag = UiBuild.Text(canvas, "STREETS DON'T FIGHT FAIR", Anchors.Center, new Vector2(0, 110), new Vector2(900, 50), 34f, new Color(0.92f, 0.9f, 0.86f), name: "TagLine");
         UiBuild.Text(canvas, Config.Version, Anchors.BottomRight, new Vector2(-80, -30), new Vector2(200, 30), 20f, new Color(1, 1, 1, 0.4f), name: "Version");
 
         var anim = canvas.GameObject.AddComponent<SplashAnimator>();
         anim.Title = title;
-        anim.TitleText = name;
+        anim.TitleImage = name;
         anim.TagLine = tag;
         anim.Lamp = lamp;
         anim.Group = group;
@@ -60,13 +56,14 @@ public static class StartupScenes
         world.CreateObject("Back To Menu").AddComponent<MenuPassThrough>();
     }
 
-    public static void BuildLoading(World world) => BuildCard(world, "LEVEL " + NextLevelLabel());
-    public static void BuildReloading(World world) => BuildCard(world, "ONE MORE TIME");
+    /// <summary>The card before level <paramref name="level"/> (the run's hand-over; 0 before any choice reads as 1).</summary>
+    public static void BuildLoading(World world, int level) => BuildCard(world, "LEVEL " + NextLevelLabel(level), level);
+    public static void BuildReloading(World world, int level) => BuildCard(world, "ONE MORE TIME", level);
 
-    static string NextLevelLabel() => Math.Max(1, Save.GlobalVariables._level).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    static string NextLevelLabel(int level) => Math.Max(1, level).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>A dark card with a heading, "Loading" and one fighter's tip, held long enough to read (see <see cref="LoadingCard"/>).</summary>
-    static void BuildCard(World world, string heading)
+    public static void BuildCard(World world, string heading, int level)
     {
         Camera2D(world);
         var canvas = UiBuild.Canvas(world, "LoadingCard", sortOrder: 10);
@@ -77,7 +74,7 @@ public static class StartupScenes
         var bar = UiBuild.Bar(canvas, Anchors.Center, new Vector2(0, 34), new Vector2(320, 8), Amber, new Color(1f, 1f, 1f, 0.12f), cornerRadius: 4f, name: "LoadingBar");
         bar.FillAmount = 0f;
         canvas.GameObject.AddComponent<LoadingCard>().Bar = bar;
-        var tip = UiBuild.Text(canvas, "TIP  " + LoadingTips.Pick(Save.GlobalVariables._level + world.Scenes.LoadCount), Anchors.Center, new Vector2(0, 120),
+        var tip = UiBuild.Text(canvas, "TIP  " + LoadingTips.Pick(level + world.Scenes.LoadCount), Anchors.Center, new Vector2(0, 120),
                                new Vector2(980, 90), 26f, new Color(0.86f, 0.86f, 0.9f), name: "Tip");
         tip.Wrap = true;
     }

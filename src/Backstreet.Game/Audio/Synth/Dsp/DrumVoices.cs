@@ -80,6 +80,67 @@ public static class DrumVoices
         return buf;
     }
 
+    /// <summary>The long sine boom of a drum machine: a kick that is half bass note.</summary>
+    public static float[] Boom(int seed, float lowHz = 46f, float decay = 0.5f)
+    {
+        var buf = new float[Pcm.Samples(decay * 3f)];
+        var rng = new SynthRandom(seed);
+        Percussion.Thump(buf, 0, 1f, lowHz * 3.2f, lowHz, 0.02f, decay);
+        Percussion.Click(buf, 0, 0.25f, ref rng, 4000f, 0.8f);
+        for (int i = 0; i < buf.Length; i++) buf[i] = Oscillators.SoftClip(buf[i] * 1.8f);
+        Shape(buf);
+        return buf;
+    }
+
+    /// <summary>A snare with a clap and a clank of metal on it: the boss's factory kit.</summary>
+    public static float[] Clank(int seed, float tone = 170f)
+    {
+        var buf = new float[Pcm.Samples(0.5f)];
+        var rng = new SynthRandom(seed);
+        Percussion.Thump(buf, 0, 0.7f, tone * 1.7f, tone, 0.012f, 0.07f);
+        Percussion.NoiseBurst(buf, 0, 1f, ref rng, 7000f, 2500f, 600f, 0.001f, 0.16f);
+        Span<float> hz = [820f, 1370f, 2210f, 3490f];
+        Span<float> dec = [0.09f, 0.07f, 0.05f, 0.04f];
+        Span<float> amp = [0.5f, 0.4f, 0.3f, 0.2f];
+        Percussion.Modes(buf, 0, 1f, ref rng, hz, dec, amp, 0.01f);
+        for (int k = 0; k < 3; k++)
+            Percussion.NoiseBurst(buf, Pcm.Samples(0.008f * k), 0.4f, ref rng, 2400f, 1300f, 700f, 0.0008f, 0.012f, 1.6f);
+        Shape(buf);
+        return buf;
+    }
+
+    /// <summary>A ride cymbal: a bright ping over a long inharmonic wash.</summary>
+    public static float[] Ride(int seed, float decay = 0.7f)
+    {
+        var buf = new float[Pcm.Samples(decay * 3f)];
+        var rng = new SynthRandom(seed);
+        Span<float> hz = [3020f, 4310f, 5170f, 6440f, 7930f];
+        Span<float> dec = [decay, decay * 0.8f, decay * 0.7f, decay * 0.5f, decay * 0.4f];
+        Span<float> amp = [0.5f, 0.4f, 0.35f, 0.3f, 0.2f];
+        Percussion.Modes(buf, 0, 1f, ref rng, hz, dec, amp, 0.004f);
+        Percussion.NoiseBurst(buf, 0, 0.5f, ref rng, 14000f, 9000f, 5000f, 0.0005f, decay * 0.5f);
+        Shape(buf);
+        return buf;
+    }
+
+    /// <summary>A tambourine shake: jingles ringing high over a short rattle.</summary>
+    public static float[] Tambourine(int seed)
+    {
+        var buf = new float[Pcm.Samples(0.25f)];
+        var rng = new SynthRandom(seed);
+        for (int k = 0; k < 4; k++)
+        {
+            int at = Pcm.Samples(0.004f * k + rng.Range(0f, 0.002f));
+            Span<float> hz = [rng.Range(6500f, 7200f), rng.Range(8800f, 9800f)];
+            Span<float> dec = [0.05f, 0.035f];
+            Span<float> amp = [0.5f, 0.35f];
+            Percussion.Modes(buf, at, 1f - 0.2f * k, ref rng, hz, dec, amp, 0.01f);
+        }
+        Percussion.NoiseBurst(buf, 0, 0.6f, ref rng, 12000f, 8000f, 5000f, 0.002f, 0.04f);
+        Shape(buf);
+        return buf;
+    }
+
     /// <summary>Unit peak and a clean tail; the hit starts at its transient on purpose.</summary>
     private static void Shape(float[] buf)
     {

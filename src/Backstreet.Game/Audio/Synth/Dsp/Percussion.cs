@@ -38,6 +38,28 @@ public static class Percussion
         }
     }
 
+    /// <summary>
+    /// The crack of a blow: noise between <paramref name="lowHz"/> and <paramref name="highHz"/> (two
+    /// poles each side) under a fast decay, with two damped knocks inside the band. The thump gives a
+    /// hit its weight on big speakers; this is what is left of it on a laptop's, which play little
+    /// below 200 Hz.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Crack(float[] buf, int at, float gain, ref SynthRandom rng, float lowHz, float highHz, float decay)
+    {
+        var hp = Biquad.HighPass(lowHz, 0.7071f);
+        var lp = Biquad.LowPass(highHz, 0.7071f);
+        float dt = 1f / Pcm.SampleRate;
+        int n = Math.Min(buf.Length - at, Pcm.Samples(decay * 7f));
+        for (int i = 0; i < n; i++)
+            buf[at + i] += gain * lp.Process(hp.Process(rng.NextSigned())) * Envelope.AttackDecay(i * dt, 0.0004f, decay);
+        float centre = MathF.Sqrt(lowHz * highHz);
+        Span<float> hz = [centre * rng.Range(0.6f, 0.8f), centre * rng.Range(1.2f, 1.6f)];
+        Span<float> dec = [decay * 1.2f, decay * 0.8f];
+        Span<float> amp = [0.5f, 0.35f];
+        Modes(buf, at, gain, ref rng, hz, dec, amp, 0.04f);
+    }
+
     /// <summary>Noise through a resonant band that moves from one centre to another: swishes, hisses, crunches.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void NoiseBand(float[] buf, int at, float gain, ref SynthRandom rng, float seconds,

@@ -3,12 +3,15 @@ using Backstreet.Game.Audio.Synth.Dsp;
 namespace Backstreet.Game.Audio.Synth.Effects;
 
 /// <summary>
-/// Body blows and falls. Each is three layers: a sine thump whose pitch drops fast (weight), a
-/// low-passed noise burst (the slap of skin and cloth), and a click at the very front (so the ear
-/// places the impact on the frame it lands).
+/// Body blows and falls. Each is four layers: a sine thump whose pitch drops fast (weight), a
+/// low-passed noise burst (the slap of skin and cloth), a mid-range crack (what small speakers keep
+/// of the blow), and a click at the very front (so the ear places the impact on the frame it lands).
 /// </summary>
 internal static class HitSounds
 {
+    // How loud each blow's crack is beside its thump, set by ear and by what a 200 Hz high-pass leaves.
+    private const float CrackNormal = 3.0f, CrackHeavy = 2.8f, CrackDrop = 2.8f, CrackGun = 1.5f, CrackBoss = 2.2f;
+
     public static void Register(SoundTable t)
     {
         t.Add("hits", "NormalHit", 5, NormalHit);
@@ -26,6 +29,7 @@ internal static class HitSounds
         var buf = new float[Pcm.Samples(0.22f)];
         Percussion.Thump(buf, 0, 1f, rng.Range(170f, 230f), rng.Range(60f, 80f), 0.025f, rng.Range(0.045f, 0.06f));
         Percussion.NoiseBurst(buf, 0, rng.Range(0.7f, 0.9f), ref rng, rng.Range(3500f, 5500f), 900f, 150f, 0.0008f, rng.Range(0.025f, 0.04f));
+        Percussion.Crack(buf, 0, CrackNormal, ref rng, 300f, 2000f, rng.Range(0.02f, 0.03f));
         Percussion.Click(buf, 0, 0.5f, ref rng, 2500f, 1.5f);
         ClipTools.Saturate(buf, 1.6f);
         return ClipTools.Finish(buf, 0.85f, 0.6f, 10f);
@@ -39,6 +43,7 @@ internal static class HitSounds
         Percussion.NoiseBurst(buf, 0, 1f, ref rng, rng.Range(2500f, 3500f), 400f, 90f, 0.001f, rng.Range(0.05f, 0.07f));
         // A second, later crunch: the blow carries through the body.
         Percussion.NoiseBurst(buf, Pcm.Samples(rng.Range(0.008f, 0.016f)), 0.5f, ref rng, 1800f, 300f, 120f, 0.002f, 0.05f);
+        Percussion.Crack(buf, 0, CrackHeavy, ref rng, 300f, 2000f, rng.Range(0.035f, 0.05f));
         Percussion.Click(buf, 0, 0.6f, ref rng, 2000f, 2f);
         ClipTools.Saturate(buf, 2.6f);
         return ClipTools.Finish(buf, 0.9f, 0.6f, 20f);
@@ -84,6 +89,8 @@ internal static class HitSounds
         Percussion.Thump(buf, bounce, 0.4f, 100f, 45f, 0.03f, 0.06f);
         Percussion.NoiseBurst(buf, bounce, 0.25f, ref rng, 1200f, 300f, 80f, 0.002f, 0.05f);
         Percussion.NoiseBand(buf, Pcm.Samples(0.02f), 0.25f, ref rng, 0.35f, 2500f, 900f, 0.8f, [0f, 0f, 0.1f, 1f, 1f, 0f]);
+        Percussion.Crack(buf, 0, CrackDrop, ref rng, 300f, 1500f, 0.04f);
+        Percussion.Crack(buf, bounce, CrackDrop * 0.4f, ref rng, 300f, 1500f, 0.03f);
         ClipTools.Saturate(buf, 1.8f);
         return ClipTools.Finish(buf, 0.85f, 0.8f, 25f);
     }
@@ -97,6 +104,7 @@ internal static class HitSounds
         Percussion.Thump(buf, 0, 1.2f, rng.Range(180f, 220f), 45f, 0.02f, 0.07f);
         Percussion.NoiseBurst(buf, 0, 0.9f, ref rng, 4000f, 300f, 80f, 0.001f, rng.Range(0.1f, 0.14f));
         Percussion.NoiseBurst(buf, Pcm.Samples(0.06f), 0.25f, ref rng, 2000f, 400f, 150f, 0.02f, 0.12f);
+        Percussion.Crack(buf, 0, CrackGun, ref rng, 400f, 2000f, 0.03f);
         Percussion.Click(buf, 0, 0.8f, ref rng, 3000f, 1f);
         ClipTools.Saturate(buf, 3f);
         return ClipTools.Finish(buf, 0.9f, 0.3f, 40f);
@@ -109,6 +117,7 @@ internal static class HitSounds
         // The big one: a heavy impact, a low falling roar, and a rumble that dies away.
         Percussion.Thump(buf, 0, 1.4f, 150f, 32f, 0.08f, 0.3f);
         Percussion.NoiseBurst(buf, 0, 1f, ref rng, 3000f, 120f, 40f, 0.002f, 0.35f);
+        Percussion.Crack(buf, 0, CrackBoss, ref rng, 300f, 2000f, 0.06f);
         Percussion.Click(buf, 0, 0.6f, ref rng, 2000f, 2f);
         var roar = FormantVoice.Render(new VoiceLine
         {

@@ -84,6 +84,8 @@ internal static class ObjectSounds
         Span<float> amp = [0.7f, 0.4f, 0.2f];
         Percussion.Modes(buf, 0, 1f, ref rng, hz, dec, amp);
         Percussion.NoiseBurst(buf, 0, 0.7f, ref rng, 2000f, 300f, 60f, 0.001f, 0.09f);
+        // The planks' knock, so the landing is heard on small speakers as well as felt on big ones.
+        Percussion.Crack(buf, 0, 2.2f, ref rng, 300f, 1500f, 0.04f);
         ClipTools.Saturate(buf, 2f);
         return ClipTools.Finish(buf, 0.9f, 0.6f, 25f);
     }

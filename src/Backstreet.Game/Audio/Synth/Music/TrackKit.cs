@@ -10,12 +10,13 @@ internal static class TrackKit
     /// (step, length in steps, semitones above the root).
     /// </summary>
     public static void RootRiff(LoopCanvas c, ReadOnlySpan<float> rootPerBar, ReadOnlySpan<(int Step, int Len, float Offset)> riff,
-        Func<float, float, float[]> voice, float gain, float legato = 0.85f, float swing = 0f)
+        Func<float, float, float[]> voice, float gain, float legato = 0.85f, float swing = 0f, int fromBar = 0, int toBar = -1)
     {
         var cache = new Dictionary<(float, int), float[]>();
-        for (int bar = 0; bar < c.Bars; bar++)
+        int end = toBar < 0 ? c.Bars : toBar;
+        for (int bar = fromBar; bar < end; bar++)
         {
-            float root = rootPerBar[bar % rootPerBar.Length];
+            float root = rootPerBar[(bar - fromBar) % rootPerBar.Length];
             foreach (var (step, len, offset) in riff)
             {
                 var key = (root + offset, len);
@@ -28,12 +29,13 @@ internal static class TrackKit
 
     /// <summary>Chord hits at the given steps of every bar, one chord per bar from the list.</summary>
     public static void ChordHits(LoopCanvas c, float[][] chordPerBar, ReadOnlySpan<(int Step, int Len)> hits,
-        Func<float[], float, float[]> voice, float gain, float swing = 0f)
+        Func<float[], float, float[]> voice, float gain, float swing = 0f, int fromBar = 0, int toBar = -1)
     {
         var cache = new Dictionary<(float[], int), float[]>();
-        for (int bar = 0; bar < c.Bars; bar++)
+        int end = toBar < 0 ? c.Bars : toBar;
+        for (int bar = fromBar; bar < end; bar++)
         {
-            var chord = chordPerBar[bar % chordPerBar.Length];
+            var chord = chordPerBar[(bar - fromBar) % chordPerBar.Length];
             foreach (var (step, len) in hits)
             {
                 if (!cache.TryGetValue((chord, len), out var clip))
@@ -65,4 +67,7 @@ internal static class TrackKit
     }
 
     public static float[] Roots(string names) => NoteNames.Chord(names);
+
+    /// <summary>The first step of a bar.</summary>
+    public static int Bar(int bar) => bar * LoopCanvas.StepsPerBar;
 }

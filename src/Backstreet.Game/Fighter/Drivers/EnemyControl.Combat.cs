@@ -1,0 +1,158 @@
+using System.Numerics;
+using Backstreet.Game.Level.Items;
+
+namespace Backstreet.Game.Fighter.Drivers;
+
+// Choosing an attack, walking to the fighting spot, and looking for weapons on the ground.
+public sealed partial class EnemyControl
+{
+    /// <summary>True when the enemy may not start an attack now (a fresh draw each time).</summary>
+    public bool CantCombo()
+    {
+        if (Random.Range(0, 100) >= AttackFreq) return true;
+        if (CombatLocked) return true;
+        var player = PlayerFighter;
+        if (player == null) return true;
+        if (player.PlayerControl != null && player.PlayerControl.Inactive) return true;
+        switch (player.State)
+        {
+            case FighterState.KnockingDown or FighterState.Attack or FighterState.JumpAttack or FighterState.Pick or FighterState.Grab:
+                return true;
+            case FighterState.Jump or FighterState.Air:
+                return !CanAttackWhilePlayerInAir;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Picks what to do within reach; true when it did something.</summary>
+    public bool Combat()
+    {
+        var cc = Fighter!;
+        float d = Vector3.Distance(Transform.Position, DestinationPos);
+
+        if (d > 0.5f && d <= 3.5f && !CantCombo())
+        {
+            if (cc.HeldWeapons.Count == 1 && cc.HeldWeapons[0].UseCount <= 0)
+            {
+                cc.PunchCombo();
+                return true;
+            }
+            if (d <= 2f && cc.IsLifting)
+            {
+                cc.PunchCombo();
+                return true;
+            }
+            if (Random.Range(0, 100) <= JumpAttackFreq && d <= 1.5f && GoingToPickWeapon == null)
+            {
+                JumpingAttackInProgress = true;
+                cc.Jump();
+                CancelJumpingAttackInvoke();
+                _jumpingAttackTimer.Start(0.25f);
+                return true;
+            }
+        }
+
+        if (d > 0.5f && cc.State != FighterState.Grab) return false;
+
+        if (GoingToPickWeapon != null)
+        {
+            cc.PunchCombo();
+            GoingToPickWeapon = null;
+            CombatLock();
+            return true;
+        }
+
+        if (CantCombo()) return false;
+
+        if (Random.Range(0, 100) < GrabFreq) cc.GrabCombo();
+        else if (Random.Range(0, 2) == 1) cc.KickCombo();
+        else cc.PunchCombo();
+        CombatLock();
+        return true;
+    }
+
+    /// <summary>Faces the player and walks toward the chosen spot.</summary>
+    public void Movement()
+    {
+        var cc = Fighter!;
+        var player = PlayerFighter!;
+        var me = Transform.Position;
+        var p = player.Transform.Position;
+        cc.Direction = p.Z > me.Z ? 1 : -1;
+
+        var target = GoingToPickWeapon;
+        if (target != null && !target.Picked)
+        {
+            var w = target.Transform.Position;
+            if (Vector3.Distance(me, p) < Vector3.Distance(me, w))
+            {
+                target.EnemyWantsToPick = false;
+                GoingToPickWeapon = null;
+            }
+            else
+            {
+                DestinationPos = w;
+            }
+        }
+        else
+        {
+            DestinationPos = new Vector3(p.X, p.Y, p.Z - cc.Direction * StopDistance);
+            WeaponChecker();
+        }
+
+        var fight = cc.Fight;
+        if (CanPickBanana && fight != null && fight.Bananas.Count > 0) DestinationPos = fight.Bananas[0].Position;
+
+        float dist = Vector3.Distance(me, DestinationPos);
+        float moving = dist > 0.05f ? 1f : 0f;
+        cc.LookatDirection();
+
+        var u = dist > 1e-5f ? (DestinationPos - me) / dist : Vector3.Zero;
+        float step = MoveSpeed * moving * Time.DeltaTime;
+        // The walk never changes the height: gravity and the floor own it. Adding the height times the
+        // step fed the height back on itself, so an enemy that arrived in the air (wave enemies spawn at
+        // the player's height, mid-jump too) climbed about 1% a frame until its position overflowed.
+        Transform.Position = new Vector3(me.X + u.X * step, me.Y, me.Z + u.Z * step);
+
+        cc.SetAnimFloat(FighterParam.Speed, (DestinationPos.Z - me.Z) * cc.Direction < -0.01f ? -moving : moving);
+    }
+
+    /// <summary>Chooses the nearest weapon on the ground worth walking to, if this enemy picks weapons at all.</summary>
+    public void WeaponChecker()
+    {
+        if (!CanPickWeapon) return;
+        PickableWeapons.Clear();
+        if (GoingToPickWeapon != null)
+        {
+            GoingToPickWeapon.EnemyWantsToPick = false;
+            GoingToPickWeapon = null;
+        }
+        var cc = Fighter!;
+        var fight = cc.Fight;
+        if (fight == null || cc.HeldWeapons.Count >= 2) return;
+
+        var me = Transform.Position;
+        float playerDist = Vector3.Distance(me, PlayerFighter!.Transform.Position);
+        var weapons = fight.AvailableWeapons;
+        for (int i = 0; i < weapons.Count; i++)
+        {
+            var w = weapons[i];
+            if (Vector3.Distance(me, w.Transform.Position) >= playerDist) continue;
+            if (w.Picked || w.EnemyWantsToPick || w.EnemyCantPick) continue;
+            if (cc.HeldWeapons.Count == 0) PickableWeapons.Add(w);
+            else if (w.AnimationHand != Hand.Both && cc.HeldWeapons[0].HeldHand != Hand.Both) PickableWeapons.Add(w);
+        }
+
+        Weapon? best = null;
+        float bestDist = float.MaxValue;
+        for (int i = 0; i < PickableWeapons.Count; i++)
+        {
+            float dw = Vector3.Distance(me, PickableWeapons[i].Transform.Position);
+            if (dw < bestDist) { bestDist = dw; best = PickableWeapons[i]; }
+        }
+        if (best == null) return;
+        best.EnemyWantsToPick = true;
+        GoingToPickWeapon = best;
+    }
+}

@@ -1,4 +1,0 @@
-namespace Backstreet.Game.Fighter;
-
-/// <summary>How a blow that reached its target was resolved.</summary>
-public enum HitResult { Normal, Heavy, KnockDown, Blocked, Dodged }

@@ -1,4 +1,0 @@
-namespace Backstreet.Game.Level;
-
-/// <summary>A press the driver may hold back until its rule accepts it.</summary>
-public enum PressedAction { None, Punch, Kick, Grab, Jump }
