@@ -1,13 +1,16 @@
 using System.Collections;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
+using Backstreet.Game.UI.Options;
 
 namespace Backstreet.Game.City;
 
 /// <summary>
 /// Makes a light waver round its starting intensity: a fresh random aim every <see cref="AimEvery"/>
 /// seconds, followed at <see cref="Strength"/>. On a lamp without a light of its own (street lamps,
-/// neon signs) it wavers the glow of the lamp's material instead.
+/// neon signs) it wavers the glow of the lamp's material instead. With flashes reduced it wavers a
+/// quarter as far and takes a fresh aim no more often than four times a second, so a neon sign glows
+/// rather than strobes.
 /// </summary>
 public sealed class LightFlicker : Behaviour
 {
@@ -15,12 +18,17 @@ public sealed class LightFlicker : Behaviour
     const float MaximumBoost = 0.2f;
     public float AimEvery { get; init; } = 0.1f;
     const float Strength = 250f;
+    const float ReducedReach = 0.25f, ReducedAimEvery = 0.25f;
     DirectionalLight? _source;
     float _initialIntensity;
 
     MeshRenderer? _glow;
     Color _baseEmission;
     float _intensity;
+    float _dim, _boost;
+
+    /// <summary>How far it dims at most, as the setting leaves it (read at start).</summary>
+    public float DimReach => _dim;
 
     /// <summary>The intensity now (the light's, or the glow's as a multiple of its own).</summary>
     public float Intensity => _source != null ? _source.Intensity : _intensity;
@@ -41,15 +49,18 @@ public sealed class LightFlicker : Behaviour
             _initialIntensity = 1f;
         }
         _intensity = _initialIntensity;
-        StartRoutine(Flicker());
+        bool reduced = AccessibilitySettings.Read(World).ReducedFlashes;
+        _dim = reduced ? MaximumDim * ReducedReach : MaximumDim;
+        _boost = reduced ? MaximumBoost * ReducedReach : MaximumBoost;
+        StartRoutine(Flicker(reduced ? Math.Max(AimEvery, ReducedAimEvery) : AimEvery));
     }
 
-    IEnumerator Flicker()
+    IEnumerator Flicker(float aimEvery)
     {
-        var wait = new WaitForSeconds(AimEvery);
+        var wait = new WaitForSeconds(aimEvery);
         while (true)
         {
-            float aim = Random.Range(_initialIntensity - MaximumDim, _initialIntensity + MaximumBoost);
+            float aim = Random.Range(_initialIntensity - _dim, _initialIntensity + _boost);
             float k = Math.Clamp(Strength * Time.DeltaTime, 0f, 1f);
             _intensity += (aim - _intensity) * k;
             if (_source != null) _source.Intensity = _intensity;

@@ -180,21 +180,21 @@ public static class CityScenes
     {
         Look(world, CityStyle.Day);
         CityBlock.Build(world, CityStyle.Day, seed: 1000);
-        var hero = CityActors.Hero(world, new Vector3(3f, 9f, -40f), world.CreateObject("TimeManager").AddComponent<CitySlowMotion>());
+        var hero = CityActors.Hero(world, new Vector3(0f, 8f, -46f), world.CreateObject("TimeManager").AddComponent<CitySlowMotion>());
         hero.GameStarted = true;
         // Staggered up the avenue clear of the districts, all turned to the camera.
-        float[] x = [-5f, 6f, 0f], z = [-24f, -17f, 18f];
+        float[] x = [-7f, 7f, 0f], z = [-22f, -20f, 2f];
         for (int i = 0; i < CityActors.Creatures.Length; i++)
         {
             var giant = world.Instantiate(CityActors.Creatures[i], new Vector3(x[i], 0, z[i]), EulerMath.FromEuler(0, 180 + (i - 1) * 14f, 0));
             giant.Transform.LocalScale = new Vector3(2.7f);
         }
-        // The camera circles the three at 20 degrees a second: a screenshot a few seconds on shows them from the side or behind.
+        // The camera sways 14 degrees either side along the avenue (a full circle would pass through the towers).
         var pivot = world.CreateObject("LineupPivot");
         pivot.Transform.Position = new Vector3(0, 14f, -14f);
         var cam = MakeCamera(world, new Vector3(3f, 19f, -64f));
         cam.Transform.LookAt(pivot.Transform.Position);
-        cam.GameObject.AddComponent(new Orbit { Target = pivot });
+        cam.GameObject.AddComponent(new Orbit { Target = pivot, SwingDegrees = 14f });
     }
 
     public static void BuildShowroom(World world)
