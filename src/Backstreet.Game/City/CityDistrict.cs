@@ -30,12 +30,10 @@ public sealed class CityDistrict : Behaviour
     }
 
     /// <summary>
-    /// Shakes the district's scale: 0.2 s, strength 0.1 (times the screen-shake setting; none when it is
-    /// off), vibrato 3, randomness 45, fading out.
+    /// Shakes the district's scale: 0.2 s, strength 0.1 times the screen-shake setting, vibrato 3,
+    /// randomness 45, fading out. Off still starts a shake, of nothing, so the shakes after it take the
+    /// same paths whatever the setting.
     /// </summary>
-    public void Shudder()
-    {
-        float scale = AccessibilitySettings.Read(World).ShakeScale;
-        if (scale > 0f) Transform.TweenShakeScale(0.2f, 0.1f * scale, 3, 45f, fadeOut: true);
-    }
+    public void Shudder() =>
+        Transform.TweenShakeScale(0.2f, 0.1f * AccessibilitySettings.Read(World).ShakeScale, 3, 45f, fadeOut: true);
 }

@@ -188,10 +188,9 @@ public sealed partial class Giant : Behaviour
         IsAttacking = true;
         SetFlag(CreatureFlags.Attack, true);
         ShowText(DamageText);
-        // The district shakes: 0.3 s, strength 0.9 times the screen-shake setting (none when it is off),
-        // vibrato 8, randomness 45, no snapping, fading out.
-        float shake = AccessibilitySettings.Read(World).ShakeScale;
-        if (shake > 0f) area.Transform.TweenShakePosition(0.3f, 0.9f * shake, 8, 45f, snapping: false, fadeOut: true);
+        // The district shakes: 0.3 s, strength 0.9 times the screen-shake setting (off: a shake of
+        // nothing, so later shakes keep their paths), vibrato 8, randomness 45, no snapping, fading out.
+        area.Transform.TweenShakePosition(0.3f, 0.9f * AccessibilitySettings.Read(World).ShakeScale, 8, 45f, snapping: false, fadeOut: true);
         var at = area.Transform;
         if (BuildingDamage != null) TemplatePool.Of(World).Spawn(BuildingDamage, at.Position, at.Rotation, 1f);
         if (SmallFire != null) TemplatePool.Of(World).Spawn(SmallFire, at.Position, at.Rotation, 4f);

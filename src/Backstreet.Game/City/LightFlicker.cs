@@ -10,7 +10,8 @@ namespace Backstreet.Game.City;
 /// seconds, followed at <see cref="Strength"/>. On a lamp without a light of its own (street lamps,
 /// neon signs) it wavers the glow of the lamp's material instead. With flashes reduced it wavers a
 /// quarter as far and takes a fresh aim no more often than four times a second, so a neon sign glows
-/// rather than strobes.
+/// rather than strobes. It draws from the world's random source at the same pace either way: a setting
+/// for the eyes must not change which giant comes next.
 /// </summary>
 public sealed class LightFlicker : Behaviour
 {
@@ -52,15 +53,18 @@ public sealed class LightFlicker : Behaviour
         bool reduced = AccessibilitySettings.Read(World).ReducedFlashes;
         _dim = reduced ? MaximumDim * ReducedReach : MaximumDim;
         _boost = reduced ? MaximumBoost * ReducedReach : MaximumBoost;
-        StartRoutine(Flicker(reduced ? Math.Max(AimEvery, ReducedAimEvery) : AimEvery));
+        int holdFor = reduced && AimEvery > 0f ? Math.Max(1, (int)MathF.Ceiling(ReducedAimEvery / AimEvery - 1e-4f)) : 1;
+        StartRoutine(Flicker(holdFor));
     }
 
-    IEnumerator Flicker(float aimEvery)
+    IEnumerator Flicker(int holdFor)
     {
-        var wait = new WaitForSeconds(aimEvery);
-        while (true)
+        var wait = new WaitForSeconds(AimEvery);
+        float aim = _initialIntensity;
+        for (int tick = 0; ; tick++)
         {
-            float aim = Random.Range(_initialIntensity - _dim, _initialIntensity + _boost);
+            float drawn = Random.Range(_initialIntensity - _dim, _initialIntensity + _boost);
+            if (tick % holdFor == 0) aim = drawn;
             float k = Math.Clamp(Strength * Time.DeltaTime, 0f, 1f);
             _intensity += (aim - _intensity) * k;
             if (_source != null) _source.Intensity = _intensity;

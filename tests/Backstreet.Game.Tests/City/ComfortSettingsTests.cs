@@ -111,4 +111,28 @@ public sealed class ComfortSettingsTests
         // Ten seconds: a fresh aim at most 12.5 times a second at full, 4 times reduced.
         Assert.InRange(changes, 10, reduced ? 41 : 126);
     }
+
+    /// <summary>The world's random source after ten seconds of a flickering lamp and a giant's wrecking blow.</summary>
+    static uint RandomAfter(ScreenShake shake, bool reducedFlashes)
+    {
+        using var rig = new CityRig(withHero: false);
+        var w = rig.World;
+        Set(w, shake, reducedFlashes);
+        var giant = rig.Enemy(new Vector3(0, 0, 30), tellHero: false);
+        var sign = w.CreateObject("Sign");
+        sign.AddComponent<MeshRenderer>().Material = new Material(Color.White) { Emission = Color.White };
+        sign.AddComponent(new LightFlicker { MaximumDim = 0.7f, AimEvery = 0.08f });
+        w.Step();
+        giant.Entered(rig.Tagged("area"));
+        w.Step(600);
+        return (uint)w.Random.Range(0, int.MaxValue);
+    }
+
+    [Fact]
+    public void TheComfortSettings_LeaveTheWorldsRandomSourceWhereItWas_SoTheSameGiantsCome()
+    {
+        uint plain = RandomAfter(ScreenShake.Full, reducedFlashes: false);
+        Assert.Equal(plain, RandomAfter(ScreenShake.Off, reducedFlashes: true));
+        Assert.Equal(plain, RandomAfter(ScreenShake.Low, reducedFlashes: true));
+    }
 }
