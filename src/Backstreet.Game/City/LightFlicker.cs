@@ -28,9 +28,6 @@ public sealed class LightFlicker : Behaviour
     float _intensity;
     float _dim, _boost;
 
-    /// <summary>How far it dims at most, as the setting leaves it (read at start).</summary>
-    public float DimReach => _dim;
-
     /// <summary>The intensity now (the light's, or the glow's as a multiple of its own).</summary>
     public float Intensity => _source != null ? _source.Intensity : _intensity;
 

@@ -19,9 +19,6 @@ public sealed class SoftFlash : Behaviour
     Color _colour, _emission, _sparkStart;
     bool _read;
 
-    /// <summary>The strength it showed at last, 1 or <see cref="ReducedStrength"/>.</summary>
-    public float Strength { get; private set; } = 1f;
-
     protected override void OnEnable()
     {
         if (!_read)
@@ -32,12 +29,12 @@ public sealed class SoftFlash : Behaviour
             if (_renderer != null) { _colour = _renderer.Material.Color; _emission = _renderer.Material.Emission; }
             if (_sparks != null) _sparkStart = _sparks.StartColor;
         }
-        Strength = AccessibilitySettings.Read(World).ReducedFlashes ? ReducedStrength : 1f;
+        float strength = AccessibilitySettings.Read(World).ReducedFlashes ? ReducedStrength : 1f;
         if (_renderer != null)
         {
-            _renderer.Material.Color = _colour.WithAlpha(_colour.A * Strength);
-            _renderer.Material.Emission = _emission * Strength;
+            _renderer.Material.Color = _colour.WithAlpha(_colour.A * strength);
+            _renderer.Material.Emission = _emission * strength;
         }
-        if (_sparks != null) _sparks.StartColor = _sparkStart.WithAlpha(_sparkStart.A * Strength);
+        if (_sparks != null) _sparks.StartColor = _sparkStart.WithAlpha(_sparkStart.A * strength);
     }
 }
