@@ -82,7 +82,7 @@ public static class GameHost
         int code;
         try { code = cmd.Headless ? RunHeadless(world, cmd, stats, trace) : RunWindowed(world, cmd, stats, trace); }
         finally { CloseRecording(world, recorder, cmd.Record); }
-        // The menu's extras ask for another mode: the world ends, and a fresh one starts on that mode's first scene (or the one asked for).
+        // The menu's extras ask for another mode (a mode's BACK for the campaign's menu): the world ends, and a fresh one starts on that mode's first scene (or the one asked for).
         while (code == 0 && ModeSwitch.Take(world, out var nextScene) is { } next && GameModes.Create(next) is { } nextMode)
         {
             world.Dispose();

@@ -59,7 +59,8 @@ public sealed class CityBot : Behaviour
             return;
         }
         var round = _round;
-        if (round.Panels.Menu != null && round.Panels.Menu.ActiveSelf) { if (_clock > 0.5f) _input.Tap(KeyCode.Return); return; }
+        // Space plays from the start menu whatever button has the focus.
+        if (round.Panels.Menu != null && round.Panels.Menu.ActiveSelf) { if (_clock > 0.5f) _input.Tap(KeyCode.Space); return; }
         if (round.Panels.Pause != null && round.Panels.Pause.ActiveSelf) { _input.Tap(KeyCode.Escape); return; }
         if (round.Panels.PowerChoice != null && round.Panels.PowerChoice.ActiveSelf)
         {

@@ -44,7 +44,9 @@ public sealed class CityCamera : Behaviour
         {
             _sweep += dt * 0.08f;
             eye = new Vector3(MathF.Sin(_sweep) * 70f, 48f, -70f + MathF.Cos(_sweep) * 20f);
-            look = new Vector3(0, 6f, 10f);
+            // The mode's menu (no director) looks out over the city to its skyline and the sky; a
+            // round's start menu looks down on the avenue it is about to be fought over.
+            look = Director == null ? new Vector3(0, 22f, 80f) : new Vector3(0, 6f, 10f);
         }
         else
         {

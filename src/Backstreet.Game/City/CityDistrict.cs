@@ -3,6 +3,7 @@ using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 using Backstreet.Engine.Tween;
+using Backstreet.Game.UI.Options;
 
 namespace Backstreet.Game.City;
 
@@ -28,6 +29,11 @@ public sealed class CityDistrict : Behaviour
         if (!piece.IsDestroyed) Destroy(piece);
     }
 
-    /// <summary>Shakes the district's scale: 0.2 s, strength 0.1, vibrato 3, randomness 45, fading out.</summary>
-    public void Shudder() => Transform.TweenShakeScale(0.2f, 0.1f, 3, 45f, fadeOut: true);
+    /// <summary>
+    /// Shakes the district's scale: 0.2 s, strength 0.1 times the screen-shake setting, vibrato 3,
+    /// randomness 45, fading out. Off still starts a shake, of nothing, so the shakes after it take the
+    /// same paths whatever the setting.
+    /// </summary>
+    public void Shudder() =>
+        Transform.TweenShakeScale(0.2f, 0.1f * AccessibilitySettings.Read(World).ShakeScale, 3, 45f, fadeOut: true);
 }

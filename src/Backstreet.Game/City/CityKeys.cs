@@ -6,7 +6,9 @@ namespace Backstreet.Game.City;
 /// <summary>
 /// The round on keys and gamepad: Z/A shoots, X/B kicks, C/X spins, V/Y sends the shock wave, P/RB or
 /// Tab opens the power panel, 1 to 8 pick a power there, Escape/Start pauses and resumes, Return or
-/// Space on the start menu plays, Escape closes a promotion panel. Buttons on screen do the same with the mouse.
+/// Space on the start menu plays. Escape closes what is open over play (a promotion panel, the power
+/// panel, the pause panel) and on the start menu and the round-over screen goes back to the mode's
+/// menu. Buttons on screen do the same with the mouse.
 /// </summary>
 public sealed class CityKeys : Behaviour
 {
@@ -48,6 +50,7 @@ public sealed class CityKeys : Behaviour
             // Return presses the highlighted button once the keys or pad have picked one; only then is it the UI's.
             bool uiOwnsReturn = World.Ui.ShowSelection && World.Ui.SelectedButton != null;
             if (input.GetKeyDown(KeyCode.Space) || (input.GetKeyDown(KeyCode.Return) && !uiOwnsReturn)) Round.PlayGame();
+            else if (input.GetKeyDown(KeyCode.Escape)) Round.BackToMenu();
             return;
         }
         if (choosing)
@@ -62,7 +65,12 @@ public sealed class CityKeys : Behaviour
             if (input.GetKeyDown(KeyCode.Escape)) Round.ResumeGame();
             return;
         }
-        if (over || !Round.GameStarted) return;
+        if (over)
+        {
+            if (input.GetKeyDown(KeyCode.Escape)) Round.BackToMenu();
+            return;
+        }
+        if (!Round.GameStarted) return;
 
         if (input.GetKeyDown(KeyCode.Escape)) { Round.PauseGame(); return; }
         if (input.GetKeyDown(KeyCode.P) || input.GetKeyDown(KeyCode.Tab)) { Round.OpenPowerChoice(); return; }

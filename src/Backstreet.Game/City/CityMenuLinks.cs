@@ -9,5 +9,4 @@ public sealed class CityMenuLinks : Behaviour
     public void Showroom() => World.Scenes.LoadScene(2);
     public void NightCity() => World.Scenes.LoadScene(3);
     public void Harbour() => World.Scenes.LoadScene(4);
-    public void Quit() => World.Quit();
 }

@@ -13,6 +13,9 @@ public sealed partial class CityRound
     public void OpenPowerChoice()
     {
         if (RoundOver) return;
+        // The panel opens on the card of the power in use.
+        int inUse = (Hero?.PowerSelected ?? 0) - 1;
+        if (Panels.PowerFocus != null && (uint)inUse < (uint)Panels.PowerCards.Count) Panels.PowerFocus.First = Panels.PowerCards[inUse];
         if (Panels.PowerChoice != null)
         {
             Panels.PowerChoice.SetActive(true);
@@ -65,7 +68,9 @@ public sealed partial class CityRound
 
     /// <summary>The MENU of the pause panel and of the round-over screen.</summary>
     public void BackToMenu() => World.Scenes.LoadScene(0);
-    public void PlayAgain() => World.Scenes.LoadScene(1);
+
+    /// <summary>PLAY AGAIN and RESTART: the arena now played, again (every arena is a scene of its own).</summary>
+    public void PlayAgain() => World.Scenes.LoadScene(World.Scenes.ActiveScene.BuildIndex);
 
     /// <summary>Opens promotion panel 1, 2 or 3.</summary>
     public void OpenPromo(int panel) => PromoPanel(panel)?.SetActive(true);

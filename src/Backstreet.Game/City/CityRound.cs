@@ -32,6 +32,8 @@ public sealed partial class CityRound : Behaviour
     /// <summary>The point the giants walk toward.</summary>
     public Transform? GiantTarget { get; init; }
     public ObjectTemplate? SpawnMarker { get; init; }
+    /// <summary>The round's camera, which a giant fades for while it covers the hero; set by the round's builder once the camera exists.</summary>
+    public Transform? View { get; internal set; }
     public AudioClip? SpawnSound { get; init; }
     public AudioClip? NewEnemySound { get; init; }
     public AudioClip? LevelUpSound { get; init; }
@@ -120,7 +122,7 @@ public sealed partial class CityRound : Behaviour
         var creature = created.GetComponent<Giant>();
         if (creature != null)
         {
-            creature.Join(_giantContext ??= new GiantContext(Hero, this, SlowMotion, GiantTarget));
+            creature.Join(_giantContext ??= new GiantContext(Hero, this, SlowMotion, GiantTarget, View));
             if (Hero != null) Hero.Enemy = creature;
         }
         LastSpawned = creature;

@@ -4,8 +4,9 @@ using Backstreet.Engine.Input;
 namespace Backstreet.Game.City;
 
 /// <summary>
-/// Shows the on-screen flight stick only where it flies the hero (in a round, outside its panels),
-/// and only when the player has touch controls switched on.
+/// Switches the on-screen controls (the flight stick and the power buttons of <see cref="CityTouchLayout"/>)
+/// on only where they fly the hero: in a round, outside its panels, and never when the player has
+/// switched touch controls off. Whether they then show follows the touch setting's own rule.
 /// </summary>
 public sealed class CityTouchStick : Behaviour
 {
@@ -13,9 +14,9 @@ public sealed class CityTouchStick : Behaviour
 
     protected override void Update()
     {
-        var touch = World.Input.GetDevice<TouchControls>();
+        var touch = World.Input.GetDevice<TouchControls>() ?? World.Services.Get<TouchControls>();
         if (touch == null) return;
-        bool wanted = World.Prefs.GetInt(TouchControls.PrefKey, 1) != 0;
+        bool wanted = TouchControls.StoredVisibility(World.Prefs) != TouchVisibility.Off;
         bool flying = Round != null && Round.GameStarted && !Round.GamePaused
             && !(Round.Panels.RoundOver != null && Round.Panels.RoundOver.ActiveInHierarchy)
             && !(Round.Panels.Menu != null && Round.Panels.Menu.ActiveInHierarchy);

@@ -7,6 +7,7 @@ using Backstreet.Engine.Physics;
 using Backstreet.Engine.Tween;
 using Backstreet.Game.City.Art;
 using Backstreet.Game.UI.Effects;
+using Backstreet.Game.UI.Options;
 
 namespace Backstreet.Game.City;
 
@@ -43,9 +44,7 @@ public sealed partial class Giant : Behaviour
     /// <summary>Held by the hero's time freeze: the giant creeps with its pose held, and still takes hits.</summary>
     public bool Frozen { get; internal set; }
 
-    // What the round hands over (see Join), taken as the giant starts.
-    GiantContext? _context;
-    bool _awake;
+    // What the round hands over (see Join).
     Hero? _hero;
     CityRound? _round;
     CitySlowMotion? _slowMotion;
@@ -70,35 +69,29 @@ public sealed partial class Giant : Behaviour
             SetFlag(CreatureFlags.Hurt, false);
         }
         _agent?.ResetPath();
+        ShowWhole();
     }
 
     protected override void Start()
     {
-        _awake = true;
-        TakeContext();
         FetchAgent();
+        FindLooks();
         _sound = GetComponent<AudioSource>();
     }
 
     /// <summary>
-    /// Puts the giant in play with what it needs from the round that spawned it. A new giant takes the
-    /// round's links as it starts, the frame after it arrives: a hit landing in its arrival frame still
-    /// hurts it but reaches neither the round's tally nor the hero.
+    /// Puts the giant in play with what it needs from the round that spawned it. The links hold from
+    /// this call on, before the giant's first frame: a hit landing in the frame it arrives (it starts
+    /// only in the next) counts in the round's tally like any other.
     /// </summary>
     public void Join(GiantContext context)
     {
-        _context = context;
-        if (_awake) TakeContext();
+        _hero = context.Hero;
+        _round = context.Round;
+        _slowMotion = context.SlowMotion;
+        _target = context.Target;
+        _view = context.View;
         GameStarted = true;
-    }
-
-    void TakeContext()
-    {
-        if (_context == null) return;
-        _hero = _context.Hero;
-        _round = _context.Round;
-        _slowMotion = _context.SlowMotion;
-        _target = _context.Target;
     }
 
     void SetFlag(string name, bool value) => Animator?.SetBool(name, value);
@@ -195,8 +188,9 @@ public sealed partial class Giant : Behaviour
         IsAttacking = true;
         SetFlag(CreatureFlags.Attack, true);
         ShowText(DamageText);
-        // The district shakes: 0.3 s, strength 0.9, vibrato 8, randomness 45, no snapping, fading out.
-        area.Transform.TweenShakePosition(0.3f, 0.9f, 8, 45f, snapping: false, fadeOut: true);
+        // The district shakes: 0.3 s, strength 0.9 times the screen-shake setting (off: a shake of
+        // nothing, so later shakes keep their paths), vibrato 8, randomness 45, no snapping, fading out.
+        area.Transform.TweenShakePosition(0.3f, 0.9f * AccessibilitySettings.Read(World).ShakeScale, 8, 45f, snapping: false, fadeOut: true);
         var at = area.Transform;
         if (BuildingDamage != null) TemplatePool.Of(World).Spawn(BuildingDamage, at.Position, at.Rotation, 1f);
         if (SmallFire != null) TemplatePool.Of(World).Spawn(SmallFire, at.Position, at.Rotation, 4f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Animation;
 using Backstreet.Engine.Core;
+using Backstreet.Engine.Input;
 using Backstreet.Engine.Physics;
 using Backstreet.Game.City.Art;
 
@@ -48,6 +49,8 @@ public sealed class HeroShowroom : Behaviour
 
     protected override void Update()
     {
+        // Escape goes back to the mode's menu, as the MENU button does.
+        if (World.Input.GetKeyDown(KeyCode.Escape)) { World.Scenes.LoadScene(0); return; }
         if (!_flying) return;
         var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 20f * Time.DeltaTime * EulerMath.Deg2Rad);
         Transform.LocalRotation = Transform.LocalRotation * spin;

@@ -1,5 +1,6 @@
 using Backstreet.Engine.Core;
 using Backstreet.Engine.UI;
+using Backstreet.Game.UI.Menu;
 
 namespace Backstreet.Game.City;
 
@@ -30,6 +31,10 @@ public sealed record RoundPanels
     public Text? Score { get; init; }
     public Text? Best { get; init; }
     public GameObject? NewBestBadge { get; init; }
+    /// <summary>What puts the keys' selection on a card as the power panel opens.</summary>
+    public FocusOnShow? PowerFocus { get; init; }
+    /// <summary>The power panel's cards, card n picking power n + 1.</summary>
+    public IReadOnlyList<Button> PowerCards { get; init; } = [];
 
     /// <summary>No panels at all.</summary>
     public static readonly RoundPanels None = new();

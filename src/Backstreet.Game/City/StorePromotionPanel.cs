@@ -17,6 +17,7 @@ public sealed class StorePromotionPanel : Behaviour
         Panel?.SetActive(false);
     }
 
+    public bool IsOpen => Panel is { ActiveSelf: true };
     public void Open() => Panel?.SetActive(true);
     public void Close() => Panel?.SetActive(false);
 

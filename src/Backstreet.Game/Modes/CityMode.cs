@@ -1,4 +1,3 @@
-using Backstreet.Engine.Input;
 using Backstreet.Engine.Scenes;
 using Backstreet.Game.Art;
 using Backstreet.Game.City;
@@ -18,21 +17,23 @@ public static class CityMode
         var mode = new GameMode
         {
             Name = "city",
-            // Build order 0 the menu, 1 the city round, 2 the hero showroom, 3 the night city, 4 the harbour.
+            // Build order 0 the menu, 1 the city round, 2 the hero showroom, 3 the night city, 4 the harbour,
+            // 5 the look check of the giants (reached only from the command line).
             Catalog = new SceneCatalog()
                 .Add("CityMenu", w => run.SceneBuilt(menu: CityScenes.BuildMenu(w)))
                 .Add("CityRound", w => run.SceneBuilt(round: CityScenes.BuildRound(w, CityStyle.Day, "Downtown")))
                 .Add("CityShowroom", w => { run.SceneBuilt(); CityScenes.BuildShowroom(w); })
                 .Add("CityNight", w => run.SceneBuilt(round: CityScenes.BuildRound(w, CityStyle.Night, "Night City")))
-                .Add("CityHarbour", w => run.SceneBuilt(round: CityScenes.BuildRound(w, CityStyle.Harbour, "The Harbour"))),
+                .Add("CityHarbour", w => run.SceneBuilt(round: CityScenes.BuildRound(w, CityStyle.Harbour, "The Harbour")))
+                .Add("CityLineup", w => { run.SceneBuilt(); CityScenes.BuildLineup(w); }),
             Setup = static (world, _) =>
             {
                 world.Layers.Name(CityBlock.BuildingLayer, "CityBuildings");
                 CityStats.Of(world);
                 GameUiLook.Apply(world);
                 FightPad.Register(world);
-                // The round draws its own power buttons; the on-screen stick still flies the hero.
-                world.Input.AddDevice(new TouchControls());
+                // The window puts up the flight stick and the four power buttons; the round switches them on in flight.
+                CityTouchLayout.Register(world);
             },
             StartBot = w => CityBot.Start(w, run),
         };

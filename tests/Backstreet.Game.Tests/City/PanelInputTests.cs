@@ -71,11 +71,13 @@ public sealed class PanelInputTests
         w.Step();
         gm.OpenPowerChoice();
         w.Step();
-        Tap(w, input, KeyCode.RightArrow); // first press shows the selection on the first card
+        // The panel opens with the selection shown on the card of the power in use (2).
+        Assert.True(w.Ui.ShowSelection);
+        Assert.Equal("Power2", w.Ui.SelectedButton?.Name);
         Tap(w, input, KeyCode.RightArrow);
         Tap(w, input, KeyCode.JoystickButton0); // the pad's A
         Assert.False(gm.Panels.PowerChoice!.ActiveSelf);
-        Assert.Equal(2, gm.Hero!.PowerSelected); // card 1, then one to the right
+        Assert.Equal(3, gm.Hero!.PowerSelected); // card 2, then one to the right
     }
 
     [Fact]

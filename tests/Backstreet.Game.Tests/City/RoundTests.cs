@@ -247,12 +247,54 @@ public sealed class RoundTests
         for (int i = 0; i < 5; i++) catalog.Add("s" + i, _ => { });
         w.Scenes.Catalog = catalog;
         w.Scenes.SceneLoaded += s => loaded.Add(s.BuildIndex);
-        // The pause panel's MENU, the round-over MENU (one operation now) and PLAY AGAIN.
-        foreach (var press in new Action[] { r.GM.BackToMenu, r.GM.BackToMenu, r.GM.PlayAgain })
+        // The pause panel's MENU and the round-over MENU (one operation now); PLAY AGAIN below.
+        foreach (var press in new Action[] { r.GM.BackToMenu, r.GM.BackToMenu })
         {
             press();
             w.Step();
         }
-        Assert.Equal([0, 0, 1], loaded);
+        Assert.Equal([0, 0], loaded);
+    }
+
+    [Theory]
+    [InlineData(1)] // Downtown
+    [InlineData(3)] // Night City
+    [InlineData(4)] // The Harbour
+    public void PlayAgainAndRestart_ReplayTheArenaPlayed(int arena)
+    {
+        var mode = Backstreet.Game.Modes.CityMode.Create();
+        using var w = new World(new WorldOptions { Log = new Log { Console = null } });
+        w.Scenes.Catalog = mode.Catalog;
+        mode.Setup(w, new Backstreet.Game.Modes.LaunchOptions { Mode = "city" });
+        w.Scenes.LoadImmediately(arena);
+        w.Step();
+        var loaded = new List<int>();
+        w.Scenes.SceneLoaded += s => loaded.Add(s.BuildIndex);
+        // PLAY AGAIN on the round-over screen, then RESTART on the pause panel of the next round.
+        var round = w.FindObjectOfType<CityRound>()!;
+        round.PlayGame();
+        round.EndRound();
+        round.PlayAgain();
+        w.Step();
+        round = w.FindObjectOfType<CityRound>()!;
+        round.PlayGame();
+        round.PauseGame();
+        round.PlayAgain();
+        w.Step();
+        Assert.Equal([arena, arena], loaded);
+    }
+
+    [Fact]
+    public void AHitInANewGiantsArrivalFrame_CountsInTheRoundsTally()
+    {
+        using var r = new Round();
+        r.GM.PlayGame();
+        // The first spawn, in the frame it comes: the giant has not had a frame of its own yet.
+        r.Rig.StepUntil(() => r.GM.LastSpawned != null, 60 * 10);
+        var giant = r.GM.LastSpawned!;
+        giant.Left(r.Rig.Tagged("bullet"));
+        Assert.Equal(9, giant.Health);
+        Assert.Equal(1, r.GM.RoundHits);
+        Assert.Equal(CityRound.PointsPerHit, r.GM.RoundScore);
     }
 }

@@ -9,14 +9,6 @@ namespace Backstreet.Game.Tests.City;
 
 public sealed class SceneScriptTests
 {
-    sealed class FakeApp(string platform) : IAppServices
-    {
-        public readonly List<string> Opened = new();
-        public string Platform => platform;
-        public bool OpenUrl(string url) { if (!SafeLinks.IsHttps(url)) return false; Opened.Add(url); return true; }
-        public string? RequestScreenshot(string path) => null;
-    }
-
     static World NewWorld(out List<int> loaded)
     {
         var w = new World(new WorldOptions { Log = new Log { Console = null } });
@@ -35,7 +27,7 @@ public sealed class SceneScriptTests
     public void StoreLinks_OpenTheAndroidPageOnlyOnAndroid(string platform, string expected)
     {
         using var w = NewWorld(out _);
-        var app = new FakeApp(platform);
+        var app = new PhoneApp(platform);
         w.Services.Set<IAppServices>(app);
         var promo = w.CreateObject("Promo");
         var links = w.CreateObject("Links").AddComponent<StorePromotionPanel>();

@@ -90,7 +90,7 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("tools", true, false)]
     [InlineData("city", false, true)]
     [InlineData("looprider", false, false)]
-    public void EachMode_RegistersItsOwnControls(string name, bool fightPad, bool stickOnly)
+    public void EachMode_RegistersItsOwnControls(string name, bool fightPad, bool cityPad)
     {
         var mode = GameModes.Create(name)!;
         using var world = new World(new WorldOptions { Seed = 1, Log = new Log { Console = null } });
@@ -98,16 +98,20 @@ public sealed class HeadlessRunTests : IDisposable
 
         Assert.Same(FightPad.Defaults, world.Services.Get<GamepadDefaults>());
         var layout = world.Services.Get<TouchLayout>();
-        Assert.Equal(fightPad, layout != null);
+        Assert.Equal(fightPad || cityPad, layout != null);
         if (fightPad)
         {
             Assert.Equal(["PUNCH", "KICK", "JUMP", "GRAB", "BLOCK", "POWER"], layout!.Buttons.Select(b => b.Label));
             Assert.Equal([KeyCode.Z, KeyCode.X, KeyCode.Space, KeyCode.C, KeyCode.V, KeyCode.P], layout.Buttons.Select(b => b.Key));
         }
-        // The city flies by the stick alone and adds it itself; its round draws its own power buttons.
-        var device = world.Input.GetDevice<TouchControls>();
-        Assert.Equal(stickOnly, device != null);
-        if (device != null) Assert.Empty(device.Buttons);
+        // The city's stick flies the hero; its buttons are the four manual powers on their keys.
+        if (cityPad)
+        {
+            Assert.Equal(["SHOT", "SPIN", "KICK", "WAVE"], layout!.Buttons.Select(b => b.Label));
+            Assert.Equal([KeyCode.Z, KeyCode.C, KeyCode.X, KeyCode.V], layout.Buttons.Select(b => b.Key));
+        }
+        // Every pad is the window's to put up, after its keyboard and mouse: no mode adds one itself.
+        Assert.Null(world.Input.GetDevice<TouchControls>());
         Assert.NotEmpty(world.Ui.Icons.All);
     }
 }

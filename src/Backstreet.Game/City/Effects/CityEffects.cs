@@ -17,7 +17,7 @@ public static class CityEffects
     public static readonly ObjectTemplate Explosion = new("Explosion", g =>
     {
         Blast(g, 5f, "Player");
-        Burst(g, 60, CityPalette.Fire, Color.FromHex("#ffe9a8"), 1.2f, 0.5f, 10f, 16f, ParticleShape.Sphere, additive: true);
+        Burst(g, 60, CityPalette.Fire, Color.FromHex("#ffe9a8"), 1.2f, 0.5f, 10f, 16f, ParticleShape.Sphere, additive: true).GameObject.AddComponent<SoftFlash>();
         Burst(g, 30, CityPalette.Smoke, CityPalette.Smoke.WithAlpha(0f), 2.2f, 1.2f, 3f, 6f, ParticleShape.Sphere);
         GlowBall(g, CityPalette.Fire, 2.5f, grow: 1.8f, seconds: 0.35f);
     });
@@ -61,10 +61,12 @@ public static class CityEffects
         Blast(g, 3.5f, "Player", height: 16f);
         var beam = Parts.Add(g.Transform, "Beam", Meshes.Cylinder(2.2f, 80f, 16), CityPalette.Glass(Color.FromHex("#ffb000"), 0.35f), new Vector3(0, 36f, 0));
         beam.GameObject.AddComponent(new Grow { From = 0.1f });
+        beam.GameObject.AddComponent<SoftFlash>();
         var core = Parts.Add(g.Transform, "Core", Meshes.Cylinder(0.8f, 80f, 12), CityPalette.Glow(Color.FromHex("#ffd23a"), 0.6f), new Vector3(0, 36f, 0));
         core.GameObject.AddComponent(new Grow { From = 0.1f });
+        core.GameObject.AddComponent<SoftFlash>();
         Parts.Add(g.Transform, "Ring", Meshes.Cylinder(4f, 0.2f, 24), CityPalette.Glass(CityPalette.Strike, 0.5f), new Vector3(0, -3.8f, 0)).GameObject.AddComponent<Grow>();
-        Burst(g, 50, CityPalette.Strike, Color.White.WithAlpha(0f), 0.8f, 0.3f, 8f, 14f, ParticleShape.Sphere, additive: true);
+        Burst(g, 50, CityPalette.Strike, Color.White.WithAlpha(0f), 0.8f, 0.3f, 8f, 14f, ParticleShape.Sphere, additive: true).GameObject.AddComponent<SoftFlash>();
     });
 
     public static readonly ObjectTemplate Cyclone = new("Cyclone", g =>
@@ -116,6 +118,7 @@ public static class CityEffects
             ps.Bursts.Clear();
             ps.Bursts.Add(new ParticleBurst(i * 0.35f, 70));
             ps.Duration = 4f;
+            shell.AddComponent<SoftFlash>();
         }
     });
 
@@ -214,6 +217,7 @@ public static class CityEffects
         var ball = Parts.Add(g.Transform, "Flash", Meshes.Sphere(radius, 12, 8), CityPalette.Glass(color, 0.6f), Vector3.Zero);
         ball.GameObject.AddComponent(new Grow { From = 1f, To = grow, Seconds = seconds });
         ball.GameObject.AddComponent(new SwitchOffAfter { LifeTime = seconds * 1.5f });
+        ball.GameObject.AddComponent<SoftFlash>();
     }
 
     static ParticleSystem Burst(GameObject g, int count, Color start, Color end, float life, float size, float speedMin, float speedMax,

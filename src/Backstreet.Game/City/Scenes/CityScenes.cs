@@ -14,6 +14,11 @@ namespace Backstreet.Game.City.Scenes;
 /// <summary>The mode's build: 0 the menu, 1 the city round, 2 the hero showroom, 3 the night city, 4 the harbour.</summary>
 public static class CityScenes
 {
+    /// <summary>
+    /// The arena's light and air, in the street fight's own moods: a warm late afternoon downtown, a
+    /// blue night of lit windows and neon, a harbour at sunset. The fog takes the colour of the sky
+    /// low down, so the far city melts into the haze of the horizon.
+    /// </summary>
     static void Look(World world, CityStyle style)
     {
         var rs = RenderSettings.Of(world);
@@ -22,24 +27,28 @@ public static class CityScenes
         switch (style)
         {
             case CityStyle.Night:
-                rs.SkyTop = Color.FromHex("#0b1030"); rs.SkyHorizon = Color.FromHex("#3a2a5a");
-                rs.AmbientSky = Color.FromHex("#3a4670"); rs.AmbientGround = Color.FromHex("#1a1620"); rs.AmbientIntensity = 0.8f;
-                rs.FogColor = Color.FromHex("#20203a"); rs.FogStart = 60f; rs.FogEnd = 220f;
-                rs.RimColor = Color.FromHex("#7fa8ff"); rs.RimStrength = 0.5f;
-                light.Color = Color.FromHex("#9fb3ff"); light.Intensity = 0.45f;
+                rs.SkyTop = Color.FromHex("#070b24"); rs.SkyHorizon = Color.FromHex("#3b2d5e");
+                rs.AmbientSky = Color.FromHex("#3c4a78"); rs.AmbientGround = Color.FromHex("#1c1826"); rs.AmbientIntensity = 0.85f;
+                rs.FogColor = Color.FromHex("#2a2448"); rs.FogStart = 80f; rs.FogEnd = 380f;
+                rs.RimColor = Color.FromHex("#7fa8ff"); rs.RimStrength = 0.55f;
+                light.Color = Color.FromHex("#9fb3ff"); light.Intensity = 0.5f;
                 sun.Transform.LocalEulerAngles = new Vector3(55, 30, 0);
                 break;
             case CityStyle.Harbour:
-                rs.SkyTop = Color.FromHex("#4f86c0"); rs.SkyHorizon = Color.FromHex("#f0c8a0");
-                rs.FogColor = Color.FromHex("#c8ccd8"); rs.FogStart = 70f; rs.FogEnd = 260f;
-                light.Color = Color.FromHex("#ffe2c0"); light.Intensity = 1.05f;
-                sun.Transform.LocalEulerAngles = new Vector3(35, -60, 0);
+                rs.SkyTop = Color.FromHex("#34548f"); rs.SkyHorizon = Color.FromHex("#f2a67a");
+                rs.AmbientSky = Color.FromHex("#8c93b8"); rs.AmbientGround = Color.FromHex("#5a4238");
+                rs.FogColor = Color.FromHex("#e0ab92"); rs.FogStart = 110f; rs.FogEnd = 440f;
+                rs.RimColor = Color.FromHex("#ffb27a"); rs.RimStrength = 0.45f;
+                light.Color = Color.FromHex("#ffcf9e"); light.Intensity = 1.05f;
+                sun.Transform.LocalEulerAngles = new Vector3(28, -70, 0);
                 break;
             default:
-                rs.SkyTop = Color.FromHex("#3f6fb5"); rs.SkyHorizon = Color.FromHex("#f2c79a");
-                rs.FogColor = Color.FromHex("#d9c3b0"); rs.FogStart = 70f; rs.FogEnd = 260f;
+                rs.SkyTop = Color.FromHex("#3a68b0"); rs.SkyHorizon = Color.FromHex("#f0cfa8");
+                rs.AmbientSky = Color.FromHex("#94a2c0"); rs.AmbientGround = Color.FromHex("#5e5048");
+                rs.FogColor = Color.FromHex("#d6c6b6"); rs.FogStart = 110f; rs.FogEnd = 440f;
+                rs.RimColor = Color.FromHex("#ffe0b8"); rs.RimStrength = 0.35f;
                 light.Color = Color.FromHex("#fff0d8"); light.Intensity = 1.1f;
-                sun.Transform.LocalEulerAngles = new Vector3(48, -35, 0);
+                sun.Transform.LocalEulerAngles = new Vector3(42, -35, 0);
                 break;
         }
     }
@@ -95,6 +104,7 @@ public static class CityScenes
         var cam = MakeCamera(world, new Vector3(0, 48, -90));
         cam.GameObject.AddComponent(new CityCamera { Director = director, Hero = hero.Transform, SpawnPoint = layout.SpawnPoint, Powers = hero });
         hero.GetComponent<HeroFlight>()!.View = cam.Transform;
+        round.View = cam.Transform;
 
         RoundScreens.Build(world, round, hero, arenaName);
         CityActors.Warm(world);
@@ -109,38 +119,82 @@ public static class CityScenes
         var cam = MakeCamera(world, new Vector3(0, 48, -90));
         cam.GameObject.AddComponent<CityCamera>();
 
-        var canvas = Ui.Canvas(world, "MenuCanvas");
+        var canvas = CityUi.Canvas(world, "MenuCanvas");
         var root = canvas.GameObject;
         var links = root.AddComponent<CityMenuLinks>();
         root.AddComponent<CityTouchStick>();
         var menu = root.AddComponent<CityMenu>();
-        var store = root.AddComponent<StorePromotionPanel>();
 
         var panel = CityUi.Screen(canvas, "Canvass", new Color(0.02f, 0.03f, 0.08f, 0.3f));
         menu.Canvas = panel.GameObject;
-        CityUi.Title(panel, "CITY HERO", new Vector2(0, 90), 110f);
-        CityUi.Label(panel, "Defend the city from the giants", Anchors.Top, new Vector2(0, 230), new Vector2(900, 40), 32f, Color.FromHex("#e8eefc"));
-        CityUi.Button(panel, "PLAY", Anchors.Center, new Vector2(0, 40), new Vector2(340, 96), menu.Play, CityUi.Red, 46f);
-        CityUi.Button(panel, "NIGHT CITY", Anchors.Center, new Vector2(-190, 150), new Vector2(250, 64), links.NightCity, CityUi.Blue, 26f);
-        CityUi.Button(panel, "HARBOUR", Anchors.Center, new Vector2(190, 150), new Vector2(250, 64), links.Harbour, CityUi.Blue, 26f);
-        CityUi.Button(panel, "HERO SHOWROOM", Anchors.Center, new Vector2(0, 230), new Vector2(300, 60), links.Showroom, CityUi.Teal, 24f);
-        CityUi.Button(panel, "MORE GAMES", Anchors.BottomLeft, new Vector2(24, -24), new Vector2(220, 56), store.Open, CityUi.Grey, 22f);
-        CityUi.Button(panel, "QUIT", Anchors.BottomRight, new Vector2(-24, -24), new Vector2(160, 56), links.Quit, CityUi.Grey, 22f);
+        CityUi.Heading(panel, "CITY HERO", new Vector2(0, 56), 104f);
+        CityUi.Label(panel, "Defend the city from the giants", Anchors.Top, new Vector2(0, 186), new Vector2(900, 40), 30f, CityUi.Soft);
+        var play = CityUi.Button(panel, "PLAY", Anchors.Center, new Vector2(0, 0), new Vector2(340, 92), menu.Play, CityUi.Go, 44f, icon: ImageShape.Play);
+        CityUi.Button(panel, "NIGHT CITY", Anchors.Center, new Vector2(-140, 104), new Vector2(260, 64), links.NightCity, CityUi.Accent, 26f);
+        CityUi.Button(panel, "HARBOUR", Anchors.Center, new Vector2(140, 104), new Vector2(260, 64), links.Harbour, CityUi.Accent, 26f);
+        CityUi.Button(panel, "HERO SHOWROOM", Anchors.Center, new Vector2(0, 186), new Vector2(300, 60), links.Showroom, CityUi.Quiet, 24f);
+        CityUi.Button(panel, "BACK", Anchors.BottomLeft, new Vector2(30, -22), new Vector2(170, 58), menu.Back, CityUi.Quiet, 24f);
+        CityUi.Button(panel, "QUIT", Anchors.BottomRight, new Vector2(-30, -22), new Vector2(170, 58), menu.AskQuit, CityUi.Leave, 24f);
+        CityUi.Hint(panel, "Arrows + Enter: choose    Esc: main menu", -26f, 520f);
+        CityUi.FocusOn(panel, play);
 
-        var promo = CityUi.Screen(canvas, "PromoUI", new Color(0, 0, 0, 0.65f));
-        store.Panel = promo.GameObject;
-        var card = CityUi.Card(promo, new Vector2(1000, 520), "StoreCard");
-        CityUi.Title(card, "MORE GAMES", new Vector2(0, 20), 52f);
-        string[] names = ["Rooftop Run", "Harbour Dash", "Loop Rider", "Night Shift", "City Hero", "Sky Patrol", "Street Kings", "Metro Brawl"];
-        for (int i = 0; i < names.Length; i++)
+        if (PhoneStores.Offered(world))
         {
-            int col = i % 4, row = i / 4, game = i + 1;
-            CityUi.Button(card, names[i], Anchors.Center, new Vector2(-360 + col * 240, -40 + row * 110), new Vector2(220, 86), () => store.OpenGame(game),
-                          i < 3 ? CityUi.Red : CityUi.Blue, 22f);
+            var store = root.AddComponent<StorePromotionPanel>();
+            menu.Promotions = store;
+            CityUi.Button(panel, "MORE GAMES", Anchors.BottomLeft, new Vector2(214, -22), new Vector2(200, 58), store.Open, CityUi.Quiet, 22f);
+            var promo = CityUi.Modal(world, "PromoUI", new Vector2(1000, 520), 20, out var card);
+            store.Panel = promo.GameObject;
+            CityUi.Heading(card, "MORE GAMES", new Vector2(0, 20), 52f);
+            string[] names = ["Rooftop Run", "Harbour Dash", "Loop Rider", "Night Shift", "City Hero", "Sky Patrol", "Street Kings", "Metro Brawl"];
+            Button? firstGame = null;
+            for (int i = 0; i < names.Length; i++)
+            {
+                int col = i % 4, row = i / 4, game = i + 1;
+                var b = CityUi.Button(card, names[i], Anchors.Center, new Vector2(-360 + col * 240, -40 + row * 110), new Vector2(220, 86), () => store.OpenGame(game),
+                                      i < 3 ? CityUi.Accent : CityUi.Quiet, 22f);
+                firstGame ??= b;
+            }
+            CityUi.Button(card, "PLAY", Anchors.Bottom, new Vector2(-120, -24), new Vector2(200, 60), store.Play, CityUi.Go, 26f);
+            CityUi.Button(card, "CLOSE", Anchors.Bottom, new Vector2(120, -24), new Vector2(200, 60), store.Close, CityUi.Quiet, 26f);
+            CityUi.FocusOn(promo, firstGame!);
+            promo.GameObject.SetActive(false);
         }
-        CityUi.Button(card, "PLAY", Anchors.Bottom, new Vector2(-120, -24), new Vector2(200, 60), store.Play, CityUi.Red, 26f);
-        CityUi.Button(card, "CLOSE", Anchors.Bottom, new Vector2(120, -24), new Vector2(200, 60), store.Close, CityUi.Grey, 26f);
+
+        var quit = CityUi.Modal(world, "QuitUI", new Vector2(560, 260), 40, out var box);
+        menu.QuitQuestion = quit.GameObject;
+        CityUi.Label(box, "Leave the game?", Anchors.Top, new Vector2(0, 40), new Vector2(500, 60), 40f);
+        var leave = CityUi.Button(box, "QUIT", Anchors.Bottom, new Vector2(-130, -34), new Vector2(220, 66), menu.QuitGame, CityUi.Danger, 30f);
+        CityUi.Button(box, "STAY", Anchors.Bottom, new Vector2(130, -34), new Vector2(220, 66), menu.Stay, CityUi.Go, 30f);
+        // QUIT asked to leave, so Enter confirms it; Escape (or STAY) takes it back.
+        CityUi.FocusOn(quit, leave);
+        quit.GameObject.SetActive(false);
         return menu;
+    }
+
+    /// <summary>
+    /// The look check: the three giants grown side by side on the avenue with the hero hovering before
+    /// them, seen the way the round's camera sees a fight, the sky and the far city behind.
+    /// </summary>
+    public static void BuildLineup(World world)
+    {
+        Look(world, CityStyle.Day);
+        CityBlock.Build(world, CityStyle.Day, seed: 1000);
+        var hero = CityActors.Hero(world, new Vector3(0f, 8f, -46f), world.CreateObject("TimeManager").AddComponent<CitySlowMotion>());
+        hero.GameStarted = true;
+        // Staggered up the avenue clear of the districts, all turned to the camera.
+        float[] x = [-7f, 7f, 0f], z = [-22f, -20f, 2f];
+        for (int i = 0; i < CityActors.Creatures.Length; i++)
+        {
+            var giant = world.Instantiate(CityActors.Creatures[i], new Vector3(x[i], 0, z[i]), EulerMath.FromEuler(0, 180 + (i - 1) * 14f, 0));
+            giant.Transform.LocalScale = new Vector3(2.7f);
+        }
+        // The camera sways 14 degrees either side along the avenue (a full circle would pass through the towers).
+        var pivot = world.CreateObject("LineupPivot");
+        pivot.Transform.Position = new Vector3(0, 14f, -14f);
+        var cam = MakeCamera(world, new Vector3(3f, 19f, -64f));
+        cam.Transform.LookAt(pivot.Transform.Position);
+        cam.GameObject.AddComponent(new Orbit { Target = pivot, SwingDegrees = 14f });
     }
 
     public static void BuildShowroom(World world)
@@ -191,20 +245,24 @@ public static class CityScenes
         var cam = MakeCamera(world, new Vector3(0, 6f, -17f));
         cam.Transform.LookAt(new Vector3(0, 4.5f, 0));
 
-        var canvas = Ui.Canvas(world, "ShowroomCanvas");
+        var canvas = CityUi.Canvas(world, "ShowroomCanvas");
         var links = canvas.GameObject.AddComponent<CityMenuLinks>();
         canvas.GameObject.AddComponent<CityTouchStick>();
-        CityUi.Title(canvas, "HERO SHOWROOM", new Vector2(0, 30), 64f);
-        CityUi.Label(canvas, "Red Comet - flight, beams and a mean kick", Anchors.Top, new Vector2(0, 120), new Vector2(900, 36), 26f, Color.FromHex("#cfe4ff"));
-        var play = CityUi.Button(canvas, "TAKE OFF", Anchors.Bottom, new Vector2(0, -40), new Vector2(320, 90), shop.Fly, CityUi.Red, 40f);
+        CityUi.Heading(canvas, "HERO SHOWROOM", new Vector2(0, 26), 64f);
+        CityUi.Label(canvas, "Red Comet - flight, beams and a mean kick", Anchors.Top, new Vector2(0, 114), new Vector2(900, 36), 26f, CityUi.Soft);
+        var play = CityUi.Button(canvas, "TAKE OFF", Anchors.Bottom, new Vector2(0, -60), new Vector2(320, 90), shop.Fly, CityUi.Go, 40f);
         shop.TakeOffButton = play.GameObject;
-        var big = Ui.Panel(canvas, Anchors.Right, new Vector2(-30, 40), new Vector2(340, 460), CityUi.Panel, 24f, "MenuBig");
+        var big = CityUi.Card(canvas, new Vector2(340, 470), "MenuBig", new Vector2(-30, 40), Anchors.Right);
         shop.Destinations = big.GameObject;
-        CityUi.Label(big, "WHERE TO, HERO?", Anchors.Top, new Vector2(0, 20), new Vector2(320, 40), 28f, CityUi.Gold);
-        CityUi.Button(big, "DOWNTOWN", Anchors.Top, new Vector2(0, 80), new Vector2(280, 64), shop.Downtown, CityUi.Red, 26f);
-        CityUi.Button(big, "NIGHT CITY", Anchors.Top, new Vector2(0, 160), new Vector2(280, 64), shop.NightCity, CityUi.Blue, 26f);
-        CityUi.Button(big, "HARBOUR", Anchors.Top, new Vector2(0, 240), new Vector2(280, 64), shop.Harbour, CityUi.Blue, 26f);
-        CityUi.Button(big, "SHOWROOM", Anchors.Top, new Vector2(0, 320), new Vector2(280, 56), shop.Showroom, CityUi.Teal, 24f);
-        CityUi.Button(canvas, "MENU", Anchors.TopLeft, new Vector2(24, 24), new Vector2(150, 56), links.Menu, CityUi.Grey, 24f);
+        CityUi.Label(big, "WHERE TO, HERO?", Anchors.Top, new Vector2(0, 20), new Vector2(320, 40), 28f, CityUi.Title);
+        var downtown = CityUi.Button(big, "DOWNTOWN", Anchors.Top, new Vector2(0, 80), new Vector2(280, 64), shop.Downtown, CityUi.Go, 26f);
+        CityUi.Button(big, "NIGHT CITY", Anchors.Top, new Vector2(0, 160), new Vector2(280, 64), shop.NightCity, CityUi.Accent, 26f);
+        CityUi.Button(big, "HARBOUR", Anchors.Top, new Vector2(0, 240), new Vector2(280, 64), shop.Harbour, CityUi.Accent, 26f);
+        CityUi.Button(big, "SHOWROOM", Anchors.Top, new Vector2(0, 320), new Vector2(280, 56), shop.Showroom, CityUi.Quiet, 24f);
+        CityUi.Button(canvas, "MENU", Anchors.TopLeft, new Vector2(24, 24), new Vector2(150, 56), links.Menu, CityUi.Quiet, 24f);
+        CityUi.Hint(canvas.Rect, "Esc: menu    Arrows + Enter: choose", -12f, 420f);
+        CityUi.FocusOn(canvas, play);
+        CityUi.FocusOn(big, downtown);
+        big.GameObject.SetActive(false);
     }
 }
