@@ -33,7 +33,8 @@ public static partial class LevelScreens
         var partnerPower = root.AddComponent<PowerBar>();
         var gameOver = root.AddComponent<GameOverPanel>();
         var complete = root.AddComponent<LevelCompletePanel>();
-        root.AddComponent<FocusRing>().Canvas = canvas;
+        root.AddComponent<FocusFrame>().Color = HudPalette.Gold;
+        root.AddComponent<HoverEdge>();
         Fader(world, menu);
 
         var hudPanel = UiBuild.Screen(canvas, "HUD");

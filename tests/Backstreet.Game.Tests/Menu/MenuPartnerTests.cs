@@ -1,3 +1,5 @@
+using Backstreet.Game.Fighter.Drivers;
+using Backstreet.Game.UI.Menu;
 using static Backstreet.Game.Tests.Menu.MenuFixture;
 
 namespace Backstreet.Game.Tests.Menu;
@@ -45,5 +47,12 @@ public sealed class MenuPartnerTests
         using var __ = world2;
         alone.TogglePartner();
         Assert.False(alone.PartnerJoined);
+        // A fresh save: the corner says what to unlock, and says it no more after a while.
+        Assert.Equal(alone.PartnerText!.Value, MenuManager.NoPartnerLineFor(alone.FighterModels[1].GetComponent<PlayerControl>()!));
+        Assert.Contains("2P", alone.PartnerText.Value);
+        Assert.True(alone.PartnerPlate!.Enabled);
+        world2.Step((int)(MenuManager.NoPartnerSeconds * 60f) + 10);
+        Assert.Equal("Start to join", alone.PartnerText.Value);
+        Assert.False(alone.PartnerPlate.Enabled);
     }
 }
