@@ -102,15 +102,15 @@ public sealed class SoundPlayer : Behaviour, IFightListener<SoundCue>
     }
 
     /// <summary>Plays the effect of that name in the middle; a name missing from the table plays nothing.</summary>
-    public void PlaySFX(string name) => Play(name, 0f);
+    public void PlaySFX(string name) => Play(name, 0f, 1f);
 
-    /// <summary>A sound or voice line the fight asks for, panned by where it happens: the cue's place, else its fighter's.</summary>
+    /// <summary>A sound or voice line the fight asks for, at its gain, panned by where it happens: the cue's place, else its fighter's.</summary>
     public void On(in SoundCue record)
     {
         float pan = 0f;
         if (record.At is { } at) pan = PanAt(at);
         else if (record.Fighter is { IsDestroyed: false } f) pan = PanAt(f.Transform.Position);
-        Play(record.Name, pan);
+        Play(record.Name, pan, record.Gain);
     }
 
     /// <summary>
@@ -129,7 +129,7 @@ public sealed class SoundPlayer : Behaviour, IFightListener<SoundCue>
         return Math.Clamp(x * EdgePan, -MaxPan, MaxPan);
     }
 
-    void Play(string name, float pan)
+    void Play(string name, float pan, float gain)
     {
         if (_recent.Count == KeepRecent) _recent.RemoveAt(0);
         _recent.Add(name);
@@ -145,9 +145,9 @@ public sealed class SoundPlayer : Behaviour, IFightListener<SoundCue>
             if (index < 0) return; // no pool yet (called before start)
             var source = Sources[index];
             source.GameObject.Name = name;
-            _entryVolumes[index] = entry.Volume;
+            _entryVolumes[index] = entry.Volume * gain;
             _startedAt[index] = ++_plays;
-            source.Volume = entry.Volume * SfxVolume * SoundOptions.Sfx(World);
+            source.Volume = entry.Volume * gain * SfxVolume * SoundOptions.Sfx(World);
             source.Loop = entry.Loop;
             source.Pan = pan;
             int count = entry.Clip.Count;

@@ -3,12 +3,14 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Fighter.Events;
+using Backstreet.Game.UI.Options;
 
 namespace Backstreet.Game.UI.Effects;
 
 /// <summary>
 /// The full-screen tint: a vignette faded in while the player is powered up, and kept on for the
-/// whole of a special-boss level, its colour cycled by <see cref="_imageColorCycle"/>.
+/// whole of a special-boss level, its colour cycled by <see cref="_imageColorCycle"/> (at a quarter of
+/// the pace under the reduced-flashes option, so the screen's colour drifts instead of pulsing).
 /// </summary>
 public sealed class ScreenTint : Behaviour, IFightListener<TintCue>
 {
@@ -19,6 +21,7 @@ public sealed class ScreenTint : Behaviour, IFightListener<TintCue>
     ColorGradient _powerUp = new((0f, new Color(1f, 0.55f, 0.1f, 0.45f)), (1f, new Color(1f, 0.9f, 0.3f, 0.6f)));
     public bool SpecialBossScene { get; private set; }
     RoutineHandle _fade;
+    public const float ReducedCyclePace = 0.25f;
 
     /// <summary>Whether the power-up tint was asked for last (and not yet switched off).</summary>
     public bool PoweredUp { get; private set; }
@@ -63,7 +66,7 @@ public sealed class ScreenTint : Behaviour, IFightListener<TintCue>
     void Cycle(float speed, ColorGradient gradient)
     {
         if (_imageColorCycle == null) return;
-        _imageColorCycle.Speed = speed;
+        _imageColorCycle.Speed = AccessibilitySettings.Read(World).ReducedFlashes ? speed * ReducedCyclePace : speed;
         _imageColorCycle.ColorTransition = gradient;
     }
 
