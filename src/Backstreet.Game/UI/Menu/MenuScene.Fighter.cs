@@ -12,7 +12,7 @@ namespace Backstreet.Game.UI.Menu;
 public static partial class MenuScene
 {
     /// <summary>The fighters' space: from under the name to above PLAY, this wide.</summary>
-    public const float SlotTop = 186f, SlotBottom = 136f, SlotWidth = 300f;
+    public const float SlotTop = 186f, SlotBottom = 112f, SlotWidth = 300f;
     /// <summary>PLAY (and UNLOCK in its place): wide enough to stand under both arrows, so up and down go between them.</summary>
     public static readonly Vector2 PlaySize = new(360f, 84f);
     public const float LogoWidth = 400f;

@@ -51,6 +51,7 @@ public static partial class MenuScene
         Focus(canvas);
         var column = UiBuild.Rect(canvas, new Anchors(0f, 0f, 1f, 1f, 0f, 0.5f), Vector2.Zero, new Vector2(-(ShopWidth + ShopMargin + 10f), 0f), "FighterColumn");
         framing.Slot = BuildFighterSide(column, menu);
+        framing.Room = column;
         var shop = UiBuild.Rect(canvas, new Anchors(1f, 0f, 1f, 1f, 1f, 0f), new Vector2(-ShopMargin, 0f), new Vector2(ShopWidth, -FooterBand), "Shop");
         var stack = UiBuild.Rect(shop, Anchors.Center, Vector2.Zero, new Vector2(ShopWidth, ShopHeight), "ShopStack");
         BuildUpgrades(stack, menu);

@@ -21,7 +21,7 @@ public static class MenuStage
     public static readonly Vector3 CameraPosition = new(-5.6f, 1.85f, 1.4f);
     public const float PlatformRadius = 1.0f;
     /// <summary>How far either side of the middle the two fighters of a 2P game stand.</summary>
-    public const float PairOffset = 0.52f;
+    public const float PairOffset = MenuFraming.PairOffset;
     const float WallX = MenuFraming.WallX;
     /// <summary>The wall's lamp over the gym's door: its light is painted into the wall and the street.</summary>
     static readonly Vector3 Lamp = new(WallX - 0.35f, 2.75f, -2.6f);
