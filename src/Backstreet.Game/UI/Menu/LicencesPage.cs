@@ -74,8 +74,11 @@ public sealed class LicencesPage : Behaviour
 
     protected override void OnEnable()
     {
+        // Enabled once while the page is being built, before its rows exist: nothing to read or show yet.
+        if (_rows[0] == null) return;
         if (_lines.Length == 0) _lines = Read();
         _scroll = 0f;
+        _shown = -1f;
         _dragging = false;
         _held = 0f;
         Show();
