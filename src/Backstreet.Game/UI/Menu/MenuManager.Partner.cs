@@ -1,5 +1,6 @@
 using System.Globalization;
 using Backstreet.Engine.Core;
+using Backstreet.Engine.Input;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Level;
@@ -34,6 +35,14 @@ public sealed partial class MenuManager
     public bool SayingNoPartner => _noPartnerFor > 0f;
 
     public bool PartnerJoined => PartnerIndex >= 0;
+
+    /// <summary>The join prompt while no second pad is connected.</summary>
+    public const string JoinLine = "Start to join";
+    string _joinLine = JoinLine;
+    bool _secondPadShown;
+
+    /// <summary>The join prompt with the second pad's own label for its Start button ("OPTIONS to join", "+ to join").</summary>
+    public static string JoinLineFor(PadFamily family) => PadGlyphs.Label(GamepadButton.Start, family) + " to join";
 
     /// <summary>The "2P" button: a second player joins (on the first other unlocked fighter) or leaves.</summary>
     public void TogglePartner()
@@ -84,7 +93,7 @@ public sealed partial class MenuManager
     void ShowPartner()
     {
         var pc = PartnerJoined ? FighterModels[PartnerIndex].GetComponent<PlayerControl>() : null;
-        if (PartnerText != null) PartnerText.Value = pc != null ? pc.DisplayName : SayingNoPartner ? _noPartnerLine : "Start to join";
+        if (PartnerText != null) PartnerText.Value = pc != null ? pc.DisplayName : SayingNoPartner ? _noPartnerLine : _joinLine;
         if (PartnerJoinLabel != null) PartnerJoinLabel.Value = pc != null ? "LEAVE" : "2P";
         if (PartnerPortrait != null)
         {
@@ -128,6 +137,15 @@ public sealed partial class MenuManager
     /// <summary>Start on the second pad joins (or leaves) as the "2P" button does.</summary>
     void WatchPartnerPad()
     {
+        // The prompt names the second pad's own Start button; its name is asked only when it comes or goes.
+        var ports = World.Services.Get<IGamepadPorts>();
+        bool connected = ports != null && ports.IsConnected(1);
+        if (connected != _secondPadShown)
+        {
+            _secondPadShown = connected;
+            _joinLine = connected ? JoinLineFor(PadGlyphs.FamilyOf(ports!.NameOf(1))) : JoinLine;
+            ShowPartner();
+        }
         var pad = PlayerSeats.Pad(World, 1);
         if (pad != null && pad.GetKeyDown(PlayerSeats.PadStartKey)) TogglePartner();
     }

@@ -43,7 +43,7 @@ public static partial class MenuScene
         var notches = UiBuild.Rect(row, Anchors.Left, new Vector2(160, 0), new Vector2(UpgradeUI.BarWidth, 22), "Notches");
         for (int i = 0; i < ui.Notches.Length; i++)
         {
-            var n = UiBuild.Image(notches, ImageShape.Rect, Anchors.Left, Vector2.Zero, new Vector2(3, 22), new Color(0.03f, 0.03f, 0.06f, 0.85f), "Notch");
+            var n = UiBuild.Image(notches, ImageShape.Rect, Anchors.Left, Vector2.Zero, new Vector2(3, 22), new Color(1f, 1f, 1f, 0.22f), "Notch");
             n.RaycastTarget = false;
             ui.Notches[i] = n.Rect;
         }
