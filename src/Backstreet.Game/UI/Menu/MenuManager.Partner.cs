@@ -26,7 +26,7 @@ public sealed partial class MenuManager
 
     /// <summary>What the corner says when 2P is pressed with no second fighter unlocked: which one to unlock, and its price.</summary>
     public static string NoPartnerLineFor(PlayerControl locked) =>
-        "Unlock " + locked.DisplayName + " (" + locked.Price.ToString(CultureInfo.InvariantCulture) + " oranges) to play 2P";
+        "Unlock " + locked.DisplayName + " (" + locked.Price.ToString(CultureInfo.InvariantCulture) + " oranges) for 2P";
     /// <summary>How long that line stays, in seconds.</summary>
     public const float NoPartnerSeconds = 4f;
     float _noPartnerFor;

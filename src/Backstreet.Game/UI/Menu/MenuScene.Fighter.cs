@@ -79,6 +79,6 @@ public static partial class MenuScene
         PointLeft(prev);
         UiBuild.IconButton(arrows, ImageShape.Arrow, Anchors.Right, new Vector2(-6, 0), new Vector2(48, 48), () => menu.SelectPartner(1), MenuPalette.Quiet, name: "NextPartnerBtn");
         menu.PartnerArrows = arrows.GameObject;
-        menu.PartnerText = UiBuild.Text(panel, "", Anchors.Bottom, new Vector2(0, -8), new Vector2(182, 44), 20f, MenuPalette.Amber, name: "PartnerName");
+        menu.PartnerText = UiBuild.Text(panel, "", Anchors.Bottom, new Vector2(0, -4), new Vector2(182, 60), 20f, MenuPalette.Amber, name: "PartnerName");
     }
 }
