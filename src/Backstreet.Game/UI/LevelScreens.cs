@@ -33,8 +33,7 @@ public static partial class LevelScreens
         var partnerPower = root.AddComponent<PowerBar>();
         var gameOver = root.AddComponent<GameOverPanel>();
         var complete = root.AddComponent<LevelCompletePanel>();
-        root.AddComponent<FocusFrame>().Color = HudPalette.Gold;
-        root.AddComponent<HoverEdge>();
+        root.AddComponent<FocusRing>().Canvas = canvas;
         Fader(world, menu);
 
         var hudPanel = UiBuild.Screen(canvas, "HUD");

@@ -28,8 +28,6 @@ public static partial class MenuScene
     public const float ShopWidth = 540f, ShopMargin = 30f;
     /// <summary>The footer's height with its gap to the bottom edge: the shop is centred in the height above it.</summary>
     public const float FooterBand = 88f;
-    /// <summary>No menu text is smaller than this, in canvas units (12 pixels tall at 1280 x 720 and up).</summary>
-    public const float SmallestText = 16f;
 
     public static void Build(World world, CampaignSession session) => Build(world, MenuRoster.Templates(world), session);
 
