@@ -55,10 +55,10 @@ public sealed class MenuLayoutTests
                     into.Add(new Vector3(x, y, z + dz));
     }
 
-    /// <summary>The platform's rim, top and foot, with its glow.</summary>
-    static void Platform(List<Vector3> into)
+    /// <summary>The platform's rim at its top and its foot, at the size the stage shows it.</summary>
+    static void Platform(World world, List<Vector3> into)
     {
-        float r = MenuStage.PlatformRadius + 0.07f;
+        float r = (MenuStage.PlatformRadius + 0.07f) * world.Find("Platform Drum")!.Transform.LocalScale.X;
         for (int i = 0; i < 32; i++)
         {
             float a = i / 32f * MathF.Tau;
@@ -80,8 +80,11 @@ public sealed class MenuLayoutTests
     [InlineData(1280, 800, false)]
     [InlineData(1920, 1080, false)]
     [InlineData(2560, 1080, false)]
+    [InlineData(640, 360, true)]
     [InlineData(1024, 768, true)]
     [InlineData(1280, 720, true)]
+    [InlineData(1280, 800, true)]
+    [InlineData(1920, 1080, true)]
     [InlineData(2560, 1080, true)]
     public void TheFightersAndTheirPlatformStandClearOfEveryControl_AndWhollyInTheWindow(int width, int height, bool pair)
     {
@@ -100,7 +103,7 @@ public sealed class MenuLayoutTests
         else FighterBox(figures, 0f);
         var fighters = Around(cam, screen, figures);
         var platform = new List<Vector3>();
-        Platform(platform);
+        Platform(world, platform);
         var stage = Around(cam, screen, platform);
 
         foreach (var name in Controls)
@@ -108,7 +111,7 @@ public sealed class MenuLayoutTests
             var control = ScreenRectOf(world, name);
             Assert.False(Overlap(fighters, control), $"{width}x{height}{(pair ? " 2P" : "")}: the fighters {fighters} cover {name} {control}");
         }
-        foreach (var name in (ReadOnlySpan<string>)["PlayBtn", "PartnerBtn", "UpgradePanel", "LevelPanel"])
+        foreach (var name in (ReadOnlySpan<string>)["PlayBtn", "PartnerBtn", "PartnerPanel", "UpgradePanel", "LevelPanel"])
         {
             var control = ScreenRectOf(world, name);
             Assert.False(Overlap(stage, control), $"{width}x{height}{(pair ? " 2P" : "")}: the platform {stage} runs under {name} {control}");

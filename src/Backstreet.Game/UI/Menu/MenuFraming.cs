@@ -26,8 +26,8 @@ public sealed class MenuFraming : Behaviour
     public const float FloorY = 0.25f, TopY = 2.3f;
     /// <summary>The width one fighter takes, arms and turn included, and how far either side of the middle two stand.</summary>
     public const float SoloWidth = 0.9f, FigureDepth = 0.3f, PairOffset = 0.52f;
-    /// <summary>The platform's outer radius, its glowing rim included.</summary>
-    public const float PlatformReach = 1.07f;
+    /// <summary>The platform's outer radius, its glowing rim included, and its size under one fighter (two need it whole).</summary>
+    public const float PlatformReach = 1.07f, SoloPlatform = 0.72f;
     /// <summary>The largest share of the window's height the fighters and their platform may take.</summary>
     public const float MostOfHeight = 0.62f;
     /// <summary>Where the wall's face is (the camera looks along +x at it) and the gap kept under the view's top there.</summary>
@@ -40,6 +40,10 @@ public sealed class MenuFraming : Behaviour
     public RectTransform? Slot { get; internal set; }
     /// <summary>The fighter's column, which the platform stays inside.</summary>
     public RectTransform? Room { get; internal set; }
+    /// <summary>The platform the fighters stand on, made smaller under one fighter.</summary>
+    public Transform? Platform { get; internal set; }
+    /// <summary>The second player's corner at the column's foot, which the platform keeps to the right of.</summary>
+    public RectTransform? Corner { get; internal set; }
     /// <summary>The upper floor's windows: their tops hang from this object's origin.</summary>
     public Transform? UpperFloor { get; internal set; }
     /// <summary>Where the upper floor's windows sit when the view has room for them.</summary>
@@ -55,7 +59,7 @@ public sealed class MenuFraming : Behaviour
     public float ViewTopAtWall { get; private set; }
     /// <summary>Where the figures and the platform came out on the screen, in pixels, after the last composition.</summary>
     public RectF Figures { get; private set; }
-    public RectF Platform { get; private set; }
+    public RectF PlatformOnScreen { get; private set; }
 
     protected override void LateUpdate()
     {
@@ -63,14 +67,20 @@ public sealed class MenuFraming : Behaviour
         var screen = World.Ui.ScreenSize;
         var slot = Slot.ScreenRect;
         var room = Room?.ScreenRect ?? new RectF(0f, 0f, screen.X, screen.Y);
+        // The platform may reach left only to the second player's corner (shown or not, so joining never moves the camera).
+        if (Corner != null)
+        {
+            float left = Corner.ScreenRect.Right + 8f;
+            if (left > room.X) room = new RectF(left, room.Y, MathF.Max(1f, room.Right - left), room.Height);
+        }
         if (_composed && screen == _screen && slot == _slot && room == _room && Pair == _pair) return;
         _screen = screen; _slot = slot; _room = room; _pair = Pair; _composed = true;
         Compose(screen, slot, room, Pair);
     }
 
     /// <summary>
-    /// Places the camera so the fighters fill <paramref name="slot"/> and their platform stays in
-    /// <paramref name="room"/> (screen pixels) in a window of <paramref name="screen"/>.
+    /// Places the camera so the fighters fill <paramref name="slot"/> and their platform, centred
+    /// under them, stays in <paramref name="room"/> (screen pixels) in a window of <paramref name="screen"/>.
     /// </summary>
     public void Compose(Vector2 screen, RectF slot, RectF room, bool pair)
     {
@@ -82,6 +92,9 @@ public sealed class MenuFraming : Behaviour
         var forward = new Vector3(MathF.Cos(p), -MathF.Sin(p), 0f);
         var up = new Vector3(MathF.Sin(p), MathF.Cos(p), 0f);
         var middle = new Vector3(0f, (FloorY + TopY) * 0.5f, 0f);
+        float platformScale = pair ? 1f : SoloPlatform;
+        if (Platform != null) Platform.LocalScale = new Vector3(platformScale, 1f, platformScale);
+        float reach = PlatformReach * platformScale;
 
         // The stage ends at the slot's floor and may reach up to its top, no taller than the cap. The
         // camera's place is kept as its distance and where the middle of the stage falls on the
@@ -93,11 +106,12 @@ public sealed class MenuFraming : Behaviour
         for (int pass = 0; pass < Passes; pass++)
         {
             var figures = MeasureFigures(cam, screen, pair);
-            var platform = MeasurePlatform(cam, screen);
+            var platform = MeasurePlatform(cam, screen, reach);
             // Nearer or further, to the tightest of three limits: the height, the slot's width, the column's.
             float top = MathF.Min(figures.Y, platform.Y), bottom = MathF.Max(figures.Bottom, platform.Bottom);
+            float half = MathF.Min(slot.Center.X - room.X, room.Right - slot.Center.X) - 8f;
             float k = MathF.Max((bottom - top) / most,
-                      MathF.Max(figures.Width / slot.Width, platform.Width / MathF.Max(1f, room.Width - 16f)));
+                      MathF.Max(figures.Width / slot.Width, platform.Width * 0.5f / MathF.Max(1f, half)));
             // Sizes on the screen go with one over the distance, measured from the middle's place.
             float mx = (sx * 0.5f + 0.5f) * screen.X, my = (0.5f - sy * 0.5f) * screen.Y;
             float figuresX = figures.X + figures.Width * 0.5f;
@@ -108,7 +122,7 @@ public sealed class MenuFraming : Behaviour
             position = Place(cam, middle, forward, up, distance, sx, sy, tan, aspect);
         }
         Figures = MeasureFigures(cam, screen, pair);
-        Platform = MeasurePlatform(cam, screen);
+        PlatformOnScreen = MeasurePlatform(cam, screen, reach);
 
         // The top edge of the view where it meets the wall.
         var topRay = forward + up * tan;
@@ -149,14 +163,14 @@ public sealed class MenuFraming : Behaviour
     }
 
     /// <summary>The screen rectangle round the platform's rim, at its foot and its top.</summary>
-    static RectF MeasurePlatform(Camera cam, Vector2 screen)
+    static RectF MeasurePlatform(Camera cam, Vector2 screen, float reach)
     {
         var r = new Bounds2();
         const int steps = 24;
         for (int i = 0; i < steps; i++)
         {
             float a = i * (MathF.Tau / steps);
-            float x = MathF.Cos(a) * PlatformReach, z = MathF.Sin(a) * PlatformReach;
+            float x = MathF.Cos(a) * reach, z = MathF.Sin(a) * reach;
             r.Add(cam.WorldToScreen(new Vector3(x, 0f, z), screen));
             r.Add(cam.WorldToScreen(new Vector3(x, FloorY, z), screen));
         }

@@ -16,10 +16,12 @@ public static partial class MenuScene
     /// <summary>PLAY (and UNLOCK in its place): wide enough to stand under both arrows, so up and down go between them.</summary>
     public static readonly Vector2 PlaySize = new(360f, 84f);
     public const float LogoWidth = 400f;
+    /// <summary>The second player's plate over the "2P" button: narrow, so the platform has the room beside it.</summary>
+    public static readonly Vector2 PartnerCorner = new(160f, 124f);
     /// <summary>The logo's letters, as the lamp lights them.</summary>
     static readonly Color LogoLight = new(1f, 0.88f, 0.62f);
 
-    static RectTransform BuildFighterSide(RectTransform column, MenuManager menu)
+    static RectTransform BuildFighterSide(RectTransform column, MenuManager menu, out RectTransform corner)
     {
         var logo = SplashLogo.Create(column, LogoWidth, LogoLight, "Logo");
         logo.Rect.SetAnchors(Anchors.Top);
@@ -52,7 +54,7 @@ public static partial class MenuScene
         var soon = UiBuild.Panel(column, Anchors.Bottom, new Vector2(0, -18), PlaySize, MenuPalette.Panel, 20f, "ComingSoon");
         UiBuild.Text(soon, "COMING SOON", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 40f, MenuPalette.Amber, name: "ComingSoonText");
         menu.ComingSoonText = soon.GameObject;
-        BuildPartnerSide(column, menu);
+        corner = BuildPartnerSide(column, menu);
         return slot;
     }
 
@@ -61,24 +63,25 @@ public static partial class MenuScene
     /// which the line over it says); once joined, the partner's face and name over it on a plate, with
     /// arrows to choose. The partner stands on the stage beside the first.
     /// </summary>
-    static void BuildPartnerSide(RectTransform column, MenuManager menu)
+    static RectTransform BuildPartnerSide(RectTransform column, MenuManager menu)
     {
         var join = UiBuild.Button(column, "", Anchors.BottomLeft, new Vector2(24, -22), new Vector2(130, 58), menu.TogglePartner, MenuPalette.Quiet, name: "PartnerBtn");
         menu.PartnerJoinLabel = UiBuild.Text(join.Rect, "2P", Anchors.Stretch, Vector2.Zero, new Vector2(-12, -6), 26f, MenuPalette.Text, name: "PartnerLabel");
         menu.PartnerJoinLabel.OutlineSize = 2f;
 
-        var panel = UiBuild.Panel(column, Anchors.BottomLeft, new Vector2(14, -110), new Vector2(190, 130), MenuPalette.Panel, 18f, "PartnerPanel");
+        var panel = UiBuild.Panel(column, Anchors.BottomLeft, new Vector2(14, -100), PartnerCorner, MenuPalette.Panel, 18f, "PartnerPanel");
         var plate = panel.GetComponent<Image>()!;
         plate.RaycastTarget = false;
         menu.PartnerPlate = plate;
-        var face = UiBuild.Image(panel, ImageShape.RoundedRect, Anchors.Top, new Vector2(0, 8), new Vector2(64, 64), Color.White, "PartnerPortrait");
+        var face = UiBuild.Image(panel, ImageShape.RoundedRect, Anchors.Top, new Vector2(0, 8), new Vector2(56, 56), Color.White, "PartnerPortrait");
         face.RaycastTarget = false;
         menu.PartnerPortrait = face;
-        var arrows = UiBuild.Rect(panel, Anchors.Top, new Vector2(0, 8), new Vector2(182, 64), "PartnerArrows");
-        var prev = UiBuild.IconButton(arrows, ImageShape.Arrow, Anchors.Left, new Vector2(6, 0), new Vector2(48, 48), () => menu.SelectPartner(-1), MenuPalette.Quiet, name: "PrevPartnerBtn");
+        var arrows = UiBuild.Rect(panel, Anchors.Top, new Vector2(0, 8), new Vector2(PartnerCorner.X - 4f, 56), "PartnerArrows");
+        var prev = UiBuild.IconButton(arrows, ImageShape.Arrow, Anchors.Left, new Vector2(4, 0), new Vector2(42, 42), () => menu.SelectPartner(-1), MenuPalette.Quiet, name: "PrevPartnerBtn");
         PointLeft(prev);
-        UiBuild.IconButton(arrows, ImageShape.Arrow, Anchors.Right, new Vector2(-6, 0), new Vector2(48, 48), () => menu.SelectPartner(1), MenuPalette.Quiet, name: "NextPartnerBtn");
+        UiBuild.IconButton(arrows, ImageShape.Arrow, Anchors.Right, new Vector2(-4, 0), new Vector2(42, 42), () => menu.SelectPartner(1), MenuPalette.Quiet, name: "NextPartnerBtn");
         menu.PartnerArrows = arrows.GameObject;
-        menu.PartnerText = UiBuild.Text(panel, "", Anchors.Bottom, new Vector2(0, -4), new Vector2(182, 60), 20f, MenuPalette.Amber, name: "PartnerName");
+        menu.PartnerText = UiBuild.Text(panel, "", Anchors.Bottom, new Vector2(0, -4), new Vector2(PartnerCorner.X - 8f, 58), 18f, MenuPalette.Amber, name: "PartnerName");
+        return panel;
     }
 }

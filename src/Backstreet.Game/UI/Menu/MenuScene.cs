@@ -48,8 +48,9 @@ public static partial class MenuScene
         var canvas = UiBuild.Canvas(world, "Menu", sortOrder: 0);
         Focus(canvas);
         var column = UiBuild.Rect(canvas, new Anchors(0f, 0f, 1f, 1f, 0f, 0.5f), Vector2.Zero, new Vector2(-(ShopWidth + ShopMargin + 10f), 0f), "FighterColumn");
-        framing.Slot = BuildFighterSide(column, menu);
+        framing.Slot = BuildFighterSide(column, menu, out var corner);
         framing.Room = column;
+        framing.Corner = corner;
         var shop = UiBuild.Rect(canvas, new Anchors(1f, 0f, 1f, 1f, 1f, 0f), new Vector2(-ShopMargin, 0f), new Vector2(ShopWidth, -FooterBand), "Shop");
         var stack = UiBuild.Rect(shop, Anchors.Center, Vector2.Zero, new Vector2(ShopWidth, ShopHeight), "ShopStack");
         BuildUpgrades(stack, menu);

@@ -78,7 +78,7 @@ public static class MenuStage
         Wall(world);
         GymFront(world);
         framing.UpperFloor = UpperFloor(world);
-        Platform(world);
+        framing.Platform = Platform(world);
         Furniture(world);
 
         var holder = world.CreateObject("Players Holder");
@@ -171,17 +171,20 @@ public static class MenuStage
     }
 
     /// <summary>The drum the fighters stand on: a glowing rim, a worn top, a pool of light.</summary>
-    static void Platform(World world)
+    static Transform Platform(World world)
     {
         float r = PlatformRadius;
-        Prop(world, "Rim Glow", Meshes.Cylinder(r + 0.07f, 0.08f, 40), new Material(new Color(1f, 0.55f, 0.16f)) { Unlit = true }, new Vector3(0f, 0.04f, 0f));
-        Prop(world, "Platform", Meshes.Cylinder(r, 0.22f, 40), new Material(new Color(0.2f, 0.2f, 0.25f)), new Vector3(0f, 0.11f, 0f));
-        Prop(world, "Platform Top", Meshes.Cylinder(r - 0.12f, 0.03f, 40), new Material(new Color(0.34f, 0.32f, 0.36f)), new Vector3(0f, 0.235f, 0f));
+        var drum = world.CreateObject("Platform Drum");
+        Part(drum, "Rim Glow", Meshes.Cylinder(r + 0.07f, 0.08f, 40), new Material(new Color(1f, 0.55f, 0.16f)) { Unlit = true }, new Vector3(0f, 0.04f, 0f));
+        Part(drum, "Platform", Meshes.Cylinder(r, 0.22f, 40), new Material(new Color(0.2f, 0.2f, 0.25f)), new Vector3(0f, 0.11f, 0f));
+        Part(drum, "Platform Top", Meshes.Cylinder(r - 0.12f, 0.03f, 40), new Material(new Color(0.34f, 0.32f, 0.36f)), new Vector3(0f, 0.235f, 0f));
         var pool = new Material(new Color(1f, 0.8f, 0.45f, 0.22f)) { Unlit = true, Transparent = true };
-        Prop(world, "Light Pool", Meshes.Disc(r - 0.15f, 40), pool, new Vector3(0f, 0.255f, 0f));
+        Part(drum, "Light Pool", Meshes.Disc(r - 0.15f, 40), pool, new Vector3(0f, 0.255f, 0f));
         var halo = Prop(world, "Floor glow", SplashMeshes.SoftDisc, new Material(new Color(1f, 0.6f, 0.25f, 0.2f)) { Unlit = true, Transparent = true },
                         new Vector3(0f, 0.01f, 0f));
+        halo.Transform.SetParent(drum.Transform);
         halo.Transform.LocalScale = new Vector3(r + 0.9f, 1f, r + 0.9f);
+        return drum.Transform;
     }
 
     /// <summary>The street's furniture either side: crates, a bin with bags, a bench, cones.</summary>
