@@ -54,4 +54,26 @@ public sealed class SteadyStateTests(ITestOutputHelper output)
         Assert.InRange(allocating, 0, Window * maxPercentOfFrames / 100);
         Assert.InRange(average, 0, maxBytesPerFrame);
     }
+
+    [Fact]
+    public void TheMenuLeftAlone_WithItsFighterBreathing_AllocatesNothing()
+    {
+        var cmd = new CommandLine { Mode = "campaign", Scene = "Menu", Headless = true, Frames = Settle + Window };
+        using var world = GameHost.CreateWorld(cmd, GameModes.Create("campaign")!, new Log { Console = null }, dataDir: null, script: null)!;
+        world.Step(Settle);
+        long total = 0;
+        int allocating = 0;
+        for (int i = 0; i < Window; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            world.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += bytes;
+            if (bytes > 0) allocating++;
+        }
+        output.WriteLine($"menu: {allocating} of {Window} frames allocate, {(double)total / Window:F1} B a frame");
+        Assert.Equal("Menu", world.Scenes.ActiveScene.Name);
+        Assert.Equal(0, world.ExceptionCount);
+        Assert.Equal(0, allocating);
+    }
 }

@@ -57,9 +57,17 @@ public sealed class FrontEndTests
         var ui = c.World.Ui;
         Assert.Equal("PlayBtn", ui.SelectedButton!.Name);
         Assert.True(ui.ShowSelection);
-        var ring = c.World.Find("FocusRing")!;
-        Assert.True(ring.ActiveInHierarchy);
-        Assert.Same(ui.SelectedButton.Transform, ring.Transform.Parent);
+        // The menu's ring is drawn by the UI round the focused control.
+        var frame = ui.SelectedButton.Rect.Canvas!.Frame;
+        Assert.NotNull(frame);
+        var list = new Backstreet.Engine.Render.DrawList2D();
+        ui.BuildDrawList(list);
+        var play = ui.SelectedButton.Rect.ScreenRect;
+        bool round = false;
+        foreach (var cmd in list.Commands)
+            round |= cmd.Kind == Backstreet.Engine.Render.DrawKind.RectOutline && cmd.Color == frame.Color
+                     && cmd.Rect.X < play.X && cmd.Rect.Right > play.Right && cmd.Rect.Y < play.Y && cmd.Rect.Bottom > play.Bottom;
+        Assert.True(round);
 
         c.Tap(KeyCode.Return);
         c.StepUntil("Level", 120);

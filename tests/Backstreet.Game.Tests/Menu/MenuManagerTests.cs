@@ -85,16 +85,31 @@ public sealed class MenuManagerTests
         using var _ = world;
         for (int i = 0; i < 4; i++) menu.UpgradeHealth();
         Assert.True(menu.HealthUI!.Btn!.ActiveSelf);
+        Assert.False(menu.HealthUI.Max!.GameObject.ActiveSelf);
         menu.UpgradeHealth();
         Assert.Equal(5, DataFunctions.GetIntData("0.ChHUC"));
         Assert.False(menu.HealthUI.Btn.ActiveSelf);
         Assert.True(menu.PunchPowerUI!.Btn!.ActiveSelf);
+        // A full row shows MAX, no price, a full bar, at full strength even when the next price is out of reach.
+        Assert.True(menu.HealthUI.Max.GameObject.ActiveSelf);
+        Assert.False(menu.HealthUI.Price!.GameObject.ActiveSelf);
+        Assert.False(menu.HealthUI.PriceIcon!.ActiveSelf);
+        Assert.Equal(1f, menu.HealthUI.Bar!.FillAmount, 5);
 
         menu.SelectChar(1);
         Assert.True(menu.HealthUI.Btn.ActiveSelf);
+        Assert.False(menu.HealthUI.Max.GameObject.ActiveSelf);
         menu.SelectChar(-1);
         Assert.False(menu.HealthUI.Btn.ActiveSelf);
+        Assert.True(menu.HealthUI.Max.GameObject.ActiveSelf);
         Assert.Equal(1000 - 5 * 20, DataFunctions.GetIntData("OC"));
+
+        // Out of oranges: the rows with a price dim, MAX does not.
+        menu.SetOrangeCount(-menu.OrangeCount);
+        menu.ShowAffordable();
+        Assert.True(menu.HealthUI.Affordable);
+        Assert.False(menu.PunchPowerUI.Affordable);
+        Assert.False(menu.PunchPowerUI.Max!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -103,9 +118,10 @@ public sealed class MenuManagerTests
         var (world, menu) = Start(() => DataFunctions.SaveData("4.ChHUC", 3), Hero(4, health: 10f, weapon: 0.6f));
         using var _ = world;
         Assert.Equal("11.5", menu.HealthUI!.Value!.Value);
-        Assert.Equal(11.5f / 72.5f, menu.HealthUI.Bar!.FillAmount, 5);
+        // The bars run from this fighter's base to its own best: three of five health upgrades, none of weapons.
+        Assert.Equal(3f / 5f, menu.HealthUI.Bar!.FillAmount, 5);
         Assert.Equal("6.0", menu.WeaponTechniqueUI!.Value!.Value);
-        Assert.Equal(0.6f / 5f, menu.WeaponTechniqueUI.Bar!.FillAmount, 5);
+        Assert.Equal(0f, menu.WeaponTechniqueUI.Bar!.FillAmount, 5);
         Assert.Equal("20", menu.HealthUI.Price!.Value);
     }
 
@@ -195,26 +211,23 @@ public sealed class MenuManagerTests
         Assert.Equal("Level", world.Scenes.ActiveScene.Name);
     }
 
-    [Theory]
-    [InlineData(true, "https://backstreet-game.example.com/privacy-policy")]
-    [InlineData(false, "https://backstreet-game.example.com/terms-conditions")]
-    public void TheLegalButtonsOpenTheConfiguredHttpsPages(bool privacy, string url)
-    {
-        var (world, menu) = Start(null, Hero(0));
-        using var _ = world;
-        if (privacy) menu.PrivacyURL(); else menu.TermsURL();
-        var app = Assert.IsType<HeadlessAppServices>(world.App());
-        Assert.Equal([url], app.OpenedUrls);
-    }
-
     [Fact]
-    public void ASiteThatIsNotHttpsIsNeverOpened()
+    public void NoButtonOfTheCreditsOpensAWebPage_ItsLicencesButtonOpensTheLicences()
     {
+        // The credits once led to a publisher's privacy and terms pages; a desktop game shows its licences instead.
         var (world, menu) = Start(null, Hero(0));
         using var _ = world;
-        menu.Links = new LegalLinks { SiteUrl = "file:///etc/" };
-        menu.PrivacyURL();
+        menu.OpenCloseCreditMenu();
+        world.Step();
+        var buttons = new List<Button>();
+        menu.Credits!.GetComponentsInChildren(buttons);
+        Assert.Contains(buttons, b => b.Name == "LicencesBtn");
+        var licences = world.FindObjectOfType<LicencesPage>(includeInactive: true)!;
+        foreach (var b in buttons)
+            if (b.Name != "CloseBtn") Assert.True(b.Click());
+        world.Step();
         Assert.Empty(Assert.IsType<HeadlessAppServices>(world.App()).OpenedUrls);
+        Assert.True(licences.IsActiveAndEnabled);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.UI.Menu;
 
-// Difficulty, level choice, starting a level, the credits and the legal pages.
+// Difficulty, level choice, starting a level and the credits.
 public sealed partial class MenuManager
 {
     public const string LevelScene = "Level";
@@ -133,7 +133,4 @@ public sealed partial class MenuManager
         Sounds?.PlaySFX(SoundNames.CharSelect);
         Credits?.SetActive(!Credits.ActiveSelf);
     }
-
-    public void PrivacyURL() => World.App().OpenUrl(Links.PrivacyUrl);
-    public void TermsURL() => World.App().OpenUrl(Links.TermsUrl);
 }

@@ -9,6 +9,12 @@ public sealed partial class MenuManager
     /// <summary>A locked fighter's values stay readable, dimmed.</summary>
     public const float LockedPanelAlpha = 0.75f;
 
+    /// <summary>What one purchase adds to the value of a row (as the fighter's own values grow with them).</summary>
+    public static float StepOf(string suffix) => suffix == Config.HealthUpgradeKeySuffix ? 0.5f : 0.2f;
+
+    /// <summary>The purchases of a row bought for fighter <paramref name="id"/>.</summary>
+    static int Bought(int id, string suffix) => DataFunctions.GetIntData(Config.UpgradeKey(id, suffix));
+
     public void UpgradeHealth() => Buy(Config.HealthUpgradeKeySuffix, PlayerControl?.HealthUpPrice, HealthUI);
     public void UpgradeWeaponTechnique() => Buy(Config.WeaponTechniqueUpgradeKeySuffix, PlayerControl?.WeaponTechniqueUpPrice, WeaponTechniqueUI);
     public void UpgradePunchPower() => Buy(Config.PunchUpgradeKeySuffix, PlayerControl?.PunchUpgradePrice, PunchPowerUI);
@@ -71,16 +77,17 @@ public sealed partial class MenuManager
     {
         var pc = PlayerControl;
         if (pc == null) return;
-        HealthUI?.ShowAffordable(!NotEnoughOranges(pc.HealthUpPrice));
-        WeaponTechniqueUI?.ShowAffordable(!NotEnoughOranges(pc.WeaponTechniqueUpPrice));
-        PunchPowerUI?.ShowAffordable(!NotEnoughOranges(pc.PunchUpgradePrice));
-        KickPowerUI?.ShowAffordable(!NotEnoughOranges(pc.KickUpgradePrice));
+        // A full row has nothing to pay for: MAX shows at full strength.
+        HealthUI?.ShowAffordable(HealthUI.Full || !NotEnoughOranges(pc.HealthUpPrice));
+        WeaponTechniqueUI?.ShowAffordable(WeaponTechniqueUI.Full || !NotEnoughOranges(pc.WeaponTechniqueUpPrice));
+        PunchPowerUI?.ShowAffordable(PunchPowerUI.Full || !NotEnoughOranges(pc.PunchUpgradePrice));
+        KickPowerUI?.ShowAffordable(KickPowerUI.Full || !NotEnoughOranges(pc.KickUpgradePrice));
         MenuAffordance.Show(UnlockButton, UnlockPriceText, !NotEnoughOranges(pc.Price), MenuPalette.Text);
     }
 
     static void HideWhenFull(UpgradeUI? row, int id, string suffix)
     {
         if (row?.Btn == null) return;
-        if (DataFunctions.GetIntData(Config.UpgradeKey(id, suffix)) >= Config.MaximumUpgradeCount) row.Btn.SetActive(false);
+        if (Bought(id, suffix) >= Config.MaximumUpgradeCount) row.Btn.SetActive(false);
     }
 }

@@ -14,8 +14,8 @@ namespace Backstreet.Game.UI.Menu;
 /// The main menu: one fighter at a time on the stage, its upgrades, unlocking, the difficulty and
 /// the level, and the start of a level. Every change is stored at once through DataFunctions; PLAY
 /// hands the choice to the run's <see cref="CampaignSession"/>.
-/// Browsing and the fighter view are here; buying in .Upgrades.cs; difficulty, levels, play,
-/// credits and links in .Levels.cs.
+/// Browsing and the fighter view are here; buying in .Upgrades.cs; difficulty, levels, play and
+/// credits in .Levels.cs; the second player in .Partner.cs.
 /// </summary>
 public sealed partial class MenuManager : Behaviour
 {
@@ -55,7 +55,8 @@ public sealed partial class MenuManager : Behaviour
     public Text? CreditsInfoText { get; internal set; }
     public ScreenFader? Fader { get; internal set; }
     public SoundPlayer? Sounds { get; private set; }
-    public LegalLinks Links { get; internal set; } = LegalLinks.Default;
+    /// <summary>Places the camera so the fighters on the stage stand in the layout's space for them.</summary>
+    public MenuFraming? Framing { get; internal set; }
     /// <summary>The campaign run PLAY hands the chosen fighter, partner and level to.</summary>
     public CampaignSession Session { get; set; } = new();
 
@@ -78,6 +79,10 @@ public sealed partial class MenuManager : Behaviour
             copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
             copy.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
             MenuRoster.MakeDisplayOnly(copy);
+            // The menu's own idle: breathing, weight shifts, a look about; brawlers of every other kind keep their guard up.
+            var idle = copy.AddComponent<MenuIdle>();
+            idle.Hold = FighterModels.Count % 2 == 1 ? MenuIdle.Stance.Guard : MenuIdle.Stance.Easy;
+            idle.Phase = FighterModels.Count * 2.3f;
             FighterModels.Add(copy);
         }
 
@@ -106,7 +111,9 @@ public sealed partial class MenuManager : Behaviour
 
     protected override void Update()
     {
-        if (Ready) WatchPartnerPad();
+        if (!Ready) return;
+        WatchPartnerPad();
+        RunPartnerLine();
     }
 
     /// <summary>
@@ -140,8 +147,7 @@ public sealed partial class MenuManager : Behaviour
         UnlockButton?.SetActive(false);
         PlayButton?.SetActive(false);
         ComingSoonText?.SetActive(false);
-        foreach (var ch in FighterModels) SetDisplayParts(ch, false);
-        SetDisplayParts(current, true);
+        ShowStage();
 
         if (IsPlaceholder || PlayerControl == null)
         {
@@ -169,33 +175,48 @@ public sealed partial class MenuManager : Behaviour
 
     public static bool IsUnlocked(PlayerControl pc) => pc.Unlocked || DataFunctions.GetIntData(Config.CharacterKey(pc.Id)) != 0;
 
-    /// <summary>A display copy shows its model; the stage light and turntable are the menu's own.</summary>
+    /// <summary>A display copy shows its model; the stage light and the platform are the menu's own.</summary>
     static void SetDisplayParts(GameObject copy, bool shown)
     {
         if (copy.Transform.ChildCount > 0) copy.Transform.GetChild(0).GameObject.SetActive(shown);
+    }
+
+    /// <summary>
+    /// Who stands on the stage: the fighter shown, alone in the middle, or in 2P with the partner on
+    /// its left, both turned a little toward each other; the camera is framed for one or two.
+    /// </summary>
+    void ShowStage()
+    {
+        if (FighterModels.Count == 0) return;
+        bool pair = PartnerJoined && PartnerIndex != FighterIndex && (uint)PartnerIndex < (uint)FighterModels.Count;
+        for (int i = 0; i < FighterModels.Count; i++)
+        {
+            var copy = FighterModels[i];
+            bool first = i == FighterIndex, partner = pair && i == PartnerIndex;
+            SetDisplayParts(copy, first || partner);
+            float z = !pair ? 0f : first ? MenuStage.PairOffset : partner ? -MenuStage.PairOffset : 0f;
+            copy.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0f, z);
+            if (copy.GetComponent<MenuIdle>() is { } idle)
+                idle.Yaw = MenuIdle.FacingYaw + (!pair ? 0f : first ? -14f : partner ? 14f : 0f);
+        }
+        if (Framing != null) Framing.Pair = pair;
     }
 
     public void FillUpgradeUI()
     {
         var pc = PlayerControl;
         if (pc == null) return;
-        Fill(HealthUI, pc.UpgradedHealth, pc.HealthUpPrice, pc.UpgradedHealth / Config.MaximumPlayerHealth);
-        Fill(WeaponTechniqueUI, pc.UpgradedWeaponTechnique * 10f, pc.WeaponTechniqueUpPrice, pc.UpgradedWeaponTechnique / Config.MaximumPlayerWeaponTechnique);
-        Fill(PunchPowerUI, pc.UpgradedPunchPower, pc.PunchUpgradePrice, pc.UpgradedPunchPower / Config.MaximumPlayerPunchPower);
-        Fill(KickPowerUI, pc.UpgradedKickPower, pc.KickUpgradePrice, pc.UpgradedKickPower / Config.MaximumPlayerKickPower);
+        int id = pc.Id;
+        HealthUI?.Show(pc.UpgradedHealth, pc.UpgradedHealth, pc.Health, StepOf(Config.HealthUpgradeKeySuffix), Bought(id, Config.HealthUpgradeKeySuffix), pc.HealthUpPrice);
+        WeaponTechniqueUI?.Show(pc.UpgradedWeaponTechnique, pc.UpgradedWeaponTechnique * 10f, pc.WeaponTechnique, StepOf(Config.WeaponTechniqueUpgradeKeySuffix),
+                                Bought(id, Config.WeaponTechniqueUpgradeKeySuffix), pc.WeaponTechniqueUpPrice);
+        PunchPowerUI?.Show(pc.UpgradedPunchPower, pc.UpgradedPunchPower, pc.PunchPower, StepOf(Config.PunchUpgradeKeySuffix), Bought(id, Config.PunchUpgradeKeySuffix), pc.PunchUpgradePrice);
+        KickPowerUI?.Show(pc.UpgradedKickPower, pc.UpgradedKickPower, pc.KickPower, StepOf(Config.KickUpgradeKeySuffix), Bought(id, Config.KickUpgradeKeySuffix), pc.KickUpgradePrice);
         if (PlayerName != null) PlayerName.Value = pc.DisplayName;
         ShowAffordable();
         var cc = pc.GetComponent<Fighter.CharacterControl>();
         int combos = cc == null ? 0 : cc.Punches.Length + cc.Kicks.Length;
         if (ComboCount != null) ComboCount.Value = combos.ToString(CultureInfo.InvariantCulture) + " Combos";
-    }
-
-    static void Fill(UpgradeUI? row, float value, int price, float fill)
-    {
-        if (row == null) return;
-        if (row.Value != null) row.Value.Value = value.ToString("f1", CultureInfo.InvariantCulture);
-        if (row.Price != null) row.Price.Value = price.ToString(CultureInfo.InvariantCulture);
-        if (row.Bar != null) row.Bar.FillAmount = fill;
     }
 
     public void SetOrangeCount(int count)

@@ -18,7 +18,7 @@ public static class MenuModesPanel
     public static RectTransform Build(World world, MenuManager menu, MenuPanels panels)
     {
         var c = UiBuild.Canvas(world, "Modes", SortOrder);
-        c.GameObject.AddComponent<FocusRing>().Canvas = c;
+        MenuScene.Focus(c);
         var shade = UiBuild.Screen(c, "Shade", new Color(0f, 0f, 0f, 0.6f));
         var box = UiBuild.Panel(shade, Anchors.Center, Vector2.Zero, new Vector2(940, 600), new Color(0.07f, 0.07f, 0.12f, 0.97f), 20f, "Box");
         var edge = box.GetComponent<Image>()!;

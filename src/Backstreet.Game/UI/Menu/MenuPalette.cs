@@ -5,7 +5,7 @@ namespace Backstreet.Game.UI.Menu;
 /// <summary>The menu screens' colours: night panels, amber text, the orange of buttons and oranges.</summary>
 public static class MenuPalette
 {
-    public static readonly Color Panel = new(0.06f, 0.06f, 0.11f, 0.86f);
+    public static readonly Color Panel = new(0.06f, 0.06f, 0.11f, 0.92f);
     public static readonly Color PanelEdge = new(1f, 0.62f, 0.2f, 0.55f);
     public static readonly Color Amber = new(1f, 0.78f, 0.32f);
     public static readonly Color Button = new(1f, 0.55f, 0.14f);

@@ -7,14 +7,16 @@ using Backstreet.Game.UI.Startup;
 namespace Backstreet.Game.UI.Menu;
 
 /// <summary>
-/// The menu's panels over the fighter screen: credits, extras, the modes and options. The back key closes the
-/// topmost one before it reaches the exit panel. Extras leave the campaign for the city mode or the
+/// The menu's panels over the fighter screen: credits and the licences from them, extras, the modes and
+/// options. The back key closes the topmost one before it reaches the exit panel. Extras leave the campaign for the city mode or the
 /// loop-rider through the host's mode switch.
 /// </summary>
 public sealed class MenuPanels : Behaviour, IBackHandler
 {
     public MenuManager? Menu { get; internal set; }
     public RectTransform? Credits { get; internal set; }
+    /// <summary>The licences page, opened from Credits.</summary>
+    public RectTransform? Licences { get; internal set; }
     public RectTransform? Extras { get; internal set; }
     /// <summary>The modes beside the campaign: arcade, boss rush, survival, and the arcade's table.</summary>
     public RectTransform? Modes { get; internal set; }
@@ -24,6 +26,7 @@ public sealed class MenuPanels : Behaviour, IBackHandler
         if (OptionsPanel.IsOpen(World)) { OptionsPanel.Back(World); return true; }
         if (Extras is { GameObject.ActiveSelf: true }) { OpenCloseExtras(); return true; }
         if (Modes is { GameObject.ActiveSelf: true }) { OpenCloseModes(); return true; }
+        if (Licences is { GameObject.ActiveSelf: true }) { OpenCloseLicences(); return true; }
         if (Credits is { GameObject.ActiveSelf: true }) { Menu?.OpenCloseCreditMenu(); return true; }
         return false;
     }
@@ -48,6 +51,20 @@ public sealed class MenuPanels : Behaviour, IBackHandler
         bool open = !Modes.GameObject.ActiveSelf;
         if (open) Modes.GameObject.GetComponent<MenuModes>()?.Refresh();
         Modes.GameObject.SetActive(open);
+    }
+
+    /// <summary>The LICENCES button of Credits.</summary>
+    public void OpenLicences()
+    {
+        if (Licences == null || Licences.GameObject.ActiveSelf) return;
+        OpenCloseLicences();
+    }
+
+    public void OpenCloseLicences()
+    {
+        if (Licences == null) return;
+        Menu?.Sounds?.PlaySFX(SoundNames.CharSelect);
+        Licences.GameObject.SetActive(!Licences.GameObject.ActiveSelf);
     }
 
     public void StartCity() => Switch("city");

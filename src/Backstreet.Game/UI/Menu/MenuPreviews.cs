@@ -7,12 +7,14 @@ namespace Backstreet.Game.UI.Menu;
 
 /// <summary>
 /// Tools scenes of the main menu for checking its look: on the first locked fighter, on the first
-/// playable one, and with the options or credits open. They show a purse of oranges but store
+/// playable one, with two players on the stage, with the options, their keys, the credits or the
+/// licences open, and with a fighter bought to the top. They show a purse of oranges but store
 /// nothing, so a preview never changes a save.
 /// </summary>
 public static class MenuPreviews
 {
     public const string Locked = "MenuLocked", Unlocked = "MenuUnlocked", Options = "MenuOptions", Keys = "MenuKeys", Credits = "MenuCredits";
+    public const string Pair = "MenuPair", Licences = "MenuLicences", Maxed = "MenuMaxed";
 
     public static void Build(World world, MenuPreview.Show show)
     {

@@ -16,12 +16,12 @@ public sealed class SaveProblemNotice : Behaviour
     public GameObject? Panel { get; private set; }
     string? _shown;
 
-    /// <summary>Beside the orange counter, clear of the fighter's name and the upgrades.</summary>
-    public static SaveProblemNotice Build(Canvas canvas)
+    /// <summary>Under the fighter's name in <paramref name="column"/>, clear of the name and the upgrades.</summary>
+    public static SaveProblemNotice Build(RectTransform column)
     {
-        var panel = UiBuild.Panel(canvas, Anchors.TopLeft, new Vector2(230, 20), new Vector2(460, 56), MenuPalette.Panel, 20f, "SaveProblem");
+        var panel = UiBuild.Panel(column, Anchors.Top, new Vector2(0, 180), new Vector2(460, 52), MenuPalette.Panel, 20f, "SaveProblem");
         var text = UiBuild.Text(panel, "", Anchors.Stretch, new Vector2(0, 0), new Vector2(-24, -8), 19f, new Color(1f, 0.55f, 0.42f), name: "SaveProblemText");
-        var notice = canvas.GameObject.AddComponent<SaveProblemNotice>();
+        var notice = column.GameObject.AddComponent<SaveProblemNotice>();
         notice.Text = text;
         notice.Panel = panel.GameObject;
         panel.GameObject.SetActive(false);

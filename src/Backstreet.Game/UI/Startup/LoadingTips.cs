@@ -6,7 +6,7 @@ public static class LoadingTips
     public static readonly string[] All =
     [
         "Punch and kick in a rhythm: every blow that lands moves the combo on.",
-        "Hold the stick back as you punch to hit the one behind you.",
+        "Hold the way behind you (arrow or stick) as you punch to hit the one behind you.",
         "Guard with V when a heavy swing comes; a guarded blow barely hurts.",
         "Walk into a weapon and punch to pick it up; bats and pipes hit hard.",
         "Grab a dazed enemy with C and keep punching before they break free.",
