@@ -123,12 +123,10 @@ public sealed partial class OnlineSession
             Reject(PacketFault.Stranger);
             return;
         }
-        if (channel != Protocol.FrameChannel || method != DeliveryMethod.Sequenced)
-        {
-            Reject(PacketFault.Kind);
-            return;
-        }
-        ReceiveFrame(reader.AvailableBytes > 0 ? reader.GetRemainingBytesSpan() : default);
+        var bytes = reader.AvailableBytes > 0 ? reader.GetRemainingBytesSpan() : default;
+        if (channel == Protocol.FrameChannel && method == DeliveryMethod.Sequenced) ReceiveFrame(bytes);
+        else if (channel == Protocol.LobbyChannel && method == DeliveryMethod.ReliableOrdered) ReceiveLobby(bytes);
+        else Reject(PacketFault.Kind);
     }
 
     /// <summary>LiteNetLib's listener; everything goes to the session, on the thread that polls it.</summary>

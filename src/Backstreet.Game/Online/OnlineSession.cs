@@ -19,8 +19,14 @@ namespace Backstreet.Game.Online;
 /// session.Flush(nowUs);                                 // what goes out
 /// </code>
 /// <para>
+/// A game that reads its controls while it steps runs a frame with <c>TryRunFrame(out frame)</c>, steps,
+/// and then hands that frame's sample over with <see cref="SubmitInput"/>: the sample is as fresh as
+/// the step's own read of the keys, so a press acts <see cref="InputDelay"/> frames after the frame it
+/// was read in.
+/// </para>
+/// <para>
 /// The state must change only inside frames: the session hashes it (<see cref="OnlineHooks.HashState"/>)
-/// after each check frame, at the next <see cref="TryRunFrame"/> or <see cref="Flush"/>.
+/// after each check frame, at the next <c>TryRunFrame</c> or <see cref="Flush"/>.
 /// </para>
 /// </summary>
 public sealed partial class OnlineSession : IDisposable
@@ -160,6 +166,7 @@ public sealed partial class OnlineSession : IDisposable
     {
         Advance(nowUs);
         if (_disposed) return;
+        SealInput();
         TakeDueHash();
         if (State is OnlineState.Connected or OnlineState.Running && PeerLinked) SendFrame();
         CheckPatience();
