@@ -49,6 +49,8 @@ public sealed partial class LevelMenu : Behaviour
     /// <summary>The second player leaves: the fight goes on with player one, and play resumes.</summary>
     public void LeaveFight()
     {
+        // Online, leaving is leaving the shared fight: back to the menu (the partner's game goes on with the bot).
+        if (Online.OnlineFight.IsShared(World)) { GoToMenu(LeaveButton ?? GameObject); return; }
         LevelController?.RemovePartner();
         HUDMenu();
     }
@@ -56,12 +58,15 @@ public sealed partial class LevelMenu : Behaviour
     public void HUDMenu()
     {
         if (MenuIsAlreadyOpen(HudPanel)) return;
-        PlayPick();
+        // Online, a resume from the pause panel is this player's alone: the shared fight never stopped.
+        bool local = Online.OnlineFight.IsShared(World) && MenuIsAlreadyOpen(PausePanel);
+        if (!local) PlayPick();
         CloseAllMenus();
         Showing = Panel.HUD;
         OpenMenu(HudPanel);
         OpenMenu(ControlsPanel);
         LevelController?.Hud?.ClearInfoTexts();
+        if (local) return;
         LevelController?.PlayerControl?.MakeInactive(2f);
         Time.TimeScale = 1f;
     }
@@ -70,12 +75,15 @@ public sealed partial class LevelMenu : Behaviour
     {
         if (MenuIsAlreadyOpen(PausePanel)) return;
         if (LevelController is { IsGameOver: true }) return;
-        PlayPick();
+        // Online the pause is this player's panel only: the shared fight's clock runs on, and no sound
+        // of its own draws the fight's random numbers.
+        bool shared = Online.OnlineFight.IsShared(World);
+        if (!shared) PlayPick();
         CloseAllMenus();
         Showing = Panel.Pause;
         OpenMenu(PausePanel);
         LeaveButton?.SetActive(LevelController is { TwoPlayers: true });
-        Time.TimeScale = 0f;
+        if (!shared) Time.TimeScale = 0f;
     }
 
     public void GameOverMenu()
