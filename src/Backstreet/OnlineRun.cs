@@ -183,7 +183,15 @@ public sealed class OnlineRun : IDisposable
     /// values laid over; the session is kept alive (polled and flushed) while the world is built.
     /// </summary>
     static OnlineRun Build(CommandLine cmd, GameMode mode, Log log, string? dataDir, ScriptedInput? script, FightTrace? trace,
-        OnlineSession session, OnlineHookRelay hooks, OnlineAgreement agreement)
+        OnlineSession session, OnlineHookRelay hooks, OnlineAgreement agreement) =>
+        Build(cmd, mode, log, dataDir, script, trace, session, hooks, agreement, OnlineClock.NowUs, pumpWhileBuilding: true);
+
+    /// <summary>
+    /// The same on any clock (a test's simulated one, which must not be pumped from another thread:
+    /// <paramref name="pumpWhileBuilding"/> off).
+    /// </summary>
+    public static OnlineRun Build(CommandLine cmd, GameMode mode, Log log, string? dataDir, ScriptedInput? script, FightTrace? trace,
+        OnlineSession session, OnlineHookRelay hooks, OnlineAgreement agreement, Func<long> clock, bool pumpWhileBuilding)
     {
         var role = session.Role;
         var fightCmd = cmd with
@@ -192,13 +200,13 @@ public sealed class OnlineRun : IDisposable
             Players = 2, Scene = LevelScene.Name, BotPlayer = cmd.Bot ? (role == OnlineRole.Host ? 1 : 2) : null,
         };
         World world;
-        using (new SessionPump(session))
+        using (pumpWhileBuilding ? new SessionPump(session, clock) : null)
         {
             world = GameHost.CreateWorld(fightCmd, mode, log, dataDir, script, trace, partner: agreement.JoinerFighter,
                 beforeSetup: w => agreement.ValuesFor(role).LayOver(w));
         }
         var bot = cmd.Bot ? world.FindObjectOfType<PlayerBot>(includeInactive: true) : null;
-        var fight = OnlineFight.Start(world, session, hooks, OnlineClock.NowUs, bot, banner: !cmd.Headless);
+        var fight = OnlineFight.Start(world, session, hooks, clock, bot);
         log.Info($"online: the fight: level {agreement.Level}, difficulty {agreement.Difficulty}, seed {agreement.Seed}, " +
                  $"fighters {agreement.HostFighter} (host) and {agreement.JoinerFighter} (joiner); this machine plays player {fight.LocalSeat + 1}");
         return new OnlineRun(world, fight, hooks, agreement);
@@ -284,12 +292,14 @@ public sealed class OnlineRun : IDisposable
     sealed class SessionPump : IDisposable
     {
         readonly OnlineSession _session;
+        readonly Func<long> _clock;
         readonly Thread _thread;
         volatile bool _stop;
 
-        public SessionPump(OnlineSession session)
+        public SessionPump(OnlineSession session, Func<long> clock)
         {
             _session = session;
+            _clock = clock;
             _thread = new Thread(Run) { IsBackground = true, Name = "online keep-alive" };
             _thread.Start();
         }
@@ -298,7 +308,7 @@ public sealed class OnlineRun : IDisposable
         {
             while (!_stop)
             {
-                long now = OnlineClock.NowUs();
+                long now = _clock();
                 _session.Poll(now);
                 _session.Flush(now);
                 Thread.Sleep(5);

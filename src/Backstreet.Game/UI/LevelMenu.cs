@@ -57,16 +57,21 @@ public sealed partial class LevelMenu : Behaviour
 
     public void HUDMenu()
     {
+        // An online pause lies over the HUD (see PauseMenu): closing it is this player's alone.
+        if (MenuIsAlreadyOpen(PausePanel) && MenuIsAlreadyOpen(HudPanel))
+        {
+            Menus[PausePanel]!.SetActive(false);
+            Showing = Panel.HUD;
+            OnPanelOpened(HudPanel);
+            return;
+        }
         if (MenuIsAlreadyOpen(HudPanel)) return;
-        // Online, a resume from the pause panel is this player's alone: the shared fight never stopped.
-        bool local = Online.OnlineFight.IsShared(World) && MenuIsAlreadyOpen(PausePanel);
-        if (!local) PlayPick();
+        PlayPick();
         CloseAllMenus();
         Showing = Panel.HUD;
         OpenMenu(HudPanel);
         OpenMenu(ControlsPanel);
         LevelController?.Hud?.ClearInfoTexts();
-        if (local) return;
         LevelController?.PlayerControl?.MakeInactive(2f);
         Time.TimeScale = 1f;
     }
@@ -75,11 +80,12 @@ public sealed partial class LevelMenu : Behaviour
     {
         if (MenuIsAlreadyOpen(PausePanel)) return;
         if (LevelController is { IsGameOver: true }) return;
-        // Online the pause is this player's panel only: the shared fight's clock runs on, and no sound
-        // of its own draws the fight's random numbers.
+        // Online the pause is this player's panel only: it opens over the HUD, which plays on as it does
+        // on the partner's screen, the shared fight's clock runs on, and no sound of its own draws the
+        // fight's random numbers.
         bool shared = Online.OnlineFight.IsShared(World);
         if (!shared) PlayPick();
-        CloseAllMenus();
+        if (!shared) CloseAllMenus();
         Showing = Panel.Pause;
         OpenMenu(PausePanel);
         LeaveButton?.SetActive(LevelController is { TwoPlayers: true });
