@@ -152,6 +152,8 @@ public sealed record CommandLine
         if (c.HostPort != null && c.Join != null) throw new UsageException("--host and --join: a game either hosts an online fight or joins one");
         if (c.Join != null && !c.Code.IsValid) throw new UsageException("--join needs --code CODE: the six characters the host shows");
         if (c.Code.IsValid && !c.Online) throw new UsageException("--code goes with --host or --join");
+        if (c.Online && c.Mode != "campaign")
+            throw new UsageException($"{(c.Join != null ? "--join" : "--host")}: online fights are the campaign's levels (the mode is '{c.Mode}')");
         if (c.Online && c.BotPlayer != null) throw new UsageException("--bot: online, the bot plays this machine's player; give --bot without a number");
         // An online fight is a level for two: the host's fighter is player one, the joiner's player two.
         if (c.Online) c = c with { Players = 2 };
