@@ -56,6 +56,7 @@ public sealed record CommandLine
         "       backstreet validate\n" +
         "       backstreet sounds --out DIR | --measure FILE.wav\n" +
         "       backstreet soak [--minutes M] [--seed S] [--jobs J] [--out DIR]\n" +
+        "       backstreet relay --listen PORT --to ADDRESS:PORT [--loss PERCENT] [--delay MS] [--jitter MS] [--seed S] [--seconds N]\n" +
         "       backstreet balance [--levels 1-24] [--difficulties 0-3] [--seeds N] [--fighter ID] [--jobs J] [--progression] --out DIR";
 
     public static CommandLine Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> modes)

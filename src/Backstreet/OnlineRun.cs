@@ -169,7 +169,8 @@ public sealed class OnlineRun : IDisposable
                 }
             }
             session.Flush(now);
-            Thread.Sleep(2);
+            // At the game's own 60 ticks a second, so the round trips measured here are those of play.
+            Thread.Sleep(16);
         }
         why = session.Role == OnlineRole.Host
             ? $"no partner came in {LobbySeconds} s"
@@ -288,7 +289,10 @@ public sealed class OnlineRun : IDisposable
         World.Dispose();
     }
 
-    /// <summary>Polls and flushes a session on a thread of its own while the game's thread is busy building a world.</summary>
+    /// <summary>
+    /// Polls and flushes a session on a thread of its own while the game's thread is busy building a
+    /// world, at the game's tick rate (the round trips it measures are the ones the input delay is chosen from).
+    /// </summary>
     sealed class SessionPump : IDisposable
     {
         readonly OnlineSession _session;
@@ -311,7 +315,7 @@ public sealed class OnlineRun : IDisposable
                 long now = _clock();
                 _session.Poll(now);
                 _session.Flush(now);
-                Thread.Sleep(5);
+                Thread.Sleep(16);
             }
         }
 
