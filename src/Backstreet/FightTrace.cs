@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using Backstreet.Engine.Core;
+using Backstreet.Engine.Render;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Fighter.Events;
 
@@ -8,8 +10,9 @@ namespace Backstreet;
 
 /// <summary>
 /// The frame trace: after each frame's simulation, one JSON object on one line with the clock's scale,
-/// every fighter (state, base-layer clip, drawn position, health, whether a hit-stop holds it) and the
-/// blows resolved that frame. It is how the fight's timing is measured; see the README for the format.
+/// every fighter (state, base-layer clip, drawn position, health, whether a hit-stop holds it, its
+/// number in the run and whether it is in the picture) and the blows resolved that frame. It is how
+/// the fight's timing is measured; see the README for the format.
 /// </summary>
 public sealed class FightTrace : IDisposable
 {
@@ -34,6 +37,13 @@ public sealed class FightTrace : IDisposable
         b.Append(", \"fighters\": [");
         _fighters.Clear();
         world.FindObjectsOfType(_fighters);
+        var camera = Camera.Main(world);
+        Span<Plane> planes = stackalloc Plane[6];
+        if (camera != null)
+        {
+            var screen = world.Ui.ScreenSize;
+            camera.CalculateFrustumPlanes(screen.Y > 0f ? screen.X / screen.Y : 16f / 9f, planes);
+        }
         bool first = true;
         for (int i = 0; i < _fighters.Count; i++)
         {
@@ -57,7 +67,9 @@ public sealed class FightTrace : IDisposable
             Number(b, p.Z);
             b.Append("], \"health\": ");
             Number(b, f.CurrentHealth);
-            b.Append(", \"frozen\": ").Append(f.Frozen ? "true" : "false").Append('}');
+            b.Append(", \"frozen\": ").Append(f.Frozen ? "true" : "false");
+            b.Append(", \"id\": ").Append(f.Id.ToString(CultureInfo.InvariantCulture));
+            b.Append(", \"onScreen\": ").Append(InPicture(camera, planes, p) ? "true" : "false").Append('}');
         }
         b.Append("], \"hits\": [");
         var hits = _journal.Hits;
@@ -74,11 +86,40 @@ public sealed class FightTrace : IDisposable
             Text(b, h.Result.ToString());
             b.Append(", \"damage\": ");
             Number(b, h.Damage);
+            b.Append(", \"attackerId\": ");
+            if (h.Attacker == null) b.Append("null");
+            else b.Append(h.Attacker.Id.ToString(CultureInfo.InvariantCulture));
+            b.Append(", \"victimId\": ").Append(h.Victim.Id.ToString(CultureInfo.InvariantCulture));
+            b.Append(", \"via\": ");
+            Text(b, ViaWord(h.Via));
+            b.Append(", \"throwerId\": ");
+            if (h.Thrower == null) b.Append("null");
+            else b.Append(h.Thrower.Id.ToString(CultureInfo.InvariantCulture));
             b.Append('}');
         }
         b.Append("]}");
         _out.WriteLine(b);
         _journal.Clear();
+    }
+
+    static string ViaWord(HitVia via) => via switch
+    {
+        HitVia.Grab => "grab",
+        HitVia.ThrownBody => "thrownBody",
+        HitVia.ThrownWeapon => "thrownWeapon",
+        HitVia.ThrownObject => "thrownObject",
+        _ => "strike",
+    };
+
+    // The body as a ball about its middle (1.8 tall): in the picture when any of it is inside the
+    // main camera's view volume at the screen's aspect.
+    static bool InPicture(Camera? camera, ReadOnlySpan<Plane> planes, Vector3 feet)
+    {
+        if (camera == null) return false;
+        var middle = feet + new Vector3(0f, 0.9f, 0f);
+        for (int i = 0; i < 6; i++)
+            if (Plane.DotCoordinate(planes[i], middle) < -0.95f) return false;
+        return true;
     }
 
     static void Number(StringBuilder b, float v)

@@ -93,6 +93,8 @@ public static class Preflight
         if (flag == null) return null;
         if (cmd.Mode != "campaign") return $"{flag}: only the campaign has levels, difficulties and fighters (the mode is '{cmd.Mode}')";
         string? scene = cmd.Scene != null && int.TryParse(cmd.Scene, out int index) ? mode.Catalog.Find(index)?.Name : cmd.Scene;
+        // The runs beside the campaign choose their own levels, and take a difficulty, a fighter and a second player.
+        if (flag != "--level" && scene is Game.Runs.ArcadeRun.Scene or Game.Runs.BossRushRun.Scene or Game.Runs.SurvivalRun.Scene) return null;
         if (scene != null && scene != Game.Level.LevelScene.Name)
             return flag == "--players"
                 ? $"--players: two players fight in a level; use --scene {Game.Level.LevelScene.Name} or leave --scene out (it is '{cmd.Scene}')"

@@ -111,6 +111,7 @@ public sealed partial class Animator
         return gen == run.Generation && serial == _controllerSerial && !IsDestroyed && IsActiveAndEnabled;
     }
 
+
     Receiver[] ReceiversOf(int nameId)
     {
         var comps = GameObject.Components;

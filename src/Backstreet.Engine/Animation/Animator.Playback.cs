@@ -5,11 +5,14 @@ namespace Backstreet.Engine.Animation;
 
 // The state machine, layer by layer. One frame of a layer, in this order:
 //   1. enter the default state if nothing plays yet (OnStateEnter);
-//   2. unless a cross-fade is running, take the first transition whose conditions hold: any-state
-//      transitions first, then the current state's own, each in the order authored. Taking one
-//      consumes the triggers it tested. A zero-length transition exits the old state and enters the
-//      new one at once (OnStateExit, then OnStateEnter); a cross-fade enters the new one now and
-//      exits the old one when the fade ends;
+//   2. take the first transition whose conditions hold: any-state transitions first, then the
+//      current state's own, each in the order authored. Taking one consumes the triggers it tested.
+//      A zero-length transition exits the old state and enters the new one at once (OnStateExit,
+//      then OnStateEnter); a cross-fade enters the new one now and exits the old one when the fade
+//      ends. While a cross-fade runs only transitions marked to interrupt it are looked at (from any
+//      state, then the faded-into state's own): taking one holds the pose the fade shows, exits the
+//      state being faded out, and goes from the held pose to the new state as if from the state
+//      being faded into (which exits when the new fade ends, or at once for a zero-length one);
 //   3. advance the playing states by the frame time × the animator's speed × the state's speed,
 //      firing the events whose times playback crossed (see FireEvents for the exact rule);
 //   4. OnStateUpdate of the playing states; then end a cross-fade whose time is up.
@@ -40,6 +43,12 @@ public sealed partial class Animator
         public Playback Current = new(), Next = new();
         public bool Fading;
         public float FadeElapsed, FadeDuration;
+        /// <summary>The current state is shown as <see cref="Held"/>, the pose an interrupted fade had reached, and does not advance.</summary>
+        public bool HeldPose;
+        public Quaternion[] Held = [];
+        public bool[] HeldAnimated = [];
+        public Vector3 HeldScale = Vector3.One;
+        public bool HeldHasScale;
         /// <summary>Bumped whenever the playing state changes, so a callback that calls Play stops the work in hand.</summary>
         public int Generation;
 
@@ -109,6 +118,7 @@ public sealed partial class Animator
             return;
         }
         int gen = ++run.Generation;
+        run.HeldPose = false;
         if (run.Fading)
         {
             run.Fading = false;
@@ -177,12 +187,29 @@ public sealed partial class Animator
         return true;
     }
 
+    bool _advancing;
+
     /// <summary>Advances this animator by <paramref name="deltaTime"/> game seconds and poses its skeleton.</summary>
     /// <remarks>The world does this every frame; tools and tests call it to drive an animator by hand.</remarks>
     public void Advance(float deltaTime)
     {
-        if (!EnsureBound() || _layers.Length == 0) return;
-        float dt = deltaTime * Speed;
+        if (_advancing || !EnsureBound() || _layers.Length == 0) return;
+        _advancing = true;
+        try { Step(deltaTime * Speed); }
+        finally { _advancing = false; }
+    }
+
+    /// <summary>
+    /// Takes at once the transitions the parameters allow now and poses the skeleton, without
+    /// advancing time: a state entered now shows its first pose this very frame, whether or not this
+    /// animator has had its step of the frame yet. Events at a state's entry time fire as on any first
+    /// advance. Asked of an animator that is in its own step (from one of its events), it does nothing:
+    /// that step goes on with the parameters as they are.
+    /// </summary>
+    public void Evaluate() => Advance(0f);
+
+    void Step(float dt)
+    {
         _rootDelta = Vector3.Zero;
         int serial = _controllerSerial;
         for (int i = 0; i < _layers.Length; i++)
@@ -208,11 +235,12 @@ public sealed partial class Animator
             if (g0 != run.Generation) return;
         }
 
-        if (!run.Fading && !TryTransition(run)) return;
+        if (!(run.Fading ? TryInterrupt(run) : TryTransition(run))) return;
 
         int gen = run.Generation;
         bool fire = LayerWeight(run) > 0f;
-        AdvancePlayback(run, run.Current, dt, fire && !run.Fading, target: !run.Fading);
+        if (run.HeldPose) run.Current.RootDelta = Vector3.Zero;
+        else AdvancePlayback(run, run.Current, dt, fire && !run.Fading, target: !run.Fading);
         if (gen != run.Generation) return;
         if (run.Fading)
         {
@@ -259,6 +287,75 @@ public sealed partial class Animator
         return true;
     }
 
+    /// <summary>During a cross-fade: takes the first transition marked to interrupt it that holds. False when a callback replaced the state under us.</summary>
+    bool TryInterrupt(LayerRun run)
+    {
+        var next = run.Next;
+        var any = run.Layer.AnyList;
+        for (int i = 0; i < any.Count; i++)
+        {
+            var t = any[i];
+            if (!t.InterruptsFade || (t.Destination == next.State && !t.CanTransitionToSelf)) continue;
+            if (Holds(t, next)) return Interrupt(run, t);
+        }
+        var own = next.State!.TransitionList;
+        for (int i = 0; i < own.Count; i++)
+        {
+            var t = own[i];
+            if (!t.InterruptsFade || (t.Destination == next.State && !t.CanTransitionToSelf)) continue;
+            if (Holds(t, next)) return Interrupt(run, t);
+        }
+        return true;
+    }
+
+    /// <summary>Cuts into the running fade: hold its pose, let the faded-out state go, and take <paramref name="t"/> from the faded-into one.</summary>
+    bool Interrupt(LayerRun run, AnimatorTransition t)
+    {
+        HoldPose(run);
+        var oldInfo = InfoOf(run.Current);
+        var oldState = run.Current.State!;
+        (run.Current, run.Next) = (run.Next, run.Current);
+        run.Next.Clear();
+        run.Fading = false;
+        int gen = ++run.Generation;
+        CallExit(run, oldState, oldInfo);
+        if (gen != run.Generation) return false;
+        return Take(run, t);
+    }
+
+    /// <summary>Keeps the pose the layer's fade shows now (what the skeleton would get this frame) as the pose its current state is shown by.</summary>
+    void HoldPose(LayerRun run)
+    {
+        var skeleton = Skeleton;
+        if (skeleton != null && run.Next.State != null)
+        {
+            var def = skeleton.Definition;
+            if (def != _poseDef) AllocatePose(def);
+            int n = def.BoneCount;
+            if (run.Held.Length != n)
+            {
+                run.Held = new Quaternion[n];
+                run.HeldAnimated = new bool[n];
+            }
+            SampleCurrent(run, def, _bufA, _animA);
+            Sample(run.Next, def, _bufB, _animB);
+            float f = run.FadeFraction;
+            for (int b = 0; b < n; b++)
+            {
+                run.Held[b] = _animA[b] || _animB[b] ? Quaternion.Slerp(_bufA[b], _bufB[b], f) : _bufA[b];
+                run.HeldAnimated[b] = _animA[b] || _animB[b];
+            }
+        }
+        if (run.Layer.Index == 0 && run.Next.State != null)
+        {
+            var a = CurrentScale(run, out bool hasA);
+            var b = ScaleOf(run.Next, out bool hasB);
+            run.HeldHasScale = hasA || hasB;
+            run.HeldScale = Vector3.Lerp(a, b, run.FadeFraction);
+        }
+        run.HeldPose = true;
+    }
+
     bool Holds(AnimatorTransition t, Playback cur)
     {
         var conds = t.ConditionList;
@@ -292,6 +389,7 @@ public sealed partial class Animator
             gen = run.Generation;
             CallExit(run, old, info);
             if (gen != run.Generation) return false;
+            run.HeldPose = false;
             Enter(run, run.Current, t.Destination, t.Offset);
             gen = run.Generation;
             CallEnter(run, run.Current);
@@ -317,6 +415,7 @@ public sealed partial class Animator
         (run.Current, run.Next) = (run.Next, run.Current);
         run.Next.Clear();
         run.Fading = false;
+        run.HeldPose = false;
         run.Generation++;
         CallExit(run, oldState, oldInfo);
     }

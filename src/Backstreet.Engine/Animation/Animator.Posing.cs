@@ -19,6 +19,28 @@ public sealed partial class Animator
         set => _skeleton = value;
     }
 
+    /// <summary>
+    /// Makes now what this animator would otherwise make at its first frame, its first cut into a fade
+    /// and its first event: the layers of its controller, the pose buffers for its skeleton and the
+    /// list of its event receivers. No state is entered and nothing is called, so a figure made long
+    /// before it appears (an enemy of a later wave) costs nothing then. A controller or component
+    /// changed later is bound afresh as usual.
+    /// </summary>
+    public void Prepare()
+    {
+        if (!EnsureBound()) return;
+        if (Skeleton is { } skeleton && skeleton.Definition != _poseDef) AllocatePose(skeleton.Definition);
+        int n = _poseDef?.BoneCount ?? 0;
+        for (int i = 0; i < _layers.Length && n > 0; i++)
+        {
+            if (_layers[i].Held.Length == n) continue;
+            _layers[i].Held = new Quaternion[n];
+            _layers[i].HeldAnimated = new bool[n];
+        }
+        var comps = GameObject.Components;
+        if (_receivers == null || _receiversComponentCount != comps.Count) Bind(comps);
+    }
+
     void PoseSkeleton()
     {
         var skeleton = Skeleton;
@@ -31,7 +53,7 @@ public sealed partial class Animator
             var run = _layers[li];
             float w = LayerWeight(run);
             if (w <= 0f || run.Current.State == null) continue;
-            Sample(run.Current, def, _bufA, _animA);
+            SampleCurrent(run, def, _bufA, _animA);
             if (run.Fading && run.Next.State != null)
             {
                 Sample(run.Next, def, _bufB, _animB);
@@ -65,12 +87,20 @@ public sealed partial class Animator
         var run = _layers[0];
         if (run.Current.State == null) return;
         bool fading = run.Fading && run.Next.State != null;
-        var a = ScaleOf(run.Current, out bool hasA);
+        var a = CurrentScale(run, out bool hasA);
         bool hasB = false;
         var b = fading ? ScaleOf(run.Next, out hasB) : Vector3.One;
         if (!hasA && !hasB) return;
         var s = fading ? Vector3.Lerp(a, b, run.FadeFraction) : a;
         if (Transform.LocalScale != s) Transform.LocalScale = s;
+    }
+
+    /// <summary>The scale a layer's current state shows: the held one after an interrupted fade.</summary>
+    Vector3 CurrentScale(LayerRun run, out bool has)
+    {
+        if (!run.HeldPose) return ScaleOf(run.Current, out has);
+        has = run.HeldHasScale;
+        return run.HeldScale;
     }
 
     Vector3 ScaleOf(Playback p, out bool has)
@@ -95,6 +125,18 @@ public sealed partial class Animator
     {
         for (int b = 0; b < rot.Length; b++) rot[b] = def.RestRotation(b);
         animated.Clear();
+    }
+
+    /// <summary>The pose of a layer's current state: the held pose after an interrupted fade, else its motion.</summary>
+    void SampleCurrent(LayerRun run, SkeletonDefinition def, Quaternion[] rot, bool[] animated)
+    {
+        if (run.HeldPose && run.Held.Length == rot.Length)
+        {
+            run.Held.AsSpan().CopyTo(rot);
+            run.HeldAnimated.AsSpan().CopyTo(animated);
+            return;
+        }
+        Sample(run.Current, def, rot, animated);
     }
 
     void Sample(Playback p, SkeletonDefinition def, Quaternion[] rot, bool[] animated)

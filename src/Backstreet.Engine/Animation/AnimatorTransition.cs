@@ -19,6 +19,13 @@ public sealed class AnimatorTransition
     public float Offset { get; set; }
     /// <summary>Whether the transition may restart the state that is already playing (any-state transitions).</summary>
     public bool CanTransitionToSelf { get; set; } = true;
+    /// <summary>
+    /// Whether the transition may be taken while a cross-fade runs. The layer then holds the pose the
+    /// fade shows at that moment and goes from it (at once, or by this transition's own fade); the
+    /// state being faded out exits and the one being faded into is left in its turn. Without it a
+    /// transition waits for the running fade to end.
+    /// </summary>
+    public bool InterruptsFade { get; set; }
 
     public AnimatorTransition OnTrigger(string trigger) => When(new(AnimatorConditionMode.If, trigger));
     public AnimatorTransition IfTrue(string boolean) => When(new(AnimatorConditionMode.If, boolean));
@@ -30,6 +37,7 @@ public sealed class AnimatorTransition
     public AnimatorTransition Fade(float seconds) { Duration = seconds; return this; }
     public AnimatorTransition StartAt(float normalizedTime) { Offset = normalizedTime; return this; }
     public AnimatorTransition NotToSelf() { CanTransitionToSelf = false; return this; }
+    public AnimatorTransition Interrupts() { InterruptsFade = true; return this; }
 
     public override string ToString() => $"-> {Destination.Name}";
 }

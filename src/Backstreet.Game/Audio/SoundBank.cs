@@ -145,7 +145,9 @@ public sealed class SoundBank
         {
             var clips = new List<AudioClip>(e.Clip.Count);
             foreach (var r in e.Clip) clips.Add(music ? Music(r.Synth) : Effect(r.Synth, r.Variant));
-            list.Add(new AudioClips { Name = e.Name, Volume = e.Volume, Loop = e.Loop, Clip = clips, Then = e.Then });
+            list.Add(music
+                ? new AudioClips { Name = e.Name, Volume = e.Volume, Loop = e.Loop, Clip = clips, Then = e.Then, Track = MusicLibrary.Info(e.Clip[0].Synth) }
+                : new AudioClips { Name = e.Name, Volume = e.Volume, Loop = e.Loop, Clip = clips, PitchSpread = e.Pitch, GainSpread = e.Gain });
         }
         return list;
     }

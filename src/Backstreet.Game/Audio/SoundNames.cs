@@ -46,6 +46,10 @@ public static class SoundNames
 
     public static readonly string[] ObjectSounds = [BoxBreak, BarrelBreak, GlassBreak, CrateBreak, CrateLand];
 
+    // Pickups: an orange collected, a banana eaten.
+    public const string OrangePick = "OrangePick";
+    public const string BananaEat = "BananaEat";
+
     /// <summary>Hit, break and drop sound of each weapon template, by its name in the weapon list.</summary>
     public static IReadOnlyList<(string Weapon, string Hit, string Break, string Drop)> WeaponSounds => Synth.Effects.WeaponSounds.ByWeapon;
 
@@ -55,11 +59,13 @@ public static class SoundNames
     public const string SpecialBossMusic = "SPBoss";
     public const string PowerUpMusic = "PowerUp";
     public const string GameOverMusic = "GameOver";
+    /// <summary>The sting of a won level ("GameOver" is a lost one's).</summary>
+    public const string VictoryMusic = "Victory";
     public const string MenuMusic = "Menu";
     /// <summary>The quiet loop the music table lets follow "GameOver"; no code asks for it by name.</summary>
     public const string ResultsMusic = "Results";
 
-    public static readonly string[] RequestedMusic = [GameMusic, BossMusic, SpecialBossMusic, PowerUpMusic, GameOverMusic, MenuMusic];
+    public static readonly string[] RequestedMusic = [GameMusic, BossMusic, SpecialBossMusic, PowerUpMusic, GameOverMusic, VictoryMusic, MenuMusic];
 
     /// <summary>Every effect name the campaign asks for: fixed names, both voices of each voice sound, weapon and prop sounds.</summary>
     public static readonly string[] RequestedEffects = CollectEffects();
@@ -85,6 +91,8 @@ public static class SoundNames
             foreach (var n in (ReadOnlySpan<string>)[hit, brk, drop])
                 if (!names.Contains(n)) names.Add(n);
         names.AddRange(ObjectSounds);
+        names.Add(OrangePick);
+        names.Add(BananaEat);
         return names.ToArray();
     }
 

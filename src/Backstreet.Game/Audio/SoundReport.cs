@@ -26,6 +26,17 @@ public sealed class SoundReport
 
     public int PlayedCount(string name) => _played.TryGetValue(name, out int n) ? n : 0;
 
+    /// <summary>Effect plays stopped dead while they still sounded (a retrigger or a stolen source cutting them short).</summary>
+    public int CutOffs { get; internal set; }
+    /// <summary>Effect plays let go with a short fade while they still sounded (a retrigger that does not cut).</summary>
+    public int FadedOut { get; internal set; }
+
+    readonly List<MusicSwitch> _switches = new(32);
+    /// <summary>Every time the music was asked to change to another track, in order.</summary>
+    public IReadOnlyList<MusicSwitch> MusicSwitches => _switches;
+
+    internal void CountSwitch(in MusicSwitch s) => _switches.Add(s);
+
     public static SoundReport Of(World world)
     {
         var report = world.Services.Get<SoundReport>();
@@ -49,6 +60,22 @@ public sealed class SoundReport
         else w.WriteString("music", r.Music);
         w.WriteBoolean("musicPlaying", r.MusicPlaying);
         w.WriteNumber("musicStarts", r.MusicStarts);
+        w.WriteNumber("cutOffs", r.CutOffs);
+        w.WriteNumber("fadedOut", r.FadedOut);
+        w.WriteStartArray("musicSwitches");
+        foreach (var s in r._switches)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("frame", s.Frame);
+            w.WriteNumber("seconds", Math.Round(s.Seconds, 3));
+            w.WriteString("from", s.From);
+            w.WriteString("to", s.To);
+            w.WriteNumber("fromAt", Math.Round(s.FromAt, 3));
+            w.WriteNumber("startsIn", Math.Round(s.StartsIn, 3));
+            w.WriteNumber("toAt", Math.Round(s.ToAt, 3));
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
         w.WriteStartObject("missing");
         foreach (var name in Sorted(r._missing)) w.WriteNumber(name, r._missing[name]);
         w.WriteEndObject();

@@ -5,8 +5,9 @@ namespace Backstreet.Game.Audio;
 
 /// <summary>
 /// The sound tables in content/sounds/: effects.json and music.json, each
-/// <c>{ "effects" | "music": [ { "name", "volume", "loop", "clip": [ { "synth", "variant" } ], "then" } ] }</c>
-/// ("then" only in music, optional: the entry that follows a track that does not loop).
+/// <c>{ "effects" | "music": [ { "name", "volume", "loop", "clip": [ { "synth", "variant" } ], "then", "pitch", "gain" } ] }</c>
+/// ("then" only in music, optional: the entry that follows a track that does not loop; "pitch" and
+/// "gain" only in effects, optional: how far each play may vary, in semitones and decibels either way).
 /// Loading checks every field against the synthesiser and names the file and field of each fault;
 /// the validator adds the check that every name the game asks for is present.
 /// </summary>
@@ -118,6 +119,10 @@ public static class SoundTables
             else then = th.GetString();
         }
 
+        float pitch = SoundTableEntry.DefaultPitch, gain = SoundTableEntry.DefaultGain;
+        if (e.TryGetProperty("pitch", out var pv)) pitch = Spread(pv, "pitch", "semitones", SoundTableEntry.MaxPitch, at, kind, faults);
+        if (e.TryGetProperty("gain", out var gv)) gain = Spread(gv, "gain", "dB", SoundTableEntry.MaxGain, at, kind, faults);
+
         var clips = new List<SoundRecording>();
         if (!e.TryGetProperty("clip", out var clip) || clip.ValueKind != JsonValueKind.Array || clip.GetArrayLength() == 0)
             faults.Add($"{at}.clip: expected a non-empty array of recordings");
@@ -131,7 +136,20 @@ public static class SoundTables
                 c++;
             }
         }
-        return faults.Count == before ? new SoundTableEntry(name!, volume, loop, clips, then) : null;
+        return faults.Count == before ? new SoundTableEntry(name!, volume, loop, clips, then, pitch, gain) : null;
+    }
+
+    /// <summary>A play-to-play variation: effects only, a number from 0 to <paramref name="max"/>.</summary>
+    static float Spread(JsonElement v, string field, string unit, float max, string at, SoundTableKind kind, List<string> faults)
+    {
+        if (kind != SoundTableKind.Effects)
+        {
+            faults.Add($"{at}.{field}: only effects vary from play to play");
+            return 0f;
+        }
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float x) && float.IsFinite(x) && x >= 0f && x <= max) return x;
+        faults.Add($"{at}.{field}: expected {unit} from 0 to {max}");
+        return 0f;
     }
 
     static SoundRecording? ParseRecording(JsonElement rec, string at, SoundTableKind kind, bool loop, List<string> faults)

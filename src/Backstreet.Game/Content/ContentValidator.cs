@@ -18,6 +18,8 @@ public static class ContentValidator
         Level.Items.WeaponContent.Validate,
         Art.FighterLooks.Validate,
         Art.Stages.StageLooks.Validate,
+        Score.RankContent.Validate,
+        Streets.StreetContent.Validate,
         // Last: an event fault is worth reading only once the clips it rides on are known to be there.
         FighterEventCheck.Validate,
     };

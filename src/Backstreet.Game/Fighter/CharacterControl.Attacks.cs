@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Fighter.Events;
 using Backstreet.Game.Level.Items;
 
 namespace Backstreet.Game.Fighter;
@@ -167,6 +168,9 @@ public sealed partial class CharacterControl
         if (attack == null) return;
         var colliders = DrawHitBox(attack.CollSize);
         bool landed = false;
+        // The camera shakes by the heaviest blow the test resolved; a box that met only things struck before, or objects, shakes it lightly.
+        var heaviest = HitResult.Dodged;
+        bool resolved = false;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -185,14 +189,18 @@ public sealed partial class CharacterControl
             if (t.State is not (FighterState.KnockingDown or FighterState.KnockedDown)) landed = true;
             float damage = PowerUpSpeedMultiplier > 1f ? CurrentDamage * 2f : CurrentDamage;
             t.StruckBy = this;
+            int before = t.BlowsTaken;
             t.MakeReaction(attack, damage, UsedWeapon, UsedWeapon != null, true);
             t.StruckBy = null;
+            if (t.BlowsTaken == before) continue;
+            heaviest = BlowWeight.Heavier(heaviest, t.LastBlowResult);
+            resolved = true;
         }
 
         if (TestMode) { ComboIndex++; return; }
         if (colliders.Count == 0) { ComboIndex = 0; return; }
         if (IsPlayer) StandingGrabCount = 0;
-        Shake(0.1f);
+        Shake(resolved && heaviest != HitResult.Dodged ? BlowWeight.Shake(heaviest) : 0.1f);
         if (!landed) return;
         ComboIndex++;
         var w = UsedWeapon;

@@ -15,12 +15,16 @@ public sealed partial class CharacterControl
     public const float MaxGroundSlide = 0.9f;
     /// <summary>... and the slide's brake is at least this strong (m/s²), so a slow slide ends quickly too.</summary>
     const float MinGroundBrake = 8f;
+    /// <summary>A body slammed onto the street slides on this far along the blow (a short slide, so the brake may be gentler).</summary>
+    public const float SlamSlide = 0.95f;
+    const float MinSlamBrake = 4f;
     /// <summary>Extra pull on a jumping fighter, rising and falling (m/s², on top of gravity): a 1.1 m jump in about 44 frames.</summary>
     public const float RiseExtraGravity = 1f, FallExtraGravity = 22f;
     /// <summary>Two standing fighters keep at least this much room between their centres in the street plane.</summary>
     public const float PersonalSpace = 0.4f;
 
     float _groundBrake;
+    bool _slamSlide;
     int _landingWatch;
     int _solidScan;
     bool _solidNear;
@@ -42,7 +46,7 @@ public sealed partial class CharacterControl
             if (speed <= 0f) return;
             // Laid down by the animation rather than a slam: brake for the speed it lies down with.
             if (_groundBrake <= 0f) _groundBrake = speed * speed / (2f * MaxGroundSlide);
-            float brake = MathF.Max(_groundBrake, MinGroundBrake);
+            float brake = MathF.Max(_groundBrake, _slamSlide ? MinSlamBrake : MinGroundBrake);
             float left = MathF.Max(0f, speed - brake * Time.FixedDeltaTime);
             float k = left / speed;
             body.Velocity = new Vector3(v.X * k, v.Y, v.Z * k);
@@ -50,6 +54,7 @@ public sealed partial class CharacterControl
         else
         {
             _groundBrake = 0f;
+            _slamSlide = false;
             if (State is not (FighterState.Jump or FighterState.Air or FighterState.JumpAttack)) return;
             // Not before the feet have left: a jump's push must not meet the falling pull on the ground.
             float pull = v.Y > 0.05f ? RiseExtraGravity : v.Y < -0.05f ? FallExtraGravity : 0f;
@@ -57,13 +62,14 @@ public sealed partial class CharacterControl
         }
     }
 
-    /// <summary>Slammed into the ground with a push along the street of <paramref name="push"/>: set the brake that ends the slide in time.</summary>
+    /// <summary>Slammed into the ground with a push along the street of <paramref name="push"/>: set the brake that ends the slide after <see cref="SlamSlide"/>.</summary>
     void BrakeSlide(float push)
     {
         float mass = Body?.Mass ?? 1f;
         float dt = Time.FixedDeltaTime;
         float speed = MathF.Abs(push) * dt * Config.ForceMultiplier * dt / mass;
-        _groundBrake = speed * speed / (2f * MaxGroundSlide);
+        _groundBrake = speed * speed / (2f * SlamSlide);
+        _slamSlide = true;
     }
 
     /// <summary>Landing from a jump: the feet stop, the fighter does not skate on.</summary>
@@ -77,27 +83,68 @@ public sealed partial class CharacterControl
         body.Velocity = new Vector3(0f, v.Y, 0f);
     }
 
+    /// <summary>Frames on the street, landing told, after which a fighter still in a jump state is put on its feet.</summary>
+    const int StrandedJumpFrames = 20;
+
     /// <summary>
-    /// Each frame: a fighter in a jump state standing on the street for a few frames has landed, even
-    /// when the body never left the ground (a jump smothered against another fighter) and so no
-    /// touching began.
+    /// Each frame: a fighter in a jump state (a jump attack too) standing on the street for a few
+    /// frames has landed, even when the body never left the ground (a jump smothered against another
+    /// fighter, or against the stage's edge in a corner) and so no touching began. One still in a jump
+    /// state a while after its landing was told has lost its way back through the controller (the
+    /// controller was taken elsewhere mid-jump, say by the escape of a hold it jumped out of): it
+    /// stands again.
     /// </summary>
     void CheckSmotheredJump()
     {
-        if (State is not (FighterState.Jump or FighterState.Air) || Body == null || Frozen)
+        if (State is not (FighterState.Jump or FighterState.Air or FighterState.JumpAttack) || Body == null || Frozen)
         {
             _groundedAirFrames = 0;
+            if (!Frozen) _perchSide = 0f;
             return;
         }
         float d = DistanceToGround();
         bool grounded = d > 0f && d < 0.26f && MathF.Abs(Body.Velocity.Y) < 0.6f;
         _groundedAirFrames = grounded ? _groundedAirFrames + 1 : 0;
-        if (_groundedAirFrames < 6 || Animator.GetBool(FighterParam.Col2Ground)) return;
+        StepOffAPerch(d);
+        if (_groundedAirFrames < 6) return;
+        if (!Animator.GetBool(FighterParam.Col2Ground) || Animator.GetBool(FighterParam.JumpAttacking))
+        {
+            _groundedAirFrames = 0;
+            _animationEvents?.ShowDustEffectLand();
+            PlayVoice(Voice.Land);
+            SetAnimBool(FighterParam.Col2Ground, true);
+            SetAnimBool(FighterParam.JumpAttacking, false);
+            return;
+        }
+        if (_groundedAirFrames < StrandedJumpFrames) return;
         _groundedAirFrames = 0;
-        _animationEvents?.ShowDustEffectLand();
-        PlayVoice(Voice.Land);
-        SetAnimBool(FighterParam.Col2Ground, true);
-        SetAnimBool(FighterParam.JumpAttacking, false);
+        SetAnimBool(FighterParam.Jump, false);
+        State = FighterState.Idle;
+        PlayerControl?.OfferBuffered(this);
+    }
+
+    int _perchedFrames;
+    float _perchSide;
+
+    /// <summary>
+    /// A jump that came down on another fighter's head (or on anything above the street) and stays
+    /// there would never land: after a few still frames the fighter slides off it, across the street
+    /// toward the middle of its depth, a little each frame, and falls the rest of the way.
+    /// </summary>
+    void StepOffAPerch(float height)
+    {
+        var body = Body!;
+        bool perched = height > 0.3f && MathF.Abs(body.Velocity.Y) < 0.05f;
+        _perchedFrames = perched ? _perchedFrames + 1 : 0;
+        if (height < 0.3f) _perchSide = 0f;
+        if (_perchedFrames < 10 || body.IsKinematic) return;
+        // One way for the whole slide, so a body sliding down a round head does not turn back.
+        if (_perchSide == 0f)
+        {
+            var stage = Fight?.Stage ?? StageBounds.Default;
+            _perchSide = _cachedTransform.Position.X < (stage.Up + stage.Down) * 0.5f ? 1f : -1f;
+        }
+        _cachedTransform.TranslateWorld(new Vector3(_perchSide * 0.08f, 0f, 0f));
     }
 
     /// <summary>After the frame: a fighter whose feet went below the street's surface stands on it again.</summary>

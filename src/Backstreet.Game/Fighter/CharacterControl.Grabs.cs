@@ -18,10 +18,11 @@ public sealed partial class CharacterControl
     int GrabStepCount => CurrentGrab?.GrabCombos.Length ?? 0;
     GrabAnimations? CurrentStep => CurrentGrab is { } g && (uint)GrabComboIndex < (uint)g.GrabCombos.Length ? g.GrabCombos[GrabComboIndex] : null;
 
-    /// <summary>The grab button: the next step of a hold, a throw of a lifted object, or a new grab.</summary>
+    /// <summary>The grab button: the next step of a hold, a throw of a lifted object or of the weapon in hand, or a new grab.</summary>
     public void GrabCombo()
     {
         if (IsHolding) { GrabAttack(); return; }
+        if (!IsLifting && HeldWeapons.Count > 0) { ThrowWeaponOnCommand(); return; }
         if (CantGrab()) return;
         if (IsLifting) { LiftThrow(); return; }
         Grab();
@@ -169,21 +170,27 @@ public sealed partial class CharacterControl
         if (g.ReactionIdle != null) t.SetSlot(FighterSlot.GrabIdle, g.ReactionIdle);
     }
 
-    /// <summary>Animation event "GrabHit": the step's blow lands on the held fighter.</summary>
+    /// <summary>Animation event "GrabHit": the step's blow lands on the held fighter; a throw sends it flying.</summary>
     public void GrabHit()
     {
         var t = Opponent;
         var g = CurrentStep;
         if (t == null || g == null || !IsHolding) return;
         if (IsPlayer && !PlayerControl!.PoweredUp) Fight?.Publish(new PowerChange(PlayerControl, PowerUpAttackValue));
-        t.ShowHitEffect(g.HitPosition);
-        PlaySound("HeavyHit");
-        t.SetHealth(-GrabDamage);
-        Shake(0.1f);
-        // Both halves of the hold stop together, so the paired clips stay in step.
+        bool throwing = g.Throw && !GroundGrab;
+        var result = throwing ? HitResult.KnockDown : HitResult.Normal;
+        t.ShowHitEffect(g.HitPosition, BlowWeight.Spark(result));
+        PlaySound("HeavyHit", BlowWeight.SoundGain(result));
+        // The journal hears of the step as of any blow, and both halves of the hold stop together so
+        // the paired clips stay in step.
         t.IncomingDirection = _grabbedDirection;
-        t.StartHitStop(HitStopNormal, victim: true);
-        StartHitStop(HitStopNormal, victim: false);
+        t.StruckBy = this;
+        t.IncomingVia = HitVia.Grab;
+        t.BlowResolved(result, GrabDamage);
+        t.StruckBy = null;
+        t.IncomingVia = HitVia.Strike;
+        t.SetHealth(-GrabDamage);
+        Shake(BlowWeight.Shake(result));
         if (t.IsDeath())
         {
             _escapeTimer.Cancel();
@@ -200,6 +207,19 @@ public sealed partial class CharacterControl
             }
         }
         else t.PlayVoice(Voice.Hurt);
+        if (throwing) Throw(t);
+    }
+
+    /// <summary>The throw: the hold ends, the held fighter flies off the way it is thrown, and the thrower follows through.</summary>
+    void Throw(CharacterControl t)
+    {
+        _escapeTimer.Cancel();
+        EndHold();
+        // The rest of the throw's clip is the follow-through: an attack that nothing cuts short.
+        State = FighterState.Attack;
+        AttackLocked = true;
+        float damage = PowerUpSpeedMultiplier > 1f ? GrabDamage * 2f : GrabDamage;
+        t.BeThrown(this, _grabbedDirection, damage);
     }
 
     /// <summary>Animation event "GrabReaction": the step ended; the next must come within the release time.</summary>
@@ -211,6 +231,8 @@ public sealed partial class CharacterControl
         GrabComboIndex++;
         if (GrabComboIndex < GrabStepCount) _escapeTimer.Start(CurrentGrab!.ReleaseTime);
         else SetRelease();
+        // A press that waited through the step goes now: the next step, or a finishing blow.
+        PlayerControl?.OfferBuffered(this);
     }
 
     /// <summary>Each frame: holds the held fighter in place, or lets go of a hold that was interrupted.</summary>
@@ -232,12 +254,21 @@ public sealed partial class CharacterControl
         t._cachedTransform.Position = new Vector3(me.X, held.Y, me.Z + along * _grabbedDirection);
     }
 
-    /// <summary>The "Escape" timer: the held fighter breaks free and both spring apart.</summary>
+    /// <summary>
+    /// The "Escape" timer: the held fighter breaks free and both spring apart. After a grab that met a
+    /// guard the break comes a moment later, and by then either may have moved on (jumped, struck, been
+    /// struck): only one still in the clinch plays its half, so a grabber that jumped away is not pulled
+    /// out of its jump into the escape's clip, to land in a jump the controller has left.
+    /// </summary>
     public void Escape()
     {
-        ReleaseMe();
-        ReleaseEnemy();
-        SetRelease();
+        var t = Opponent;
+        bool mine = IsHolding || State is FighterState.Idle or FighterState.Grab;
+        bool theirs = t != null && (IsHolding || t.State is FighterState.Guard or FighterState.Idle or FighterState.Grabbed);
+        if (mine) ReleaseMe();
+        if (theirs) ReleaseEnemy();
+        if (theirs) SetRelease();
+        else EndHold();
         PlaySound("Whoosh");
         PlayVoice(Voice.Jump);
     }
@@ -261,19 +292,22 @@ public sealed partial class CharacterControl
     public void SetRelease()
     {
         var t = Opponent;
-        if (t != null)
+        if (t != null && t.State != FighterState.Death)
         {
-            t.SetAnimBool(FighterParam.Grab, false);
-            if (t.State != FighterState.Death)
+            t.State = FighterState.Hit;
+            if (GroundGrab)
             {
-                t.State = FighterState.Hit;
-                if (GroundGrab)
-                {
-                    t.State = FighterState.KnockedDown;
-                    t.StandUpInvoke(GrabComboIndex < GrabStepCount ? 0.75f : t.StandUpTime);
-                }
+                t.State = FighterState.KnockedDown;
+                t.StandUpInvoke(GrabComboIndex < GrabStepCount ? 0.75f : t.StandUpTime);
             }
         }
+        EndHold();
+    }
+
+    // Both let go: the held fighter's state is the caller's to set.
+    void EndHold()
+    {
+        Opponent?.SetAnimBool(FighterParam.Grab, false);
         SetAnimBool(FighterParam.Grab, false);
         IsHolding = false;
         WaitingGrabReaction = false;

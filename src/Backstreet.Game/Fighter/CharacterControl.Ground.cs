@@ -70,21 +70,7 @@ public sealed partial class CharacterControl
                 SetAnimBool(FighterParam.JumpAttacking, false);
                 StopOnLanding();
             }
-            else if (State == FighterState.KnockingDown)
-            {
-                AddForce(new Vector2(KnockDownForce * 1.3f, 0f));
-                BrakeSlide(KnockDownForce * 1.3f);
-                State = FighterState.KnockedDown;
-                IsHeld = false;
-                _animationEvents?.ShowDustEffectLand();
-                PlaySound("Drop");
-                PlayVoice(Voice.Land);
-                CancelStandUpInvoke();
-                StandUpInvoke(StandUpTime);
-                SetAnimBool(FighterParam.Col2Ground, true);
-                SetAnimBool(FighterParam.JumpAttacking, false);
-                Shake(0.3f);
-            }
+            else if (State == FighterState.KnockingDown) Slam();
             return;
         }
         if (layer != _destroyableObjectLayer) return;
@@ -93,9 +79,48 @@ public sealed partial class CharacterControl
         else if (State == FighterState.KnockingDown) obj?.Break(-Direction);
         else if (State == FighterState.Idle && EnemyControl != null)
         {
-            if (EnemyControl.CanLift && Random.Range(0, 2) == 0) GrabCombo();
+            // With a weapon in hand the grab button throws it: an armed enemy swings at the object instead.
+            if (EnemyControl.CanLift && Random.Range(0, 2) == 0 && HeldWeapons.Count == 0) GrabCombo();
             else PunchCombo();
         }
+    }
+
+    /// <summary>A knocked-down body meets the street: it slides on along the blow and lies.</summary>
+    void Slam()
+    {
+        _flightAirborne = false;
+        EndThrownFlight();
+        AddForce(new Vector2(KnockDownForce * 1.3f, 0f));
+        BrakeSlide(KnockDownForce * 1.3f);
+        State = FighterState.KnockedDown;
+        IsHeld = false;
+        _animationEvents?.ShowDustEffectLand();
+        PlaySound("Drop");
+        PlayVoice(Voice.Land);
+        CancelStandUpInvoke();
+        StandUpInvoke(StandUpTime);
+        SetAnimBool(FighterParam.Col2Ground, true);
+        SetAnimBool(FighterParam.JumpAttacking, false);
+        Shake(BlowWeight.Shake(Events.HitResult.KnockDown));
+    }
+
+    bool _flightAirborne;
+
+    /// <summary>
+    /// Each frame of a knock-down flight: a body that was off the ground and is back on the street,
+    /// coming down, has landed, whether or not the physics reported the touch (a body set exactly on
+    /// the surface touches it without a contact beginning, and would skate on unbraked).
+    /// </summary>
+    void CheckFlightLanding()
+    {
+        if (State != FighterState.KnockingDown || Body == null || Frozen)
+        {
+            if (State != FighterState.KnockingDown) _flightAirborne = false;
+            return;
+        }
+        float d = DistanceToGround();
+        if (d > 0.3f) { _flightAirborne = true; return; }
+        if (_flightAirborne && d > 0f && d < 0.23f && Body.Velocity.Y <= 0.05f) Slam();
     }
 
     /// <summary>The body stopped touching <paramref name="other"/>: taking off, or walking off a height.</summary>

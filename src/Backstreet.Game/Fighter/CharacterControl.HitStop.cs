@@ -13,10 +13,13 @@ namespace Backstreet.Game.Fighter;
 // game clock moved, so a pause does not use it up.
 public sealed partial class CharacterControl
 {
-    /// <summary>The fighter whose hit test is resolving a blow on this one; null for thrown things.</summary>
+    /// <summary>The fighter whose blow (its hit test, its grab, or its body thrown) is reaching this one; null for a thrown weapon or object.</summary>
     public CharacterControl? StruckBy { get; internal set; }
+    /// <summary>How the blow being resolved reaches this fighter.</summary>
+    public HitVia IncomingVia { get; internal set; }
+    /// <summary>Who threw the thing whose blow is being resolved (null: nothing thrown, or a crate from the sky).</summary>
+    public CharacterControl? IncomingThrower { get; internal set; }
 
-    public const int HitStopNormal = 4, HitStopHeavy = 6, HitStopKnockDown = 8, HitStopBlocked = 2;
     const float JoltDistance = 0.045f;
 
     int _hitStopFrames;
@@ -28,22 +31,24 @@ public sealed partial class CharacterControl
     /// <summary>Whether a hit-stop holds this fighter this frame.</summary>
     public bool Frozen => _hitStopFrames > 0;
 
-    public static int HitStopFrames(HitResult result) => result switch
-    {
-        HitResult.Normal => HitStopNormal,
-        HitResult.Heavy => HitStopHeavy,
-        HitResult.KnockDown => HitStopKnockDown,
-        HitResult.Blocked => HitStopBlocked,
-        _ => 0,
-    };
+    /// <summary>The fighter the blow being resolved counts for: the thrower of a thrown thing, else the striker.</summary>
+    CharacterControl? CreditedStriker => IncomingThrower ?? StruckBy;
+
+    /// <summary>How the last blow that reached this fighter was resolved, and how many have.</summary>
+    public HitResult LastBlowResult { get; private set; }
+    public int BlowsTaken { get; private set; }
 
     void BlowResolved(HitResult result, float damage)
     {
-        Fight?.Publish(new HitRecord(StruckBy, this, result, damage));
-        int frames = HitStopFrames(result);
+        LastBlowResult = result;
+        BlowsTaken++;
+        var via = IncomingVia;
+        Fight?.Publish(new HitRecord(StruckBy, this, result, damage, via, IncomingThrower));
+        int frames = BlowWeight.HitStopFrames(result);
         if (frames == 0) return;
         StartHitStop(frames, victim: true);
-        StruckBy?.StartHitStop(frames, victim: false);
+        // Only a fighter whose own hands struck holds with its victim; a body or a thing in flight flies on.
+        if (via is HitVia.Strike or HitVia.Grab) StruckBy?.StartHitStop(frames, victim: false);
     }
 
     /// <summary>Holds this fighter for <paramref name="frames"/> frames (a longer hold already running wins).</summary>

@@ -27,7 +27,8 @@ public sealed partial class CharacterControl
         FighterState.StandingUp, FighterState.JumpAttack, FighterState.Pick, FighterState.Grabbed, FighterState.Death, FighterState.Lift);
     static readonly uint CantDefenceStates = Set(FighterState.Jump, FighterState.Air, FighterState.Hit, FighterState.KnockingDown, FighterState.KnockedDown,
         FighterState.StandingUp, FighterState.Attack, FighterState.JumpAttack, FighterState.Pick, FighterState.Death, FighterState.Lift);
-    static readonly uint CantDodgeStates = Set(FighterState.Jump, FighterState.Air, FighterState.KnockingDown, FighterState.KnockedDown,
+    // A fighter reeling from a blow cannot slip the next one: a chain is a true combo.
+    static readonly uint CantDodgeStates = Set(FighterState.Hit, FighterState.Jump, FighterState.Air, FighterState.KnockingDown, FighterState.KnockedDown,
         FighterState.StandingUp, FighterState.JumpAttack, FighterState.Pick, FighterState.Death, FighterState.Lift);
 
     bool StateIn(uint set) => (set & (1u << (int)State)) != 0;
@@ -116,12 +117,15 @@ public sealed partial class CharacterControl
         Body?.AddForce(new Vector3(0f, JumpForce * Time.FixedDeltaTime * Config.ForceMultiplier, 0f), ForceMode.Force);
     }
 
-    /// <summary>Raises or drops the guard. Dropping it is always passed on; the controller returns the fighter to idle.</summary>
+    /// <summary>Raises or drops the guard. Dropping it is always passed on to the controller, and frees a guarding fighter at once.</summary>
     public void Defence(bool tf)
     {
         if (tf && CantDefence()) return;
         SetAnimBool(FighterParam.Defence, tf);
         if (tf) State = FighterState.Guard;
+        // Left to the controller, a guard raised while it was still fading out of the last one never
+        // passed through idle again, and the fighter stayed guarding with no key held.
+        else if (State == FighterState.Guard) ToIDLE();
     }
 
     /// <summary>Back to idle when the controller says so; a fighter with no health left dies instead.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Fighter.Content;
 using Backstreet.Game.Fighter.Events;
 using Backstreet.Game.Level.Items;
 using Backstreet.Game.Level;
@@ -20,10 +21,18 @@ public sealed partial class CharacterControl
 
     /// <summary>
     /// The reaction rule. The caller has set <see cref="IncomingDirection"/> to the way the blow travels.
+    /// Whatever the blow comes to shows at once: the victim's reaction (flinch, heavy recoil, launch,
+    /// dodge or death) is on screen in the frame of contact, held there by the hit-stop.
     /// </summary>
     public void MakeReaction(Attack attackObject, float damage, Weapon? weapon, bool cantDodge, bool slowMotionEffect)
     {
         if (PlayerControl != null && PlayerControl.Inactive) return;
+        React(attackObject, damage, weapon, cantDodge, slowMotionEffect);
+        Animator.Evaluate();
+    }
+
+    void React(Attack attackObject, float damage, Weapon? weapon, bool cantDodge, bool slowMotionEffect)
+    {
         if (IsLifting) LiftDrop();
         if (EnemyControl != null)
         {
@@ -73,7 +82,7 @@ public sealed partial class CharacterControl
                 }
                 else
                 {
-                    PlaySound("DefendHit");
+                    PlaySound("DefendHit", BlowWeight.SoundGain(HitResult.Blocked));
                     ShowDefendEffect(attackObject.HitPosition);
                     BlowResolved(HitResult.Blocked, 0f);
                     AddForce(new Vector2(Random.Range(1.5f, 2.0f), 0f));
@@ -105,6 +114,11 @@ public sealed partial class CharacterControl
         EnemyControl?.AttackAfterDodge();
     }
 
+    // A knock-down's launch, as pushes along the blow and upward: about 2.3 m/s along the street for a
+    // fighter of ordinary weight (slower than a walk, so the striker can follow it) and high enough for
+    // a readable arc of some 40 frames; the slide on landing takes it to 2 to 2.5 m from where it was struck.
+    const float LaunchAlongMin = 1.7f, LaunchAlongMax = 1.8f, LaunchLiftMin = 2.45f, LaunchLiftMax = 2.6f;
+
     void Land(Attack attack, AttackType type, float damage, Weapon? weapon, bool powered, bool knock, bool slowMotionEffect)
     {
         float f = 1f;
@@ -114,10 +128,11 @@ public sealed partial class CharacterControl
             knock = true;
             f = 0.5f;
         }
+        var result = knock ? HitResult.KnockDown : powered ? HitResult.Heavy : HitResult.Normal;
         if (weapon != null) PlaySound(weapon.HitSound);
-        ShowHitEffect(attack.HitPosition);
+        ShowHitEffect(attack.HitPosition, BlowWeight.Spark(result));
         if (PowerUpSpeedMultiplier > 1f) damage *= 0.5f;
-        BlowResolved(knock ? HitResult.KnockDown : powered ? HitResult.Heavy : HitResult.Normal, damage);
+        BlowResolved(result, damage);
 
         var fight = Fight;
         if (PlayerControl != null)
@@ -128,8 +143,8 @@ public sealed partial class CharacterControl
         }
         else
         {
-            // The striker's bar fills; a blow from no player (a thrown enemy, a crate) fills player one's.
-            var by = StruckBy?.PlayerControl ?? fight?.Player;
+            // The striker's bar fills (a thrower's for what it threw); a blow from no player (a crate) fills player one's.
+            var by = CreditedStriker?.PlayerControl ?? fight?.Player;
             if (by == null || !by.PoweredUp) fight?.Publish(new PowerChange(by, PowerUpAttackValue));
         }
 
@@ -141,25 +156,10 @@ public sealed partial class CharacterControl
         {
             ChangeDirection();
             DropWeapon();
-            PlaySound("HeavyHit");
+            PlaySound("HeavyHit", BlowWeight.SoundGain(result));
             if (knock)
             {
-                State = FighterState.KnockingDown;
-                fight?.Publish(new KnockedDown(this));
-                if (EnemyControl != null)
-                {
-                    PlayVoice(Voice.EnemyKO);
-                    if (slowMotionEffect) SlowMotion(0.2f);
-                }
-                else if (PlayerControl != null)
-                {
-                    PlayVoice(Voice.PlayerKO);
-                }
-                SetAnimBool(FighterParam.KnockingDown, true);
-                SetAnimBool(FighterParam.StandUp, false);
-                SetAnimTrigger(FighterParam.KnockDown);
-                KnockDownForce = Random.Range(2.5f, 3.25f);
-                AddForce(new Vector2(KnockDownForce, Random.Range(2.0f, 3.0f) * f));
+                Launch(slowMotionEffect, Random.Range(LaunchAlongMin, LaunchAlongMax), Random.Range(LaunchLiftMin, LaunchLiftMax) * f);
                 return;
             }
             PlayVoice(Voice.Hurt);
@@ -170,13 +170,83 @@ public sealed partial class CharacterControl
         else
         {
             PlayVoice(Voice.Hurt);
-            PlaySound("NormalHit");
+            PlaySound("NormalHit", BlowWeight.SoundGain(result));
             heavy = false;
         }
 
         bool lying = State == FighterState.KnockedDown;
         if (!lying) State = FighterState.Hit;
-        SetAnimationState(FighterSlot.Reaction, Pick(ReactionPool(attack, type, heavy, lying)));
+        var reaction = Pick(ReactionPool(attack, type, heavy, lying));
+        SetAnimationState(FighterSlot.Reaction, reaction);
+        if (!lying && IncomingVia == HitVia.Strike && StruckBy != null) HoldThroughTheChain(reaction, StruckBy, attack);
+    }
+
+    /// <summary>Sent flying along the blow: off the feet, on the way to lying in the street.</summary>
+    void Launch(bool slowMotionEffect, float along, float lift)
+    {
+        var fight = Fight;
+        fight?.Publish(new KnockedDown(this));
+        if (EnemyControl != null)
+        {
+            PlayVoice(Voice.EnemyKO);
+            if (slowMotionEffect) SlowMotion(0.2f);
+        }
+        else if (PlayerControl != null)
+        {
+            PlayVoice(Voice.PlayerKO);
+        }
+        FlyOff(along, lift);
+    }
+
+    /// <summary>Two frames more than the striker needs, so a blow chained at the last moment still meets a stunned fighter.</summary>
+    const float ChainMargin = 2f / 60f;
+
+    /// <summary>
+    /// A chain is a true combo: the flinch lasts until the striker, pressing its next blow as late as
+    /// the attack it is in still takes a press, could have landed it. The reaction clip is slowed to
+    /// fill that time (never sped up), so the fighter recovers as its clip ends and not a frame before.
+    /// </summary>
+    void HoldThroughTheChain(ClipChoice reaction, CharacterControl striker, Attack attack)
+    {
+        float pace = striker.PowerUpSpeedMultiplier;
+        var swing = attack.Animation;
+        float contact = Math.Max(0f, swing.SecondsTo("Check4Hit"));
+        float left = Math.Max(0f, swing.SecondsUntil(FighterAnimatorController.OneShotExit) - contact);
+        float stun = (left + striker.SlowestChainStart()) / pace + ChainMargin;
+
+        float own = PowerUpSpeedMultiplier;
+        float recover = reaction.SecondsTo("ToIdle");
+        if (recover < 0f) recover = reaction.SecondsUntil(FighterAnimatorController.OneShotExit);
+        recover /= own;
+        if (recover <= 0f || stun <= recover) return;
+        SetAnimFloat(FighterParam.ReactionSpeed, reaction.AnimationSpeed * own * recover / stun);
+    }
+
+    FighterTemplate? _chainStartOf;
+    float _chainStart;
+
+    /// <summary>The longest this fighter takes from a press to the contact of any blow it may chain: its punches, kicks and back blows, and the swings of what it holds.</summary>
+    public float SlowestChainStart()
+    {
+        if (!ReferenceEquals(_chainStartOf, Template))
+        {
+            _chainStartOf = Template;
+            float slowest = 0f;
+            foreach (var set in Punches) slowest = Math.Max(slowest, SlowestContact(set.Attacks));
+            foreach (var set in Kicks) slowest = Math.Max(slowest, SlowestContact(set.Attacks));
+            slowest = Math.Max(slowest, SlowestContact(PunchBacks.Attacks));
+            _chainStart = Math.Max(slowest, SlowestContact(KickBacks.Attacks));
+        }
+        float s = _chainStart;
+        for (int i = 0; i < HeldWeapons.Count; i++) s = Math.Max(s, SlowestContact(HeldWeapons[i].WeaponAttacks));
+        return s;
+    }
+
+    static float SlowestContact(Attack[] attacks)
+    {
+        float slowest = 0f;
+        for (int i = 0; i < attacks.Length; i++) slowest = Math.Max(slowest, attacks[i].Animation.SecondsTo("Check4Hit"));
+        return slowest;
     }
 
     ClipChoice[] ReactionPool(Attack attack, AttackType type, bool heavy, bool lying)
@@ -275,10 +345,40 @@ public sealed partial class CharacterControl
         return true;
     }
 
+    /// <summary>
+    /// Back on its feet at full health (a second chance): out of the death and whatever it was in when
+    /// it fell, standing still, in the idle pose. The death clip has no way out of its own, so the
+    /// controller is put straight into idle.
+    /// </summary>
+    public void Revive()
+    {
+        CurrentHealth = MaximumHealth;
+        SetAnimBool(FighterParam.StandUp, false);
+        SetAnimBool(FighterParam.KnockingDown, false);
+        SetAnimBool(FighterParam.JumpAttacking, false);
+        SetAnimBool(FighterParam.Death, false);
+        SetAnimBool(FighterParam.Grab, false);
+        SetAnimBool(FighterParam.Defence, false);
+        ResetTriggers();
+        CancelStandUpInvoke();
+        State = FighterState.Idle;
+        IsHeld = false;
+        AttackLocked = false;
+        BackAttack = false;
+        EndThrownFlight();
+        if (Frozen) EndHitStop();
+        var body = Body;
+        if (body != null && !body.IsKinematic) body.Velocity = Vector3.Zero;
+        SetAnimBool(FighterParam.Col2Ground, true);
+        Animator.Play(FighterAnimatorController.IdleState);
+        SetUIHealth();
+    }
+
     /// <summary>The controller reached its lying state.</summary>
     public void KnockDown()
     {
         if (State == FighterState.KnockedDown) return;
+        BackAmongFighters();
         // A ground blow's reaction ends in the lying state after its quick stand-up has begun: the
         // fighter is getting up, not lying down again (going back to lying would restart the long
         // timer and leave it open to ground blows while its stand-up clip plays).
@@ -315,7 +415,10 @@ public sealed partial class CharacterControl
         SetAnimBool(FighterParam.StandUp, true);
     }
 
-    public void ShowHitEffect(float position) => _animationEvents?.ShowHitEffect(position);
+    public void ShowHitEffect(float position) => ShowHitEffect(position, 1f);
+
+    /// <summary>The hit spark at <paramref name="position"/> above the model, <paramref name="size"/> times its plain size.</summary>
+    public void ShowHitEffect(float position, float size) => _animationEvents?.ShowHitEffect(position, size);
 
     public void ShowDefendEffect(float position) => _animationEvents?.ShowDefendEffect(position);
 
@@ -341,6 +444,7 @@ public sealed partial class CharacterControl
 
     public void PowerUpStart()
     {
+        PlayerControl?.PowerUpBegan();
         PowerUpSpeedMultiplier = 1.2f;
         SetAnimFloat(FighterParam.IdleSpeed, Idle.AnimationSpeed * 1.2f);
         SetAnimFloat(FighterParam.WalkSpeed, Walk.AnimationSpeed * 1.2f);
@@ -348,7 +452,7 @@ public sealed partial class CharacterControl
         _powerUpEffectRight?.SetActive(true);
     }
 
-    /// <summary>The power bar ran empty.</summary>
+    /// <summary>The power-up's time is up.</summary>
     public void PowerUpEnd()
     {
         if (PlayerControl != null) PlayerControl.PoweredUp = false;

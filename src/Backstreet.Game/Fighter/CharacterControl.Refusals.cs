@@ -18,8 +18,12 @@ public sealed partial class CharacterControl
     public bool RefusesGrab()
     {
         if (IsHolding) return WaitingGrabReaction;
+        if (!IsLifting && HeldWeapons.Count > 0) return RefusesWeaponThrow();
         return CantGrab();
     }
+
+    /// <summary>Whether a throw of the weapon in hand would be refused now: it is an attack, made standing.</summary>
+    public bool RefusesWeaponThrow() => CantAttack() || State is FighterState.Jump or FighterState.Air;
 
     /// <summary>Whether a jump request would do nothing now (carrying, it throws instead, which counts).</summary>
     public bool RefusesJump() => !IsLifting && CantJump();

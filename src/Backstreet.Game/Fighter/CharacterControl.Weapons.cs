@@ -100,8 +100,18 @@ public sealed partial class CharacterControl
         }
         weapon.Picked = true;
         weapon.DefaultMaterial();
-        weapon.CurrentDamage = weapon.Damage * WeaponDamageMultiplier;
+        weapon.CurrentDamage = ArmedDamage(weapon.Damage);
     }
+
+    /// <summary>A blow with something in hand (swung or thrown) lands at least this many times as hard as the punch it takes the place of.</summary>
+    public const float ArmedOverFist = 1.5f;
+
+    /// <summary>
+    /// The damage of a blow with a thing of <paramref name="thingDamage"/>: half again the fighter's own
+    /// punch, plus the thing's damage times the fighter's weapon technique. So a weapon always hits
+    /// harder than the fist it replaces, a better weapon harder still, and practice with weapons shows.
+    /// </summary>
+    public float ArmedDamage(float thingDamage) => ArmedOverFist * PunchDamage + thingDamage * WeaponDamageMultiplier;
 
     /// <summary>Animation event "PickWeapon": the hand closes on the weapon.</summary>
     public void WeaponPicked()
@@ -123,16 +133,27 @@ public sealed partial class CharacterControl
         AttackLocked = false;
     }
 
+    /// <summary>The weapon the next swing or throw uses: the hands take turns when both hold one.</summary>
+    Weapon NextWeapon()
+    {
+        if (HeldWeapons.Count <= 1) return HeldWeapons[0];
+        var w = HeldWeapons[SwitchHandIndex];
+        SwitchHandIndex = SwitchHandIndex == 0 ? 1 : 0;
+        return w;
+    }
+
+    /// <summary>The grab button with a weapon in hand: throw it now, whatever uses it has left.</summary>
+    public void ThrowWeaponOnCommand()
+    {
+        if (HeldWeapons.Count == 0 || RefusesWeaponThrow()) return;
+        SetAnimFloat(FighterParam.Speed, 0f);
+        ThrowWeapon(NextWeapon());
+    }
+
     /// <summary>Swings the weapon in hand (the hands take turns); a weapon with no uses left is thrown instead.</summary>
     public void UseWeapon()
     {
-        Weapon w;
-        if (HeldWeapons.Count > 1)
-        {
-            w = HeldWeapons[SwitchHandIndex];
-            SwitchHandIndex = SwitchHandIndex == 0 ? 1 : 0;
-        }
-        else w = HeldWeapons[0];
+        var w = NextWeapon();
 
         if (w.UseCount <= 0) { ThrowWeapon(w); return; }
         if (w.AttackEffect != null)
@@ -152,7 +173,7 @@ public sealed partial class CharacterControl
 
     public void ThrowWeapon(Weapon weapon)
     {
-        float damage = weapon.ThrowDamage * WeaponDamageMultiplier;
+        float damage = ArmedDamage(weapon.ThrowDamage);
         weapon.CurrentDamage = PowerUpSpeedMultiplier > 1f ? damage * 2f : damage;
         ThrownWeapon = weapon;
         State = FighterState.Attack;
@@ -171,7 +192,7 @@ public sealed partial class CharacterControl
         w.Transform.SetParent(null);
         Fight?.AvailableWeapons.Remove(w);
         WeaponsInRange.Remove(w);
-        w.Throw(Direction, _hitLayerMask);
+        w.Throw(Direction, _hitLayerMask, this);
         ThrownWeapon = null;
         if (SwitchHandIndex >= HeldWeapons.Count) SwitchHandIndex = 0;
     }
@@ -297,7 +318,7 @@ public sealed partial class CharacterControl
         AttackLocked = true;
         RestoreIdle();
         if (o == null) return;
-        float damage = o.ThrowDamage * WeaponDamageMultiplier;
+        float damage = ArmedDamage(o.ThrowDamage);
         o.CurrentDamage = PowerUpSpeedMultiplier > 1f ? damage * 2f : damage;
         SetAnimationState(FighterSlot.Attack, o.ThrowAttack.Animation);
     }
@@ -314,7 +335,7 @@ public sealed partial class CharacterControl
         o.Lifted = false;
         o.Transform.SetParent(null);
         o.Transform.Rotation = Quaternion.Identity;
-        o.Throw(Direction, _hitLayerMask);
+        o.Throw(Direction, _hitLayerMask, this);
         LiftedObject = null;
     }
 

@@ -104,7 +104,24 @@ public sealed partial class CharacterControl : Behaviour
     public float KickDamage { get; internal set; }
     public float GrabDamage { get; internal set; }
     public float WeaponDamageMultiplier { get; internal set; }
-    public FighterState State { get; internal set; } = FighterState.Idle;
+    FighterState _state = FighterState.Idle;
+
+    public FighterState State
+    {
+        get => _state;
+        internal set
+        {
+            _state = value;
+            StateEntries++;
+        }
+    }
+
+    /// <summary>
+    /// How often the state has been set: entered, or entered again (a fresh blow while reeling, the next
+    /// attack of a chain, the guard held another frame). A state that stays put with this unchanged is
+    /// one the fighter has not been given again (<see cref="FightWatch"/>).
+    /// </summary>
+    public int StateEntries { get; private set; }
     public int Direction { get; internal set; } = 1;
     public int IncomingDirection { get; internal set; }
     public float KnockDownForce { get; internal set; }
@@ -139,6 +156,9 @@ public sealed partial class CharacterControl : Behaviour
     /// <summary>Whether <see cref="AwakeProc"/> has run; the steps do nothing on a fighter never started.</summary>
     public bool Initialised { get; private set; }
 
+    /// <summary>This fighter's number, unique in the run (<see cref="RunIds"/>); 0 before it starts.</summary>
+    public int Id { get; private set; }
+
     /// <summary>The fight this fighter is in, handed over by whoever spawned it; null for a fighter on its own (it asks for no effects then).</summary>
     public FightContext? Fight { get; private set; }
 
@@ -155,6 +175,7 @@ public sealed partial class CharacterControl : Behaviour
     public void AwakeProc()
     {
         _cachedTransform = Transform;
+        if (Id == 0) Id = RunIds.Of(World).Next();
         Body = GetComponent<Rigidbody>();
         Animator = GetComponentInChildren<Animator>(includeInactive: true)
             ?? throw new InvalidOperationException($"fighter '{Name}' has no animator on its model");
@@ -162,6 +183,8 @@ public sealed partial class CharacterControl : Behaviour
         InstallOverrideTable();
         _animationEvents = GetComponentInChildren<FighterAnimationEvents>(includeInactive: true);
         if (_animationEvents != null) _animationEvents.Fighter = this;
+        // Made now, while the level is made, rather than when the fighter first appears or strikes.
+        Animator.Prepare();
         _flicker = GetComponent<BlinkOut>();
 
         ShadowTransform = CreateEffect(FighterResources.Shadow, active: true).Transform;
@@ -290,6 +313,8 @@ public sealed partial class CharacterControl : Behaviour
         SetAnimFloat(FighterParam.GroundDist, DistanceToGround());
         CheckWeaponInRange();
         GrabCheck();
+        StrikeInFlight();
+        CheckFlightLanding();
         CheckSmotheredJump();
         AnimatorMovement();
         ShadowFollow();
@@ -348,6 +373,12 @@ public sealed partial class CharacterControl : Behaviour
     internal void PlaySound(string name)
     {
         if (name.Length > 0) Fight?.Publish(new SoundCue(name, this));
+    }
+
+    /// <summary>Asks for the sound effect <paramref name="name"/> at <paramref name="gain"/> of its level.</summary>
+    internal void PlaySound(string name, float gain)
+    {
+        if (name.Length > 0) Fight?.Publish(new SoundCue(name, this, Gain: gain));
     }
 
     void Shake(float scale) => Fight?.Publish(new ShakeCue(scale));

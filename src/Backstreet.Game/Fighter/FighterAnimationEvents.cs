@@ -68,16 +68,20 @@ public sealed class FighterAnimationEvents : Behaviour, IAnimationEventReceiver
         ShowDustEffectLand();
     }
 
-    public void ShowHitEffect(float hitPosition) => Restart(Fighter?.HitEffect, hitPosition);
-    public void ShowDefendEffect(float hitPosition) => Restart(Fighter?.DefendEffect, hitPosition);
-    public void ShowDustEffectLand() => Restart(Fighter?.DustEffectLand, 0f);
-    public void ShowDustEffectJump() => Restart(Fighter?.DustEffectJump, 0f);
+    public void ShowHitEffect(float hitPosition) => Restart(Fighter?.HitEffect, hitPosition, 1f);
+    /// <summary>The hit spark, <paramref name="size"/> times its plain size (a heavier blow, a bigger spark).</summary>
+    public void ShowHitEffect(float hitPosition, float size) => Restart(Fighter?.HitEffect, hitPosition, size);
+    public void ShowDefendEffect(float hitPosition) => Restart(Fighter?.DefendEffect, hitPosition, 1f);
+    public void ShowDustEffectLand() => Restart(Fighter?.DustEffectLand, 0f, 1f);
+    public void ShowDustEffectJump() => Restart(Fighter?.DustEffectJump, 0f, 1f);
 
     // Off and on again, so the effect plays from its start.
-    void Restart(GameObject? effect, float height)
+    void Restart(GameObject? effect, float height, float size)
     {
         if (effect == null) return;
         effect.Transform.Position = Transform.Position + new Vector3(0f, height, 0f);
+        var scale = new Vector3(size);
+        if (effect.Transform.LocalScale != scale) effect.Transform.LocalScale = scale;
         effect.SetActive(false);
         effect.SetActive(true);
     }

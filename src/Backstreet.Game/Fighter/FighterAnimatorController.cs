@@ -50,6 +50,12 @@ public static partial class FighterAnimatorController
     public const string ToIdle = "StateMachineScr", BackToIdle = "ChangeState:IDLE", Jump = "JumpState",
         KnockDown = "KnockDownState", PoweringUp = "PoweringUpScr";
 
+    /// <summary>The base layer's idle state, where a fighter stands when nothing plays.</summary>
+    public const string IdleState = "Idle";
+
+    /// <summary>Where an attack or a reaction hands back to idle, as a fraction of its clip.</summary>
+    public const float OneShotExit = 0.95f;
+
     static AnimatorController? _shared;
     static readonly object Gate = new();
 
@@ -102,7 +108,7 @@ public static partial class FighterAnimatorController
         }
 
         var layer = c.AddLayer("Base");
-        var idle = With(layer.AddSlotState("Idle", FighterSlot.Idle).SpeedFrom(FighterParam.IdleSpeed).MirrorFrom(FighterParam.IdleMirror), ToIdle);
+        var idle = With(layer.AddSlotState(IdleState, FighterSlot.Idle).SpeedFrom(FighterParam.IdleSpeed).MirrorFrom(FighterParam.IdleMirror), ToIdle);
         var walk = layer.AddSlotState("Walk", FighterSlot.Walk).SpeedFrom(FighterParam.WalkSpeed).MirrorFrom(FighterParam.WalkMirror);
         // Backing off: the same walk played in reverse, so the feet step back.
         var walkBack = layer.AddSlotState("WalkBack", FighterSlot.Walk).SpeedFrom(FighterParam.WalkSpeed).MirrorFrom(FighterParam.WalkMirror).WithSpeed(-0.85f);
@@ -125,16 +131,20 @@ public static partial class FighterAnimatorController
         var powerUp = With(layer.AddState("PowerUp", Clip("PowerUp", 1.4f)).MirrorFrom(FighterParam.PowerUpMirror), PoweringUp);
 
         // Any-state entries, most urgent first. Death ends everything; being thrown beats being hit.
-        layer.FromAny(die).OnTrigger(FighterParam.Die).NotToSelf().Fade(0.06f);
-        layer.FromAny(knockFly).OnTrigger(FighterParam.KnockDown).IfFalse(FighterParam.Death).Fade(0.04f);
-        layer.FromAny(reaction).OnTrigger(FighterParam.Reaction).IfFalse(FighterParam.Death).Fade(0.03f);
-        layer.FromAny(powerUp).OnTrigger(FighterParam.PowerUp).IfFalse(FighterParam.Death).NotToSelf().Fade(0.1f);
-        layer.FromAny(jumpAttack).OnTrigger(FighterParam.Attack).IfTrue(FighterParam.JumpAttacking).IfFalse(FighterParam.Death).NotToSelf().Fade(0.05f);
-        layer.FromAny(attack).OnTrigger(FighterParam.Attack).IfFalse(FighterParam.Death).Fade(0.04f);
-        layer.FromAny(lift).OnTrigger(FighterParam.Lift).IfFalse(FighterParam.Death).NotToSelf().Fade(0.08f);
-        layer.FromAny(pick).OnTrigger(FighterParam.PickUp).IfFalse(FighterParam.Death).NotToSelf().Fade(0.08f);
+        // All of them cut into a cross-fade that is running (a walk settling into idle, a blow easing
+        // back): a press or a blow shows on its frame, never after the fade. A blow's result is a hard
+        // cut, so the victim shows its reaction's first pose (the impact) on the contact frame and holds
+        // it through the hit-stop, when its animator stands still and no fade could run.
+        layer.FromAny(die).OnTrigger(FighterParam.Die).NotToSelf().Interrupts();
+        layer.FromAny(knockFly).OnTrigger(FighterParam.KnockDown).IfFalse(FighterParam.Death).Interrupts();
+        layer.FromAny(reaction).OnTrigger(FighterParam.Reaction).IfFalse(FighterParam.Death).Interrupts();
+        layer.FromAny(powerUp).OnTrigger(FighterParam.PowerUp).IfFalse(FighterParam.Death).NotToSelf().Fade(0.1f).Interrupts();
+        layer.FromAny(jumpAttack).OnTrigger(FighterParam.Attack).IfTrue(FighterParam.JumpAttacking).IfFalse(FighterParam.Death).NotToSelf().Fade(0.05f).Interrupts();
+        layer.FromAny(attack).OnTrigger(FighterParam.Attack).IfFalse(FighterParam.Death).Fade(0.04f).Interrupts();
+        layer.FromAny(lift).OnTrigger(FighterParam.Lift).IfFalse(FighterParam.Death).NotToSelf().Fade(0.08f).Interrupts();
+        layer.FromAny(pick).OnTrigger(FighterParam.PickUp).IfFalse(FighterParam.Death).NotToSelf().Fade(0.08f).Interrupts();
         // Jumping needs the ground under the feet, so a refused jump cannot loop through the air states.
-        layer.FromAny(jumpUp).IfTrue(FighterParam.Jump).IfTrue(FighterParam.Col2Ground).IfFalse(FighterParam.Death).NotToSelf().Fade(0.05f);
+        layer.FromAny(jumpUp).IfTrue(FighterParam.Jump).IfTrue(FighterParam.Col2Ground).IfFalse(FighterParam.Death).NotToSelf().Fade(0.05f).Interrupts();
 
         // Locomotion core.
         idle.To(grabIdle).IfTrue(FighterParam.Grab).Fade(0.1f);
@@ -146,7 +156,7 @@ public static partial class FighterAnimatorController
         walkBack.To(walk).IfGreater(FighterParam.Speed, 0.1f).Fade(0.15f);
         foreach (var ground in new[] { idle, walk, walkBack })
         {
-            ground.To(guard).IfTrue(FighterParam.Defence).Fade(0.06f);
+            ground.To(guard).IfTrue(FighterParam.Defence).Fade(0.06f).Interrupts();
             // Walking off a height: only a real drop, a kerb keeps the walk going.
             ground.To(fall).IfFalse(FighterParam.Col2Ground).IfGreater(FighterParam.GroundDist, 0.6f).Fade(0.12f);
         }
@@ -163,10 +173,10 @@ public static partial class FighterAnimatorController
 
         // One-shots back to a hold or to idle.
         attack.To(grabIdle).IfTrue(FighterParam.Grab).AtExitTime(0.95f).Fade(0.08f);
-        attack.To(idle).AtExitTime(0.95f).Fade(0.14f);
+        attack.To(idle).AtExitTime(OneShotExit).Fade(0.14f);
         reaction.To(grabIdle).IfTrue(FighterParam.Grab).AtExitTime(0.95f).Fade(0.08f);
         reaction.To(lying).IfTrue(FighterParam.KnockingDown).AtExitTime(0.95f).Fade(0.1f);
-        reaction.To(idle).AtExitTime(0.95f).Fade(0.14f);
+        reaction.To(idle).AtExitTime(OneShotExit).Fade(0.14f);
         grabIdle.To(idle).IfFalse(FighterParam.Grab).Fade(0.1f);
         pick.To(idle).AtExitTime(0.95f).Fade(0.12f);
         lift.To(idle).AtExitTime(0.95f).Fade(0.12f);

@@ -11,4 +11,6 @@ public sealed record GrabAnimations
     public AnimationClip? ReactionIdle { get; init; }
     public float AnimSpeed { get; init; }
     public float HitPosition { get; init; }
+    /// <summary>The step's blow throws the held fighter: the hold ends and it flies off, knocked down, striking whoever it meets.</summary>
+    public bool Throw { get; init; }
 }

@@ -15,6 +15,12 @@ public static partial class Config
     public static readonly IReadOnlyList<string> Difficulties = ["Easy", "Normal", "Hard", "Insane"];
     public static readonly IReadOnlyList<string> DifficultyKeySuffixes = ["", "n", "h", "i"];
     public static readonly IReadOnlyList<float> DifficultyMultipliers = [1.0f, 1.5f, 2.0f, 3.0f];
+    /// <summary>
+    /// Enemy health climbs faster than the difficulty multiplier (m to this power: 1, 1.84, 2.83, 5.2):
+    /// true combos, throws and weapons let a fighter put a crowd down far quicker, and the harder
+    /// difficulties stay hard by lasting longer rather than by blows that fell a fighter in a few hits.
+    /// </summary>
+    public const float DifficultyHealthExponent = 1.5f;
 
     // Enemy statistics: base × difficulty × growth with the level; the rule is EnemyCurve.
     public const float EnemyPower = 2.0f;

@@ -2,7 +2,9 @@ namespace Backstreet.Game.Level;
 
 /// <summary>
 /// The one rule for every enemy's statistics:
-/// value = base × difficulty multiplier × (1 + growth × (level − 1)).
+/// value = base × difficulty multiplier × (1 + growth × (level − 1)), where health takes the
+/// multiplier to the power <see cref="Config.DifficultyHealthExponent"/> (a harder difficulty's crowd
+/// lasts longer as well as hitting harder).
 /// The bases are per rank (<see cref="Config"/>); health grows by <see cref="Config.LevelValuesMultiplier"/>
 /// a level and power and weapon technique by the slower <see cref="Config.LevelDamageMultiplier"/>, so a
 /// late level's crowd takes longer to put down without one blow felling an unupgraded fighter.
@@ -16,10 +18,13 @@ public static class EnemyCurve
 
     public static float DamageGrowth(int level) => 1f + Config.LevelDamageMultiplier * (level - 1);
 
+    /// <summary>How much tougher than on Easy an enemy is at difficulty multiplier m: m raised to <see cref="Config.DifficultyHealthExponent"/>.</summary>
+    public static float HealthMultiplier(float m) => MathF.Pow(m, Config.DifficultyHealthExponent);
+
     /// <summary>The statistics of an enemy of a rank on a level (from 1) at difficulty multiplier m.</summary>
     public static EnemyStats For(EnemyRank rank, float m, int level)
     {
-        float h = m * HealthGrowth(level), d = m * DamageGrowth(level);
+        float h = HealthMultiplier(m) * HealthGrowth(level), d = m * DamageGrowth(level);
         return rank switch
         {
             EnemyRank.Boss => new(Config.BossHealth * h, Config.BossPower * d, Config.BossWeaponTechnique * d),

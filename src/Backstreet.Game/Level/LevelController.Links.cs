@@ -44,7 +44,7 @@ public sealed partial class LevelController
         if (links.Shake != null) { Replace(CameraShake, links.Shake); CameraShake = links.Shake; events.Subscribe<ShakeCue>(links.Shake); }
         if (links.SlowMotion != null) { Replace(SlowMotion, links.SlowMotion); SlowMotion = links.SlowMotion; events.Subscribe<SlowMotionCue>(links.SlowMotion); }
         if (links.ColorEffect != null) { Replace(ScreenTint, links.ColorEffect); ScreenTint = links.ColorEffect; events.Subscribe<TintCue>(links.ColorEffect); }
-        if (links.Music != null) { Replace(Music, links.Music); Music = links.Music; events.Subscribe<MusicCue>(links.Music); }
+        if (links.Music != null) { Replace(Music, links.Music); Music = links.Music; events.Subscribe<MusicCue>(links.Music); events.Subscribe<HitRecord>(links.Music); }
         if (links.Noise != null) { Replace(Sounds, links.Noise); Sounds = links.Noise; events.Subscribe<SoundCue>(links.Noise); }
     }
 

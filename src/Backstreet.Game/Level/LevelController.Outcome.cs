@@ -1,5 +1,6 @@
 using System.Globalization;
 using Backstreet.Game.Ads;
+using Backstreet.Game.Audio;
 using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Save;
 
@@ -16,6 +17,7 @@ public sealed partial class LevelController
     {
         PlayerDeaths++;
         Analytics.SendEventInfo("PlayerDie");
+        if (SpareLife(who)) return;
         if (TwoPlayers && !AllPlayersDown) return;
         BeginGameOver();
     }
@@ -35,6 +37,7 @@ public sealed partial class LevelController
         EndFrame = Time.FrameCount;
         DataFunctions.SaveData(Config.OrangeCountKey, TotalOranges);
         GameOverPanel?.FillValues(LevelCompletePercent, CollectedOranges, TotalOranges, SecondChanceUsed, LevelOrangeCount / 2);
+        ShowRunOver();
         Menu?.GameOverMenu();
         ScreenTint?.DisableEffect();
         PowerBar?.ResetUI();
@@ -55,12 +58,12 @@ public sealed partial class LevelController
         EndFrame = Time.FrameCount;
         DataFunctions.SaveData(Config.OrangeCountKey, TotalOranges);
         Analytics.SendEventInfo("lvl " + CurrentLevel.ToString(CultureInfo.InvariantCulture) + "fin");
-        LevelCompletePanel?.CheckNextLevelExists(CurrentLevel, Difficulty);
+        CloseLevel();
         LevelCompletePanel?.FillValues(CollectedOranges, 0, TotalOranges);
         Menu?.LevelCompletedMenu();
         ScreenTint?.DisableEffect();
         PowerBar?.ResetUI();
-        Music?.PlayMusic("GameOver");
+        Music?.PlayMusic(SoundNames.VictoryMusic);
         _dropCrateTimer.Cancel();
     }
 

@@ -57,7 +57,9 @@ public sealed partial class LevelController
         }
         SecondPlayerControl = pc;
         cc.Join(Fight);
+        PrepareRunFighter(pc);
         pc.AwakeProc();
+        CarryRunHealth(pc);
         go.Transform.Position = at;
         cc.StayInStage = true;
         cc.Suspended = false;

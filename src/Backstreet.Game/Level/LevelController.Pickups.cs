@@ -40,6 +40,7 @@ public sealed partial class LevelController
     /// <summary>A player takes the second chance: through the menu's button when there is one, as a person's press would.</summary>
     public void On(in ContinueRequested record)
     {
+        if (ContinueRun()) return;
         if (Menu != null) Menu.WatchVideoToRevive();
         else RevivePlayer();
     }
@@ -50,7 +51,6 @@ public sealed partial class LevelController
         CollectedOranges += o.OrangeCount;
         TotalOranges = StoredKeys.Saturating(TotalOranges, o.OrangeCount);
         Hud?.ChangeCollectedOrangeText(CollectedOranges);
-        Sounds?.PlaySFX("Pick");
     }
 
     public void BananaSpawned(Transform t) => BananaTransform.Add(t);

@@ -108,6 +108,7 @@ public sealed partial class LevelController
         }
         // A player who fell with the last enemy has lost; the victory waits for a second chance.
         if (TwoPlayers ? AllPlayersDown : PlayerIsDead) return;
+        if (NextEndlessWave()) return;
         ReviveDowned();
         Victory();
     }
@@ -116,6 +117,7 @@ public sealed partial class LevelController
 
     void Victory()
     {
+        PublishCleared();
         IsGameOver = true;
         LevelWon = true;
         FollowCamera?.Reset();

@@ -59,6 +59,7 @@ public sealed partial class LevelController : Behaviour, IFightListener<OutOfFig
         fight.Events.Subscribe<OutOfFight>(this);
         fight.Events.Subscribe<OrangePicked>(this);
         fight.Events.Subscribe<ContinueRequested>(this);
+        ListenForScore(fight);
         return fight;
     }
 
@@ -181,7 +182,9 @@ public sealed partial class LevelController : Behaviour, IFightListener<OutOfFig
             return;
         }
         pcc.Join(Fight);
+        PrepareRunFighter(PlayerControl);
         PlayerControl.AwakeProc();
+        CarryRunHealth(PlayerControl);
         playerObject.Transform.Position = spawn.Transform.Position;
         pcc.StayInStage = true;
         Analytics.SendEventInfo(PlayerControl.DisplayName);
@@ -244,6 +247,8 @@ public sealed partial class LevelController : Behaviour, IFightListener<OutOfFig
         TotalOranges = DataFunctions.GetIntData(Config.OrangeCountKey);
         pcc.Suspended = false;
         if (Session != null) Session.Fight = Fight;
+        BeginScore();
+        ApplyRunRules();
     }
 
     // The level goes with its scene: its fight is no longer the run's.
@@ -357,6 +362,7 @@ public sealed partial class LevelController : Behaviour, IFightListener<OutOfFig
     protected override void Update()
     {
         if (!LevelStarted) return;
+        CountCrowd();
         WatchSeats();
         if (Design is { SpecialBossScene: false }) CalculateLeftRightBounds();
         if (CheckPlayerInWave && PlayerControl != null && PreviousWaveEndPoint - FrontPlayerZ() < 2f)

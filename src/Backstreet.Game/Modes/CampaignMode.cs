@@ -6,7 +6,9 @@ using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level.Bot;
 using Backstreet.Game.Level;
+using Backstreet.Game.Runs;
 using Backstreet.Game.Save;
+using Backstreet.Game.Score;
 using Backstreet.Game.Tools;
 using Backstreet.Game.UI.Menu;
 using Backstreet.Game.UI.Options;
@@ -33,11 +35,17 @@ public static class CampaignMode
             Catalog = new SceneCatalog()
                 .Add(StartupScenes.Splash, StartupScenes.BuildSplash)
                 .Add(MenuScene.Name, world => MenuScene.Build(world, session))
-                .Add(StartupScenes.Loading, world => StartupScenes.BuildLoading(world, session.Level))
-                .Add(StartupScenes.Reloading, world => StartupScenes.BuildReloading(world, session.Level))
+                .Add(StartupScenes.Loading, world => BuildLoading(world, session, again: false))
+                .Add(StartupScenes.Reloading, world => BuildLoading(world, session, again: true))
                 .Add(LevelScene.Name, world => LevelScene.Build(world, session))
                 .Add(TrainingScene.Name, TrainingScene.Build)
-                .Add(EngineDemoScene.Name, EngineDemoScene.Build),
+                .Add(EngineDemoScene.Name, EngineDemoScene.Build)
+                // The modes beside the campaign, after every scene the campaign's flow loads by position.
+                .Add(ArcadeRun.Scene, world => RunScenes.BuildArcade(world, session))
+                .Add(BossRushRun.Scene, world => RunScenes.BuildBossRush(world, session))
+                .Add(SurvivalRun.Scene, world => RunScenes.BuildSurvival(world, session))
+                .Add(TopTenScene.Name, world => TopTenScene.Build(world, session))
+                .Add(EndingScene.Name, world => EndingScene.Build(world, session)),
             Setup = (world, launch) =>
             {
                 CampaignLayers.Register(world);
@@ -45,6 +53,7 @@ public static class CampaignMode
                 Backstreet.Game.Art.GameUiLook.Apply(world);
                 FightPad.Register(world);
                 LevelResources.Register(world);
+                ScoreContent.Register(world);
                 AdsTemplates.Register(world);
                 KeyboardBindings.Apply(world);
                 AccessibilitySettings.Apply(world);
@@ -59,6 +68,9 @@ public static class CampaignMode
         mode.ReportSections.Add(new ReportSection("players", WritePlayers));
         mode.ReportSections.Add(new ReportSection("fighters", WriteFighters));
         mode.ReportSections.Add(new ReportSection("audio", Audio.SoundReport.Write));
+        mode.ReportSections.Add(new ReportSection("score", (world, w) => RunReport.WriteScore(world, session, w)));
+        mode.ReportSections.Add(new ReportSection("run", (world, w) => RunReport.WriteRun(world, session, w)));
+        mode.ReportSections.Add(new ReportSection("wave", (world, w) => RunReport.WriteWave(world, session, w)));
         return mode;
     }
 
@@ -72,6 +84,8 @@ public static class CampaignMode
         session.Level = 0;
         session.Fighter = session.Partner = null;
         session.RunDifficulty = null;
+        session.Run = null;
+        session.LastScore = null;
         if (launch.Level is { } level) session.Level = Math.Clamp(level, 1, Config.CityTotalLevel);
         if (launch.Difficulty is { } d) session.RunDifficulty = Math.Clamp(d, 0, Config.DifficultyMultipliers.Count - 1);
         if (launch.Fighter is { } id)
@@ -92,6 +106,14 @@ public static class CampaignMode
             if (partner == null) world.Log.Warn("campaign: no second playable fighter; one player plays");
             else session.Partner = FighterSpawner.Template(world, partner, player: true);
         }
+    }
+
+    /// <summary>The short card before a level: its number, or in a run the run's own heading (the boss to come).</summary>
+    static void BuildLoading(World world, CampaignSession session, bool again)
+    {
+        if (session.Run is { Finished: false } run && !again) StartupScenes.BuildCard(world, run.Heading, session.Level);
+        else if (again) StartupScenes.BuildReloading(world, session.Level);
+        else StartupScenes.BuildLoading(world, session.Level);
     }
 
     static string PlayableIds(World world)

@@ -52,13 +52,21 @@ public static class ToolsMode
             .Add(MenuPreviews.Options, static w => MenuPreviews.Build(w, MenuPreview.Show.Options))
             .Add(MenuPreviews.Keys, static w => MenuPreviews.Build(w, MenuPreview.Show.Keys))
             .Add(MenuPreviews.Credits, static w => MenuPreviews.Build(w, MenuPreview.Show.Credits))
-            .Add(BlankScene.Name, BlankScene.Build);
+            .Add(BlankScene.Name, BlankScene.Build)
+            .Add(RunPreviewScene.TopTen, RunPreviewScene.BuildTopTen)
+            .Add(RunPreviewScene.Table, RunPreviewScene.BuildTable)
+            .Add(RunPreviewScene.Ending, RunPreviewScene.BuildEnding)
+            .Add(RunPreviewScene.Continue, RunPreviewScene.BuildContinue)
+            .Add(SurvivalCrowdScene.Name, SurvivalCrowdScene.Build);
         // The fight scenes among them are played with the street fight's pad.
-        return new GameMode { Name = "tools", Catalog = catalog, Setup = static (world, _) =>
+        var mode = new GameMode { Name = "tools", Catalog = catalog, Setup = static (world, _) =>
         {
             GameUiLook.Apply(world);
             FightPad.Register(world);
             FightTouchLayout.Register(world);
         } };
+        // The survival crowd's yardstick says how many fought at once.
+        mode.ReportSections.Add(new ReportSection("wave", static (world, w) => RunReport.WriteWave(world, null, w)));
+        return mode;
     }
 }

@@ -1,12 +1,15 @@
 using Backstreet.Engine.Core;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Level;
+using Backstreet.Game.Runs;
+using Backstreet.Game.Score;
 
 namespace Backstreet.Game.Save;
 
 /// <summary>
 /// One campaign run: what the menu and the command line hand to the level (the level, the chosen
-/// fighters, how many play), the values that hold for this run only, and the fight under way. The
+/// fighters, how many play), the values that hold for this run only, the fight under way, and the
+/// run of a mode when one is played (<see cref="Run"/>). The
 /// campaign mode makes one per world and passes it to the scenes that need it; nothing reaches it
 /// through a static or the world's services.
 /// </summary>
@@ -32,6 +35,15 @@ public sealed class CampaignSession
 
     /// <summary>The fight of the level under way (its level puts it here when it starts); null between levels.</summary>
     public FightContext? Fight { get; set; }
+
+    /// <summary>
+    /// The run of a mode under way (arcade, boss rush, survival): which mode, its lives and continues,
+    /// the score it has banked. Null for the campaign's own levels; the menu ends it.
+    /// </summary>
+    public ModeRun? Run { get; set; }
+
+    /// <summary>The score of the level last closed (its results, or its fall), for the screens after it and the report.</summary>
+    public LevelScore? LastScore { get; set; }
 
     /// <summary>The level to build, with the level before any choice read as 1.</summary>
     public int LevelToPlay => Level == 0 ? 1 : Level;

@@ -5,6 +5,7 @@ using Backstreet.Game.Ads;
 using Backstreet.Game.Audio;
 using Backstreet.Game.Level;
 using Backstreet.Game.LoopRider;
+using Backstreet.Game.Score;
 using Backstreet.Game.UI.Options;
 
 namespace Backstreet.Game.Save;
@@ -33,6 +34,23 @@ public static class StoredKeys
             .Int(Config.DifficultyKey, 0, Config.Difficulties.Count - 1);
         for (int d = 0; d < Config.DifficultyKeySuffixes.Count; d++)
             t.Int(Config.CityLevelKey(d), 1, Config.CityTotalLevel + 1);
+
+        // Scores and ranks: each level's best on each difficulty, the arcade's top ten, the boss
+        // rush's best time and most bosses, survival's most waves and best score on each street.
+        foreach (var (pattern, isRank) in ScoreBook.Patterns())
+            t.Int(pattern, 0, isRank ? (int)Rank.S : int.MaxValue);
+        t.Int(ArcadeTable.Prefix + "#" + ArcadeTable.ScoreSuffix, 0, int.MaxValue)
+            .Text(ArcadeTable.Prefix + "#" + ArcadeTable.NameSuffix, ArcadeTable.InitialsLength)
+            .Int(ArcadeTable.Prefix + "#" + ArcadeTable.DifficultySuffix, 0, Config.Difficulties.Count - 1)
+            .Int(ArcadeTable.Prefix + "#" + ArcadeTable.ActSuffix, 0, 4);
+        for (int d = 0; d < Config.DifficultyKeySuffixes.Count; d++)
+        {
+            var suffix = Config.DifficultyKeySuffixes[d];
+            t.Int(RunBests.BossRushTimeKey(d), 0, int.MaxValue)
+                .Int(RunBests.BossRushBossesKey(d), 0, 1000)
+                .Int(RunBests.SurvivalWavePrefix + "#" + suffix, 0, int.MaxValue)
+                .Int(RunBests.SurvivalScorePrefix + "#" + suffix, 0, int.MaxValue);
+        }
 
         // Options.
         t.Int(VideoSettings.VsyncKey, 0, 1)

@@ -49,21 +49,30 @@ public sealed class HudPreviewDriver : Behaviour
             case HudPreviewScene.Variant.Complete:
                 ShowWayOn(s.LevelCompleted, 7);
                 s.LevelCompleted.FillValues(35, 0, 100);
+                s.LevelCompleted.ShowScore(SampleScore, newBest: true, run: null);
                 menu.LevelCompletedMenu();
                 break;
             case HudPreviewScene.Variant.CompleteDoubled:
                 ShowWayOn(s.LevelCompleted, 24);
                 s.LevelCompleted.FillValues(35, 35, 135);
+                s.LevelCompleted.ShowScore(SampleScore, newBest: false, run: null);
                 menu.LevelCompletedMenu();
                 break;
         }
     }
 
+    /// <summary>A level's results as the panel counts them up.</summary>
+    static readonly Score.LevelScore SampleScore = new()
+    {
+        Level = 7, Cleared = true, Seconds = 83.4f, Rank = Score.Rank.A,
+        Players = [new Score.PlayerScore { Fighting = 6120, TimeBonus = 740, HealthBonus = 2100, BestCombo = 12, DamageTaken = 1.5f, EnemiesBeaten = 14 }],
+    };
+
     /// <summary>What CheckNextLevelExists shows, without raising the stored level.</summary>
     static void ShowWayOn(LevelCompletePanel done, int level)
     {
         bool last = level + 1 > Config.CityTotalLevel;
-        done.ComingSoonText?.SetActive(last);
+        done.FinaleButton?.SetActive(last);
         done.NextLevelBtn?.SetActive(!last);
     }
 

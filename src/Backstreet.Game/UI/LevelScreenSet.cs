@@ -14,4 +14,6 @@ public sealed class LevelScreenSet
     public required GameOverPanel GameOver { get; init; }
     public required LevelCompletePanel LevelCompleted { get; init; }
     public required HandPointer HandPointer { get; init; }
+    public required TitleCard TitleCard { get; init; }
+    public required ScreenSound Sound { get; init; }
 }

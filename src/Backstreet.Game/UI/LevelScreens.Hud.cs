@@ -71,6 +71,15 @@ public static partial class LevelScreens
             }
         }
 
+        // A run's lives and banked score, under player one's plate and its "POWER UP!" words.
+        var runPlate = Plate(panel, Anchors.TopLeft, new Vector2(62, 176), new Vector2(300, 34), "RunPlate", radius: 10f);
+        var runHud = panel.GameObject.AddComponent<RunHud>();
+        runHud.Plate = runPlate.GameObject;
+        runHud.Hud = hud;
+        runHud.LivesText = Words(runPlate, "", Anchors.Left, new Vector2(14, 0), new Vector2(110, 30), 20f, HudPalette.Danger, TextAnchor.MiddleLeft, "Lives", 2f);
+        runHud.ScoreText = Words(runPlate, "", Anchors.Right, new Vector2(-12, 0), new Vector2(170, 30), 20f, HudPalette.Gold, TextAnchor.MiddleRight, "RunScore", 2f);
+        runPlate.GameObject.SetActive(false);
+
         // The hand that points on, once a wave is down.
         var hand = UiBuild.Image(panel, GameIcons.Hand, Anchors.Right, new Vector2(-70, -20), new Vector2(110, 110), HudPalette.Gold, "HandPointer");
         hand.RaycastTarget = false;

@@ -16,7 +16,7 @@ public static partial class LevelScreens
         Words(card, "PAUSED", Anchors.Top, new Vector2(0, 74), new Vector2(380, 64), 56f, name: "Title", outline: 4f);
         var resume = ActionButton(card, "RESUME", Anchors.Top, new Vector2(0, 158), new Vector2(320, 68), menu.HUDMenu, HudPalette.Good, 32f, ImageShape.Play);
         Button? restart = null, toMenu = null;
-        restart = ActionButton(card, "RESTART", Anchors.Top, new Vector2(0, 240), new Vector2(320, 62), () => menu.RestartLevel(restart!.GameObject),
+        restart = ActionButton(card, "RESTART", Anchors.Top, new Vector2(0, 240), new Vector2(320, 62), () => menu.RestartInRun(restart!.GameObject),
                                HudPalette.Accent, 28f);
         ActionButton(card, "OPTIONS", Anchors.Top, new Vector2(0, 316), new Vector2(320, 62), () => OptionsPanel.Open(menu.World),
                      HudPalette.Neutral, 28f);

@@ -44,7 +44,8 @@ public static partial class LevelScreens
         var over = UiBuild.Screen(canvas, "GameOverPanel", HudPalette.Dim);
         BuildGameOver(over, menu, gameOver);
         var done = UiBuild.Screen(canvas, "LevelCompletedPanel", HudPalette.Dim);
-        BuildLevelCompleted(done, menu, hud, complete);
+        var sound = root.AddComponent<ScreenSound>();
+        BuildLevelCompleted(done, menu, hud, complete, sound);
         var controls = UiBuild.Screen(canvas, "ControlsPanel");
         controls.GameObject.AddComponent<TouchControlsPanel>();
 
@@ -57,10 +58,12 @@ public static partial class LevelScreens
         over.GameObject.SetActive(false);
         done.GameObject.SetActive(false);
 
+        var title = BuildTitleCard(world, manager);
         manager?.Bind(new LevelLinks { Menu = menu, Hud = hud, PowerUp = power, GameOver = gameOver, LevelCompleted = complete, Hand = hand, Boss = boss, Partner = partner, PartnerPowerUp = partnerPower });
         return new LevelScreenSet
         {
             Canvas = canvas, Menu = menu, Hud = hud, PowerUp = power, Partner = partner, PartnerPowerUp = partnerPower, GameOver = gameOver, LevelCompleted = complete, HandPointer = hand,
+            TitleCard = title, Sound = sound,
         };
     }
 

@@ -7,7 +7,8 @@ namespace Backstreet.Game.UI;
 
 /// <summary>
 /// The power bar: blows on enemies fill it, blows taken drain it, and it empties by itself over
-/// time (a full bar lasts 25 s). A full bar makes the power-up due; an empty one ends it.
+/// time (a full bar lasts 25 s). A full bar makes the power-up due; while the power-up runs the bar
+/// shows the time it has left, and blows neither fill nor drain it.
 /// </summary>
 public sealed class PowerBar : Behaviour
 {
@@ -40,29 +41,34 @@ public sealed class PowerBar : Behaviour
         SetFill(0f);
     }
 
+    bool _showingPowerUp;
+
     protected override void Update()
     {
+        var pc = Owner;
+        if (pc != null && pc.PoweredUp)
+        {
+            // The power-up's own clock runs it; the bar counts it down.
+            _showingPowerUp = true;
+            SetFill(pc.PowerUpLeft);
+            return;
+        }
+        if (_showingPowerUp)
+        {
+            _showingPowerUp = false;
+            SetFill(0f);
+            PowerUpInfoText?.SetActive(false);
+        }
         if (!(_fill > 0f) || !(Time.TimeScale > 0f)) return;
         SetFill(_fill - _dropValue * Time.DeltaTime);
-        EndIfEmpty();
     }
 
     public void SetPowerUpBarValue(float value)
     {
+        var pc = Owner;
+        if (pc != null && pc.PoweredUp) return;
         SetFill(Math.Clamp(_fill + value, 0f, 1f));
-        var pc = Owner;
-        if (_fill == 1f && pc != null && !pc.PoweredUp) pc.PowerUpCharacter = true;
-        EndIfEmpty();
-    }
-
-    void EndIfEmpty()
-    {
-        var pc = Owner;
-        if (_fill != 0f || pc == null || !pc.PoweredUp) return;
-        pc.Fighter?.PowerUpEnd();
-        // A fighter without its driver's fighter still leaves the powered state.
-        pc.PoweredUp = false;
-        PowerUpInfoText?.SetActive(false);
+        if (_fill == 1f && pc != null) pc.PowerUpCharacter = true;
     }
 
     void SetFill(float v)

@@ -2,13 +2,17 @@ using System.Diagnostics;
 using System.Globalization;
 using Backstreet.Engine.Core;
 using Backstreet.Game.Audio;
+using Backstreet.Game.Content;
+using Backstreet.Game.Score;
 
 namespace Backstreet.Balance;
 
 /// <summary>
 /// `backstreet balance`: plays the matrix of levels x difficulties x seeds with the bot, headless and
-/// in parallel, and writes balance.csv, balance.md, winrate.png and duration.png into --out; with
-/// --progression, plays the campaign instead (see <see cref="ProgressionRunner"/>).
+/// in parallel, and writes balance.csv, balance.md, winrate.png, duration.png, scores.png and
+/// ranks.png into --out; with --ranks it sets the rank thresholds from the matrix first
+/// (<see cref="BalanceRanks"/>) and writes content/ranks/ranks.json; with --progression, plays the
+/// campaign instead (see <see cref="ProgressionRunner"/>).
 /// </summary>
 public static class BalanceCommand
 {
@@ -52,6 +56,22 @@ public static class BalanceCommand
         double load0 = LoadAverage();
         var cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
         var results = BalanceRunner.RunAll(cases, jobs, o.MaxFrames, progress.Done, log);
+        RankTable? ranks = null;
+        if (o.Ranks)
+        {
+            // Two bots on every level of the matrix on Normal, once: the scale a team's total is read at.
+            var pairs = new List<BalanceCase>();
+            foreach (int level in o.Levels) pairs.Add(new BalanceCase(level, 1, 1, o.Fighter, Players: 2));
+            Console.Error.WriteLine($"balance: {pairs.Count} two-player runs for the team's scale");
+            var pairResults = BalanceRunner.RunAll(pairs, Math.Min(o.Jobs, pairs.Count), o.MaxFrames, new BalanceProgress(pairs.Count, "two-player runs").Done, log);
+            ranks = BalanceRanks.Derive(results, pairResults, string.Create(CultureInfo.InvariantCulture,
+                $"backstreet balance --ranks --seeds {o.Seeds}: {cases.Count} runs ({o.Levels.Length} levels x {o.Difficulties.Length} difficulties x {o.Seeds} seeds) and {pairs.Count} two-player runs on Normal"));
+            results = BalanceRanks.Reranked(results, ranks);
+            string source = RankContent.PathUnder(ContentPaths.SourceRoot());
+            RankContent.Write(source, ranks);
+            RankContent.Write(Path.Combine(o.Out, RankContent.FileName), ranks);
+            Console.WriteLine($"balance: wrote the rank thresholds to {source} ({BalanceRanks.Describe(ranks)})");
+        }
         var wall = progress.Elapsed;
         var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu0;
         double load1 = LoadAverage();
@@ -61,7 +81,7 @@ public static class BalanceCommand
         string note = string.Create(CultureInfo.InvariantCulture,
             $"{cases.Count} runs on {jobs} threads in {BalanceProgress.Clock(wall)} (process CPU {cpu.TotalSeconds:0} s; " +
             $"{Environment.ProcessorCount} processors, load average {load0:0.#} before and {load1:0.#} after).");
-        File.WriteAllText(Path.Combine(o.Out, "balance.md"), BalanceMarkdown.Build(results, commandLine, note));
+        File.WriteAllText(Path.Combine(o.Out, "balance.md"), BalanceMarkdown.Build(results, commandLine, note, ranks));
         var plots = BalancePlots.WriteMatrix(o.Out, results);
 
         int wins = 0, clean = 0, timeouts = 0, errors = 0, exceptions = 0;

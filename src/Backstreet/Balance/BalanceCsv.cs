@@ -1,15 +1,17 @@
 using System.Globalization;
+using Backstreet.Game.Score;
 
 namespace Backstreet.Balance;
 
 /// <summary>
 /// balance.csv: one line a run, in the matrix's order. Every column but the last is decided by the
-/// seeds, so two runs of the same matrix agree on them; sim_ms_p50 is a timing and differs.
+/// seeds, so two runs of the same matrix agree on them; sim_ms_p50 is a timing and differs. The
+/// score columns come after the first thirteen, which stay as they were.
 /// </summary>
 public static class BalanceCsv
 {
     public const string Header =
-        "level,difficulty,seed,fighter,outcome,end_frame,percent,health_left,max_health,second_chance,deaths,oranges,exceptions,sim_ms_p50";
+        "level,difficulty,seed,fighter,outcome,end_frame,percent,health_left,max_health,second_chance,deaths,oranges,exceptions,score,rank,best_combo,seconds,damage_taken,sim_ms_p50";
 
     public static void Write(TextWriter w, IEnumerable<BalanceResult> results)
     {
@@ -21,7 +23,8 @@ public static class BalanceCsv
     public static string Line(BalanceResult r) => string.Join(',',
         I(r.Case.Level), I(r.Case.Difficulty), I(r.Case.Seed), I(r.Fighter), r.Outcome, I(r.EndFrame),
         F(r.Percent, "0.#"), F(r.HealthLeft, "0.##"), F(r.MaxHealth, "0.##"), r.SecondChanceUsed ? "1" : "0",
-        I(r.Deaths), I(r.Oranges), I(r.Exceptions), F(r.SimMsP50, "0.0000"));
+        I(r.Deaths), I(r.Oranges), I(r.Exceptions), I(r.Score), Ranks.Letter(r.Rank), I(r.BestCombo), F(r.Seconds, "0.##"), F(r.DamageTaken, "0.##"),
+        F(r.SimMsP50, "0.0000"));
 
     public static void WriteFile(string path, IEnumerable<BalanceResult> results)
     {

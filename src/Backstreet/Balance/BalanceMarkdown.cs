@@ -1,13 +1,14 @@
 using System.Globalization;
 using System.Text;
 using Backstreet.Game.Level;
+using Backstreet.Game.Score;
 
 namespace Backstreet.Balance;
 
-/// <summary>balance.md: win rates by level and difficulty, with and without the second chance, and the time to finish.</summary>
+/// <summary>balance.md: win rates by level and difficulty, with and without the second chance, the time to finish, the scores and ranks of won runs, and the thresholds a --ranks run set.</summary>
 public static class BalanceMarkdown
 {
-    public static string Build(IReadOnlyList<BalanceResult> results, string commandLine, string runNote)
+    public static string Build(IReadOnlyList<BalanceResult> results, string commandLine, string runNote, RankTable? ranks = null)
     {
         var t = new BalanceTable(results);
         var sb = new StringBuilder();
@@ -23,6 +24,18 @@ public static class BalanceMarkdown
         Table(sb, t, static c => Rate(c.WinsWithoutSecondChance, c.Runs), static c => Rate(c.WinsWithoutSecondChance, c.Runs));
         sb.Append("\n## Median time to finish, won runs (seconds of game time)\n\n");
         Table(sb, t, static c => double.IsNaN(c.MedianWinSeconds) ? "–" : c.MedianWinSeconds.ToString("0", CultureInfo.InvariantCulture), null);
+
+        sb.Append("\n## Score of won runs (median, and lowest–highest)\n\n");
+        Table(sb, t, c => ScoreSpread(results, c), null);
+        sb.Append("\n## Rank of won runs (the median's letter, and the count of each)\n\n");
+        Table(sb, t, c => RankSpread(results, c), null);
+        if (ranks != null)
+        {
+            sb.Append("\n## Rank thresholds set from these runs (S / A / B / C)\n\n");
+            sb.Append(ranks.Rule).Append(" A team's scale: x").Append(ranks.TwoPlayerScale.ToString("0.##", CultureInfo.InvariantCulture)).Append(".\n\n");
+            Table(sb, t, c => ranks.For(c.Level, c.Difficulty) is { } th
+                ? string.Create(CultureInfo.InvariantCulture, $"{th.S} / {th.A} / {th.B} / {th.C}") : "–", null);
+        }
 
         var odd = new StringBuilder();
         foreach (var r in results)
@@ -52,6 +65,37 @@ public static class BalanceMarkdown
         sb.Append("| **all** |");
         foreach (int d in t.Difficulties) sb.Append(" **").Append(total(t.Total(d))).Append("** |");
         sb.Append('\n');
+    }
+
+    /// <summary>"8200 (6100–10400)": the median score of the cell's won runs and their spread.</summary>
+    static string ScoreSpread(IReadOnlyList<BalanceResult> results, BalanceCell c)
+    {
+        var won = new List<double>();
+        foreach (var r in results)
+            if (r.Won && r.Case.Level == c.Level && r.Case.Difficulty == c.Difficulty) won.Add(r.Score);
+        if (won.Count == 0) return "–";
+        double median = BalanceTable.Median(won);
+        return string.Create(CultureInfo.InvariantCulture, $"{median:0} ({won[0]:0}–{won[^1]:0})");
+    }
+
+    /// <summary>"B (A1 B2)": the median rank of the cell's won runs and how many earned each.</summary>
+    static string RankSpread(IReadOnlyList<BalanceResult> results, BalanceCell c)
+    {
+        var counts = new int[6];
+        int n = 0;
+        foreach (var r in results)
+            if (r.Won && r.Case.Level == c.Level && r.Case.Difficulty == c.Difficulty) { counts[(int)r.Rank]++; n++; }
+        if (n == 0) return "–";
+        var sb = new StringBuilder(Ranks.Letter(BalanceRanks.MedianRank(results, c.Level, c.Difficulty))).Append(" (");
+        bool first = true;
+        for (int k = (int)Rank.S; k >= (int)Rank.None; k--)
+        {
+            if (counts[k] == 0) continue;
+            if (!first) sb.Append(' ');
+            sb.Append(Ranks.Letter((Rank)k)).Append(counts[k].ToString(CultureInfo.InvariantCulture));
+            first = false;
+        }
+        return sb.Append(')').ToString();
     }
 
     /// <summary>"67% (2/3)".</summary>

@@ -16,6 +16,10 @@ public sealed record BalanceOptions
     public string Out { get; init; } = "";
     /// <summary>Plays the campaign from a fresh store instead of the matrix, spending oranges between attempts.</summary>
     public bool Progression { get; init; }
+    /// <summary>Sets the rank thresholds from the matrix (and a two-player sample) and writes content/ranks/ranks.json.</summary>
+    public bool Ranks { get; init; }
+    /// <summary>Seeds a --ranks matrix plays unless --seeds says otherwise: more runs, a steadier median.</summary>
+    public const int RankSeeds = 5;
     /// <summary>Game time after which a run that has not ended counts as "timeout".</summary>
     public int MaxMinutes { get; init; } = 20;
     public bool DifficultiesGiven { get; init; }
@@ -24,7 +28,7 @@ public sealed record BalanceOptions
 
     public const string Usage =
         "usage: backstreet balance [--levels 1-24] [--difficulties 0-3] [--seeds N] [--fighter ID] [--jobs J]\n" +
-        "                          [--max-minutes M] [--progression] --out DIR";
+        "                          [--max-minutes M] [--progression | --ranks] --out DIR";
 
     public int MaxFrames => MaxMinutes * 60 * 60;
 
@@ -58,11 +62,14 @@ public sealed record BalanceOptions
                 case "--max-minutes": o = o with { MaxMinutes = Int(1, 240) }; break;
                 case "--out": o = o with { Out = Value() }; break;
                 case "--progression": o = o with { Progression = true }; break;
+                case "--ranks": o = o with { Ranks = true }; break;
                 case "-h" or "--help": throw new UsageException("help");
                 default: throw new UsageException($"balance: unknown flag '{flag}'");
             }
         }
         if (o.Out.Length == 0) throw new UsageException("balance: --out DIR is needed");
+        if (o.Ranks && o.Progression) throw new UsageException("balance: --ranks sets the thresholds from the matrix; it does not go with --progression");
+        if (o.Ranks && !o.SeedsGiven) o = o with { Seeds = RankSeeds };
         if (o.Progression)
         {
             if (!o.DifficultiesGiven) o = o with { Difficulties = [1] };

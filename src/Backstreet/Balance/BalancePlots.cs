@@ -22,7 +22,9 @@ public static class BalancePlots
         string win = Path.Combine(dir, "winrate.png"), duration = Path.Combine(dir, "duration.png");
         WinRate(table).SavePng(win, Math.Max(900, 120 + table.Levels.Length * 64), 140 + table.Difficulties.Length * 110);
         Duration(table, results).SavePng(duration, Math.Max(900, 160 + table.Levels.Length * 48), 560);
-        return ["winrate.png", "duration.png"];
+        RankMap(table, results).SavePng(Path.Combine(dir, "ranks.png"), Math.Max(900, 120 + table.Levels.Length * 64), 140 + table.Difficulties.Length * 110);
+        Scores(table, results).SavePng(Path.Combine(dir, "scores.png"), Math.Max(900, 160 + table.Levels.Length * 48), 560);
+        return ["winrate.png", "duration.png", "ranks.png", "scores.png"];
     }
 
     /// <summary>Cells coloured from red (no run won) through amber to green (every run won); each shows the rate with the second chance and, below it, without.</summary>
@@ -55,6 +57,108 @@ public static class BalancePlots
         plt.Axes.Left.TickGenerator = Ticks(t.Difficulties.Length, i => BalanceMarkdown.Name(t.Difficulties[i]));
         plt.Axes.SetLimits(-0.5, t.Levels.Length - 0.5, -0.5, t.Difficulties.Length - 0.5);
         plt.Grid.IsVisible = false;
+        return plt;
+    }
+
+    /// <summary>
+    /// The rank heat map: each cell the median rank of the bot's won runs there (grey where it won
+    /// none), coloured from D's red to S's gold, with the median score under the letter.
+    /// </summary>
+    public static Plot RankMap(BalanceTable t, IReadOnlyList<BalanceResult> results)
+    {
+        var plt = new Plot();
+        plt.Title("Rank of the bot's won runs by level and difficulty (letter: median rank; number: median score)");
+        plt.XLabel("Level");
+        plt.YLabel("Difficulty");
+        for (int col = 0; col < t.Levels.Length; col++)
+            for (int row = 0; row < t.Difficulties.Length; row++)
+            {
+                int level = t.Levels[col], d = t.Difficulties[row];
+                var rank = BalanceRanks.MedianRank(results, level, d);
+                var rect = plt.Add.Rectangle(col - 0.5, col + 0.5, row - 0.5, row + 0.5);
+                rect.FillColor = RankColor(rank);
+                rect.LineColor = Colors.White;
+                rect.LineWidth = 2;
+                if (rank == Game.Score.Rank.None) continue;
+                var letter = plt.Add.Text(Game.Score.Ranks.Letter(rank), col, row + 0.12);
+                letter.LabelFontSize = 17;
+                letter.LabelBold = true;
+                letter.LabelFontColor = Colors.Black;
+                letter.LabelAlignment = Alignment.MiddleCenter;
+                var won = new List<double>();
+                foreach (var r in results) if (r.Won && r.Case.Level == level && r.Case.Difficulty == d) won.Add(r.Score);
+                var score = plt.Add.Text(BalanceTable.Median(won).ToString("0", CultureInfo.InvariantCulture), col, row - 0.24);
+                score.LabelFontSize = 10;
+                score.LabelFontColor = Colors.Black.WithAlpha(0.75);
+                score.LabelAlignment = Alignment.MiddleCenter;
+            }
+        plt.Axes.Bottom.TickGenerator = Ticks(t.Levels.Length, i => t.Levels[i].ToString(CultureInfo.InvariantCulture));
+        plt.Axes.Left.TickGenerator = Ticks(t.Difficulties.Length, i => BalanceMarkdown.Name(t.Difficulties[i]));
+        plt.Axes.SetLimits(-0.5, t.Levels.Length - 0.5, -0.5, t.Difficulties.Length - 0.5);
+        plt.Grid.IsVisible = false;
+        return plt;
+    }
+
+    /// <summary>D red, C amber, B pale green, A green, S gold; grey for none.</summary>
+    public static Color RankColor(Game.Score.Rank rank) => rank switch
+    {
+        Game.Score.Rank.S => Color.FromHex("#f5c542"),
+        Game.Score.Rank.A => Color.FromHex("#5cb85c"),
+        Game.Score.Rank.B => Color.FromHex("#a8d5a0"),
+        Game.Score.Rank.C => Color.FromHex("#f2c14e"),
+        Game.Score.Rank.D => Color.FromHex("#e0564b"),
+        _ => Colors.LightGray,
+    };
+
+    /// <summary>The scores of won runs by level: each run a dot, the median of each difficulty a line.</summary>
+    public static Plot Scores(BalanceTable t, IReadOnlyList<BalanceResult> results)
+    {
+        var plt = new Plot();
+        plt.Title("Score of won runs by level (line: median)");
+        plt.XLabel("Level");
+        plt.YLabel("Score");
+        double top = 100;
+        for (int k = 0; k < t.Difficulties.Length; k++)
+        {
+            int d = t.Difficulties[k];
+            double shift = (k - (t.Difficulties.Length - 1) / 2.0) * 0.12;
+            var color = DifficultyColors[Math.Clamp(d, 0, DifficultyColors.Length - 1)];
+            var xs = new List<double>();
+            var ys = new List<double>();
+            foreach (var r in results)
+                if (r.Won && r.Case.Difficulty == d)
+                {
+                    xs.Add(r.Case.Level + shift);
+                    ys.Add(r.Score);
+                    top = Math.Max(top, r.Score);
+                }
+            plt.Add.Markers(xs.ToArray(), ys.ToArray(), MarkerShape.FilledCircle, 6, color.WithAlpha(0.55));
+            var mx = new List<double>();
+            var my = new List<double>();
+            bool named = false;
+            for (int i = 0; i <= t.Levels.Length; i++)
+            {
+                var won = new List<double>();
+                if (i < t.Levels.Length)
+                    foreach (var r in results) if (r.Won && r.Case.Difficulty == d && r.Case.Level == t.Levels[i]) won.Add(r.Score);
+                if (won.Count > 0)
+                {
+                    mx.Add(t.Levels[i] + shift);
+                    my.Add(BalanceTable.Median(won));
+                    continue;
+                }
+                if (mx.Count == 0) continue;
+                var line = plt.Add.ScatterLine(mx.ToArray(), my.ToArray(), color);
+                line.LineWidth = 2.5f;
+                line.MarkerSize = mx.Count == 1 ? 9 : 0;
+                if (!named) { line.LegendText = BalanceMarkdown.Name(d); named = true; }
+                mx.Clear();
+                my.Clear();
+            }
+        }
+        plt.Axes.Bottom.TickGenerator = Ticks(t.Levels, static l => l.ToString(CultureInfo.InvariantCulture));
+        plt.Axes.SetLimits(t.Levels[0] - 0.7, t.Levels[^1] + 0.7, 0, top * 1.08);
+        plt.ShowLegend(Alignment.UpperLeft);
         return plt;
     }
 

@@ -1,3 +1,5 @@
+using Backstreet.Game.Score;
+
 namespace Backstreet.Balance;
 
 /// <summary>How one run ended. <see cref="Outcome"/> is "complete", "gameover", "timeout" or "error" (the run could not be played; see the log).</summary>
@@ -17,6 +19,14 @@ public sealed record BalanceResult
     public int Oranges { get; init; }
     public int Exceptions { get; init; }
     public double SimMsP50 { get; init; }
+    /// <summary>The level's score as its results closed it (or as it stood at the fall or the timeout), the team's with two.</summary>
+    public int Score { get; init; }
+    /// <summary>The rank of a won run against the thresholds the run read (none for a lost one).</summary>
+    public Rank Rank { get; init; }
+    public int BestCombo { get; init; }
+    /// <summary>Seconds to the clearing blow (to the end for a lost run).</summary>
+    public float Seconds { get; init; }
+    public float DamageTaken { get; init; }
 
     public bool Won => Outcome == "complete";
     /// <summary>Won on the first life: what the run would have been had the player not taken the continue.</summary>

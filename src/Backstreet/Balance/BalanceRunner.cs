@@ -55,7 +55,7 @@ public static class BalanceRunner
         var cmd = new CommandLine
         {
             Scene = Game.Level.LevelScene.Name, Level = c.Level, Difficulty = c.Difficulty, Fighter = c.Fighter,
-            Seed = c.Seed, Bot = true, Headless = true, Frames = maxFrames,
+            Seed = c.Seed, Bot = true, Headless = true, Frames = maxFrames, Players = c.Players,
         };
         using var world = GameHost.CreateWorld(cmd, CampaignMode.Create(), log, null, null);
         LevelController? gm = null;
@@ -73,6 +73,7 @@ public static class BalanceRunner
             foreach (var line in log.Recent) sink.Warn($"level {c.Level} difficulty {c.Difficulty} seed {c.Seed}: {line}");
 
         var cc = gm?.PlayerControl?.Fighter;
+        var score = gm == null || !gm.LevelStarted ? null : gm.Result ?? gm.CurrentScore();
         return new BalanceResult
         {
             Case = c,
@@ -87,6 +88,11 @@ public static class BalanceRunner
             Oranges = gm?.CollectedOranges ?? 0,
             Exceptions = world.ExceptionCount,
             SimMsP50 = FrameStats.Percentile(frameMs, 50),
+            Score = score?.Total ?? 0,
+            Rank = score?.Rank ?? Game.Score.Rank.None,
+            BestCombo = score?.BestCombo ?? 0,
+            Seconds = score?.Seconds ?? 0f,
+            DamageTaken = score?.DamageTaken ?? 0f,
         };
     }
 

@@ -1,10 +1,4 @@
-using System.Numerics;
-using Backstreet.Engine.Core;
-using Backstreet.Game.Art;
-using Backstreet.Game.Fighter.Content;
-using Backstreet.Game.Fighter.Drivers;
 using Backstreet.Game.Fighter;
-using Backstreet.Game.Level;
 using Backstreet.Game.Tests.Fighter;
 
 namespace Backstreet.Game.Tests.Art;
@@ -15,41 +9,10 @@ namespace Backstreet.Game.Tests.Art;
 /// </summary>
 public sealed class ControllerInPlayTests
 {
-    sealed class Street : IDisposable
-    {
-        public readonly FighterFixture F = new(floor: true);
-        public World World => F.World;
-
-        public Street()
-        {
-            var clips = FighterClips.Load(ArtContent.Root());
-            World.Services.Set(new FighterSpawner.Library
-            {
-                Content = FighterContent.Load(ArtContent.Root(), clips),
-                Controller = FighterAnimatorController.Build(n => clips.Contains(n) ? clips.Get(n) : null),
-            });
-            ArtResources.Register(World);
-        }
-
-        public CharacterControl Spawn(string id, bool player, float z)
-        {
-            GameObject root = null!;
-            World.Build(() => root = FighterSpawner.Create(World, id, player, new Vector3(0f, 0.02f, z)));
-            var cc = root.GetComponent<CharacterControl>()!;
-            cc.Join(F.Gm.Fight);
-            if (player) { var pc = root.GetComponent<PlayerControl>()!; pc.AwakeProc(); F.Gm.PlayerControl = pc; }
-            else { var ec = root.GetComponent<EnemyControl>()!; ec.Health = 30f; ec.Template = ec.Template with { DodgeFreq = 0 }; ec.AwakeProc(); ec.SetValues(); F.Gm.ActiveEnemies.Add(ec); }
-            cc.Suspended = false;
-            return cc;
-        }
-
-        public void Dispose() => F.Dispose();
-    }
-
     [Fact]
     public void Punch_LandsOnItsCheck4Hit_AndBothFightersComeBackToIdle()
     {
-        using var s = new Street();
+        using var s = new StreetFixture();
         var player = s.Spawn("boxer", true, 0f);
         var enemy = s.Spawn("thug", false, 1.1f);
         s.World.Step(30);
@@ -68,7 +31,7 @@ public sealed class ControllerInPlayTests
     [Fact]
     public void KnockDown_FliesLiesAndStandsUpToIdle()
     {
-        using var s = new Street();
+        using var s = new StreetFixture();
         var player = s.Spawn("boxer", true, 0f);
         var enemy = s.Spawn("thug", false, 1.1f);
         s.World.Step(30);
@@ -88,7 +51,7 @@ public sealed class ControllerInPlayTests
     [Fact]
     public void Jump_TakesOff_FliesAndLandsBackToIdle()
     {
-        using var s = new Street();
+        using var s = new StreetFixture();
         var player = s.Spawn("kicker", true, 0f);
         s.World.Step(30);
         player.Jump();
@@ -105,9 +68,9 @@ public sealed class ControllerInPlayTests
     }
 
     [Fact]
-    public void GrabCombo_PlaysEveryStepOnBothFighters_ThenReleasesTheHeld()
+    public void GrabCombo_PlaysEveryStepOnBothFighters_ThenThrowsTheHeld()
     {
-        using var s = new Street();
+        using var s = new StreetFixture();
         var player = s.Spawn("brawler", true, 0f);
         var enemy = s.Spawn("thug", false, 1.0f);
         s.World.Step(30);
@@ -124,7 +87,9 @@ public sealed class ControllerInPlayTests
         }
         Assert.False(player.IsHolding, "the hold never ended");
         Assert.Equal(before - steps * player.GrabDamage, enemy.CurrentHealth, 3);
-        s.World.Step(90);
+        // The last step throws: the held fighter flies off knocked down, then both are back on their feet.
+        Assert.Equal(FighterState.KnockingDown, enemy.State);
+        for (int i = 0; i < 150 && enemy.State != FighterState.Idle; i++) s.World.Step(1);
         Assert.Equal(FighterState.Idle, player.State);
         Assert.Equal(FighterState.Idle, enemy.State);
         Assert.Equal(0, s.World.ExceptionCount);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Backstreet.Engine.Audio;
 using Backstreet.Engine.Render;
 using Backstreet.Game.Audio;
 using static Backstreet.Game.Tests.Audio.SoundKit;
@@ -13,13 +14,14 @@ public sealed class GiveMeTheMusicTests
         Entry("GameOver", volume: 0.6f, loop: false, seconds: 1f));
 
     [Fact]
-    public void TheMusicSource_SitsUnderTheMainCamera_AtLocalZero()
+    public void TheMusicSource_SitsUnderTheMainCamera_AtLocalZero_InTheMusicGroup()
     {
         using var world = NewWorld();
         var music = Tracks(world);
         Assert.NotNull(music.Source);
         Assert.Same(Camera.Main(world)!.Transform, music.Source!.Transform.Parent);
         Assert.Equal(Vector3.Zero, music.Source.Transform.LocalPosition);
+        Assert.Equal(MixGroup.Music, music.Source.Group);
     }
 
     [Fact]
@@ -42,7 +44,7 @@ public sealed class GiveMeTheMusicTests
     }
 
     [Fact]
-    public void GameOverDuringBoss_StopsTheBossMusicAtOnce_AndStartsAtMusicVolumeTimesEntryVolume()
+    public void GameOverDuringBoss_WithNoBarsToWaitFor_StartsAtOnceAtMusicVolumeTimesEntryVolume_TheBossFadingOutUnderIt()
     {
         using var world = NewWorld();
         var music = Tracks(world);
@@ -52,13 +54,17 @@ public sealed class GiveMeTheMusicTests
 
         music.PlayMusic("GameOver");
 
-        Assert.False(world.Audio.IsClipPlaying("Boss"));
         Assert.True(world.Audio.IsClipPlaying("GameOver"));
-        Assert.Equal(1, world.Audio.ActiveVoiceCount);
+        Assert.True(world.Audio.IsClipPlaying("Boss")); // fading out, not cut
+        Assert.Equal(2, world.Audio.ActiveVoiceCount);
         Assert.Equal(0.75f * 0.6f, music.Source!.Volume, 5);
         Assert.False(music.Source.Loop);
         Assert.Equal(0f, music.Source.Time);
         Assert.Equal("GameOver", SoundReport.Of(world).Music);
+
+        world.Step((int)(MusicPlayer.CrossfadeSeconds * 60) + 2); // the crossfade is over: the boss music has gone
+        Assert.False(world.Audio.IsClipPlaying("Boss"));
+        Assert.Equal(1, world.Audio.ActiveVoiceCount);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Backstreet.Engine.Audio;
 using Backstreet.Engine.Render;
 using Backstreet.Game.Audio;
 using static Backstreet.Game.Tests.Audio.SoundKit;
@@ -26,7 +27,7 @@ public sealed class MakeNoiseTests
     }
 
     [Fact]
-    public void PickTwiceWithinItsLength_RestartsOnTheSameSource()
+    public void PickTwiceWithinItsLength_RestartsOnTheSameSource_TheFirstPlayFadingOutUnderIt()
     {
         using var world = NewWorld();
         var noise = Noise(world, Entry("Pick", seconds: 1f));
@@ -36,11 +37,37 @@ public sealed class MakeNoiseTests
 
         Assert.Equal("Pick", noise.Sources[0].GameObject.Name);
         for (int i = 1; i < 10; i++) Assert.False(noise.Sources[i].IsPlaying, $"source {i} took the repeat");
-        Assert.Equal(1, world.Audio.ActiveVoiceCount); // the first play was stopped, not overlapped
+        Assert.Equal(2, world.Audio.ActiveVoiceCount); // the first play fades out over the repeat, it is not cut
+        var report = SoundReport.Of(world);
+        Assert.Equal(1, report.FadedOut);
+        Assert.Equal(0, report.CutOffs);
 
-        world.Step(42); // 1.2 s after the first play: only a restarted clip is still sounding
+        world.Step(5); // past the fade: the first play is gone, it did not pile up
+        Assert.Equal(1, world.Audio.ActiveVoiceCount);
+
+        world.Step(37); // 1.2 s after the first play: only a restarted clip is still sounding
         Assert.True(noise.Sources[0].IsPlaying);
-        Assert.Equal(2, SoundReport.Of(world).PlayedCount("Pick"));
+        Assert.Equal(2, report.PlayedCount("Pick"));
+    }
+
+    [Fact]
+    public void ARetrigger_NeverStepsTheMix_TheOldPlayRampsDownOverTheFade()
+    {
+        using var world = NewWorld();
+        var mix = Capture(world);
+        var noise = Noise(world, new AudioClips { Name = "Hit", Clip = [Steady("Hit", 1f, 0.2f)] });
+        noise.PlaySFX("Hit");
+        world.Step(30);
+        int retrigger = mix.Left.Count;
+        noise.PlaySFX("Hit");
+        world.Step(10);
+
+        // Both plays sound at once just after the repeat, then the old one ramps away: never a jump down.
+        Assert.Equal(0.4f, mix.Left[retrigger], 3);
+        int fade = (int)(SoundPlayer.RetriggerFadeSeconds * AudioClip.SampleRate);
+        for (int i = retrigger + 1; i < retrigger + fade + 10; i++)
+            Assert.True(mix.Left[i - 1] - mix.Left[i] < 0.001f, $"the mix drops by {mix.Left[i - 1] - mix.Left[i]} at frame {i - retrigger} after the repeat");
+        Assert.Equal(0.2f, mix.Left[retrigger + fade + 10], 3);
     }
 
     [Fact]
@@ -60,6 +87,9 @@ public sealed class MakeNoiseTests
         Assert.True(world.Audio.IsClipPlaying("S0"), "the first source's sound must not be stopped");
         Assert.True(world.Audio.IsClipPlaying("S10"));
         for (int i = 1; i < 10; i++) Assert.Equal("S" + i, noise.Sources[i].GameObject.Name);
+        world.Step(90); // 1.5 s on: the first sound plays out to its end, it was not faded away
+        Assert.True(world.Audio.IsClipPlaying("S0"));
+        Assert.Equal(0, SoundReport.Of(world).CutOffs);
     }
 
     [Fact]

@@ -83,14 +83,37 @@ public sealed class SoundTablesTests : IDisposable
     }
 
     [Fact]
-    public void MusicTable_LoopsEveryTrackButGameOver_WhichAQuietLoopFollows()
+    public void MusicTable_LoopsEveryTrackButTheTwoStings_WhichAQuietLoopFollows()
     {
         var faults = new List<string>();
         var music = SoundTables.Load(ContentPaths.Root(), SoundTableKind.Music, faults);
         Assert.Equal(SoundNames.RequestedMusic.Append(SoundNames.ResultsMusic).Order(), music.Select(m => m.Name).Order());
-        Assert.All(music, m => Assert.Equal(m.Name != SoundNames.GameOverMusic, m.Loop));
-        var over = music.Single(m => m.Name == SoundNames.GameOverMusic);
-        Assert.Equal(SoundNames.ResultsMusic, over.Then);
+        string[] stings = [SoundNames.GameOverMusic, SoundNames.VictoryMusic];
+        Assert.All(music, m => Assert.Equal(!stings.Contains(m.Name), m.Loop));
+        foreach (var sting in stings) Assert.Equal(SoundNames.ResultsMusic, music.Single(m => m.Name == sting).Then);
+    }
+
+    [Theory]
+    [InlineData("{\"synth\": \"NormalHit\", \"variant\": 4}], \"pitch\": 1.5", "{\"synth\": \"NormalHit\", \"variant\": 4}], \"pitch\": 9", "effects[5] ('NormalHit').pitch: expected semitones from 0 to 4")]
+    [InlineData("\"name\": \"NormalHit\", \"volume\": 0.75, \"loop\": false,", "\"name\": \"NormalHit\", \"volume\": 0.75, \"loop\": false, \"gain\": -1,", "effects[5] ('NormalHit').gain: expected dB from 0 to 6")]
+    public void TheValidator_NamesAVariationOutOfRange(string from, string to, string fault)
+    {
+        Rewrite(SoundTableKind.Effects, s => s.Replace(from, to));
+        Assert.Contains("sounds/effects.json: " + fault, ContentValidator.ValidateAll(_root));
+    }
+
+    [Fact]
+    public void OnlyEffectsVary_AndTheInterfaceNeverDoes()
+    {
+        Rewrite(SoundTableKind.Music, s => s.Replace("\"name\": \"Boss\", \"volume\": 0.8,", "\"name\": \"Boss\", \"volume\": 0.8, \"pitch\": 1,"));
+        Assert.Contains("sounds/music.json: music[1] ('Boss').pitch: only effects vary from play to play", ContentValidator.ValidateAll(_root));
+        var faults = new List<string>();
+        var effects = SoundTables.Load(ContentPaths.Root(), SoundTableKind.Effects, faults);
+        foreach (var ui in new[] { SoundNames.Pick, SoundNames.CharSelect, SoundNames.ButtonStart, SoundNames.Denied, SoundNames.HandPointer })
+            Assert.Equal((0f, 0f), effects.Single(e => e.Name == ui) is var e ? (e.Pitch, e.Gain) : default);
+        var hit = effects.Single(e => e.Name == SoundNames.NormalHit);
+        Assert.InRange(hit.Pitch, 1f, 2f);
+        Assert.InRange(hit.Gain, 1f, 1.5f);
     }
 
     [Theory]

@@ -26,9 +26,9 @@ public sealed class BalanceReportTests
         BalanceCsv.Write(w, Fixture[..3]);
         Assert.Equal(
             BalanceCsv.Header + "\n" +
-            "1,0,1,0,complete,3600,100,3.33,5,0,0,17,0,0.1235\n" +
-            "1,0,2,0,complete,4800,100,3.33,5,1,1,17,0,0.1235\n" +
-            "1,1,1,0,gameover,2000,62.5,0,5,1,2,17,0,0.1235\n",
+            "1,0,1,0,complete,3600,100,3.33,5,0,0,17,0,0,-,0,0,0,0.1235\n" +
+            "1,0,2,0,complete,4800,100,3.33,5,1,1,17,0,0,-,0,0,0,0.1235\n" +
+            "1,1,1,0,gameover,2000,62.5,0,5,1,2,17,0,0,-,0,0,0,0.1235\n",
             w.ToString());
     }
 

@@ -113,6 +113,40 @@ public sealed class TraceRunTests : IDisposable
     }
 
     [Fact]
+    public void EveryFighterHasItsRunNumberAndSaysIfItIsInThePicture_AndGrabBlowsNameTheirFightersByNumber()
+    {
+        string script = Path.Combine(_dir, "grab.txt");
+        File.WriteAllLines(script, ["10 axis Horizontal 1", "60 axis Horizontal 0", "80 tap C", "125 tap C", "170 tap C", "300 axis Horizontal 1"]);
+        var rows = Run(script, 700);
+        int player = Fighter(rows[0], "Brawler").GetProperty("id").GetInt32();
+        int partner = Fighter(rows[0], "Partner").GetProperty("id").GetInt32();
+        Assert.True(player > 0 && partner > 0 && player != partner);
+        foreach (var r in rows)
+        {
+            Assert.Equal(player, Fighter(r, "Brawler").GetProperty("id").GetInt32());
+            Assert.Equal(partner, Fighter(r, "Partner").GetProperty("id").GetInt32());
+            Assert.True(Fighter(r, "Brawler").GetProperty("onScreen").GetBoolean()); // the camera follows the player
+        }
+        Assert.True(Fighter(rows[0], "Partner").GetProperty("onScreen").GetBoolean());
+        // The player has walked on some 16 m: the partner is left out of the picture.
+        Assert.False(Fighter(rows[^1], "Partner").GetProperty("onScreen").GetBoolean());
+
+        var grabs = new List<JsonElement>();
+        foreach (var r in rows)
+            foreach (var h in r.GetProperty("hits").EnumerateArray())
+                if (h.GetProperty("via").GetString() == "grab") grabs.Add(h);
+        Assert.Equal(3, grabs.Count);
+        foreach (var h in grabs)
+        {
+            Assert.Equal(player, h.GetProperty("attackerId").GetInt32());
+            Assert.Equal(partner, h.GetProperty("victimId").GetInt32());
+            Assert.Equal(JsonValueKind.Null, h.GetProperty("throwerId").ValueKind);
+            Assert.True(h.GetProperty("damage").GetDouble() > 0);
+        }
+        Assert.Equal("KnockDown", grabs[2].GetProperty("result").GetString());
+    }
+
+    [Fact]
     public void ATracePathThatCannotBeWrittenStopsTheRunBeforeItStarts()
     {
         var cmd = CommandLine.Parse(["--headless", "--frames", "5", "--trace", Path.Combine(_dir, "no", "such", "dir", "t.jsonl"),

@@ -18,10 +18,10 @@ public sealed class HitStopTests
     }
 
     [Theory]
-    [InlineData(false, false, false, 4)]
-    [InlineData(false, false, true, 6)]
-    [InlineData(false, true, false, 8)]
-    [InlineData(true, false, false, 2)]
+    [InlineData(false, false, false, 6)]
+    [InlineData(false, false, true, 9)]
+    [InlineData(false, true, false, 12)]
+    [InlineData(true, false, false, 3)]
     public void BothFightersHoldForFramesByTheWeightOfTheBlow(bool guarding, bool knock, bool powered, int frames)
     {
         var (fx, a, v) = Pair(guarding, knock, powered);
@@ -79,7 +79,7 @@ public sealed class HitStopTests
         var (fx, a, v) = Pair(knock: true);
         using var _ = fx;
         a.PunchCombo();
-        a.Check4Hit(); // a knock-down on an enemy starts a 0.2 s slow motion and an 8-frame hold
+        a.Check4Hit(); // a knock-down on an enemy starts a 0.2 s slow motion and a 12-frame hold
         fx.World.Step();
         Assert.Equal(0.2f, fx.World.Time.TimeScale, 3);
         fx.World.Step(30);
@@ -98,7 +98,7 @@ public sealed class HitStopTests
         fx.World.Step(20);
         Assert.True(v.Frozen);
         fx.World.Time.TimeScale = 1f;
-        fx.World.Step(4);
+        fx.World.Step(BlowWeight.HitStopNormal);
         Assert.False(v.Frozen);
     }
 }

@@ -15,7 +15,7 @@ public sealed class LoneFightTests
 
         Assert.True(fx.Partner.CurrentHealth < 10f);
         Assert.Equal(
-            ["Hit Normal", "PowerGain", "HealthChanged", "HealthStatus", "Voice Hurt", "Sound NormalHit", "Shake 0.1"],
+            ["Hit Normal", "PowerGain", "HealthChanged", "HealthStatus", "Voice Hurt", "Sound NormalHit", "Shake 0.12"],
             fx.Recorder.Words());
         var hit = Assert.IsType<HitRecord>(fx.Recorder.Records[0]);
         Assert.Same(fx.Player, hit.Attacker);
@@ -25,6 +25,32 @@ public sealed class LoneFightTests
         var gain = Assert.IsType<PowerChange>(fx.Recorder.Records[1]);
         Assert.Same(fx.Player.PlayerControl, gain.Player);
         Assert.Equal(fx.Player.PowerUpAttackValue, gain.Amount);
+    }
+
+    // The heavier the blow, the longer the hold, the bigger the spark, the harder the shake and the louder the hit.
+    [Fact]
+    public void AHeavierBlowWeighsMoreInEveryWay()
+    {
+        var weights = new List<(int stop, float spark, float shake, float gain)>();
+        foreach (var (powered, knock) in new[] { (false, false), (true, false), (false, true) })
+        {
+            using var fx = new LoneFightFixture(partnerHealth: 100f);
+            fx.Player.Template = fx.Player.Template with { Punches = [FighterFixture.Single(FighterFixture.Attack("P", powered: powered, knock: knock), combo: true)] };
+            fx.Player.PunchCombo();
+            fx.Player.Check4Hit();
+            var shake = fx.Recorder.Records.OfType<ShakeCue>().Last();
+            var hit = fx.Recorder.Records.OfType<SoundCue>().First(c => c.Name is "NormalHit" or "HeavyHit");
+            int held = 0;
+            while (fx.Partner.Frozen && held < 60) { fx.World.Step(); held++; }
+            weights.Add((held, fx.Partner.HitEffect!.Transform.LocalScale.X, shake.Scale, hit.Gain));
+        }
+        for (int i = 1; i < weights.Count; i++)
+        {
+            Assert.True(weights[i].stop > weights[i - 1].stop);
+            Assert.True(weights[i].spark > weights[i - 1].spark);
+            Assert.True(weights[i].shake > weights[i - 1].shake);
+            Assert.True(weights[i].gain > weights[i - 1].gain);
+        }
     }
 
     [Fact]

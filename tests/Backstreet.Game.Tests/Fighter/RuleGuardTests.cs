@@ -37,6 +37,7 @@ public sealed class RuleGuardTests
                 p.StandUp();
                 break;
             case InactiveCause.PowerUpKey:
+                pc.PowerUpCharacter = true; // P works with a full bar
                 fx.Input.Tap(KeyCode.P);
                 fx.World.Step();
                 break;
@@ -118,14 +119,16 @@ public sealed class RuleGuardTests
         Assert.Equal(clip, FighterFixture.Slot(t, "Die"));
     }
 
+    // Half again the thrower's punch (2) plus the thing's damage (2) times the technique (1.5), doubled when powered up.
     [Theory]
-    [InlineData(false, 3f)]
-    [InlineData(true, 6f)]
+    [InlineData(false, 6f)]
+    [InlineData(true, 12f)]
     public void ThrownWeaponsAndObjectsTakeTheTechniqueAndDoubleWhenPoweredUp(bool powered, float damage)
     {
         using var fx = new FighterFixture();
         var p = fx.Fighter(player: true, z: 0f);
         fx.World.Step();
+        p.PunchDamage = 2f;
         p.WeaponDamageMultiplier = 1.5f;
         p.PowerUpSpeedMultiplier = powered ? 1.2f : 1f;
         var w = fx.World.CreateObject("Bat").AddComponent<Weapon>();

@@ -9,7 +9,8 @@ public sealed class StateGroupTests
     [InlineData(FighterState.Idle, false, false, false, false, false, false, false)]
     [InlineData(FighterState.Jump, false, false, false, true, true, true, true)]
     [InlineData(FighterState.Air, false, false, false, true, true, true, true)]
-    [InlineData(FighterState.Hit, true, true, true, true, true, true, false)]
+    // Reeling from a blow the next one cannot be slipped: a chain is a true combo.
+    [InlineData(FighterState.Hit, true, true, true, true, true, true, true)]
     [InlineData(FighterState.KnockingDown, true, true, true, true, true, true, true)]
     [InlineData(FighterState.KnockedDown, true, true, true, true, true, true, true)]
     [InlineData(FighterState.StandingUp, true, true, true, true, true, true, true)]

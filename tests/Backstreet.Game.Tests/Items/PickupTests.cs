@@ -54,7 +54,7 @@ public sealed class PickupTests
         Assert.Equal(3, f.Gm.CollectedOranges);
         Assert.Equal(13, f.Gm.TotalOranges);
         Assert.Equal(3, f.Fx.Hud.CollectedOrangesShown);
-        Assert.Contains("Pick", f.Fx.Noise.Played);
+        Assert.Contains(Backstreet.Game.Audio.SoundNames.OrangePick, f.Fx.Noise.Played);
         Assert.False(o.PickUpEffect!.Transform.IsChildOf(o.Transform));
     }
 
@@ -73,6 +73,7 @@ public sealed class PickupTests
         Assert.Equal(10f, p.CurrentHealth);
         Assert.False(b.GameObject.ActiveSelf);
         Assert.Empty(f.Gm.BananaTransform);
+        Assert.Contains(Backstreet.Game.Audio.SoundNames.BananaEat, f.Fx.Noise.Played);
     }
 
     [Fact]

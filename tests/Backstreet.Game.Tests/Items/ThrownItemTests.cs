@@ -11,7 +11,7 @@ public sealed class ThrownItemTests
     static int EnemyMask => 1 << CampaignLayers.Enemy | 1 << CampaignLayers.DestroyableObject;
 
     [Fact]
-    public void AThrownWeapon_StrikesEachColliderOnce_AllInItsFirstHittingFrame_ThenStopsChecking()
+    public void AThrownWeapon_StrikesEachColliderOnce_AllInItsFirstHittingFrame_ThenFliesOn()
     {
         using var f = new ItemsFixture();
         var a = f.Fx.Fighter(player: false, z: 0.2f);
@@ -20,14 +20,29 @@ public sealed class ThrownItemTests
         w.CurrentDamage = 1f;
         w.Throw(1, EnemyMask);
         f.World.Step(2);
-        Assert.False(w.ThrownCheck);
+        Assert.True(w.ThrownCheck); // two struck: it has a third blow in it
         Assert.Equal(4f, a.CurrentHealth, 3);
         Assert.Equal(4f, b.CurrentHealth, 3);
 
         ItemsFixture.Idle(a);
-        w.ThrownCheck = true;
         w.Check4Hit();
         Assert.Equal(4f, a.CurrentHealth, 3);
+    }
+
+    [Fact]
+    public void AThrownWeapon_FliesThroughTheCrowd_AndBouncesOffTheThirdItStrikes()
+    {
+        using var f = new ItemsFixture();
+        var crowd = new[] { f.Fx.Fighter(player: false, z: 1.2f), f.Fx.Fighter(player: false, z: 2.0f), f.Fx.Fighter(player: false, z: 2.8f) };
+        var fourth = f.Fx.Fighter(player: false, z: 3.6f);
+        var w = f.Weapon("Bat", z: 0f);
+        w.CurrentDamage = 1f;
+        w.Throw(1, EnemyMask);
+        for (int i = 0; i < 60 && w.ThrownCheck; i++) f.World.Step();
+        Assert.False(w.ThrownCheck);
+        Assert.Equal(3, w.StruckThisFlight);
+        foreach (var e in crowd) Assert.Equal(4f, e.CurrentHealth, 3);
+        Assert.Equal(5f, fourth.CurrentHealth, 3);
     }
 
     [Fact]
@@ -134,6 +149,26 @@ public sealed class ThrownItemTests
         w.Throw(1, 1 << CampaignLayers.Player);
         f.World.Step(2);
         Assert.True(w.ThrownCheck);
+    }
+
+    [Fact]
+    public void AThrownBarrel_PloughsThroughTheCrowd_AndShattersOnTheThird()
+    {
+        using var f = new ItemsFixture();
+        var first = f.Fx.Fighter(player: false, z: 0.2f);
+        var second = f.Fx.Fighter(player: false, z: 1.0f);
+        var third = f.Fx.Fighter(player: false, z: 1.8f);
+        var barrel = f.Prop(ItemResources.Barrel, z: 0f, y: 1.2f);
+        // As it is when a lifting fighter throws it: on the item layer, passing through fighters.
+        barrel.GameObject.Layer = CampaignLayers.Item;
+        barrel.CurrentDamage = 1f;
+        barrel.Throw(1, EnemyMask);
+        for (int i = 0; i < 90 && barrel.BreakCount == 0; i++) f.World.Step();
+        Assert.Equal(1, barrel.BreakCount);
+        Assert.Equal(3, barrel.StruckThisFlight);
+        Assert.Equal(4f, first.CurrentHealth, 3);
+        Assert.Equal(4f, second.CurrentHealth, 3);
+        Assert.Equal(4f, third.CurrentHealth, 3);
     }
 
     [Fact]

@@ -48,15 +48,16 @@ public sealed class LevelAssemblyTests
         Assert.Equal(pickups, LevelController.SplitOranges(oranges));
 
     // Level, difficulty multiplier, and the health and kick damage of an ordinary enemy there:
-    // health 8 × m × (1 + 0.05 (L − 1)), power 2 × m × (1 + 0.025 (L − 1)), a kick half the power.
+    // health 8 × m^1.5 × (1 + 0.05 (L − 1)), power 2 × m × (1 + 0.025 (L − 1)), a kick half the power.
     [Theory]
     [InlineData(1, 1.0f, 8f, 1f)]
     [InlineData(8, 1.0f, 10.8f, 1.175f)]
     [InlineData(9, 1.0f, 11.2f, 1.2f)]
     [InlineData(24, 1.0f, 17.2f, 1.575f)]
-    [InlineData(1, 3.0f, 24f, 3f)]
-    [InlineData(16, 3.0f, 42f, 4.125f)]
-    [InlineData(24, 3.0f, 51.6f, 4.725f)]
+    [InlineData(1, 1.5f, 14.697f, 1.5f)]
+    [InlineData(1, 3.0f, 41.569f, 3f)]
+    [InlineData(16, 3.0f, 72.746f, 4.125f)]
+    [InlineData(24, 3.0f, 89.374f, 4.725f)]
     public void AnOrdinaryEnemysHealthAndBlowsFollowTheCurve(int level, float m, float health, float kick)
     {
         var s = EnemyCurve.For(EnemyRank.Ordinary, m, level);
@@ -99,13 +100,13 @@ public sealed class LevelAssemblyTests
         var gm = fx.Start(3, LevelFixture.Design(3, LevelFixture.Wave(20f, still: 2, reinforcements: 1, bosses: 1)));
         using var fx2 = new LevelFixture(difficulty: 1);
         var big = fx2.Start(3, LevelFixture.Design(3, LevelFixture.Wave(20f, still: 3, reinforcements: 6, bosses: 2)));
-        float m = 1.5f, h = 1f + 0.05f * 2, d = 1f + 0.025f * 2;
+        float m = 1.5f, mh = MathF.Pow(m, 1.5f), h = 1f + 0.05f * 2, d = 1f + 0.025f * 2;
         foreach (var level in new[] { gm, big })
         {
             var ordinary = level.LevelEnemies.Where(e => !e.Boss).ToList();
-            Assert.All(ordinary, e => Assert.Equal(8f * m * h, e.Fighter!.MaximumHealth, 3));
+            Assert.All(ordinary, e => Assert.Equal(8f * mh * h, e.Fighter!.MaximumHealth, 3));
             Assert.All(ordinary, e => Assert.Equal(2f * m * d / 3f, e.Fighter!.PunchDamage, 3));
-            Assert.All(level.LevelEnemies.Where(e => e.Boss), e => Assert.Equal(22f * m * h, e.Fighter!.MaximumHealth, 3));
+            Assert.All(level.LevelEnemies.Where(e => e.Boss), e => Assert.Equal(22f * mh * h, e.Fighter!.MaximumHealth, 3));
             Assert.All(level.LevelEnemies.Where(e => e.Boss), e => Assert.Equal(3f * m * d / 3f, e.Fighter!.PunchDamage, 3));
             Assert.Equal(0.5f * m * d, level.CrateDamage, 3);
         }

@@ -8,32 +8,35 @@ using Backstreet.Soak;
 namespace Backstreet.Game.Tests.Robustness;
 
 /// <summary>
-/// The soak's soft-lock watch: a living fighter held in a state past the longest that state can last
-/// is reported once; a state within its time, standing about, and a chain of blows (the state stays
-/// Attack, each blow starting afresh) are not.
+/// The soak's soft-lock watch, which is the fight's own (<see cref="FightWatch"/>): a living fighter left
+/// in a state past the longest that state can last is reported once; a state within its time, standing
+/// about, a state the rules give again and again (a guard held), a jump the fighter mends itself, and a
+/// chain of blows (the state stays Attack, each blow giving it afresh) are not.
 /// </summary>
 public sealed class SoakMonitorTests
 {
     static CharacterControl Player(World w) => w.FindObjectOfType<PlayerControl>()!.GetComponent<CharacterControl>()!;
 
     [Theory]
-    [InlineData(FighterState.Jump, 4.5, false)]
-    [InlineData(FighterState.Jump, 6, true)]
-    [InlineData(FighterState.JumpAttack, 6, true)]
-    [InlineData(FighterState.Hit, 6, true)]
-    [InlineData(FighterState.Guard, 25, false)]
-    [InlineData(FighterState.Guard, 31, true)]
-    [InlineData(FighterState.Idle, 120, false)]
-    public void AFighterHeldInAState_IsASoftLockOnlyPastTheLongestItCanLast(FighterState state, double seconds, bool reported)
+    [InlineData(FighterState.Hit, 2.5, false, false)]
+    [InlineData(FighterState.Hit, 3.5, false, true)]
+    [InlineData(FighterState.Guard, 1.5, false, false)]
+    [InlineData(FighterState.Guard, 2.5, false, true)]
+    [InlineData(FighterState.Guard, 25, true, false)]
+    [InlineData(FighterState.Attack, 4.5, false, true)]
+    [InlineData(FighterState.Jump, 6, false, false)]
+    [InlineData(FighterState.Idle, 120, false, false)]
+    public void AFighterLeftInAState_IsASoftLockOnlyPastTheLongestItCanLast(FighterState state, double seconds, bool givenAgain, bool reported)
     {
         using var world = TrainingSceneTests.Training(new ScriptedInput());
         world.Step(30);
         var player = Player(world);
         var monitor = new SoakMonitor(world);
         double until = world.Time.GameTime + seconds;
+        player.State = state; // what a stuck rule would leave it in
         while (world.Time.GameTime < until)
         {
-            player.State = state; // what a stuck rule would leave it in
+            if (givenAgain) player.State = state; // what a rule that goes on giving it does
             world.Step();
             monitor.Look();
         }

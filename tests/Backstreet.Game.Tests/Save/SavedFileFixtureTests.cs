@@ -11,7 +11,10 @@ namespace Backstreet.Game.Tests.Save;
 /// </summary>
 public sealed class SavedFileFixtureTests : IDisposable
 {
-    static readonly string Fixture = Path.Combine(AppContext.BaseDirectory, "Save", "Fixtures", "prefs-v1.json");
+    static readonly string Fixtures = Path.Combine(AppContext.BaseDirectory, "Save", "Fixtures");
+    static readonly string Fixture = Path.Combine(Fixtures, "prefs-v1.json");
+    /// <summary>The save of the scores, the ranks, the arcade's table and the modes' bests.</summary>
+    static readonly string ScoresFixture = Path.Combine(Fixtures, "prefs-v2-scores.json");
     readonly string _dir = Path.Combine(Path.GetTempPath(), "backstreet-fixture-" + Guid.NewGuid().ToString("N"));
     readonly Log _log = new() { Console = null };
 
@@ -53,11 +56,29 @@ public sealed class SavedFileFixtureTests : IDisposable
     }
 
     [Fact]
+    public void ASaveWithTheScoresAndTheModesBests_LoadsWithEveryKeyAndValue()
+    {
+        var dir = Path.Combine(_dir, "scores");
+        Directory.CreateDirectory(dir);
+        File.Copy(ScoresFixture, Path.Combine(dir, PreferenceStore.FileName));
+        using var store = PreferenceStore.Open(dir, _log, StoredKeys.Table);
+        using var doc = JsonDocument.Parse(File.ReadAllText(ScoresFixture));
+        foreach (var p in doc.RootElement.GetProperty("ints").EnumerateObject())
+        {
+            Assert.True(store.HasKey(p.Name), p.Name);
+            Assert.Equal(p.Value.GetInt32(), store.GetInt(p.Name));
+        }
+        foreach (var p in doc.RootElement.GetProperty("strings").EnumerateObject())
+            Assert.Equal(p.Value.GetString(), store.GetString(p.Name));
+        Assert.Empty(Directory.GetFiles(dir, PreferenceStore.FileName + ".damaged-*"));
+    }
+
+    [Fact]
     public void EveryStoredKeyRule_IsHeldByTheFixture()
     {
-        // A rule added later gets a value in a fixture of its own; each covers the rules of its day.
+        // A rule added later gets a value in a fixture of its own: every rule is held by one of them.
         var names = new List<string>();
-        foreach (var file in Directory.GetFiles(Path.GetDirectoryName(Fixture)!, "prefs-v*.json"))
+        foreach (var file in Directory.GetFiles(Fixtures, "prefs-*.json"))
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(file));
             foreach (var section in doc.RootElement.EnumerateObject())

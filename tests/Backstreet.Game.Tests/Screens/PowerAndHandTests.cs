@@ -1,3 +1,5 @@
+using Backstreet.Game.Fighter.Drivers;
+
 namespace Backstreet.Game.Tests.Screens;
 
 public sealed class PowerAndHandTests
@@ -26,21 +28,28 @@ public sealed class PowerAndHandTests
         fx.Screens.PowerUp.SetPowerUpBarValue(0.7f);
         Assert.False(fx.Player.PowerUpCharacter);
         fx.Screens.PowerUp.SetPowerUpBarValue(0.7f);
-        Assert.Equal(1f, fx.Screens.PowerUp.Fill);
+        // While powered up the bar shows the power-up's time, and blows do not fill it.
+        Assert.Equal(poweredUp ? 0f : 1f, fx.Screens.PowerUp.Fill);
         Assert.Equal(due, fx.Player.PowerUpCharacter);
     }
 
     [Fact]
-    public void AnEmptiedBarEndsThePowerUp_AndHidesItsWords()
+    public void ThePowerUpLastsItsTimeWhateverTheBlows_TheBarCountingItDown_ThenHidesItsWords()
     {
         using var fx = new ScreensFixture();
         var power = fx.Screens.PowerUp;
         fx.Player.PoweredUp = true;
+        fx.Player.PowerUpBegan();
         power.PowerUpInfoText!.SetActive(true);
-        power.SetPowerUpBarValue(0.02f);
-        fx.Run(1f);
-        Assert.Equal(0f, power.Fill);
+        fx.Run(PlayerControl.PowerUpSeconds / 2f);
+        Assert.Equal(0.5f, power.Fill, 1);
+        power.SetPowerUpBarValue(-0.3f); // a blow taken neither drains nor ends it
+        fx.Run(PlayerControl.PowerUpSeconds / 2f - 0.1f);
+        Assert.True(fx.Player.PoweredUp);
+        Assert.InRange(power.Fill, 0.001f, 0.02f);
+        fx.Run(0.2f);
         Assert.False(fx.Player.PoweredUp);
+        Assert.Equal(0f, power.Fill);
         Assert.False(power.PowerUpInfoText.ActiveSelf);
     }
 

@@ -71,14 +71,14 @@ public sealed class ResultPanelTests
     [InlineData(23, 0, false, 24)]
     [InlineData(24, 0, true, 25)]
     [InlineData(24, 2, true, 25)]
-    public void CompletingLevel23_OffersTheNext_And24_SaysMoreAreComing(int level, int difficulty, bool comingSoon, int stored)
+    public void CompletingLevel23_OffersTheNext_And24_OffersTheFinale(int level, int difficulty, bool finale, int stored)
     {
         using var fx = new ScreensFixture();
         DataFunctions.SaveData(Config.DifficultyKey, difficulty);
         var done = fx.Screens.LevelCompleted;
         done.CheckNextLevelExists(level, fx.Gm.Difficulty);
-        Assert.Equal(comingSoon, done.ComingSoonText!.ActiveSelf);
-        Assert.Equal(!comingSoon, done.NextLevelBtn!.ActiveSelf);
+        Assert.Equal(finale, done.FinaleButton!.ActiveSelf);
+        Assert.Equal(!finale, done.NextLevelBtn!.ActiveSelf);
         Assert.Equal(stored, DataFunctions.GetIntData(Config.CityLevelKey(difficulty)));
         if (difficulty != 0) Assert.Equal(0, DataFunctions.GetIntData(Config.CityLevelKey(0)));
     }

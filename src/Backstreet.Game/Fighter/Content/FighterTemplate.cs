@@ -17,7 +17,7 @@ public sealed record FighterTemplate
     public float Speed { get; init; } = 2.5f;
     public float JumpForce { get; init; } = 4f;
     public float HitZDistance { get; init; } = 1.5f;
-    public float StandUpTime { get; init; } = 1.5f;
+    public float StandUpTime { get; init; } = 0.6f;
     public float Mass { get; init; } = 4f;
     public ClipChoice Idle { get; init; } = ClipChoice.None;
     public ClipChoice Walk { get; init; } = ClipChoice.None;

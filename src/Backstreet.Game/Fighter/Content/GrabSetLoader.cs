@@ -33,5 +33,6 @@ public static class GrabSetLoader
         ReactionIdle = f.Clip(e, path, "ReactionIdle", required: false),
         AnimSpeed = f.Float(e, path, "_animSpeed", 1f, positive: true),
         HitPosition = f.Float(e, path, "_hitPosition", 1.2f, min: 0f),
+        Throw = f.Bool(e, path, "_throw", false),
     };
 }

@@ -16,10 +16,12 @@ public sealed class PlayerControl : Behaviour
 {
     // Timers set and cancelled in play, made once so that costs nothing per use.
     readonly TimedCall _cancelInactiveTimer;
+    readonly TimedCall _powerUpOverTimer;
 
     public PlayerControl()
     {
         _cancelInactiveTimer = new TimedCall(this, CancelInactive);
+        _powerUpOverTimer = new TimedCall(this, PowerUpOver);
     }
 
     /// <summary>The fighter's menu data and base values, shared by every copy of it (the menu's display copy too).</summary>
@@ -71,14 +73,19 @@ public sealed class PlayerControl : Behaviour
         Fighter?.AwakeProc();
     }
 
+    /// <summary>Plays at the base values whatever was bought (an arcade run); set before the fighter starts.</summary>
+    public bool BaseStrength { get; internal set; }
+
     /// <summary>Base values raised by the upgrades bought for this fighter.</summary>
     public void SetValues()
     {
-        UpgradedHealth = Health + 0.5f * DataFunctions.GetIntData(Config.UpgradeKey(Id, Config.HealthUpgradeKeySuffix));
-        UpgradedWeaponTechnique = WeaponTechnique + 0.2f * DataFunctions.GetIntData(Config.UpgradeKey(Id, Config.WeaponTechniqueUpgradeKeySuffix));
-        UpgradedPunchPower = PunchPower + 0.2f * DataFunctions.GetIntData(Config.UpgradeKey(Id, Config.PunchUpgradeKeySuffix));
-        UpgradedKickPower = KickPower + 0.2f * DataFunctions.GetIntData(Config.UpgradeKey(Id, Config.KickUpgradeKeySuffix));
+        UpgradedHealth = Health + 0.5f * Bought(Config.HealthUpgradeKeySuffix);
+        UpgradedWeaponTechnique = WeaponTechnique + 0.2f * Bought(Config.WeaponTechniqueUpgradeKeySuffix);
+        UpgradedPunchPower = PunchPower + 0.2f * Bought(Config.PunchUpgradeKeySuffix);
+        UpgradedKickPower = KickPower + 0.2f * Bought(Config.KickUpgradeKeySuffix);
     }
+
+    int Bought(string suffix) => BaseStrength ? 0 : DataFunctions.GetIntData(Config.UpgradeKey(Id, suffix));
 
     /// <summary>The controls of this frame, turned into at most one action and then movement.</summary>
     public void UpdateProc()
@@ -87,7 +94,9 @@ public sealed class PlayerControl : Behaviour
         if (cc == null) return;
         var input = Controls;
 
-        if ((PowerUpCharacter && cc.State == FighterState.Idle) || input.GetKeyDown(KeyCode.P))
+        // A full bar starts the power-up when the fighter is next idle; P starts it at once, but only
+        // with a full bar and from a free state, never to get out of a blow's stun or a hold.
+        if (PowerUpCharacter && (cc.State == FighterState.Idle || (input.GetKeyDown(KeyCode.P) && MayPowerUpNow(cc))))
         {
             MakeInactive(2f);
             Inactive = true;
@@ -102,6 +111,34 @@ public sealed class PlayerControl : Behaviour
         if (!cc.BackAttack) Movement(cc);
     }
 
+    static bool MayPowerUpNow(CharacterControl cc) =>
+        !cc.Frozen && !cc.IsHolding && cc.State is FighterState.Idle or FighterState.Guard or FighterState.Attack;
+
+    // ---- the power-up's time ------------------------------------------------------------------
+
+    /// <summary>How long a power-up lasts, in game seconds; the bar counts it down.</summary>
+    public const float PowerUpSeconds = 10f;
+    double _powerUpEndsAt;
+
+    /// <summary>The fighter's power-up took hold: it lasts <see cref="PowerUpSeconds"/> from now.</summary>
+    public void PowerUpBegan()
+    {
+        _powerUpEndsAt = World.Time.GameTime + PowerUpSeconds;
+        _powerUpOverTimer.Cancel();
+        _powerUpOverTimer.Start(PowerUpSeconds);
+    }
+
+    /// <summary>The share of the power-up's time left, 1 to 0 (0 when not powered up).</summary>
+    public float PowerUpLeft => PoweredUp ? Math.Clamp((float)((_powerUpEndsAt - World.Time.GameTime) / PowerUpSeconds), 0f, 1f) : 0f;
+
+    /// <summary>The power-up's time is up.</summary>
+    public void PowerUpOver()
+    {
+        if (!PoweredUp) return;
+        if (Fighter != null) Fighter.PowerUpEnd();
+        PoweredUp = false;
+    }
+
     void CombatInput(CharacterControl cc, PlayerInput input)
     {
         // Stick up walks away from the camera, which looks along +x: that is −x for the fighter's
@@ -110,20 +147,22 @@ public sealed class PlayerControl : Behaviour
         _axis.Y = 0f;
         _axis.Z = input.GetAxisRaw(ScrollAxis);
         TrackBackPress(cc, input);
-        _buffer.Age();
+        // A fighter held by a hit-stop or in the middle of a grab step keeps its presses waiting: they go
+        // when it is free; so does the second of two presses made together, until the first one's attack lets it go.
+        _buffer.Age(paused: cc.Frozen || (cc.IsHolding && cc.WaitingGrabReaction) || (_buffer.Behind && cc.AttackLocked));
 
         if (input.GetKey(KeyCode.V)) { cc.Defence(true); return; }
         if (input.GetKeyUp(KeyCode.V)) { cc.Defence(false); return; }
 
-        // A fresh press replaces whatever waited in the buffer; without one, the waiting press is offered again.
-        var press = input.GetKeyDown(KeyCode.Z) ? PressedAction.Punch
-            : input.GetKeyDown(KeyCode.X) ? PressedAction.Kick
-            : input.GetKeyDown(KeyCode.C) ? PressedAction.Grab
-            : input.GetKeyDown(KeyCode.Space) ? PressedAction.Jump
-            : PressedAction.None;
-        if (press != PressedAction.None) _buffer.Keep(press);
+        // A frame's fresh presses replace whatever waited in the buffer, in the rules' order (two at once
+        // both go, the second when the rules take it); without any, the waiting presses are offered again.
+        if (input.GetKeyDown(KeyCode.Z)) _buffer.Keep(PressedAction.Punch);
+        if (input.GetKeyDown(KeyCode.X)) _buffer.Keep(PressedAction.Kick);
+        if (input.GetKeyDown(KeyCode.C)) _buffer.Keep(PressedAction.Grab);
+        if (input.GetKeyDown(KeyCode.Space)) _buffer.Keep(PressedAction.Jump);
         OfferBuffered(cc);
     }
+
 
     /// <summary>
     /// Offers the waiting press to its rule: if the rule would refuse it now (a lock or a state), it
@@ -142,7 +181,7 @@ public sealed class PlayerControl : Behaviour
             _ => cc.RefusesJump(),
         };
         if (refused) return;
-        _buffer.Clear();
+        _buffer.Shift();
         switch (action)
         {
             case PressedAction.Punch:
@@ -227,8 +266,16 @@ public sealed class PlayerControl : Behaviour
             else if (_axis.Z < -DeadZone) cc.Direction = -1;
         }
         if (_axis.Z > -DeadZone && _axis.Z < DeadZone) _axis.Z = 0f;
+        // The stick's reach is a circle: pushed into a corner the fighter walks no faster than straight on.
+        float reach = MathF.Sqrt(_axis.X * _axis.X + _axis.Z * _axis.Z);
+        if (reach > 1f)
+        {
+            _axis.X /= reach;
+            _axis.Z /= reach;
+            reach = 1f;
+        }
         cc.LookatDirection();
-        cc.WalkAnimation(MathF.Abs(_axis.Z) + MathF.Abs(_axis.X));
+        cc.WalkAnimation(reach);
         cc.Movement(_axis);
     }
 
@@ -250,15 +297,6 @@ public sealed class PlayerControl : Behaviour
     /// <summary>Back on its feet for a second chance; the HUD menu that follows makes it untouchable for a while.</summary>
     public void Reset()
     {
-        var cc = Fighter;
-        if (cc == null) return;
-        cc.CurrentHealth = cc.MaximumHealth;
-        cc.SetAnimBool(FighterParam.StandUp, false);
-        cc.SetAnimBool(FighterParam.KnockingDown, false);
-        cc.SetAnimBool(FighterParam.JumpAttacking, false);
-        cc.SetAnimBool(FighterParam.Death, false);
-        cc.State = FighterState.Idle;
-        cc.ResetTriggers();
-        cc.SetUIHealth();
+        Fighter?.Revive();
     }
 }

@@ -11,10 +11,10 @@ namespace Backstreet.Game.Level.Bot;
 
 /// <summary>
 /// The built-in player for --bot. It plays only through a scripted input device, the way a person
-/// presses keys: walks on to the next enemy, lines up in depth, turns to face, strikes in combos
-/// (punches, kicks, now and then a grab or a jump kick, ground kicks on a fallen enemy), raises the
-/// guard when an enemy swings at it, picks up oranges lying near and weapons in its path, and takes
-/// the continue on the game-over screen once.
+/// presses keys: walks on to the next enemy (around what blocks its way), lines up in depth, turns to
+/// face, strikes in combos (punches, kicks, now and then a grab taken on to its throw, or a jump kick,
+/// ground kicks on a fallen enemy), raises the guard when an enemy swings at it, picks up oranges lying
+/// near and weapons in its path, and takes the continue on the game-over screen once.
 /// </summary>
 public sealed class PlayerBot : Behaviour
 {
@@ -107,6 +107,9 @@ public sealed class PlayerBot : Behaviour
 
         var p = cc.Transform.Position;
         var target = NearestEnemy(fight, p);
+        // Held up by an enemy is a fight, not a detour.
+        bool enemyNear = target != null && Vector3.DistanceSquared(p, target.Transform.Position) < 2.5f * 2.5f;
+        if (!enemyNear && Detouring(cc, p)) return;
         var threat = Threat(fight, cc, p);
         if (threat != null)
         {
@@ -189,6 +192,12 @@ public sealed class PlayerBot : Behaviour
         }
         if (_cooldown > 0 || cc.State is not (FighterState.Idle or FighterState.Attack or FighterState.Grab)) return;
         _cooldown = 9;
+        // A hold goes on through its steps to the throw most of the time; now and then a finishing blow.
+        if (cc.IsHolding)
+        {
+            _input.Tap(_random.Range(0, 100) < 75 ? KeyCode.C : KeyCode.Z);
+            return;
+        }
         if (lying) { _input.Tap(KeyCode.X); return; }
         int roll = _random.Range(0, 100);
         if (roll < 58) _input.Tap(KeyCode.Z);
@@ -223,6 +232,31 @@ public sealed class PlayerBot : Behaviour
         if (_cooldown > 0) return true;
         _cooldown = 20;
         _input.Tap(KeyCode.Z);
+        return true;
+    }
+
+    Vector3 _lastWalk;
+    int _stalled;
+    int _detour;
+
+    /// <summary>
+    /// Walking into something it cannot pass (a bin in the way): after half a second of walking on the
+    /// spot it steps across the street, toward its middle, for half a second, and goes on from there.
+    /// </summary>
+    bool Detouring(CharacterControl cc, Vector3 p)
+    {
+        bool walking = cc.State == FighterState.Idle && cc.Animator.GetFloat(FighterParam.Speed) > 0.1f;
+        if (!walking) { _stalled = 0; _lastWalk = p; }
+        else if (++_stalled >= 30)
+        {
+            // Half a second of walking that got nowhere (a walk takes 1.25 m in that time).
+            if (Vector3.DistanceSquared(p, _lastWalk) < 0.15f * 0.15f) _detour = 30;
+            _stalled = 0;
+            _lastWalk = p;
+        }
+        if (_detour == 0) return false;
+        _detour--;
+        _input.SetAxis(Axes.Vertical, p.X < 0f ? 1f : -1f);
         return true;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Audio;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Fighter.Events;
 
@@ -92,7 +93,7 @@ public sealed class Banana : Behaviour
     void Feed(FightContext fight, CharacterControl? eater)
     {
         eater?.SetHealth(eater.MaximumHealth * HealthPercent / 100f);
-        fight.Publish(new SoundCue("Pick"));
+        fight.Publish(new SoundCue(SoundNames.BananaEat, At: _cachedTransform.Position));
         fight.Bananas.Remove(_cachedTransform);
     }
 }

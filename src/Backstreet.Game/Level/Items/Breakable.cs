@@ -44,6 +44,8 @@ public sealed class Breakable : Behaviour
     int _throwDirection;
     int _hitLayerMask;
     public readonly List<Collider> HitBefore = new(8);
+    CharacterControl? _thrower;
+    int _struck;
     Rigidbody? _body;
     public int OrangeCount { get; internal set; }
     int _environmentLayer = -1;
@@ -108,7 +110,7 @@ public sealed class Breakable : Behaviour
             BreakGfx.SetActive(true);
             if (_flicker != null) _flicker.StartRoutine(_flicker.FlickerCoroutine(1f));
         }
-        if (BreakSound.Length > 0) fight?.Publish(new SoundCue(BreakSound));
+        if (BreakSound.Length > 0) fight?.Publish(new SoundCue(BreakSound, At: at));
 
         if (fight != null)
         {
@@ -156,11 +158,13 @@ public sealed class Breakable : Behaviour
         GameObject.SetActive(false);
     }
 
-    /// <summary>Released by a lifting fighter (or dropped from the sky): fly, striking the layers of <paramref name="hitLayerMask"/>.</summary>
-    public void Throw(int direction, int hitLayerMask)
+    /// <summary>Released by a lifting fighter (or dropped from the sky, with no thrower): fly, striking the layers of <paramref name="hitLayerMask"/>.</summary>
+    public void Throw(int direction, int hitLayerMask, CharacterControl? thrower = null)
     {
         ThrowCount++;
         HitBefore.Clear();
+        _thrower = thrower;
+        _struck = 0;
         Thrown = true;
         ThrownCheck = true;
         _throwDirection = direction;
@@ -206,14 +210,23 @@ public sealed class Breakable : Behaviour
     /// <summary>What the flying object touches: an axis-aligned box around it on the thrower's hit layers.</summary>
     public List<Collider> DrawHitBox(Vector2 collSize) => ThrownHitTest.Box(World, Transform.Position, collSize, _hitLayerMask, _boxHits);
 
-    /// <summary>One in-flight test. A fighter who cannot take the blow still stops it: the object shatters on him.</summary>
+    /// <summary>
+    /// One in-flight test. The object ploughs through the crowd, striking up to three fighters and
+    /// breaking what stands in its way, and shatters on the third; a fighter who cannot take the blow
+    /// still stops it: the object shatters on him.
+    /// </summary>
     public void Check4Hit()
     {
-        var blow = new ThrownBlow(ThrowAttack, CurrentDamage, _throwDirection, Weapon: null, StoppedByGuard: true, SlowMotion: false, Self: this);
-        if (!ThrownHitTest.Strike(DrawHitBox(ThrowAttack.CollSize), HitBefore, _destroyableLayer, blow)) return;
+        var blow = new ThrownBlow(ThrowAttack, CurrentDamage, _throwDirection, Weapon: null, StoppedByGuard: true, SlowMotion: false, Self: this,
+            HitVia.ThrownObject, _thrower);
+        ThrownHitTest.Strike(DrawHitBox(ThrowAttack.CollSize), HitBefore, _destroyableLayer, blow, ref _struck, out bool stopped);
+        if (!stopped && _struck < ThrownHitTest.MaxStruck) return;
         ThrownCheck = false;
         Break(_throwDirection);
     }
+
+    /// <summary>How many fighters the flight in progress (or the last) has struck.</summary>
+    public int StruckThisFlight => _struck;
 
     protected override void OnCollisionEnter(Collision collision) => Landed(collision.Layer);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
+using Backstreet.Game.Audio;
 using Backstreet.Game.Fighter;
 using Backstreet.Game.Fighter.Events;
 
@@ -70,6 +71,7 @@ public sealed class Orange : Behaviour
         if (Pickups.PlayerWithin(fight, _cachedTransform.Position, _pickUpRange) == null) return;
         Pickups.ShowEffect(PickUpEffect);
         fight.Publish(new OrangePicked(this));
+        fight.Publish(new SoundCue(SoundNames.OrangePick, At: _cachedTransform.Position));
         GameObject.SetActive(false);
     }
 }

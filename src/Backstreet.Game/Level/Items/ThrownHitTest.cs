@@ -2,12 +2,16 @@ using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 using Backstreet.Game.Fighter;
+using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.Level.Items;
 
-/// <summary>The in-flight hit test that thrown weapons and thrown objects share.</summary>
+/// <summary>The in-flight hit test that thrown weapons, thrown objects and thrown fighters share.</summary>
 static class ThrownHitTest
 {
+    /// <summary>A thrown thing strikes at most this many fighters in one flight, then its flight's blows are spent.</summary>
+    public const int MaxStruck = 3;
+
     /// <summary>What a flying thing touches: an axis-aligned box around it on the thrower's hit layers, 1.5 deep, the attack's height, half its reach along the street.</summary>
     public static List<Collider> Box(World world, Vector3 at, Vector2 collSize, int hitLayerMask, List<Collider> hits)
     {
@@ -18,12 +22,16 @@ static class ThrownHitTest
 
     /// <summary>
     /// Strikes every collider met for the first time this flight: a breakable object breaks, a fighter
-    /// standing reacts to the blow. Returns whether anything was struck (which ends the flight's checks).
+    /// standing reacts to the blow, until <paramref name="struck"/> (the fighters struck so far this
+    /// flight) reaches <see cref="MaxStruck"/>. Returns how many fighters this test struck;
+    /// <paramref name="stopped"/> tells that a fighter who cannot take the blow stopped a thing that
+    /// such a fighter stops.
     /// </summary>
-    public static bool Strike(List<Collider> colliders, List<Collider> hitBefore, int destroyableLayer, in ThrownBlow blow)
+    public static int Strike(List<Collider> colliders, List<Collider> hitBefore, int destroyableLayer, in ThrownBlow blow, ref int struck, out bool stopped)
     {
-        bool hit = false;
-        for (int i = 0; i < colliders.Count; i++)
+        stopped = false;
+        int now = 0;
+        for (int i = 0; i < colliders.Count && struck < MaxStruck; i++)
         {
             var c = colliders[i];
             if (hitBefore.Contains(c)) continue;
@@ -33,21 +41,27 @@ static class ThrownHitTest
                 var obj = c.GetComponentInParent<Breakable>();
                 if (obj == null || obj == blow.Self) continue;
                 obj.Break(blow.Direction);
-                hit = true;
                 continue;
             }
             var t = c.GetComponentInParent<CharacterControl>();
-            if (t == null) continue;
+            if (t == null || t == blow.Body || t == blow.Thrower) continue;
             if (!t.CanReact(blow.Attack))
             {
-                if (blow.StoppedByGuard) hit = true;
+                if (blow.StoppedByGuard) { stopped = true; return now; }
                 continue;
             }
             if (t.State is FighterState.KnockedDown or FighterState.Death) continue;
             t.IncomingDirection = blow.Direction;
+            t.StruckBy = blow.Body;
+            t.IncomingVia = blow.Via;
+            t.IncomingThrower = blow.Thrower;
             t.MakeReaction(blow.Attack, blow.Damage, blow.Weapon, true, blow.SlowMotion);
-            hit = true;
+            t.StruckBy = null;
+            t.IncomingVia = HitVia.Strike;
+            t.IncomingThrower = null;
+            struck++;
+            now++;
         }
-        return hit;
+        return now;
     }
 }

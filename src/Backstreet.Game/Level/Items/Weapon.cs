@@ -64,6 +64,8 @@ public sealed class Weapon : Behaviour
     public bool Picked { get; internal set; }
     public bool EnemyWantsToPick { get; internal set; }
     public readonly List<Collider> HitBefore = new(8);
+    CharacterControl? _thrower;
+    int _struck;
 
     readonly List<Collider> _boxHits = new(16);
     static readonly WaitForSeconds FlightDelay = new(0.01f);
@@ -117,10 +119,12 @@ public sealed class Weapon : Behaviour
         if (q != p) _cachedTransform.Position = q;
     }
 
-    /// <summary>Released by the thrower's hand: fly toward <paramref name="direction"/>, striking the layers of <paramref name="hitLayerMask"/>.</summary>
-    public void Throw(int direction, int hitLayerMask)
+    /// <summary>Released by the thrower's hand: fly toward <paramref name="direction"/>, striking the layers of <paramref name="hitLayerMask"/> for <paramref name="thrower"/>.</summary>
+    public void Throw(int direction, int hitLayerMask, CharacterControl? thrower = null)
     {
         HitBefore.Clear();
+        _thrower = thrower;
+        _struck = 0;
         ThrowCount -= 1f;
         Thrown = true;
         ThrownCheck = true;
@@ -190,15 +194,30 @@ public sealed class Weapon : Behaviour
     /// <summary>What a flying weapon touches: an axis-aligned box around it on the thrower's hit layers.</summary>
     public List<Collider> DrawHitBox(Vector2 collSize) => ThrownHitTest.Box(World, _cachedTransform.Position, collSize, _hitLayerMask, _boxHits);
 
-    /// <summary>One in-flight test: every collider met for the first time this flight is struck; a hit ends the checks.</summary>
+    /// <summary>
+    /// One in-flight test: every collider met for the first time this flight is struck. The weapon flies
+    /// on through the crowd until it has struck three fighters, then bounces off the last; a blade that
+    /// hides on its first hit stays in the first.
+    /// </summary>
     public void Check4Hit()
     {
-        var blow = new ThrownBlow(ThrowAttack, CurrentDamage, _throwDirection, Weapon: this, StoppedByGuard: false, SlowMotion: true, Self: null);
-        if (!ThrownHitTest.Strike(DrawHitBox(ThrowAttack.CollSize), HitBefore, _destroyableLayer, blow)) return;
+        var blow = new ThrownBlow(ThrowAttack, CurrentDamage, _throwDirection, Weapon: this, StoppedByGuard: false, SlowMotion: true, Self: null,
+            HitVia.ThrownWeapon, _thrower);
+        int now = ThrownHitTest.Strike(DrawHitBox(ThrowAttack.CollSize), HitBefore, _destroyableLayer, blow, ref _struck, out _);
+        if (now == 0) return;
+        if (InstantHide)
+        {
+            ThrownCheck = false;
+            GameObject.SetActive(false);
+            return;
+        }
+        if (_struck < ThrownHitTest.MaxStruck) return;
         ThrownCheck = false;
         AddForce(new Vector2(Random.Range(-0.5f, 0.5f), Random.Range(0.9f, 1.1f)), 1f);
-        if (InstantHide) GameObject.SetActive(false);
     }
+
+    /// <summary>How many fighters the flight in progress (or the last) has struck.</summary>
+    public int StruckThisFlight => _struck;
 
     protected override void OnCollisionEnter(Collision collision) => Landed(collision.Layer, collision.RelativeSpeed);
 
@@ -208,7 +227,7 @@ public sealed class Weapon : Behaviour
         if (layer != _environmentLayer) return;
         ThrownCheck = false;
         var fight = Fight;
-        if (relativeSpeed > 4f && DropSound.Length > 0) fight?.Publish(new SoundCue(DropSound));
+        if (relativeSpeed > 4f && DropSound.Length > 0) fight?.Publish(new SoundCue(DropSound, At: Transform.Position));
         if (!Thrown) return;
         Thrown = false;
         if (ThrowCount > 0f)

@@ -3,8 +3,12 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Ads;
 using Backstreet.Game.Audio;
+using Backstreet.Game.Art.Stages;
 using Backstreet.Game.Level;
+using Backstreet.Game.Level.Content;
 using Backstreet.Game.Save;
+using Backstreet.Game.Score;
+using Backstreet.Game.Streets;
 using Backstreet.Game.UI.Effects;
 
 namespace Backstreet.Game.UI.Menu;
@@ -55,6 +59,37 @@ public sealed partial class MenuManager
     {
         SetLevelButtons();
         if (LevelText != null) LevelText.Value = "Level " + Level.ToString(CultureInfo.InvariantCulture);
+        ShowLevelCard();
+    }
+
+    /// <summary>The level's street and its picture, the boss mark, and the best score and rank on this difficulty.</summary>
+    void ShowLevelCard()
+    {
+        var design = World.Services.Get<LevelContent.Library>()?.For(Level);
+        var stage = design?.Stage ?? StageKind.ShoppingStreet;
+        if (LevelStreetText != null) LevelStreetText.Value = StreetNames.Of(World).ForLevel(Level, stage);
+        if (LevelPicture != null) LevelPicture.Sprite = StreetPicture.Of(stage);
+        BossMarker?.SetActive(design != null && HasBoss(design));
+        int best = ScoreBook.BestScore(Level, Difficulty);
+        var rank = ScoreBook.BestRank(Level, Difficulty);
+        if (LevelBestText != null) LevelBestText.Value = best > 0 ? "BEST\n" + best.ToString("N0", CultureInfo.InvariantCulture) : "NOT CLEARED";
+        if (LevelRankText != null)
+        {
+            LevelRankText.Value = Ranks.Letter(rank);
+            LevelRankText.Color = RankPalette.Of(rank);
+        }
+    }
+
+    /// <summary>A level with a boss: a fixed-arena finale, or a wave that brings bosses or has one standing in the street.</summary>
+    public static bool HasBoss(LevelDesign design)
+    {
+        if (design.SpecialBossScene) return true;
+        foreach (var w in design.Waves)
+        {
+            if (w.BossEnemyTemplates.Length > 0) return true;
+            foreach (var s in w.StillEnemyTemplates) if (s.Enemy.Boss) return true;
+        }
+        return false;
     }
 
     public void SetLevelButtons()
@@ -76,6 +111,8 @@ public sealed partial class MenuManager
         Sounds?.PlaySFX(SoundNames.ButtonStart);
         Session.Fighter = Fighters[FighterIndex];
         HandOverPartner();
+        // The campaign's own level: no run of a mode goes on into it.
+        Session.Run = null;
         Session.Level = Level;
         if (PlayerControl != null) DataFunctions.SaveData(Config.SelectedFighterKey, PlayerControl.Id);
         Analytics.SendEventInfo(Config.Difficulties[Difficulty]);

@@ -39,6 +39,11 @@ public sealed partial class MenuManager : Behaviour
     public UpgradeUI? KickPowerUI { get; internal set; }
     public Text? ComboCount { get; internal set; }
     public Text? LevelText { get; internal set; }
+    public Text? LevelStreetText { get; internal set; }
+    public Image? LevelPicture { get; internal set; }
+    public GameObject? BossMarker { get; internal set; }
+    public Text? LevelBestText { get; internal set; }
+    public Text? LevelRankText { get; internal set; }
     public Button? PreviousLevelButton { get; internal set; }
     public Button? NextLevelButton { get; internal set; }
     public int Level { get; private set; } = 1;

@@ -38,14 +38,15 @@ public static class MenuScene
         canvas.GameObject.AddComponent<FocusRing>().Canvas = canvas;
         BuildFighterSide(canvas, menu);
         BuildUpgrades(canvas, menu);
-        BuildLevelChoice(canvas, menu);
         var panels = host.AddComponent<MenuPanels>();
         panels.Menu = menu;
+        BuildLevelChoice(canvas, menu, panels);
         BuildFooter(canvas, menu, panels);
         SaveProblemNotice.Build(canvas);
         panels.Credits = BuildCredits(world, menu, panels);
         menu.Credits = panels.Credits.GameObject;
         panels.Extras = BuildExtras(world, panels);
+        panels.Modes = MenuModesPanel.Build(world, menu, panels);
         var exit = host.AddComponent<QuitPanel>();
         exit.Menu = BuildExitPanel(world, exit).GameObject;
         exit.BackHandler = panels;
@@ -116,7 +117,7 @@ public static class MenuScene
 
     static void BuildUpgrades(Canvas canvas, MenuManager menu)
     {
-        var panel = UiBuild.Panel(canvas, Anchors.TopRight, new Vector2(-30, 20), new Vector2(540, 420), MenuPalette.Panel, 18f, "UpgradePanel");
+        var panel = UiBuild.Panel(canvas, Anchors.TopRight, new Vector2(-30, 20), new Vector2(540, 366), MenuPalette.Panel, 18f, "UpgradePanel");
         menu.UpgradePanel = UiBuild.Group(panel);
         UiBuild.Text(panel, "UPGRADES", Anchors.TopLeft, new Vector2(24, 16), new Vector2(300, 44), 34f, MenuPalette.Amber, TextAnchor.MiddleLeft, "Title");
         menu.HealthUI = Row(panel, 0, "HEALTH", MenuPalette.Health, ImageShape.Heart, menu.UpgradeHealth);
@@ -127,34 +128,64 @@ public static class MenuScene
 
     static UpgradeUI Row(RectTransform panel, int index, string label, Color color, ImageShape icon, Action buy)
     {
-        var row = UiBuild.Rect(panel, Anchors.TopLeft, new Vector2(16, 74 + index * 84), new Vector2(508, 74), label + "Row");
+        // The first row keeps its place (the arrows' paths from the fighter's corner stay as they were); the rows sit closer.
+        var row = UiBuild.Rect(panel, Anchors.TopLeft, new Vector2(16, 74 + index * 72), new Vector2(508, 66), label + "Row");
         UiBuild.Panel(row, Anchors.Stretch, Vector2.Zero, Vector2.Zero, new Color(1f, 1f, 1f, 0.05f), 12f, "RowBack");
         UiBuild.Image(row, icon, Anchors.Left, new Vector2(10, 0), new Vector2(30, 30), color, "Icon");
-        UiBuild.Text(row, label, Anchors.Left, new Vector2(48, -14), new Vector2(150, 30), 22f, MenuPalette.Dim, TextAnchor.MiddleLeft, "Label");
+        UiBuild.Text(row, label, Anchors.Left, new Vector2(48, -14), new Vector2(150, 28), 21f, MenuPalette.Dim, TextAnchor.MiddleLeft, "Label");
         var ui = row.GameObject.AddComponent<UpgradeUI>();
-        ui.Value = UiBuild.Text(row, "0.0", Anchors.Left, new Vector2(48, 16), new Vector2(110, 34), 30f, MenuPalette.Text, TextAnchor.MiddleLeft, "Value");
+        ui.Value = UiBuild.Text(row, "0.0", Anchors.Left, new Vector2(48, 15), new Vector2(110, 32), 28f, MenuPalette.Text, TextAnchor.MiddleLeft, "Value");
         ui.Bar = UiBuild.Bar(row, Anchors.Left, new Vector2(160, 0), new Vector2(170, 22), color, MenuPalette.BarBack, cornerRadius: 8f);
         UiBuild.Image(row, GameIcons.Orange, Anchors.Left, new Vector2(346, 0), new Vector2(26, 26), MenuPalette.Orange, "PriceIcon");
         ui.Price = UiBuild.Text(row, "0", Anchors.Left, new Vector2(376, 0), new Vector2(64, 34), 26f, MenuPalette.Amber, TextAnchor.MiddleLeft, "Price");
         ui.Price.GameObject.AddComponent<PriceShake>();
-        var btn = UiBuild.IconButton(row, ImageShape.Plus, Anchors.Right, new Vector2(-8, 0), new Vector2(56, 56), buy, MenuPalette.Button, name: "BuyBtn");
+        var btn = UiBuild.IconButton(row, ImageShape.Plus, Anchors.Right, new Vector2(-8, 0), new Vector2(54, 54), buy, MenuPalette.Button, name: "BuyBtn");
         ui.Btn = btn.GameObject;
         return ui;
     }
 
-    static void BuildLevelChoice(Canvas canvas, MenuManager menu)
+    /// <summary>
+    /// The difficulty over the level select: the level's number and street, a small picture of the
+    /// street, a mark on a boss level, and the best score and rank of the level on this difficulty.
+    /// </summary>
+    static void BuildLevelChoice(Canvas canvas, MenuManager menu, MenuPanels panels)
     {
-        var panel = UiBuild.Panel(canvas, Anchors.TopRight, new Vector2(-30, 456), new Vector2(540, 160), MenuPalette.Panel, 18f, "LevelPanel");
-        var prevD = UiBuild.IconButton(panel, ImageShape.Arrow, Anchors.TopLeft, new Vector2(20, 14), new Vector2(60, 60), () => menu.ChangeDifficulty(-1), MenuPalette.Quiet, name: "PrevDiffBtn");
+        var panel = UiBuild.Panel(canvas, Anchors.TopRight, new Vector2(-30, 394), new Vector2(540, 240), MenuPalette.Panel, 18f, "LevelPanel");
+        var prevD = UiBuild.IconButton(panel, ImageShape.Arrow, Anchors.TopLeft, new Vector2(20, 8), new Vector2(52, 52), () => menu.ChangeDifficulty(-1), MenuPalette.Quiet, name: "PrevDiffBtn");
         PointLeft(prevD);
-        var diff = UiBuild.Text(panel, "Easy", Anchors.Top, new Vector2(0, 14), new Vector2(300, 60), 40f, name: "Difficulty");
+        var diff = UiBuild.Text(panel, "Easy", Anchors.Top, new Vector2(0, 8), new Vector2(300, 52), 36f, name: "Difficulty");
         diff.OutlineSize = 2f;
         menu.DifficultyText = diff;
-        UiBuild.IconButton(panel, ImageShape.Arrow, Anchors.TopRight, new Vector2(-20, 14), new Vector2(60, 60), () => menu.ChangeDifficulty(1), MenuPalette.Quiet, name: "NextDiffBtn");
+        UiBuild.IconButton(panel, ImageShape.Arrow, Anchors.TopRight, new Vector2(-20, 8), new Vector2(52, 52), () => menu.ChangeDifficulty(1), MenuPalette.Quiet, name: "NextDiffBtn");
 
-        menu.PreviousLevelButton = UiBuild.IconButton(panel, ImageShape.Minus, Anchors.TopLeft, new Vector2(20, 86), new Vector2(60, 60), () => menu.SelectLevel(-1), MenuPalette.Button, name: "PrevLevelBtn");
-        menu.LevelText = UiBuild.Text(panel, "Level 1", Anchors.Top, new Vector2(0, 86), new Vector2(300, 60), 38f, MenuPalette.Text, name: "Level");
-        menu.NextLevelButton = UiBuild.IconButton(panel, ImageShape.Plus, Anchors.TopRight, new Vector2(-20, 86), new Vector2(60, 60), () => menu.SelectLevel(1), MenuPalette.Button, name: "NextLevelBtn");
+        menu.PreviousLevelButton = UiBuild.IconButton(panel, ImageShape.Minus, Anchors.TopLeft, new Vector2(16, 92), new Vector2(54, 54), () => menu.SelectLevel(-1), MenuPalette.Button, name: "PrevLevelBtn");
+        var frame = UiBuild.Panel(panel, Anchors.TopLeft, new Vector2(80, 68), new Vector2(184, 106), MenuPalette.PanelEdge, 8f, "LevelPictureFrame");
+        frame.GetComponent<Image>()!.RaycastTarget = false;
+        var picture = UiBuild.Image(frame, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, new Vector2(-6, -6), Color.White, "LevelPicture");
+        picture.RaycastTarget = false;
+        menu.LevelPicture = picture;
+        var boss = UiBuild.Panel(frame, Anchors.TopLeft, new Vector2(-8, -10), new Vector2(78, 28), new Color(0.85f, 0.18f, 0.18f), 8f, "BossMarker");
+        boss.GetComponent<Image>()!.RaycastTarget = false;
+        boss.Rotation = -8f;
+        var bossText = UiBuild.Text(boss, "BOSS", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 19f, MenuPalette.Text, name: "BossMarkerText");
+        bossText.OutlineSize = 2f;
+        menu.BossMarker = boss.GameObject;
+
+        menu.LevelText = UiBuild.Text(panel, "Level 1", Anchors.TopLeft, new Vector2(276, 64), new Vector2(190, 40), 32f, MenuPalette.Text, TextAnchor.MiddleLeft, "Level");
+        menu.LevelStreetText = UiBuild.Text(panel, "", Anchors.TopLeft, new Vector2(276, 102), new Vector2(190, 30), 20f, MenuPalette.Amber, TextAnchor.MiddleLeft, "LevelStreet");
+        menu.LevelStreetText.Wrap = false;
+        menu.LevelBestText = UiBuild.Text(panel, "", Anchors.TopLeft, new Vector2(276, 134), new Vector2(140, 40), 17f, MenuPalette.Dim, TextAnchor.MiddleLeft, "LevelBest");
+        var rank = UiBuild.Image(panel, ImageShape.Circle, Anchors.TopLeft, new Vector2(418, 128), new Vector2(48, 48), new Color(0f, 0f, 0f, 0.45f), "LevelRankBack");
+        rank.OutlineThickness = 3f;
+        rank.OutlineColor = MenuPalette.PanelEdge;
+        rank.RaycastTarget = false;
+        menu.LevelRankText = UiBuild.Text(rank, "-", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 32f, MenuPalette.Text, name: "LevelRank");
+        menu.LevelRankText.OutlineSize = 2f;
+        menu.NextLevelButton = UiBuild.IconButton(panel, ImageShape.Plus, Anchors.TopRight, new Vector2(-16, 92), new Vector2(54, 54), () => menu.SelectLevel(1), MenuPalette.Button, name: "NextLevelBtn");
+
+        // The other ways to play, under the campaign's own level: off the paths the arrows take
+        // between PLAY, the fighter arrows and the footer, which stay as they were.
+        UiBuild.Button(panel, "MODES:  ARCADE  BOSSES  SURVIVAL", Anchors.Bottom, new Vector2(0, -10), new Vector2(500, 44), panels.OpenCloseModes, MenuPalette.Quiet, 21f, "ModesBtn");
     }
 
     // The row along the bottom right, QUIT at the far end; the first of them leaves room after PLAY.

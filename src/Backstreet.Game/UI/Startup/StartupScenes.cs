@@ -63,7 +63,7 @@ public static class StartupScenes
     static string NextLevelLabel(int level) => Math.Max(1, level).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>A dark card with a heading, "Loading" and one fighter's tip, held long enough to read (see <see cref="LoadingCard"/>).</summary>
-    static void BuildCard(World world, string heading, int level)
+    public static void BuildCard(World world, string heading, int level)
     {
         Camera2D(world);
         var canvas = UiBuild.Canvas(world, "LoadingCard", sortOrder: 10);

@@ -221,13 +221,15 @@ public sealed class PlayerControlTests
     }
 
     [Fact]
-    public void PKeyStartsThePowerUpAtOnceAndMakesThePlayerUntouchable()
+    public void PKeyWithAFullBarStartsThePowerUpAtOnceAndMakesThePlayerUntouchable()
     {
         var (fx, cc) = Idle();
         using var _ = fx;
+        var pc = cc.PlayerControl!;
+        cc.State = FighterState.Guard; // not idle: only the key starts it now
+        pc.PowerUpCharacter = true;
         fx.Input.Tap(KeyCode.P);
         fx.World.Step();
-        var pc = cc.PlayerControl!;
         Assert.True(pc.PoweredUp);
         Assert.True(pc.Inactive);
         Assert.True(cc.Animator.GetBool("PowerUp"));
@@ -236,6 +238,46 @@ public sealed class PlayerControlTests
         fx.Input.Tap(KeyCode.Z);
         fx.World.Step();
         Assert.Null(cc.CurrentAttack);
+    }
+
+    // P is no escape and no free boost: it asks for a full bar, and a free fighter.
+    [Theory]
+    [InlineData(false, FighterState.Idle)]
+    [InlineData(false, FighterState.Guard)]
+    [InlineData(true, FighterState.Hit)]
+    [InlineData(true, FighterState.Grabbed)]
+    [InlineData(true, FighterState.KnockedDown)]
+    public void PDoesNothingWithoutAFullBarOrFromAStunOrAHold(bool fullBar, FighterState state)
+    {
+        var (fx, cc) = Idle();
+        using var _ = fx;
+        var pc = cc.PlayerControl!;
+        pc.PowerUpCharacter = fullBar;
+        cc.State = state;
+        fx.Input.Tap(KeyCode.P);
+        fx.World.Step();
+        Assert.False(pc.PoweredUp);
+        Assert.False(cc.Animator.GetBool("PowerUp"));
+    }
+
+    [Fact]
+    public void ThePowerUpLastsTenSecondsFromItsStart_ThenEndsByItself()
+    {
+        var (fx, cc) = Idle();
+        using var _ = fx;
+        var pc = cc.PlayerControl!;
+        pc.PowerUpCharacter = true;
+        fx.World.Step();
+        Assert.True(pc.PoweredUp);
+        cc.PowerUpStart(); // the transformation took hold
+        Assert.Equal(1.2f, cc.PowerUpSpeedMultiplier);
+        fx.World.Step((int)(PlayerControl.PowerUpSeconds * 60f) - 6);
+        Assert.True(pc.PoweredUp);
+        Assert.InRange(pc.PowerUpLeft, 0.001f, 0.02f);
+        fx.World.Step(12);
+        Assert.False(pc.PoweredUp);
+        Assert.Equal(1f, cc.PowerUpSpeedMultiplier);
+        Assert.Equal(0f, pc.PowerUpLeft);
     }
 
     [Fact]

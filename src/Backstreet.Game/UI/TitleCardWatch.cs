@@ -1,0 +1,63 @@
+using System.Globalization;
+using Backstreet.Engine.Core;
+using Backstreet.Game.Level;
+using Backstreet.Game.Level.Content;
+using Backstreet.Game.Runs;
+using Backstreet.Game.Streets;
+
+namespace Backstreet.Game.UI;
+
+/// <summary>
+/// Says when the <see cref="TitleCard"/> shows: once the level has started (its number or the run's
+/// fight, the street), and in survival at each breather ("WAVE 3 CLEARED") and each new wave. It
+/// reads the level controller's state and changes nothing of it.
+/// </summary>
+public sealed class TitleCardWatch : Behaviour
+{
+    /// <summary>The opening card waits this long for the level's fade from black.</summary>
+    public const float OpeningDelay = 0.5f;
+
+    public TitleCard? Card { get; internal set; }
+    public LevelController? Level { get; internal set; }
+
+    bool _breather;
+
+    protected override void Start()
+    {
+        var gm = Level ?? World.FindObjectOfType<LevelController>();
+        Level = gm;
+        if (Card == null || gm == null || !gm.LevelStarted || gm.Design is not { } design) return;
+        var (small, heading) = Opening(gm);
+        Card.Play(small, heading, StreetName(design), Streets.StreetPicture.Of(design.Stage), go: true, OpeningDelay);
+    }
+
+    protected override void Update()
+    {
+        var gm = Level;
+        if (Card == null || gm == null || gm.InBreather == _breather) return;
+        _breather = gm.InBreather;
+        if (gm.Run is not SurvivalRun survival || gm.Design is not { } design) return;
+        if (_breather)
+            Card.Play(survival.Title, "WAVE " + (survival.Wave - 1).ToString(CultureInfo.InvariantCulture) + " CLEARED", "Supplies incoming", null, go: false, hold: 2.2f);
+        else
+            Card.Play(survival.Title, survival.WaveLabel, StreetName(design), Streets.StreetPicture.Of(design.Stage), go: true, hold: 0.8f);
+    }
+
+    string StreetName(LevelDesign design)
+    {
+        var names = StreetNames.Of(World);
+        return Level?.Run is SurvivalRun s ? names.ForStreet(s.Street, World.Services.Get<LevelContent.Library>()) : names.ForLevel(design.Level, design.Stage);
+    }
+
+    static (string Small, string Heading) Opening(LevelController gm)
+    {
+        string difficulty = Config.Difficulties[Math.Clamp(gm.Difficulty, 0, Config.Difficulties.Count - 1)].ToUpperInvariant();
+        return gm.Run switch
+        {
+            SurvivalRun s => (s.Title + "   " + difficulty, s.WaveLabel),
+            BossRushRun b => (b.Title + "   " + difficulty, b.Heading),
+            ArcadeRun a => (a.Title + "   " + difficulty, a.Heading),
+            _ => (difficulty, "LEVEL " + gm.CurrentLevel.ToString(CultureInfo.InvariantCulture)),
+        };
+    }
+}
