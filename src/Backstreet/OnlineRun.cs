@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Input;
-using Backstreet.Game.Content;
 using Backstreet.Game.Level;
 using Backstreet.Game.Level.Bot;
 using Backstreet.Game.Modes;
@@ -46,8 +45,7 @@ public sealed class OnlineRun : IDisposable
     public OnlineReport Report => _report ?? Fight.Session.Report();
 
     /// <summary>This build's identity: the game's version and a hash of its content.</summary>
-    public static OnlineSettings Settings() =>
-        new(BuildIdentity.Of(typeof(OnlineFight).Assembly, ContentFingerprint.Of(ContentPaths.Root())));
+    public static OnlineSettings Settings() => new(BuildIdentity.OfThisGame());
 
     /// <summary>
     /// The command line's online fight: opens the session (a port that cannot be had is one line and

@@ -25,6 +25,39 @@ public static class OnlineRoster
         return list;
     }
 
+    /// <summary>The fighters this machine's player may pick in the menu: those unlocked in its store.</summary>
+    public static List<(int Id, string Name)> Unlocked(World world)
+    {
+        var all = Fighters(world);
+        var lib = FighterSpawner.LibraryOf(world).Content.Fighters;
+        all.RemoveAll(f =>
+        {
+            foreach (var (_, t) in lib)
+                if (t.Player is { } p && p.Id == f.Id) return !p.Unlocked && world.Prefs.GetInt(Config.CharacterKey(p.Id)) == 0;
+            return true;
+        });
+        return all;
+    }
+
+    /// <summary>
+    /// What a player at this machine may pick online: its unlocked fighters, and while it has only one,
+    /// the lowest-numbered other fighter as a stand-in (two players never play the same fighter, and a
+    /// fresh save has one unlocked), as a fight of two started from the command line does.
+    /// </summary>
+    public static List<(int Id, string Name)> Choices(World world)
+    {
+        var choices = Unlocked(world);
+        if (choices.Count >= 2) return choices;
+        foreach (var f in Fighters(world))
+        {
+            if (choices.Exists(c => c.Id == f.Id)) continue;
+            choices.Add(f);
+            break;
+        }
+        choices.Sort((a, b) => a.Id.CompareTo(b.Id));
+        return choices;
+    }
+
     public static bool IsPlayable(World world, int id)
     {
         foreach (var (fid, _) in Fighters(world)) if (fid == id) return true;
