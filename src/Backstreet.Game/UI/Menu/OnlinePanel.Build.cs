@@ -18,6 +18,10 @@ public sealed partial class OnlinePanel
     readonly Button?[] _firsts = new Button?[4];
     Text? _status, _hostAddress, _hostPort, _hostCode, _lobbyPlace, _lobbyYou, _lobbyPartner, _lobbyLink, _lobbyHint;
     OnlineTextField? _address, _code;
+
+    /// <summary>The JOIN page's lines, as typed.</summary>
+    internal OnlineTextField? AddressField => _address;
+    internal OnlineTextField? CodeField => _code;
     Button? _start;
     RectTransform? _youArrows;
 
@@ -63,7 +67,7 @@ public sealed partial class OnlinePanel
     void BuildChoose(RectTransform box)
     {
         var p = PageRect(box, Page.Choose);
-        UiBuild.Text(p, "Fight the campaign together with a friend at another computer:\none hosts the fight, the other joins it.",
+        UiBuild.Text(p, "Play the campaign with a friend on another computer.\nOne of you hosts the fight, the other joins it.",
             Anchors.Top, new Vector2(0, 96), new Vector2(740, 80), 24f, MenuPalette.Text, name: "About");
         _firsts[(int)Page.Choose] = UiBuild.Button(p, "HOST A FIGHT", Anchors.Top, new Vector2(-175, 210), new Vector2(320, 80), Host, MenuPalette.Button, 30f, "HostBtn");
         UiBuild.Button(p, "JOIN A FRIEND", Anchors.Top, new Vector2(175, 210), new Vector2(320, 80), JoinPage, MenuPalette.Button, 30f, "JoinBtn");

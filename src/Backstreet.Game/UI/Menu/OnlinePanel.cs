@@ -67,8 +67,8 @@ public sealed partial class OnlinePanel : Behaviour, IBackHandler
     public bool HandleBack()
     {
         if (!IsOpen) return Next?.HandleBack() ?? false;
-        if (_editing != null) EndEdit();
-        else Back();
+        // Escape goes back a page even while a line takes the keys (the pad's B only ends the typing).
+        Back();
         return true;
     }
 
@@ -123,9 +123,14 @@ public sealed partial class OnlinePanel : Behaviour, IBackHandler
     {
         EndEdit();
         if (_address == null || _code == null) return;
+        if (_address.Value.Length == 0)
+        {
+            Say("Type the host's address first, as its screen shows it, e.g. 192.168.1.20:" + Number(OnlineSettings.DefaultPort) + ".");
+            return;
+        }
         if (!OnlineAddress.TryParse(_address.Value, out var host, out var fault))
         {
-            Say("The address " + fault + ".");
+            Say(char.ToUpperInvariant(fault[0]) + fault[1..] + ".");
             return;
         }
         if (!SessionCode.TryParse(_code.Value, out var code))

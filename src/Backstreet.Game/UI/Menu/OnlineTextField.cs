@@ -69,11 +69,12 @@ public sealed class OnlineTextField
             Value = Value[..^1];
             changed = true;
         }
+        // A pad's button also presses the key it is bound to (A presses Z, B presses X, as the player
+        // set them): a frame in which a pad button went down types no letter.
+        if (GamepadKeys.PressedThisFrame(input) != null) return changed;
         foreach (var (key, c) in Typed)
         {
             if (!input.GetKeyDown(key)) continue;
-            // The pad's A holds Z as well as its own button: that Z is a confirm, not a letter.
-            if (key == KeyCode.Z && input.GetKey(KeyCode.JoystickButton0)) continue;
             changed |= Append(UpperCase ? char.ToUpperInvariant(c) : c);
         }
         return changed;
