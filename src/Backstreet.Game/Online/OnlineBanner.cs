@@ -90,6 +90,9 @@ internal sealed class OnlineBanner
     /// <summary>The strip goes when the fight is no longer shared.</summary>
     public void HideStrip() => _strip.Transform.Parent?.GameObject.SetActive(false);
 
+    /// <summary>What the strip says of the link now: the round trip and the bars lit ("17 ms, 3 bars").</summary>
+    public string StripShown => _strip.Value.Length == 0 ? "" : _strip.Value + ", " + _shownBars.ToString(CultureInfo.InvariantCulture) + " bars";
+
     public bool BoxShown => _box.GameObject.ActiveSelf;
     public string BoxTitle => _title;
     public string BoxLine => _line;

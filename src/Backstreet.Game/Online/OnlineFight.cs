@@ -30,6 +30,9 @@ public sealed class OnlineFight : IFrameGate, IDisposable
     /// <summary>How long a stall lasts before the screen says the game waits.</summary>
     public const double StallShownMs = 250;
 
+    /// <summary>How often the strip's round trip and bars are brought up to date (half a second).</summary>
+    public const int LinkShownEveryTicks = 30;
+
     readonly World _world;
     readonly OnlineSession _session;
     readonly LevelController _level;
@@ -43,7 +46,8 @@ public sealed class OnlineFight : IFrameGate, IDisposable
     bool _alone;
     int _flushesLeft = -1;
     bool _disposed;
-    int _linkShownAtTick = int.MinValue;
+    // Far enough back that the first tick shows the link (int.MinValue would overflow the difference).
+    int _linkShownAtTick = -LinkShownEveryTicks;
     int _ticks;
     int _waitShownMs = -1;
     readonly int _levelScene;
@@ -116,6 +120,9 @@ public sealed class OnlineFight : IFrameGate, IDisposable
 
     /// <summary>What the screen's middle box says now (empty when hidden); for tests and the report.</summary>
     public string Shown => _banner is { BoxShown: true } b ? b.BoxTitle + ": " + b.BoxLine : "";
+
+    /// <summary>What the strip at the bottom says of the link (empty before it has said anything); for tests.</summary>
+    public string LinkShown => _banner?.StripShown ?? "";
 
     /// <summary>The last input each seat was fed.</summary>
     public NetInput SeatInputOf(int seat) => _seats[seat].Current;
@@ -252,7 +259,7 @@ public sealed class OnlineFight : IFrameGate, IDisposable
         if (_banner == null || _alone) return;
         long now = _clock();
         var link = _session.Link;
-        if (_ticks - _linkShownAtTick >= 30 || (link.Waiting && link.WaitingMs >= StallShownMs))
+        if (_ticks - _linkShownAtTick >= LinkShownEveryTicks || (link.Waiting && link.WaitingMs >= StallShownMs))
         {
             _linkShownAtTick = _ticks;
             _banner.ShowLink(link);

@@ -28,7 +28,7 @@ internal sealed class GamePair : IDisposable
     public Log Log { get; } = new() { Console = null };
 
     /// <summary>A host and a joiner linked on loopback, each with its world built and in step; a bot at each seat unless told.</summary>
-    public static GamePair Open(OnlineAgreement? agreement = null, bool hostBot = true, bool joinerBot = true)
+    public static GamePair Open(OnlineAgreement? agreement = null, bool hostBot = true, bool joinerBot = true, bool traces = false)
     {
         agreement ??= Level1;
         var code = SessionCode.NewRandom();
@@ -37,11 +37,16 @@ internal sealed class GamePair : IDisposable
         var hostSession = OnlineSession.Host(OnlinePair.Settings, hostHooks.Hooks, port: 0, code);
         var joinerSession = OnlineSession.Join(OnlinePair.Settings, joinerHooks.Hooks, new IPEndPoint(IPAddress.Loopback, hostSession.Port), code);
         var pair = new GamePair(new Side(0), new Side(7_000));
+        if (traces)
+        {
+            pair.Host.Trace = new FightTrace(pair.Host.TraceText);
+            pair.Joiner.Trace = new FightTrace(pair.Joiner.TraceText);
+        }
         if (!JoinTests.Exchange(hostSession, joinerSession, () => hostSession.State == OnlineState.Connected && joinerSession.State == OnlineState.Connected, 2))
             throw new InvalidOperationException("the pair did not link on loopback");
-        pair.Host.Run = OnlineRun.Build(Command(hostBot), CampaignMode.Create(), pair.Log, null, null, null, hostSession, hostHooks, agreement,
+        pair.Host.Run = OnlineRun.Build(Command(hostBot), CampaignMode.Create(), pair.Log, null, null, pair.Host.Trace, hostSession, hostHooks, agreement,
             () => pair.NowUs, pumpWhileBuilding: false);
-        pair.Joiner.Run = OnlineRun.Build(Command(joinerBot), CampaignMode.Create(), pair.Log, null, null, null, joinerSession, joinerHooks, agreement,
+        pair.Joiner.Run = OnlineRun.Build(Command(joinerBot), CampaignMode.Create(), pair.Log, null, null, pair.Joiner.Trace, joinerSession, joinerHooks, agreement,
             () => pair.NowUs, pumpWhileBuilding: false);
         return pair;
     }
@@ -89,6 +94,9 @@ internal sealed class GamePair : IDisposable
         public long NextTickUs => phaseUs + Ticks * 1_000_000L / 60;
         /// <summary>Called before each frame the side runs, with the frame about to run (a test's hand at this machine).</summary>
         public Action<int>? BeforeFrame { get; set; }
+        /// <summary>The frame trace, as the command line's --trace writes it (when the pair was opened with traces).</summary>
+        public FightTrace? Trace { get; set; }
+        public StringWriter TraceText { get; } = new();
         /// <summary>The fight's hash after every frame, by frame.</summary>
         public List<ulong> Hashes { get; } = new(4_096);
 
@@ -102,6 +110,7 @@ internal sealed class GamePair : IDisposable
                 BeforeFrame?.Invoke(Frames);
                 World.Step();
                 Fight.FrameRan();
+                Trace?.WriteFrame(World);
                 Hashes.Add(FightHash.Of(World, World.FindObjectOfType<Level.LevelController>()!));
             }
             Fight.EndTick();

@@ -35,6 +35,8 @@ public sealed class OnlineFightTests(ITestOutputHelper output)
             // Every check compared, but perhaps the last, whose partner's hash was still on its way.
             Assert.InRange(report.ChecksMatched, 79, 80);
             Assert.Equal(0, side.World.ExceptionCount);
+            // The strip at the bottom shows the link as it is: a loopback round trip, all three bars.
+            Assert.Matches(@"^\d{1,2} ms, 3 bars$", side.Fight.LinkShown);
         }
         // The bots really fought: enemies fell, the players moved and struck.
         Assert.True(Level(pair.Host).EnemyDeaths > 0);
@@ -81,7 +83,7 @@ public sealed class OnlineFightTests(ITestOutputHelper output)
     [Fact]
     public void AKeyPressedAtTheHost_MovesItsFighterOnScreenWithinThreeFrames_AtZeroRoundTrip()
     {
-        using var pair = GamePair.Open(hostBot: false, joinerBot: false);
+        using var pair = GamePair.Open(hostBot: false, joinerBot: false, traces: true);
         var hand = new ScriptedInput();
         pair.Host.World.Input.AddDevice(hand);
         const int pressedIn = 180;
@@ -107,6 +109,39 @@ public sealed class OnlineFightTests(ITestOutputHelper output)
         Assert.Equal(0, pair.Host.Fight.Session.StallFrames);
         // And the partner's screen shows the same step in the same frame.
         Assert.Equal(pair.Host.Hashes, pair.Joiner.Hashes);
+
+        // The same read from the frame traces both machines wrote (a trace line's frame counts from 1,
+        // so the key read in frame 180 is on line 181): player one's first moved frame.
+        foreach (var side in new[] { pair.Host, pair.Joiner })
+        {
+            int traced = FirstMovedLine(side.TraceText.ToString(), after: pressedIn + 1) - (pressedIn + 1) + 1;
+            output.WriteLine($"{side.Fight.Session.Role} trace: player one first moved {traced} frames after the key, counting the key's");
+            Assert.Equal(frames, traced);
+        }
+    }
+
+    /// <summary>The first trace line at or after <paramref name="after"/> whose player one stands elsewhere than on the line before it.</summary>
+    static int FirstMovedLine(string trace, int after)
+    {
+        string? before = null;
+        foreach (var line in trace.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            using var doc = JsonDocument.Parse(line);
+            int frame = doc.RootElement.GetProperty("frame").GetInt32();
+            // Player one is the player fighter made first: the lowest id among them.
+            string? position = null;
+            int lowest = int.MaxValue;
+            foreach (var f in doc.RootElement.GetProperty("fighters").EnumerateArray())
+            {
+                int id = f.GetProperty("id").GetInt32();
+                if (!f.GetProperty("player").GetBoolean() || id >= lowest) continue;
+                lowest = id;
+                position = f.GetProperty("position").GetRawText();
+            }
+            if (frame >= after && before != null && position != before) return frame;
+            before = position;
+        }
+        return -1;
     }
 
     [Fact]
