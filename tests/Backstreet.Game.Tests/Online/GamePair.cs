@@ -28,22 +28,27 @@ internal sealed class GamePair : IDisposable
     public Log Log { get; } = new() { Console = null };
 
     /// <summary>A host and a joiner linked on loopback, each with its world built and in step; a bot at each seat unless told.</summary>
-    public static GamePair Open(OnlineAgreement? agreement = null, bool hostBot = true, bool joinerBot = true, bool traces = false)
+    public static GamePair Open(OnlineAgreement? agreement = null, bool hostBot = true, bool joinerBot = true, bool traces = false,
+        LossyRelayOptions? road = null)
     {
         agreement ??= Level1;
         var code = SessionCode.NewRandom();
         var hostHooks = new OnlineHookRelay();
         var joinerHooks = new OnlineHookRelay();
         var hostSession = OnlineSession.Host(OnlinePair.Settings, hostHooks.Hooks, port: 0, code);
-        var joinerSession = OnlineSession.Join(OnlinePair.Settings, joinerHooks.Hooks, new IPEndPoint(IPAddress.Loopback, hostSession.Port), code);
-        var pair = new GamePair(new Side(0), new Side(7_000));
+        var hostEndPoint = new IPEndPoint(IPAddress.Loopback, hostSession.Port);
+        var relay = road is { } r ? new LossyRelay(hostEndPoint, r.Loss, r.DelayUs, r.JitterUs, r.Seed) : null;
+        var joinerSession = OnlineSession.Join(OnlinePair.Settings, joinerHooks.Hooks, relay?.EndPoint ?? hostEndPoint, code);
+        var pair = new GamePair(new Side(0), new Side(7_000)) { Relay = relay };
         if (traces)
         {
             pair.Host.Trace = new FightTrace(pair.Host.TraceText);
             pair.Joiner.Trace = new FightTrace(pair.Joiner.TraceText);
         }
-        if (!JoinTests.Exchange(hostSession, joinerSession, () => hostSession.State == OnlineState.Connected && joinerSession.State == OnlineState.Connected, 2))
-            throw new InvalidOperationException("the pair did not link on loopback");
+        bool linked = relay == null
+            ? JoinTests.Exchange(hostSession, joinerSession, () => hostSession.State == OnlineState.Connected && joinerSession.State == OnlineState.Connected, 2)
+            : pair.LinkThrough(relay, hostSession, joinerSession);
+        if (!linked) throw new InvalidOperationException("the pair did not link on loopback");
         pair.Host.Run = OnlineRun.Build(Command(hostBot), CampaignMode.Create(), pair.Log, null, null, pair.Host.Trace, hostSession, hostHooks, agreement,
             () => pair.NowUs, pumpWhileBuilding: false);
         pair.Joiner.Run = OnlineRun.Build(Command(joinerBot), CampaignMode.Create(), pair.Log, null, null, pair.Joiner.Trace, joinerSession, joinerHooks, agreement,
@@ -67,17 +72,46 @@ internal sealed class GamePair : IDisposable
         {
             if (NowUs > limit) return false;
             long next = Math.Min(Host.NextTickUs, Joiner.NextTickUs);
+            if (Relay != null) next = Math.Min(next, Relay.NextDueUs);
             NowUs = Math.Max(NowUs, next);
+            // What the road hands on waits in the socket for the side's next tick, as in the game.
+            Relay?.Pump(NowUs);
             if (Host.NextTickUs <= NowUs) Host.Tick();
             if (Joiner.NextTickUs <= NowUs) Joiner.Tick();
+            Relay?.Pump(NowUs);
         }
         return true;
+    }
+
+    /// <summary>The bad road between the two, when the pair was opened through one.</summary>
+    public LossyRelay? Relay { get; private init; }
+
+    /// <summary>Links the two through the relay in simulated time, a millisecond a step; the ticks start after.</summary>
+    bool LinkThrough(LossyRelay relay, OnlineSession host, OnlineSession joiner)
+    {
+        for (long t = 0; t < 10_000_000; t += 1_000)
+        {
+            relay.Pump(t);
+            host.Poll(t);
+            joiner.Poll(t);
+            if (host.State == OnlineState.Connected && joiner.State == OnlineState.Connected)
+            {
+                NowUs = t;
+                Host.StartUs = Joiner.StartUs = t;
+                return true;
+            }
+            host.Flush(t);
+            joiner.Flush(t);
+            relay.Pump(t);
+        }
+        return false;
     }
 
     public void Dispose()
     {
         Joiner.Run?.Dispose();
         Host.Run?.Dispose();
+        Relay?.Dispose();
     }
 
     /// <summary>One machine: its world and fight, ticking at 60 Hz from its phase.</summary>
@@ -91,7 +125,9 @@ internal sealed class GamePair : IDisposable
         /// <summary>A stopped game: it neither ticks its world nor answers (a crash, a hang).</summary>
         public bool Frozen { get; set; }
         public int Frames => World.Time.FrameCount;
-        public long NextTickUs => phaseUs + Ticks * 1_000_000L / 60;
+        /// <summary>When the side's ticks begin (after a link that took simulated time).</summary>
+        public long StartUs { get; set; }
+        public long NextTickUs => StartUs + phaseUs + Ticks * 1_000_000L / 60;
         /// <summary>Called before each frame the side runs, with the frame about to run (a test's hand at this machine).</summary>
         public Action<int>? BeforeFrame { get; set; }
         /// <summary>The frame trace, as the command line's --trace writes it (when the pair was opened with traces).</summary>

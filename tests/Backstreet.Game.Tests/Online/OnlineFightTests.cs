@@ -54,6 +54,30 @@ public sealed class OnlineFightTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void ThroughALossyRoad_TheTwoFightsStayAlikeEveryFrame_StallingUnderFivePercent()
+    {
+        const int frames = 3_600;
+        using var pair = GamePair.Open(road: new LossyRelayOptions(Loss: 0.10, DelayUs: 60_000, JitterUs: 20_000));
+        pair.Play(frames);
+
+        Assert.Equal(frames, pair.Host.Hashes.Count);
+        Assert.Equal(pair.Host.Hashes, pair.Joiner.Hashes);
+        Assert.True(pair.Relay!.Lost > 0);
+        foreach (var side in new[] { pair.Host, pair.Joiner })
+        {
+            var report = side.Fight.Session.Report();
+            output.WriteLine($"{report.Role}: delay {report.InputDelayFrames}, stalls {report.StallFrames}, resent {report.ResentInputs}, " +
+                             $"rtt p50 {report.RttP50Ms} ms, checks {report.ChecksMatched}, strip {side.Fight.LinkShown}");
+            Assert.True(side.Fight.InStep);
+            Assert.Equal(6, report.InputDelayFrames);
+            Assert.InRange(report.StallFrames, 0, frames * 5 / 100);
+            Assert.Equal(0, report.Desyncs);
+            Assert.InRange(report.ChecksMatched, frames / 30 - 2, frames / 30);
+            Assert.Equal(0, side.World.ExceptionCount);
+        }
+    }
+
+    [Fact]
     public void PausingResumingAndTheOptions_OnOneMachine_LeaveTheSharedFightAlone()
     {
         using var pair = GamePair.Open();

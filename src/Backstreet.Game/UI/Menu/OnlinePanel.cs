@@ -279,7 +279,21 @@ public sealed partial class OnlinePanel : Behaviour, IBackHandler
     int Level() => Math.Clamp(Menu?.Level ?? 1, 1, LobbyState.MaxLevel);
     int Difficulty() => Math.Clamp(Menu?.Difficulty ?? CampaignSession.StoredDifficulty(), 0, LobbyState.MaxDifficulty);
     static int Purse() => Math.Max(0, DataFunctions.GetIntData(Config.OrangeCountKey));
-    LobbyUpgrades StoredUpgrades(int fighter) => fighter == LobbyState.NoFighter ? default : OnlineAgreement.StoredUpgrades(World, fighter);
+    // The lobby sends its state whenever it changes and compares it every frame: the stored upgrades
+    // (read by keys built from the fighter's id) are read once per fighter chosen, not every frame.
+    int _upgradesOf = LobbyState.NoFighter;
+    LobbyUpgrades _upgrades;
+
+    LobbyUpgrades StoredUpgrades(int fighter)
+    {
+        if (fighter == LobbyState.NoFighter) return default;
+        if (fighter != _upgradesOf)
+        {
+            _upgrades = OnlineAgreement.StoredUpgrades(World, fighter);
+            _upgradesOf = fighter;
+        }
+        return _upgrades;
+    }
 
     /// <summary>Lets go of the session (the partner is told) and forgets the lobby.</summary>
     void Drop()
@@ -289,6 +303,7 @@ public sealed partial class OnlinePanel : Behaviour, IBackHandler
         _hooks = null;
         _sent = null;
         _seenRevision = 0;
+        _upgradesOf = LobbyState.NoFighter;
     }
 
     protected override void OnDestroy() => Drop();
