@@ -195,21 +195,28 @@ public sealed class OnlineFightTests(ITestOutputHelper output)
         Assert.Equal(pair.Host.Hashes, pair.Joiner.Hashes);
     }
 
-    [Fact]
-    public void APartnerWhoLeaves_HandsItsFighterToTheBot_WithAMessage_AndTheFightGoesOn()
+    [Theory]
+    [InlineData(true, SessionEndReason.PartnerLeft, "PARTNER LEFT")]
+    [InlineData(false, SessionEndReason.LinkLost, "LINK WAS LOST")]
+    public void APartnerWhoLeavesOrCrashes_HandsItsFighterToTheBot_WithAMessage_AndTheFightGoesOn(bool saysGoodbye, SessionEndReason reason, string shown)
     {
         using var pair = GamePair.Open();
         pair.Play(600);
-        pair.Joiner.Fight.Leave();
+        // A crash or a hang: the joiner's game stops answering without a word.
+        if (saysGoodbye) pair.Joiner.Fight.Leave();
         pair.Joiner.Frozen = true;
+        long gone = pair.NowUs;
         pair.Host.Target = 1_200;
         Assert.True(pair.RunUntil(() => pair.Host.Frames >= 1_200, 30_000_000));
 
         var host = pair.Host.Fight;
         Assert.False(host.InStep);
-        Assert.Equal(SessionEndReason.PartnerLeft, host.Session.End!.Reason);
-        Assert.Contains("PARTNER LEFT", host.Shown);
-        Assert.InRange(host.Session.Report().PeerLeftAtFrame ?? -1, 590, 600);
+        Assert.Equal(reason, host.Session.End!.Reason);
+        Assert.Contains(shown, host.Shown);
+        // Nothing hangs: the host waits at most the link's timeout (and a little) before going on alone.
+        Assert.InRange(pair.NowUs - gone, 0, (long)((1_200 - 600) / 60.0 * 1e6) + 6_000_000);
+        // The last frame played together: a crashed partner's inputs already sent still play out (a delay's worth).
+        Assert.InRange(host.Session.Report().PeerLeftAtFrame ?? -1, 590, saysGoodbye ? 600 : 600 + host.Session.InputDelay);
         // The joiner's fighter now reads a bot of the host's own, and still moves.
         var second = Level(pair.Host).SecondPlayerControl!;
         var bots = pair.Host.World.FindObjectsOfType<PlayerBot>(includeInactive: true);

@@ -184,7 +184,8 @@ public sealed partial class OnlinePanel
         int ms = (int)Math.Round(s.Link.RoundTripMs);
         if (_lobbyLink == null || ms == _linkShown) return;
         _linkShown = ms;
-        _lobbyLink.Value = "round trip " + Number(ms) + " ms";
+        // Until the first round trip is measured there is nothing to say of it.
+        _lobbyLink.Value = ms <= 0 ? "measuring the link..." : "round trip " + Number(ms) + " ms";
     }
 
     /// <summary>This machine's addresses a friend on the same network can reach (IPv4, up, not the loopback).</summary>
