@@ -50,6 +50,7 @@ public sealed partial class OnlineSession : IDisposable
     long _rejected;
     readonly long[] _faults = new long[Enum.GetValues<PacketFault>().Length];
     int _refusedJoiners;
+    IPEndPoint? _lastRefused;
 
     OnlineSession(OnlineSettings settings, OnlineHooks hooks, OnlineRole role, SessionCode code, IPEndPoint? hostEndPoint)
     {
@@ -149,7 +150,7 @@ public sealed partial class OnlineSession : IDisposable
         _ => _faults[(int)fault],
     };
 
-    /// <summary>Joiners a host turned away (wrong code, another build, not waiting).</summary>
+    /// <summary>Joiners a host turned away (wrong code, another build, not waiting); a joiner asking again straight after is not counted twice.</summary>
     public int RefusedJoiners => _refusedJoiners;
 
     /// <summary>Reads what has arrived; call once a tick before running frames.</summary>
