@@ -35,12 +35,13 @@ public sealed class OnlineCommandLineTests : IDisposable
     }
 
     [Fact]
-    public async Task AJoinerWithTheWrongCode_IsRefusedInOneLine_ExitOne()
+    public void AJoinerWithTheWrongCode_IsRefusedInOneLine_ExitOne()
     {
-        // A host of this very build, answering on a thread of its own on the real clock.
+        // A host of this very build, answering on a thread of its own on the real clock (a thread, not
+        // a pool's task: with the other tests running the pool can be too busy to start it in time).
         using var host = OnlineSession.Host(OnlineRun.Settings() with { BindAddress = IPAddress.Loopback }, new OnlineHooks(_ => 0), port: 0);
         using var stop = new CancellationTokenSource();
-        var answering = Task.Run(() =>
+        var answering = new Thread(() =>
         {
             while (!stop.IsCancellationRequested)
             {
@@ -48,12 +49,13 @@ public sealed class OnlineCommandLineTests : IDisposable
                 host.Flush(OnlineClock.NowUs());
                 Thread.Sleep(2);
             }
-        });
+        }) { IsBackground = true, Name = "test host" };
+        answering.Start();
         SessionCode wrong;
         do wrong = SessionCode.NewRandom(); while (wrong == host.Code);
         var (code, errors) = Run("--join", $"127.0.0.1:{host.Port}", "--code", wrong.ToString(), "--bot");
         stop.Cancel();
-        await answering;
+        answering.Join();
 
         Assert.Equal(1, code);
         Assert.StartsWith("backstreet: online: The host refused the session code", errors);
