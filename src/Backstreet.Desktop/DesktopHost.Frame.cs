@@ -39,8 +39,16 @@ public sealed partial class DesktopHost
         long simBytes = 0;
         int ran = 0;
         bool shotAsked = false;
+        var gate = options.FrameGate;
+        gate?.BeginTick();
         for (int i = 0; i < owed && !world.QuitRequested; i++)
         {
+            // A frame the gate keeps shut (the partner's input is late) is dropped, not owed again.
+            if (gate != null && !gate.TryOpen())
+            {
+                _pacer.Stalled(owed - i);
+                break;
+            }
             // The last frame before the draw starts from here: the draw shows the way between.
             if (i == owed - 1) _scene.Interpolation.Capture(world);
             long a0 = GC.GetAllocatedBytesForCurrentThread();
@@ -55,7 +63,9 @@ public sealed partial class DesktopHost
             ran++;
             _simFrames++;
             sink.SimFrame(ms, bytes, compileMs);
+            gate?.FrameRan();
         }
+        gate?.EndTick();
 
         bool last = options.ScreenshotFrame is { } shotAt && options.ScreenshotPath != null && world.Time.FrameCount >= shotAt;
         // A screenshot shows the frame itself, not a blend of two.

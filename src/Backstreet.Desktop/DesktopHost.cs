@@ -120,7 +120,8 @@ public sealed partial class DesktopHost(World world, DesktopOptions options)
         // frame rate swings with the load, while the work a frame costs holds steady.
         double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart).TotalMilliseconds;
         world.Log.Info($"desktop: {_draws} frames in {secs:F2} s ({(secs > 0 ? _draws / secs : 0):F1} fps, {(_draws > 0 ? cpuMs / _draws : 0):F1} cpu ms/frame), " +
-                       $"{_simFrames} simulation frames, {_pacer.DroppedFrames} dropped by the catch-up cap");
+                       $"{_simFrames} simulation frames, {_pacer.DroppedFrames} dropped by the catch-up cap" +
+                       (options.FrameGate != null ? $", {_pacer.StalledFrames} not run while the gate was shut" : ""));
         world.Input.RemoveDevice(_input);
         if (_touch != null) world.Input.RemoveDevice(_touch);
         _scene.Dispose();

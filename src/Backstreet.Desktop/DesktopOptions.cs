@@ -15,4 +15,9 @@ public sealed record DesktopOptions
     /// are left out, so the run plays exactly as the same script does headless.
     /// </summary>
     public bool Scripted { get; init; }
+    /// <summary>
+    /// Asked around every simulation frame (online play: a frame runs when both players' inputs for it
+    /// are here); a frame it keeps shut is not made up later. Null runs every frame the pacer owes.
+    /// </summary>
+    public Backstreet.Engine.Core.IFrameGate? FrameGate { get; init; }
 }

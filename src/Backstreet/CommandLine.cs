@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Net;
 using Backstreet.Engine.Core;
+using Backstreet.Game.Online;
 
 namespace Backstreet;
 
@@ -36,16 +38,25 @@ public sealed record CommandLine
     public string? Record { get; init; }
     /// <summary>Where to write the mix the sound device gets, as a WAV file.</summary>
     public string? AudioOut { get; init; }
+    /// <summary>The port this game hosts an online fight on (<c>--host [PORT]</c>; 0 lets the system choose); null when it does not host.</summary>
+    public int? HostPort { get; init; }
+    /// <summary>The host this game joins (<c>--join ADDRESS:PORT</c>); null when it does not join.</summary>
+    public IPEndPoint? Join { get; init; }
+    /// <summary>The session code (<c>--code CODE</c>): the one to join with, or the one a host uses instead of a random one.</summary>
+    public SessionCode Code { get; init; }
+    /// <summary>True for an online fight: hosting or joining.</summary>
+    public bool Online => HostPort != null || Join != null;
 
     public const string Usage =
         "usage: backstreet [--mode campaign|city|looprider|tools] [--scene NAME|INDEX] [--level L] [--difficulty D]\n" +
         "                  [--fighter ID] [--seed S] [--players 1|2] [--bot [1|2]] [--input-script FILE] [--headless --frames N]\n" +
         "                  [--report FILE.json] [--strict] [--screenshot FILE.png --at-frame N] [--data-dir DIR]\n" +
         "                  [--window WIDTHxHEIGHT] [--uncapped] [--record FILE] [--trace FILE.jsonl]\n" +
-        "                  [--audio-out FILE.wav]\n" +
+        "                  [--audio-out FILE.wav] [--host [PORT] [--code CODE] | --join ADDRESS:PORT --code CODE]\n" +
         "       backstreet validate\n" +
         "       backstreet sounds --out DIR | --measure FILE.wav\n" +
         "       backstreet soak [--minutes M] [--seed S] [--jobs J] [--out DIR]\n" +
+        "       backstreet relay --listen PORT --to ADDRESS:PORT [--loss PERCENT] [--delay MS] [--jitter MS] [--seed S] [--seconds N]\n" +
         "       backstreet balance [--levels 1-24] [--difficulties 0-3] [--seeds N] [--fighter ID] [--jobs J] [--progression] --out DIR";
 
     public static CommandLine Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> modes)
@@ -119,11 +130,34 @@ public sealed record CommandLine
                 case "--uncapped": c = c with { Uncapped = true }; break;
                 case "--record": c = c with { Record = Value() }; break;
                 case "--audio-out": c = c with { AudioOut = Value() }; break;
+                case "--host":
+                    // An optional port: --host alone listens on the game's own.
+                    c = c with { HostPort = OnlineSettings.DefaultPort };
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) c = c with { HostPort = Int(0, 65535) };
+                    break;
+                case "--join":
+                    if (!OnlineAddress.TryParse(Value(), out var host, out var addressFault)) throw new UsageException($"--join: {addressFault}");
+                    c = c with { Join = host };
+                    break;
+                case "--code":
+                    // The value is not echoed: whatever was typed, it is meant to stay between the two players.
+                    if (!SessionCode.TryParse(Value(), out var code))
+                        throw new UsageException($"--code: a session code is six of the characters {SessionCode.Alphabet} (the host shows it)");
+                    c = c with { Code = code };
+                    break;
                 case "-h" or "--help": throw new UsageException("help");
                 default: throw new UsageException($"unknown flag '{Shown(flag)}'");
             }
         }
         if (c.Headless && c.Frames == null) throw new UsageException("--headless needs --frames N");
+        if (c.HostPort != null && c.Join != null) throw new UsageException("--host and --join: a game either hosts an online fight or joins one");
+        if (c.Join != null && !c.Code.IsValid) throw new UsageException("--join needs --code CODE: the six characters the host shows");
+        if (c.Code.IsValid && !c.Online) throw new UsageException("--code goes with --host or --join");
+        if (c.Online && c.Mode != "campaign")
+            throw new UsageException($"{(c.Join != null ? "--join" : "--host")}: online fights are the campaign's levels (the mode is '{c.Mode}')");
+        if (c.Online && c.BotPlayer != null) throw new UsageException("--bot: online, the bot plays this machine's player; give --bot without a number");
+        // An online fight is a level for two: the host's fighter is player one, the joiner's player two.
+        if (c.Online) c = c with { Players = 2 };
         if (c.Screenshot != null && c.Headless) throw new UsageException("--screenshot needs a window; leave out --headless");
         if (c.Window != null && c.Headless) throw new UsageException("--window needs a window; leave out --headless");
         if (c.BotPlayer is { } bp && bp > c.Players) throw new UsageException($"--bot {bp}: there is no player {bp}; add --players 2");
@@ -131,7 +165,7 @@ public sealed record CommandLine
         if (c.Uncapped && c.Headless) throw new UsageException("--uncapped needs a window; leave out --headless");
         if (c.InputScript != null && !File.Exists(c.InputScript)) throw new UsageException($"--input-script: no file '{Shown(c.InputScript)}'");
         // A level, a fighter, a difficulty or a second player asks for a level: it is where the run starts unless a scene is named.
-        if (c.Scene == null && c.Mode == "campaign" && (c.Level != null || c.Fighter != null || c.Difficulty != null || c.Players > 1))
+        if (c.Scene == null && c.Mode == "campaign" && (c.Level != null || c.Fighter != null || c.Difficulty != null || c.Players > 1 || c.Online))
             c = c with { Scene = Game.Level.LevelScene.Name };
         return c;
     }

@@ -5,12 +5,13 @@ using Backstreet.Engine.Input;
 using Backstreet.Engine.Storage;
 using Backstreet.Game.Content;
 using Backstreet.Game.Modes;
+using Backstreet.Game.Online;
 using Backstreet.Game.UI.Startup;
 
 namespace Backstreet;
 
 /// <summary>Composes a world for the command line: the mode, its first scene, input, and a headless or windowed loop.</summary>
-public static class GameHost
+public static partial class GameHost
 {
     /// <summary>The longest one-line fault printed (a scene list runs long; a garbage value is cut).</summary>
     public const int MaxLine = 2000;
@@ -69,25 +70,69 @@ public static class GameHost
         using var audioOut = cmd.AudioOut == null ? null : AudioOutFile.Open(cmd.AudioOut, Engine.Audio.AudioSystem.OutputChannels, errors);
         if (cmd.AudioOut != null && audioOut == null) return 2;
 
-        var world = CreateWorld(cmd, mode, log, dataDir, script, trace);
+        // An online fight from the command line agrees on the fight first, then builds its own world.
+        OnlineRun? online = null;
+        World world;
+        if (cmd.Online)
+        {
+            online = OnlineRun.Open(cmd, mode, log, dataDir, script, trace, errors, out int refused);
+            if (online == null) return refused;
+            world = online.World;
+        }
+        else world = CreateWorld(cmd, mode, log, dataDir, script, trace);
         audioOut?.Attach(world);
         InputRecorder? recorder = null;
         if (cmd.Record != null)
         {
             recorder = OpenRecording(cmd, world, errors);
-            if (recorder == null) { world.Dispose(); return 2; }
+            if (recorder == null) { online?.Dispose(); world.Dispose(); return 2; }
         }
 
         var stats = new FrameStats(world);
         int code;
-        try { code = cmd.Headless ? RunHeadless(world, cmd, stats, trace) : RunWindowed(world, cmd, stats, trace); }
-        finally { CloseRecording(world, recorder, cmd.Record); }
-        // The menu's extras ask for another mode (a mode's BACK for the campaign's menu): the world ends, and a fresh one starts on that mode's first scene (or the one asked for).
-        while (code == 0 && ModeSwitch.Take(world, out var nextScene) is { } next && GameModes.Create(next) is { } nextMode)
+        try
         {
+            code = cmd.Headless
+                ? online != null ? online.RunHeadless(cmd.Frames!.Value, stats, trace) : RunHeadless(world, cmd, stats, trace)
+                : RunWindowed(world, cmd, stats, trace, online?.Fight);
+        }
+        finally
+        {
+            CloseRecording(world, recorder, cmd.Record);
+            online?.Finish(world.Time.FrameCount >= (cmd.Frames ?? int.MaxValue) ? cmd.Frames : null);
+        }
+        // The menu's extras ask for another mode (a mode's BACK for the campaign's menu): the world ends, and a fresh one starts on that mode's first scene (or the one asked for).
+        // The menu's ONLINE panel asks for an online fight: it gets a world of its own, and leaving it comes back to the menu.
+        while (code == 0)
+        {
+            if (ModeSwitch.Take(world, out var nextScene) is { } next && GameModes.Create(next) is { } nextMode)
+            {
+                cmd = cmd with { Mode = next, Scene = nextScene, Level = null, Difficulty = null, Fighter = null, Bot = false, BotPlayer = null, Players = 1 };
+                mode = nextMode;
+            }
+            else if (OnlineStart.Take(world) is { } start)
+            {
+                world.Dispose();
+                online = OnlineRun.FromMenu(cmd, mode, log, dataDir, trace, start);
+                world = online.World;
+                stats = new FrameStats(world);
+                audioOut?.Attach(world);
+                try { code = RunWindowed(world, cmd, stats, trace, online.Fight); }
+                finally { online.Finish(null); }
+                continue;
+            }
+            else if (online is { Fight.LeftTheLevel: true } && !cmd.Headless)
+            {
+                // Off to the menu from the online fight: the player's own campaign again, from its menu.
+                cmd = cmd with
+                {
+                    HostPort = null, Join = null, Code = default, Scene = Game.UI.Menu.MenuScene.Name, Level = null, Difficulty = null, Fighter = null,
+                    Bot = false, BotPlayer = null, Players = 1, InputScript = null, Frames = null,
+                };
+                online = null;
+            }
+            else break;
             world.Dispose();
-            cmd = cmd with { Mode = next, Scene = nextScene, Level = null, Difficulty = null, Fighter = null, Bot = false, BotPlayer = null, Players = 1 };
-            mode = nextMode;
             world = CreateWorld(cmd, mode, log, dataDir, null, trace);
             stats = new FrameStats(world);
             audioOut?.Attach(world);
@@ -98,7 +143,7 @@ public static class GameHost
 
         if (cmd.Report != null)
         {
-            try { ReportWriter.Write(cmd.Report, world, mode, stats); }
+            try { ReportWriter.Write(cmd.Report, world, mode, stats, online?.Report); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // Checked before the run; the folder can still go away while it plays.
@@ -106,6 +151,7 @@ public static class GameHost
                 return 1;
             }
         }
+        if (online != null) Console.WriteLine(OnlineSummary(online));
         Console.WriteLine(stats.Summary(world));
         if (cmd.Strict && StrictFailure(world) is { } failure)
         {
@@ -171,11 +217,21 @@ public static class GameHost
     /// is attached before the first scene, so the fights of every level it builds report their blows to it.
     /// </summary>
     public static World CreateWorld(CommandLine cmd, GameMode mode, Log log, string? dataDir, ScriptedInput? script, FightTrace? trace = null)
+        => CreateWorld(cmd, mode, log, dataDir, script, trace, partner: null, beforeSetup: null);
+
+    /// <summary>
+    /// The same, with the second player's fighter named (<paramref name="partner"/>, a menu id) and
+    /// <paramref name="beforeSetup"/> run on the fresh world before the mode is set up and its first
+    /// scene built (an online fight lays its stored values over the store there).
+    /// </summary>
+    public static World CreateWorld(CommandLine cmd, GameMode mode, Log log, string? dataDir, ScriptedInput? script, FightTrace? trace,
+        int? partner, Action<World>? beforeSetup)
     {
         var world = new World(new WorldOptions
         {
             Seed = cmd.Seed, DataDirectory = dataDir, Log = log, Headless = cmd.Headless, StoredKeys = Backstreet.Game.Save.StoredKeys.Table,
         });
+        beforeSetup?.Invoke(world);
         world.Scenes.Catalog = mode.Catalog;
         trace?.Attach(world);
         Game.Audio.Synth.GameMix.ApplyTo(world.Audio);
@@ -183,7 +239,7 @@ public static class GameHost
         var launch = new LaunchOptions
         {
             Mode = cmd.Mode, Scene = cmd.Scene, Level = cmd.Level, Difficulty = cmd.Difficulty, Fighter = cmd.Fighter, Bot = cmd.Bot,
-            Players = cmd.Players,
+            Players = cmd.Players, Partner = partner,
         };
         try
         {
@@ -254,7 +310,7 @@ public static class GameHost
         return 0;
     }
 
-    static int RunWindowed(World world, CommandLine cmd, FrameStats stats, FightTrace? trace)
+    static int RunWindowed(World world, CommandLine cmd, FrameStats stats, FightTrace? trace, IFrameGate? gate = null)
     {
         var host = new Backstreet.Desktop.DesktopHost(world, new Backstreet.Desktop.DesktopOptions
         {
@@ -265,8 +321,18 @@ public static class GameHost
             Height = cmd.Window?.Height ?? 720,
             Uncapped = cmd.Uncapped,
             Scripted = cmd.InputScript != null,
+            FrameGate = gate,
         });
         return host.Run(trace == null ? stats : new TracingSink(stats, trace, world));
+    }
+
+    /// <summary>The online fight's figures in one line: the end of a run's output.</summary>
+    static string OnlineSummary(OnlineRun online)
+    {
+        var r = online.Report;
+        return $"online: {(r.Role == OnlineRole.Host ? "host" : "joiner")}, {r.Frames} frames together, input delay {r.InputDelayFrames}, " +
+               $"round trip p50 {r.RttP50Ms:0.#} ms p99 {r.RttP99Ms:0.#} ms, {r.StallFrames} stalls, {r.ResentInputs} inputs resent, " +
+               $"{r.RejectedPackets} packets rejected, {r.ChecksMatched} checks matched, {r.Desyncs} desyncs, end {r.EndReason?.ToString() ?? "none"}";
     }
 
     /// <summary>The mode's scenes in build order, for the one line a wrong --scene gets.</summary>

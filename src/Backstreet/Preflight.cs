@@ -17,6 +17,7 @@ public static class Preflight
         OutputPaths,
         DataDirectory,
         ScreenshotFrame,
+        OnlineFlags,
         CampaignFlags,
         SceneExists,
         SceneCanStart,
@@ -117,6 +118,21 @@ public static class Preflight
         if (int.TryParse(cmd.Scene, out int index))
             return mode.Catalog.Find(index) == null ? $"--scene: no scene #{index} in mode '{mode.Name}'; its scenes: {GameHost.SceneList(mode.Catalog)}" : null;
         return mode.Catalog.Find(cmd.Scene) == null ? $"--scene: no scene '{cmd.Scene}' in mode '{mode.Name}'; its scenes: {GameHost.SceneList(mode.Catalog)}" : null;
+    }
+
+    /// <summary>An online fight is a campaign level, and its level, difficulty and seed are the host's to choose.</summary>
+    static string? OnlineFlags(CommandLine cmd, GameMode mode)
+    {
+        if (!cmd.Online) return null;
+        string flag = cmd.Join != null ? "--join" : "--host";
+        if (cmd.Mode != "campaign") return $"{flag}: online fights are the campaign's levels (the mode is '{cmd.Mode}')";
+        string? scene = cmd.Scene != null && int.TryParse(cmd.Scene, out int index) ? mode.Catalog.Find(index)?.Name : cmd.Scene;
+        if (scene != Game.Level.LevelScene.Name)
+            return $"{flag}: an online fight starts a level; leave out --scene or use --scene {Game.Level.LevelScene.Name} (it is '{cmd.Scene}')";
+        if (cmd.Join != null && cmd.Level != null) return "--level: in an online fight the host chooses the level; give it on the host's side";
+        if (cmd.Join != null && cmd.Difficulty != null) return "--difficulty: in an online fight the host chooses the difficulty; give it on the host's side";
+        if (cmd.InputScript != null && cmd.Bot) return $"{flag}: one player at each machine: either --bot or --input-script";
+        return null;
     }
 
     internal static string? BotExists(CommandLine cmd, GameMode mode)

@@ -2,10 +2,11 @@ using Backstreet;
 using Backstreet.Engine.Core;
 using Backstreet.Game.Modes;
 
-// `balance` and `soak` have flags of their own; the game's flags do not apply to them.
+// `balance`, `soak` and `relay` have flags of their own; the game's flags do not apply to them.
 if (args.Length > 0 && args[0] == "balance") return Backstreet.Balance.BalanceCommand.Run(args[1..]);
 if (args.Length > 0 && args[0] == "sounds") return Backstreet.Sounds.SoundsCommand.Run(args[1..]);
 if (args.Length > 0 && args[0] == "soak") return Backstreet.Soak.SoakCommand.Run(args[1..]);
+if (args.Length > 0 && args[0] == "relay") return Backstreet.Relay.RelayCommand.Run(args[1..]);
 
 CommandLine cmd;
 try

@@ -1,13 +1,14 @@
 using System.Text.Json;
 using Backstreet.Engine.Core;
 using Backstreet.Game.Modes;
+using Backstreet.Game.Online;
 
 namespace Backstreet;
 
 /// <summary>The JSON summary of a run that --report writes.</summary>
 public static class ReportWriter
 {
-    public static void Write(string path, World world, GameMode mode, FrameStats stats)
+    public static void Write(string path, World world, GameMode mode, FrameStats stats, OnlineReport? net = null)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir != null) Directory.CreateDirectory(dir);
@@ -51,6 +52,10 @@ public static class ReportWriter
                 w.WriteNullValue();
             }
         }
+        // An online fight's link and lockstep (null for a fight played on one machine).
+        w.WritePropertyName("net");
+        if (net != null) net.Write(w);
+        else w.WriteNullValue();
         w.WriteEndObject();
     }
 

@@ -8,6 +8,12 @@ namespace Backstreet.Engine.Core;
 /// far the drawing stands between the last two simulation frames. <see cref="EndFrame"/> waits out a
 /// cap when one paces the window. Every simulation frame is exactly 1/60 s, so a run with a seed
 /// and a script plays the same at any drawing rate.
+/// <para>
+/// Frames a draw was owed but did not run (an online game waiting for its partner's input) are not
+/// owed again: the next draw owes only the time since this one. Made up later, they would run as a
+/// burst that outpaces the partner, and the game would wait again at once; dropped, the two machines
+/// settle into step.
+/// </para>
 /// </summary>
 public sealed class FramePacer(IFrameClock clock)
 {
@@ -28,6 +34,8 @@ public sealed class FramePacer(IFrameClock clock)
     public float Alpha { get; private set; } = 1f;
     /// <summary>Simulation frames the catch-up cap dropped since the start (time the game did not run).</summary>
     public long DroppedFrames { get; private set; }
+    /// <summary>Simulation frames owed but not run because the game could not go on (see <see cref="Stalled"/>).</summary>
+    public long StalledFrames { get; private set; }
     /// <summary>When the frame now being drawn began, on the clock.</summary>
     public double FrameStart { get; private set; }
 
@@ -48,6 +56,18 @@ public sealed class FramePacer(IFrameClock clock)
         _accumulator = Math.Clamp(_accumulator - whole * StepSeconds, 0, StepSeconds);
         Alpha = (float)Math.Clamp(_accumulator / StepSeconds, 0, 1);
         return owed;
+    }
+
+    /// <summary>
+    /// The draw ran <paramref name="frames"/> fewer frames than <see cref="BeginFrame"/> owed (the game
+    /// had to wait): they are counted and forgotten (the next draw owes only what time brings from
+    /// now), and the draw shows the last frame as it is, since no newer one came.
+    /// </summary>
+    public void Stalled(int frames)
+    {
+        if (frames <= 0) return;
+        StalledFrames += frames;
+        Alpha = 1f;
     }
 
     /// <summary>

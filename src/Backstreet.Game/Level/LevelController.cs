@@ -439,6 +439,8 @@ public sealed partial class LevelController : Behaviour, IFightListener<OutOfFig
 
     float ScreenAspect()
     {
+        // A shared online fight keeps its bounds from the same picture on both machines, whatever their windows.
+        if (Online.OnlineFight.IsShared(World)) return 16f / 9f;
         var size = World.Ui.ScreenSize;
         return size.Y > 0f ? size.X / size.Y : 16f / 9f;
     }

@@ -7,7 +7,8 @@ namespace Backstreet.Game.Level;
 /// Where each of two players' keys come from. Player one: the keyboard's left half (WASD, F punch,
 /// G kick, H grab, R block, T jump, Y power) and the first gamepad; player two: the right half (arrows,
 /// J K L, U block, I jump, O power) and the second gamepad. A lone player keeps the whole keyboard
-/// and every pad. The halves can be rebound in Options; the stored text is "Punch=F;Kick=G;...".
+/// and every pad. The halves can be rebound in Options; the stored text is "Punch=F;Kick=G;...". In an
+/// online fight both seats read the network (<see cref="SeatFromNetwork"/>).
 /// </summary>
 public static class PlayerSeats
 {
@@ -109,6 +110,17 @@ public static class PlayerSeats
     /// <summary>The key that joins a second player from the keyboard (its right half), and that a pad's Start presses.</summary>
     public const KeyCode JoinKey = KeyCode.Return;
     public const KeyCode PadStartKey = KeyCode.Escape;
+
+    /// <summary>
+    /// The seats of a fight shared over the network: each fighter reads what the network says its
+    /// player pressed (the host's fighter is player one, the joiner's player two), never a keyboard
+    /// half or a pad of this machine; the local player's own controls are read apart and sent.
+    /// </summary>
+    public static void SeatFromNetwork(LevelController level, PlayerInput first, PlayerInput second)
+    {
+        if (level.PlayerControl is { } one) one.Input = first;
+        if (level.SecondPlayerControl is { } two) two.Input = second;
+    }
 
     /// <summary>Whether <paramref name="input"/> is a seat this class made (so leaving can hand the whole keyboard back).</summary>
     public static bool IsSeat(PlayerInput input) => input is CombinedInput c && c.Parts.Count > 0 && c.Parts[0] is KeySetInput;

@@ -93,7 +93,12 @@ public static class CampaignMode
             var name = LevelResources.FighterWithId(world, id) ?? throw new LaunchException($"--fighter: no playable fighter has id {id} (ids: {PlayableIds(world)})");
             session.Fighter = FighterSpawner.Template(world, name, player: true);
         }
-        if (launch.Players >= 2)
+        if (launch.Players >= 2 && launch.Partner is { } named)
+        {
+            var name = LevelResources.FighterWithId(world, named) ?? throw new LaunchException($"no playable fighter has id {named} (ids: {PlayableIds(world)})");
+            session.Partner = FighterSpawner.Template(world, name, player: true);
+        }
+        else if (launch.Players >= 2)
         {
             int first = launch.Fighter is { } f && LevelResources.FighterWithId(world, f) != null ? f : LevelResources.DefaultPlayerId(world);
             // A run from the command line on a fresh save has only one fighter unlocked: the next one stands in.

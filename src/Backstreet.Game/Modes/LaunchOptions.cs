@@ -12,6 +12,8 @@ public sealed record LaunchOptions
     public bool Bot { get; init; }
     /// <summary>How many players fight in a level (1 or 2).</summary>
     public int Players { get; init; } = 1;
+    /// <summary>The second player's fighter by menu id (an online fight names both); null lets the level choose.</summary>
+    public int? Partner { get; init; }
     /// <summary>Which players the bot drives, by index: with one player [0]; with two, both or only the second.</summary>
     public int[] BotPlayers { get; init; } = [0];
 }

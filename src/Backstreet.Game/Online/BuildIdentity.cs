@@ -37,6 +37,12 @@ public sealed record BuildIdentity
         return new BuildIdentity(IsPrintable(version) ? version : "0", contentHash);
     }
 
+    static readonly Lazy<BuildIdentity> ThisGame =
+        new(() => Of(typeof(BuildIdentity).Assembly, ContentFingerprint.Of(Content.ContentPaths.Root())));
+
+    /// <summary>This game's identity: its version and its content as installed (hashed once a run).</summary>
+    public static BuildIdentity OfThisGame() => ThisGame.Value;
+
     /// <summary>As the refusal line shows it: the version and the first 8 hex digits of the content hash.</summary>
     public override string ToString() => $"{Version} (content {ContentHash >> 32:x8})";
 

@@ -39,6 +39,7 @@ public sealed partial class OnlineSession
     int _stallFrames;
     long _resentInputs;
     bool _ranThisTick;
+    bool _inputOpen;
     bool _stalledThisTick;
     long _waitingSinceUs = -1;
     bool _partnerStarted;
@@ -55,7 +56,7 @@ public sealed partial class OnlineSession
     /// <summary>Frames between a press and the frame it acts in; 0 until the host has chosen it.</summary>
     public int InputDelay => _delay;
 
-    /// <summary>The next frame <see cref="TryRunFrame"/> would run (so also the count of frames run).</summary>
+    /// <summary>The next frame <c>TryRunFrame</c> would run (so also the count of frames run).</summary>
     public int NextFrame => _nextFrame;
 
     /// <summary>Checks at which both machines' state hashes agreed.</summary>
@@ -79,7 +80,7 @@ public sealed partial class OnlineSession
     /// <summary>
     /// This end is ready for frame 0 (its level is loaded). The host then chooses the input delay from
     /// the round trips measured so far (waiting for enough of them) and starts; the joiner starts once
-    /// it has read the host's choice. Before both have begun, <see cref="TryRunFrame"/> runs only the
+    /// it has read the host's choice. Before both have begun, <c>TryRunFrame</c> runs only the
     /// neutral frames and then waits, uncounted.
     /// </summary>
     public void BeginLockstep()
@@ -95,7 +96,21 @@ public sealed partial class OnlineSession
     /// </summary>
     public bool TryRunFrame(in NetInput local, out LockstepFrame frame)
     {
+        if (!TryRunFrame(out frame)) return false;
+        SubmitInput(local);
+        return true;
+    }
+
+    /// <summary>
+    /// The same in two steps, for a game that reads its controls while it steps: this hands out the
+    /// frame to run; the local player's sample for it (which acts <see cref="InputDelay"/> frames later)
+    /// follows through <see cref="SubmitInput"/> after the frame has run, before the next
+    /// <see cref="TryRunFrame(out LockstepFrame)"/> or <see cref="Flush"/>. A sample not given is neutral.
+    /// </summary>
+    public bool TryRunFrame(out LockstepFrame frame)
+    {
         frame = default;
+        SealInput();
         if (State != OnlineState.Running || _nowUs < _startAtUs) return false;
         TakeDueHash();
         if (State != OnlineState.Running) return false;
@@ -110,8 +125,9 @@ public sealed partial class OnlineSession
             Wait();
             return false;
         }
-        _localInputs[(f + _delay) & RingMask] = Sanitised(local);
+        _localInputs[(f + _delay) & RingMask] = NetInput.Neutral;
         _localLast = f + _delay;
+        _inputOpen = true;
         var mine = f < _delay ? NetInput.Neutral : _localInputs[f & RingMask];
         var theirs = f < _delay ? NetInput.Neutral : _remoteInputs[f & RingMask];
         frame = Role == OnlineRole.Host ? new LockstepFrame(f, mine, theirs) : new LockstepFrame(f, theirs, mine);
@@ -121,6 +137,23 @@ public sealed partial class OnlineSession
         _waitingSinceUs = -1;
         return true;
     }
+
+    /// <summary>The local player's sample for the frame just handed out (see <see cref="TryRunFrame(out LockstepFrame)"/>); once only.</summary>
+    public void SubmitInput(in NetInput local)
+    {
+        if (!_inputOpen) return;
+        _localInputs[_localLast & RingMask] = Sanitised(local);
+        _inputOpen = false;
+    }
+
+    /// <summary>The slot for the last frame's sample closes before anything is sent or the next frame runs.</summary>
+    void SealInput() => _inputOpen = false;
+
+    /// <summary>
+    /// True once the partner has run <paramref name="frames"/> frames (its sample for the last of them
+    /// has come): a run that stops at a set frame waits for this, so both machines stop at the same one.
+    /// </summary>
+    public bool PartnerHasRun(int frames) => frames <= 0 || (_delay > 0 && _remoteLast >= frames - 1 + _delay);
 
     static NetInput Sanitised(in NetInput input) => input.IsValid ? input : new NetInput(
         (ushort)(input.Held & NetInput.ButtonMask), (ushort)(input.Pressed & NetInput.ButtonMask),

@@ -30,10 +30,16 @@ public sealed partial class OnlineSession
 
     void Refuse(ConnectionRequest request, RefusalReason reason)
     {
-        _refusedJoiners++;
-        // Anyone can knock: the first few refusals are logged, the rest only counted.
-        if (_refusedJoiners <= 10) _hooks.Log?.Invoke($"online: refused a joiner from {request.RemoteEndPoint}: {reason}");
-        if (_refusedJoiners == 10) _hooks.Log?.Invoke("online: further refusals are counted, not logged");
+        // A joiner asks again every half second until its refusal arrives (a busy machine may read it
+        // late): the same address asking again is the same joiner, refused again but counted once.
+        if (!request.RemoteEndPoint.Equals(_lastRefused))
+        {
+            _lastRefused = request.RemoteEndPoint;
+            _refusedJoiners++;
+            // Anyone can knock: the first few refusals are logged, the rest only counted.
+            if (_refusedJoiners <= 10) _hooks.Log?.Invoke($"online: refused a joiner from {request.RemoteEndPoint}: {reason}");
+            if (_refusedJoiners == 10) _hooks.Log?.Invoke("online: further refusals are counted, not logged");
+        }
         // Once, without a lingering peer: a joiner whose refusal is lost asks again and is refused again.
         request.RejectForce(new ReadOnlySpan<byte>(_buffer, 0, Refusal.Write(_buffer, reason, _settings.Build)));
     }
@@ -123,12 +129,10 @@ public sealed partial class OnlineSession
             Reject(PacketFault.Stranger);
             return;
         }
-        if (channel != Protocol.FrameChannel || method != DeliveryMethod.Sequenced)
-        {
-            Reject(PacketFault.Kind);
-            return;
-        }
-        ReceiveFrame(reader.AvailableBytes > 0 ? reader.GetRemainingBytesSpan() : default);
+        var bytes = reader.AvailableBytes > 0 ? reader.GetRemainingBytesSpan() : default;
+        if (channel == Protocol.FrameChannel && method == DeliveryMethod.Sequenced) ReceiveFrame(bytes);
+        else if (channel == Protocol.LobbyChannel && method == DeliveryMethod.ReliableOrdered) ReceiveLobby(bytes);
+        else Reject(PacketFault.Kind);
     }
 
     /// <summary>LiteNetLib's listener; everything goes to the session, on the thread that polls it.</summary>

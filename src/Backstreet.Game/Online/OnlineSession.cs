@@ -19,8 +19,14 @@ namespace Backstreet.Game.Online;
 /// session.Flush(nowUs);                                 // what goes out
 /// </code>
 /// <para>
+/// A game that reads its controls while it steps runs a frame with <c>TryRunFrame(out frame)</c>, steps,
+/// and then hands that frame's sample over with <see cref="SubmitInput"/>: the sample is as fresh as
+/// the step's own read of the keys, so a press acts <see cref="InputDelay"/> frames after the frame it
+/// was read in.
+/// </para>
+/// <para>
 /// The state must change only inside frames: the session hashes it (<see cref="OnlineHooks.HashState"/>)
-/// after each check frame, at the next <see cref="TryRunFrame"/> or <see cref="Flush"/>.
+/// after each check frame, at the next <c>TryRunFrame</c> or <see cref="Flush"/>.
 /// </para>
 /// </summary>
 public sealed partial class OnlineSession : IDisposable
@@ -44,6 +50,7 @@ public sealed partial class OnlineSession : IDisposable
     long _rejected;
     readonly long[] _faults = new long[Enum.GetValues<PacketFault>().Length];
     int _refusedJoiners;
+    IPEndPoint? _lastRefused;
 
     OnlineSession(OnlineSettings settings, OnlineHooks hooks, OnlineRole role, SessionCode code, IPEndPoint? hostEndPoint)
     {
@@ -143,7 +150,7 @@ public sealed partial class OnlineSession : IDisposable
         _ => _faults[(int)fault],
     };
 
-    /// <summary>Joiners a host turned away (wrong code, another build, not waiting).</summary>
+    /// <summary>Joiners a host turned away (wrong code, another build, not waiting); a joiner asking again straight after is not counted twice.</summary>
     public int RefusedJoiners => _refusedJoiners;
 
     /// <summary>Reads what has arrived; call once a tick before running frames.</summary>
@@ -160,6 +167,7 @@ public sealed partial class OnlineSession : IDisposable
     {
         Advance(nowUs);
         if (_disposed) return;
+        SealInput();
         TakeDueHash();
         if (State is OnlineState.Connected or OnlineState.Running && PeerLinked) SendFrame();
         CheckPatience();

@@ -9,8 +9,11 @@ internal static class Protocol
     /// <summary>LiteNetLib channel of the frame packets (delivered sequenced: newest only, no duplicates).</summary>
     public const byte FrameChannel = 0;
 
+    /// <summary>LiteNetLib channel of the lobby's messages (delivered reliable and ordered), used only before the lockstep.</summary>
+    public const byte LobbyChannel = 1;
+
     /// <summary>Channels the session opens.</summary>
-    public const byte ChannelCount = 1;
+    public const byte ChannelCount = 2;
 
     /// <summary>Mixed into every datagram's checksum, so stray traffic and other programs' packets fail it.</summary>
     public const uint GuardSalt = 0x42_53_54_52;

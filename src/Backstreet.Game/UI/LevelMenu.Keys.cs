@@ -58,7 +58,8 @@ public sealed partial class LevelMenu
         var ui = World.Ui;
         bool escape = input.GetKeyDown(KeyCode.Escape);
 
-        if (MenuIsAlreadyOpen(HudPanel))
+        // (An online pause opens over the HUD: the HUD is open then, and the pause takes the keys.)
+        if (MenuIsAlreadyOpen(HudPanel) && !MenuIsAlreadyOpen(PausePanel))
         {
             // Only while the game runs: with the clock held (a full-screen card, the exit panel) Escape is theirs.
             if (escape && Time.FrameDeltaTime > 0f) PauseMenu();

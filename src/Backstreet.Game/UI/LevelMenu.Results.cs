@@ -11,6 +11,8 @@ public sealed partial class LevelMenu
     /// <summary>Pays half the level's budget (never below nothing), stores the total, then continues.</summary>
     public void ReviveForOrange()
     {
+        // Online the choice goes to both machines first, and is taken on both in the same frame.
+        if (Online.OnlineFight.Defers(World, Online.OnlineCommand.PaidContinue)) return;
         // The button is inert while the player cannot pay; a call that comes anyway is refused
         // rather than selling the second chance for less than its price.
         if (!CanPayRevive()) return;
@@ -20,7 +22,11 @@ public sealed partial class LevelMenu
     }
 
     /// <summary>The free second chance. No video plays: the reward is given at once.</summary>
-    public void WatchVideoToRevive() => Revive();
+    public void WatchVideoToRevive()
+    {
+        if (Online.OnlineFight.Defers(World, Online.OnlineCommand.FreeContinue)) return;
+        Revive();
+    }
 
     /// <summary>One second chance a level: once it is spent the offers are gone, and so is this.</summary>
     public void Revive()

@@ -49,12 +49,22 @@ public sealed partial class LevelMenu : Behaviour
     /// <summary>The second player leaves: the fight goes on with player one, and play resumes.</summary>
     public void LeaveFight()
     {
+        // Online, leaving is leaving the shared fight: back to the menu (the partner's game goes on with the bot).
+        if (Online.OnlineFight.IsShared(World)) { GoToMenu(LeaveButton ?? GameObject); return; }
         LevelController?.RemovePartner();
         HUDMenu();
     }
 
     public void HUDMenu()
     {
+        // An online pause lies over the HUD (see PauseMenu): closing it is this player's alone.
+        if (MenuIsAlreadyOpen(PausePanel) && MenuIsAlreadyOpen(HudPanel))
+        {
+            Menus[PausePanel]!.SetActive(false);
+            Showing = Panel.HUD;
+            OnPanelOpened(HudPanel);
+            return;
+        }
         if (MenuIsAlreadyOpen(HudPanel)) return;
         PlayPick();
         CloseAllMenus();
@@ -70,12 +80,16 @@ public sealed partial class LevelMenu : Behaviour
     {
         if (MenuIsAlreadyOpen(PausePanel)) return;
         if (LevelController is { IsGameOver: true }) return;
-        PlayPick();
-        CloseAllMenus();
+        // Online the pause is this player's panel only: it opens over the HUD, which plays on as it does
+        // on the partner's screen, the shared fight's clock runs on, and no sound of its own draws the
+        // fight's random numbers.
+        bool shared = Online.OnlineFight.IsShared(World);
+        if (!shared) PlayPick();
+        if (!shared) CloseAllMenus();
         Showing = Panel.Pause;
         OpenMenu(PausePanel);
         LeaveButton?.SetActive(LevelController is { TwoPlayers: true });
-        Time.TimeScale = 0f;
+        if (!shared) Time.TimeScale = 0f;
     }
 
     public void GameOverMenu()

@@ -34,6 +34,33 @@ public sealed class FramePacerTests
         Assert.InRange(sim, 599, 601);
     }
 
+    [Theory]
+    [InlineData(60)]
+    [InlineData(144)]
+    [InlineData(30)]
+    public void FramesAStallingGameDidNotRun_AreNotOwedAgain_SoItNeverBurstsAheadOfItsPartner(int hz)
+    {
+        var clock = new FakeClock();
+        var pacer = new FramePacer(clock);
+        int ran = 0;
+        for (int i = 0; i < hz * 4; i++)
+        {
+            int owed = pacer.BeginFrame();
+            // The second second of the four the game waits on its partner: every frame it was owed goes unrun.
+            if (i >= hz && i < 2 * hz) pacer.Stalled(owed);
+            else
+            {
+                // After the wait the draws owe what a draw's time brings, never the second that was lost.
+                if (i >= 2 * hz) Assert.InRange(owed, 0, (int)Math.Ceiling(60.0 / hz));
+                ran += owed;
+            }
+            clock.Now += 1.0 / hz;
+        }
+        Assert.InRange(ran, 179, 181);
+        Assert.InRange(pacer.StalledFrames, 59, 61);
+        Assert.Equal(0, pacer.DroppedFrames);
+    }
+
     [Fact]
     public void VsyncAtSixtyHertzWithJitter_RunsExactlyOneFrameEveryDraw()
     {

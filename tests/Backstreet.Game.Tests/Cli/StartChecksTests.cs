@@ -50,6 +50,9 @@ public sealed class StartChecksTests : IDisposable
     [InlineData(new[] { "--scene", "Menu", "--players", "2" }, "--players: two players fight in a level; use --scene Level")]
     [InlineData(new[] { "--scene", "Loading" }, "--scene: 'Loading' is the card shown while the next level loads, and a run cannot start on it")]
     [InlineData(new[] { "--scene", "3" }, "--scene: 'Reloading' is the card shown while the next level loads")]
+    [InlineData(new[] { "--scene", "Menu", "--host" }, "--host: an online fight starts a level; leave out --scene or use --scene Level (it is 'Menu')")]
+    [InlineData(new[] { "--join", "127.0.0.1:7470", "--code", "ABC234", "--level", "3" }, "--level: in an online fight the host chooses the level")]
+    [InlineData(new[] { "--join", "127.0.0.1:7470", "--code", "ABC234", "--difficulty", "1" }, "--difficulty: in an online fight the host chooses the difficulty")]
     public void AFlagCombinationThatCannotRun_IsNamedInOneLine(string[] args, string message)
     {
         var fault = Check([.. args.Select(a => a.EndsWith(".png", StringComparison.Ordinal) ? Path.Combine(_dir, a) : a)]);

@@ -41,6 +41,26 @@ public sealed class JoinTests
     }
 
     [Fact]
+    public void AJoinerThatReadsItsRefusalLate_AsksAgain_AndIsCountedOnce_ThenEndsWithOneLine()
+    {
+        using var host = OnlineSession.Host(OnlinePair.Settings, new OnlineHooks(_ => 0), port: 0);
+        using var joiner = OnlineSession.Join(OnlinePair.Settings, new OnlineHooks(_ => 0), Local(host), OtherThan(host.Code));
+        // A busy joiner: for two seconds it sends (its asks repeat) but reads nothing, so each refusal waits unread.
+        long t = 0;
+        for (; t < 2_000_000; t += 16_667)
+        {
+            host.Poll(t);
+            host.Flush(t);
+            joiner.Flush(t);
+        }
+        Assert.Equal(1, host.RefusedJoiners);
+        for (; t < 2_500_000 && joiner.State != OnlineState.Ended; t += 16_667) joiner.Poll(t);
+        Assert.Equal(SessionEndReason.Refused, joiner.End?.Reason);
+        Assert.DoesNotContain('\n', joiner.End!.Message);
+        Assert.Equal(OnlineState.Waiting, host.State);
+    }
+
+    [Fact]
     public void ACodeTypedInLowerCase_StillGetsIn()
     {
         using var host = OnlineSession.Host(OnlinePair.Settings, new OnlineHooks(_ => 0), port: 0);

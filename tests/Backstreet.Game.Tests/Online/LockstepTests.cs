@@ -1,3 +1,4 @@
+using Backstreet.Game.Online;
 using Xunit.Abstractions;
 
 namespace Backstreet.Game.Tests.Online;
@@ -44,6 +45,25 @@ public sealed class LockstepTests(ITestOutputHelper output)
             Assert.InRange(link.RoundTripMs, 80, 160);
             Assert.InRange(link.LossPercent, 5, 30);
             Assert.Equal(1, link.Bars);
+        }
+    }
+
+    [Fact]
+    public void ASampleHandedOverAfterItsFrameRan_PlaysExactlyAsOneGivenWithIt()
+    {
+        using var together = OnlinePair.Open();
+        together.Play(1_800);
+        using var after = OnlinePair.Open();
+        after.Host.TwoStep = after.Joiner.TwoStep = true;
+        after.Play(1_800);
+
+        AssertInStepThroughout(after, 1_800);
+        Assert.Equal(together.Host.Checks, after.Host.Checks);
+        // Both know the other ran every frame, and not one more.
+        foreach (var side in new[] { after.Host, after.Joiner })
+        {
+            Assert.True(side.Session.PartnerHasRun(1_800));
+            Assert.False(side.Session.PartnerHasRun(1_800 + Protocol.MaxInputsPerPacket + 1));
         }
     }
 

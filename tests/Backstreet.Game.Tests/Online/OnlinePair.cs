@@ -38,6 +38,18 @@ internal sealed class OnlinePair : IDisposable
         return new OnlinePair(host, joiner, road);
     }
 
+    /// <summary>A host and a joiner linked (the lobby open), neither yet ready for frame 0.</summary>
+    public static OnlinePair OpenLinked()
+    {
+        var code = SessionCode.NewRandom();
+        var host = new PairSide(hooks => OnlineSession.Host(Settings, hooks, port: 0, code), botSeed: 1, phaseUs: 0);
+        var joiner = new PairSide(hooks => OnlineSession.Join(Settings, hooks, new IPEndPoint(IPAddress.Loopback, host.Session.Port), code), botSeed: 2, phaseUs: 7_000);
+        var pair = new OnlinePair(host, joiner, null);
+        if (!pair.RunUntil(() => host.Session.State == OnlineState.Connected && joiner.Session.State == OnlineState.Connected, 2_000_000))
+            throw new InvalidOperationException("the pair did not link on loopback");
+        return pair;
+    }
+
     /// <summary>Plays until both sides have run <paramref name="frames"/> frames and compared every check (or, ended, played on alone).</summary>
     public void Play(int frames)
     {

@@ -24,6 +24,8 @@ internal sealed class PairSide : IDisposable
     public int Ticks { get; private set; }
     public int TargetFrames { get; set; }
     public bool Frozen { get; set; }
+    /// <summary>Runs each frame and then hands its sample over (the game's way) instead of both in one call.</summary>
+    public bool TwoStep { get; set; }
     public int? CorruptAfterFrame { get; set; }
     public int FramesAlone { get; private set; }
 
@@ -59,6 +61,15 @@ internal sealed class PairSide : IDisposable
                 var mine = DuelBot.For(BotSeed, Sim.Frame);
                 Sim.Step(seat == 0 ? mine : NetInput.Neutral, seat == 1 ? mine : NetInput.Neutral);
                 FramesAlone++;
+            }
+            else if (TwoStep)
+            {
+                // As the game does: the frame first, then the sample read while it ran.
+                if (Session.TryRunFrame(out var frame))
+                {
+                    Sim.Step(frame.Host, frame.Joiner);
+                    Session.SubmitInput(DuelBot.For(BotSeed, frame.Frame + Session.InputDelay));
+                }
             }
             else if (Session.TryRunFrame(DuelBot.For(BotSeed, Session.NextFrame + Session.InputDelay), out var frame))
             {

@@ -31,6 +31,15 @@ public sealed class PlayerBot : Behaviour
     int _jumpKickIn;
     int _sinceGuard;
 
+    /// <summary>The bot's own device with two players (what its player reads); null when it feeds the world's input.</summary>
+    public DeviceInput? Source => _source;
+
+    /// <summary>
+    /// Whether the bot hands its device to its player. Off while another reads the device for it (an
+    /// online fight sends the bot's presses over the network and feeds both seats from there).
+    /// </summary>
+    public bool TakesSeat { get; set; } = true;
+
     /// <summary>Attaches a scripted device and a bot that outlives scene loads and plays the levels of <paramref name="session"/>.</summary>
     public static PlayerBot Start(World world, CampaignSession session)
     {
@@ -79,7 +88,7 @@ public sealed class PlayerBot : Behaviour
             return;
         }
         var pc = fight.PlayerAt(_playerIndex);
-        if (_source != null && pc != null && pc.Input != _source) pc.Input = _source;
+        if (_source != null && TakesSeat && pc != null && pc.Input != _source) pc.Input = _source;
         var cc = pc?.Fighter;
         if (fight.IsGameOver || cc == null || cc.State == FighterState.Death)
         {

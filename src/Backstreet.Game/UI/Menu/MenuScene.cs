@@ -68,6 +68,7 @@ public static partial class MenuScene
         exit.Menu = BuildExitPanel(world, exit).GameObject;
         exit.BackHandler = panels;
         BuildQuit(canvas, exit);
+        OnlinePanel.Build(world, canvas, menu, exit);
         menu.Fader = BuildFader(world);
         return menu;
     }

@@ -198,7 +198,11 @@ public sealed partial class OptionsScreen : Behaviour
         GameObject.SetActive(false);
     }
 
-    void PlayTick() => World.FindObjectOfType<SoundPlayer>()?.PlaySFX(SoundNames.Pick);
+    // Over a shared online fight the tick would draw that fight's random numbers on this machine only.
+    void PlayTick()
+    {
+        if (!Online.OnlineFight.IsShared(World)) World.FindObjectOfType<SoundPlayer>()?.PlaySFX(SoundNames.Pick);
+    }
 
     static readonly Color[] XboxFaces = [new(0.33f, 0.72f, 0.28f), new(0.85f, 0.27f, 0.24f), new(0.24f, 0.48f, 0.9f), new(0.93f, 0.76f, 0.16f)];
     static readonly Color[] PlayStationFaces = [new(0.42f, 0.58f, 0.95f), new(0.9f, 0.33f, 0.36f), new(0.86f, 0.45f, 0.78f), new(0.25f, 0.75f, 0.62f)];
