@@ -217,6 +217,7 @@ public sealed partial class LevelController : Behaviour, IFightListener<OutOfFig
         BuildWaves(design);
         CurrentWaveIndex = 0;
         _allEnemyCount = CurrentEnemyCount = LevelEnemies.Count;
+        CrowdMeter = new CrowdMeter(World, Fight, LevelEnemies);
 
         // Oranges and statistics.
         float m = Multiplier();
@@ -259,6 +260,9 @@ public sealed partial class LevelController : Behaviour, IFightListener<OutOfFig
 
     /// <summary>The waves of this play of the level, in order: who still stands, who is still to come.</summary>
     public Wave[] Waves { get; private set; } = [];
+
+    /// <summary>How the crowd played this level (attackers at once, flanks, blows from off the picture); null before the level starts.</summary>
+    public CrowdMeter? CrowdMeter { get; private set; }
 
     /// <summary>What a falling crate deals here (it grows with the difficulty and the level).</summary>
     public float CrateDamage { get; private set; } = 6f;
@@ -362,6 +366,7 @@ public sealed partial class LevelController : Behaviour, IFightListener<OutOfFig
     protected override void Update()
     {
         if (!LevelStarted) return;
+        CrowdMeter?.Sample();
         CountCrowd();
         WatchSeats();
         if (Design is { SpecialBossScene: false }) CalculateLeftRightBounds();
