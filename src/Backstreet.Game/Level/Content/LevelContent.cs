@@ -106,6 +106,9 @@ public static class LevelContent
                 CanAttackWhilePlayerInAir = f.Bool(e, p, "_canAttackWhilePlayerInAir", d.CanAttackWhilePlayerInAir),
                 CanPickBanana = f.Bool(e, p, "_canPickBanana", d.CanPickBanana),
                 Scale = f.Float(e, p, "scale", d.Scale, positive: true),
+                Plan = f.Enum<EnemyPlan>(e, p, "plan", f.Bool(e, p, "_boss", d.Boss) ? EnemyPlan.Boss : d.Plan),
+                GuardReaction = f.Float(e, p, "guardReaction", d.GuardReaction, positive: true),
+                SpecialFreq = f.Int(e, p, "specialFreq", d.SpecialFreq, 0, 100),
             };
         }
     }

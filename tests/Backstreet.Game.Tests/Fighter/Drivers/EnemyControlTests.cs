@@ -65,21 +65,25 @@ public sealed class EnemyControlTests
     }
 
     [Theory]
-    [InlineData(10, 0.11)]
-    [InlineData(0, 0.01)]
-    public void TheBlockChanceIsOneMoreInAHundredThanTheRate(int rate, double expected)
+    [InlineData(10, 0, 0.06)]
+    [InlineData(10, 1, 0.10)]
+    [InlineData(10, 3, 0.16)]
+    [InlineData(0, 3, 0.0)]
+    public void TheGuardChanceIsTheKindsRateScaledByDifficulty(int rate, int difficulty, double expected)
     {
         var (fx, _, e) = Pair(3f);
         using var _ = fx;
+        e.Crowd = new EnemyCrowd(2, difficulty);
         e.Template = e.Template with { DefenceFreq = rate };
-        int blocks = 0, n = 20000;
+        var attack = new Attack();
+        int guards = 0, n = 20000;
         for (int i = 0; i < n; i++)
         {
-            e.CancelInvoke(e.DefenceOff);
-            e.Defence();
-            if (e.IsInvoking(e.DefenceOff)) blocks++;
+            e.CancelInvoke(e.RaiseGuard);
+            e.DecideGuard(attack);
+            if (e.GuardComing) guards++;
         }
-        Assert.InRange(blocks / (double)n, expected - 0.01, expected + 0.01);
+        Assert.InRange(guards / (double)n, expected - 0.01, expected + 0.01);
     }
 
     [Theory]
@@ -89,13 +93,14 @@ public sealed class EnemyControlTests
     [InlineData(FighterState.Guard, false)]
     [InlineData(FighterState.Grabbed, false)]
     [InlineData(FighterState.KnockingDown, true)]
-    [InlineData(FighterState.Attack, true)]
-    [InlineData(FighterState.JumpAttack, true)]
+    // The player's own attack no longer shields it: the crowd's turns keep the blows few.
+    [InlineData(FighterState.Attack, false)]
+    [InlineData(FighterState.JumpAttack, false)]
     [InlineData(FighterState.Pick, true)]
     [InlineData(FighterState.Grab, true)]
     [InlineData(FighterState.Jump, true)]
     [InlineData(FighterState.Air, true)]
-    public void NoComboStartsAgainstAPlayerWhoIsFallingAttackingGrabbingOrInTheAir(FighterState state, bool refused)
+    public void NoComboStartsAgainstAPlayerWhoIsFallingPickingGrabbingOrInTheAir(FighterState state, bool refused)
     {
         var (fx, player, e) = Pair(3f, attackFreq: 100);
         using var _ = fx;
