@@ -75,9 +75,9 @@ public sealed partial class EnemyControl
     void ChooseBlow(CharacterControl cc)
     {
         if (cc.State != FighterState.Grab && Template.Plan == EnemyPlan.Boss && Random.Range(0, 100) < Template.SpecialFreq && UseBossSpecial()) return;
-        // A brute keeps a hold going to its throw, and answers a raised guard with a grab.
+        // A brute opens most turns with a grab and takes a hold on through its steps to the throw.
         bool grab = Template.Plan == EnemyPlan.Brute
-            ? cc.State == FighterState.Grab || PlayerFighter is { State: FighterState.Guard } || Random.Range(0, 100) < GrabFreq
+            ? cc.State == FighterState.Grab || Random.Range(0, 100) < Math.Max(GrabFreq, Config.BruteGrabChance)
             : Random.Range(0, 100) < GrabFreq;
         if (grab) cc.GrabCombo();
         else if (Random.Range(0, 2) == 1) cc.KickCombo();
@@ -138,7 +138,12 @@ public sealed partial class EnemyControl
 
         float dist = Vector3.Distance(me, DestinationPos);
         // A knifer that has reached its distance in the lane lunges in.
-        if (HasTurn && Template.Plan == EnemyPlan.Knifer && !_lunging && GoingToPickWeapon == null && dist < 0.3f && LinedUp()) _lunging = true;
+        if (HasTurn && Template.Plan == EnemyPlan.Knifer && !_lunging && GoingToPickWeapon == null && dist < 0.3f && LinedUp())
+        {
+            _lunging = true;
+            DestinationPos = IntoReach(StrikingSpot(me, p));
+            dist = Vector3.Distance(me, DestinationPos);
+        }
         float moving = dist > 0.05f ? 1f : 0f;
         cc.LookatDirection();
 

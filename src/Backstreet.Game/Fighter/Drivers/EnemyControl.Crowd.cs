@@ -35,6 +35,9 @@ public sealed partial class EnemyControl
     /// <summary>Whether a knifer on its turn has begun its lunge.</summary>
     public bool Lunging => _lunging;
 
+    /// <summary>Starts a knifer's lunge at once (its walk starts it on its own once it stands at its distance).</summary>
+    public void Lunge() => _lunging = true;
+
     int DifficultyIndex => Crowd?.Difficulty ?? 1;
 
     /// <summary>Asks the crowd for a turn when the pause is over and the player can be struck.</summary>
