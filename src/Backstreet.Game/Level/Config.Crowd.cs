@@ -71,7 +71,7 @@ public static partial class Config
     public const float RunnerRetreatPace = 1.5f;
 
     /// <summary>Chance in 100 that a brute's turn opens with a grab (its kind's own grab rate when that is higher).</summary>
-    public const int BruteGrabChance = 60;
+    public const int BruteGrabChance = 45;
 
     /// <summary>A knifer waits further off, steps to this distance on its turn, then lunges in at this many times its pace.</summary>
     public const float KniferCircle = 3f;

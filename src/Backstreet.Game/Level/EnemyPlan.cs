@@ -7,7 +7,7 @@ public enum EnemyPlan
     Brawler,
     /// <summary>Hits and runs: after each blow it runs off before it comes again.</summary>
     Runner,
-    /// <summary>Grabs and throws: most turns open with a grab, and a hold goes on to its throw.</summary>
+    /// <summary>Grabs and throws: many turns open with a grab, and a hold goes on to its throw.</summary>
     Brute,
     /// <summary>Guards readily and strikes back at once after a blocked blow.</summary>
     Guard,

@@ -27,10 +27,12 @@ public sealed class EnemyPlanTests
     }
 
     [Theory]
-    [InlineData(EnemyPlan.Brute, 0.5, 0.75)]
-    [InlineData(EnemyPlan.Brawler, 0.0, 0.0)]
-    public void ABruteOpensMostOfItsTurnsWithAGrab(EnemyPlan plan, double least, double most)
+    [InlineData(EnemyPlan.Brute, true)]
+    [InlineData(EnemyPlan.Brawler, false)]
+    public void ABruteOpensManyOfItsTurnsWithAGrab(EnemyPlan plan, bool grabber)
     {
+        double share = grabber ? Config.BruteGrabChance / 100.0 : 0.0;
+        double least = share - 0.07, most = share + 0.07;
         // Out of reach of its hands, a grab closes on nothing and leaves the enemy standing; a punch or kick swings.
         var (fx, _, e) = Pair(5f, plan);
         using var _ = fx;

@@ -16,7 +16,8 @@ public sealed class ReproducerTests : IDisposable
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
     }
 
-    const int Bound = 20000;
+    // Well under the soak's run of 72,000 frames, and past the long boss fight an Insane pair of unupgraded bots has.
+    const int Bound = 60000;
 
     [Theory]
     [InlineData("10", "0", "5059")]

@@ -10,7 +10,8 @@ public sealed partial class EnemyControl
 {
     /// <summary>
     /// True when the enemy may not start an attack now (a fresh draw each time). A player's own attack
-    /// no longer shields it: the crowd's turns keep the blows coming one or two at a time instead.
+    /// shields it only from the enemy it swings at: the crowd's turns keep the blows few, and the ones
+    /// on the player's back are the danger.
     /// </summary>
     public bool CantCombo()
     {
@@ -75,7 +76,7 @@ public sealed partial class EnemyControl
     void ChooseBlow(CharacterControl cc)
     {
         if (cc.State != FighterState.Grab && Template.Plan == EnemyPlan.Boss && Random.Range(0, 100) < Template.SpecialFreq && UseBossSpecial()) return;
-        // A brute opens most turns with a grab and takes a hold on through its steps to the throw.
+        // A brute opens many turns with a grab and takes a hold on through its steps to the throw.
         bool grab = Template.Plan == EnemyPlan.Brute
             ? cc.State == FighterState.Grab || Random.Range(0, 100) < Math.Max(GrabFreq, Config.BruteGrabChance)
             : Random.Range(0, 100) < GrabFreq;

@@ -60,7 +60,11 @@ public sealed partial class EnemyControl
         _lunging = false;
     }
 
-    /// <summary>The player is not out of the fight, not falling, and not in the air unless this kind strikes jumpers.</summary>
+    /// <summary>
+    /// The player is not out of the fight, not falling, not in the air unless this kind strikes jumpers,
+    /// and not swinging at this very enemy: nobody walks into a blow coming at it, but one behind the
+    /// player's back, or off its lane, strikes an attacking player.
+    /// </summary>
     bool PlayerCanBeStruck()
     {
         var player = PlayerFighter;
@@ -70,8 +74,17 @@ public sealed partial class EnemyControl
         {
             FighterState.KnockingDown or FighterState.Pick or FighterState.Grab => false,
             FighterState.Jump or FighterState.Air => CanAttackWhilePlayerInAir,
+            FighterState.Attack or FighterState.JumpAttack => !SwungAt(player),
             _ => true,
         };
+    }
+
+    /// <summary>Whether <paramref name="player"/> faces this enemy and stands in its lane.</summary>
+    bool SwungAt(CharacterControl player)
+    {
+        var p = player.Transform.Position;
+        var me = Transform.Position;
+        return (me.Z - p.Z) * player.Direction > 0f && Config.InLane(p, me);
     }
 
     /// <summary>Every so often a waiting enemy chooses again the side (the one fewer enemies stand on) and depth it waits at, and may feint.</summary>

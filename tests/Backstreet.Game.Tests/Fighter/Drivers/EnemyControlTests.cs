@@ -93,19 +93,33 @@ public sealed class EnemyControlTests
     [InlineData(FighterState.Guard, false)]
     [InlineData(FighterState.Grabbed, false)]
     [InlineData(FighterState.KnockingDown, true)]
-    // The player's own attack no longer shields it: the crowd's turns keep the blows few.
-    [InlineData(FighterState.Attack, false)]
-    [InlineData(FighterState.JumpAttack, false)]
+    [InlineData(FighterState.Attack, true)]
+    [InlineData(FighterState.JumpAttack, true)]
     [InlineData(FighterState.Pick, true)]
     [InlineData(FighterState.Grab, true)]
     [InlineData(FighterState.Jump, true)]
     [InlineData(FighterState.Air, true)]
-    public void NoComboStartsAgainstAPlayerWhoIsFallingPickingGrabbingOrInTheAir(FighterState state, bool refused)
+    public void NoComboStartsAgainstAPlayerWhoIsFallingAttackingGrabbingOrInTheAir(FighterState state, bool refused)
     {
         var (fx, player, e) = Pair(3f, attackFreq: 100);
         using var _ = fx;
         e.CombatLocked = false;
         player.State = state;
+        Assert.Equal(refused, e.CantCombo());
+    }
+
+    [Theory]
+    [InlineData(3f, 0f, true)]
+    [InlineData(-3f, 0f, false)]
+    [InlineData(3f, 1.2f, false)]
+    public void APlayersAttackShieldsItOnlyFromTheEnemyItSwingsAt(float z, float depth, bool refused)
+    {
+        var (fx, player, e) = Pair(z, attackFreq: 100);
+        using var _ = fx;
+        e.CombatLocked = false;
+        e.Transform.Position = new Vector3(depth, 0f, z);
+        player.Direction = 1;
+        player.State = FighterState.Attack;
         Assert.Equal(refused, e.CantCombo());
     }
 
