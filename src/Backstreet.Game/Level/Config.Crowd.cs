@@ -60,7 +60,7 @@ public static partial class Config
     /// <summary>An attacker this far away along the street or nearer, facing the enemy in its lane, is read.</summary>
     public const float GuardReadDistance = 2.6f;
 
-    /// <summary>A guard that blocked a blow strikes back after this long (the guard's counter).</summary>
+    /// <summary>A guard that blocked a blow strikes back after this long (the guard's counter; how often is its kind's <c>counterFreq</c>).</summary>
     public const float CounterSeconds = 0.2f;
 
     // The kinds' plans.

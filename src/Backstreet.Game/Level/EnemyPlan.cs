@@ -9,7 +9,7 @@ public enum EnemyPlan
     Runner,
     /// <summary>Grabs and throws: many turns open with a grab, and a hold goes on to its throw.</summary>
     Brute,
-    /// <summary>Guards readily and strikes back at once after a blocked blow.</summary>
+    /// <summary>Guards readily, and its kind strikes back after a blocked blow (<c>counterFreq</c>).</summary>
     Guard,
     /// <summary>Keeps its distance and lunges in from it to strike.</summary>
     Knifer,

@@ -93,12 +93,13 @@ public sealed class EnemyPlanTests
     }
 
     [Theory]
-    [InlineData(EnemyPlan.Guard, true)]
-    [InlineData(EnemyPlan.Brawler, false)]
-    public void AGuardStrikesBackAtOnceAfterItBlocks(EnemyPlan plan, bool counters)
+    [InlineData(100, true)]
+    [InlineData(0, false)]
+    public void AGuardStrikesBackAtOnceAfterItBlocks(int counterFreq, bool counters)
     {
-        var (fx, player, e) = Pair(0.9f, plan, attackFreq: 0);
+        var (fx, player, e) = Pair(0.9f, EnemyPlan.Guard, attackFreq: 0);
         using var _ = fx;
+        e.Template = e.Template with { CounterFreq = counterFreq };
         e.RaiseGuard();
         Assert.Equal(FighterState.Guard, e.Fighter!.State);
         player.PunchCombo();

@@ -74,15 +74,15 @@ public sealed partial class EnemyControl
         Guard();
     }
 
-    /// <summary>A guard kind whose guard just took a blow strikes back a moment later, when the crowd gives it the turn.</summary>
+    /// <summary>An enemy whose guard just took a blow strikes back a moment later, <see cref="CounterFreq"/> times in 100, when the crowd gives it the turn.</summary>
     void WatchBlocks()
     {
         var cc = Fighter;
         if (cc == null) return;
         if (cc.BlowsTaken == _blowsSeen) return;
         _blowsSeen = cc.BlowsTaken;
-        if (Template.Plan != EnemyPlan.Guard || cc.LastBlowResult != HitResult.Blocked) return;
-        _counterTimer.Cancel();
+        if (cc.LastBlowResult != HitResult.Blocked || _counterTimer.Pending) return;
+        if (Random.Range(0, 100) >= CounterFreq) return;
         _counterTimer.Start(Config.CounterSeconds);
     }
 

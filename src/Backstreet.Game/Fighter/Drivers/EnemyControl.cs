@@ -57,6 +57,7 @@ public sealed partial class EnemyControl : Behaviour
     /// <summary>The kind's reaction from an attack's start to its guard, on Normal.</summary>
     public float GuardReaction => Template.GuardReaction;
     public int SpecialFreq => Template.SpecialFreq;
+    public int CounterFreq => Template.CounterFreq;
 
     string? _name;
 

@@ -109,6 +109,7 @@ public static class LevelContent
                 Plan = f.Enum<EnemyPlan>(e, p, "plan", f.Bool(e, p, "_boss", d.Boss) ? EnemyPlan.Boss : d.Plan),
                 GuardReaction = f.Float(e, p, "guardReaction", d.GuardReaction, positive: true),
                 SpecialFreq = f.Int(e, p, "specialFreq", d.SpecialFreq, 0, 100),
+                CounterFreq = f.Int(e, p, "counterFreq", d.CounterFreq, 0, 100),
             };
         }
     }
