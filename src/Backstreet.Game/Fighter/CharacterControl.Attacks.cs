@@ -4,6 +4,7 @@ using Backstreet.Engine.Core;
 using Backstreet.Engine.Physics;
 using Backstreet.Game.Fighter.Events;
 using Backstreet.Game.Level.Items;
+using Backstreet.Game.Level;
 
 namespace Backstreet.Game.Fighter;
 
@@ -171,9 +172,13 @@ public sealed partial class CharacterControl
         // The camera shakes by the heaviest blow the test resolved; a box that met only things struck before, or objects, shakes it lightly.
         var heaviest = HitResult.Dodged;
         bool resolved = false;
+        // An enemy outside the picture strikes nobody: no blow comes from where the player cannot see.
+        bool unseen = EnemyControl != null && !EnemyControl.InPicture();
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
+            // A fighter out of the striker's lane is not struck (and may still step into a jump attack's).
+            if (c.GameObject.Layer != _destroyableObjectLayer && (unseen || !Config.InLane(_cachedTransform.Position, c.Transform.Position))) continue;
             if (HitBefore.Contains(c)) continue;
             HitBefore.Add(c);
             if (c.GameObject.Layer == _destroyableObjectLayer)
@@ -184,7 +189,6 @@ public sealed partial class CharacterControl
             }
             var t = c.GetComponentInParent<CharacterControl>();
             if (t == null || t == this || !t.CanReact(attack)) continue;
-            if (IsPlayer) t.EnemyControl?.Defence();
             t.IncomingDirection = Direction;
             if (t.State is not (FighterState.KnockingDown or FighterState.KnockedDown)) landed = true;
             float damage = PowerUpSpeedMultiplier > 1f ? CurrentDamage * 2f : CurrentDamage;
@@ -224,7 +228,7 @@ public sealed partial class CharacterControl
             var c = colliders[i];
             if (c.GameObject.Layer == _destroyableObjectLayer) continue;
             var t = c.GetComponentInParent<CharacterControl>();
-            if (t != null && t.State == FighterState.KnockedDown) return true;
+            if (t != null && t.State == FighterState.KnockedDown && Config.InLane(_cachedTransform.Position, c.Transform.Position)) return true;
         }
         return false;
     }

@@ -66,9 +66,10 @@ public sealed partial class CharacterControl
             {
                 if (IsPlayer && weapon != null)
                 {
-                    // A weapon knocks the player's guard open, but the blow itself is still blocked.
+                    // A weapon knocks the player's guard open, but the blow itself is still blocked. The
+                    // guard drops to idle: marked as flinching with no flinch to play, the player stood
+                    // frozen in it for good.
                     Defence(false);
-                    State = FighterState.Hit;
                     powered = knock = false;
                 }
                 if (powered || knock)

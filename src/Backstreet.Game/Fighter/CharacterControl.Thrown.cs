@@ -79,7 +79,7 @@ public sealed partial class CharacterControl
         FlyOff(ThrowAlong, ThrowLift);
         ThrownBy = thrower;
         _flightDamage = damage;
-        _flightMask = thrower._hitLayerMask;
+        _flightMask = ThrownHitTest.Layers(World, thrower._hitLayerMask);
         _flightStruck = 0;
         _flightHitBefore.Clear();
         // Its own body is no target of its flight.

@@ -29,6 +29,14 @@ public sealed record EnemyTemplate
     public bool CanLift { get; init; }
     public bool CanAttackWhilePlayerInAir { get; init; }
     public bool CanPickBanana { get; init; }
+    /// <summary>How the kind fights on its turn; a boss that names none fights as a boss.</summary>
+    public EnemyPlan Plan { get; init; } = EnemyPlan.Brawler;
+    /// <summary>Seconds from an attack's start to this kind's guard coming up, on Normal (other difficulties scale it).</summary>
+    public float GuardReaction { get; init; } = 0.07f;
+    /// <summary>Chance in 100 that a blow blocked by this kind's guard is answered at once with a blow of its own.</summary>
+    public int CounterFreq { get; init; }
+    /// <summary>Chance in 100, on a boss's turn, that it uses its special instead of a plain blow.</summary>
+    public int SpecialFreq { get; init; }
     /// <summary>A bigger or smaller build than the fighter's own (bosses stand taller).</summary>
     public float Scale { get; init; } = 1f;
     /// <summary>

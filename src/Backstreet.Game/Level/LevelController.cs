@@ -219,6 +219,9 @@ public sealed partial class LevelController : Behaviour, IFightListener<OutOfFig
         BuildWaves(design);
         CurrentWaveIndex = 0;
         _allEnemyCount = CurrentEnemyCount = LevelEnemies.Count;
+        CrowdMeter = new CrowdMeter(World, Fight, LevelEnemies);
+        Crowd = new EnemyCrowd(Config.AttackTokensFor(Difficulty, PlayerCount), Difficulty, Config.TurnHoldLimitSeconds);
+        CrowdMeter.TokenCapacity = Crowd.Capacity;
 
         // Oranges and statistics.
         float m = Multiplier();
@@ -261,6 +264,12 @@ public sealed partial class LevelController : Behaviour, IFightListener<OutOfFig
 
     /// <summary>The waves of this play of the level, in order: who still stands, who is still to come.</summary>
     public Wave[] Waves { get; private set; } = [];
+
+    /// <summary>How the crowd played this level (attackers at once, flanks, blows from off the picture); null before the level starts.</summary>
+    public CrowdMeter? CrowdMeter { get; private set; }
+
+    /// <summary>The turns the level's enemies take at striking; every enemy the level makes gets it.</summary>
+    public EnemyCrowd? Crowd { get; private set; }
 
     /// <summary>What a falling crate deals here (it grows with the difficulty and the level).</summary>
     public float CrateDamage { get; private set; } = 6f;
@@ -313,6 +322,7 @@ public sealed partial class LevelController : Behaviour, IFightListener<OutOfFig
     void SetUpEnemy(EnemyControl e, CharacterControl player, float m, int level, LevelDesign design)
     {
         e.PlayerFighter = player;
+        e.Crowd = Crowd;
         e.GetComponent<CharacterControl>()?.Join(Fight);
         e.AwakeProc();
         var cc = e.Fighter!;
@@ -364,6 +374,8 @@ public sealed partial class LevelController : Behaviour, IFightListener<OutOfFig
     protected override void Update()
     {
         if (!LevelStarted) return;
+        CrowdMeter?.Sample();
+        KeepCrowdTurns();
         CountCrowd();
         WatchSeats();
         if (Design is { SpecialBossScene: false }) CalculateLeftRightBounds();
@@ -373,6 +385,14 @@ public sealed partial class LevelController : Behaviour, IFightListener<OutOfFig
             CheckPlayerInWave = false;
             if (HandPointer != null) HandPointer.HandActive = false;
         }
+    }
+
+    /// <summary>A second player joining or leaving changes how many turns the crowd has.</summary>
+    void KeepCrowdTurns()
+    {
+        if (Crowd == null) return;
+        Crowd.Capacity = Config.AttackTokensFor(Crowd.Difficulty, PlayerCount);
+        if (CrowdMeter != null && Crowd.Capacity > CrowdMeter.TokenCapacity) CrowdMeter.TokenCapacity = Crowd.Capacity;
     }
 
     /// <summary>

@@ -71,6 +71,7 @@ public static class CampaignMode
         mode.ReportSections.Add(new ReportSection("score", (world, w) => RunReport.WriteScore(world, session, w)));
         mode.ReportSections.Add(new ReportSection("run", (world, w) => RunReport.WriteRun(world, session, w)));
         mode.ReportSections.Add(new ReportSection("wave", (world, w) => RunReport.WriteWave(world, session, w)));
+        mode.ReportSections.Add(new ReportSection("crowd", WriteCrowd));
         return mode;
     }
 
@@ -144,6 +145,13 @@ public static class CampaignMode
         w.WriteNumber("playerDeaths", gm.PlayerDeaths);
         w.WriteNumber("endFrame", gm.EndFrame);
         w.WriteEndObject();
+    }
+
+    static void WriteCrowd(World world, Utf8JsonWriter w)
+    {
+        var meter = world.FindObjectOfType<LevelController>(includeInactive: true)?.CrowdMeter;
+        if (meter == null) w.WriteNullValue();
+        else meter.Write(w);
     }
 
     static void WritePlayer(World world, Utf8JsonWriter w)

@@ -37,6 +37,8 @@ public static class BalanceMarkdown
                 ? string.Create(CultureInfo.InvariantCulture, $"{th.S} / {th.A} / {th.B} / {th.C}") : "–", null);
         }
 
+        Crowd(sb, t, results);
+
         var odd = new StringBuilder();
         foreach (var r in results)
         {
@@ -46,6 +48,42 @@ public static class BalanceMarkdown
         }
         if (odd.Length > 0) sb.Append("\n## Runs to look at\n\n").Append(odd);
         return sb.ToString();
+    }
+
+    /// <summary>
+    /// How the crowd played, by difficulty over every run: the shares of the fight's frames with two
+    /// and three enemies attacking at once (the mean of the runs) and the most at once, the share of
+    /// frames with three or more enemies near a player that had enemies on both its sides (pooled over
+    /// the runs), blows landed from outside the picture, the largest depth gap of a landed blow, and
+    /// the share of an awake enemy's time spent standing idle.
+    /// </summary>
+    static void Crowd(StringBuilder sb, BalanceTable t, IReadOnlyList<BalanceResult> results)
+    {
+        sb.Append("\n## The crowd (every run of the difficulty)\n\n");
+        sb.Append("| difficulty | 2+ attacking | 3+ attacking | most at once | both sides, 3+ near | off-screen blows | largest depth gap | idle |\n");
+        sb.Append("| :--- | ---: | ---: | ---: | ---: | ---: | ---: | ---: |\n");
+        foreach (int d in t.Difficulties)
+        {
+            int runs = 0, most = 0, offScreen = 0;
+            double two = 0, three = 0, idle = 0, near = 0, both = 0;
+            float gap = 0f;
+            foreach (var r in results)
+            {
+                if (r.Case.Difficulty != d || r.Outcome == "error") continue;
+                runs++;
+                two += r.TwoAttackingShare;
+                three += r.ThreeAttackingShare;
+                idle += r.IdleShare;
+                near += r.ThreeNearFrames;
+                both += r.BothSidesShare * r.ThreeNearFrames;
+                most = Math.Max(most, r.MostAttacking);
+                offScreen += r.OffScreenBlows;
+                gap = Math.Max(gap, r.LargestDepthGap);
+            }
+            if (runs == 0) continue;
+            sb.Append(string.Create(CultureInfo.InvariantCulture,
+                $"| {Name(d)} | {100 * two / runs:0.0}% | {100 * three / runs:0.0}% | {most} | {(near > 0 ? 100 * both / near : 0):0}% | {offScreen} | {gap:0.00} m | {100 * idle / runs:0}% |\n"));
+        }
     }
 
     static void Table(StringBuilder sb, BalanceTable t, Func<BalanceCell, string> cell, Func<BalanceCell, string>? total)

@@ -28,6 +28,21 @@ public sealed record BalanceResult
     public float Seconds { get; init; }
     public float DamageTaken { get; init; }
 
+    // How the crowd played (the level's CrowdMeter): shares of the fight's frames, counts of blows, metres.
+    /// <summary>Shares of the fight's frames with two or more, and three or more, enemies attacking at once; the most at once.</summary>
+    public double TwoAttackingShare { get; init; }
+    public double ThreeAttackingShare { get; init; }
+    public int MostAttacking { get; init; }
+    /// <summary>Frames with three or more enemies near a player, and the share of those with enemies on both its sides.</summary>
+    public int ThreeNearFrames { get; init; }
+    public double BothSidesShare { get; init; }
+    /// <summary>Landed blows struck from outside the picture.</summary>
+    public int OffScreenBlows { get; init; }
+    /// <summary>The largest depth between a landed blow's striker and its victim, in metres.</summary>
+    public float LargestDepthGap { get; init; }
+    /// <summary>The share of an awake enemy's time spent standing idle on the spot.</summary>
+    public double IdleShare { get; init; }
+
     public bool Won => Outcome == "complete";
     /// <summary>Won on the first life: what the run would have been had the player not taken the continue.</summary>
     public bool WonWithoutSecondChance => Won && !SecondChanceUsed;

@@ -74,6 +74,7 @@ public static class BalanceRunner
 
         var cc = gm?.PlayerControl?.Fighter;
         var score = gm == null || !gm.LevelStarted ? null : gm.Result ?? gm.CurrentScore();
+        var crowd = gm?.CrowdMeter;
         return new BalanceResult
         {
             Case = c,
@@ -93,6 +94,14 @@ public static class BalanceRunner
             BestCombo = score?.BestCombo ?? 0,
             Seconds = score?.Seconds ?? 0f,
             DamageTaken = score?.DamageTaken ?? 0f,
+            TwoAttackingShare = crowd?.TwoAttackingShare ?? 0.0,
+            ThreeAttackingShare = crowd?.ThreeAttackingShare ?? 0.0,
+            MostAttacking = crowd?.MostAttacking ?? 0,
+            ThreeNearFrames = crowd?.ThreeNear ?? 0,
+            BothSidesShare = crowd?.BothSidesShare ?? 0.0,
+            OffScreenBlows = crowd?.OffScreen ?? 0,
+            LargestDepthGap = crowd?.LargestDepthGap ?? 0f,
+            IdleShare = crowd?.IdleShare ?? 0.0,
         };
     }
 

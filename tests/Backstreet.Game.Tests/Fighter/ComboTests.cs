@@ -183,7 +183,8 @@ public sealed class ComboTests
         float once = enemy.CurrentHealth;
         Assert.True(once < 100f);
         enemy.State = FighterState.Idle;
-        late.Transform.Position = new Vector3(1.2f, 0f, 0.8f);
+        // It steps into the box from behind the player's first victim, inside the lane a blow lands in.
+        late.Transform.Position = new Vector3(0.4f, 0f, 0.8f);
         fx.World.Step(3);
         Assert.Equal(once, enemy.CurrentHealth);
         Assert.True(late.CurrentHealth < 100f);

@@ -48,16 +48,16 @@ public sealed class LevelAssemblyTests
         Assert.Equal(pickups, LevelController.SplitOranges(oranges));
 
     // Level, difficulty multiplier, and the health and kick damage of an ordinary enemy there:
-    // health 8 × m^1.5 × (1 + 0.05 (L − 1)), power 2 × m × (1 + 0.025 (L − 1)), a kick half the power.
+    // health 8 × m^1.5 × (1 + 0.05 (L − 1)), power 1.15 × m × (1 + 0.025 (L − 1)), a kick half the power.
     [Theory]
-    [InlineData(1, 1.0f, 8f, 1f)]
-    [InlineData(8, 1.0f, 10.8f, 1.175f)]
-    [InlineData(9, 1.0f, 11.2f, 1.2f)]
-    [InlineData(24, 1.0f, 17.2f, 1.575f)]
-    [InlineData(1, 1.5f, 14.697f, 1.5f)]
-    [InlineData(1, 3.0f, 41.569f, 3f)]
-    [InlineData(16, 3.0f, 72.746f, 4.125f)]
-    [InlineData(24, 3.0f, 89.374f, 4.725f)]
+    [InlineData(1, 1.0f, 8f, 0.575f)]
+    [InlineData(8, 1.0f, 10.8f, 0.675625f)]
+    [InlineData(9, 1.0f, 11.2f, 0.69f)]
+    [InlineData(24, 1.0f, 17.2f, 0.905625f)]
+    [InlineData(1, 2.0f, 22.627f, 1.15f)]
+    [InlineData(1, 3.0f, 41.569f, 1.725f)]
+    [InlineData(16, 3.0f, 72.746f, 2.371875f)]
+    [InlineData(24, 3.0f, 89.374f, 2.716875f)]
     public void AnOrdinaryEnemysHealthAndBlowsFollowTheCurve(int level, float m, float health, float kick)
     {
         var s = EnemyCurve.For(EnemyRank.Ordinary, m, level);
@@ -105,9 +105,9 @@ public sealed class LevelAssemblyTests
         {
             var ordinary = level.LevelEnemies.Where(e => !e.Boss).ToList();
             Assert.All(ordinary, e => Assert.Equal(8f * mh * h, e.Fighter!.MaximumHealth, 3));
-            Assert.All(ordinary, e => Assert.Equal(2f * m * d / 3f, e.Fighter!.PunchDamage, 3));
+            Assert.All(ordinary, e => Assert.Equal(1.15f * m * d / 3f, e.Fighter!.PunchDamage, 3));
             Assert.All(level.LevelEnemies.Where(e => e.Boss), e => Assert.Equal(22f * mh * h, e.Fighter!.MaximumHealth, 3));
-            Assert.All(level.LevelEnemies.Where(e => e.Boss), e => Assert.Equal(3f * m * d / 3f, e.Fighter!.PunchDamage, 3));
+            Assert.All(level.LevelEnemies.Where(e => e.Boss), e => Assert.Equal(2f * m * d / 3f, e.Fighter!.PunchDamage, 3));
             Assert.Equal(0.5f * m * d, level.CrateDamage, 3);
         }
         Assert.All(gm.LevelEnemies, e => Assert.False(e.GameObject.ActiveSelf && !gm.Waves[0].StillEnemies.Contains(e)));
@@ -274,7 +274,7 @@ public sealed class LevelAssemblyTests
         var boss = gm.LevelEnemies.Single(e => e.Boss);
         Assert.All(crowd, e => Assert.Equal(8f * 1.25f, e.Fighter!.MaximumHealth, 3));
         Assert.Equal(56f * 1.25f, boss.Fighter!.MaximumHealth, 3);
-        Assert.Equal(6f * 1.125f / 3f, boss.Fighter.PunchDamage, 3);
+        Assert.Equal(4f * 1.125f / 3f, boss.Fighter.PunchDamage, 3);
         Assert.True(boss.CanPickBanana);
         Assert.True(boss.Fighter.StayInStage);
         Assert.Equal(5f, boss.SeeDistance);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Backstreet.Engine.Core;
+using Backstreet.Game.Level;
 using Backstreet.Game.Level.Items;
 
 namespace Backstreet.Game.Fighter.Drivers;
@@ -6,23 +8,16 @@ namespace Backstreet.Game.Fighter.Drivers;
 // Choosing an attack, walking to the fighting spot, and looking for weapons on the ground.
 public sealed partial class EnemyControl
 {
-    /// <summary>True when the enemy may not start an attack now (a fresh draw each time).</summary>
+    /// <summary>
+    /// True when the enemy may not start an attack now (a fresh draw each time). A player's own attack
+    /// shields it only from the enemy it swings at: the crowd's turns keep the blows few, and the ones
+    /// on the player's back are the danger.
+    /// </summary>
     public bool CantCombo()
     {
         if (Random.Range(0, 100) >= AttackFreq) return true;
         if (CombatLocked) return true;
-        var player = PlayerFighter;
-        if (player == null) return true;
-        if (player.PlayerControl != null && player.PlayerControl.Inactive) return true;
-        switch (player.State)
-        {
-            case FighterState.KnockingDown or FighterState.Attack or FighterState.JumpAttack or FighterState.Pick or FighterState.Grab:
-                return true;
-            case FighterState.Jump or FighterState.Air:
-                return !CanAttackWhilePlayerInAir;
-            default:
-                return false;
-        }
+        return !PlayerCanBeStruck();
     }
 
     /// <summary>Picks what to do within reach; true when it did something.</summary>
@@ -30,8 +25,11 @@ public sealed partial class EnemyControl
     {
         var cc = Fighter!;
         float d = Vector3.Distance(Transform.Position, DestinationPos);
+        // A blow is struck only on a turn, lined up in the player's lane and from inside the picture;
+        // a hold in progress goes on regardless.
+        bool mayStrike = cc.State == FighterState.Grab || (HasTurn && GoingToPickWeapon == null && LinedUp() && InPicture());
 
-        if (d > 0.5f && d <= 3.5f && !CantCombo())
+        if (mayStrike && d > 0.5f && d <= 3.5f && !CantCombo())
         {
             if (cc.HeldWeapons.Count == 1 && cc.HeldWeapons[0].UseCount <= 0)
             {
@@ -43,12 +41,13 @@ public sealed partial class EnemyControl
                 cc.PunchCombo();
                 return true;
             }
-            if (Random.Range(0, 100) <= JumpAttackFreq && d <= 1.5f && GoingToPickWeapon == null)
+            if (Random.Range(0, 100) <= JumpAttackFreq && d <= 1.5f)
             {
                 JumpingAttackInProgress = true;
                 cc.Jump();
                 CancelJumpingAttackInvoke();
                 _jumpingAttackTimer.Start(0.25f);
+                AfterBlow();
                 return true;
             }
         }
@@ -63,13 +62,41 @@ public sealed partial class EnemyControl
             return true;
         }
 
+        // A knifer on its turn strikes only at the end of its lunge, not from the spot it lunges from.
+        if (!mayStrike || (Template.Plan == EnemyPlan.Knifer && cc.State != FighterState.Grab && !_lunging)) return false;
         if (CantCombo()) return false;
 
-        if (Random.Range(0, 100) < GrabFreq) cc.GrabCombo();
+        ChooseBlow(cc);
+        CombatLock();
+        AfterBlow();
+        return true;
+    }
+
+    /// <summary>The kind's blow on its turn: the boss's special, the brute's grab, else a grab now and then or a kick or a punch.</summary>
+    void ChooseBlow(CharacterControl cc)
+    {
+        if (cc.State != FighterState.Grab && Template.Plan == EnemyPlan.Boss && Random.Range(0, 100) < Template.SpecialFreq && UseBossSpecial()) return;
+        // A brute opens many turns with a grab and takes a hold on through its steps to the throw.
+        bool grab = Template.Plan == EnemyPlan.Brute
+            ? cc.State == FighterState.Grab || Random.Range(0, 100) < Math.Max(GrabFreq, Config.BruteGrabChance)
+            : Random.Range(0, 100) < GrabFreq;
+        if (grab) cc.GrabCombo();
         else if (Random.Range(0, 2) == 1) cc.KickCombo();
         else cc.PunchCombo();
-        CombatLock();
-        return true;
+    }
+
+    /// <summary>
+    /// The boss's special move. The fighter has none to offer yet (special moves come with the fight's
+    /// second layer); when it does, this is where a boss pays the move's health and uses it, and
+    /// returns true. Until then the boss falls back on a plain blow.
+    /// </summary>
+    bool UseBossSpecial() => false;
+
+    /// <summary>After a blow: a runner runs off, and a knifer steps back out to its distance.</summary>
+    void AfterBlow()
+    {
+        _lunging = false;
+        if (Template.Plan is EnemyPlan.Runner or EnemyPlan.Knifer) _retreatUntil = Now + Config.RunnerRetreatSeconds;
     }
 
     /// <summary>Faces the player and walks toward the chosen spot.</summary>
@@ -97,19 +124,33 @@ public sealed partial class EnemyControl
         }
         else
         {
-            DestinationPos = new Vector3(p.X, p.Y, p.Z - cc.Direction * StopDistance);
+            if (HasTurn) DestinationPos = StrikingSpot(me, p);
+            else
+            {
+                RethinkSpot(me, p);
+                DestinationPos = WaitingSpot(p);
+            }
             WeaponChecker();
         }
 
         var fight = cc.Fight;
         if (CanPickBanana && fight != null && fight.Bananas.Count > 0) DestinationPos = fight.Bananas[0].Position;
+        DestinationPos = IntoReach(DestinationPos);
 
         float dist = Vector3.Distance(me, DestinationPos);
+        // A knifer that has reached its distance in the lane lunges in.
+        if (HasTurn && Template.Plan == EnemyPlan.Knifer && !_lunging && GoingToPickWeapon == null && dist < 0.3f && LinedUp())
+        {
+            _lunging = true;
+            DestinationPos = IntoReach(StrikingSpot(me, p));
+            dist = Vector3.Distance(me, DestinationPos);
+        }
         float moving = dist > 0.05f ? 1f : 0f;
         cc.LookatDirection();
 
         var u = dist > 1e-5f ? (DestinationPos - me) / dist : Vector3.Zero;
-        float step = MoveSpeed * moving * Time.DeltaTime;
+        float pace = _lunging ? Config.KniferLungePace : Retreating ? Config.RunnerRetreatPace : 1f;
+        float step = MoveSpeed * pace * moving * Time.DeltaTime;
         // The walk never changes the height: gravity and the floor own it. Adding the height times the
         // step fed the height back on itself, so an enemy that arrived in the air (wave enemies spawn at
         // the player's height, mid-jump too) climbed about 1% a frame until its position overflowed.

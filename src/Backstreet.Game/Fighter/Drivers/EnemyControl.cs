@@ -8,9 +8,10 @@ namespace Backstreet.Game.Fighter.Drivers;
 /// <summary>
 /// An enemy's driver. It sleeps until the player comes within sight, then walks to a fighting spot
 /// beside the player (or to a weapon or banana on the way) and opens combos, grabs and jump attacks
-/// at random, pausing between attacks. The fighter does the fighting; this only asks it to, the way
-/// the player's control does, and answers the fighter's questions when it is struck or grabbed.
-/// The walking and the choice of attack live in EnemyControl.Combat.cs.
+/// when the crowd gives it a turn, pausing between attacks; while it waits for a turn it stands off on
+/// a flank. The fighter does the fighting; this only asks it to, the way the player's control does,
+/// and answers the fighter's questions when it is struck or grabbed. The walking and the choice of
+/// attack live in EnemyControl.Combat.cs, turns and spots in .Crowd.cs, the guard in .Guard.cs.
 /// </summary>
 public sealed partial class EnemyControl : Behaviour
 {
@@ -19,9 +20,13 @@ public sealed partial class EnemyControl : Behaviour
     readonly TimedCall _defenceOffTimer;
     readonly TimedCall _attackTimer;
     readonly TimedCall _jumpingAttackTimer;
+    readonly TimedCall _guardTimer;
+    readonly TimedCall _counterTimer;
 
     public EnemyControl()
     {
+        _guardTimer = new TimedCall(this, RaiseGuard);
+        _counterTimer = new TimedCall(this, Counter);
         _combatUnLockTimer = new TimedCall(this, CombatUnLock);
         _defenceOffTimer = new TimedCall(this, DefenceOff);
         _attackTimer = new TimedCall(this, Attack);
@@ -48,6 +53,11 @@ public sealed partial class EnemyControl : Behaviour
     public bool CanLift => Template.CanLift;
     public bool CanAttackWhilePlayerInAir => Template.CanAttackWhilePlayerInAir;
     public bool CanPickBanana => Template.CanPickBanana;
+    public EnemyPlan Plan => Template.Plan;
+    /// <summary>The kind's reaction from an attack's start to its guard, on Normal.</summary>
+    public float GuardReaction => Template.GuardReaction;
+    public int SpecialFreq => Template.SpecialFreq;
+    public int CounterFreq => Template.CounterFreq;
 
     string? _name;
 
@@ -99,6 +109,8 @@ public sealed partial class EnemyControl : Behaviour
     /// <summary>A fresh start: a new stop distance and pace, and an attack pause before the first blow.</summary>
     public void Seed()
     {
+        // Back to idle after a blow, a hit or a hold: the turn goes back to the crowd.
+        GiveTurnBack();
         StopDistance = Random.Range(0.75f, 1.5f);
         float s = Fighter?.Speed ?? 2.5f;
         MoveSpeed = Random.Range(s - 0.3f, s + 0.3f);
@@ -125,6 +137,7 @@ public sealed partial class EnemyControl : Behaviour
         var player = PlayerFighter;
         if (cc == null || player == null) return;
 
+        WatchBlocks();
         if (cc.State != FighterState.Idle)
         {
             DontMove = true;
@@ -149,6 +162,9 @@ public sealed partial class EnemyControl : Behaviour
             if (Vector3.Distance(Transform.Position, player.Transform.Position) >= SeeDistance) return;
             HasSeenPlayer = true;
         }
+        KeepInReach();
+        ReadAttacks();
+        ThinkOfTurn();
         if (!Combat()) Movement();
     }
 
@@ -203,18 +219,11 @@ public sealed partial class EnemyControl : Behaviour
 
     // ---- answers to the fighter -------------------------------------------------------------
 
-    /// <summary>The player's blow is about to land: raise the guard, _defenceFreq + 1 times in 100.</summary>
-    public void Defence()
-    {
-        if (Random.Range(0, 100) > DefenceFreq) return;
-        Guard();
-    }
-
     void Guard()
     {
         Fighter?.Defence(true);
         _defenceOffTimer.Cancel();
-        _defenceOffTimer.Start(0.5f);
+        _defenceOffTimer.Start(Config.GuardHoldSeconds);
     }
 
     public void DefenceOff() => Fighter?.Defence(false);
@@ -228,7 +237,7 @@ public sealed partial class EnemyControl : Behaviour
     /// <summary>Resists a grab: half the time a guard for 0.5 s, otherwise a blow at once.</summary>
     public void AvoidGrabbing()
     {
-        if (Random.Range(0, 2) == 1) Guard();
+        if (Random.Range(0, 2) == 1 || !TakeTurnNow()) Guard();
         else RandomBlow();
     }
 
@@ -241,6 +250,8 @@ public sealed partial class EnemyControl : Behaviour
 
     public void Attack()
     {
+        // The strike back after a dodge is a blow like any other: it waits for a free turn.
+        if (!TakeTurnNow()) return;
         Fighter?.ToIDLE();
         RandomBlow();
     }

@@ -107,6 +107,10 @@ public static class LevelContent
                 CanPickBanana = f.Bool(e, p, "_canPickBanana", d.CanPickBanana),
                 Scale = f.Float(e, p, "scale", d.Scale, positive: true),
                 EntrancePose = f.Clip(e, p, "_entrance", required: false)?.Name ?? d.EntrancePose,
+                Plan = f.Enum<EnemyPlan>(e, p, "plan", f.Bool(e, p, "_boss", d.Boss) ? EnemyPlan.Boss : d.Plan),
+                GuardReaction = f.Float(e, p, "guardReaction", d.GuardReaction, positive: true),
+                SpecialFreq = f.Int(e, p, "specialFreq", d.SpecialFreq, 0, 100),
+                CounterFreq = f.Int(e, p, "counterFreq", d.CounterFreq, 0, 100),
             };
             if (lib.Enemies[kind.Name] is { Boss: false, EntrancePose.Length: > 0 }) f.Fault(p + "._entrance", "only a boss makes an entrance");
         }

@@ -169,7 +169,7 @@ public sealed class Breakable : Behaviour
         ThrownCheck = true;
         _throwDirection = direction;
         LastBreakDirection = direction;
-        _hitLayerMask = hitLayerMask;
+        _hitLayerMask = ThrownHitTest.Layers(World, hitLayerMask);
         if (_body != null) _body.IsKinematic = false;
         AddForce(ThrowForce, direction);
         StartRoutine(Flight());

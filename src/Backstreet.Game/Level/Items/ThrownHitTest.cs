@@ -12,6 +12,16 @@ static class ThrownHitTest
     /// <summary>A thrown thing strikes at most this many fighters in one flight, then its flight's blows are spent.</summary>
     public const int MaxStruck = 3;
 
+    /// <summary>
+    /// The layers a thrown thing strikes: its thrower's, and always the enemies' too. A body or a barrel
+    /// flies blind, so one an enemy throws bowls over the enemies in its way as well as the players.
+    /// </summary>
+    public static int Layers(World world, int throwerMask)
+    {
+        int enemy = world.Layers.NameToLayer("Enemy");
+        return enemy < 0 ? throwerMask : throwerMask | (1 << enemy);
+    }
+
     /// <summary>What a flying thing touches: an axis-aligned box around it on the thrower's hit layers, 1.5 deep, the attack's height, half its reach along the street.</summary>
     public static List<Collider> Box(World world, Vector3 at, Vector2 collSize, int hitLayerMask, List<Collider> hits)
     {
@@ -31,9 +41,12 @@ static class ThrownHitTest
     {
         stopped = false;
         int now = 0;
+        var from = (blow.Body?.Transform ?? blow.Weapon?.Transform ?? blow.Self?.Transform)?.Position;
         for (int i = 0; i < colliders.Count && struck < MaxStruck; i++)
         {
             var c = colliders[i];
+            // A thrown thing flies along its lane: a fighter out of it is passed by, and may still be met further on.
+            if (from is { } at && c.GameObject.Layer != destroyableLayer && !Config.InLane(at, c.Transform.Position)) continue;
             if (hitBefore.Contains(c)) continue;
             hitBefore.Add(c);
             if (c.GameObject.Layer == destroyableLayer)

@@ -129,7 +129,7 @@ public sealed class Weapon : Behaviour
         Thrown = true;
         ThrownCheck = true;
         _throwDirection = direction;
-        _hitLayerMask = hitLayerMask;
+        _hitLayerMask = ThrownHitTest.Layers(World, hitLayerMask);
         if (Body != null) Body.IsKinematic = false;
 
         // Thrown into someone standing right there, it only drops out of the hand, and the first check hits them.
@@ -140,7 +140,8 @@ public sealed class Weapon : Behaviour
             var c = near[i];
             if (c.GameObject.Layer == _destroyableLayer) { push = new Vector2(0.1f, 0f); break; }
             var t = c.GetComponentInParent<CharacterControl>();
-            if (t != null && t.State is not (FighterState.KnockedDown or FighterState.Death)) { push = new Vector2(0.1f, 0f); break; }
+            if (t != null && t != thrower && Config.InLane(_cachedTransform.Position, c.Transform.Position)
+                && t.State is not (FighterState.KnockedDown or FighterState.Death)) { push = new Vector2(0.1f, 0f); break; }
         }
         AddForce(push, direction);
         StartRoutine(Flight());

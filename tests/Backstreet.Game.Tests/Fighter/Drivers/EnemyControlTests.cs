@@ -65,21 +65,25 @@ public sealed class EnemyControlTests
     }
 
     [Theory]
-    [InlineData(10, 0.11)]
-    [InlineData(0, 0.01)]
-    public void TheBlockChanceIsOneMoreInAHundredThanTheRate(int rate, double expected)
+    [InlineData(10, 0, 0.06)]
+    [InlineData(10, 1, 0.10)]
+    [InlineData(10, 3, 0.16)]
+    [InlineData(0, 3, 0.0)]
+    public void TheGuardChanceIsTheKindsRateScaledByDifficulty(int rate, int difficulty, double expected)
     {
         var (fx, _, e) = Pair(3f);
         using var _ = fx;
+        e.Crowd = new EnemyCrowd(2, difficulty);
         e.Template = e.Template with { DefenceFreq = rate };
-        int blocks = 0, n = 20000;
+        var attack = new Attack();
+        int guards = 0, n = 20000;
         for (int i = 0; i < n; i++)
         {
-            e.CancelInvoke(e.DefenceOff);
-            e.Defence();
-            if (e.IsInvoking(e.DefenceOff)) blocks++;
+            e.CancelInvoke(e.RaiseGuard);
+            e.DecideGuard(attack);
+            if (e.GuardComing) guards++;
         }
-        Assert.InRange(blocks / (double)n, expected - 0.01, expected + 0.01);
+        Assert.InRange(guards / (double)n, expected - 0.01, expected + 0.01);
     }
 
     [Theory]
@@ -101,6 +105,21 @@ public sealed class EnemyControlTests
         using var _ = fx;
         e.CombatLocked = false;
         player.State = state;
+        Assert.Equal(refused, e.CantCombo());
+    }
+
+    [Theory]
+    [InlineData(3f, 0f, true)]
+    [InlineData(-3f, 0f, false)]
+    [InlineData(3f, 1.2f, false)]
+    public void APlayersAttackShieldsItOnlyFromTheEnemyItSwingsAt(float z, float depth, bool refused)
+    {
+        var (fx, player, e) = Pair(z, attackFreq: 100);
+        using var _ = fx;
+        e.CombatLocked = false;
+        e.Transform.Position = new Vector3(depth, 0f, z);
+        player.Direction = 1;
+        player.State = FighterState.Attack;
         Assert.Equal(refused, e.CantCombo());
     }
 
