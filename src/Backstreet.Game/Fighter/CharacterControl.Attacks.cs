@@ -128,6 +128,7 @@ public sealed partial class CharacterControl
 
     void BeginAttack(Attack attack)
     {
+        AttackStartFrame = World.Time.FrameCount;
         HitBefore.Clear();
         UsedWeapon = null;
         State = FighterState.Attack;
@@ -166,7 +167,8 @@ public sealed partial class CharacterControl
     {
         var attack = CurrentAttack;
         if (attack == null) return;
-        var colliders = DrawHitBox(attack.CollSize);
+        bool blast = attack.Radius > 0f;
+        var colliders = blast ? DrawBlastArea(attack.Radius) : DrawHitBox(attack.CollSize);
         bool landed = false;
         // The camera shakes by the heaviest blow the test resolved; a box that met only things struck before, or objects, shakes it lightly.
         var heaviest = HitResult.Dodged;
@@ -183,16 +185,20 @@ public sealed partial class CharacterControl
                 continue;
             }
             var t = c.GetComponentInParent<CharacterControl>();
-            if (t == null || t == this || !t.CanReact(attack)) continue;
+            if (t == null || t == this) continue;
+            bool juggle = t.CanBeJuggled(attack);
+            if (!juggle && !t.CanReact(attack)) continue;
             if (IsPlayer) t.EnemyControl?.Defence();
-            t.IncomingDirection = Direction;
-            if (t.State is not (FighterState.KnockingDown or FighterState.KnockedDown)) landed = true;
+            t.IncomingDirection = blast ? AwayFrom(t) : Direction;
+            // A blow on a fighter flying from a knock-down counts in the combo only as a juggle.
+            if (juggle || t.State is not (FighterState.KnockingDown or FighterState.KnockedDown)) landed = true;
             float damage = PowerUpSpeedMultiplier > 1f ? CurrentDamage * 2f : CurrentDamage;
             t.StruckBy = this;
             int before = t.BlowsTaken;
             t.MakeReaction(attack, damage, UsedWeapon, UsedWeapon != null, true);
             t.StruckBy = null;
             if (t.BlowsTaken == before) continue;
+            if (attack.Special && t.LastBlowResult is not (HitResult.Blocked or HitResult.Dodged)) Fight?.Publish(new SpecialLanded(this, t));
             heaviest = BlowWeight.Heavier(heaviest, t.LastBlowResult);
             resolved = true;
         }
@@ -213,6 +219,22 @@ public sealed partial class CharacterControl
                 PlaySound(w.BreakSound);
             }
         }
+    }
+
+    /// <summary>The colliders all around the fighter within <paramref name="radius"/> along the street and across it, on the layers it can strike.</summary>
+    public List<Collider> DrawBlastArea(float radius)
+    {
+        var center = _cachedTransform.Position + new Vector3(0f, 1f, 0f);
+        _boxHits.Clear();
+        World.Physics.OverlapBox(center, new Vector3(radius, 1f, radius), _hitLayerMask, _boxHits);
+        return _boxHits;
+    }
+
+    /// <summary>The way along the street from this fighter to <paramref name="other"/> (its facing when they stand level).</summary>
+    int AwayFrom(CharacterControl other)
+    {
+        float dz = other._cachedTransform.Position.Z - _cachedTransform.Position.Z;
+        return dz > 0.01f ? 1 : dz < -0.01f ? -1 : Direction;
     }
 
     /// <summary>Whether a knocked-down fighter lies in front, within reach of a ground attack.</summary>

@@ -13,6 +13,7 @@ public sealed partial class CharacterControl
     /// <summary>Whether a blow is taken at all; the caller skips this fighter when it is not.</summary>
     public bool CanReact(Attack attackObject)
     {
+        if (Invulnerable) return false;
         if (State == FighterState.KnockedDown && attackObject.AttackType != AttackType.GroundAttack) return false;
         if (PlayerControl != null && PlayerControl.Inactive) return false;
         return State is not (FighterState.KnockingDown or FighterState.Pick or FighterState.Grab or FighterState.Grabbed
@@ -41,6 +42,22 @@ public sealed partial class CharacterControl
         }
         ResetTriggers();
         SetAnimFloat(FighterParam.Speed, 0f);
+        Run(false);
+        if (State == FighterState.KnockingDown)
+        {
+            Juggled(attackObject, damage);
+            return;
+        }
+        if (attackObject.Unblockable)
+        {
+            // Nothing stops it: a guard drops, and no slip of the head gets out of its way.
+            cantDodge = true;
+            if (State == FighterState.Guard)
+            {
+                Defence(false);
+                State = FighterState.Hit;
+            }
+        }
         bool powered = attackObject.PoweredAttack;
         bool knock = attackObject.KnockDown;
         var type = attackObject.AttackType;
@@ -135,18 +152,7 @@ public sealed partial class CharacterControl
         BlowResolved(result, damage);
 
         var fight = Fight;
-        if (PlayerControl != null)
-        {
-            StandingGrabCount = 0;
-            PlayerControl.MakeInactive(powered ? 1.5f : 0.75f);
-            fight?.Publish(new PowerChange(PlayerControl, -_powerUpHitValue));
-        }
-        else
-        {
-            // The striker's bar fills (a thrower's for what it threw); a blow from no player (a crate) fills player one's.
-            var by = CreditedStriker?.PlayerControl ?? fight?.Player;
-            if (by == null || !by.PoweredUp) fight?.Publish(new PowerChange(by, PowerUpAttackValue));
-        }
+        FillBarsForBlow(powered);
 
         SetHealth(-damage);
         if (IsDeath()) return;
@@ -159,7 +165,8 @@ public sealed partial class CharacterControl
             PlaySound("HeavyHit", BlowWeight.SoundGain(result));
             if (knock)
             {
-                Launch(slowMotionEffect, Random.Range(LaunchAlongMin, LaunchAlongMax), Random.Range(LaunchLiftMin, LaunchLiftMax) * f);
+                // A launcher (a lift above 1) sends the fighter higher, for a juggle.
+                Launch(slowMotionEffect, Random.Range(LaunchAlongMin, LaunchAlongMax), Random.Range(LaunchLiftMin, LaunchLiftMax) * f * attack.Lift);
                 return;
             }
             PlayVoice(Voice.Hurt);
@@ -181,9 +188,28 @@ public sealed partial class CharacterControl
         if (!lying && IncomingVia == HitVia.Strike && StruckBy != null) HoldThroughTheChain(reaction, StruckBy, attack);
     }
 
+    /// <summary>The power bars hear of a blow on this fighter: a struck player's drains, the striker's fills.</summary>
+    void FillBarsForBlow(bool powered)
+    {
+        var fight = Fight;
+        if (PlayerControl != null)
+        {
+            StandingGrabCount = 0;
+            PlayerControl.MakeInactive(powered ? 1.5f : 0.75f);
+            fight?.Publish(new PowerChange(PlayerControl, -_powerUpHitValue));
+        }
+        else
+        {
+            // The striker's bar fills (a thrower's for what it threw); a blow from no player (a crate) fills player one's.
+            var by = CreditedStriker?.PlayerControl ?? fight?.Player;
+            if (by == null || !by.PoweredUp) fight?.Publish(new PowerChange(by, PowerUpAttackValue));
+        }
+    }
+
     /// <summary>Sent flying along the blow: off the feet, on the way to lying in the street.</summary>
     void Launch(bool slowMotionEffect, float along, float lift)
     {
+        BeginLaunch();
         var fight = Fight;
         fight?.Publish(new KnockedDown(this));
         if (EnemyControl != null)
@@ -379,6 +405,7 @@ public sealed partial class CharacterControl
     {
         if (State == FighterState.KnockedDown) return;
         BackAmongFighters();
+        EndLaunch();
         // A ground blow's reaction ends in the lying state after its quick stand-up has begun: the
         // fighter is getting up, not lying down again (going back to lying would restart the long
         // timer and leave it open to ground blows while its stand-up clip plays).
