@@ -185,26 +185,14 @@ public sealed partial class CharacterControl
                 continue;
             }
             var t = c.GetComponentInParent<CharacterControl>();
-            if (t == null || t == this) continue;
-            bool juggle = t.CanBeJuggled(attack);
-            if (!juggle && !t.CanReact(attack)) continue;
-            if (IsPlayer) t.EnemyControl?.Defence();
-            t.IncomingDirection = blast ? AwayFrom(t) : Direction;
-            // A blow on a fighter flying from a knock-down counts in the combo only as a juggle.
-            if (juggle || t.State is not (FighterState.KnockingDown or FighterState.KnockedDown)) landed = true;
-            float damage = PowerUpSpeedMultiplier > 1f ? CurrentDamage * 2f : CurrentDamage;
-            t.StruckBy = this;
-            int before = t.BlowsTaken;
-            t.MakeReaction(attack, damage, UsedWeapon, UsedWeapon != null, true);
-            t.StruckBy = null;
-            if (t.BlowsTaken == before) continue;
-            if (attack.Special && t.LastBlowResult is not (HitResult.Blocked or HitResult.Dodged)) Fight?.Publish(new SpecialLanded(this, t));
-            heaviest = BlowWeight.Heavier(heaviest, t.LastBlowResult);
-            resolved = true;
+            if (t == null || t == this || !t.CanReact(attack)) continue;
+            Strike(t, attack, blast, ref landed, ref heaviest, ref resolved);
         }
+        // Fighters flying from a knock-down pass through the others on a layer of their own: the blow looks for them there.
+        int airborne = blast ? 0 : StrikeInTheAir(attack, ref landed, ref heaviest, ref resolved);
 
         if (TestMode) { ComboIndex++; return; }
-        if (colliders.Count == 0) { ComboIndex = 0; return; }
+        if (colliders.Count == 0 && airborne == 0) { ComboIndex = 0; return; }
         if (IsPlayer) StandingGrabCount = 0;
         Shake(resolved && heaviest != HitResult.Dodged ? BlowWeight.Shake(heaviest) : 0.1f);
         if (!landed) return;
@@ -219,6 +207,50 @@ public sealed partial class CharacterControl
                 PlaySound(w.BreakSound);
             }
         }
+    }
+
+    /// <summary>The blow reaches <paramref name="t"/>: it guards, dodges, is hit, or (flying from a knock-down) is juggled.</summary>
+    void Strike(CharacterControl t, Attack attack, bool blast, ref bool landed, ref HitResult heaviest, ref bool resolved)
+    {
+        bool juggle = t.State == FighterState.KnockingDown;
+        if (IsPlayer) t.EnemyControl?.Defence();
+        t.IncomingDirection = blast ? AwayFrom(t) : Direction;
+        // A blow on a fighter flying from a knock-down counts in the combo only as a juggle.
+        if (juggle || t.State is not FighterState.KnockedDown) landed = true;
+        float damage = PowerUpSpeedMultiplier > 1f ? CurrentDamage * 2f : CurrentDamage;
+        t.StruckBy = this;
+        int before = t.BlowsTaken;
+        t.MakeReaction(attack, damage, UsedWeapon, UsedWeapon != null, true);
+        t.StruckBy = null;
+        if (t.BlowsTaken == before) return;
+        if (attack.Special && t.LastBlowResult is not (HitResult.Blocked or HitResult.Dodged)) Fight?.Publish(new SpecialLanded(this, t));
+        heaviest = BlowWeight.Heavier(heaviest, t.LastBlowResult);
+        resolved = true;
+    }
+
+    readonly List<Collider> _airHits = new(8);
+    int _flyingLayerMask;
+
+    /// <summary>Juggles the opponents flying in the attack's box that can still take a blow in the air; how many were struck.</summary>
+    int StrikeInTheAir(Attack attack, ref bool landed, ref HitResult heaviest, ref bool resolved)
+    {
+        if (_flyingLayerMask == 0) return 0;
+        var center = _cachedTransform.Position + new Vector3(0f, 1f, attack.CollSize.X * Direction * 0.5f);
+        var half = new Vector3(HitZDistance, attack.CollSize.Y, attack.CollSize.X * 0.5f);
+        _airHits.Clear();
+        World.Physics.OverlapBox(center, half, _flyingLayerMask, _airHits);
+        int struck = 0;
+        for (int i = 0; i < _airHits.Count; i++)
+        {
+            var c = _airHits[i];
+            if (HitBefore.Contains(c)) continue;
+            var t = c.GetComponentInParent<CharacterControl>();
+            if (t == null || t == this || t.IsPlayer == IsPlayer || !t.CanBeJuggled(attack)) continue;
+            HitBefore.Add(c);
+            Strike(t, attack, blast: false, ref landed, ref heaviest, ref resolved);
+            struck++;
+        }
+        return struck;
     }
 
     /// <summary>The colliders all around the fighter within <paramref name="radius"/> along the street and across it, on the layers it can strike.</summary>

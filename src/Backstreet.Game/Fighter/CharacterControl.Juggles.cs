@@ -43,6 +43,12 @@ public sealed partial class CharacterControl
         WallBounced = false;
     }
 
+    // From the per-frame step: however the flight ended (a slam, the lying state, a death), the launch is over.
+    void KeepLaunch()
+    {
+        if ((AirHits > 0 || WallBounced) && State != FighterState.KnockingDown) EndLaunch();
+    }
+
     /// <summary>Struck in the air: the blow counts as a knock-down, and the fighter is lifted again, less each time.</summary>
     void Juggled(Attack attack, float damage)
     {

@@ -165,8 +165,10 @@ public sealed partial class CharacterControl
             PlaySound("HeavyHit", BlowWeight.SoundGain(result));
             if (knock)
             {
-                // A launcher (a lift above 1) sends the fighter higher, for a juggle.
-                Launch(slowMotionEffect, Random.Range(LaunchAlongMin, LaunchAlongMax), Random.Range(LaunchLiftMin, LaunchLiftMax) * f * attack.Lift);
+                // A launcher (a lift above 1) sends the fighter higher and less far, up where a juggle can follow it.
+                float along = Random.Range(LaunchAlongMin, LaunchAlongMax);
+                if (attack.Lift > 1f) along /= attack.Lift * attack.Lift;
+                Launch(slowMotionEffect, along, Random.Range(LaunchLiftMin, LaunchLiftMax) * f * attack.Lift);
                 return;
             }
             PlayVoice(Voice.Hurt);
@@ -324,7 +326,7 @@ public sealed partial class CharacterControl
     }
 
     /// <summary>Reports the health as it stands, for whatever shows it.</summary>
-    public void SetUIHealth() => Fight?.Publish(new HealthStatus(this, MaximumHealth, CurrentHealth));
+    public void SetUIHealth() => Fight?.Publish(new HealthStatus(this, MaximumHealth, CurrentHealth, Recoverable));
 
     /// <summary>
     /// True when no health is left. The death sequence runs once: a fighter already dead is reported

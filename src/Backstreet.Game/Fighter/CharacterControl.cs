@@ -240,6 +240,7 @@ public sealed partial class CharacterControl : Behaviour
         _destroyableObjectLayer = World.Layers.NameToLayer("DestroyableObject");
         _environmentLayer = World.Layers.NameToLayer("Environment");
         _hitLayerMask = Bit(_destroyableObjectLayer) | Bit(_enemyLayer);
+        _flyingLayerMask = Bit(World.Layers.NameToLayer("Item"));
         AlreadyHasWeapon();
         Initialised = true;
         // A fighter made before its wave appears is inactive: its shadow waits with it.
@@ -325,6 +326,7 @@ public sealed partial class CharacterControl : Behaviour
         SetAnimFloat(FighterParam.GroundDist, DistanceToGround());
         CountInvulnerableFrames();
         KeepRunning();
+        KeepLaunch();
         StepSidestep();
         CountHoldEscape();
         CheckWeaponInRange();

@@ -42,6 +42,8 @@ public sealed class PlayerControl : Behaviour
     public float KickPower => Data.KickPower;
     public float WeaponTechnique => Data.WeaponTechnique;
     public int DodgeFreq => Data.DodgeFreq;
+    /// <summary>What the fighter is good at, in a line, for the menu's fighter panel and the roster.</summary>
+    public string Style => Data.Style;
 
     public float UpgradedHealth { get; private set; }
     public float UpgradedWeaponTechnique { get; private set; }
