@@ -4,15 +4,11 @@ using Backstreet.Game.Fighter.Events;
 namespace Backstreet.Game.Fighter;
 
 // Juggles and the wall. A fighter knocked flying can be struck again in the air by a fighter's own
-// blow, up to three times a launch, each blow lifting it less than the one before; each counts in
-// the striker's combo. A fighter flying into the stage's edge bounces off it once a launch, back
+// blow, up to its template's air hits a launch (three), each lifting it less than the one before; each
+// counts in the striker's combo. A fighter flying into the stage's edge bounces off it once a launch, back
 // toward the fight, and can be juggled on the rebound.
 public sealed partial class CharacterControl
 {
-    /// <summary>Blows a fighter can take in the air in one launch.</summary>
-    public const int MaxAirHits = 3;
-    /// <summary>Each juggle blow lifts the fighter this share of the lift of the one before.</summary>
-    public const float JuggleLiftDecay = 0.6f;
     /// <summary>Off the wall the flight keeps this share of its speed along the street, and rises at least this fast (m/s).</summary>
     public const float BounceKeep = 0.55f, BounceRise = 2.2f;
 
@@ -63,7 +59,7 @@ public sealed partial class CharacterControl
         if (IsDeath()) return;
         ChangeDirection();
         PlayVoice(Voice.Hurt);
-        float k = MathF.Pow(JuggleLiftDecay, AirHits);
+        float k = MathF.Pow(JuggleLift, AirHits);
         FlyOff(Random.Range(LaunchAlongMin, LaunchAlongMax) * (0.4f + 0.6f * k), Random.Range(LaunchLiftMin, LaunchLiftMax) * k * attack.Lift);
     }
 

@@ -14,8 +14,6 @@ public sealed partial class CharacterControl
 {
     /// <summary>A special leaves the fighter at least this share of its maximum health (at or below it a special costs nothing more).</summary>
     public const float SpecialFloorShare = 0.02f;
-    /// <summary>Each blow of its own that lands wins back this share of the maximum health, out of what its specials put at stake.</summary>
-    public const float WinBackShare = 0.035f;
     /// <summary>A punch or kick started this few frames ago gives way to a special: the second button of the pair came a moment late.</summary>
     public const int SpecialCancelFrames = 3;
 
@@ -103,7 +101,7 @@ public sealed partial class CharacterControl
     void WinBack()
     {
         if (Recoverable <= 0f || IsDown) return;
-        float back = Math.Min(Recoverable, WinBackShare * MaximumHealth);
+        float back = Math.Min(Recoverable, SpecialWinBack * MaximumHealth);
         Recoverable -= back;
         CurrentHealth = Math.Min(MaximumHealth, CurrentHealth + back);
         SetUIHealth();

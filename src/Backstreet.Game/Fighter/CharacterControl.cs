@@ -71,6 +71,9 @@ public sealed partial class CharacterControl : Behaviour
     public float TauntPower => Template.TauntPower;
     public int HoldFrames => Template.HoldFrames;
     public int EscapeFramesPerPress => Template.EscapeFramesPerPress;
+    public float SpecialWinBack => Template.SpecialWinBack;
+    public int MaxAirHits => Template.MaxAirHits;
+    public float JuggleLift => Template.JuggleLift;
     public int BothHandWeapon => Template.BothHandWeapon;
     public int LeftHandWeapon => Template.LeftHandWeapon;
     public int RightHandWeapon => Template.RightHandWeapon;

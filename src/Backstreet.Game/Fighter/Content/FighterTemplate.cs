@@ -62,6 +62,11 @@ public sealed record FighterTemplate
     /// <summary>How long a hold on this fighter lasts against its struggle, and how many frames each press of the struggle takes off it.</summary>
     public int HoldFrames { get; init; } = 51;
     public int EscapeFramesPerPress { get; init; } = 6;
+    /// <summary>The share of its maximum health each blow of its own that lands wins back, of what its specials put at stake.</summary>
+    public float SpecialWinBack { get; init; } = 0.025f;
+    /// <summary>Blows the fighter can take in the air in one launch, and the share of the lift of the one before each gives.</summary>
+    public int MaxAirHits { get; init; } = 3;
+    public float JuggleLift { get; init; } = 0.6f;
 
     /// <summary>Start weapons by number (0 is none): a two-hand one, or one for each hand.</summary>
     public int BothHandWeapon { get; init; }

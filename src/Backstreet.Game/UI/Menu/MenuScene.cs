@@ -67,6 +67,7 @@ public static class MenuScene
         name.ShadowOffset = new Vector2(3, 4);
         menu.PlayerName = name;
         menu.ComboCount = UiBuild.Text(canvas, "", Anchors.TopLeft, new Vector2(130, 134), new Vector2(520, 34), 26f, MenuPalette.Amber, name: "ComboCount");
+        menu.StyleText = UiBuild.Text(canvas, "", Anchors.TopLeft, new Vector2(226, 168), new Vector2(420, 26), 18f, MenuPalette.Text, name: "FighterStyle");
 
         var prev = UiBuild.IconButton(canvas, ImageShape.Arrow, Anchors.TopLeft, new Vector2(70, 330), new Vector2(76, 76), () => menu.SelectChar(-1),
                                       MenuPalette.Quiet, name: "PrevCharBtn");
