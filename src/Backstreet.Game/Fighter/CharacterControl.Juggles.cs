@@ -9,6 +9,8 @@ namespace Backstreet.Game.Fighter;
 // toward the fight, and can be juggled on the rebound.
 public sealed partial class CharacterControl
 {
+    /// <summary>A juggle blow carries the foe along the street this share of a knock-down's carry.</summary>
+    const float JuggleCarry = 0.3f;
     /// <summary>Off the wall the flight keeps this share of its speed along the street, and rises at least this fast (m/s).</summary>
     public const float BounceKeep = 0.55f, BounceRise = 2.2f;
 
@@ -60,7 +62,8 @@ public sealed partial class CharacterControl
         ChangeDirection();
         PlayVoice(Voice.Hurt);
         float k = MathF.Pow(JuggleLift, AirHits);
-        FlyOff(Random.Range(LaunchAlongMin, LaunchAlongMax) * (0.4f + 0.6f * k), Random.Range(LaunchLiftMin, LaunchLiftMax) * k * attack.Lift);
+        // A blow in the air lifts more than it carries: the foe stays within reach of the next one.
+        FlyOff(Random.Range(LaunchAlongMin, LaunchAlongMax) * JuggleCarry, Random.Range(LaunchLiftMin, LaunchLiftMax) * k * attack.Lift);
     }
 
     /// <summary>

@@ -23,8 +23,11 @@ public static class TrainingScene
 
     public static void Build(World world) => Build(world, partners: 1);
 
+    /// <summary>The scene with the fighter chosen in the menu (the brawler when none is).</summary>
+    public static void Build(World world, ObjectTemplate? fighter) => Build(world, partners: 1, fighter);
+
     /// <summary>The scene with <paramref name="partners"/> partners in a row (the benchmark fills the street).</summary>
-    public static LevelController Build(World world, int partners)
+    public static LevelController Build(World world, int partners, ObjectTemplate? fighter = null)
     {
         BuildStreet(world);
 
@@ -55,7 +58,9 @@ public static class TrainingScene
         gm.Bind(links with { Music = sound.Music, Noise = sound.Noise });
         gm.Design = LevelDesign.Default;
 
-        var player = FighterSpawner.Create(world, "brawler", player: true, new Vector3(0f, 0f, -2f));
+        var player = fighter != null
+            ? world.Instantiate(fighter, new Vector3(0f, 0f, -2f), Quaternion.Identity)
+            : FighterSpawner.Create(world, "brawler", player: true, new Vector3(0f, 0f, -2f));
         var pc = player.GetComponent<PlayerControl>()!;
         var pcc = player.GetComponent<CharacterControl>()!;
         pcc.Join(gm.Fight);
