@@ -31,6 +31,11 @@ public sealed record EnemyTemplate
     public bool CanPickBanana { get; init; }
     /// <summary>A bigger or smaller build than the fighter's own (bosses stand taller).</summary>
     public float Scale { get; init; } = 1f;
+    /// <summary>
+    /// The clip a boss plays as it steps into the picture, held before it fights (the sounds of the
+    /// entrance ride in the clip's events); empty for a boss that walks straight in.
+    /// </summary>
+    public string EntrancePose { get; init; } = "";
 
     public EnemyControl Instantiate(World world, Vector3 position)
     {

@@ -39,10 +39,23 @@ public sealed partial class LevelController
         if (links.GameOver != null) GameOverPanel = links.GameOver;
         if (links.LevelCompleted != null) LevelCompletePanel = links.LevelCompleted;
         if (links.Hand != null) { HandPointer = links.Hand; links.Hand.Fight = Fight; }
-        if (links.Boss != null) BossPresence = links.Boss;
-        if (links.Follow != null) { Replace(FollowCamera, links.Follow); FollowCamera = links.Follow; events.Subscribe<CameraCue>(links.Follow); }
+        if (links.Boss != null) { Replace(BossPresence, links.Boss); BossPresence = links.Boss; events.Subscribe<BossEntered>(links.Boss); }
+        if (links.Glow != null) { Replace(PowerUpGlow, links.Glow); PowerUpGlow = links.Glow; events.Subscribe<PowerUpBegun>(links.Glow); }
+        if (links.Follow != null)
+        {
+            Replace(FollowCamera, links.Follow);
+            FollowCamera = links.Follow;
+            events.Subscribe<CameraCue>(links.Follow);
+            events.Subscribe<BossEntered>(links.Follow);
+        }
         if (links.Shake != null) { Replace(CameraShake, links.Shake); CameraShake = links.Shake; events.Subscribe<ShakeCue>(links.Shake); }
-        if (links.SlowMotion != null) { Replace(SlowMotion, links.SlowMotion); SlowMotion = links.SlowMotion; events.Subscribe<SlowMotionCue>(links.SlowMotion); }
+        if (links.SlowMotion != null)
+        {
+            Replace(SlowMotion, links.SlowMotion);
+            SlowMotion = links.SlowMotion;
+            events.Subscribe<SlowMotionCue>(links.SlowMotion);
+            events.Subscribe<BossEntered>(links.SlowMotion);
+        }
         if (links.ColorEffect != null) { Replace(ScreenTint, links.ColorEffect); ScreenTint = links.ColorEffect; events.Subscribe<TintCue>(links.ColorEffect); }
         if (links.Music != null) { Replace(Music, links.Music); Music = links.Music; events.Subscribe<MusicCue>(links.Music); events.Subscribe<HitRecord>(links.Music); }
         if (links.Noise != null) { Replace(Sounds, links.Noise); Sounds = links.Noise; events.Subscribe<SoundCue>(links.Noise); }
@@ -66,6 +79,7 @@ public sealed partial class LevelController
         LevelCompleted = LevelCompletePanel ?? World.FindObjectOfType<LevelCompletePanel>(includeInactive: true),
         Hand = HandPointer ?? World.FindObjectOfType<HandPointer>(includeInactive: true),
         Boss = BossPresence ?? World.FindObjectOfType<BossPresence>(includeInactive: true),
+        Glow = PowerUpGlow ?? World.FindObjectOfType<PowerUpGlow>(includeInactive: true),
         ColorEffect = ScreenTint ?? World.FindObjectOfType<ScreenTint>(includeInactive: true),
         Follow = FollowCamera ?? World.FindObjectOfType<FollowCamera>(),
         Shake = CameraShake ?? World.FindObjectOfType<CameraShake>(),

@@ -11,7 +11,7 @@ public sealed partial class LevelController
 {
     public Wave? CurrentWave => (uint)CurrentWaveIndex < (uint)Waves.Length ? Waves[CurrentWaveIndex] : null;
 
-    /// <summary>The HUD's boss card and bars.</summary>
+    /// <summary>The HUD's letterbox, name card and boss bars (it hears each boss's entrance on the fight's stream).</summary>
     public Backstreet.Game.UI.BossPresence? BossPresence { get; private set; }
 
     bool PlayerNotPoweredUp => PlayerControl?.Fighter is not { } cc || cc.PowerUpSpeedMultiplier == 1f;
@@ -24,6 +24,7 @@ public sealed partial class LevelController
         if (design == null || wave == null) return;
         if (design.SpecialBossScene) Music?.PlayMusic("SPBoss");
         else if (PlayerNotPoweredUp) Music?.PlayMusic("Game");
+        if (CurrentWaveIndex == 0) ArmEntrances();
 
         bool stillBoss = false;
         for (int i = 0; i < wave.StillEnemies.Count; i++)
@@ -34,8 +35,8 @@ public sealed partial class LevelController
             GiveWeapon(e);
             stillBoss |= e.Boss;
         }
-        // A boss standing in the street from the wave's start enters with the same presence as one
-        // who walks in: the framing and the boss music follow its name card.
+        // A boss standing in the street from the wave's start gets the boss framing and music as one
+        // who walks in does; its entrance comes when it is first seen.
         if (stillBoss && !design.SpecialBossScene)
         {
             _bossMusicTimer.Cancel();
@@ -53,7 +54,7 @@ public sealed partial class LevelController
         e.GameObject.SetActive(true);
         e.Fighter?.ShadowTransform?.GameObject.SetActive(true);
         if (!ActiveEnemies.Contains(e)) ActiveEnemies.Add(e);
-        if (e.Boss) BossPresence?.Announce(e);
+        if (e.Boss) AwaitEntrance(e);
     }
 
     /// <summary>An enemy's health ran out: its oranges, the progress, then reinforcements, bosses, the next wave or victory.</summary>

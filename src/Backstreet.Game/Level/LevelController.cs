@@ -91,6 +91,8 @@ public sealed partial class LevelController : Behaviour, IFightListener<OutOfFig
     public CameraShake? CameraShake { get; internal set; }
     public SlowMotion? SlowMotion { get; private set; }
     public ScreenTint? ScreenTint { get; private set; }
+    /// <summary>The powered-up player's glow.</summary>
+    public PowerUpGlow? PowerUpGlow { get; private set; }
     public MusicPlayer? Music { get; private set; }
     public SoundPlayer? Sounds { get; private set; }
     // Stage bounds: depth limits (x) and left/right limits (z), published in the fight.
@@ -365,6 +367,7 @@ public sealed partial class LevelController : Behaviour, IFightListener<OutOfFig
         CountCrowd();
         WatchSeats();
         if (Design is { SpecialBossScene: false }) CalculateLeftRightBounds();
+        WatchBossEntrances();
         if (CheckPlayerInWave && PlayerControl != null && PreviousWaveEndPoint - FrontPlayerZ() < 2f)
         {
             CheckPlayerInWave = false;

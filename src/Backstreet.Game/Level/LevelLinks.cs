@@ -18,8 +18,10 @@ public sealed record LevelLinks
     public GameOverPanel? GameOver { get; init; }
     public LevelCompletePanel? LevelCompleted { get; init; }
     public HandPointer? Hand { get; init; }
-    /// <summary>The boss's name card and bottom bars.</summary>
+    /// <summary>The boss's letterbox, name card and bottom bars.</summary>
     public BossPresence? Boss { get; init; }
+    /// <summary>The powered-up player's glow.</summary>
+    public PowerUpGlow? Glow { get; init; }
     public FollowCamera? Follow { get; init; }
     public CameraShake? Shake { get; init; }
     public SlowMotion? SlowMotion { get; init; }

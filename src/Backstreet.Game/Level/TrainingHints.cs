@@ -1,38 +1,40 @@
-using System.Numerics;
 using Backstreet.Engine.Core;
-using Backstreet.Engine.Render;
 using Backstreet.Game.Fighter;
+using Backstreet.Game.UI;
 
 namespace Backstreet.Game.Level;
 
 /// <summary>
-/// The training street's own overlay, until the HUD lands: the keys, both health bars and what each
-/// fighter is doing. Draws nothing headless.
+/// What the training street adds to the campaign's HUD: the keys along the bottom, and the sparring
+/// partner's status kept up from the start (in a level an enemy's shows once it is hit; here the one
+/// partner is always the one being fought). Taking this away takes the keys away with it.
 /// </summary>
 public sealed class TrainingHints : Behaviour
 {
     public CharacterControl? Player { get; internal set; }
     public CharacterControl? Partner { get; internal set; }
+    public Hud? Hud { get; internal set; }
+    /// <summary>The plate with the keys.</summary>
+    public GameObject? Keys { get; internal set; }
 
-    const string Keys = "Arrows/WASD walk   Z punch   X kick (back + X: back kick)   V block   Space jump   C grab   P power-up   B partner guards";
+    protected override void Start() => ShowPartner();
 
-    protected override void LateUpdate()
+    protected override void Update()
     {
-        if (World.Headless) return;
-        var list = RenderSettings.DrawListOf(World);
-        var outline = new Color(0.10f, 0.06f, 0.14f, 0.9f);
-        list.Rect(new RectF(140f, 90f, 1000f, 30f), new Color(0.10f, 0.08f, 0.16f, 0.55f), 10f);
-        list.Text(Keys, new Vector2(640f, 96f), 17f, Color.White, TextAlign.Center, 0f, outline, 1.5f);
-        Bar(list, Player, new Vector2(40f, 24f), new Color(0.92f, 0.3f, 0.24f), TextAlign.Left);
-        Bar(list, Partner, new Vector2(880f, 24f), new Color(0.3f, 0.72f, 0.46f), TextAlign.Left);
+        // The partner gets up again with its health whole; its status comes back with it.
+        if (Hud is { EnemyStatusHolder: { ActiveSelf: false } } && Partner is { CurrentHealth: > 0f }) ShowPartner();
     }
 
-    static void Bar(DrawList2D list, CharacterControl? f, Vector2 at, Color color, TextAlign align)
+    void ShowPartner()
     {
-        if (f == null) return;
-        float share = f.MaximumHealth > 0f ? Math.Clamp(f.CurrentHealth / f.MaximumHealth, 0f, 1f) : 0f;
-        list.Rect(new RectF(at.X, at.Y, 360f, 22f), new Color(0.1f, 0.08f, 0.14f, 0.7f), 6f);
-        list.Rect(new RectF(at.X + 3f, at.Y + 3f, 354f * share, 16f), color, 5f);
-        list.Text(FighterStateNames.Of(f.State), new Vector2(at.X, at.Y + 28f), 20f, Color.White, align, 0f, new Color(0.1f, 0.06f, 0.14f, 0.9f), 1.5f);
+        var p = Partner;
+        if (Hud == null || p == null || p.EnemyControl == null || !(p.MaximumHealth > 0f)) return;
+        Hud.ChangeEnemyStatus(p.MaximumHealth, p.CurrentHealth, p.EnemyControl.DisplayName, p.GameObject);
+        Hud.EnemyStatusHolder?.SetActive(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Keys is { IsDestroyed: false } keys) World.Destroy(keys);
     }
 }

@@ -14,7 +14,7 @@ namespace Backstreet.Game.Level;
 
 /// <summary>
 /// A strip of street with the player's fighter and a sparring partner that stands, guards on B and
-/// gets up again, so every move can be tried by hand.
+/// gets up again, so every move can be tried by hand, under the campaign's HUD.
 /// </summary>
 public static class TrainingScene
 {
@@ -45,10 +45,13 @@ public static class TrainingScene
         var level = world.CreateObject("GamePlayManager");
         var gm = level.AddComponent<LevelController>();
         gm.Up = -3f; gm.Down = 3f; gm.Left = -30f; gm.Right = 30f;
+        // The campaign's HUD, so what is tried here reads as it will in a level.
+        var screens = LevelScreens.BuildTraining(world);
         var links = new LevelLinks
         {
-            Hud = level.AddComponent<Hud>(),
-            PowerUp = level.AddComponent<PowerBar>(),
+            Hud = screens.Hud,
+            PowerUp = screens.PowerUp,
+            Glow = screens.Glow,
             Follow = follow,
             Shake = cam.AddComponent<CameraShake>(),
             SlowMotion = rig.AddComponent<SlowMotion>(),
@@ -89,8 +92,11 @@ public static class TrainingScene
         }
 
         var hints = level.AddComponent<TrainingHints>();
+        hints.Hud = screens.Hud;
+        hints.Keys = screens.Keys;
         hints.Player = pcc;
         hints.Partner = gm.ActiveEnemies.Count > 0 ? gm.ActiveEnemies[0].GetComponent<CharacterControl>() : null;
+        screens.Hud.ChangePlayerNamePortrait(pc.DisplayName, pc.Portrait);
 
         follow.Target = player.Transform;
         follow.Reset();

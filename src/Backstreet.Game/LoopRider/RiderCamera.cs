@@ -1,9 +1,14 @@
 using System.Numerics;
 using Backstreet.Engine.Core;
+using Backstreet.Game.UI.Options;
 
 namespace Backstreet.Game.LoopRider;
 
-/// <summary>Keeps pace with the rider to the right while the round plays, and shakes when the rider crashes.</summary>
+/// <summary>
+/// Keeps pace with the rider to the right while the round plays, and shakes when the rider crashes, as
+/// far as the player's screen-shake option allows (the random offset is drawn all the same, so the
+/// option never changes the round's random numbers).
+/// </summary>
 public sealed class RiderCamera : Behaviour
 {
     public const float ShakeSeconds = 0.1f;
@@ -19,9 +24,12 @@ public sealed class RiderCamera : Behaviour
     /// <summary>Follows the rider of <paramref name="round"/> while it plays.</summary>
     public void Follow(LoopRiderRound round) => _round = round;
 
+    float _shakeScale = 1f;
+
     public void Shake()
     {
         _restPosition = Transform.Position;
+        _shakeScale = AccessibilitySettings.Read(World).ShakeScale;
         ShakeTimeLeft = ShakeSeconds;
     }
 
@@ -33,7 +41,7 @@ public sealed class RiderCamera : Behaviour
 
         if (ShakeTimeLeft > 0f)
         {
-            Transform.Position = _restPosition + Random.InsideUnitSphere() * ShakeAmount;
+            Transform.Position = _restPosition + Random.InsideUnitSphere() * (ShakeAmount * _shakeScale);
             ShakeTimeLeft -= dt * ShakeDecay;
             if (ShakeTimeLeft <= 0f)
             {

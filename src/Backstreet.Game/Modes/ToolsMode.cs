@@ -27,6 +27,12 @@ public static class ToolsMode
             .Add(StageViewerScene.Name, StageViewerScene.Build)
             .Add(BossEntranceScene.Name, static w => BossEntranceScene.Build(w, StageKind.Foundry, "foreman"))
             .Add(BossEntranceScene.SubwayName, static w => BossEntranceScene.Build(w, StageKind.Subway, null));
+        foreach (var (kind, stage) in BossEntranceScene.Cast)
+        {
+            var k = kind;
+            var st = stage;
+            catalog.Add(BossEntranceScene.SceneName(k), w => BossEntranceScene.Build(w, st, k));
+        }
         // One viewer scene per street, so a street can be opened straight from the command line.
         foreach (var kind in StageBuilder.Kinds)
         {

@@ -28,9 +28,9 @@ public sealed class HudPreviewDriver : Behaviour
         if (Enemy != null) hud.ChangeEnemyStatus(8f, 3.1f, "Jeff", Enemy);
         s.HandPointer.DelayBeforeStart = 0f;
         s.HandPointer.ActivateHandPointer();
-        // Held pops, so a still taken at any frame rate catches the counters big and tilted.
-        foreach (var t in hud.HitText) t.GetComponent<UiAnimator>()?.AddClip(new UiClip("Hit", 3f, 1.8f, Backstreet.Engine.Tween.Ease.OutBack, 0.9f, 0f));
-        foreach (var t in hud.InfoText) t.GetComponent<UiAnimator>()?.AddClip(new UiClip("Hit", 3f, 1.9f, Backstreet.Engine.Tween.Ease.OutElastic, 0.9f, 0f));
+        // Held pops, so a still taken at any frame rate catches the counter and its word.
+        hud.HitText?.GetComponent<UiAnimator>()?.AddClip(new UiClip("Hit", 3f, LevelScreens.ComboPop, Backstreet.Engine.Tween.Ease.OutBack, 0.9f, 0f));
+        hud.InfoText?.GetComponent<UiAnimator>()?.AddClip(new UiClip("Hit", 3f, LevelScreens.ComboWordPop, Backstreet.Engine.Tween.Ease.OutBack, 0.9f, 0f));
 
         var menu = s.Menu;
         switch (Show)
@@ -81,8 +81,8 @@ public sealed class HudPreviewDriver : Behaviour
         if (Show != HudPreviewScene.Variant.Hud || Screens == null) return;
         int f = Time.FrameCount;
         var hud = Screens.Hud;
-        if (f == 6) hud.InfoTextEffect("Knockdown!!", -1);
-        if (f == 20) { hud.HitTextEffect(-1); hud.HitTextEffect(-1); }
-        if (f == 26) { hud.ResetHitValue(); hud.HitTextEffect(1); hud.HitTextEffect(1); hud.HitTextEffect(1); }
+        // A chain of three under way with a knock-down called out beside it.
+        if (f == 20) { hud.HitTextEffect(); hud.HitTextEffect(); }
+        if (f == 26) { hud.HitTextEffect(); hud.InfoTextEffect("Knockdown!!"); }
     }
 }

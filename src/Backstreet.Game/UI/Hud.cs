@@ -10,9 +10,11 @@ namespace Backstreet.Game.UI;
 
 /// <summary>
 /// The in-level HUD: the player's portrait, name and health, the enemy being fought, the level's
-/// title, difficulty and progress, the oranges picked up, and the hit counters and info words that
-/// pop on the side a blow lands. The fighters and the level controller report; the HUD only shows.
-/// Every reference is optional, so a bare HUD (the training street, tests) keeps the values only.
+/// title, difficulty and progress, the oranges picked up, and the combo counter with the words that
+/// call out a knock-down or a defeat beside it, in one fixed place under the player's panel, wherever
+/// the blow landed. A boss's health is its boss bar's, never the enemy panel's. The fighters and the
+/// level controller report; the HUD only shows. Every reference is optional, so a bare HUD (tests)
+/// keeps the values only.
 /// </summary>
 public sealed class Hud : Behaviour, IFightListener<HealthChanged>, IFightListener<HealthStatus>,
     IFightListener<KnockedDown>, IFightListener<Staggered>, IFightListener<Defeated>
@@ -52,19 +54,22 @@ public sealed class Hud : Behaviour, IFightListener<HealthChanged>, IFightListen
     public readonly List<Color> DifficultyColors = new(HudPalette.Difficulty);
     /// <summary>Copies of the progress on the panels: "% 45.0".</summary>
     public readonly List<Text> LevelProgressText = new();
-    /// <summary>Copies of the progress in play, on the HUD: "45.0 %", as a player reads a percentage.</summary>
+    /// <summary>Copies of the progress in play, on the HUD: "45 %", as a player reads a percentage.</summary>
     public readonly List<Text> PlayLevelProgressText = new();
     public readonly List<Image> LevelBar = new();
     public GameObject? LevelBarAdNotRemoved { get; internal set; }
     public GameObject? LevelBarAdRemoved { get; internal set; }
     public Text? CollectedOrangeText { get; internal set; }
     public readonly List<Color> Colors = new(HudPalette.Pop);
-    public readonly List<Text> HitText = new();
-    public readonly List<UiAnimator?> HitTextAnim = new();
+    /// <summary>The combo counter ("3 HIT!").</summary>
+    public Text? HitText { get; internal set; }
+    public UiAnimator? HitTextAnim { get; private set; }
     int _hitValue;
-    public readonly List<Text> InfoText = new();
-    public readonly List<UiAnimator?> InfoTextAnim = new();
-    public int EffectIndex { get; private set; }
+    /// <summary>The word beside the counter ("Knockdown!!", "Powered!", "Defeated").</summary>
+    public Text? InfoText { get; internal set; }
+    public UiAnimator? InfoTextAnim { get; private set; }
+    /// <summary>How much of the drawn tilt a pop keeps: a counter in a fixed place only rocks a little.</summary>
+    public const float TiltShare = 0.2f;
 
     /// <summary>What was last reported, kept also when no widget shows it.</summary>
     public float PlayerMax { get; private set; }
@@ -106,17 +111,15 @@ public sealed class Hud : Behaviour, IFightListener<HealthChanged>, IFightListen
         _bannerLayout = BannerShown();
         (_bannerLayout ? LevelBarAdNotRemoved : LevelBarAdRemoved)?.SetActive(true);
         EnemyStatusHolder?.SetActive(false);
-        HitTextAnim.Clear();
-        InfoTextAnim.Clear();
-        for (int i = 0; i < HitText.Count; i++)
+        if (HitText != null)
         {
-            HitText[i].Value = "";
-            HitTextAnim.Add(HitText[i].GetComponent<UiAnimator>());
+            HitText.Value = "";
+            HitTextAnim = HitText.GetComponent<UiAnimator>();
         }
-        for (int i = 0; i < InfoText.Count; i++)
+        if (InfoText != null)
         {
-            InfoText[i].Value = "";
-            InfoTextAnim.Add(InfoText[i].GetComponent<UiAnimator>());
+            InfoText.Value = "";
+            InfoTextAnim = InfoText.GetComponent<UiAnimator>();
         }
     }
 
@@ -211,15 +214,27 @@ public sealed class Hud : Behaviour, IFightListener<HealthChanged>, IFightListen
     public void ChangeLevelStatus(float percent)
     {
         LevelPercent = percent;
-        string number = percent.ToString("f1", CultureInfo.InvariantCulture);
-        string text = "% " + number;
-        for (int i = 0; i < LevelProgressText.Count; i++) LevelProgressText[i].Value = text;
+        if (LevelProgressText.Count > 0)
+        {
+            string text = "% " + percent.ToString("f1", CultureInfo.InvariantCulture);
+            for (int i = 0; i < LevelProgressText.Count; i++) LevelProgressText[i].Value = text;
+        }
         if (PlayLevelProgressText.Count > 0)
         {
-            string inPlay = number + " %";
+            string inPlay = PlayPercent(percent);
             for (int i = 0; i < PlayLevelProgressText.Count; i++) PlayLevelProgressText[i].Value = inPlay;
         }
         for (int i = 0; i < LevelBar.Count; i++) LevelBar[i].FillAmount = percent / 100f;
+    }
+
+    /// <summary>
+    /// The progress in play, in whole percent ("45 %"): counted down, so "100 %" means the last
+    /// enemy is down and never comes a blow early.
+    /// </summary>
+    public static string PlayPercent(float percent)
+    {
+        int whole = (int)MathF.Floor(Math.Clamp(percent, 0f, 100f) + 1e-3f);
+        return whole.ToString(CultureInfo.InvariantCulture) + " %";
     }
 
     public void ChangeCollectedOrangeText(int value)
@@ -243,10 +258,13 @@ public sealed class Hud : Behaviour, IFightListener<HealthChanged>, IFightListen
     /// <summary>Every change to an enemy's health counts as a hit in the chain.</summary>
     public void On(in HealthChanged record)
     {
-        if (record.Fighter.EnemyControl != null) HitTextEffect(record.Fighter.Direction);
+        if (record.Fighter.EnemyControl != null) HitTextEffect();
     }
 
-    /// <summary>Player one's health in its bar (the second player's is its panel's), an enemy's in the enemy status.</summary>
+    /// <summary>
+    /// Player one's health in its bar (the second player's is its panel's), an ordinary enemy's in the
+    /// enemy status. A boss's shows in its own bar along the bottom, so it is not shown twice.
+    /// </summary>
     public void On(in HealthStatus record)
     {
         var f = record.Fighter;
@@ -254,72 +272,71 @@ public sealed class Hud : Behaviour, IFightListener<HealthChanged>, IFightListen
         {
             if (f.PlayerControl.PlayerIndex != 1) ChangePlayerHealth(record.Maximum, record.Current);
         }
-        else if (f.EnemyControl != null) ChangeEnemyStatus(record.Maximum, record.Current, f.EnemyControl.DisplayName, f.GameObject);
+        else if (f.EnemyControl is { Boss: false } enemy) ChangeEnemyStatus(record.Maximum, record.Current, enemy.DisplayName, f.GameObject);
     }
 
     public void On(in KnockedDown record) => EnemyWord(record.Fighter, "Knockdown!!");
     public void On(in Staggered record) => EnemyWord(record.Fighter, "Powered!");
     public void On(in Defeated record) => EnemyWord(record.Fighter, "Defeated");
 
-    // What happens to an enemy is called out on the side the blow sent it.
+    // What happens to an enemy is called out beside the counter.
     void EnemyWord(CharacterControl fighter, string text)
     {
-        if (fighter.EnemyControl != null) InfoTextEffect(text, fighter.Direction);
+        if (fighter.EnemyControl != null) InfoTextEffect(text);
     }
 
-    /// <summary>Slot 0 takes the blows dealt toward +z (direction 1); every other direction uses slot 1.</summary>
-    public static int SlotFor(int direction) => direction == 1 ? 0 : 1;
-
-    public void HitTextEffect(int direction)
+    /// <summary>One more hit in the chain: the counter shows it and pops.</summary>
+    public void HitTextEffect()
     {
         _hitValue++;
         HitCount++;
-        int k = SlotFor(direction);
-        EffectIndex = k;
-        if (k < HitText.Count)
+        var t = HitText;
+        if (t != null)
         {
-            var t = HitText[k];
             Dress(t);
             t.Value = _hitValue < HitLabels.Length ? HitLabels[_hitValue] : _hitValue.ToString(CultureInfo.InvariantCulture) + HitSuffix;
-            if (k < HitTextAnim.Count) HitTextAnim[k]?.SetTrigger("Hit");
+            HitTextAnim?.SetTrigger("Hit");
         }
         _resetHitValueTimer.Cancel();
         _resetHitValueTimer.Start(HitChainTimeout);
     }
 
+    /// <summary>The hit chain so far (0 once it has lapsed).</summary>
+    public int ChainLength => _hitValue;
+
     public void ResetHitValue() => _hitValue = 0;
 
-    public void InfoTextEffect(string text, int direction)
+    /// <summary>Shows a word beside the counter at once; it pops a moment later, after the hit's own pop.</summary>
+    public void InfoTextEffect(string text)
     {
         LastInfoText = text;
         InfoTextCount++;
-        int k = SlotFor(direction);
-        EffectIndex = k;
-        if (k < InfoText.Count)
+        if (InfoText != null)
         {
-            Dress(InfoText[k]);
-            InfoText[k].Value = text;
+            Dress(InfoText);
+            InfoText.Value = text;
         }
         _infoAnimTimer.Cancel();
         _infoAnimTimer.Start(InfoAnimDelay);
     }
 
-    /// <summary>Pops the info word of the slot the last effect used (a hit in between redirects it).</summary>
-    public void InfoAnim()
-    {
-        if (EffectIndex < InfoTextAnim.Count) InfoTextAnim[EffectIndex]?.SetTrigger("Hit");
-    }
+    /// <summary>Pops the word beside the counter.</summary>
+    public void InfoAnim() => InfoTextAnim?.SetTrigger("Hit");
 
     public void ClearInfoTexts()
     {
-        for (int i = 0; i < HitText.Count; i++) HitText[i].Value = "";
-        for (int i = 0; i < InfoText.Count; i++) InfoText[i].Value = "";
+        if (HitText != null) HitText.Value = "";
+        if (InfoText != null) InfoText.Value = "";
     }
 
-    /// <summary>A random palette colour and a tilt of −20..19 whole degrees.</summary>
+    /// <summary>
+    /// A colour drawn from the palette and a small rock: a whole-degree draw of −20..19, of which the
+    /// counter keeps a fifth. Both draws come from the world's random source in the fight's order, as
+    /// every effect's do.
+    /// </summary>
     void Dress(Text t)
     {
         if (Colors.Count > 0) t.Color = Colors[Random.Range(0, Colors.Count)];
-        t.Rect.Rotation = Random.Range(-20, 20);
+        t.Rect.Rotation = Random.Range(-20, 20) * TiltShare;
     }
 }

@@ -18,9 +18,6 @@ public sealed class PartnerPanel : Behaviour, IFightListener<HealthStatus>
     /// <summary>The enemy status, moved below the panel while it shows.</summary>
     public RectTransform? EnemyStatus { get; internal set; }
     Vector2 _enemyStatusShift = new(0f, 150f);
-    /// <summary>The right-hand hit counter and info words, moved down with the enemy status so neither covers a panel.</summary>
-    public readonly List<RectTransform> RightCallOuts = new();
-    public Vector2 CallOutShift { get; private set; } = new(0f, 120f);
 
     public bool Shown { get; private set; }
     public string PartnerName { get; private set; } = "";
@@ -28,7 +25,6 @@ public sealed class PartnerPanel : Behaviour, IFightListener<HealthStatus>
     public float Health { get; private set; }
 
     Vector2 _enemyStatusHome;
-    readonly List<Vector2> _callOutHomes = new();
     bool _homeKnown;
 
     public void Show(string name, string portrait, float max, float current)
@@ -64,11 +60,8 @@ public sealed class PartnerPanel : Behaviour, IFightListener<HealthStatus>
         if (!_homeKnown)
         {
             if (EnemyStatus != null) _enemyStatusHome = EnemyStatus.AnchoredPosition;
-            for (int i = 0; i < RightCallOuts.Count; i++) _callOutHomes.Add(RightCallOuts[i].AnchoredPosition);
             _homeKnown = true;
         }
         if (EnemyStatus != null) EnemyStatus.AnchoredPosition = shown ? _enemyStatusHome + _enemyStatusShift : _enemyStatusHome;
-        for (int i = 0; i < RightCallOuts.Count; i++)
-            RightCallOuts[i].AnchoredPosition = shown ? _callOutHomes[i] + CallOutShift : _callOutHomes[i];
     }
 }

@@ -18,6 +18,8 @@ public sealed class PowerBar : Behaviour
     public bool ForPlayerOne { get; internal set; }
     /// <summary>The text shown while powered up.</summary>
     public GameObject? PowerUpInfoText { get; internal set; }
+    /// <summary>The glowing frame round the player's portrait while powered up.</summary>
+    public GameObject? PoweredFrame { get; internal set; }
     public Image? PowerUpBar { get; internal set; }
     float _dropValue = 0.04f;
     /// <summary>Pulses while the bar is full, so the player sees the power-up is ready.</summary>
@@ -37,9 +39,18 @@ public sealed class PowerBar : Behaviour
 
     public void ResetUI()
     {
-        PowerUpInfoText?.SetActive(false);
+        ShowPoweredUp(false);
         SetFill(0f);
     }
+
+    /// <summary>The HUD's side of the power-up: the words under the bar and the frame round the portrait.</summary>
+    public void ShowPoweredUp(bool on)
+    {
+        if (PowerUpInfoText != null && PowerUpInfoText.ActiveSelf != on) PowerUpInfoText.SetActive(on);
+        if (PoweredFrame != null && PoweredFrame.ActiveSelf != on) PoweredFrame.SetActive(on);
+    }
+
+    public bool PoweredUpShown => PowerUpInfoText is { ActiveSelf: true } || PoweredFrame is { ActiveSelf: true };
 
     bool _showingPowerUp;
 
@@ -57,8 +68,9 @@ public sealed class PowerBar : Behaviour
         {
             _showingPowerUp = false;
             SetFill(0f);
-            PowerUpInfoText?.SetActive(false);
         }
+        // However the power-up ended, its words and frame go with it.
+        if (PoweredUpShown && pc is { PoweredUp: false }) ShowPoweredUp(false);
         if (!(_fill > 0f) || !(Time.TimeScale > 0f)) return;
         SetFill(_fill - _dropValue * Time.DeltaTime);
     }

@@ -25,5 +25,5 @@ public sealed class PowerBars : IFightListener<PowerChange>, IFightListener<Powe
 
     public void On(in PowerChange record) => Of(record.Player)?.SetPowerUpBarValue(record.Amount);
 
-    public void On(in PowerUpBegun record) => Of(record.Player)?.PowerUpInfoText?.SetActive(true);
+    public void On(in PowerUpBegun record) => Of(record.Player)?.ShowPoweredUp(true);
 }

@@ -15,6 +15,8 @@ public sealed class TitleCard : Behaviour
 {
     public const float SlideSeconds = 0.3f;
     public const float GoSeconds = 0.9f;
+    /// <summary>How long the band holds unless told otherwise.</summary>
+    public const float DefaultHold = 1.2f;
     public const string GoWord = "GO!";
 
     public CanvasGroup? Band { get; internal set; }
@@ -40,7 +42,7 @@ public sealed class TitleCard : Behaviour
     public int Shown { get; private set; }
 
     /// <summary>Shows the band after <paramref name="delay"/> s of real time for <paramref name="hold"/> s, then "GO!" when <paramref name="go"/>.</summary>
-    public void Play(string small, string heading, string street, Sprite? picture, bool go, float delay = 0f, float hold = 1.2f)
+    public void Play(string small, string heading, string street, Sprite? picture, bool go, float delay = 0f, float hold = DefaultHold)
     {
         Heading = heading;
         Street = street;

@@ -9,7 +9,7 @@ namespace Backstreet.Game.Tests.Art;
 /// <summary>Every boss is its own figure: an outline that reads bigger than a gang member's, and colours no other boss wears.</summary>
 public sealed class BossPresenceLookTests
 {
-    static readonly string[] Bosses = ["boss_butcher", "boss_foreman", "boss_king", "boss_queen", "boss_titan"];
+    static readonly string[] Bosses = ["boss_butcher", "boss_foreman", "boss_king", "boss_queen", "boss_titan", "boss_warden"];
 
     static FighterLook Look(string id) => FighterLooks.LoadDirectory(Path.Combine(ArtContent.Root(), "looks"))[id];
 
@@ -41,6 +41,7 @@ public sealed class BossPresenceLookTests
     [InlineData("boss_king")]
     [InlineData("boss_queen")]
     [InlineData("boss_titan")]
+    [InlineData("boss_warden")]
     public void EveryBoss_WearsWhatMakesItsOutlineBigger_ThanTheSameFigureWithout(string id)
     {
         var look = Look(id);

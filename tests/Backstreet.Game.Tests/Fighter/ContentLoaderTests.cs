@@ -139,12 +139,13 @@ public sealed class ContentLoaderTests
         (object data, object component, string[] notCopied, Action apply) = kind switch
         {
             // The body's mass goes to its rigid body, the colours to its figure, the menu data to its driver;
-            // the names of sets and blows are resolved into the sets themselves when the content loads.
+            // the names of sets and blows are resolved into the sets themselves when the content loads;
+            // an enemy's build and a boss's entrance pose are the level's to apply.
             "fighter" => Case(new FighterTemplate(), go.AddComponent<CharacterControl>(), ["Name", "Mass", "Colors", "Player", "SetNames"],
                               (t, c) => c.Template = t),
             "weapon" => Case(new WeaponData(), go.AddComponent<Weapon>(), ["Name", "Model", "SwingSet", "ThrowName"],
                              (t, c) => c.Use(t)),
-            _ => Case(new EnemyTemplate(), go.AddComponent<EnemyControl>(), ["Name", "Fighter", "Scale"],
+            _ => Case(new EnemyTemplate(), go.AddComponent<EnemyControl>(), ["Name", "Fighter", "Scale", "EntrancePose"],
                       (t, c) => c.Template = t),
         };
 

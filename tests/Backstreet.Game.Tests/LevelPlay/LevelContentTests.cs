@@ -56,6 +56,31 @@ public sealed class LevelContentTests
         Assert.Equal(Enum.GetValues<Backstreet.Game.Art.Stages.StageKind>().Length, lib.Levels.Values.Select(l => l.Stage).Distinct().Count());
     }
 
+    static IEnumerable<EnemyTemplate> Everyone(LevelDesign d) =>
+        d.Waves.SelectMany(w => w.StillEnemyTemplates.Select(s => s.Enemy).Concat(w.WaveEnemyTemplates).Concat(w.BossEnemyTemplates));
+
+    [Fact]
+    public void NoBossFightsInTwoActsFinales_EveryBossStillFights_AndEachEntersWithAPoseOfItsOwn()
+    {
+        var lib = LevelContent.Load(Root);
+        var finaleOf = new Dictionary<string, int>();
+        foreach (int finale in new[] { 6, 12, 18, 24 })
+            foreach (var boss in Everyone(lib.Levels[finale]).Where(e => e.Boss).Select(e => e.Name).Distinct())
+            {
+                Assert.False(finaleOf.TryGetValue(boss, out int other), $"{boss} fights in the finales of levels {other} and {finale}");
+                finaleOf[boss] = finale;
+            }
+        var fighting = lib.Levels.Values.SelectMany(Everyone).Where(e => e.Boss).Select(e => e.Name).ToHashSet();
+        var clips = Backstreet.Game.Fighter.FighterClips.KnownNames(Root);
+        var poses = new HashSet<string>();
+        foreach (var kind in lib.Enemies.Values.Where(e => e.Boss))
+        {
+            Assert.Contains(kind.Name, fighting);
+            Assert.Contains(kind.EntrancePose, clips);
+            Assert.True(poses.Add(kind.EntrancePose), $"{kind.Name} strikes another boss's pose");
+        }
+    }
+
     [Fact]
     public void EachActBringsAKindOfEnemyTheEarlierActsDidNotHave()
     {

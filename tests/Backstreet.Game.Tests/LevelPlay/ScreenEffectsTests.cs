@@ -186,8 +186,10 @@ public sealed class ScreenEffectsTests
         tint.EffectVignette = vignette;
         tint.AwakeProc();
         tint.SpecialBossEffect();
+        // The power-up shows on the fighter now: the arena's tint keeps its pace through it.
         tint.PowerUpEffect();
-        Assert.Equal(1.6f, cycle.Speed);
+        Assert.Equal(1f, cycle.Speed);
+        Assert.Same(tint.SpecialBoss, cycle.ColorTransition);
         tint.DisableEffect();
         world.Step(60);
         Assert.True(vignette.ActiveSelf);
@@ -197,25 +199,102 @@ public sealed class ScreenEffectsTests
     }
 
     [Fact]
-    public void ThePowerUpTintFadesInAndOutAndHidesTheVignette()
+    public void APowerUpLeavesTheScreenAlone_TheVignetteStaysHiddenThroughItAndAfter()
     {
         using var world = new World(new WorldOptions { Seed = 1 });
         var tint = world.CreateObject("Tint").AddComponent<ScreenTint>();
         var vignette = world.CreateObject("Vignette");
-        var group = vignette.AddComponent<CanvasGroup>();
+        vignette.AddComponent<CanvasGroup>();
         vignette.AddComponent<ImageColorCycle>();
         vignette.SetActive(false);
         tint.EffectVignette = vignette;
         tint.AwakeProc();
-        tint.PowerUpEffect();
-        world.Step(15);
-        Assert.True(vignette.ActiveSelf);
-        Assert.InRange(group.Alpha, 0.3f, 0.7f);
-        world.Step(20);
-        Assert.Equal(1f, group.Alpha);
-        tint.DisableEffect();
+        tint.On(new Backstreet.Game.Fighter.Events.TintCue(PowerUp: true));
+        Assert.True(tint.PoweredUp);
+        for (int i = 0; i < 40; i++)
+        {
+            world.Step();
+            Assert.False(vignette.ActiveSelf);
+        }
+        tint.On(new Backstreet.Game.Fighter.Events.TintCue(PowerUp: false));
         world.Step(40);
         Assert.False(vignette.ActiveSelf);
+        Assert.False(tint.PoweredUp);
+    }
+
+    /// <summary>A boss fighter standing at <paramref name="z"/> along the street, for the entrance's records.</summary>
+    static Backstreet.Game.Fighter.Drivers.EnemyControl BossAt(World world, float z)
+    {
+        var boss = world.CreateObject("Boss");
+        boss.Transform.Position = new Vector3(0f, 0f, z);
+        return boss.AddComponent<Backstreet.Game.Fighter.Drivers.EnemyControl>();
+    }
+
+    [Fact]
+    public void TheEntrancePush_ClosesInAndLeansTowardTheBoss_OnRealTime_ThenHandsTheFramingBack()
+    {
+        var (world, cam, target) = Camera();
+        using var _ = world;
+        cam.BossEffect();
+        cam.Follow(1f);
+        var rest = cam.Transform.Position;
+        var boss = BossAt(world, 9f);
+        cam.On(new Backstreet.Game.Fighter.Events.BossEntered(boss));
+        // A second boss of the same arrival does not start the push again.
+        cam.On(new Backstreet.Game.Fighter.Events.BossEntered(BossAt(world, -9f)));
+        // Slow motion does not drag it: the push runs on the real clock.
+        world.Time.TimeScale = 0.4f;
+        world.Step((int)MathF.Ceiling((FollowCamera.PushIn + 0.2f) * 60f));
+        Assert.Equal(1f, cam.PushWeight);
+        var pushed = cam.Transform.Position;
+        Assert.Equal(rest.X + (cam.DistanceToTargetB - FollowCamera.PushDistance), pushed.X, 2);
+        Assert.Equal(rest.Z + FollowCamera.PushLean, pushed.Z, 2);
+        Assert.True(pushed.Y < rest.Y);
+
+        world.Time.TimeScale = 1f;
+        world.Step((int)MathF.Ceiling((FollowCamera.PushHold + FollowCamera.PushOut) * 60f));
+        Assert.Equal(0f, cam.PushWeight);
+        world.Step(90);
+        Assert.Equal(rest.X, cam.Transform.Position.X, 2);
+        Assert.Equal(rest.Z, cam.Transform.Position.Z, 2);
+        Assert.Equal(cam.DistanceToTargetB, cam.TargetDistance);
+    }
+
+    [Fact]
+    public void TheEntrancePush_NeverShowsTheStreetPastTheCamerasLimit_AndIsLeftOutWithTwoPlayers()
+    {
+        var (world, cam, target) = Camera();
+        using var _ = world;
+        cam.MaxRight = 0.5f;
+        cam.On(new Backstreet.Game.Fighter.Events.BossEntered(BossAt(world, 8f)));
+        world.Step(40);
+        Assert.True(cam.Transform.Position.Z <= 0.5f + 1e-4f);
+
+        var (world2, cam2, _) = Camera();
+        using var __ = world2;
+        cam2.SecondTarget = world2.CreateObject("Second").Transform;
+        var before = cam2.Transform.Position;
+        cam2.On(new Backstreet.Game.Fighter.Events.BossEntered(BossAt(world2, 8f)));
+        world2.Step(40);
+        Assert.Equal(0f, cam2.PushWeight);
+        Assert.Equal(before.X, cam2.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void AnEntranceSlowsTheClockLessThanABlow_OnceForBossesArrivingTogether()
+    {
+        using var world = new World(new WorldOptions { Seed = 1 });
+        var slow = world.CreateObject("Cam").AddComponent<SlowMotion>();
+        var a = BossAt(world, 3f);
+        var b = BossAt(world, -3f);
+        slow.On(new Backstreet.Game.Fighter.Events.BossEntered(a));
+        slow.On(new Backstreet.Game.Fighter.Events.BossEntered(b));
+        Assert.Equal(1, slow.Count);
+        Assert.Equal(SlowMotion.EntranceTimeScale, world.Time.TimeScale);
+        Assert.True(SlowMotion.EntranceTimeScale > 0.2f);
+        world.Step((int)MathF.Ceiling(SlowMotion.EntranceSeconds * 60f) + 2);
+        Assert.Equal(1f, world.Time.TimeScale);
+        Assert.False(slow.Running);
     }
 
     [Theory]

@@ -11,10 +11,10 @@ namespace Backstreet.Game.Tests.LevelPlay;
 public sealed class TrainingSceneTests
 {
     /// <summary>The training street of the real campaign, with <paramref name="input"/> playing.</summary>
-    internal static World Training(ScriptedInput input)
+    internal static World Training(ScriptedInput input, bool headless = true)
     {
         var mode = CampaignMode.Create();
-        var world = new World(new WorldOptions { Seed = 1 });
+        var world = new World(new WorldOptions { Seed = 1, Headless = headless });
         world.Scenes.Catalog = mode.Catalog;
         world.Input.AddDevice(input);
         mode.Setup(world, new LaunchOptions());
@@ -48,6 +48,39 @@ public sealed class TrainingSceneTests
         input.Release(KeyCode.B);
         world.Step(20);
         Assert.NotEqual(FighterState.Guard, partner.State);
+    }
+
+    [Fact]
+    public void TheTrainingStreet_WearsTheCampaignsHud_InItsColours_WithNamesOnEveryBar_AndNoStateLabels()
+    {
+        var script = ScriptedInput.FromFile(ContentPaths.Of("scripts/training-punch.txt"));
+        // Drawn as in a window, so whatever the street puts on screen is in its 2D pass.
+        using var world = Training(script, headless: false);
+        world.Step(150);
+        var hud = world.FindObjectOfType<Backstreet.Game.UI.Hud>()!;
+        // The player's panel and the partner's status, named, in the campaign's colours: green for
+        // the player, red for the one being fought.
+        Assert.Equal("Tobin", hud.PlayerNameText!.Value);
+        Assert.Equal(Backstreet.Game.UI.HudPalette.Health, hud.PlayerHealthBar!.Color);
+        Assert.True(hud.EnemyStatusHolder!.ActiveInHierarchy);
+        Assert.Equal("Partner", hud.EnemyNameText!.Value);
+        Assert.Equal(Backstreet.Game.UI.HudPalette.EnemyHealth, hud.EnemyHealthBar!.Color);
+        var partner = world.Find("Partner")!.GetComponent<CharacterControl>()!;
+        Assert.Equal(partner.CurrentHealth / partner.MaximumHealth, hud.EnemyHealthBar.FillAmount, 3);
+        // The combo landed in the counter.
+        Assert.EndsWith(Backstreet.Game.UI.Hud.HitSuffix, hud.HitText!.Value);
+
+        // No fighter's state is spelt out anywhere on screen: nothing the frame drew reads as one.
+        var states = new HashSet<string>();
+        foreach (var s in Enum.GetValues<FighterState>()) states.Add(FighterStateNames.Of(s));
+        var list = Backstreet.Engine.Render.RenderSettings.DrawListOf(world);
+        world.Ui.BuildDrawList(list);
+        var drawn = new List<string>();
+        foreach (var c in list.Commands)
+            if (c.Text is { Length: > 0 } t) drawn.Add(t.Trim());
+        Assert.Contains("Tobin", drawn);
+        Assert.Contains("Partner", drawn);
+        Assert.DoesNotContain(drawn, states.Contains);
     }
 
     [Fact]

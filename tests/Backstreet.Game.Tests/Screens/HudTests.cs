@@ -11,81 +11,69 @@ public sealed class HudTests
     public void HitsHalfASecondApart_KeepCounting_AndAPauseOfEightTenthsStartsAgainAtOne()
     {
         using var fx = new ScreensFixture();
-        var slot = fx.Hud.HitText[0];
-        fx.Hud.HitTextEffect(1);
-        Assert.Equal("1 HIT!", slot.Value);
+        var counter = fx.Hud.HitText!;
+        fx.Hud.HitTextEffect();
+        Assert.Equal("1 HIT!", counter.Value);
         fx.Run(0.5f);
-        fx.Hud.HitTextEffect(1);
-        Assert.Equal("2 HIT!", slot.Value);
+        fx.Hud.HitTextEffect();
+        Assert.Equal("2 HIT!", counter.Value);
         fx.Run(0.5f);
-        fx.Hud.HitTextEffect(1);
-        Assert.Equal("3 HIT!", slot.Value);
+        fx.Hud.HitTextEffect();
+        Assert.Equal("3 HIT!", counter.Value);
         fx.Run(0.8f);
-        fx.Hud.HitTextEffect(1);
-        Assert.Equal("1 HIT!", slot.Value);
+        fx.Hud.HitTextEffect();
+        Assert.Equal("1 HIT!", counter.Value);
     }
 
     [Fact]
     public void TheHitChainTimerWaitsWhileTheGameIsPaused()
     {
         using var fx = new ScreensFixture();
-        fx.Hud.HitTextEffect(1);
+        fx.Hud.HitTextEffect();
         fx.World.Time.TimeScale = 0f;
         fx.Run(2f);
         fx.World.Time.TimeScale = 1f;
-        fx.Hud.HitTextEffect(1);
-        Assert.Equal("2 HIT!", fx.Hud.HitText[0].Value);
-    }
-
-    [Theory]
-    [InlineData(1, 0)]
-    [InlineData(-1, 1)]
-    [InlineData(0, 1)]
-    public void OnlyDirectionOneUsesSlotZero(int direction, int slot)
-    {
-        using var fx = new ScreensFixture();
-        fx.Hud.HitTextEffect(direction);
-        Assert.Equal(slot, fx.Hud.EffectIndex);
-        Assert.Equal("1 HIT!", fx.Hud.HitText[slot].Value);
-        Assert.Equal("", fx.Hud.HitText[1 - slot].Value);
-        Assert.Equal("Hit", fx.Hud.HitText[slot].GetComponent<UiAnimator>()!.CurrentState);
-
-        fx.Hud.InfoTextEffect("Knockdown!!", direction);
-        Assert.Equal("Knockdown!!", fx.Hud.InfoText[slot].Value);
-        Assert.Equal("", fx.Hud.InfoText[1 - slot].Value);
+        fx.Hud.HitTextEffect();
+        Assert.Equal("2 HIT!", fx.Hud.HitText!.Value);
     }
 
     [Fact]
-    public void PopsTakeAPaletteColourAndATiltWithinTwentyDegrees()
+    public void PopsTakeAPaletteColour_AndRockByAFifthOfAWholeDegreeDraw()
     {
+        // The counter stands in one place, so of the −20..19 degree draw every pop makes it keeps a fifth.
         using var fx = new ScreensFixture();
+        var t = fx.Hud.HitText!;
         for (int i = 0; i < 40; i++)
         {
-            fx.Hud.HitTextEffect(i % 2 == 0 ? 1 : -1);
-            var t = fx.Hud.HitText[fx.Hud.EffectIndex];
+            fx.Hud.HitTextEffect();
             Assert.Contains(t.Color, fx.Hud.Colors);
-            Assert.InRange(t.Rect.Rotation, -20f, 19f);
-            Assert.Equal(MathF.Round(t.Rect.Rotation), t.Rect.Rotation);
+            Assert.InRange(t.Rect.Rotation, -20f * Hud.TiltShare, 19f * Hud.TiltShare + 1e-4f);
+            float draw = t.Rect.Rotation / Hud.TiltShare;
+            Assert.Equal(MathF.Round(draw), draw, 3);
         }
     }
 
     [Fact]
-    public void AHitWithinTheInfoWordsDelay_RedirectsItsPopToTheHitsSlot()
+    public void TheWordBesideTheCounterPopsAMomentAfterIt_EvenWithAHitInBetween()
     {
         using var fx = new ScreensFixture();
-        fx.Hud.InfoTextEffect("Defeated", 1);
-        fx.Hud.HitTextEffect(-1);
+        fx.Hud.InfoTextEffect("Defeated");
+        Assert.Equal("Defeated", fx.Hud.InfoText!.Value);
+        fx.Hud.HitTextEffect();
+        Assert.Null(fx.Hud.InfoTextAnim!.CurrentState);
         fx.Run(0.25f);
-        Assert.Null(fx.Hud.InfoText[0].GetComponent<UiAnimator>()!.CurrentState);
-        Assert.Equal("Hit", fx.Hud.InfoText[1].GetComponent<UiAnimator>()!.CurrentState);
+        Assert.Equal("Hit", fx.Hud.InfoTextAnim.CurrentState);
+        Assert.Equal("Hit", fx.Hud.HitTextAnim!.CurrentState);
     }
 
     [Theory]
-    [InlineData(50f, "50.0 %", "% 50.0", 0.5f)]
-    [InlineData(100f, "100.0 %", "% 100.0", 1f)]
-    [InlineData(28.57f, "28.6 %", "% 28.6", 0.2857f)]
-    [InlineData(0f, "0.0 %", "% 0.0", 0f)]
-    public void ProgressShowsOneDecimal_AsAPlayerReadsItInPlay_AndFillsEveryCopyOfTheBar(float percent, string inPlay, string onPanel, float fill)
+    [InlineData(50f, "50 %", "% 50.0", 0.5f)]
+    [InlineData(100f, "100 %", "% 100.0", 1f)]
+    [InlineData(28.57f, "28 %", "% 28.6", 0.2857f)]
+    [InlineData(99.9f, "99 %", "% 99.9", 0.999f)]
+    [InlineData(85.71429f, "85 %", "% 85.7", 0.8571429f)]
+    [InlineData(0f, "0 %", "% 0.0", 0f)]
+    public void ProgressShowsWholePercent_InPlay_NeverAHundredBeforeTheEnd_AndOneDecimalOnThePanels(float percent, string inPlay, string onPanel, float fill)
     {
         using var fx = new ScreensFixture();
         var panelCopy = Backstreet.Engine.UI.Ui.Text(fx.Screens.Canvas, "", Backstreet.Engine.UI.Anchors.Center, default, new(100, 30), 20f);
@@ -187,9 +175,10 @@ public sealed class HudTests
         using var fx = new ScreensFixture(banner);
         Assert.Equal(banner, fx.Hud.LevelBarAdNotRemoved!.ActiveSelf);
         Assert.Equal(!banner, fx.Hud.LevelBarAdRemoved!.ActiveSelf);
-        foreach (var t in fx.Hud.HitText) Assert.Equal("", t.Value);
-        Assert.Equal(2, fx.Hud.HitTextAnim.Count);
-        Assert.Equal(2, fx.Hud.InfoTextAnim.Count);
+        Assert.Equal("", fx.Hud.HitText!.Value);
+        Assert.Equal("", fx.Hud.InfoText!.Value);
+        Assert.NotNull(fx.Hud.HitTextAnim);
+        Assert.NotNull(fx.Hud.InfoTextAnim);
 
         // The banner comes or goes mid-level (the promotions option): the bar follows.
         if (banner) fx.Promotions!.HideBanner();
@@ -224,8 +213,8 @@ public sealed class HudTests
         var hud = world.CreateObject("HUD").AddComponent<Hud>();
         world.Step();
         hud.ChangePlayerHealth(10f, 5f);
-        hud.HitTextEffect(1);
-        hud.InfoTextEffect("Powered!", -1);
+        hud.HitTextEffect();
+        hud.InfoTextEffect("Powered!");
         hud.ChangeLevelStatus(30f);
         hud.ClearInfoTexts();
         world.Step(20);

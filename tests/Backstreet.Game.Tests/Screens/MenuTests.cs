@@ -60,24 +60,24 @@ public sealed class MenuTests
         using var fx = new ScreensFixture();
         fx.World.Time.TimeScale = 0.2f; // slow motion under way
         int sounds = fx.Noise.TotalPlayed;
-        fx.Hud.HitTextEffect(1);
+        fx.Hud.HitTextEffect();
         fx.Menu.HUDMenu();
         Assert.Equal(0.2f, fx.World.Time.TimeScale);
         Assert.Equal(sounds, fx.Noise.TotalPlayed);
         Assert.False(fx.Player.Inactive);
-        Assert.Equal("1 HIT!", fx.Hud.HitText[0].Value);
+        Assert.Equal("1 HIT!", fx.Hud.HitText!.Value);
     }
 
     [Fact]
     public void ReturningToTheHud_ClearsTheHitAndInfoWords()
     {
         using var fx = new ScreensFixture();
-        fx.Hud.HitTextEffect(1);
-        fx.Hud.InfoTextEffect("Knockdown!!", -1);
+        fx.Hud.HitTextEffect();
+        fx.Hud.InfoTextEffect("Knockdown!!");
         fx.Menu.PauseMenu();
         fx.Menu.HUDMenu();
-        foreach (var t in fx.Hud.HitText) Assert.Equal("", t.Value);
-        foreach (var t in fx.Hud.InfoText) Assert.Equal("", t.Value);
+        Assert.Equal("", fx.Hud.HitText!.Value);
+        Assert.Equal("", fx.Hud.InfoText!.Value);
     }
 
     [Theory]

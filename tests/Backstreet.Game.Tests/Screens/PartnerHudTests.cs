@@ -1,25 +1,27 @@
+using Backstreet.Engine.UI;
+
 namespace Backstreet.Game.Tests.Screens;
 
 public sealed class PartnerHudTests
 {
-    static Backstreet.Engine.Render.RectF Box(Backstreet.Engine.UI.RectTransform rect) => rect.ScreenRect;
-
     [Fact]
-    public void WithASecondPlayer_TheRightHandHitCounterMovesBelowThePanels_AndBackWhenTheyLeave()
+    public void WithASecondPlayer_TheComboCounterStaysWhereItIs_AndTheEnemyStatusMovesBelowThePanel()
     {
         using var fx = new ScreensFixture();
         var partner = fx.Screens.Partner;
-        var hit = fx.Hud.HitText[0].GetComponent<Backstreet.Engine.UI.RectTransform>()!;
+        var counter = fx.Hud.HitText!.GetComponent<RectTransform>()!;
         var enemy = partner.EnemyStatus!;
-        var home = hit.AnchoredPosition;
+        var home = counter.AnchoredPosition;
+        var enemyHome = enemy.AnchoredPosition;
 
         partner.Show("Bram", "portrait_boxer", 5f, 5f);
         fx.World.Step();
-        Assert.Equal(home + partner.CallOutShift, hit.AnchoredPosition);
-        // The counter now starts below the enemy status, which itself sits below the second player's panel.
-        Assert.True(Box(hit).Y >= Box(enemy).Y + Box(enemy).Height * 0.5f, $"{Box(hit)} vs {Box(enemy)}");
+        Assert.Equal(home, counter.AnchoredPosition);
+        Assert.True(enemy.AnchoredPosition.Y > enemyHome.Y);
+        Assert.True(enemy.ScreenRect.Y >= partner.Holder!.GetComponent<RectTransform>()!.ScreenRect.Y + 60f, $"{enemy.ScreenRect}");
 
         partner.Hide();
-        Assert.Equal(home, hit.AnchoredPosition);
+        Assert.Equal(home, counter.AnchoredPosition);
+        Assert.Equal(enemyHome, enemy.AnchoredPosition);
     }
 }

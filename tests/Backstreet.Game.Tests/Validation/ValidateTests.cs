@@ -35,6 +35,8 @@ public sealed class ValidateTests : IDisposable
     [InlineData("an idle clip no one made", "fighters/thug.json", "fighters/thug.json: _idle._animation: no clip 'NoSuchClip'")]
     [InlineData("a level without its stage", "levels/level1.json", "levels/level1.json: _stage: is missing")]
     [InlineData("a position of 1e39", "levels/level2.json", "levels/level2.json: _waves[0].stillEnemies[0]._position: must be three finite numbers")]
+    [InlineData("an entrance no one made", "levels/enemies.json", "levels/enemies.json: titan._entrance: no clip 'EntranceNoSuch'")]
+    [InlineData("an entrance for a thug", "levels/enemies.json", "levels/enemies.json: thug._entrance: only a boss makes an entrance")]
     public void AFault_IsNamedWithFileAndField(string why, string file, string named)
     {
         var path = Path.Combine(_root, file);
@@ -47,6 +49,8 @@ public sealed class ValidateTests : IDisposable
             case "the default fighter deleted": File.Delete(path); break;
             case "an idle clip no one made": Edit(file, "\"_animation\": \"Idle\"", "\"_animation\": \"NoSuchClip\""); break;
             case "a level without its stage": Edit(file, "\"_stage\": \"ShoppingStreet\",", ""); break;
+            case "an entrance no one made": Edit(file, "\"_entrance\": \"EntranceGiant\"", "\"_entrance\": \"EntranceNoSuch\""); break;
+            case "an entrance for a thug": Edit(file, "\"fighter\": \"thug\",", "\"fighter\": \"thug\", \"_entrance\": \"EntranceGiant\","); break;
             case "a position of 1e39":
                 var text = File.ReadAllText(path);
                 int at = text.IndexOf("\"_position\"", StringComparison.Ordinal);

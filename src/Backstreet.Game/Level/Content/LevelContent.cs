@@ -106,7 +106,9 @@ public static class LevelContent
                 CanAttackWhilePlayerInAir = f.Bool(e, p, "_canAttackWhilePlayerInAir", d.CanAttackWhilePlayerInAir),
                 CanPickBanana = f.Bool(e, p, "_canPickBanana", d.CanPickBanana),
                 Scale = f.Float(e, p, "scale", d.Scale, positive: true),
+                EntrancePose = f.Clip(e, p, "_entrance", required: false)?.Name ?? d.EntrancePose,
             };
+            if (lib.Enemies[kind.Name] is { Boss: false, EntrancePose.Length: > 0 }) f.Fault(p + "._entrance", "only a boss makes an entrance");
         }
     }
 

@@ -2,12 +2,16 @@ using System.Collections;
 using System.Numerics;
 using Backstreet.Engine.Core;
 using Backstreet.Game.Fighter.Events;
+using Backstreet.Game.UI.Options;
 
 namespace Backstreet.Game.UI.Effects;
 
 /// <summary>
 /// Shakes its own object (a child of the followed camera rig) along three designer curves. Several
 /// shakes may run at once; the last to write in a frame wins, and each puts the camera home at its end.
+/// The player's screen-shake option scales every shake as it starts (off, low, full); the random signs
+/// are drawn all the same, so the option never changes what the world's random numbers give next
+/// (two machines playing one fight online may well have it set differently).
 /// </summary>
 public sealed class CameraShake : Behaviour, IFightListener<ShakeCue>
 {
@@ -64,7 +68,7 @@ public sealed class CameraShake : Behaviour, IFightListener<ShakeCue>
                 o.ShakeCount++;
                 o.LastScale = _intensity;
                 _r = new Vector3(o.Sign(), o.Sign(), o.Sign());
-                _s = _intensity * o._multiplier;
+                _s = _intensity * o._multiplier * AccessibilitySettings.Read(o.World).ShakeScale;
                 _t = 0f;
             }
             else if (_step != 1) return false;

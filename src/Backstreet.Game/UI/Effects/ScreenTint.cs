@@ -1,14 +1,16 @@
-using System.Collections;
 using Backstreet.Engine.Core;
 using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Fighter.Events;
+using Backstreet.Game.UI.Options;
 
 namespace Backstreet.Game.UI.Effects;
 
 /// <summary>
-/// The full-screen tint: a vignette faded in while the player is powered up, and kept on for the
-/// whole of a special-boss level, its colour cycled by <see cref="_imageColorCycle"/>.
+/// The full-screen tint: a vignette kept on for the whole of a special-boss level, its colour cycled
+/// by <see cref="_imageColorCycle"/> (at a quarter of the pace under the reduced-flashes option, so the
+/// screen's colour drifts instead of pulsing). A power-up leaves the screen alone: it shows on the
+/// fighter (<see cref="PowerUpGlow"/>) and on its HUD panel, never as a wash over the picture's edges.
 /// </summary>
 public sealed class ScreenTint : Behaviour, IFightListener<TintCue>
 {
@@ -16,11 +18,10 @@ public sealed class ScreenTint : Behaviour, IFightListener<TintCue>
     public CanvasGroup? CanvasGroup { get; private set; }
     ImageColorCycle? _imageColorCycle;
     public ColorGradient SpecialBoss { get; private set; } = new((0f, new Color(0.6f, 0.05f, 0.12f, 0.6f)), (1f, new Color(0.3f, 0.02f, 0.36f, 0.75f)));
-    ColorGradient _powerUp = new((0f, new Color(1f, 0.55f, 0.1f, 0.45f)), (1f, new Color(1f, 0.9f, 0.3f, 0.6f)));
     public bool SpecialBossScene { get; private set; }
-    RoutineHandle _fade;
+    public const float ReducedCyclePace = 0.25f;
 
-    /// <summary>Whether the power-up tint was asked for last (and not yet switched off).</summary>
+    /// <summary>Whether a power-up was reported last (and not yet its end).</summary>
     public bool PoweredUp { get; private set; }
 
     public void AwakeProc()
@@ -34,17 +35,12 @@ public sealed class ScreenTint : Behaviour, IFightListener<TintCue>
     {
         SpecialBossScene = true;
         Cycle(1f, SpecialBoss);
-        StopRoutine(_fade);
         if (CanvasGroup != null) CanvasGroup.Alpha = 1f;
         EffectVignette?.SetActive(true);
     }
 
-    public void PowerUpEffect()
-    {
-        PoweredUp = true;
-        if (!SpecialBossScene) StartFade(0f, 1f, 0.5f);
-        Cycle(1.6f, _powerUp);
-    }
+    /// <summary>The power-up began: noted only, the screen is left as it is.</summary>
+    public void PowerUpEffect() => PoweredUp = true;
 
     /// <summary>The power-up tint the fight asks for, on or off.</summary>
     public void On(in TintCue record)
@@ -56,34 +52,13 @@ public sealed class ScreenTint : Behaviour, IFightListener<TintCue>
     public void DisableEffect()
     {
         PoweredUp = false;
-        if (SpecialBossScene) { Cycle(1f, SpecialBoss); return; }
-        StartFade(1f, 0f, 0.5f);
+        if (SpecialBossScene) Cycle(1f, SpecialBoss);
     }
 
     void Cycle(float speed, ColorGradient gradient)
     {
         if (_imageColorCycle == null) return;
-        _imageColorCycle.Speed = speed;
+        _imageColorCycle.Speed = AccessibilitySettings.Read(World).ReducedFlashes ? speed * ReducedCyclePace : speed;
         _imageColorCycle.ColorTransition = gradient;
-    }
-
-    void StartFade(float from, float to, float duration)
-    {
-        StopRoutine(_fade);
-        _fade = StartRoutine(Fade(from, to, duration));
-    }
-
-    IEnumerator Fade(float from, float to, float duration)
-    {
-        EffectVignette?.SetActive(true);
-        float t = 0f;
-        while (t < 1f)
-        {
-            if (CanvasGroup != null) CanvasGroup.Alpha = from + (to - from) * Math.Clamp(t, 0f, 1f);
-            t += Time.DeltaTime / duration;
-            yield return null;
-        }
-        if (CanvasGroup != null) CanvasGroup.Alpha = to;
-        if (to == 0f) EffectVignette?.SetActive(false);
     }
 }
