@@ -25,9 +25,9 @@ public static class MoveList
         if (fighter.DashAttacks.Attacks.Length > 0)
             list.Add(new(Named(fighter.DashAttacks, "Dash attack"), "Run + Z or X", "Run + A or B", "Run + PUNCH or KICK"));
         if (fighter.DefensiveSpecial.Attacks.Length > 0)
-            list.Add(new(Named(fighter.DefensiveSpecial, "Defensive special") + " (costs health)", "Z + X, or E", "A + B, or RT", "SPECIAL"));
+            list.Add(new(Named(fighter.DefensiveSpecial, "Defensive special") + " (costs health)", "Z + X (or E)", "A + B (or RT)", "SPECIAL"));
         if (fighter.ForwardSpecial.Attacks.Length > 0)
-            list.Add(new(Named(fighter.ForwardSpecial, "Forward special") + " (costs health)", "Forward + Z + X, or forward + E", "Forward + A + B, or forward + RT", "Stick forward + SPECIAL"));
+            list.Add(new(Named(fighter.ForwardSpecial, "Forward special") + " (costs health)", "Forward + Z + X (or E)", "Forward + A + B (or RT)", "Stick forward + SPECIAL"));
         list.Add(new("Break a hold", "Any key, fast", "Any button, fast", "Any button, fast"));
         if (fighter.TauntClip.Animation != null) list.Add(new("Taunt", "T", "LT", "TAUNT"));
         list.Add(new("Power-up (full bar)", "P", "RB", "POWER"));

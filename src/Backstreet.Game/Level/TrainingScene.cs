@@ -97,6 +97,10 @@ public static class TrainingScene
         hints.Player = pcc;
         hints.Partner = gm.ActiveEnemies.Count > 0 ? gm.ActiveEnemies[0].GetComponent<CharacterControl>() : null;
         screens.Hud.ChangePlayerNamePortrait(pc.DisplayName, pc.Portrait);
+        var moves = level.AddComponent<TrainingMoves>();
+        moves.Player = pcc;
+        moves.Partner = gm.ActiveEnemies.Count > 0 ? gm.ActiveEnemies[0].GetComponent<SparringControl>() : null;
+        moves.Build(screens.Canvas, gm.Fight);
 
         follow.Target = player.Transform;
         follow.Reset();

@@ -87,7 +87,7 @@ public static partial class LevelScreens
     }
 
     /// <summary>The training street's keys, one line on a plate along the bottom.</summary>
-    public const string TrainingKeys = "Arrows/WASD walk   Z punch   X kick (back + X: back kick)   V block   Space jump   C grab   P power-up   B partner guards";
+    public const string TrainingKeys = "Z punch  X kick  Z+X special  V block (+ up/down: sidestep)  Space jump  C grab  T taunt  P power-up  B partner guards";
 
     /// <summary>
     /// The training street's screens: the campaign's HUD (the player's panel with its power bar, the
