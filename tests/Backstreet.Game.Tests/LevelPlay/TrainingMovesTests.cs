@@ -77,6 +77,27 @@ public sealed class TrainingMovesTests
     }
 
     [Fact]
+    public void TheHealthBarShowsWhatASpecialPutAtStake_UntilItIsWonBackOrLost()
+    {
+        var (world, player, partner, watch, _) = Training([.. Walk, "80 tap Z", "80 tap X"]);
+        using var scene = world;
+        var hud = world.FindObjectOfType<Backstreet.Game.UI.Hud>()!;
+        Run(world, watch, 82);
+        var stake = hud.PlayerStakeBar!;
+        Assert.True(stake.GameObject.ActiveSelf);
+        Assert.Equal(0.9f, stake.Rect.AnchorMin.X, 3);
+        Assert.Equal(1f, stake.Rect.AnchorMax.X, 3);
+        // Struck: the stake is lost, and the bar shows none.
+        Run(world, watch, 60);
+        player.PlayerControl!.Inactive = false;
+        player.IncomingDirection = -1;
+        player.StruckBy = partner;
+        player.MakeReaction(Backstreet.Game.Tests.Fighter.FighterFixture.Attack("jab"), 0.5f, null, true, false);
+        player.StruckBy = null;
+        Assert.False(stake.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void TheMoveListHasEachFightersOwnMovesByName_WithEveryDevicesInputs()
     {
         using var world = TrainingSceneTests.Training(new ScriptedInput());
