@@ -135,6 +135,8 @@ public sealed partial class CharacterControl
     // fighter of ordinary weight (slower than a walk, so the striker can follow it) and high enough for
     // a readable arc of some 40 frames; the slide on landing takes it to 2 to 2.5 m from where it was struck.
     const float LaunchAlongMin = 1.7f, LaunchAlongMax = 1.8f, LaunchLiftMin = 2.45f, LaunchLiftMax = 2.6f;
+    // A launcher carries the fighter this share of that along the street: it goes up where the striker stands.
+    const float LauncherCarry = 0.25f;
 
     void Land(Attack attack, AttackType type, float damage, Weapon? weapon, bool powered, bool knock, bool slowMotionEffect)
     {
@@ -167,7 +169,7 @@ public sealed partial class CharacterControl
             {
                 // A launcher (a lift above 1) sends the fighter higher and less far, up where a juggle can follow it.
                 float along = Random.Range(LaunchAlongMin, LaunchAlongMax);
-                if (attack.Lift > 1f) along /= attack.Lift * attack.Lift;
+                if (attack.Lift > 1f) along *= LauncherCarry;
                 Launch(slowMotionEffect, along, Random.Range(LaunchLiftMin, LaunchLiftMax) * f * attack.Lift);
                 return;
             }
