@@ -32,7 +32,7 @@ public sealed class TrainingMoves : Behaviour
     /// <summary>Builds the line's plate on <paramref name="panel"/>, under the title, and starts watching the player's blows.</summary>
     public void Build(Component panel, FightContext fight)
     {
-        var plate = UiBuild.Panel(panel, Anchors.Top, new Vector2(0, 152), new Vector2(820, 34), new Color(0.06f, 0.05f, 0.1f, 0.72f), 12f, "TrainingFrames");
+        var plate = UiBuild.Panel(panel, Anchors.Top, new Vector2(0, 152), new Vector2(980, 34), new Color(0.06f, 0.05f, 0.1f, 0.72f), 12f, "TrainingFrames");
         var line = UiBuild.Text(plate, "", Anchors.Stretch, Vector2.Zero, new Vector2(-20, 0), 17f, MenuPalette.Text, name: "TrainingFramesText");
         line.Wrap = false;
         line.OutlineSize = 1.5f;
@@ -49,7 +49,12 @@ public sealed class TrainingMoves : Behaviour
             if (MoveListPanel.IsOpen(World)) MoveListPanel.Close(World);
             else MoveListPanel.Open(World, Player);
         }
-        else if (input.GetKeyDown(KeyCode.Escape) && MoveListPanel.IsOpen(World)) MoveListPanel.Close(World);
+        else if (input.GetKeyDown(KeyCode.Escape))
+        {
+            // Escape shuts the move list, or else leaves the training street for the menu.
+            if (MoveListPanel.IsOpen(World)) MoveListPanel.Close(World);
+            else if (World.Scenes.Catalog.Find(MenuScene.Name) != null) World.Scenes.LoadScene(MenuScene.Name);
+        }
     }
 
     protected override void LateUpdate()
@@ -63,7 +68,7 @@ public sealed class TrainingMoves : Behaviour
         if (Line != null) Line.Value = Describe(Watch.Last, mode);
     }
 
-    /// <summary>The line as shown: "LAST BLOW  start 8f  hit-stop 6f  advantage +4f   PARTNER: stand (M)   L: moves".</summary>
+    /// <summary>The line as shown: "LAST BLOW  start 8f  hit-stop 6f  advantage +4f   PARTNER: stand (M)   L: moves   Esc: menu".</summary>
     public static string Describe(BlowFrames? last, PartnerMode mode)
     {
         var c = CultureInfo.InvariantCulture;
@@ -71,6 +76,6 @@ public sealed class TrainingMoves : Behaviour
             ? "LAST BLOW  start " + b.Startup.ToString(c) + "f  hit-stop " + b.HitStop.ToString(c) + "f  advantage "
               + (b.Advantage > 0 ? "+" : "") + b.Advantage.ToString(c) + "f"
             : "LAST BLOW  -";
-        return blow + "     PARTNER: " + SparringControl.ModeName(mode) + " (M)     L: moves";
+        return blow + "     PARTNER: " + SparringControl.ModeName(mode) + " (M)     L: moves     Esc: menu";
     }
 }
