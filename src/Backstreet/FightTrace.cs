@@ -67,6 +67,9 @@ public sealed class FightTrace : IDisposable
             Number(b, p.Z);
             b.Append("], \"health\": ");
             Number(b, f.CurrentHealth);
+            b.Append(", \"recoverable\": ");
+            Number(b, f.Recoverable);
+            b.Append(", \"airHits\": ").Append(f.AirHits.ToString(CultureInfo.InvariantCulture));
             b.Append(", \"frozen\": ").Append(f.Frozen ? "true" : "false");
             b.Append(", \"id\": ").Append(f.Id.ToString(CultureInfo.InvariantCulture));
             b.Append(", \"onScreen\": ").Append(InPicture(camera, planes, p) ? "true" : "false").Append('}');

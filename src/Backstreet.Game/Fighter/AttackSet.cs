@@ -8,6 +8,8 @@ public sealed record AttackSet
 
     /// <summary>The file or name the set was loaded from, for log lines.</summary>
     public string Name { get; init; } = "";
+    /// <summary>What the move list calls the set's move (empty for the sets a combo draws from).</summary>
+    public string MoveName { get; init; } = "";
     public bool ComboStyle { get; init; }
     public Attack[] Attacks { get; init; } = [];
 }

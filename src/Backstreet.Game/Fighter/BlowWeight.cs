@@ -10,6 +10,8 @@ namespace Backstreet.Game.Fighter;
 public static class BlowWeight
 {
     public const int HitStopNormal = 6, HitStopHeavy = 9, HitStopKnockDown = 12, HitStopBlocked = 3;
+    /// <summary>A blow on a fighter already in the air holds shorter than a knock-down, so the next one can follow before it falls.</summary>
+    public const int HitStopJuggle = 8;
 
     /// <summary>Frames both fighters hold when a blow is resolved so (0: none, as for a dodge).</summary>
     public static int HitStopFrames(HitResult result) => result switch

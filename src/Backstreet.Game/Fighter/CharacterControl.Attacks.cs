@@ -129,6 +129,7 @@ public sealed partial class CharacterControl
 
     void BeginAttack(Attack attack)
     {
+        AttackStartFrame = World.Time.FrameCount;
         HitBefore.Clear();
         UsedWeapon = null;
         State = FighterState.Attack;
@@ -167,7 +168,8 @@ public sealed partial class CharacterControl
     {
         var attack = CurrentAttack;
         if (attack == null) return;
-        var colliders = DrawHitBox(attack.CollSize);
+        bool blast = attack.Radius > 0f;
+        var colliders = blast ? DrawBlastArea(attack.Radius) : DrawHitBox(attack.CollSize);
         bool landed = false;
         // The camera shakes by the heaviest blow the test resolved; a box that met only things struck before, or objects, shakes it lightly.
         var heaviest = HitResult.Dodged;
@@ -177,8 +179,9 @@ public sealed partial class CharacterControl
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            // A fighter out of the striker's lane is not struck (and may still step into a jump attack's).
-            if (c.GameObject.Layer != _destroyableObjectLayer && (unseen || !Config.InLane(_cachedTransform.Position, c.Transform.Position))) continue;
+            // A fighter out of the striker's lane is not struck (and may still step into a jump attack's);
+            // a blast all around strikes every depth within its radius.
+            if (c.GameObject.Layer != _destroyableObjectLayer && (unseen || !blast && !Config.InLane(_cachedTransform.Position, c.Transform.Position))) continue;
             if (HitBefore.Contains(c)) continue;
             HitBefore.Add(c);
             if (c.GameObject.Layer == _destroyableObjectLayer)
@@ -189,20 +192,13 @@ public sealed partial class CharacterControl
             }
             var t = c.GetComponentInParent<CharacterControl>();
             if (t == null || t == this || !t.CanReact(attack)) continue;
-            t.IncomingDirection = Direction;
-            if (t.State is not (FighterState.KnockingDown or FighterState.KnockedDown)) landed = true;
-            float damage = PowerUpSpeedMultiplier > 1f ? CurrentDamage * 2f : CurrentDamage;
-            t.StruckBy = this;
-            int before = t.BlowsTaken;
-            t.MakeReaction(attack, damage, UsedWeapon, UsedWeapon != null, true);
-            t.StruckBy = null;
-            if (t.BlowsTaken == before) continue;
-            heaviest = BlowWeight.Heavier(heaviest, t.LastBlowResult);
-            resolved = true;
+            Strike(t, attack, blast, ref landed, ref heaviest, ref resolved);
         }
+        // Fighters flying from a knock-down pass through the others on a layer of their own: the blow looks for them there.
+        int airborne = blast || unseen ? 0 : StrikeInTheAir(attack, ref landed, ref heaviest, ref resolved);
 
         if (TestMode) { ComboIndex++; return; }
-        if (colliders.Count == 0) { ComboIndex = 0; return; }
+        if (colliders.Count == 0 && airborne == 0) { ComboIndex = 0; return; }
         if (IsPlayer) StandingGrabCount = 0;
         Shake(resolved && heaviest != HitResult.Dodged ? BlowWeight.Shake(heaviest) : 0.1f);
         if (!landed) return;
@@ -217,6 +213,66 @@ public sealed partial class CharacterControl
                 PlaySound(w.BreakSound);
             }
         }
+    }
+
+    /// <summary>The blow reaches <paramref name="t"/>: it guards, dodges, is hit, or (flying from a knock-down) is juggled.</summary>
+    void Strike(CharacterControl t, Attack attack, bool blast, ref bool landed, ref HitResult heaviest, ref bool resolved)
+    {
+        bool juggle = t.State == FighterState.KnockingDown;
+        t.IncomingDirection = blast ? AwayFrom(t) : Direction;
+        // A blow on a fighter flying from a knock-down counts in the combo only as a juggle.
+        if (juggle || t.State is not FighterState.KnockedDown) landed = true;
+        float damage = PowerUpSpeedMultiplier > 1f ? CurrentDamage * 2f : CurrentDamage;
+        t.StruckBy = this;
+        int before = t.BlowsTaken;
+        t.MakeReaction(attack, damage, UsedWeapon, UsedWeapon != null, true);
+        t.StruckBy = null;
+        if (t.BlowsTaken == before) return;
+        if (attack.Special && t.LastBlowResult is not (HitResult.Blocked or HitResult.Dodged)) Fight?.Publish(new SpecialLanded(this, t));
+        heaviest = BlowWeight.Heavier(heaviest, t.LastBlowResult);
+        resolved = true;
+    }
+
+    readonly List<Collider> _airHits = new(8);
+    int _flyingLayerMask;
+
+    /// <summary>Juggles the opponents flying in the attack's box that can still take a blow in the air; how many were struck.</summary>
+    int StrikeInTheAir(Attack attack, ref bool landed, ref HitResult heaviest, ref bool resolved)
+    {
+        if (_flyingLayerMask == 0) return 0;
+        var center = _cachedTransform.Position + new Vector3(0f, 1f, attack.CollSize.X * Direction * 0.5f);
+        var half = new Vector3(HitZDistance, attack.CollSize.Y, attack.CollSize.X * 0.5f);
+        _airHits.Clear();
+        World.Physics.OverlapBox(center, half, _flyingLayerMask, _airHits);
+        int struck = 0;
+        for (int i = 0; i < _airHits.Count; i++)
+        {
+            var c = _airHits[i];
+            if (HitBefore.Contains(c)) continue;
+            var t = c.GetComponentInParent<CharacterControl>();
+            if (t == null || t == this || t.IsPlayer == IsPlayer || !t.CanBeJuggled(attack)) continue;
+            if (!Config.InLane(_cachedTransform.Position, c.Transform.Position)) continue;
+            HitBefore.Add(c);
+            Strike(t, attack, blast: false, ref landed, ref heaviest, ref resolved);
+            struck++;
+        }
+        return struck;
+    }
+
+    /// <summary>The colliders all around the fighter within <paramref name="radius"/> along the street and across it, on the layers it can strike.</summary>
+    public List<Collider> DrawBlastArea(float radius)
+    {
+        var center = _cachedTransform.Position + new Vector3(0f, 1f, 0f);
+        _boxHits.Clear();
+        World.Physics.OverlapBox(center, new Vector3(radius, 1f, radius), _hitLayerMask, _boxHits);
+        return _boxHits;
+    }
+
+    /// <summary>The way along the street from this fighter to <paramref name="other"/> (its facing when they stand level).</summary>
+    int AwayFrom(CharacterControl other)
+    {
+        float dz = other._cachedTransform.Position.Z - _cachedTransform.Position.Z;
+        return dz > 0.01f ? 1 : dz < -0.01f ? -1 : Direction;
     }
 
     /// <summary>Whether a knocked-down fighter lies in front, within reach of a ground attack.</summary>

@@ -83,7 +83,7 @@ public sealed partial class CharacterControl
     public void Grabbing(CharacterControl enemyCharacterControl)
     {
         var t = enemyCharacterControl;
-        if (IsHolding || t.State is FighterState.Jump or FighterState.Air or FighterState.KnockingDown or FighterState.StandingUp
+        if (IsHolding || t.Invulnerable || t.State is FighterState.Jump or FighterState.Air or FighterState.KnockingDown or FighterState.StandingUp
             or FighterState.JumpAttack or FighterState.Grabbed or FighterState.Death) return;
         if (t.IsLifting) t.LiftDrop();
 
@@ -143,6 +143,8 @@ public sealed partial class CharacterControl
         WaitingGrabReaction = false;
         State = FighterState.Grab;
         t.State = FighterState.Grabbed;
+        t.HeldBy = this;
+        t.BeginStruggle();
         SetAnimBool(FighterParam.Grab, true);
         t.SetAnimBool(FighterParam.Grab, true);
         var target = t.AnimatorTransform.Position;
@@ -307,7 +309,9 @@ public sealed partial class CharacterControl
     // Both let go: the held fighter's state is the caller's to set.
     void EndHold()
     {
-        Opponent?.SetAnimBool(FighterParam.Grab, false);
+        var held = Opponent;
+        if (held != null && held.HeldBy == this) held.HeldBy = null;
+        held?.SetAnimBool(FighterParam.Grab, false);
         SetAnimBool(FighterParam.Grab, false);
         IsHolding = false;
         WaitingGrabReaction = false;

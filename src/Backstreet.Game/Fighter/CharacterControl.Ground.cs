@@ -93,6 +93,7 @@ public sealed partial class CharacterControl
         AddForce(new Vector2(KnockDownForce * 1.3f, 0f));
         BrakeSlide(KnockDownForce * 1.3f);
         State = FighterState.KnockedDown;
+        EndLaunch();
         IsHeld = false;
         _animationEvents?.ShowDustEffectLand();
         PlaySound("Drop");

@@ -38,13 +38,15 @@ public sealed partial class CharacterControl
     public HitResult LastBlowResult { get; private set; }
     public int BlowsTaken { get; private set; }
 
-    void BlowResolved(HitResult result, float damage)
+    void BlowResolved(HitResult result, float damage) => BlowResolved(result, damage, BlowWeight.HitStopFrames(result));
+
+    void BlowResolved(HitResult result, float damage, int frames)
     {
         LastBlowResult = result;
         BlowsTaken++;
         var via = IncomingVia;
         Fight?.Publish(new HitRecord(StruckBy, this, result, damage, via, IncomingThrower));
-        int frames = BlowWeight.HitStopFrames(result);
+        SettleStakes(result, via);
         if (frames == 0) return;
         StartHitStop(frames, victim: true);
         // Only a fighter whose own hands struck holds with its victim; a body or a thing in flight flies on.

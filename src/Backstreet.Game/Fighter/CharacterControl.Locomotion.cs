@@ -15,21 +15,26 @@ public sealed partial class CharacterControl
         return m;
     }
 
-    // POWERINGUP belongs to none of the groups.
+    // POWERINGUP belongs to none of the groups. A taunt and a sidestep commit the fighter: it does
+    // nothing else until they end (or a blow ends them).
     static readonly uint CantMoveStates = Set(FighterState.Hit, FighterState.KnockingDown, FighterState.KnockedDown, FighterState.StandingUp,
-        FighterState.Attack, FighterState.Pick, FighterState.Grab, FighterState.Grabbed, FighterState.Guard, FighterState.Death, FighterState.Lift);
+        FighterState.Attack, FighterState.Pick, FighterState.Grab, FighterState.Grabbed, FighterState.Guard, FighterState.Death, FighterState.Lift,
+        FighterState.Taunt, FighterState.Sidestep);
     static readonly uint CantRotateStates = CantMoveStates & ~(1u << (int)FighterState.Attack);
     static readonly uint CantAttackStates = Set(FighterState.Hit, FighterState.KnockingDown, FighterState.KnockedDown, FighterState.StandingUp,
-        FighterState.JumpAttack, FighterState.Grabbed, FighterState.Death, FighterState.Lift);
+        FighterState.JumpAttack, FighterState.Grabbed, FighterState.Death, FighterState.Lift, FighterState.Taunt, FighterState.Sidestep);
     static readonly uint CantJumpStates = Set(FighterState.Jump, FighterState.Air, FighterState.Hit, FighterState.KnockingDown, FighterState.KnockedDown,
-        FighterState.StandingUp, FighterState.JumpAttack, FighterState.Pick, FighterState.Grabbed, FighterState.Guard, FighterState.Death, FighterState.Lift);
+        FighterState.StandingUp, FighterState.JumpAttack, FighterState.Pick, FighterState.Grabbed, FighterState.Guard, FighterState.Death, FighterState.Lift,
+        FighterState.Taunt, FighterState.Sidestep);
     static readonly uint CantGrabStates = Set(FighterState.Jump, FighterState.Air, FighterState.Hit, FighterState.KnockingDown, FighterState.KnockedDown,
-        FighterState.StandingUp, FighterState.JumpAttack, FighterState.Pick, FighterState.Grabbed, FighterState.Death, FighterState.Lift);
+        FighterState.StandingUp, FighterState.JumpAttack, FighterState.Pick, FighterState.Grabbed, FighterState.Death, FighterState.Lift,
+        FighterState.Taunt, FighterState.Sidestep);
     static readonly uint CantDefenceStates = Set(FighterState.Jump, FighterState.Air, FighterState.Hit, FighterState.KnockingDown, FighterState.KnockedDown,
-        FighterState.StandingUp, FighterState.Attack, FighterState.JumpAttack, FighterState.Pick, FighterState.Death, FighterState.Lift);
+        FighterState.StandingUp, FighterState.Attack, FighterState.JumpAttack, FighterState.Pick, FighterState.Death, FighterState.Lift,
+        FighterState.Taunt, FighterState.Sidestep);
     // A fighter reeling from a blow cannot slip the next one: a chain is a true combo.
     static readonly uint CantDodgeStates = Set(FighterState.Hit, FighterState.Jump, FighterState.Air, FighterState.KnockingDown, FighterState.KnockedDown,
-        FighterState.StandingUp, FighterState.JumpAttack, FighterState.Pick, FighterState.Death, FighterState.Lift);
+        FighterState.StandingUp, FighterState.JumpAttack, FighterState.Pick, FighterState.Death, FighterState.Lift, FighterState.Taunt, FighterState.Sidestep);
 
     bool StateIn(uint set) => (set & (1u << (int)State)) != 0;
 
@@ -45,7 +50,7 @@ public sealed partial class CharacterControl
     public void Movement(Vector3 axis)
     {
         if (CantMove()) return;
-        var step = new Vector3(-axis.X, 0f, axis.Z) * (Speed * PowerUpSpeedMultiplier * Time.DeltaTime);
+        var step = new Vector3(-axis.X, 0f, axis.Z) * (Speed * RunFactor * PowerUpSpeedMultiplier * Time.DeltaTime);
         _cachedTransform.TranslateWorld(StepAroundSolids(Vector3.Transform(step, _cachedTransform.Rotation)));
     }
 
@@ -135,6 +140,7 @@ public sealed partial class CharacterControl
         if (State is FighterState.Idle or FighterState.Jump or FighterState.KnockingDown or FighterState.Grabbed or FighterState.Death) return;
         if (CurrentHealth > 0f)
         {
+            if (State == FighterState.Taunt) TauntHeld();
             IsHeld = false;
             State = FighterState.Idle;
             SetAnimBool(FighterParam.KnockingDown, false);

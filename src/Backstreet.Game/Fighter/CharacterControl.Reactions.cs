@@ -13,6 +13,7 @@ public sealed partial class CharacterControl
     /// <summary>Whether a blow is taken at all; the caller skips this fighter when it is not.</summary>
     public bool CanReact(Attack attackObject)
     {
+        if (Invulnerable) return false;
         if (State == FighterState.KnockedDown && attackObject.AttackType != AttackType.GroundAttack) return false;
         if (PlayerControl != null && PlayerControl.Inactive) return false;
         return State is not (FighterState.KnockingDown or FighterState.Pick or FighterState.Grab or FighterState.Grabbed
@@ -41,6 +42,22 @@ public sealed partial class CharacterControl
         }
         ResetTriggers();
         SetAnimFloat(FighterParam.Speed, 0f);
+        Run(false);
+        if (State == FighterState.KnockingDown)
+        {
+            Juggled(attackObject, damage);
+            return;
+        }
+        if (attackObject.Unblockable)
+        {
+            // Nothing stops it: a guard drops, and no slip of the head gets out of its way.
+            cantDodge = true;
+            if (State == FighterState.Guard)
+            {
+                Defence(false);
+                State = FighterState.Hit;
+            }
+        }
         bool powered = attackObject.PoweredAttack;
         bool knock = attackObject.KnockDown;
         var type = attackObject.AttackType;
@@ -119,6 +136,8 @@ public sealed partial class CharacterControl
     // fighter of ordinary weight (slower than a walk, so the striker can follow it) and high enough for
     // a readable arc of some 40 frames; the slide on landing takes it to 2 to 2.5 m from where it was struck.
     const float LaunchAlongMin = 1.7f, LaunchAlongMax = 1.8f, LaunchLiftMin = 2.45f, LaunchLiftMax = 2.6f;
+    // A launcher carries the fighter this share of that along the street: it goes up where the striker stands.
+    const float LauncherCarry = 0.25f;
 
     void Land(Attack attack, AttackType type, float damage, Weapon? weapon, bool powered, bool knock, bool slowMotionEffect)
     {
@@ -136,18 +155,7 @@ public sealed partial class CharacterControl
         BlowResolved(result, damage);
 
         var fight = Fight;
-        if (PlayerControl != null)
-        {
-            StandingGrabCount = 0;
-            PlayerControl.MakeInactive(powered ? 1.5f : 0.75f);
-            fight?.Publish(new PowerChange(PlayerControl, -_powerUpHitValue));
-        }
-        else
-        {
-            // The striker's bar fills (a thrower's for what it threw); a blow from no player (a crate) fills player one's.
-            var by = CreditedStriker?.PlayerControl ?? fight?.Player;
-            if (by == null || !by.PoweredUp) fight?.Publish(new PowerChange(by, PowerUpAttackValue));
-        }
+        FillBarsForBlow(powered);
 
         SetHealth(-damage);
         if (IsDeath()) return;
@@ -160,7 +168,10 @@ public sealed partial class CharacterControl
             PlaySound("HeavyHit", BlowWeight.SoundGain(result));
             if (knock)
             {
-                Launch(slowMotionEffect, Random.Range(LaunchAlongMin, LaunchAlongMax), Random.Range(LaunchLiftMin, LaunchLiftMax) * f);
+                // A launcher (a lift above 1) sends the fighter higher and less far, up where a juggle can follow it.
+                float along = Random.Range(LaunchAlongMin, LaunchAlongMax);
+                if (attack.Lift > 1f) along *= LauncherCarry;
+                Launch(slowMotionEffect, along, Random.Range(LaunchLiftMin, LaunchLiftMax) * f * attack.Lift);
                 return;
             }
             PlayVoice(Voice.Hurt);
@@ -182,9 +193,28 @@ public sealed partial class CharacterControl
         if (!lying && IncomingVia == HitVia.Strike && StruckBy != null) HoldThroughTheChain(reaction, StruckBy, attack);
     }
 
+    /// <summary>The power bars hear of a blow on this fighter: a struck player's drains, the striker's fills.</summary>
+    void FillBarsForBlow(bool powered)
+    {
+        var fight = Fight;
+        if (PlayerControl != null)
+        {
+            StandingGrabCount = 0;
+            PlayerControl.MakeInactive(powered ? 1.5f : 0.75f);
+            fight?.Publish(new PowerChange(PlayerControl, -_powerUpHitValue));
+        }
+        else
+        {
+            // The striker's bar fills (a thrower's for what it threw); a blow from no player (a crate) fills player one's.
+            var by = CreditedStriker?.PlayerControl ?? fight?.Player;
+            if (by == null || !by.PoweredUp) fight?.Publish(new PowerChange(by, PowerUpAttackValue));
+        }
+    }
+
     /// <summary>Sent flying along the blow: off the feet, on the way to lying in the street.</summary>
     void Launch(bool slowMotionEffect, float along, float lift)
     {
+        BeginLaunch();
         var fight = Fight;
         fight?.Publish(new KnockedDown(this));
         if (EnemyControl != null)
@@ -299,7 +329,7 @@ public sealed partial class CharacterControl
     }
 
     /// <summary>Reports the health as it stands, for whatever shows it.</summary>
-    public void SetUIHealth() => Fight?.Publish(new HealthStatus(this, MaximumHealth, CurrentHealth));
+    public void SetUIHealth() => Fight?.Publish(new HealthStatus(this, MaximumHealth, CurrentHealth, Recoverable));
 
     /// <summary>
     /// True when no health is left. The death sequence runs once: a fighter already dead is reported
@@ -380,6 +410,7 @@ public sealed partial class CharacterControl
     {
         if (State == FighterState.KnockedDown) return;
         BackAmongFighters();
+        EndLaunch();
         // A ground blow's reaction ends in the lying state after its quick stand-up has begun: the
         // fighter is getting up, not lying down again (going back to lying would restart the long
         // timer and leave it open to ground blows while its stand-up clip plays).

@@ -59,6 +59,21 @@ public sealed partial class CharacterControl : Behaviour
     public ReactionSet Reactions => Template.Reactions;
     public GrabSet[] StandingGrabs => Template.StandingGrabs;
     public GrabSet[] GroundGrabs => Template.GroundGrabs;
+    public AttackSet DashAttacks => Template.DashAttacks;
+    public AttackSet DefensiveSpecial => Template.DefensiveSpecial;
+    public AttackSet ForwardSpecial => Template.ForwardSpecial;
+    public ClipChoice RunClip => Template.RunClip;
+    public float RunSpeed => Template.RunSpeed;
+    public ClipChoice SidestepClip => Template.SidestepClip;
+    public float SidestepDistance => Template.SidestepDistance;
+    public int SidestepInvulnerableFrames => Template.SidestepInvulnerableFrames;
+    public ClipChoice TauntClip => Template.TauntClip;
+    public float TauntPower => Template.TauntPower;
+    public int HoldFrames => Template.HoldFrames;
+    public int EscapeFramesPerPress => Template.EscapeFramesPerPress;
+    public float SpecialWinBack => Template.SpecialWinBack;
+    public int MaxAirHits => Template.MaxAirHits;
+    public float JuggleLift => Template.JuggleLift;
     public int BothHandWeapon => Template.BothHandWeapon;
     public int LeftHandWeapon => Template.LeftHandWeapon;
     public int RightHandWeapon => Template.RightHandWeapon;
@@ -228,6 +243,7 @@ public sealed partial class CharacterControl : Behaviour
         _destroyableObjectLayer = World.Layers.NameToLayer("DestroyableObject");
         _environmentLayer = World.Layers.NameToLayer("Environment");
         _hitLayerMask = Bit(_destroyableObjectLayer) | Bit(_enemyLayer);
+        _flyingLayerMask = Bit(World.Layers.NameToLayer("Item"));
         AlreadyHasWeapon();
         Initialised = true;
         // A fighter made before its wave appears is inactive: its shadow waits with it.
@@ -311,6 +327,11 @@ public sealed partial class CharacterControl : Behaviour
             BackAttack = false;
         }
         SetAnimFloat(FighterParam.GroundDist, DistanceToGround());
+        CountInvulnerableFrames();
+        KeepRunning();
+        KeepLaunch();
+        StepSidestep();
+        CountHoldEscape();
         CheckWeaponInRange();
         GrabCheck();
         StrikeInFlight();
@@ -334,6 +355,7 @@ public sealed partial class CharacterControl : Behaviour
         if (fight == null || !fight.StageHolds) return;
         var stage = fight.Stage;
         var p = _cachedTransform.Position;
+        BounceOffTheEdge(ref p, stage);
         if (p.X < stage.Up) p.X = stage.Up;
         else if (p.X > stage.Down) p.X = stage.Down;
         if (StayInStage)

@@ -36,6 +36,8 @@ public sealed class FightWatch : IFightListener<HitRecord>
         FighterState.PoweringUp => 4.0,
         FighterState.Grab => 10.0,
         FighterState.Grabbed => 10.0,
+        FighterState.Taunt => 3.0,
+        FighterState.Sidestep => 2.0,
         _ => double.PositiveInfinity,
     };
 

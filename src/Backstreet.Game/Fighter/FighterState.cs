@@ -19,4 +19,8 @@ public enum FighterState
     Death = 13,
     Lift = 14,
     PoweringUp = 15,
+    /// <summary>Posing to taunt: any blow cuts it short.</summary>
+    Taunt = 16,
+    /// <summary>Stepping across the street out of a blow's way.</summary>
+    Sidestep = 17,
 }

@@ -11,6 +11,7 @@ public static class FighterStateNames
     [
         "IDLE", "JUMP", "AIR", "HIT", "KNOCKINGDOWN", "KNOCKDOWN", "STANDINGUP", "ATTACK",
         "JUMPATTACK", "PICK", "GRAB", "GRABBED", "DEFENCE", "DEATH", "LIFT", "POWERINGUP",
+        "TAUNT", "SIDESTEP",
     ];
 
     /// <summary>The written name of <paramref name="state"/>; a number for a value outside the enum.</summary>

@@ -5,10 +5,10 @@ namespace Backstreet.Game.Level;
 
 /// <summary>
 /// Where each of two players' keys come from. Player one: the keyboard's left half (WASD, F punch,
-/// G kick, H grab, R block, T jump, Y power) and the first gamepad; player two: the right half (arrows,
-/// J K L, U block, I jump, O power) and the second gamepad. A lone player keeps the whole keyboard
-/// and every pad. The halves can be rebound in Options; the stored text is "Punch=F;Kick=G;...". In an
-/// online fight both seats read the network (<see cref="SeatFromNetwork"/>).
+/// G kick, H grab, R block, T jump, Y power, E special, 4 taunt) and the first gamepad; player two: the
+/// right half (arrows, J K L, U block, I jump, O power, P special, ; taunt) and the second gamepad. A lone
+/// player keeps the whole keyboard and every pad. The halves can be rebound in Options; the stored text is
+/// "Punch=F;Kick=G;...". In an online fight both seats read the network (<see cref="SeatFromNetwork"/>).
 /// </summary>
 public static class PlayerSeats
 {
@@ -17,12 +17,13 @@ public static class PlayerSeats
     [
         ("Punch", KeyCode.Z), ("Kick", KeyCode.X), ("Grab", KeyCode.C), ("Block", KeyCode.V), ("Jump", KeyCode.Space), ("Power", KeyCode.P),
         ("Up", KeyCode.None), ("Down", KeyCode.None), ("Left", KeyCode.LeftArrow), ("Right", KeyCode.RightArrow),
+        ("Special", KeyCode.E), ("Taunt", KeyCode.T),
     ];
 
     static readonly KeyCode[][] Defaults =
     [
-        [KeyCode.F, KeyCode.G, KeyCode.H, KeyCode.R, KeyCode.T, KeyCode.Y, KeyCode.W, KeyCode.S, KeyCode.A, KeyCode.D],
-        [KeyCode.J, KeyCode.K, KeyCode.L, KeyCode.U, KeyCode.I, KeyCode.O, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow],
+        [KeyCode.F, KeyCode.G, KeyCode.H, KeyCode.R, KeyCode.T, KeyCode.Y, KeyCode.W, KeyCode.S, KeyCode.A, KeyCode.D, KeyCode.E, KeyCode.Alpha4],
+        [KeyCode.J, KeyCode.K, KeyCode.L, KeyCode.U, KeyCode.I, KeyCode.O, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.P, KeyCode.Semicolon],
     ];
 
     public static string PrefKey(int seat) => "input.keyboardHalf" + (seat + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);

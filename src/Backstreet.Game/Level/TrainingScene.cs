@@ -23,8 +23,11 @@ public static class TrainingScene
 
     public static void Build(World world) => Build(world, partners: 1);
 
+    /// <summary>The scene with the fighter chosen in the menu (the brawler when none is).</summary>
+    public static void Build(World world, ObjectTemplate? fighter) => Build(world, partners: 1, fighter);
+
     /// <summary>The scene with <paramref name="partners"/> partners in a row (the benchmark fills the street).</summary>
-    public static LevelController Build(World world, int partners)
+    public static LevelController Build(World world, int partners, ObjectTemplate? fighter = null)
     {
         BuildStreet(world);
 
@@ -58,7 +61,9 @@ public static class TrainingScene
         gm.Bind(links with { Music = sound.Music, Noise = sound.Noise });
         gm.Design = LevelDesign.Default;
 
-        var player = FighterSpawner.Create(world, "brawler", player: true, new Vector3(0f, 0f, -2f));
+        var player = fighter != null
+            ? world.Instantiate(fighter, new Vector3(0f, 0f, -2f), Quaternion.Identity)
+            : FighterSpawner.Create(world, "brawler", player: true, new Vector3(0f, 0f, -2f));
         var pc = player.GetComponent<PlayerControl>()!;
         var pcc = player.GetComponent<CharacterControl>()!;
         pcc.Join(gm.Fight);
@@ -92,6 +97,10 @@ public static class TrainingScene
         hints.Player = pcc;
         hints.Partner = gm.ActiveEnemies.Count > 0 ? gm.ActiveEnemies[0].GetComponent<CharacterControl>() : null;
         screens.Hud.ChangePlayerNamePortrait(pc.DisplayName, pc.Portrait);
+        var moves = level.AddComponent<TrainingMoves>();
+        moves.Player = pcc;
+        moves.Partner = gm.ActiveEnemies.Count > 0 ? gm.ActiveEnemies[0].GetComponent<SparringControl>() : null;
+        moves.Build(screens.Canvas, gm.Fight);
 
         follow.Target = player.Transform;
         follow.Reset();

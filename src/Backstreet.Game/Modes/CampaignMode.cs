@@ -38,7 +38,7 @@ public static class CampaignMode
                 .Add(StartupScenes.Loading, world => BuildLoading(world, session, again: false))
                 .Add(StartupScenes.Reloading, world => BuildLoading(world, session, again: true))
                 .Add(LevelScene.Name, world => LevelScene.Build(world, session))
-                .Add(TrainingScene.Name, TrainingScene.Build)
+                .Add(TrainingScene.Name, world => TrainingScene.Build(world, session.Fighter))
                 .Add(EngineDemoScene.Name, EngineDemoScene.Build)
                 // The modes beside the campaign, after every scene the campaign's flow loads by position.
                 .Add(ArcadeRun.Scene, world => RunScenes.BuildArcade(world, session))

@@ -6,8 +6,9 @@ using Backstreet.Engine.Render;
 namespace Backstreet.Game.UI;
 
 /// <summary>
-/// The street fight's on-screen pad: the stick bottom left and the six fight buttons bottom right on
-/// the keys the keyboard uses, the punch biggest and nearest the thumb. A held button lights orange.
+/// The street fight's on-screen pad: the stick bottom left and the eight fight buttons bottom right on
+/// the keys the keyboard uses, the punch biggest and nearest the thumb. Punch and kick together, or
+/// SPECIAL, is the special. A held button lights orange.
 /// </summary>
 public static class FightTouchLayout
 {
@@ -19,7 +20,9 @@ public static class FightTouchLayout
         .Add(new TouchButton("JUMP", KeyCode.Space, new Vector2(90, 240), 46))
         .Add(new TouchButton("GRAB", KeyCode.C, new Vector2(215, 205), 40))
         .Add(new TouchButton("BLOCK", KeyCode.V, new Vector2(345, 70), 40))
-        .Add(new TouchButton("POWER", KeyCode.P, new Vector2(80, 350), 36));
+        .Add(new TouchButton("POWER", KeyCode.P, new Vector2(80, 350), 36))
+        .Add(new TouchButton("SPECIAL", KeyCode.E, new Vector2(360, 190), 40))
+        .Add(new TouchButton("TAUNT", KeyCode.T, new Vector2(215, 330), 30));
 
     /// <summary>Makes the pad the one the window puts up for this world.</summary>
     public static void Register(World world) => world.Services.Set(Create());

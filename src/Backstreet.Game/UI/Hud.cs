@@ -180,6 +180,26 @@ public sealed class Hud : Behaviour, IFightListener<HealthChanged>, IFightListen
         if (PlayerHealthBar != null) PlayerHealthBar.FillAmount = currentValue / maxValue;
     }
 
+    /// <summary>The part of player one's health its specials put at stake, drawn on the bar just past the health (null: no such part).</summary>
+    public Image? PlayerStakeBar { get; internal set; }
+    public float PlayerStake { get; private set; }
+
+    /// <summary>Player one's health and, past it on the bar, what its specials put at stake (won back by its blows, lost when struck).</summary>
+    public void ChangePlayerHealth(float maxValue, float currentValue, float recoverable)
+    {
+        ChangePlayerHealth(maxValue, currentValue);
+        PlayerStake = recoverable;
+        var stake = PlayerStakeBar;
+        if (stake == null || !(maxValue > 0f)) return;
+        bool shown = recoverable > 0f;
+        stake.GameObject.SetActive(shown);
+        if (!shown) return;
+        float from = Math.Clamp(currentValue / maxValue, 0f, 1f), to = Math.Clamp((currentValue + recoverable) / maxValue, from, 1f);
+        var rt = stake.Rect;
+        rt.AnchorMin = new System.Numerics.Vector2(from, 0f);
+        rt.AnchorMax = new System.Numerics.Vector2(to, 1f);
+    }
+
     public void ChangeEnemyStatus(float maxValue, float currentValue, string name, GameObject gameObject)
     {
         bool newEnemy = CurrentEnemyObject != gameObject;
@@ -270,7 +290,7 @@ public sealed class Hud : Behaviour, IFightListener<HealthChanged>, IFightListen
         var f = record.Fighter;
         if (f.PlayerControl != null)
         {
-            if (f.PlayerControl.PlayerIndex != 1) ChangePlayerHealth(record.Maximum, record.Current);
+            if (f.PlayerControl.PlayerIndex != 1) ChangePlayerHealth(record.Maximum, record.Current, record.Recoverable);
         }
         else if (f.EnemyControl is { Boss: false } enemy) ChangeEnemyStatus(record.Maximum, record.Current, enemy.DisplayName, f.GameObject);
     }

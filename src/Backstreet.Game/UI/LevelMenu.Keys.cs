@@ -78,6 +78,11 @@ public sealed partial class LevelMenu
             if (back) OptionsPanel.Back(World);
             return;
         }
+        if (open == PausePanel && MoveListPanel.IsOpen(World))
+        {
+            if (back) MoveListPanel.Close(World);
+            return;
+        }
         if (open == PausePanel && back)
         {
             HUDMenu();

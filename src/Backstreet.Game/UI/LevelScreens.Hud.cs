@@ -66,6 +66,11 @@ public static partial class LevelScreens
         UiBuild.Image(panel, GameIcons.Orange, Anchors.TopLeft, new Vector2(338, 58), new Vector2(28, 28), Color.White, "OrangeIcon").RaycastTarget = false;
         hud.CollectedOrangeText = Words(panel, "0", Anchors.TopLeft, new Vector2(370, 58), new Vector2(60, 28), 24f, HudPalette.Gold, TextAnchor.MiddleLeft, "CollectedOranges");
         hud.PlayerHealthBar = Bar(panel, Anchors.TopLeft, new Vector2(128, 88), new Vector2(296, 22), HudPalette.Health, "PlayerHealth");
+        // What a special put at stake: a pale stretch just past the health, won back by blows that land.
+        var stake = UiBuild.Image(hud.PlayerHealthBar, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, new Color(1f, 0.86f, 0.55f, 0.8f), "PlayerStake");
+        stake.RaycastTarget = false;
+        stake.GameObject.SetActive(false);
+        hud.PlayerStakeBar = stake;
         PowerBar(panel, power, mirrored: false, "");
     }
 
@@ -87,7 +92,7 @@ public static partial class LevelScreens
     }
 
     /// <summary>The training street's keys, one line on a plate along the bottom.</summary>
-    public const string TrainingKeys = "Arrows/WASD walk   Z punch   X kick (back + X: back kick)   V block   Space jump   C grab   P power-up   B partner guards";
+    public const string TrainingKeys = "Z punch  X kick  Z+X special  V block (+ up/down: sidestep)  Space jump  C grab  T taunt  P power-up  B partner guards";
 
     /// <summary>
     /// The training street's screens: the campaign's HUD (the player's panel with its power bar, the

@@ -101,8 +101,8 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(fightPad || cityPad, layout != null);
         if (fightPad)
         {
-            Assert.Equal(["PUNCH", "KICK", "JUMP", "GRAB", "BLOCK", "POWER"], layout!.Buttons.Select(b => b.Label));
-            Assert.Equal([KeyCode.Z, KeyCode.X, KeyCode.Space, KeyCode.C, KeyCode.V, KeyCode.P], layout.Buttons.Select(b => b.Key));
+            Assert.Equal(["PUNCH", "KICK", "JUMP", "GRAB", "BLOCK", "POWER", "SPECIAL", "TAUNT"], layout!.Buttons.Select(b => b.Label));
+            Assert.Equal([KeyCode.Z, KeyCode.X, KeyCode.Space, KeyCode.C, KeyCode.V, KeyCode.P, KeyCode.E, KeyCode.T], layout.Buttons.Select(b => b.Key));
         }
         // The city's stick flies the hero; its buttons are the four manual powers on their keys.
         if (cityPad)

@@ -151,12 +151,15 @@ public sealed class TrainingFeelTests
         Assert.Equal(idle, HitFrames(walked)[0] - (60 + after));
     }
 
+    // Punch and kick together are the special; any other two buttons on one frame both go, in the rules' order.
     [Fact]
-    public void TwoButtonsOnOneFrameBothHappen_PunchThenKick()
+    public void TwoButtonsOnOneFrameBothHappen_PunchThenGrab()
     {
-        var rows = Play([.. Walk, "80 press Z", "80 press X", "81 release Z", "81 release X"], 160);
+        var rows = Play([.. Walk, "80 press Z", "80 press C", "81 release Z", "81 release C"], 160);
         var hits = HitFrames(rows);
-        Assert.Equal(2, hits.Count);
+        Assert.True(hits.Count >= 2, $"{hits.Count} blows");
+        Assert.Equal(HitVia.Strike, rows[hits[0]].Hits[0].Via);
+        Assert.Equal(HitVia.Grab, rows[hits[1]].Hits[0].Via);
         Assert.True(hits[1] - hits[0] > 10);
     }
 

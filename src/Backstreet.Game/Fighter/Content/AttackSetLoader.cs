@@ -18,6 +18,7 @@ public static class AttackSetLoader
         return new AttackSet
         {
             Name = Path.GetFileNameWithoutExtension(file),
+            MoveName = f.String(root, "", "_moveName", ""),
             ComboStyle = f.Bool(root, "", "_comboStyle", false),
             // Combo or not, an attack is drawn from this list: it may not be empty.
             Attacks = f.Array(root, "", "_attacks", required: true, nonEmpty: true, (e, p) => ReadAttack(f, e, p)),
@@ -34,5 +35,11 @@ public static class AttackSetLoader
         KnockDown = f.Bool(e, path, "_knockDown", false),
         CollSize = f.Vec2(e, path, "CollSize", positive: true),
         CustomReactions = f.Array(e, path, "_customReactions", required: false, nonEmpty: false, (c, p) => f.Animation(c, p)),
+        Damage = f.Float(e, path, "_damage", 1f, min: 0f),
+        HealthCost = f.Float(e, path, "_healthCost", 0f, min: 0f),
+        InvulnerableFrames = f.Int(e, path, "_invulnerableFrames", 0, 0, 120),
+        Radius = f.Float(e, path, "_radius", 0f, min: 0f),
+        Lift = f.Float(e, path, "_lift", 1f, positive: true),
+        Unblockable = f.Bool(e, path, "_unblockable", false),
     };
 }

@@ -71,6 +71,9 @@ public sealed class FighterContent
         Attack("_jumpKicks", t.JumpKicks);
         Attack("_groundPunches", t.GroundPunches);
         Attack("_groundKicks", t.GroundKicks);
+        Attack("_dashAttacks", t.DashAttacks);
+        Attack("_defensiveSpecial", t.DefensiveSpecial);
+        Attack("_forwardSpecial", t.ForwardSpecial);
         if (t.Reactions.Length > 0 && !c.Reactions.ContainsKey(t.Reactions))
             faults.Add($"{file}: _reactions: no reaction set '{t.Reactions}' in {ReactionSetLoader.Folder}/");
         for (int i = 0; i < t.StandingGrabs.Length; i++)
@@ -107,6 +110,9 @@ public sealed class FighterContent
             Reactions = Reactions.GetValueOrDefault(n.Reactions) ?? ReactionSet.None,
             StandingGrabs = GrabSets(n.StandingGrabs),
             GroundGrabs = GrabSets(n.GroundGrabs),
+            DashAttacks = Set(n.DashAttacks),
+            DefensiveSpecial = Set(n.DefensiveSpecial),
+            ForwardSpecial = Set(n.ForwardSpecial),
         };
     }
 

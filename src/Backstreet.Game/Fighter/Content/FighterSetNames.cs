@@ -16,4 +16,7 @@ public sealed record FighterSetNames
     public string Reactions { get; init; } = "";
     public string[] StandingGrabs { get; init; } = [];
     public string[] GroundGrabs { get; init; } = [];
+    public string DashAttacks { get; init; } = "";
+    public string DefensiveSpecial { get; init; } = "";
+    public string ForwardSpecial { get; init; } = "";
 }

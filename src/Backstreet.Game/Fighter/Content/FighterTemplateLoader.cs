@@ -51,7 +51,22 @@ public static class FighterTemplateLoader
                 Reactions = f.String(r, "", "_reactions", null, nonEmpty: true),
                 StandingGrabs = Names(f, r, "_standingGrabs"),
                 GroundGrabs = Names(f, r, "_groundGrabs"),
+                DashAttacks = f.String(r, "", "_dashAttacks", ""),
+                DefensiveSpecial = f.String(r, "", "_defensiveSpecial", ""),
+                ForwardSpecial = f.String(r, "", "_forwardSpecial", ""),
             },
+            RunClip = Optional(f, r, "_run"),
+            RunSpeed = f.Float(r, "", "_runSpeed", d.RunSpeed, min: 1f),
+            SidestepClip = Optional(f, r, "_sidestep"),
+            SidestepDistance = f.Float(r, "", "_sidestepDistance", d.SidestepDistance, positive: true),
+            SidestepInvulnerableFrames = f.Int(r, "", "_sidestepInvulnerableFrames", d.SidestepInvulnerableFrames, 0, 60),
+            TauntClip = Optional(f, r, "_taunt"),
+            TauntPower = f.Float(r, "", "_tauntPower", d.TauntPower, min: 0f),
+            HoldFrames = f.Int(r, "", "_holdFrames", d.HoldFrames, 1, 600),
+            EscapeFramesPerPress = f.Int(r, "", "_escapeFramesPerPress", d.EscapeFramesPerPress, 0, 60),
+            SpecialWinBack = f.Float(r, "", "_specialWinBack", d.SpecialWinBack, min: 0f),
+            MaxAirHits = f.Int(r, "", "_maxAirHits", d.MaxAirHits, 0, 10),
+            JuggleLift = f.Float(r, "", "_juggleLift", d.JuggleLift, positive: true),
             BothHandWeapon = f.Int(r, "", "_bothHandWeapon|_bothtHandWeapon", d.BothHandWeapon, 0, 7),
             LeftHandWeapon = f.Int(r, "", "_leftHandWeapon", d.LeftHandWeapon, 0, 7),
             RightHandWeapon = f.Int(r, "", "_rightHandWeapon", d.RightHandWeapon, 0, 7),
@@ -61,6 +76,10 @@ public static class FighterTemplateLoader
             Player = f.TryGet(r, "", "player", false, out var p) ? ReadPlayer(f, p, "player") : null,
         };
     }
+
+    /// <summary>A clip choice the file may leave out (the fighter then does without the move).</summary>
+    static ClipChoice Optional(JsonFields f, JsonElement r, string name) =>
+        f.TryGet(r, "", name, false, out var v) ? f.Animation(v, name) : ClipChoice.None;
 
     static string Bad(JsonFields f, string path) { f.Fault(path, "must be a text"); return ""; }
 
@@ -91,6 +110,7 @@ public static class FighterTemplateLoader
             KickPower = f.Float(e, path, "_kickPower", d.KickPower, min: 0f),
             WeaponTechnique = f.Float(e, path, "_weaponTechnique|_weaponTecnique", d.WeaponTechnique, min: 0f),
             DodgeFreq = f.Int(e, path, "_dodgeFreq|_eskivFreq", d.DodgeFreq, 0, 100),
+            Style = f.String(e, path, "_style", d.Style),
         };
     }
 }

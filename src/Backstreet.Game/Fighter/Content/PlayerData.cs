@@ -23,6 +23,8 @@ public sealed record PlayerData
     public float PunchPower { get; init; } = 5f;
     public float KickPower { get; init; } = 5f;
     public float WeaponTechnique { get; init; } = 1f;
+    /// <summary>What the fighter is good at, in a line (the menu's fighter panel and the roster show it).</summary>
+    public string Style { get; init; } = "";
     /// <summary>Chance in 100 that the player slips a blow to the face.</summary>
     public int DodgeFreq { get; init; } = 30;
 }

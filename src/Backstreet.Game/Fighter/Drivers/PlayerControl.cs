@@ -42,6 +42,8 @@ public sealed class PlayerControl : Behaviour
     public float KickPower => Data.KickPower;
     public float WeaponTechnique => Data.WeaponTechnique;
     public int DodgeFreq => Data.DodgeFreq;
+    /// <summary>What the fighter is good at, in a line, for the menu's fighter panel and the roster.</summary>
+    public string Style => Data.Style;
 
     public float UpgradedHealth { get; private set; }
     public float UpgradedWeaponTechnique { get; private set; }
@@ -147,17 +149,30 @@ public sealed class PlayerControl : Behaviour
         _axis.Y = 0f;
         _axis.Z = input.GetAxisRaw(ScrollAxis);
         TrackBackPress(cc, input);
+        int side = _axis.Z < -DeadZone ? -1 : _axis.Z > DeadZone ? 1 : 0;
+        int depth = _axis.X < -DeadZone ? -1 : _axis.X > DeadZone ? 1 : 0;
+        bool punchDown = input.GetKeyDown(KeyCode.Z), kickDown = input.GetKeyDown(KeyCode.X);
+        SecondLayerInput(cc, input, side, depth, punchDown, kickDown);
+        if (_specialFired) { _buffer.Clear(); return; }
         // A fighter held by a hit-stop or in the middle of a grab step keeps its presses waiting: they go
         // when it is free; so does the second of two presses made together, until the first one's attack lets it go.
         _buffer.Age(paused: cc.Frozen || (cc.IsHolding && cc.WaitingGrabReaction) || (_buffer.Behind && cc.AttackLocked));
 
-        if (input.GetKey(KeyCode.V)) { cc.Defence(true); return; }
+        if (input.GetKey(KeyCode.V))
+        {
+            // Guard with a fresh push up or down is the sidestep.
+            if (depth != 0 && depth != _lastDepth && !cc.RefusesSidestep()) { _lastDepth = depth; cc.Sidestep(depth); return; }
+            _lastDepth = depth;
+            if (cc.State != FighterState.Sidestep) cc.Defence(true);
+            return;
+        }
+        _lastDepth = depth;
         if (input.GetKeyUp(KeyCode.V)) { cc.Defence(false); return; }
 
         // A frame's fresh presses replace whatever waited in the buffer, in the rules' order (two at once
         // both go, the second when the rules take it); without any, the waiting presses are offered again.
-        if (input.GetKeyDown(KeyCode.Z)) _buffer.Keep(PressedAction.Punch);
-        if (input.GetKeyDown(KeyCode.X)) _buffer.Keep(PressedAction.Kick);
+        if (punchDown) _buffer.Keep(PressedAction.Punch);
+        if (kickDown) _buffer.Keep(PressedAction.Kick);
         if (input.GetKeyDown(KeyCode.C)) _buffer.Keep(PressedAction.Grab);
         if (input.GetKeyDown(KeyCode.Space)) _buffer.Keep(PressedAction.Jump);
         OfferBuffered(cc);
@@ -188,13 +203,67 @@ public sealed class PlayerControl : Behaviour
             case PressedAction.Kick:
                 bool punch = action == PressedAction.Punch;
                 int back = BackDirection(cc);
-                if (back != 0) BackAttack(cc, punch, back);
+                if (cc.DashesNow && back == 0) cc.DashAttack(punch);
+                else if (back != 0) BackAttack(cc, punch, back);
                 else if (punch) cc.PunchCombo();
                 else cc.KickCombo();
                 break;
             case PressedAction.Grab: cc.GrabCombo(); break;
             case PressedAction.Jump: cc.Jump(); break;
         }
+    }
+
+    // ---- the second layer: run, specials, taunt, struggle ----------------------------------------
+
+    /// <summary>The frames within which a second tap forward starts a run.</summary>
+    public const int RunTapFrames = 12;
+    /// <summary>The frames within which punch and kick count as pressed together.</summary>
+    public const int ChordFrames = 3;
+    /// <summary>How long a special asked for while it cannot come out (held by a hit-stop) keeps waiting.</summary>
+    public const int SpecialWaitFrames = 8;
+
+    readonly DoubleTap _runTap = new(RunTapFrames);
+    readonly ButtonChord _chord = new(ChordFrames);
+    readonly MashCounter _mash = new();
+    int _lastDepth;
+    int _specialWaiting;
+    bool _specialForward;
+    bool _specialFired;
+
+    void SecondLayerInput(CharacterControl cc, PlayerInput input, int side, int depth, bool punchDown, bool kickDown)
+    {
+        _specialFired = false;
+        // The run: two taps the same way, the second held. It runs while the fighter can.
+        int run = _runTap.Step(side);
+        cc.Run(run != 0 && run == cc.Direction);
+
+        if (cc.State == FighterState.Grabbed)
+        {
+            int buttons = (punchDown ? 1 : 0) + (kickDown ? 1 : 0) + (input.GetKeyDown(KeyCode.C) ? 1 : 0)
+                + (input.GetKeyDown(KeyCode.V) ? 1 : 0) + (input.GetKeyDown(KeyCode.Space) ? 1 : 0);
+            cc.Struggle(_mash.Step(buttons, side, depth));
+        }
+        else _mash.Step(0, side, depth);
+
+        if (_chord.Step(punchDown, kickDown) || input.GetKeyDown(KeyCode.E))
+        {
+            _specialWaiting = SpecialWaitFrames;
+            _specialForward = side != 0 && side == cc.Direction;
+        }
+        if (_specialWaiting > 0)
+        {
+            if (!cc.RefusesSpecial(_specialForward))
+            {
+                cc.UseSpecial(_specialForward);
+                _specialWaiting = 0;
+                _specialFired = true;
+                return;
+            }
+            // A hit-stop or a hold's step keeps it waiting; anything else that refuses it lets it go.
+            if (!cc.Frozen) _specialWaiting--;
+        }
+
+        if (input.GetKeyDown(KeyCode.T)) cc.Taunt();
     }
 
     // ---- back attacks -------------------------------------------------------------------------

@@ -14,7 +14,10 @@ namespace Backstreet.Game.Level.Bot;
 /// presses keys: walks on to the next enemy (around what blocks its way), lines up in depth, turns to
 /// face, strikes in combos (punches, kicks, now and then a grab taken on to its throw, or a jump kick,
 /// ground kicks on a fallen enemy), raises the guard when an enemy swings at it, picks up oranges lying
-/// near and weapons in its path, and takes the continue on the game-over screen once.
+/// near and weapons in its path, and takes the continue on the game-over screen once. It uses the second
+/// layer of moves where they help: the special (punch and kick together) to get out of a hold or out
+/// from among a crowd while it has the health to pay for it, a run and a dash attack to close in on an
+/// enemy some way off, and a hold thrown toward other enemies.
 /// </summary>
 public sealed class PlayerBot : Behaviour
 {
@@ -30,6 +33,12 @@ public sealed class PlayerBot : Behaviour
     int _guardFrames;
     int _jumpKickIn;
     int _sinceGuard;
+    int _specialCooldown;
+    int _dashStage;
+    int _dashWant;
+
+    /// <summary>The bot spends health on a special only above this share of its maximum.</summary>
+    const float SpecialHealthShare = 0.3f;
 
     /// <summary>The bot's own device with two players (what its player reads); null when it feeds the world's input.</summary>
     public DeviceInput? Source => _source;
@@ -97,7 +106,17 @@ public sealed class PlayerBot : Behaviour
         }
 
         if (_cooldown > 0) _cooldown--;
+        if (_specialCooldown > 0) _specialCooldown--;
         _sinceGuard++;
+        if (cc.State == FighterState.Grabbed)
+        {
+            // Held: the special breaks the hold while there is health to pay for it; else struggle.
+            _guardFrames = 0;
+            _input.Release(KeyCode.V);
+            if (SpecialAffordable(cc)) Special();
+            else if (_cooldown == 0) { _input.Tap(KeyCode.C); _cooldown = 3; }
+            return;
+        }
         if (_guardFrames > 0)
         {
             if (--_guardFrames == 0) { _input.Release(KeyCode.V); _sinceGuard = 0; }
@@ -106,6 +125,11 @@ public sealed class PlayerBot : Behaviour
         if (_jumpKickIn > 0 && --_jumpKickIn == 0) { _input.Tap(KeyCode.X); return; }
 
         var p = cc.Transform.Position;
+        if (Surrounded(fight, p) && cc.State is FighterState.Idle or FighterState.Hit && SpecialAffordable(cc))
+        {
+            Special();
+            return;
+        }
         var target = NearestEnemy(fight, p);
         // Held up by an enemy is a fight, not a detour.
         bool enemyNear = target != null && Vector3.DistanceSquared(p, target.Transform.Position) < 2.5f * 2.5f;
@@ -125,8 +149,59 @@ public sealed class PlayerBot : Behaviour
             return;
         }
         if (GoForWeapon(fight, cc, p, target)) return;
-        if (target == null) { WalkOn(fight, cc, p); return; }
-        Fight(cc, target, p);
+        if (target == null) { _dashStage = 0; WalkOn(fight, cc, p); return; }
+        if (Dashing(cc, target, p)) return;
+        Fight(fight, cc, target, p);
+    }
+
+    bool SpecialAffordable(CharacterControl cc) =>
+        _specialCooldown == 0 && cc.CurrentHealth > SpecialHealthShare * cc.MaximumHealth && !cc.RefusesSpecial(false);
+
+    void Special()
+    {
+        _input.Tap(KeyCode.Z);
+        _input.Tap(KeyCode.X);
+        _specialCooldown = 150;
+        _cooldown = 20;
+        _dashStage = 0;
+    }
+
+    /// <summary>Two or more enemies on their feet within reach all around.</summary>
+    static bool Surrounded(FightContext fight, Vector3 p)
+    {
+        int close = 0;
+        var list = fight.ActiveEnemies;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (!e.GameObject.ActiveInHierarchy || e.Fighter is not { } ec || ec.State is FighterState.Death or FighterState.KnockedDown or FighterState.KnockingDown) continue;
+            var q = e.Transform.Position;
+            if (MathF.Abs(q.Z - p.Z) < 1.4f && MathF.Abs(q.X - p.X) < 1.0f && ++close >= 2) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Closing in at a run: the stick let go, tapped toward the enemy, let go and held (a double tap),
+    /// then a punch or kick, the dash attack, once in reach. False when no run is under way.
+    /// </summary>
+    bool Dashing(CharacterControl cc, EnemyControl target, Vector3 p)
+    {
+        if (_dashStage == 0) return false;
+        var q = target.Transform.Position;
+        float dz = q.Z - p.Z, dx = q.X - p.X;
+        _dashStage++;
+        if (_dashStage > 5 && !cc.Running) { _dashStage = 0; return false; }
+        _input.SetAxis(Axes.Horizontal, _dashStage is 2 or 4 ? 0f : _dashWant);
+        if (_dashStage < 5) return true;
+        if (MathF.Abs(dx) > 0.2f) _input.SetAxis(Axes.Vertical, Math.Clamp(dx * 3f, -1f, 1f));
+        if (MathF.Abs(dz) < 1.5f || _dashStage > 90)
+        {
+            _input.Tap(_random.Range(0, 2) == 0 ? KeyCode.Z : KeyCode.X);
+            _dashStage = 0;
+            _cooldown = 9;
+        }
+        return true;
     }
 
     static EnemyControl? NearestEnemy(FightContext fight, Vector3 p)
@@ -164,7 +239,7 @@ public sealed class PlayerBot : Behaviour
         return best != null && _random.Range(0, 100) < 95 ? best : null;
     }
 
-    void Fight(CharacterControl cc, EnemyControl target, Vector3 p)
+    void Fight(FightContext fight, CharacterControl cc, EnemyControl target, Vector3 p)
     {
         var q = target.Transform.Position;
         float dz = q.Z - p.Z, dx = q.X - p.X;
@@ -176,6 +251,14 @@ public sealed class PlayerBot : Behaviour
         {
             if (MathF.Abs(dz) > reach * 0.8f) _input.SetAxis(Axes.Horizontal, want);
             if (MathF.Abs(dx) > 0.25f) _input.SetAxis(Axes.Vertical, Math.Clamp(dx * 3f, -1f, 1f));
+            // Some way off and in line: close in at a run, for a dash attack.
+            if (!lying && cc.State == FighterState.Idle && MathF.Abs(dz) is > 2.6f and < 6f && MathF.Abs(dx) < 0.35f
+                && cc.Direction == want && cc.DashAttacks.Attacks.Length > 0 && _random.Range(0, 100) < 6)
+            {
+                _dashStage = 1;
+                _dashWant = want;
+                return;
+            }
             // From a little way off, now and then open with a jump kick.
             if (!lying && cc.State == FighterState.Idle && MathF.Abs(dz) is > 1.4f and < 2.2f && MathF.Abs(dx) < 0.3f
                 && cc.Direction == want && _random.Range(0, 100) < 2)
@@ -195,7 +278,9 @@ public sealed class PlayerBot : Behaviour
         // A hold goes on through its steps to the throw most of the time; now and then a finishing blow.
         if (cc.IsHolding)
         {
-            _input.Tap(_random.Range(0, 100) < 75 ? KeyCode.C : KeyCode.Z);
+            // Others standing where the throw goes: throw the held one into them.
+            bool crowd = EnemiesBeyond(fight, target, p, cc.Direction);
+            _input.Tap(crowd || _random.Range(0, 100) < 75 ? KeyCode.C : KeyCode.Z);
             return;
         }
         if (lying) { _input.Tap(KeyCode.X); return; }
@@ -203,6 +288,20 @@ public sealed class PlayerBot : Behaviour
         if (roll < 58) _input.Tap(KeyCode.Z);
         else if (roll < 92) _input.Tap(KeyCode.X);
         else _input.Tap(KeyCode.C);
+    }
+
+    /// <summary>Another enemy on its feet within 3 m on the <paramref name="way"/> side of the player.</summary>
+    static bool EnemiesBeyond(FightContext fight, EnemyControl held, Vector3 p, int way)
+    {
+        var list = fight.ActiveEnemies;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (e == held || !e.GameObject.ActiveInHierarchy || e.Fighter is not { } ec || ec.State == FighterState.Death) continue;
+            float dz = (e.Transform.Position.Z - p.Z) * way;
+            if (dz > 0.5f && dz < 3f && MathF.Abs(e.Transform.Position.X - p.X) < 1f) return true;
+        }
+        return false;
     }
 
     /// <summary>A free weapon close by, with no enemy on top of the player: walk over and pick it up (the punch button).</summary>

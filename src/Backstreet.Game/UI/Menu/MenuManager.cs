@@ -38,6 +38,8 @@ public sealed partial class MenuManager : Behaviour
     public UpgradeUI? PunchPowerUI { get; internal set; }
     public UpgradeUI? KickPowerUI { get; internal set; }
     public Text? ComboCount { get; internal set; }
+    /// <summary>What the fighter shown is good at, in a line from its content.</summary>
+    public Text? StyleText { get; internal set; }
     public Text? LevelText { get; internal set; }
     public Text? LevelStreetText { get; internal set; }
     public Image? LevelPicture { get; internal set; }
@@ -155,6 +157,7 @@ public sealed partial class MenuManager : Behaviour
             if (UpgradePanel != null) UpgradePanel.Alpha = 0f;
             if (PlayerName != null) PlayerName.Value = PlayerControl?.DisplayName ?? "";
             if (ComboCount != null) ComboCount.Value = "";
+            if (StyleText != null) StyleText.Value = "";
             return;
         }
 
@@ -217,6 +220,7 @@ public sealed partial class MenuManager : Behaviour
         var cc = pc.GetComponent<Fighter.CharacterControl>();
         int combos = cc == null ? 0 : cc.Punches.Length + cc.Kicks.Length;
         if (ComboCount != null) ComboCount.Value = combos.ToString(CultureInfo.InvariantCulture) + " Combos";
+        if (StyleText != null) StyleText.Value = pc.Style;
     }
 
     public void SetOrangeCount(int count)

@@ -79,6 +79,19 @@ public sealed class MenuModes : Behaviour
     public void StartBossRush() => Begin(new BossRushRun(Difficulty, Players));
     public void StartSurvival() => Begin(new SurvivalRun(Difficulty, Players, Street));
 
+    /// <summary>The training street with the fighter shown: a partner to try every move on, the move list, the frame data.</summary>
+    public void StartTraining()
+    {
+        var menu = Menu;
+        if (menu == null || Starting != null) return;
+        var fighter = menu.FighterForRun();
+        if (fighter == null) { menu.Sounds?.PlaySFX(SoundNames.Denied); return; }
+        menu.Sounds?.PlaySFX(SoundNames.ButtonStart);
+        menu.Session.Fighter = fighter;
+        menu.Session.Run = null;
+        FadeThenLoad(Backstreet.Game.Level.TrainingScene.Name);
+    }
+
     int Players => Menu is { PartnerJoined: true } ? 2 : 1;
 
     /// <summary>The arcade's table, without a run to enter.</summary>

@@ -49,6 +49,7 @@ public static class MenuModesPanel
         modes.SurvivalBestText = Best(survival);
 
         UiBuild.Button(box, "BACK", Anchors.Bottom, new Vector2(0, -20), new Vector2(220, 56), panels.OpenCloseModes, MenuPalette.Quiet, 26f, "BackBtn");
+        UiBuild.Button(box, "TRAINING", Anchors.BottomLeft, new Vector2(30, -20), new Vector2(220, 56), modes.StartTraining, MenuPalette.Quiet, 26f, "TrainingBtn");
         c.GameObject.AddComponent<FocusOnShow>().First = arcadeBtn;
         c.GameObject.SetActive(false);
         return c.Rect;

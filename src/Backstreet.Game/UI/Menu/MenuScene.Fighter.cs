@@ -34,6 +34,8 @@ public static partial class MenuScene
         name.Wrap = false;
         menu.PlayerName = name;
         menu.ComboCount = UiBuild.Text(column, "", Anchors.Top, new Vector2(0, 148), new Vector2(520, 30), 24f, MenuPalette.Amber, name: "ComboCount");
+        // What the fighter shown is good at, in a line under its combos.
+        menu.StyleText = UiBuild.Text(column, "", Anchors.Top, new Vector2(0, 174), new Vector2(560, 24), 18f, MenuPalette.Text, name: "FighterStyle");
 
         var slot = UiBuild.Rect(column, new Anchors(0.5f, 0f, 0.5f, 1f, 0.5f, 0f), new Vector2(0f, SlotTop), new Vector2(SlotWidth, -(SlotTop + SlotBottom)), "FighterSlot");
         var prev = UiBuild.IconButton(slot, ImageShape.Arrow, Anchors.Left, new Vector2(-88, 0), new Vector2(76, 76), () => menu.SelectChar(-1),

@@ -124,6 +124,8 @@ public static class GameOptions
         KeyCode.V => "Block",
         KeyCode.Space => "Jump",
         KeyCode.P => "Power",
+        KeyCode.E => "Special",
+        KeyCode.T => "Taunt",
         KeyCode.Escape => "Pause",
         _ => key.ToString(),
     };

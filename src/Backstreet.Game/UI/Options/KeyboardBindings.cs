@@ -6,7 +6,7 @@ namespace Backstreet.Game.UI.Options;
 
 /// <summary>
 /// Extra keyboard keys for the fight's keys: "Punch also on J". The game keys themselves (Z, X,
-/// Space, C, V, P, Escape) always keep working, so no choice can lock a player out. Stored as one
+/// Space, C, V, P, E, T, Escape) always keep working, so no choice can lock a player out. Stored as one
 /// text, "Z=J;X=K", game key first, and put on the input as key aliases when a world starts.
 /// </summary>
 public static class KeyboardBindings
@@ -17,7 +17,7 @@ public static class KeyboardBindings
     public static readonly (string Action, KeyCode Key)[] Actions =
     [
         ("Punch", KeyCode.Z), ("Kick", KeyCode.X), ("Jump", KeyCode.Space), ("Grab", KeyCode.C),
-        ("Block", KeyCode.V), ("Power", KeyCode.P), ("Pause", KeyCode.Escape),
+        ("Block", KeyCode.V), ("Power", KeyCode.P), ("Special", KeyCode.E), ("Taunt", KeyCode.T), ("Pause", KeyCode.Escape),
     ];
 
     /// <summary>Keys that already mean something: the game keys, the arrows and WASD, Enter, Tab, Backspace (which clears a key in the options).</summary>

@@ -193,14 +193,15 @@ public static class OptionsPanel
         Heading(page, "ACTION", 0, 0, 260);
         Heading(page, "KEY", 280, 0, 200);
         Heading(page, "ALSO ON", 480, 0, 260);
+        var (pitch, tall) = KeyRows(KeyboardBindings.Actions.Length);
         for (int i = 0; i < KeyboardBindings.Actions.Length; i++)
         {
             int action = i;
-            var row = UiBuild.Rect(page, Anchors.TopLeft, new Vector2(0, 36 + i * 54), new Vector2(760, 48), "Row" + i);
-            UiBuild.Text(row, KeyboardBindings.Actions[i].Action, Anchors.Left, Vector2.Zero, new Vector2(260, 44), 24f, MenuPalette.Text, TextAnchor.MiddleLeft, "Label");
-            var chip = UiBuild.Panel(row, Anchors.Left, new Vector2(280, 0), new Vector2(170, 44), new Color(0.12f, 0.12f, 0.18f), 10f, "Key");
+            var row = UiBuild.Rect(page, Anchors.TopLeft, new Vector2(0, 36 + i * pitch), new Vector2(760, tall + 4f), "Row" + i);
+            UiBuild.Text(row, KeyboardBindings.Actions[i].Action, Anchors.Left, Vector2.Zero, new Vector2(260, tall), 24f, MenuPalette.Text, TextAnchor.MiddleLeft, "Label");
+            var chip = UiBuild.Panel(row, Anchors.Left, new Vector2(280, 0), new Vector2(170, tall), new Color(0.12f, 0.12f, 0.18f), 10f, "Key");
             UiBuild.Text(chip, KeyboardBindings.KeyName(KeyboardBindings.Actions[i].Key), Anchors.Stretch, Vector2.Zero, new Vector2(-8, 0), 22f, MenuPalette.Amber, name: "Text");
-            var extra = UiBuild.Button(row, "", Anchors.Left, new Vector2(480, 0), new Vector2(260, 44), () => screen.BeginCapture(BindingKind.Keyboard, 0, action),
+            var extra = UiBuild.Button(row, "", Anchors.Left, new Vector2(480, 0), new Vector2(260, tall), () => screen.BeginCapture(BindingKind.Keyboard, 0, action),
                                        MenuPalette.Quiet, 22f, "Extra" + i);
             screen.KeyboardButtons.Add(extra);
             screen.KeyboardLabels.Add(BindingLabel(extra));
@@ -216,15 +217,17 @@ public static class OptionsPanel
         Heading(page, "ACTION", 0, 0, 230);
         Heading(page, "PLAYER 1 (LEFT)", 240, 0, 250);
         Heading(page, "PLAYER 2 (RIGHT)", 510, 0, 250);
+        // Every action's row fits above the footer: the rows close up as actions are added.
+        float pitch = MathF.Min(39f, (BodyHeight - 32f) / SplitKeyboard.ActionCount), tall = pitch - 4f;
         for (int i = 0; i < SplitKeyboard.ActionCount; i++)
         {
             int action = i;
-            var row = UiBuild.Rect(page, Anchors.TopLeft, new Vector2(0, 32 + i * 39), new Vector2(760, 36), "Row" + i);
-            UiBuild.Text(row, SplitKeyboard.ActionName(i), Anchors.Left, Vector2.Zero, new Vector2(230, 34), 22f, MenuPalette.Text, TextAnchor.MiddleLeft, "Label");
+            var row = UiBuild.Rect(page, Anchors.TopLeft, new Vector2(0, 32 + i * pitch), new Vector2(760, tall + 1f), "Row" + i);
+            UiBuild.Text(row, SplitKeyboard.ActionName(i), Anchors.Left, Vector2.Zero, new Vector2(230, tall), 22f, MenuPalette.Text, TextAnchor.MiddleLeft, "Label");
             for (int seat = 0; seat < 2; seat++)
             {
                 int s = seat;
-                var b = UiBuild.Button(row, "", Anchors.Left, new Vector2(240 + seat * 270, 0), new Vector2(250, 35), () => screen.BeginCapture(BindingKind.SplitKeyboard, s, action),
+                var b = UiBuild.Button(row, "", Anchors.Left, new Vector2(240 + seat * 270, 0), new Vector2(250, tall), () => screen.BeginCapture(BindingKind.SplitKeyboard, s, action),
                                        MenuPalette.Quiet, 21f, "Half" + seat + "Key" + i);
                 screen.SplitButtons[seat].Add(b);
                 screen.SplitLabels[seat].Add(BindingLabel(b));
@@ -240,15 +243,16 @@ public static class OptionsPanel
         var page = Page(body, OptionsPage.Gamepad);
         Heading(page, "ACTION", 0, 0, 260);
         Heading(page, "BUTTON", 280, 0, 260);
+        var (pitch, tall) = KeyRows(KeyboardBindings.Actions.Length);
         for (int i = 0; i < KeyboardBindings.Actions.Length; i++)
         {
             int action = i;
-            var row = UiBuild.Rect(page, Anchors.TopLeft, new Vector2(0, 36 + i * 54), new Vector2(560, 48), "Row" + i);
-            UiBuild.Text(row, KeyboardBindings.Actions[i].Action, Anchors.Left, Vector2.Zero, new Vector2(260, 44), 24f, MenuPalette.Text, TextAnchor.MiddleLeft, "Label");
-            var b = UiBuild.Button(row, "", Anchors.Left, new Vector2(280, 0), new Vector2(260, 44), () => screen.BeginCapture(BindingKind.Gamepad, 0, action),
+            var row = UiBuild.Rect(page, Anchors.TopLeft, new Vector2(0, 36 + i * pitch), new Vector2(560, tall + 4f), "Row" + i);
+            UiBuild.Text(row, KeyboardBindings.Actions[i].Action, Anchors.Left, Vector2.Zero, new Vector2(260, tall), 24f, MenuPalette.Text, TextAnchor.MiddleLeft, "Label");
+            var b = UiBuild.Button(row, "", Anchors.Left, new Vector2(280, 0), new Vector2(260, tall), () => screen.BeginCapture(BindingKind.Gamepad, 0, action),
                                    MenuPalette.Quiet, 22f, "Pad" + i);
             // The pad's own label for the button, on a chip in its face colour.
-            var chip = UiBuild.Image(b.Rect, ImageShape.RoundedRect, Anchors.Center, Vector2.Zero, new Vector2(96, 34), MenuPalette.Quiet, "Chip");
+            var chip = UiBuild.Image(b.Rect, ImageShape.RoundedRect, Anchors.Center, Vector2.Zero, new Vector2(96, MathF.Min(34f, tall - 6f)), MenuPalette.Quiet, "Chip");
             chip.CornerRadius = 17f;
             chip.RaycastTarget = false;
             var glyph = UiBuild.Text(chip.Rect, "", Anchors.Stretch, Vector2.Zero, new Vector2(-6, 0), 22f, MenuPalette.Text, name: "Glyph");
@@ -260,6 +264,13 @@ public static class OptionsPanel
         }
         screen.PadNote = Note(page, "", 590, 36, BodyWidth - 590f, 360);
         return page;
+    }
+
+    /// <summary>The pitch and height of the key pages' rows: 54 and 44 while they fit, closer together when more actions would run past the footer.</summary>
+    static (float Pitch, float Tall) KeyRows(int count)
+    {
+        float pitch = MathF.Min(54f, (BodyHeight - 36f) / count);
+        return (pitch, MathF.Min(44f, pitch - 4f));
     }
 
     /// <summary>A binding button's label, kept from the outline that thin key names need on a busy background.</summary>
