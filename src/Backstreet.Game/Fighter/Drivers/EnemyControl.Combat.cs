@@ -75,7 +75,7 @@ public sealed partial class EnemyControl
     /// <summary>The kind's blow on its turn: the boss's special, the brute's grab, else a grab now and then or a kick or a punch.</summary>
     void ChooseBlow(CharacterControl cc)
     {
-        if (cc.State != FighterState.Grab && Template.Plan == EnemyPlan.Boss && Random.Range(0, 100) < Template.SpecialFreq && UseBossSpecial()) return;
+        if (cc.State != FighterState.Grab && Template.Plan == EnemyPlan.Boss && Random.Range(0, 100) < Template.SpecialFreq && UseBossSpecial(cc)) return;
         // A brute opens many turns with a grab and takes a hold on through its steps to the throw.
         bool grab = Template.Plan == EnemyPlan.Brute
             ? cc.State == FighterState.Grab || Random.Range(0, 100) < Math.Max(GrabFreq, Config.BruteGrabChance)
@@ -86,11 +86,21 @@ public sealed partial class EnemyControl
     }
 
     /// <summary>
-    /// The boss's special move. The fighter has none to offer yet (special moves come with the fight's
-    /// second layer); when it does, this is where a boss pays the move's health and uses it, and
-    /// returns true. Until then the boss falls back on a plain blow.
+    /// The boss's special on its turn: its own forward special where it has one, else the blast that
+    /// clears its space, paid in health by the players' rule (never the last of it). Only while the boss
+    /// has more than <see cref="BossSpecialHealthShare"/> of its health, so a worn-down boss does not
+    /// spend the free specials the floor would give it; false when it cannot use one now, and the boss
+    /// falls back on a plain blow.
     /// </summary>
-    bool UseBossSpecial() => false;
+    bool UseBossSpecial(CharacterControl cc)
+    {
+        if (cc.CurrentHealth <= cc.MaximumHealth * BossSpecialHealthShare || cc.RefusesSpecial(forward: true)) return false;
+        cc.UseSpecial(forward: true);
+        return true;
+    }
+
+    /// <summary>The share of its health below which a boss no longer pays for a special.</summary>
+    public const float BossSpecialHealthShare = 0.3f;
 
     /// <summary>After a blow: a runner runs off, and a knifer steps back out to its distance.</summary>
     void AfterBlow()

@@ -1,5 +1,6 @@
 using Backstreet.Engine.Input;
 using Backstreet.Game.Fighter;
+using Backstreet.Game.Level;
 using Backstreet.Game.Fighter.Events;
 
 namespace Backstreet.Game.Tests.Fighter.Moves;
@@ -165,6 +166,27 @@ public sealed class SpecialTests
         boss.UseSpecial();
         Assert.Equal(0.5f, boss.CurrentHealth, 3);  // at the floor it costs nothing more
         Assert.False(boss.IsDown);
+    }
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0.25f, false)]
+    public void ABossOnItsTurnUsesItsSpecial_WhileItHasTheHealthToPayForIt(float healthShare, bool special)
+    {
+        using var m = new MovesFixture();
+        var boss = m.Dummy(1.1f, "boss_king", health: 40f);
+        boss.CurrentHealth = 40f * healthShare;
+        var e = boss.EnemyControl!;
+        e.Template = e.Template with { Plan = EnemyPlan.Boss, SpecialFreq = 100, AttackFreq = 100, GrabFreq = 0 };
+        e.PlayerFighter = m.Player;
+        e.HasSeenPlayer = true;
+        e.CombatLocked = false;
+        e.DestinationPos = e.Transform.Position;
+        float before = boss.CurrentHealth;
+        Assert.True(e.Combat());
+        Assert.Equal(FighterState.Attack, boss.State);
+        Assert.Equal(special, boss.CurrentAttack!.Special);
+        Assert.Equal(special ? before - 4f : before, boss.CurrentHealth, 3);
     }
 
     public static TheoryData<string> Fighters => new() { "brawler", "boxer", "kicker", "striker" };
