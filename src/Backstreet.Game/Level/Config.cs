@@ -23,11 +23,11 @@ public static partial class Config
     public const float DifficultyHealthExponent = 1.5f;
 
     // Enemy statistics: base × difficulty × growth with the level; the rule is EnemyCurve.
-    public const float EnemyPower = 1.15f;
+    public const float EnemyPower = 1.4f;
     public const float EnemyWeaponTechnique = 0.25f;
     /// <summary>Health of each ordinary enemy on level 1, Easy.</summary>
     public const float EnemyHealth = 8.0f;
-    public const float BossPower = 2.0f;
+    public const float BossPower = 2.4f;
     public const float BossWeaponTechnique = 0.5f;
     public const float BossHealth = 22.0f;
     public const float SpecialBossPower = 4.0f;

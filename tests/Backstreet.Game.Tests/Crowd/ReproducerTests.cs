@@ -35,4 +35,20 @@ public sealed class ReproducerTests : IDisposable
         Assert.InRange(end, 1, Bound);
         Assert.Equal(0, doc.RootElement.GetProperty("crowd").GetProperty("offScreenBlows").GetInt32());
     }
+
+    // The bot stood over a free weapon throwing back fists for ever: its punch came just after the
+    // fight's steering had pushed away from its facing, so it was a back attack and never a pick-up.
+    [Theory]
+    [InlineData("5", "0", "5")]
+    [InlineData("17", "0", "1")]
+    public void ABotOverAFreeWeaponPicksItUpAndTheLevelGoesOn(string level, string difficulty, string seed)
+    {
+        const int frames = 20000;
+        string report = Path.Combine(_dir, level + "-weapon.json");
+        var cmd = CommandLine.Parse(["--scene", "Level", "--level", level, "--difficulty", difficulty, "--bot", "--seed", seed,
+            "--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--report", report, "--data-dir", _dir, "--strict"], GameModes.Names);
+        Assert.Equal(0, GameHost.Run(cmd));
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal("complete", doc.RootElement.GetProperty("level").GetProperty("outcome").GetString());
+    }
 }

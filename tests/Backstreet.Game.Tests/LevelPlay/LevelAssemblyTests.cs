@@ -48,16 +48,16 @@ public sealed class LevelAssemblyTests
         Assert.Equal(pickups, LevelController.SplitOranges(oranges));
 
     // Level, difficulty multiplier, and the health and kick damage of an ordinary enemy there:
-    // health 8 × m^1.5 × (1 + 0.05 (L − 1)), power 1.15 × m × (1 + 0.025 (L − 1)), a kick half the power.
+    // health 8 × m^1.5 × (1 + 0.05 (L − 1)), power 1.4 × m × (1 + 0.025 (L − 1)), a kick half the power.
     [Theory]
-    [InlineData(1, 1.0f, 8f, 0.575f)]
-    [InlineData(8, 1.0f, 10.8f, 0.675625f)]
-    [InlineData(9, 1.0f, 11.2f, 0.69f)]
-    [InlineData(24, 1.0f, 17.2f, 0.905625f)]
-    [InlineData(1, 2.0f, 22.627f, 1.15f)]
-    [InlineData(1, 3.0f, 41.569f, 1.725f)]
-    [InlineData(16, 3.0f, 72.746f, 2.371875f)]
-    [InlineData(24, 3.0f, 89.374f, 2.716875f)]
+    [InlineData(1, 1.0f, 8f, 0.7f)]
+    [InlineData(8, 1.0f, 10.8f, 0.8225f)]
+    [InlineData(9, 1.0f, 11.2f, 0.84f)]
+    [InlineData(24, 1.0f, 17.2f, 1.1025f)]
+    [InlineData(1, 2.0f, 22.627f, 1.4f)]
+    [InlineData(1, 3.0f, 41.569f, 2.1f)]
+    [InlineData(16, 3.0f, 72.746f, 2.8875f)]
+    [InlineData(24, 3.0f, 89.374f, 3.3076f)]
     public void AnOrdinaryEnemysHealthAndBlowsFollowTheCurve(int level, float m, float health, float kick)
     {
         var s = EnemyCurve.For(EnemyRank.Ordinary, m, level);
@@ -105,9 +105,9 @@ public sealed class LevelAssemblyTests
         {
             var ordinary = level.LevelEnemies.Where(e => !e.Boss).ToList();
             Assert.All(ordinary, e => Assert.Equal(8f * mh * h, e.Fighter!.MaximumHealth, 3));
-            Assert.All(ordinary, e => Assert.Equal(1.15f * m * d / 3f, e.Fighter!.PunchDamage, 3));
+            Assert.All(ordinary, e => Assert.Equal(1.4f * m * d / 3f, e.Fighter!.PunchDamage, 3));
             Assert.All(level.LevelEnemies.Where(e => e.Boss), e => Assert.Equal(22f * mh * h, e.Fighter!.MaximumHealth, 3));
-            Assert.All(level.LevelEnemies.Where(e => e.Boss), e => Assert.Equal(2f * m * d / 3f, e.Fighter!.PunchDamage, 3));
+            Assert.All(level.LevelEnemies.Where(e => e.Boss), e => Assert.Equal(2.4f * m * d / 3f, e.Fighter!.PunchDamage, 3));
             Assert.Equal(0.5f * m * d, level.CrateDamage, 3);
         }
         Assert.All(gm.LevelEnemies, e => Assert.False(e.GameObject.ActiveSelf && !gm.Waves[0].StillEnemies.Contains(e)));

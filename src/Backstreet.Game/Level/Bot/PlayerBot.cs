@@ -304,11 +304,19 @@ public sealed class PlayerBot : Behaviour
         return false;
     }
 
-    /// <summary>A free weapon close by, with no enemy on top of the player: walk over and pick it up (the punch button).</summary>
+    /// <summary>
+    /// A free weapon close by, with no enemy on top of the player: walk over and pick it up (the punch
+    /// button). Over the weapon the bot lets the stick rest past the player's back-press memory first:
+    /// a punch pressed just after a push away from the facing (the fight's own steering, a moment
+    /// before) is a back attack, and a bot tapping that over a weapon never picked it up.
+    /// </summary>
     bool GoForWeapon(FightContext fight, CharacterControl cc, Vector3 p, EnemyControl? enemy)
     {
-        if (cc.HeldWeapons.Count > 0 || cc.State != FighterState.Idle) return false;
-        if (enemy != null && Vector3.DistanceSquared(p, enemy.Transform.Position) < 6.25f) return false;
+        if (cc.HeldWeapons.Count > 0 || cc.State != FighterState.Idle || enemy != null && Vector3.DistanceSquared(p, enemy.Transform.Position) < 6.25f)
+        {
+            _stillOverWeapon = 0;
+            return false;
+        }
         Weapon? best = null;
         float bestD = 16f;
         var list = fight.AvailableWeapons;
@@ -324,15 +332,19 @@ public sealed class PlayerBot : Behaviour
         float dz = q.Z - p.Z, dx = q.X - p.X;
         if (MathF.Abs(dz) > 0.5f || MathF.Abs(dx) > 0.4f)
         {
+            _stillOverWeapon = 0;
             if (MathF.Abs(dz) > 0.3f) _input.SetAxis(Axes.Horizontal, Math.Sign(dz));
             if (MathF.Abs(dx) > 0.25f) _input.SetAxis(Axes.Vertical, Math.Clamp(dx * 3f, -1f, 1f));
             return true;
         }
-        if (_cooldown > 0) return true;
+        if (++_stillOverWeapon <= PlayerControl.BackPressFrames || _cooldown > 0) return true;
         _cooldown = 20;
+        _stillOverWeapon = 0;
         _input.Tap(KeyCode.Z);
         return true;
     }
+
+    int _stillOverWeapon;
 
     Vector3 _lastWalk;
     int _stalled;
