@@ -230,7 +230,9 @@ public sealed class OnlineFightTests(ITestOutputHelper output)
         using var pair = GamePair.Open();
         pair.Host.BeforeFrame = frame =>
         {
-            if (frame == 400) Level(pair.Host).LevelEnemies[0].Transform.Position += new System.Numerics.Vector3(0f, 0f, 0.001f);
+            // A little health off an enemy in the street, on one machine only (a nudge of its place may be
+            // undone: an enemy waiting for its turn is held to its spot).
+            if (frame == 400) Level(pair.Host).LevelEnemies.Find(e => e.GameObject.ActiveInHierarchy)!.Fighter!.CurrentHealth -= 0.25f;
         };
         pair.Play(600);
 
