@@ -37,11 +37,7 @@ public static class MoveListPanel
         var canvas = UiBuild.Canvas(world, "MoveList", SortOrder);
         var screen = canvas.GameObject.AddComponent<MoveListScreen>();
         canvas.GameObject.AddComponent<FocusFrame>().Color = HudPalette.Gold;
-        var shade = UiBuild.Screen(canvas, "Shade", new Color(0f, 0f, 0f, 0.62f));
-        var box = UiBuild.Panel(shade, Anchors.Center, Vector2.Zero, new Vector2(BoxWidth, BoxHeight), new Color(0.07f, 0.07f, 0.12f, 0.97f), 20f, "Box");
-        var edge = box.GameObject.GetComponent<Image>()!;
-        edge.OutlineColor = MenuPalette.PanelEdge;
-        edge.OutlineThickness = 3f;
+        var box = ModalBox.Build(canvas, new Vector2(BoxWidth, BoxHeight), shade: 0.62f);
         var title = UiBuild.Text(box, "MOVES", Anchors.Top, new Vector2(0, 12), new Vector2(700, 48), 36f, MenuPalette.Amber, name: "Title");
         title.OutlineSize = 2f;
         screen.Title = title;

@@ -19,11 +19,7 @@ public static class MenuModesPanel
     {
         var c = UiBuild.Canvas(world, "Modes", SortOrder);
         MenuScene.Focus(c);
-        var shade = UiBuild.Screen(c, "Shade", new Color(0f, 0f, 0f, 0.6f));
-        var box = UiBuild.Panel(shade, Anchors.Center, Vector2.Zero, new Vector2(940, 600), new Color(0.07f, 0.07f, 0.12f, 0.97f), 20f, "Box");
-        var edge = box.GetComponent<Image>()!;
-        edge.OutlineColor = MenuPalette.PanelEdge;
-        edge.OutlineThickness = 3f;
+        var box = ModalBox.Build(c, new Vector2(940, 600));
         var modes = c.GameObject.AddComponent<MenuModes>();
         modes.Menu = menu;
         Title(box, "MORE WAYS TO FIGHT", new Vector2(0, 20), 40f);

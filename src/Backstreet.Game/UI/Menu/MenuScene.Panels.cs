@@ -18,11 +18,7 @@ public static partial class MenuScene
     {
         var c = UiBuild.Canvas(world, name, sortOrder);
         Focus(c);
-        var shade = UiBuild.Screen(c, "Shade", new Color(0f, 0f, 0f, 0.6f));
-        box = UiBuild.Panel(shade, Anchors.Center, Vector2.Zero, size, new Color(0.07f, 0.07f, 0.12f, 0.97f), 20f, "Box");
-        var edge = box.GameObject.GetComponent<Image>()!;
-        edge.OutlineColor = MenuPalette.PanelEdge;
-        edge.OutlineThickness = 3f;
+        box = ModalBox.Build(c, size);
         return c.Rect;
     }
 

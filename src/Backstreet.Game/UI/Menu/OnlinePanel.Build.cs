@@ -2,7 +2,6 @@ using System.Net.NetworkInformation;
 using System.Net.Sockets;
 using System.Numerics;
 using Backstreet.Engine.Core;
-using Backstreet.Engine.Render;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Level;
 using Backstreet.Game.Online;
@@ -40,11 +39,7 @@ public sealed partial class OnlinePanel
 
         var canvas = UiBuild.Canvas(world, "Online", sortOrder: 25);
         canvas.GameObject.AddComponent<FocusRing>().Canvas = canvas;
-        var shade = UiBuild.Screen(canvas, "Shade", new Color(0f, 0f, 0f, 0.6f));
-        var box = UiBuild.Panel(shade, Anchors.Center, Vector2.Zero, new Vector2(820, 540), new Color(0.07f, 0.07f, 0.12f, 0.97f), 20f, "Box");
-        var edge = box.GameObject.GetComponent<Image>()!;
-        edge.OutlineColor = MenuPalette.PanelEdge;
-        edge.OutlineThickness = 3f;
+        var box = ModalBox.Build(canvas, new Vector2(820, 540));
         UiBuild.Text(box, "ONLINE CO-OP", Anchors.Top, new Vector2(0, 20), new Vector2(700, 56), 42f, MenuPalette.Amber, name: "Title").OutlineSize = 2f;
         panel._status = UiBuild.Text(box, "", Anchors.Bottom, new Vector2(0, -104), new Vector2(760, 56), 21f, MenuPalette.Amber, name: "Status");
 

@@ -54,11 +54,7 @@ public static class OptionsPanel
         var canvas = UiBuild.Canvas(world, "Options", SortOrder);
         var screen = canvas.GameObject.AddComponent<OptionsScreen>();
         canvas.GameObject.AddComponent<FocusFrame>().Color = HudPalette.Gold;
-        var shade = UiBuild.Screen(canvas, "Shade", new Color(0f, 0f, 0f, 0.62f));
-        var box = UiBuild.Panel(shade, Anchors.Center, Vector2.Zero, new Vector2(BoxWidth, BoxHeight), new Color(0.07f, 0.07f, 0.12f, 0.97f), 20f, "Box");
-        var edge = box.GameObject.GetComponent<Image>()!;
-        edge.OutlineColor = MenuPalette.PanelEdge;
-        edge.OutlineThickness = 3f;
+        var box = ModalBox.Build(canvas, new Vector2(BoxWidth, BoxHeight), shade: 0.62f);
         UiBuild.Text(box, "OPTIONS", Anchors.Top, new Vector2(0, 14), new Vector2(400, 50), 40f, MenuPalette.Amber, name: "Title").OutlineSize = 2f;
 
         // Everything but the swap question sits in one group, so a question holds the focus to its two answers.
