@@ -1,4 +1,5 @@
 using Backstreet.Engine.Core;
+using Backstreet.Engine.Input;
 using Backstreet.Engine.UI;
 using Backstreet.Game.Fighter;
 
@@ -18,7 +19,7 @@ public sealed class MoveListScreen : Behaviour
     /// <summary>Fills the lines from the fighter's moves; lines past its list stay empty.</summary>
     public void Show(CharacterControl? fighter)
     {
-        var list = fighter != null ? MoveList.For(fighter) : [];
+        var list = fighter != null ? MoveList.For(fighter, PadGlyphs.FamilyOf(World.Services.Get<IGamepadPorts>())) : [];
         if (Title != null) Title.Value = fighter?.PlayerControl is { } pc && pc.DisplayName.Length > 0 ? "MOVES: " + pc.DisplayName.ToUpperInvariant() : "MOVES";
         for (int i = 0; i < Moves.Count; i++)
         {

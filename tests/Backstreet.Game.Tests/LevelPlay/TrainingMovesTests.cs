@@ -108,4 +108,17 @@ public sealed class TrainingMovesTests
         foreach (var move in new[] { "Run", "Sidestep", "Taunt", "Break a hold" }) Assert.Contains(list, e => e.Move == move);
         Assert.All(list, e => Assert.True(e.Keyboard.Length > 0 && e.Pad.Length > 0 && e.Touch.Length > 0, e.Move));
     }
+
+    [Theory]
+    [InlineData(PadFamily.Xbox, "A, A, A", "LB, then A or B", "RB")]
+    [InlineData(PadFamily.PlayStation, "\u2715, \u2715, \u2715", "L1, then \u2715 or \u25CB", "R1")]
+    [InlineData(PadFamily.Nintendo, "B, B, B", "L, then B or A", "R")]
+    public void TheMoveListNamesThePadsButtonsAsItsFamilyPrintsThem(PadFamily family, string punch, string jumpAttack, string power)
+    {
+        using var world = TrainingSceneTests.Training(new ScriptedInput());
+        var list = MoveList.For(world.FindObjectOfType<PlayerControl>()!.Fighter!, family);
+        Assert.Equal(punch, list.Find(e => e.Move == "Punch combo")!.Pad);
+        Assert.Equal(jumpAttack, list.Find(e => e.Move == "Jump attack")!.Pad);
+        Assert.Equal(power, list.Find(e => e.Move.StartsWith("Power-up", StringComparison.Ordinal))!.Pad);
+    }
 }
