@@ -1,5 +1,6 @@
 using System.Globalization;
 using Backstreet.Engine.Core;
+using Backstreet.Engine.UI;
 using Backstreet.Game.Level;
 using Backstreet.Game.Level.Content;
 using Backstreet.Game.Runs;
@@ -21,6 +22,9 @@ public sealed class TitleCardWatch : Behaviour
     public LevelController? Level { get; internal set; }
 
     bool _breather;
+    LevelMenu? _menu;
+    Canvas? _canvas;
+    bool _lookedForMenu;
 
     protected override void Start()
     {
@@ -33,6 +37,7 @@ public sealed class TitleCardWatch : Behaviour
 
     protected override void Update()
     {
+        KeepUnderPanels();
         var gm = Level;
         if (Card == null || gm == null || gm.InBreather == _breather) return;
         _breather = gm.InBreather;
@@ -41,6 +46,25 @@ public sealed class TitleCardWatch : Behaviour
             Card.Play(survival.Title, "WAVE " + (survival.Wave - 1).ToString(CultureInfo.InvariantCulture) + " CLEARED", "Supplies incoming", null, go: false, hold: 2.2f);
         else
             Card.Play(survival.Title, survival.WaveLabel, StreetName(design), Streets.StreetPicture.Of(design.Stage), go: true, hold: 0.8f);
+    }
+
+    /// <summary>
+    /// The card stands over the HUD, but a pause, game-over or results panel opened while it shows
+    /// (Escape during "GO!") must not sit under it: then the card drops beneath the level's screens,
+    /// where the panel's shade covers it, and comes back up when only the HUD is open again.
+    /// </summary>
+    void KeepUnderPanels()
+    {
+        if (!_lookedForMenu)
+        {
+            _lookedForMenu = true;
+            _canvas = GetComponent<Canvas>();
+            _menu = World.FindObjectOfType<LevelMenu>();
+        }
+        if (_canvas == null || _menu == null) return;
+        bool panelOpen = _menu.MenuIsAlreadyOpen(LevelMenu.PausePanel) || _menu.MenuIsAlreadyOpen(LevelMenu.GameOverPanel)
+            || _menu.MenuIsAlreadyOpen(LevelMenu.LevelCompletedPanel);
+        _canvas.SortOrder = panelOpen ? LevelScreens.CanvasSortOrder - 1 : LevelScreens.TitleCardSortOrder;
     }
 
     string StreetName(LevelDesign design)

@@ -11,6 +11,7 @@ public sealed class SoakHand(int seed) : IInputDevice
         KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.A, KeyCode.D, KeyCode.W, KeyCode.S,
         KeyCode.Z, KeyCode.X, KeyCode.C, KeyCode.V, KeyCode.P, KeyCode.B, KeyCode.Space, KeyCode.Escape, KeyCode.Return,
         KeyCode.J, KeyCode.K, KeyCode.L, KeyCode.U, KeyCode.I, KeyCode.O, KeyCode.Alpha1, KeyCode.Alpha4, KeyCode.Mouse0,
+        KeyCode.E, KeyCode.T, KeyCode.M, KeyCode.Semicolon,
     ];
 
     readonly Random _random = new(seed);

@@ -86,4 +86,25 @@ public sealed class ResultsAndTitleTests
         Assert.False(card.Showing);
         Assert.Equal(1, card.Shown);
     }
+
+    [Fact]
+    public void APauseOpenedWhileTheCardShows_IsNotDrawnUnderIt()
+    {
+        using var fx = new LevelFixture();
+        fx.World.Services.Set(StreetContent.Load(ContentPaths.Root()));
+        fx.Start(6, LevelFixture.Design(6, LevelFixture.Wave(20f, still: 1)));
+        var card = fx.World.FindObjectOfType<TitleCard>()!;
+        var canvas = card.GetComponent<Canvas>()!;
+        var menu = fx.World.FindObjectOfType<LevelMenu>()!;
+        fx.StepGameTime(TitleCardWatch.OpeningDelay + TitleCard.SlideSeconds + 0.1);
+        Assert.True(card.Showing);
+        Assert.True(canvas.SortOrder > LevelScreens.CanvasSortOrder);
+
+        menu.PauseMenu();
+        fx.World.Step();
+        Assert.True(canvas.SortOrder < LevelScreens.CanvasSortOrder);
+        menu.HUDMenu();
+        fx.World.Step();
+        Assert.Equal(LevelScreens.TitleCardSortOrder, canvas.SortOrder);
+    }
 }

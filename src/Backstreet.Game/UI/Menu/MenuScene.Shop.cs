@@ -102,7 +102,7 @@ public static partial class MenuScene
         // The other ways to play share one row along the panel's foot, each an equal part of it:
         // a way added later (another entry here) takes its share without moving anything else.
         var ways = UiBuild.Rect(panel, Anchors.Bottom, new Vector2(0, -10), new Vector2(ShopWidth - 40f, 44), "WaysToPlay");
-        (string Label, Action Open, string Name)[] row = [("MODES:  ARCADE  BOSSES  SURVIVAL", panels.OpenCloseModes, "ModesBtn")];
+        (string Label, Action Open, string Name)[] row = [("ARCADE  BOSSES  SURVIVAL  TRAINING", panels.OpenCloseModes, "ModesBtn")];
         float gap = 12f, width = (ways.SizeDelta.X - gap * (row.Length - 1)) / row.Length;
         for (int i = 0; i < row.Length; i++)
             UiBuild.Button(ways, row[i].Label, Anchors.Left, new Vector2(i * (width + gap), 0), new Vector2(width, 44), row[i].Open, MenuPalette.Quiet, 21f, row[i].Name);
