@@ -189,15 +189,7 @@ public sealed class Hud : Behaviour, IFightListener<HealthChanged>, IFightListen
     {
         ChangePlayerHealth(maxValue, currentValue);
         PlayerStake = recoverable;
-        var stake = PlayerStakeBar;
-        if (stake == null || !(maxValue > 0f)) return;
-        bool shown = recoverable > 0f;
-        stake.GameObject.SetActive(shown);
-        if (!shown) return;
-        float from = Math.Clamp(currentValue / maxValue, 0f, 1f), to = Math.Clamp((currentValue + recoverable) / maxValue, from, 1f);
-        var rt = stake.Rect;
-        rt.AnchorMin = new System.Numerics.Vector2(from, 0f);
-        rt.AnchorMax = new System.Numerics.Vector2(to, 1f);
+        StakeStretch.Show(PlayerStakeBar, maxValue, currentValue, recoverable, fromEnd: false);
     }
 
     public void ChangeEnemyStatus(float maxValue, float currentValue, string name, GameObject gameObject)

@@ -67,10 +67,7 @@ public static partial class LevelScreens
         hud.CollectedOrangeText = Words(panel, "0", Anchors.TopLeft, new Vector2(370, 58), new Vector2(60, 28), 24f, HudPalette.Gold, TextAnchor.MiddleLeft, "CollectedOranges");
         hud.PlayerHealthBar = Bar(panel, Anchors.TopLeft, new Vector2(128, 88), new Vector2(296, 22), HudPalette.Health, "PlayerHealth");
         // What a special put at stake: a pale stretch just past the health, won back by blows that land.
-        var stake = UiBuild.Image(hud.PlayerHealthBar, ImageShape.Rect, Anchors.Stretch, Vector2.Zero, Vector2.Zero, new Color(1f, 0.86f, 0.55f, 0.8f), "PlayerStake");
-        stake.RaycastTarget = false;
-        stake.GameObject.SetActive(false);
-        hud.PlayerStakeBar = stake;
+        hud.PlayerStakeBar = StakeStretch.Build(hud.PlayerHealthBar, "PlayerStake");
         PowerBar(panel, power, mirrored: false, "");
     }
 
@@ -160,6 +157,7 @@ public static partial class LevelScreens
         var health = Bar(holder, Anchors.TopRight, new Vector2(-128, 88), new Vector2(296, 22), HudPalette.Health, "PartnerHealth");
         health.FillOrigin = ImageFillOrigin.End;
         partner.HealthBar = health;
+        partner.StakeBar = StakeStretch.Build(health, "PartnerStake");
         PowerBar(holder, power, mirrored: true, "Partner");
         partner.Holder = holder.GameObject;
         partner.EnemyStatus = enemyStatus;

@@ -15,6 +15,9 @@ public sealed class PartnerPanel : Behaviour, IFightListener<HealthStatus>
     public Image? Portrait { get; internal set; }
     public Text? NameText { get; internal set; }
     public Image? HealthBar { get; internal set; }
+    /// <summary>What the second player's specials put at stake, past its health on the mirrored bar.</summary>
+    public Image? StakeBar { get; internal set; }
+    public float Stake { get; private set; }
     /// <summary>The enemy status, moved below the panel while it shows.</summary>
     public RectTransform? EnemyStatus { get; internal set; }
     Vector2 _enemyStatusShift = new(0f, 150f);
@@ -43,7 +46,10 @@ public sealed class PartnerPanel : Behaviour, IFightListener<HealthStatus>
 
     public void On(in HealthStatus record)
     {
-        if (record.Fighter.PlayerControl is { PlayerIndex: 1 }) ChangeHealth(record.Maximum, record.Current);
+        if (record.Fighter.PlayerControl is not { PlayerIndex: 1 }) return;
+        ChangeHealth(record.Maximum, record.Current);
+        Stake = record.Recoverable;
+        StakeStretch.Show(StakeBar, record.Maximum, record.Current, record.Recoverable, fromEnd: true);
     }
 
     public void ChangeHealth(float max, float current)
