@@ -77,6 +77,22 @@ public sealed class TrainingMovesTests
     }
 
     [Fact]
+    public void APartnerToldToGuard_KeepsItsGuardForAsLongAsItIsTold_WithoutLookingStuck()
+    {
+        var (world, _, partner, watch, _) = Training(["10 tap M"]);
+        using var scene = world;
+        var stuck = new FightWatch(partner.Fight!);
+        for (int i = 0; i < 360; i++)
+        {
+            world.Step();
+            watch.Step();
+            stuck.Check(world.Time.GameTime);
+        }
+        Assert.Equal(FighterState.Guard, partner.State);
+        Assert.Empty(stuck.Faults);
+    }
+
+    [Fact]
     public void TheHealthBarShowsWhatASpecialPutAtStake_UntilItIsWonBackOrLost()
     {
         var (world, player, partner, watch, _) = Training([.. Walk, "80 tap Z", "80 tap X"]);

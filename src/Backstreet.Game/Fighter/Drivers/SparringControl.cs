@@ -42,7 +42,8 @@ public sealed class SparringControl : Behaviour
         // Keep the enemy driver out of it: an enemy told not to move does nothing until it is next
         // idle, and this runs after the fighter's own step every frame, so it never gets to act.
         if (_enemy != null) _enemy.DontMove = true;
-        if (Mode == PartnerMode.Guard) { if (!f.Frozen && f.State == FighterState.Idle) f.Defence(true); }
+        // Told to guard, it holds the guard every frame as a held key does (a guard kept, not one left standing).
+        if (Mode == PartnerMode.Guard) { if (!f.Frozen && f.State is FighterState.Idle or FighterState.Guard) f.Defence(true); }
         else if (World.Input.GetKey(_guardKey)) f.Defence(true);
         else if (World.Input.GetKeyUp(_guardKey)) f.Defence(false);
         // Between blows the partner turns to face the player, as a sparring partner does.
