@@ -111,65 +111,26 @@ public static class BalancePlots
     };
 
     /// <summary>The scores of won runs by level: each run a dot, the median of each difficulty a line.</summary>
-    public static Plot Scores(BalanceTable t, IReadOnlyList<BalanceResult> results)
-    {
-        var plt = new Plot();
-        plt.Title("Score of won runs by level (line: median)");
-        plt.XLabel("Level");
-        plt.YLabel("Score");
-        double top = 100;
-        for (int k = 0; k < t.Difficulties.Length; k++)
-        {
-            int d = t.Difficulties[k];
-            double shift = (k - (t.Difficulties.Length - 1) / 2.0) * 0.12;
-            var color = DifficultyColors[Math.Clamp(d, 0, DifficultyColors.Length - 1)];
-            var xs = new List<double>();
-            var ys = new List<double>();
-            foreach (var r in results)
-                if (r.Won && r.Case.Difficulty == d)
-                {
-                    xs.Add(r.Case.Level + shift);
-                    ys.Add(r.Score);
-                    top = Math.Max(top, r.Score);
-                }
-            plt.Add.Markers(xs.ToArray(), ys.ToArray(), MarkerShape.FilledCircle, 6, color.WithAlpha(0.55));
-            var mx = new List<double>();
-            var my = new List<double>();
-            bool named = false;
-            for (int i = 0; i <= t.Levels.Length; i++)
-            {
-                var won = new List<double>();
-                if (i < t.Levels.Length)
-                    foreach (var r in results) if (r.Won && r.Case.Difficulty == d && r.Case.Level == t.Levels[i]) won.Add(r.Score);
-                if (won.Count > 0)
-                {
-                    mx.Add(t.Levels[i] + shift);
-                    my.Add(BalanceTable.Median(won));
-                    continue;
-                }
-                if (mx.Count == 0) continue;
-                var line = plt.Add.ScatterLine(mx.ToArray(), my.ToArray(), color);
-                line.LineWidth = 2.5f;
-                line.MarkerSize = mx.Count == 1 ? 9 : 0;
-                if (!named) { line.LegendText = BalanceMarkdown.Name(d); named = true; }
-                mx.Clear();
-                my.Clear();
-            }
-        }
-        plt.Axes.Bottom.TickGenerator = Ticks(t.Levels, static l => l.ToString(CultureInfo.InvariantCulture));
-        plt.Axes.SetLimits(t.Levels[0] - 0.7, t.Levels[^1] + 0.7, 0, top * 1.08);
-        plt.ShowLegend(Alignment.UpperLeft);
-        return plt;
-    }
+    public static Plot Scores(BalanceTable t, IReadOnlyList<BalanceResult> results) =>
+        WonRunsByLevel(t, results, "Score of won runs by level (line: median)", "Score", 100, static r => r.Score);
 
     /// <summary>Seconds of game time to the level-complete screen: each won run a dot, the median of each difficulty a line.</summary>
-    public static Plot Duration(BalanceTable t, IReadOnlyList<BalanceResult> results)
+    public static Plot Duration(BalanceTable t, IReadOnlyList<BalanceResult> results) =>
+        WonRunsByLevel(t, results, "Time to finish by level (won runs; line: median)", "Seconds of game time", 10,
+            static r => r.EndFrame / BalanceTable.FramesPerSecond);
+
+    /// <summary>
+    /// A value of every won run by level: each run a dot, the median of each difficulty and level a line
+    /// (the axis reaching at least <paramref name="floor"/>).
+    /// </summary>
+    static Plot WonRunsByLevel(BalanceTable t, IReadOnlyList<BalanceResult> results, string title, string yLabel, double floor,
+        Func<BalanceResult, double> value)
     {
         var plt = new Plot();
-        plt.Title("Time to finish by level (won runs; line: median)");
+        plt.Title(title);
         plt.XLabel("Level");
-        plt.YLabel("Seconds of game time");
-        double top = 10;
+        plt.YLabel(yLabel);
+        double top = floor;
         for (int k = 0; k < t.Difficulties.Length; k++)
         {
             int d = t.Difficulties[k];
@@ -182,7 +143,7 @@ public static class BalancePlots
                 if (r.Won && r.Case.Difficulty == d)
                 {
                     xs.Add(r.Case.Level + shift);
-                    ys.Add(r.EndFrame / BalanceTable.FramesPerSecond);
+                    ys.Add(value(r));
                     top = Math.Max(top, ys[^1]);
                 }
             plt.Add.Markers(xs.ToArray(), ys.ToArray(), MarkerShape.FilledCircle, 6, color.WithAlpha(0.55));
@@ -192,10 +153,13 @@ public static class BalancePlots
             bool named = false;
             for (int i = 0; i <= t.Levels.Length; i++)
             {
-                if (i < t.Levels.Length && t.Cell(t.Levels[i], d) is { } c && !double.IsNaN(c.MedianWinSeconds))
+                var won = new List<double>();
+                if (i < t.Levels.Length)
+                    foreach (var r in results) if (r.Won && r.Case.Difficulty == d && r.Case.Level == t.Levels[i]) won.Add(value(r));
+                if (won.Count > 0)
                 {
                     mx.Add(t.Levels[i] + shift);
-                    my.Add(c.MedianWinSeconds);
+                    my.Add(BalanceTable.Median(won));
                     continue;
                 }
                 if (mx.Count == 0) continue;
