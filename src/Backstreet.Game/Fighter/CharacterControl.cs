@@ -362,10 +362,19 @@ public sealed partial class CharacterControl : Behaviour
         {
             float left = IsPlayer ? stage.Left : stage.Left + 1f;
             float right = IsPlayer ? stage.Right : stage.Right - 1f;
-            p.Z = Math.Clamp(p.Z, left, Math.Max(left, right));
+            float held = Math.Clamp(p.Z, left, Math.Max(left, right));
+            // A player is held at the edge at once; an enemy outside it (one brought in from beyond the
+            // players' reach, metres off) comes in at a run rather than appearing beside them.
+            p.Z = IsPlayer ? held : MoveTowards(p.Z, held, ComeInSpeed * Time.DeltaTime);
         }
         _cachedTransform.Position = p;
     }
+
+    /// <summary>How fast an enemy held in the stage comes back inside it, in metres a second.</summary>
+    public const float ComeInSpeed = 4.5f;
+
+    static float MoveTowards(float from, float to, float step) =>
+        MathF.Abs(to - from) <= step ? to : from + MathF.CopySign(step, to - from);
 
     // ---- effects, published on the fight's stream -----------------------------------------------
 

@@ -106,6 +106,9 @@ public sealed class StateGroupTests
         enemy.Transform.Position = new System.Numerics.Vector3(2f, 0f, 9f);
         fx.World.Step();
         Assert.Equal(5f, player.Transform.Position.Z, 3);
+        // The enemy comes in at a run, never in one jump, and is then held one unit in.
+        Assert.InRange(enemy.Transform.Position.Z, 9f - CharacterControl.ComeInSpeed / 60f - 0.01f, 9f - 0.01f);
+        fx.World.Step(90);
         Assert.Equal(4f, enemy.Transform.Position.Z, 3);
     }
 
